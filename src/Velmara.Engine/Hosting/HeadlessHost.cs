@@ -1,0 +1,157 @@
+using System.Numerics;
+using Velmara.Engine.Platform;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+
+namespace Velmara.Engine.Hosting;
+
+/// <summary>
+/// Runs the runtime without a window: fixed frame time (0.02 s unless told), a clock that moves
+/// with the frames, scripted pointer and back key, recorded sound and messages, a temporary data folder.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly bool ownsDataPath;
+
+    public HeadlessHost(int width = 1280, int height = 720, string? dataPath = null, int seed = 1)
+    {
+        ownsDataPath = dataPath is null;
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "velmara-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        Screen = new TestScreen { Width = width, Height = height };
+        Random = new ScriptedRandom(seed);
+        Platform = new Platform.Platform
+        {
+            Clock = Clock,
+            Random = Random,
+            Log = Log,
+            Http = Http,
+            Network = Network,
+            Urls = Urls,
+            Device = Device,
+            Screen = Screen,
+            Input = Input,
+            Audio = Audio,
+            Text = new FixedAdvanceTextMeasurer(),
+            DataPath = DataPath,
+        };
+        Runtime = new GameRuntime(Platform) { ThrowOnError = true };
+        Runtime.Sprites.Strict = true;
+        Runtime.Messages.Enabled = true;
+    }
+
+    public GameRuntime Runtime { get; }
+    public Platform.Platform Platform { get; }
+    public string DataPath { get; }
+    public TestClock Clock { get; } = new();
+    public ScriptedRandom Random { get; }
+    public MemoryLog Log { get; } = new();
+    public FakeHttpClient Http { get; } = new();
+    public FakeNetwork Network { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
+    public FixedDevice Device { get; } = new();
+    public TestScreen Screen { get; }
+    public ScriptedInput Input { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+
+    /// <summary>Seconds per frame.</summary>
+    public float FrameTime { get; set; } = 0.02f;
+
+    /// <summary>When true (the default) the device clock moves by each frame's time.</summary>
+    public bool ClockFollowsFrames { get; set; } = true;
+
+    public double Time => Runtime.Time.Time;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (ClockFollowsFrames) Clock.AdvanceSeconds(FrameTime);
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = Runtime.Time.Time + seconds - 1e-6;
+        while (Runtime.Time.Time < end) Step();
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the time.</summary>
+    public bool RunUntil(Func<bool> condition, double timeoutSeconds = 30)
+    {
+        var end = Runtime.Time.Time + timeoutSeconds;
+        while (!condition())
+        {
+            if (Runtime.Time.Time >= end) return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>The screen point at the centre of an object (its rectangle when it has one).</summary>
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        var world = obj.Transform.Rect is { } rect
+            ? rect.WorldBounds.Center
+            : new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
+        return Runtime.Camera.WorldToScreen(world);
+    }
+
+    public SceneObject Find(string name) =>
+        Runtime.FindObject(name) ?? throw new InvalidOperationException($"no object named '{name}'");
+
+    /// <summary>Presses in one frame and releases in the next, at the centre of the named object.</summary>
+    public void Tap(string objectName) => TapAt(ScreenPointOf(Find(objectName)));
+
+    public void Tap(SceneObject obj) => TapAt(ScreenPointOf(obj));
+
+    public void TapAt(Vector2 screen)
+    {
+        PressAt(screen);
+        Release();
+    }
+
+    public void PressAt(Vector2 screen)
+    {
+        Input.Position = screen;
+        Input.PointerDown = true;
+        Step();
+    }
+
+    /// <summary>Moves the held pointer to a point over a number of frames.</summary>
+    public void DragTo(Vector2 screen, int frames = 5)
+    {
+        var from = Input.Position;
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.Position = Vector2.Lerp(from, screen, (float)i / frames);
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        Input.PointerDown = false;
+        Step();
+    }
+
+    public void PressBack()
+    {
+        Input.PressBack();
+        Step();
+    }
+
+    public void Dispose()
+    {
+        if (!ownsDataPath) return;
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Velmara.Engine.Localization;
+
+/// <summary>Text tables keyed by text key, one per language code ("en", "de", "es", "fr", "it", "pt-BR").</summary>
+public sealed class LocalizationTables
+{
+    private readonly Dictionary<string, Dictionary<string, string>> tables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? current;
+
+    public LocalizationTables(Platform.ILog log) => Log = log;
+
+    private Platform.ILog Log { get; }
+
+    public string Language { get; private set; } = "en";
+
+    public IEnumerable<string> Languages => tables.Keys;
+
+    /// <summary>Raised after the language changed, so shown texts can refresh.</summary>
+    public event Action? LanguageChanged;
+
+    public IReadOnlyDictionary<string, string>? Table(string language) => tables.GetValueOrDefault(language);
+
+    public void AddTable(string language, IReadOnlyDictionary<string, string> entries)
+    {
+        if (!tables.TryGetValue(language, out var table)) tables[language] = table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (k, v) in entries) table[k] = v;
+        if (language == Language) current = table;
+    }
+
+    /// <summary>Reads a flat JSON object of key to text.</summary>
+    public void LoadJson(string language, Stream json)
+    {
+        var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(json)
+            ?? throw new InvalidDataException($"localization table '{language}' is empty");
+        AddTable(language, entries);
+    }
+
+    public void SetLanguage(string language)
+    {
+        if (!tables.TryGetValue(language, out var table))
+        {
+            Log.Warn($"no localization table for '{language}'");
+            return;
+        }
+        Language = language;
+        current = table;
+        LanguageChanged?.Invoke();
+    }
+
+    public bool Has(string key) => current?.ContainsKey(key) ?? false;
+
+    /// <summary>The text of the key in the current language; the key itself (and a log line) when missing.</summary>
+    public string Get(string key)
+    {
+        if (current is not null && current.TryGetValue(key, out var text)) return text;
+        if (reportedMissing.Add(Language + "/" + key)) Log.Warn($"missing text key '{key}' in '{Language}'");
+        return key;
+    }
+}
