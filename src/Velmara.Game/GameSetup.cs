@@ -7,9 +7,30 @@ public static class GameSetup
 {
     public const string FirstScene = "SceneIntro";
 
+    /// <summary>The languages the game ships, as table codes.</summary>
+    public static readonly string[] Languages = ["en", "de", "es", "fr", "it", "pt-BR"];
+
     public static void Configure(GameRuntime runtime)
     {
+        LoadTexts(runtime);
         runtime.RegisterScene("SceneIntro", scene => scene.CreateObject("Intro"));
         runtime.RegisterScene("SceneMain", scene => scene.CreateObject("Main"));
+    }
+
+    /// <summary>Merges every embedded table "Localization/&lt;Area&gt;.&lt;lang&gt;.json" into the runtime's tables.</summary>
+    public static void LoadTexts(GameRuntime runtime)
+    {
+        var assembly = typeof(GameSetup).Assembly;
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (!name.StartsWith("Localization/", StringComparison.Ordinal) || !name.EndsWith(".json", StringComparison.Ordinal)) continue;
+            var file = name["Localization/".Length..^".json".Length];
+            var dot = file.IndexOf('.');
+            if (dot < 0) continue;
+            var language = file[(dot + 1)..];
+            using var stream = assembly.GetManifestResourceStream(name)!;
+            runtime.Localization.LoadJson(language, stream);
+        }
+        runtime.Localization.SetLanguage("en");
     }
 }
