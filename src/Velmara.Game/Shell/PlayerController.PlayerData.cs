@@ -11,11 +11,11 @@ public sealed partial class PlayerController
     /// </summary>
     public sealed class PlayerData
     {
-        /// <summary>Chip slots of a saved layout (the layout's 5000 chip slots).</summary>
-        public const int CHIP_SLOTS = 5000;
+        /// <summary>Chip slots of a saved layout: those of the layout.</summary>
+        public const int CHIP_SLOTS = Chips.MAX_CREATED_CHIPS;
 
-        /// <summary>Entries of a saved undo history.</summary>
-        public const int STEPS = 1000;
+        /// <summary>Entries of a saved undo history: those of the layout.</summary>
+        public const int STEPS = Bets.MAX_STEPS;
 
         /// <summary>Entries of a winning-number history.</summary>
         public const int HISTORY = 20;
@@ -24,7 +24,7 @@ public sealed partial class PlayerController
         public const int STRATEGIES = 13;
 
         /// <summary>Starting balance of a new player.</summary>
-        public const long START_BALANCE = 5000;
+        public const long START_BALANCE = Chips.DEFAULT_CHIPS;
 
         /// <summary>Prizes of the basic lucky wheel and of the Lucky ticket, by value index.</summary>
         internal static readonly int[] WHEEL_AND_TICKET_CHIPS = [50, 100, 200, 300, 350, 400, 500, 550, 600, 700, 800, 900, 1000, 1100, 1300, 1500];
