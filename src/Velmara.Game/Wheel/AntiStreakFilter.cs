@@ -1,4 +1,5 @@
 using Velmara.Engine.Platform;
+using Velmara.Game.Table;
 
 namespace Velmara.Game.Wheel;
 
@@ -51,20 +52,20 @@ public static class AntiStreakFilter
     {
         var n = Math.Clamp(count, 0, history.Length);
         var newest = history.Length > 0 ? history[0] : -1;
-        var nextColor = NumberColors.Of(next);
+        var nextColor = Bets.GetNumberColor(next);
 
         if (switches.Value && next == newest) return false;
-        if (switches.Color && nextColor == NumberColors.Of(newest)) return false;
+        if (switches.Color && nextColor == Bets.GetNumberColor(newest)) return false;
 
         var occurrences = 0;
         for (var i = 0; i < n; i++)
             if (history[i] == next) occurrences++;
         if (occurrences >= 2 || (occurrences >= 1 && n < 6)) return false;
 
-        if (nextColor == NumberColors.Of(newest))
+        if (nextColor == Bets.GetNumberColor(newest))
         {
             var k = n >= 7 ? 6 : n >= 2 ? 2 * n / 3 : 1;
-            for (var i = 1; i < n && NumberColors.Of(history[i]) == nextColor; i++)
+            for (var i = 1; i < n && Bets.GetNumberColor(history[i]) == nextColor; i++)
                 if (i + 1 >= k) return false;
         }
 

@@ -1,3 +1,4 @@
+using Velmara.Game.Table;
 namespace Velmara.Game.Wheel;
 
 /// <summary>The wheel's numbers that depend on the frame rate, and the pocket search of the settled ball.</summary>
@@ -74,7 +75,7 @@ public static class WheelRules
             var number = WheelPockets.NumberAt(american, i);
             if (tutorial)
             {
-                if (NumberColors.Of(number) == 1) return i;
+                if (Bets.GetNumberColor(number) == Bets.NumberColor.Red) return i;
                 continue;
             }
             if (number == pomNextNumber) continue;
