@@ -14,7 +14,7 @@ public static class GameSetup
     {
         LoadTexts(runtime);
         runtime.RegisterScene("SceneIntro", scene => scene.CreateObject("Intro"));
-        runtime.RegisterScene("SceneMain", scene => scene.CreateObject("Main"));
+        runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }
 
     /// <summary>Merges every embedded table "Localization/&lt;Area&gt;.&lt;lang&gt;.json" into the runtime's tables.</summary>
