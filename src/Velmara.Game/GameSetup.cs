@@ -17,7 +17,7 @@ public static class GameSetup
         LoadTexts(runtime);
         GameArt.Register(runtime.Sprites);
         runtime.RegisterScene("SceneIntro", PlaceholderIntroScene.Build);
-        runtime.RegisterScene("SceneMain", scene => scene.CreateObject("Main"));
+        runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }
 
     /// <summary>Merges every embedded table "Localization/&lt;Area&gt;.&lt;lang&gt;.json" into the runtime's tables.</summary>

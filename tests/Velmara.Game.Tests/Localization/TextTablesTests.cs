@@ -1,0 +1,137 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Velmara.Game.Tests.Localization;
+
+/// <summary>
+/// The text tables are complete and drawable.
+///
+/// How a key used by the code is found (the game's convention):
+/// 1. Every key is a constant of the partial static class <see cref="TextKeys"/>, one partial file per work area;
+///    the test reads all of them by reflection. Code passes the constant, never a bare literal.
+/// 2. As a safety net for a literal that slipped past the convention, the game's sources are scanned for a string
+///    literal given straight to a lookup: <c>Localization.Get("…")</c> / <c>.Has("…")</c>, or assigned to or passed
+///    as a text key (<c>TextKey = "…"</c>, <c>Key = "…"</c>, <c>textKey: "…"</c>). Such keys must be in the tables too.
+/// 3. Every key of any language's table must be in all six (a text added to one language only is a miss as well).
+/// </summary>
+public sealed partial class TextTablesTests
+{
+    private static readonly string[] Languages = ["en", "de", "es", "fr", "it", "pt-BR"];
+
+    [Fact]
+    public void TheShippedLanguagesAreTheGameSix()
+    {
+        Assert.Equal(Languages, GameSetup.Languages);
+        Assert.Equal(Languages, DeviceLanguage.Codes);
+    }
+
+    [Fact]
+    public void EveryAreaHasAllSixLanguagesWithTheSameKeysAndNonEmptyTexts()
+    {
+        Assert.Empty(GameTexts.DuplicateEntries);
+        var problems = new List<string>();
+        foreach (var (area, languages) in GameTexts.Areas)
+        {
+            foreach (var extra in languages.Keys.Except(Languages)) problems.Add($"{area}: unknown language file '{extra}'");
+            var allKeys = languages.Values.SelectMany(t => t.Keys).ToHashSet();
+            foreach (var lang in Languages)
+            {
+                if (!languages.TryGetValue(lang, out var table))
+                {
+                    problems.Add($"{area}.{lang}.json is missing");
+                    continue;
+                }
+                foreach (var key in allKeys.Where(k => !table.ContainsKey(k))) problems.Add($"{area}.{lang}: no '{key}'");
+                foreach (var (key, text) in table.Where(e => string.IsNullOrWhiteSpace(e.Value))) problems.Add($"{area}.{lang}: '{key}' is empty");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void PlaceholdersAgreeAcrossLanguages()
+    {
+        // A text formatted with {0} in English must take the same arguments in every language.
+        var problems = new List<string>();
+        var english = GameTexts.Merged("en");
+        foreach (var lang in Languages.Skip(1))
+        {
+            var table = GameTexts.Merged(lang);
+            foreach (var (key, text) in english)
+            {
+                if (!table.TryGetValue(key, out var other)) continue;
+                var want = Placeholders(text);
+                var got = Placeholders(other);
+                if (!want.SetEquals(got)) problems.Add($"{lang}: '{key}' has {{{string.Join(",", got)}}}, English {{{string.Join(",", want)}}}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void NoKeyLivesInTwoAreas()
+    {
+        var owners = new Dictionary<string, string>(StringComparer.Ordinal);
+        var problems = new List<string>();
+        foreach (var (area, languages) in GameTexts.Areas)
+            foreach (var key in languages.Values.SelectMany(t => t.Keys).Distinct())
+                if (!owners.TryAdd(key, area)) problems.Add($"'{key}' is in {owners[key]} and {area}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void EveryKeyUsedInCodeIsInAllSixTables()
+    {
+        var used = RegisteredKeys().Concat(LiteralKeysInSources()).Distinct().ToList();
+        Assert.Contains(TextKeys.IntroLoading, used);
+        var problems = new List<string>();
+        foreach (var lang in Languages)
+        {
+            var table = GameTexts.Merged(lang);
+            foreach (var key in used.Where(k => !table.ContainsKey(k))) problems.Add($"{lang}: no '{key}'");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void TheSourceScanFindsLiteralKeys()
+    {
+        const string sample = """
+            var a = Runtime.Localization.Get("key_one");
+            text.TextKey = "key_two";
+            label.Key = "key_three";
+            Make(textKey: "key_four");
+            var b = Localization.Get(TextKeys.IntroLoading);
+            """;
+        Assert.Equal(["key_one", "key_two", "key_three", "key_four"], LiteralKeys(sample).ToArray());
+    }
+
+    private static IEnumerable<string> RegisteredKeys() =>
+        typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!);
+
+    private static IEnumerable<string> LiteralKeysInSources()
+    {
+        var game = Path.Combine(GameTexts.RepositoryRoot(), "src", "Velmara.Game");
+        foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            foreach (var key in LiteralKeys(File.ReadAllText(file))) yield return key;
+        }
+    }
+
+    private static IEnumerable<string> LiteralKeys(string source)
+    {
+        foreach (Match m in LiteralKeyPattern().Matches(source)) yield return m.Groups["key"].Value;
+    }
+
+    private static HashSet<string> Placeholders(string text) =>
+        PlaceholderPattern().Matches(text).Select(m => m.Value).ToHashSet();
+
+    [GeneratedRegex("""(?:Localization\.(?:Get|Has)\(\s*|\b(?:TextKey|Key)\s*=\s*|\btextKey\s*:\s*)"(?<key>[^"\\]+)"\s*[),;]?""")]
+    private static partial Regex LiteralKeyPattern();
+
+    [GeneratedRegex(@"\{\d+(?:[:,][^}]*)?\}")]
+    private static partial Regex PlaceholderPattern();
+}
