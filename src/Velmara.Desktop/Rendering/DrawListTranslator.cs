@@ -210,7 +210,8 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         batch.Use(atlas.Texture, scissored, scissor);
         if (item.OutlineWidth > 0f && item.OutlineColor.A > 0f)
         {
-            var outline = Premultiply(item.OutlineColor.MultiplyAlpha(item.Color.A));
+            // The outline colour carries its opacity already, like the text colour.
+            var outline = Premultiply(item.OutlineColor);
             var reach = item.OutlineWidth * pixelsPerLocal;
             foreach (var d in OutlineDirections)
                 LayOut(batch, item, atlas, scale, upright, outline, d * reach);
