@@ -13,7 +13,8 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataPath;
 
-    public HeadlessHost(int width = 1280, int height = 720, string? dataPath = null, int seed = 1)
+    /// <param name="httpClient">A real client for tests that talk to a server of their own; the fake <see cref="Http"/> otherwise.</param>
+    public HeadlessHost(int width = 1280, int height = 720, string? dataPath = null, int seed = 1, IHttpClient? httpClient = null)
     {
         ownsDataPath = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "velmara-test-" + Guid.NewGuid().ToString("N"));
@@ -25,7 +26,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock,
             Random = Random,
             Log = Log,
-            Http = Http,
+            Http = httpClient ?? Http,
             Network = Network,
             Urls = Urls,
             Device = Device,
@@ -106,6 +107,33 @@ public sealed class HeadlessHost : IDisposable
     public void Tap(string objectName) => TapAt(ScreenPointOf(Find(objectName)));
 
     public void Tap(SceneObject obj) => TapAt(ScreenPointOf(obj));
+
+    /// <summary>
+    /// Taps a user-interface element at its centre, after checking that a tap there reaches it: it must be
+    /// active, its centre on screen, and the topmost element there must be it or one of its children.
+    /// Throws, naming what is wrong, otherwise.
+    /// </summary>
+    public void TapUi(string objectName) => TapUi(Find(objectName));
+
+    public void TapUi(SceneObject obj)
+    {
+        TapAt(CheckReachable(obj));
+    }
+
+    /// <summary>The screen point at an element's centre, when a press there reaches the element; throws otherwise.</summary>
+    public Vector2 CheckReachable(SceneObject obj)
+    {
+        if (!obj.IsAlive) throw new InvalidOperationException($"'{obj.Path}' is destroyed");
+        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Path}' is inactive");
+        var point = ScreenPointOf(obj);
+        if (point.X < 0 || point.Y < 0 || point.X > Screen.Width || point.Y > Screen.Height)
+            throw new InvalidOperationException($"the centre of '{obj.Path}' is off screen at {point}");
+        var hit = Runtime.Ui.Raycast(point);
+        if (hit is null) throw new InvalidOperationException($"nothing at the centre of '{obj.Path}' takes the pointer");
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o == obj) return point;
+        throw new InvalidOperationException($"'{obj.Path}' is covered by '{hit.Path}' at its centre");
+    }
 
     public void TapAt(Vector2 screen)
     {
