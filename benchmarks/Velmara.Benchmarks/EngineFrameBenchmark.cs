@@ -7,21 +7,27 @@ using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
 
 namespace Velmara.Benchmarks;
 
 /// <summary>
 /// One steady-state frame of a busy scene: 2,000 objects with an updating component each (every other
-/// one drawn), 500 endless tweens, 200 waiting sequences and a named message per drawn object per frame.
+/// world object drawn, and a user-interface panel of images and texts under the resting pointer), 500
+/// endless tweens, 200 waiting sequences and a named message per drawn world object per frame.
 /// The goal is no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class EngineFrameBenchmark
 {
-    private const int Roots = 200;
+    // 188 world trees of 10 objects, and a canvas with a faded panel of 98 images and 20 texts: 2,000 objects.
+    private const int Roots = 188;
     private const int ChildrenPerRoot = 9;
-    private const int TweenCount = 500;
+    private const int Images = 98;
+    private const int Texts = 20;
+    private const int WorldTweens = 450;
+    private const int UiTweens = 50;
     private const int SequenceCount = 200;
 
     private HeadlessHost host = null!;
@@ -37,7 +43,8 @@ public class EngineFrameBenchmark
         runtime.LoadScene("Bench");
         // Past the first frames: every Start has run, every sequence waits, every message name is cached.
         for (var i = 0; i < 10; i++) runtime.Frame(0.02f);
-        if (runtime.Tweens.Count != TweenCount) throw new InvalidOperationException($"{runtime.Tweens.Count} tweens run");
+        if (CountObjects() != 2000) throw new InvalidOperationException($"{CountObjects()} objects");
+        if (runtime.Tweens.Count != WorldTweens + UiTweens) throw new InvalidOperationException($"{runtime.Tweens.Count} tweens run");
         if (runtime.Sequences.Count != SequenceCount) throw new InvalidOperationException($"{runtime.Sequences.Count} sequences wait");
     }
 
@@ -46,6 +53,20 @@ public class EngineFrameBenchmark
 
     [Benchmark]
     public void Frame() => runtime.Frame(0.02f);
+
+    private int CountObjects()
+    {
+        var n = 0;
+        foreach (var r in runtime.Roots) n += CountTree(r);
+        return n;
+    }
+
+    private static int CountTree(SceneObject o)
+    {
+        var n = 1;
+        foreach (var c in o.Children) n += CountTree(c);
+        return n;
+    }
 
     private void BuildScene(Scene scene)
     {
@@ -63,7 +84,7 @@ public class EngineFrameBenchmark
             o.AddComponent<Spinner>();
             if (i % 2 == 0) o.AddComponent<Box>();
         }
-        for (var i = 0; i < TweenCount; i++)
+        for (var i = 0; i < WorldTweens; i++)
         {
             var t = objects[i * 4].Transform;
             switch (i % 5)
@@ -80,9 +101,37 @@ public class EngineFrameBenchmark
         }
         for (var i = 0; i < SequenceCount; i++)
         {
-            var waiter = objects[i * 10 + 1].AddComponent<Waiter>();
+            var waiter = objects[i * 9 + 1].AddComponent<Waiter>();
             waiter.StartSequence(waiter.Kind(i % 3));
         }
+
+        var canvas = runtime.Ui.CreateCanvas("canvas");
+        canvas.Obj.AddComponent<Spinner>();
+        var panel = runtime.Ui.CreateElement("panel", canvas.Obj);
+        panel.AddComponent<Spinner>();
+        panel.AddComponent<OpacityGroup>().Alpha = 0.9f;
+        var images = new List<Image>();
+        for (var i = 0; i < Images; i++)
+        {
+            var e = runtime.Ui.CreateElement("image" + i, panel);
+            e.Transform.Rect!.AnchoredPosition = new Vector2(i % 14 * 80f - 520f, i / 14 * 80f - 280f);
+            e.Transform.Rect.SizeDelta = new Vector2(70f, 70f);
+            e.AddComponent<Spinner>();
+            var image = e.AddComponent<Image>();
+            image.RaycastTarget = i % 3 == 0;
+            images.Add(image);
+        }
+        for (var i = 0; i < Texts; i++)
+        {
+            var e = runtime.Ui.CreateElement("text" + i, panel);
+            e.Transform.Rect!.AnchoredPosition = new Vector2(i % 5 * 200f - 400f, 320f - i / 5 * 40f);
+            e.AddComponent<Spinner>();
+            e.AddComponent<Text>().Value = "1,000,000";
+        }
+        for (var i = 0; i < UiTweens; i++)
+            images[i].Fade(0.3f, 0.6f).SetLoops(-1, LoopType.Yoyo);
+        // The pointer rests over the first image.
+        host.Input.Position = runtime.Camera.WorldToScreen(images[0].Transform.Rect!.WorldBounds.Center);
     }
 
     private sealed class Spinner : Component
