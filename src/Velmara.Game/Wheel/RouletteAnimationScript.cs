@@ -52,6 +52,9 @@ public sealed class RouletteAnimationScript : Component
 
     // ---- scene references -----------------------------------------------------------------------
 
+    /// <summary>The fixed bowl around the turning wheel.</summary>
+    public SceneObject? rouletteBowl;
+
     public SceneObject? rouletteEuropean;
     public SceneObject? rouletteAmerican;
     public SceneObject? rouletteCross;
@@ -124,7 +127,29 @@ public sealed class RouletteAnimationScript : Component
         var screen = Platform.Screen;
         radii = BallRadii.ForAspect(screen.Height == 0 ? 1f : (float)screen.Width / screen.Height);
         InitRouletteParametersForSelectedTable();
-        ShowWheelOfTable();
+        FitArt();
+    }
+
+    /// <summary>Sizes the wheel's pictures to the ball's radii, so that the ball rolls on the track and rests in the pockets.</summary>
+    private void FitArt()
+    {
+        var scale = radii.ballRadiusMax / BallRadii.Default.ballRadiusMax;
+        Fit(rouletteBowl, 2f * Art.WheelArt.BowlOuter * scale);
+        Fit(rouletteEuropean, 2f * Art.WheelArt.HeadOuter * scale);
+        Fit(rouletteAmerican, 2f * Art.WheelArt.HeadOuter * scale);
+        Fit(rouletteCross, 2f * Art.WheelArt.CrossRadius * scale);
+        Fit(ball, Art.WheelArt.BallDiameter * scale);
+        Fit(ball2, Art.WheelArt.BallDiameter * scale);
+    }
+
+    /// <summary>Gives an element a square rectangle whose side is <paramref name="radiusUnits"/> ball radius units in the world.</summary>
+    private static void Fit(SceneObject? o, float radiusUnits)
+    {
+        if (o?.Transform.Rect is not { } rect) return;
+        var parentScale = o.Parent?.Transform.LossyScale.X ?? 1f;
+        if (parentScale == 0f) return;
+        var side = radiusUnits * WORLD_PER_RADIUS_UNIT / parentScale;
+        rect.SizeDelta = new Vector2(side, side);
     }
 
     /// <summary>The pocket centre angles of the current table kind.</summary>
