@@ -143,6 +143,42 @@ public sealed class RecordPersistenceTests : IDisposable
     }
 
     [Fact]
+    public void A_record_whose_save_failed_is_kept_when_the_next_scene_starts()
+    {
+        var host = Start("SceneIntro");
+        host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
+        host.Step();
+        Directory.CreateDirectory(SavePath + ".tmp");
+        PlayerController.Data.balance = 12_345;
+        PlayerController.Save();
+        host.Step();
+
+        host.Runtime.LoadScene("SceneMain");
+        host.Step();
+
+        Assert.Equal(12_345, PlayerController.Data.balance);
+        Directory.Delete(SavePath + ".tmp");
+        host.RunFor(1.1);
+        Assert.Equal(12_345, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
+    }
+
+    [Fact]
+    public void The_next_scene_reads_the_file_the_previous_one_wrote()
+    {
+        var host = Start("SceneIntro");
+        host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
+        PlayerController.Data.balance = 8_000;
+        host.Step();
+        var live = PlayerController.Data;
+
+        host.Runtime.LoadScene("SceneMain");
+        host.Step();
+
+        Assert.NotSame(live, PlayerController.Data);
+        Assert.Equal(8_000, PlayerController.Data.balance);
+    }
+
+    [Fact]
     public void Quitting_writes_a_pending_save()
     {
         var host = Start();
