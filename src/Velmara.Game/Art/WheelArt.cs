@@ -52,13 +52,13 @@ public static class WheelArt
         sprites.Add(new SpriteRecipe(Bowl, PaintBowl));
         sprites.Add(new SpriteRecipe(HeadEuropean, p => PaintHead(p, american: false)));
         sprites.Add(new SpriteRecipe(HeadAmerican, p => PaintHead(p, american: true)));
-        sprites.Add(new SpriteRecipe(Cross, PaintCross));
-        sprites.Add(new SpriteRecipe(Ball, PaintBall));
+        sprites.Add(new SpriteRecipe(Cross, PaintCross) { FixedSize = (256, 256) });
+        sprites.Add(new SpriteRecipe(Ball, PaintBall) { FixedSize = (64, 64) });
         sprites.Add(new SpriteRecipe(NumberBadges[0], p => PaintBadge(p, Palette.ZeroGreen)));
         sprites.Add(new SpriteRecipe(NumberBadges[1], p => PaintBadge(p, Palette.Red)));
         sprites.Add(new SpriteRecipe(NumberBadges[2], p => PaintBadge(p, Palette.Black)));
-        sprites.Add(new SpriteRecipe(NumberDisc, PaintDisc));
-        sprites.Add(new SpriteRecipe(NumberRing, PaintRing));
+        sprites.Add(new SpriteRecipe(NumberDisc, PaintDisc) { FixedSize = (128, 128) });
+        sprites.Add(new SpriteRecipe(NumberRing, PaintRing) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(WinShine, PaintShine));
         sprites.Add(new SpriteRecipe(PositionGlow, PaintPositionGlow) { Aspect = 1.4f });
     }

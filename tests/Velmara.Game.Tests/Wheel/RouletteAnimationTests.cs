@@ -56,6 +56,7 @@ internal sealed class WheelRig : IDisposable
             Wheel.ball = scene.CreateObject("ball", centre);
             Wheel.ball2 = scene.CreateObject("ball2", centre);
         });
+        FPSMeter.Time = Host.Runtime.Time;
         Host.Runtime.LoadScene("Rig");
         Host.Step();
     }
