@@ -443,22 +443,31 @@ public sealed class GameRuntime
     {
         DrawList.Clear();
         drawContext.Reset();
-        drawRoots.Clear();
-        if (ActiveScene is not null) drawRoots.AddRange(ActiveScene.roots);
-        drawRoots.AddRange(persistentRoots);
+        CollectSortedRoots(drawRoots);
+        foreach (var r in drawRoots) DrawTree(r);
+    }
+
+    /// <summary>
+    /// Every live root in draw order: ascending <see cref="SceneObject.SortingOrder"/>, ties in root order
+    /// (the active scene's roots, then those that survive loads). The UI hit test walks the same list backwards.
+    /// </summary>
+    internal void CollectSortedRoots(List<SceneObject> into)
+    {
+        into.Clear();
+        if (ActiveScene is not null) into.AddRange(ActiveScene.roots);
+        into.AddRange(persistentRoots);
         // Stable insertion sort by sorting order (a few dozen roots).
-        for (var i = 1; i < drawRoots.Count; i++)
+        for (var i = 1; i < into.Count; i++)
         {
-            var x = drawRoots[i];
+            var x = into[i];
             var j = i - 1;
-            while (j >= 0 && drawRoots[j].SortingOrder > x.SortingOrder)
+            while (j >= 0 && into[j].SortingOrder > x.SortingOrder)
             {
-                drawRoots[j + 1] = drawRoots[j];
+                into[j + 1] = into[j];
                 j--;
             }
-            drawRoots[j + 1] = x;
+            into[j + 1] = x;
         }
-        foreach (var r in drawRoots) DrawTree(r);
     }
 
     private void DrawTree(SceneObject o)
@@ -588,11 +597,35 @@ internal static class CloneFields
                     foreach (var e in list) newList.Add(e is not null && map.TryGetValue(e, out var m2) ? m2 : e);
                     f.SetValue(copy, newList);
                     break;
+                case Delegate handlers:
+                    f.SetValue(copy, RemapDelegate(handlers, map));
+                    break;
                 default:
                     if (map.TryGetValue(value, out var mapped)) f.SetValue(copy, mapped);
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Handlers bound to a method of a component (or object) of the copied subtree are bound to the copy's
+    /// counterpart, so a copied button calls its own copy's method; other handlers (closures) stay as they are.
+    /// </summary>
+    private static Delegate? RemapDelegate(Delegate handlers, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        var changed = false;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            var bound = d;
+            if (d.Target is not null && map.TryGetValue(d.Target, out var target))
+            {
+                bound = Delegate.CreateDelegate(d.GetType(), target, d.Method);
+                changed = true;
+            }
+            result = Delegate.Combine(result, bound);
+        }
+        return changed ? result : handlers;
     }
 
     private static bool IsRefType(Type t) =>
@@ -605,7 +638,7 @@ internal static class CloneFields
             foreach (var f in t.GetFields(Flags))
             {
                 var ft = f.FieldType;
-                if (IsRefType(ft) || (ft.IsArray && IsRefType(ft.GetElementType()!))
+                if (IsRefType(ft) || typeof(Delegate).IsAssignableFrom(ft) || (ft.IsArray && IsRefType(ft.GetElementType()!))
                     || (ft.IsGenericType && typeof(IList).IsAssignableFrom(ft) && IsRefType(ft.GetGenericArguments()[0])))
                     list.Add(f);
             }

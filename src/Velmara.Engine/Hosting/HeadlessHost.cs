@@ -107,6 +107,33 @@ public sealed class HeadlessHost : IDisposable
 
     public void Tap(SceneObject obj) => TapAt(ScreenPointOf(obj));
 
+    /// <summary>
+    /// Taps a user-interface element at its centre, after checking that a tap there reaches it: it must be
+    /// active, its centre on screen, and the topmost element there must be it or one of its children.
+    /// Throws, naming what is wrong, otherwise.
+    /// </summary>
+    public void TapUi(string objectName) => TapUi(Find(objectName));
+
+    public void TapUi(SceneObject obj)
+    {
+        TapAt(CheckReachable(obj));
+    }
+
+    /// <summary>The screen point at an element's centre, when a press there reaches the element; throws otherwise.</summary>
+    public Vector2 CheckReachable(SceneObject obj)
+    {
+        if (!obj.IsAlive) throw new InvalidOperationException($"'{obj.Path}' is destroyed");
+        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{obj.Path}' is inactive");
+        var point = ScreenPointOf(obj);
+        if (point.X < 0 || point.Y < 0 || point.X > Screen.Width || point.Y > Screen.Height)
+            throw new InvalidOperationException($"the centre of '{obj.Path}' is off screen at {point}");
+        var hit = Runtime.Ui.Raycast(point);
+        if (hit is null) throw new InvalidOperationException($"nothing at the centre of '{obj.Path}' takes the pointer");
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o == obj) return point;
+        throw new InvalidOperationException($"'{obj.Path}' is covered by '{hit.Path}' at its centre");
+    }
+
     public void TapAt(Vector2 screen)
     {
         PressAt(screen);

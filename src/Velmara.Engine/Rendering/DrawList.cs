@@ -66,6 +66,9 @@ public struct DrawItem
 
     /// <summary>Fill direction: for horizontal and vertical from the far end, for radial clockwise.</summary>
     public bool FillReversed;
+
+    /// <summary>The object that drew this item (for tests and tools; renderers ignore it).</summary>
+    public Scenes.SceneObject? Source;
 }
 
 /// <summary>The frame's drawing, in order. Reused from frame to frame.</summary>

@@ -92,6 +92,7 @@ public sealed class DrawContext
     {
         ref var item = ref List.Add();
         item.Kind = kind;
+        item.Source = obj;
         item.World = obj.Transform.WorldMatrix;
         item.Local = local;
         item.Color = color.MultiplyAlpha(Opacity);

@@ -14,6 +14,9 @@ public sealed class RectTransform
 
     internal RectTransform(Transform transform) => this.transform = transform;
 
+    /// <summary>The transform this rectangle belongs to.</summary>
+    public Transform Transform => transform;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);

@@ -5,7 +5,12 @@ namespace Velmara.Engine.Ui;
 /// <summary>Routes the pointer to user-interface elements (topmost first) and keeps canvases fitted to the screen.</summary>
 public sealed partial class UiSystem
 {
-    internal UiSystem(GameRuntime runtime) => Runtime = runtime;
+    internal UiSystem(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        // Canvases refit before the game's own resize handlers run, so those read the new sizes.
+        runtime.ScreenResized += (_, _) => FitCanvases();
+    }
 
     internal GameRuntime Runtime { get; }
 
