@@ -13,7 +13,8 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime)
     {
         LoadTexts(runtime);
-        runtime.RegisterScene("SceneIntro", scene => scene.CreateObject("Intro"));
+        Art.StartupArt.Register(runtime.Sprites);
+        runtime.RegisterScene(Scenes.IntroSceneBuilder.SceneName, Scenes.IntroSceneBuilder.Build);
         runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }
 

@@ -93,6 +93,7 @@ public static class MainSceneBuilder
         WireController(main);
 
         // The subsystems hang their parts here, one call each.
+        TunableSettingsBuilder.Build(main);
 
         main.ActivateRoots();
         return main;
