@@ -1,4 +1,6 @@
 using Velmara.Engine;
+using Velmara.Game.Art;
+using Velmara.Game.Scenes;
 
 namespace Velmara.Game;
 
@@ -13,8 +15,8 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime)
     {
         LoadTexts(runtime);
-        Art.StartupArt.Register(runtime.Sprites);
-        runtime.RegisterScene(Scenes.IntroSceneBuilder.SceneName, Scenes.IntroSceneBuilder.Build);
+        GameArt.Register(runtime.Sprites);
+        runtime.RegisterScene(IntroSceneBuilder.SceneName, IntroSceneBuilder.Build);
         runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }
 

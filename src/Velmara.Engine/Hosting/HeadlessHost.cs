@@ -13,7 +13,8 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataPath;
 
-    public HeadlessHost(int width = 1280, int height = 720, string? dataPath = null, int seed = 1)
+    /// <param name="httpClient">A real client for tests that talk to a server of their own; the fake <see cref="Http"/> otherwise.</param>
+    public HeadlessHost(int width = 1280, int height = 720, string? dataPath = null, int seed = 1, IHttpClient? httpClient = null)
     {
         ownsDataPath = dataPath is null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "velmara-test-" + Guid.NewGuid().ToString("N"));
@@ -25,7 +26,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock,
             Random = Random,
             Log = Log,
-            Http = Http,
+            Http = httpClient ?? Http,
             Network = Network,
             Urls = Urls,
             Device = Device,

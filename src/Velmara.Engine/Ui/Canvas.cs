@@ -15,7 +15,8 @@ public enum CanvasMode
 /// <summary>
 /// The root of a user-interface tree. Its rectangle is the frame its elements anchor to. A screen-space
 /// canvas is refitted every frame and at once on a resize; a world canvas keeps the size, position and
-/// scale the game gives it.
+/// scale the game gives it (<see cref="UiSystem.CreateCanvas"/> sets them up; a canvas switched to world
+/// mode by hand keeps the fitted values until the game sets its own).
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -71,6 +71,30 @@ public sealed partial class UiSystem
         for (var i = 0; i < canvases.Count; i++) canvases[i].Fit();
     }
 
+    private readonly List<IScreenResizeHandler> resizeHandlers = new();
+
+    private void OnScreenResized(int width, int height)
+    {
+        FitCanvases();
+        resizeHandlers.Clear();
+        foreach (var c in Runtime.AllComponents)
+            if (c.awoken && c is IScreenResizeHandler h) resizeHandlers.Add(h);
+        for (var i = 0; i < resizeHandlers.Count; i++)
+        {
+            var c = (Scenes.Component)resizeHandlers[i];
+            if (c.IsDestroyed) continue;
+            try
+            {
+                resizeHandlers[i].OnScreenResized(width, height);
+            }
+            catch (Exception e) when (e is not GameCodeException)
+            {
+                Runtime.ReportError($"OnScreenResized of {c.GetType().Name} on '{c.ObjOrNull?.Path}'", e);
+            }
+        }
+        resizeHandlers.Clear();
+    }
+
     // ---- building helpers ------------------------------------------------------------------------
 
     /// <summary>A root canvas: screen-space (fitted to the camera) or a world canvas of the reference size at the given scale.</summary>

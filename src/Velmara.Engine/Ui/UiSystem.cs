@@ -9,7 +9,7 @@ public sealed partial class UiSystem
     {
         Runtime = runtime;
         // Canvases refit before the game's own resize handlers run, so those read the new sizes.
-        runtime.ScreenResized += (_, _) => FitCanvases();
+        runtime.ScreenResized += OnScreenResized;
     }
 
     internal GameRuntime Runtime { get; }

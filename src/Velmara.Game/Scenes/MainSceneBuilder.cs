@@ -81,6 +81,8 @@ public static class MainSceneBuilder
         runtime.Camera.OrthographicSize = TableScreenLayout.ReferenceHeight * TableScreenLayout.CanvasScale / 2f;
         runtime.Camera.Position = Vector3.Zero;
 
+        // The record component wakes first: it loads the record every other component reads.
+        main.CreateRoot("PlayerController").AddComponent<PlayerController>();
         main.MainTable = main.CreateRoot("MainTable");
         main.Game = main.MainTable.AddComponent<GameController>();
         main.Analytics = main.MainTable.AddComponent<MyAnalytics>();
@@ -91,6 +93,7 @@ public static class MainSceneBuilder
         WorldCanvas(main.Overlay).SizeDelta = new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight);
 
         WireController(main);
+        NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.
         TunableSettingsBuilder.Build(main);

@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game.Services;
 
@@ -15,9 +16,6 @@ public sealed class MyAnalytics : Component
     /// <summary>The engine's analytics service (made on first use when none was given).</summary>
     public AnalyticsService? service;
 
-    /// <summary>Analytics are sent; the game never switches them off.</summary>
-    public static bool AnalyticsEnabled = true;
-
     private AnalyticsLog? log;
 
     private AnalyticsLog Log => log ??= new AnalyticsLog(Platform);
@@ -29,7 +27,7 @@ public sealed class MyAnalytics : Component
     /// <summary>An event with a location and a value: to the service with "location" and "value", to the plugin as category name, action "Event".</summary>
     public void TrackEvent(string name, string location, int value)
     {
-        if (!AnalyticsEnabled) return;
+        if (!PlayerController.ANALYTICS_ENABLED) return;
         Service.CustomEvent(name, [new("location", location), new("value", value)]);
         Plugin.LogEvent(name, "Event", location, value);
     }
@@ -50,14 +48,14 @@ public sealed class MyAnalytics : Component
     /// <summary>"First_open": no parameters for the service; category "First_open", action "Event", an empty label and 0 for the plugin.</summary>
     public void TrackCustomEventFirstOpen()
     {
-        if (!AnalyticsEnabled) return;
+        if (!PlayerController.ANALYTICS_ENABLED) return;
         Service.CustomEvent("First_open", []);
         Plugin.LogEvent("First_open", "Event", "", 0);
     }
 
     private void Custom(string name, ReadOnlySpan<KeyValuePair<string, object>> parameters)
     {
-        if (!AnalyticsEnabled) return;
+        if (!PlayerController.ANALYTICS_ENABLED) return;
         Service.CustomEvent(name, parameters);
     }
 }

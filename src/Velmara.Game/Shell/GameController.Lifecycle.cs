@@ -35,7 +35,28 @@ public sealed partial class GameController
         if (gameStateIdleCounter > 0f) gameStateIdleCounter -= ms;
         if (shiftMainCanvasCounter > 0f) shiftMainCanvasCounter -= ms;
         if (doubleBetsCounterDelay > 0f) doubleBetsCounterDelay -= ms;
+
+        waitingForConnectionCounter -= ms;
+        if (waitingForConnectionCounter <= 0f)
+        {
+            waitingForConnectionCounter = 1000f;
+            CheckInternetConnection();
+        }
+
+        if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
+            nowTicks = NetworkTools.nowTicks;
+
+        if (saveFlag)
+        {
+            saveFlag = false;
+            PlayerController.Save();
+        }
     }
+
+    /// <summary>Reachability is polled every 1000 ms.</summary>
+    private float waitingForConnectionCounter;
+
+    private void CheckInternetConnection() => internetConnection = Reachability.IsInternetAvailable(Runtime);
 
     protected override void OnDestroy()
     {

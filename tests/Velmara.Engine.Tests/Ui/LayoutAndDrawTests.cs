@@ -70,15 +70,37 @@ public class LayoutAndDrawTests : UiFixture
         Assert.Equal(height / 2f, edge.Y, 1);
     }
 
+    private sealed class WideScreenRule : Component, IScreenResizeHandler
+    {
+        public Canvas? Canvas { get; set; }
+        public List<string> Seen { get; } = new();
+
+        public void OnScreenResized(int width, int height) =>
+            Seen.Add($"{width}x{height} canvas {Canvas!.Size.X} aspect {Runtime.Camera.Aspect:0.###}");
+    }
+
     [Fact]
     public void Screen_canvas_refits_on_resize_before_the_games_resize_handlers_run()
     {
         var c = ScreenCanvas();
         var seen = new List<float>();
         Runtime.ScreenResized += (_, _) => seen.Add(c.Size.X);
+        var rule = Runtime.CreateObject("controller").AddComponent<WideScreenRule>();
+        rule.Canvas = c;
+        var hidden = Runtime.CreateObject("dialog").AddComponent<WideScreenRule>();
+        hidden.Canvas = c;
+        hidden.Obj.SetActive(false);
+        var neverShown = Runtime.CreateObject("never");
+        neverShown.SetActive(false);
+        var asleep = neverShown.AddComponent<WideScreenRule>();
+
         Host.Screen.Width = 1680;
         Host.Step();
+
         Assert.Equal(new[] { 1680f }, seen);
+        Assert.Equal(new[] { "1680x720 canvas 1680 aspect 2.333" }, rule.Seen);
+        Assert.Equal(rule.Seen, hidden.Seen);
+        Assert.Empty(asleep.Seen);
 
         Runtime.Camera.Position = new System.Numerics.Vector3(3, 1, -10);
         Host.Step();

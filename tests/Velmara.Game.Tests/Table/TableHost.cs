@@ -1,4 +1,5 @@
 using Velmara.Engine.Hosting;
+using Velmara.Engine.Platform;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 
@@ -7,10 +8,11 @@ namespace Velmara.Game.Tests.Table;
 /// <summary>The real main scene in the headless host, with the statics of a fresh run of the app.</summary>
 internal sealed class TableHost : IDisposable
 {
-    public TableHost(int width = 1280, int height = 720)
+    public TableHost(int width = 1280, int height = 720, IHttpClient? http = null, Action<string>? prepareDataFolder = null)
     {
-        GameController.ResetStatics();
-        Host = new HeadlessHost(width, height);
+        ResetStatics();
+        Host = new HeadlessHost(width, height, httpClient: http);
+        prepareDataFolder?.Invoke(Host.DataPath);
         GameSetup.Configure(Host.Runtime);
         Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
         Game = GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
@@ -20,9 +22,18 @@ internal sealed class TableHost : IDisposable
 
     public GameController Game { get; }
 
+    public PlayerController.PlayerData Data => PlayerController.Data;
+
+    public static void ResetStatics()
+    {
+        GameController.ResetStatics();
+        NetworkTools.ResetStatics();
+        PlayerController.ResetStatics();
+    }
+
     public void Dispose()
     {
         Host.Dispose();
-        GameController.ResetStatics();
+        ResetStatics();
     }
 }

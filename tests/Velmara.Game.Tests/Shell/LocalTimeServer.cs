@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>
+/// A time server on 127.0.0.1 for the network clock's tests. Each request takes the next queued
+/// answer (status and body), or the default answer when none is queued; a held answer waits until
+/// the test releases it.
+/// </summary>
+internal sealed class LocalTimeServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly ConcurrentQueue<Answer> queue = new();
+    private readonly CancellationTokenSource stop = new();
+
+    public LocalTimeServer()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public int Port { get; }
+
+    public string Address => $"http://127.0.0.1:{Port}";
+
+    /// <summary>Method and raw path with query of every request, in arrival order.</summary>
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public Answer Default { get; set; } = Answer.Ok("1700000000000");
+
+    public void Enqueue(Answer answer) => queue.Enqueue(answer);
+
+    private async Task ServeAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (HttpListenerException)
+            {
+                return;
+            }
+            Requests.Enqueue($"{context.Request.HttpMethod} {context.Request.RawUrl}");
+            var answer = queue.TryDequeue(out var a) ? a : Default;
+            _ = Task.Run(() => ReplyAsync(context, answer));
+        }
+    }
+
+    private async Task ReplyAsync(HttpListenerContext context, Answer answer)
+    {
+        try
+        {
+            if (answer.Hold is { } hold) await Task.WhenAny(hold.Task, Task.Delay(Timeout.Infinite, stop.Token)).ConfigureAwait(false);
+            var bytes = Encoding.UTF8.GetBytes(answer.Body);
+            context.Response.StatusCode = answer.Status;
+            context.Response.ContentLength64 = bytes.Length;
+            await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
+        {
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        try
+        {
+            listener.Stop();
+            listener.Close();
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+    }
+
+    public sealed record Answer(int Status, string Body, TaskCompletionSource? Hold = null)
+    {
+        public static Answer Ok(string body) => new(200, body);
+
+        /// <summary>An answer given only once <see cref="Release"/> is called.</summary>
+        public static Answer Held(int status, string body) => new(status, body, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+
+        public void Release() => Hold?.TrySetResult();
+    }
+}
