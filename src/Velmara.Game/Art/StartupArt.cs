@@ -18,12 +18,14 @@ public static class StartupArt
     public const float LogoAspect = 2f;
 
     // The raven's head in profile, facing right, in units of the coin's inner radius around its centre (y down):
-    // the back of the neck, the crown, the forehead, the beak, the throat and the breast.
+    // the back of the neck, the crown, the heavy slightly hooked beak, and the shaggy throat feathers.
     private static readonly Vector2[] RavenHead =
     [
-        new(-0.52f, 0.78f), new(-0.66f, 0.30f), new(-0.62f, -0.16f), new(-0.44f, -0.48f), new(-0.12f, -0.64f),
-        new(0.18f, -0.60f), new(0.38f, -0.44f), new(0.50f, -0.28f), new(0.96f, -0.14f), new(0.50f, -0.02f),
-        new(0.40f, 0.18f), new(0.22f, 0.46f), new(0.14f, 0.78f),
+        new(-0.58f, 0.80f), new(-0.72f, 0.38f), new(-0.76f, 0.00f), new(-0.68f, -0.30f), new(-0.48f, -0.54f),
+        new(-0.18f, -0.62f), new(0.06f, -0.52f), new(0.18f, -0.42f), new(0.46f, -0.36f), new(0.72f, -0.24f),
+        new(0.86f, -0.08f), new(0.56f, -0.10f), new(0.24f, -0.06f), new(0.18f, 0.06f), new(0.24f, 0.18f),
+        new(0.08f, 0.22f), new(0.16f, 0.34f), new(0.00f, 0.38f), new(0.06f, 0.52f), new(-0.10f, 0.56f),
+        new(-0.06f, 0.80f),
     ];
 
     public static void Register(SpriteLibrary sprites)
@@ -45,21 +47,21 @@ public static class StartupArt
         var coin = new Vector2(w / 2f, h * 0.33f);
         var r = h * 0.28f;
 
-        // The coin: a soft gold light behind it, a gold rim with a dark inner line, a dark face.
-        p.RadialGradient(coin, r * 1.6f, Palette.Gold.WithAlpha(0.22f), Palette.Gold.WithAlpha(0f));
+        // The coin: a gold rim with a light inner line, a dark face with a thin gold ring.
         p.FillCircle(coin, r, Palette.GoldDark);
         p.FillRing(coin, r * 0.86f, r, Palette.Gold);
         p.FillRing(coin, r * 0.93f, r * 0.96f, Palette.GoldLight);
         p.FillCircle(coin, r * 0.80f, Palette.PanelDark);
         p.FillRing(coin, r * 0.74f, r * 0.76f, Palette.GoldDark);
 
-        // The raven: gold head, a dark eye with a glint.
+        // The raven: a gold head, the parting of the beak, a dark eye with a glint.
         var inner = r * 0.74f;
         Span<Vector2> head = stackalloc Vector2[RavenHead.Length];
         for (var i = 0; i < head.Length; i++) head[i] = coin + RavenHead[i] * inner;
         p.FillPolygon(head, Palette.Gold);
-        var eye = coin + new Vector2(0.12f, -0.30f) * inner;
-        p.FillCircle(eye, inner * 0.09f, Palette.PanelDark);
+        p.Line(coin + new Vector2(0.22f, -0.20f) * inner, coin + new Vector2(0.66f, -0.14f) * inner, inner * 0.035f, Palette.PanelDark);
+        var eye = coin + new Vector2(-0.06f, -0.32f) * inner;
+        p.FillCircle(eye, inner * 0.085f, Palette.PanelDark);
         p.FillCircle(eye + new Vector2(-0.025f, -0.025f) * inner, inner * 0.03f, Palette.GoldLight);
 
         // The word mark and the line beneath it.

@@ -54,7 +54,7 @@ public static class IntroSceneBuilder
         var dots = new SceneObject[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = Label(scene, $"TextDot{i + 1}", logo, Half, line + new Vector2(46f + 12f * i, 0f), new Vector2(12f, 40f));
+            dots[i] = Label(scene, $"TextDot{i + 1}", logo, Half, line + new Vector2(42f + 9f * i, 0f), new Vector2(10f, 40f));
             dots[i].GetComponent<Text>()!.Value = ".";
         }
 
