@@ -3,7 +3,6 @@ using Velmara.Engine.Hosting;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
 
 namespace Velmara.Engine.Tests;
 
@@ -609,34 +608,6 @@ public class TweenTests : IDisposable
         rect.AnchorPos(Vector2.Zero, 0.1f);
         host.Step(5);
         Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
-    }
-
-    [Fact]
-    public void Ui_fades_and_colour_changes_reach_groups_images_and_texts_and_die_with_them()
-    {
-        var canvas = host.Runtime.Ui.CreateCanvas("canvas");
-        var panel = host.Runtime.Ui.CreateElement("panel", canvas.Obj);
-        var group = panel.AddComponent<OpacityGroup>();
-        var image = host.Runtime.Ui.CreateElement("image", panel).AddComponent<Image>();
-        image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
-        var text = host.Runtime.Ui.CreateElement("text", panel).AddComponent<Text>();
-
-        group.Fade(0.5f, 0.1f);
-        image.Fade(0f, 0.1f).SetEase(Ease.Linear);
-        text.ColorTo(new Color(1f, 0f, 0f, 0.25f), 0.1f);
-        host.Step(1);
-        Assert.Equal(0.8f, image.Alpha, 4);
-        host.Step(4);
-        Assert.Equal(0.5f, group.Alpha);
-        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), image.Color);
-        Assert.Equal(new Color(1f, 0f, 0f, 0.25f), text.Color);
-
-        var fade = group.Fade(1f, 1f);
-        var tint = image.ColorTo(Color.White, 1f);
-        panel.Destroy();
-        host.Step();
-        Assert.False(fade.IsActive || tint.IsActive);
-        Assert.Equal(0, Tweens.Count);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
 
 namespace Velmara.Engine.Tweens;
 
@@ -36,9 +35,6 @@ internal enum TweenKind
     LocalJump,
     Path,
     LocalPath,
-    GroupAlpha,
-    GraphicAlpha,
-    GraphicColor,
 }
 
 /// <summary>
@@ -278,18 +274,6 @@ internal sealed class TweenCore
             case TweenKind.LocalPath:
                 BuildPath(kind == TweenKind.Path ? transform!.Position : transform!.LocalPosition);
                 break;
-            case TweenKind.GroupAlpha:
-                startValue = new Vector4(((OpacityGroup)target).Alpha, 0f, 0f, 0f);
-                break;
-            case TweenKind.GraphicAlpha:
-                startValue = new Vector4(((Graphic)target).Alpha, 0f, 0f, 0f);
-                break;
-            case TweenKind.GraphicColor:
-            {
-                var c = ((Graphic)target).Color;
-                startValue = new Vector4(c.R, c.G, c.B, c.A);
-                break;
-            }
         }
         endValue = endArg;
         switch (kind)
@@ -451,9 +435,6 @@ internal sealed class TweenCore
             case TweenKind.AnchorPosX: rect!.AnchoredPosition = rect.AnchoredPosition with { X = v.X }; break;
             case TweenKind.AnchorPosY: rect!.AnchoredPosition = rect.AnchoredPosition with { Y = v.Y }; break;
             case TweenKind.SizeDelta: rect!.SizeDelta = new Vector2(v.X, v.Y); break;
-            case TweenKind.GroupAlpha: ((OpacityGroup)target).Alpha = v.X; break;
-            case TweenKind.GraphicAlpha: ((Graphic)target).Alpha = v.X; break;
-            case TweenKind.GraphicColor: ((Graphic)target).Color = new Color(v.X, v.Y, v.Z, v.W); break;
         }
     }
 
