@@ -107,11 +107,7 @@ public sealed class IntroScript : Component
         Runtime.LoadScene(MainSceneName);
     }
 
-    private void Fade(OpacityGroup? group, float to)
-    {
-        if (group is null) return;
-        Runtime.Tweens.To(group, () => group.Alpha, a => group.Alpha = a, to, DURATION_ALPHA);
-    }
+    private static void Fade(OpacityGroup? group, float to) => group?.Fade(to, DURATION_ALPHA);
 
     /// <summary>
     /// A spin whose winning number was known when the app ended still pays: the stored win minus bet reaches the
