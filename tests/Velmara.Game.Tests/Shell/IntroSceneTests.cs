@@ -129,6 +129,7 @@ public sealed class IntroSceneTests : IDisposable
     {
         var d = PlayerController.Data;
         d.tutorial = false; // a pending tutorial would put the balance back to 5,000 first
+        d.removedChip1Flag = true; // the one-time chip removal would empty the layouts on its own
         d.balance = 1000;
         d.bet = 200;
         d.newBalanceDifference = 350;
@@ -160,6 +161,26 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal(1.25f, d.savedCurrentChipsPositionX[0]);
         // The rebet source and the saved-game flag stay.
         Assert.Equal((true, true, 1, 0), (d.savedGame, d.savedLastBets, d.savedLastChipsCount, d.savedLastChipsId[0]));
+    }
+
+    [Fact]
+    public void AStartThatEndsRightAfterTheRecoveryPaysNothingTheNextTime()
+    {
+        var d = new PlayerController.PlayerData { tutorial = false, removedChip1Flag = true, balance = 1000, bet = 100 };
+        (d.newBalanceDifference, d.newWinningNumber) = (250, 8);
+        Assert.True(new RecordFile(Path.Combine(host.DataPath, PlayerController.SaveFileName), host.Log, host.Clock).Write(d));
+        Start();
+        host.Step(2); // the recovery's save is written; then the app is killed in the middle of the logo
+
+        PlayerController.ResetStatics();
+        using var again = new HeadlessHost(dataPath: host.DataPath);
+        GameSetup.Configure(again.Runtime);
+        again.Runtime.LoadScene(GameSetup.FirstScene);
+        again.Step();
+        d = PlayerController.Data;
+        Assert.Equal((1250L, 0L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
+        Assert.Equal(1, d.statsLastNumbersCount[0]);
+        Assert.Equal([8, -1], d.statsLastNumbersEU[..2]);
     }
 
     [Theory]
