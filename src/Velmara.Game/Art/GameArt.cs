@@ -12,6 +12,8 @@ public static class GameArt
     {
         SharedArt.Register(sprites);
         ChipArt.Register(sprites);
+        StartupArt.Register(sprites);
+        WheelArt.Register(sprites);
         TableArt.Register(sprites);
     }
 }

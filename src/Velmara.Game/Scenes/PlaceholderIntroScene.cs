@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Art;
+using Velmara.Game.Table;
 
 namespace Velmara.Game.Scenes;
 
@@ -71,13 +72,13 @@ public sealed class PlaceholderIntroView : Component, IDrawable
     {
         context.AddSprite(Obj, SharedArt.SoftShadow, new RectF(bottom.X - size * 0.62f, bottom.Y - size * 0.6f, size * 1.24f, size * 1.1f), Color.White);
         for (var k = 0; k < height; k++)
-            context.AddSprite(Obj, ChipArt.SpriteName(id), Around(new Vector2(bottom.X, bottom.Y + k * size * 0.09f), size * 0.5f), Color.White);
+            context.AddSprite(Obj, Chips.SpriteName(id)!, Around(new Vector2(bottom.X, bottom.Y + k * size * 0.09f), size * 0.5f), Color.White);
     }
 
     private void DrawChip(DrawContext context, int id, Vector2 c, float size)
     {
         context.AddSprite(Obj, SharedArt.SoftShadow, Around(new Vector2(c.X + size * 0.04f, c.Y - size * 0.08f), size * 0.6f), Color.White);
-        context.AddSprite(Obj, ChipArt.SpriteName(id), Around(c, size * 0.5f), Color.White);
+        context.AddSprite(Obj, Chips.SpriteName(id)!, Around(c, size * 0.5f), Color.White);
     }
 
     private static RectF Around(Vector2 c, float r) => new(c.X - r, c.Y - r, 2 * r, 2 * r);

@@ -76,9 +76,11 @@ public sealed class RecordPersistenceTests : IDisposable
         first.Step();
 
         PlayerController.ResetStatics();
-        Start();
+        var second = Start();
         var expected = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(played)));
         RecordRepair.Repair(expected, new List<string>());
+        // A record that follows the device takes the device's language when the record component starts.
+        if (expected.lang == DeviceLanguage.FollowDevice) expected.lang = DeviceLanguage.Choose(second.Device.Language, second.Device.Locale);
         RecordCodecTests.AssertSame(expected, PlayerController.Data);
         Assert.False(System.IO.File.Exists(SavePath + ".tmp"));
     }
@@ -140,6 +142,42 @@ public sealed class RecordPersistenceTests : IDisposable
 
         Assert.False(PlayerController.saveFlag);
         Assert.Equal(777, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
+    }
+
+    [Fact]
+    public void A_record_whose_save_failed_is_kept_when_the_next_scene_starts()
+    {
+        var host = Start("SceneIntro");
+        host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
+        host.Step();
+        Directory.CreateDirectory(SavePath + ".tmp");
+        PlayerController.Data.balance = 12_345;
+        PlayerController.Save();
+        host.Step();
+
+        host.Runtime.LoadScene("SceneMain");
+        host.Step();
+
+        Assert.Equal(12_345, PlayerController.Data.balance);
+        Directory.Delete(SavePath + ".tmp");
+        host.RunFor(1.1);
+        Assert.Equal(12_345, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
+    }
+
+    [Fact]
+    public void The_next_scene_reads_the_file_the_previous_one_wrote()
+    {
+        var host = Start("SceneIntro");
+        host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
+        PlayerController.Data.balance = 8_000;
+        host.Step();
+        var live = PlayerController.Data;
+
+        host.Runtime.LoadScene("SceneMain");
+        host.Step();
+
+        Assert.NotSame(live, PlayerController.Data);
+        Assert.Equal(8_000, PlayerController.Data.balance);
     }
 
     [Fact]
@@ -254,7 +292,7 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal(1, r.selectedChipId);
         Assert.Equal(-1, r.newWinningNumber);
         Assert.Equal(2, r.lastNumbersCount);
-        Assert.Equal(-1, r.lang);
+        Assert.Equal(DeviceLanguage.English, r.lang); // repaired to follow the device, then the device's language
         Assert.Equal(-1, r.selectedStrategy);
         Assert.Equal([20, 0], r.statsLastNumbersCount);
         Assert.Equal(-1, r.statsLastNumbersEU[3]);
