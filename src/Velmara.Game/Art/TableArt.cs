@@ -16,14 +16,17 @@ public static class TableArt
     /// <summary>The dark rounded frame of a read-out, with a fine gold edge.</summary>
     public const string ReadoutFrame = "table-readout-frame";
 
+    private static readonly (int, int) IconTexture = (128, 128);
+
     public static void Register(SpriteLibrary sprites)
     {
-        sprites.Add(new SpriteRecipe(IconSpin, p => PaintCircularArrows(p, Palette.TextDark)));
-        sprites.Add(new SpriteRecipe(IconRebet, PaintRebet));
-        sprites.Add(new SpriteRecipe(IconUndo, PaintUndo));
-        sprites.Add(new SpriteRecipe(IconClear, PaintClear));
-        sprites.Add(new SpriteRecipe(IconDouble, PaintDouble));
-        sprites.Add(new SpriteRecipe(IconStrategies, PaintStrategies));
+        // The icons are square and small on screen: one texture of 128 pixels each serves every size.
+        sprites.Add(new SpriteRecipe(IconSpin, p => PaintCircularArrows(p, Palette.TextDark)) { FixedSize = IconTexture });
+        sprites.Add(new SpriteRecipe(IconRebet, PaintRebet) { FixedSize = IconTexture });
+        sprites.Add(new SpriteRecipe(IconUndo, PaintUndo) { FixedSize = IconTexture });
+        sprites.Add(new SpriteRecipe(IconClear, PaintClear) { FixedSize = IconTexture });
+        sprites.Add(new SpriteRecipe(IconDouble, PaintDouble) { FixedSize = IconTexture });
+        sprites.Add(new SpriteRecipe(IconStrategies, PaintStrategies) { FixedSize = IconTexture });
         sprites.Add(new SpriteRecipe(ReadoutFrame, PaintReadoutFrame) { Aspect = 4f });
     }
 

@@ -7,6 +7,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Offers;
 using Velmara.Game.Scenes;
+using Velmara.Game.Table;
 
 namespace Velmara.Game.Shell;
 
@@ -104,7 +105,7 @@ public static class TableScreenBuilder
         icon.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(100f, 100f));
         icon.Transform.LocalScale = new Vector3(GameController.ICON_CHIP_DEFAULT_SIZE, GameController.ICON_CHIP_DEFAULT_SIZE, 1f);
         var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = ChipArt.SpriteName(chipId);
+        iconImage.Sprite = Chips.SpriteName(chipId);
         iconImage.RaycastTarget = false;
 
         var label = Element(main, name + "Label", frame);
