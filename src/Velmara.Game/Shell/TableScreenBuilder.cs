@@ -152,7 +152,7 @@ public static class TableScreenBuilder
         // Right, from the edge inwards: Spin, Rebet, Double.
         x = Margin;
         (g.btnSpin, _) = Button(main, bar, "btnSpin", left: false, x, SpinSize,
-            SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, TableArt.IconSpin, TextKeys.TableSpin, g.PressedBtnSpin, dark: true);
+            SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, TableArt.IconSpin, TextKeys.TableSpin, g.PressedBtnSpin, mainAction: true);
         x += SpinSize.X + Gap;
         (g.btnRebet, g.btnRebetContent) = Button(main, bar, "btnRebet", left: false, x, ButtonSize,
             SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconRebet, TextKeys.TableRebet, g.PressedBtnRebet);
@@ -166,7 +166,7 @@ public static class TableScreenBuilder
     /// whose opacity shows whether the button is active (1) or not (0.4).
     /// </summary>
     private static (SceneObject Button, SceneObject Content) Button(MainScene main, SceneObject bar, string name, bool left, float fromEdge,
-        Vector2 size, string sprite, string pressedSprite, string icon, string labelKey, Action onClick, bool dark = false)
+        Vector2 size, string sprite, string pressedSprite, string icon, string labelKey, Action onClick, bool mainAction = false)
     {
         var btn = Element(main, name, bar);
         var anchor = new Vector2(left ? 0f : 1f, 0f);
@@ -182,8 +182,9 @@ public static class TableScreenBuilder
 
         var content = Element(main, name + "Content", btn);
         content.Transform.Rect!.Stretch(bottom: 4f);
-        // Every button starts inactive; the controller's first evaluation activates what may be used.
-        content.AddComponent<OpacityGroup>().Alpha = GameController.ALPHA_BTN_CONTENT_OFF;
+        // The buttons with an active flag start inactive; the controller's first evaluation activates what may
+        // be used. Spin keeps its look: the table's readiness decides whether it spins.
+        content.AddComponent<OpacityGroup>().Alpha = mainAction ? GameController.ALPHA_BTN_CONTENT_ON : GameController.ALPHA_BTN_CONTENT_OFF;
 
         var iconSize = MathF.Min(size.Y * 0.5f, 44f);
         var iconObj = Element(main, name + "Icon", content);
@@ -197,9 +198,9 @@ public static class TableScreenBuilder
         label.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, size.Y * 0.08f), new Vector2(-8f, 22f));
         var text = label.AddComponent<Text>();
         text.Key = labelKey;
-        text.FontSize = dark ? 19f : 15f;
+        text.FontSize = mainAction ? 19f : 15f;
         text.Bold = true;
-        text.Color = dark ? Palette.TextDark : Palette.TextLight;
+        text.Color = mainAction ? Palette.TextDark : Palette.TextLight;
         return (btn, content);
     }
 
