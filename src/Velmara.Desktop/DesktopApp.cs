@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmara.Desktop.Audio;
 using Velmara.Desktop.Platform;
@@ -10,6 +11,7 @@ using Velmara.Engine.Platform;
 using Velmara.Engine.Rendering;
 using Velmara.Game;
 using Velmara.Game.Art;
+using Velmara.Game.Scenes;
 
 namespace Velmara.Desktop;
 
@@ -27,6 +29,7 @@ public static class DesktopApp
     /// <summary>Frame time of scripted runs (screenshots, benchmarks): the game's 50 frames per second.</summary>
     public const float FixedFrameTime = 0.02f;
 
+    private const int BenchIntroFrames = 200;
     private const int BenchWarmUpFrames = 150;
     private const int BenchFrames = 1500;
 
@@ -132,7 +135,11 @@ public static class DesktopApp
         var frames = 0;
         var focused = true;
         var minimized = false;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        // Ctrl+C in the terminal and a polite kill end the game like the close button: through its quit path.
+        var stop = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+        while (!stop && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (!scripted)
             {
@@ -171,8 +178,20 @@ public static class DesktopApp
         return new InputSample(frame % 50 < 3, p, false);
     }
 
+    /// <summary>
+    /// The benchmark: the first scene for four seconds, then the table (the main scene, entered by the
+    /// intro or, if the intro has not moved on, by the benchmark), a warm-up there, then the measured
+    /// frames, each a whole frame of the head: the runtime's step, the drawing and the sound update.
+    /// </summary>
     private static int Bench(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites)
     {
+        for (var i = 0; i < BenchIntroFrames; i++)
+        {
+            runtime.Frame(FixedFrameTime);
+            renderer.Render(runtime.DrawList, runtime.Camera);
+            sprites.EndFrame();
+        }
+        if (runtime.ActiveScene?.Name == GameSetup.FirstScene) runtime.LoadScene(MainSceneBuilder.SceneName);
         var stats = new FrameStats(BenchFrames);
         for (var i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
         {
