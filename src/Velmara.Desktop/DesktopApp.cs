@@ -106,6 +106,7 @@ public static class DesktopApp
         var sprites = new SpriteCache(runtime.Sprites, fonts, log);
         try
         {
+            SetIcon(runtime.Sprites, fonts);
             measurer.Target = fonts;
             fonts.ReportMissing();
             fonts.Preload(16, 24, 32);
@@ -163,6 +164,21 @@ public static class DesktopApp
         }
         return 0;
     }
+
+    /// <summary>The window's icon: the gold 1,000 chip.</summary>
+    private static unsafe void SetIcon(SpriteLibrary library, IGlyphSource glyphs)
+    {
+        if (library.Get(IconSprite) is not { } recipe) return;
+        const int size = 64;
+        var painter = new CpuPainter(size, size, glyphs);
+        recipe.Paint(painter);
+        var rgba = new byte[size * size * 4];
+        painter.CopyRgba8(rgba, premultiplied: false);
+        fixed (byte* data = rgba)
+            Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private const string IconSprite = "chip-1000";
 
     /// <summary>The measured frame time, kept between 1 ms and 100 ms (a stall does not leap the game ahead).</summary>
     public static float FrameTimeOf(float measured) =>
