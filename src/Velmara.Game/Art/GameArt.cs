@@ -12,5 +12,7 @@ public static class GameArt
     {
         SharedArt.Register(sprites);
         ChipArt.Register(sprites);
+        StartupArt.Register(sprites);
+        WheelArt.Register(sprites);
     }
 }

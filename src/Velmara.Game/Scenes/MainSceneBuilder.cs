@@ -96,6 +96,8 @@ public static class MainSceneBuilder
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.
+        TunableSettingsBuilder.Build(main);
+        Wheel.WheelBuilder.Build(main);
 
         main.ActivateRoots();
         return main;
