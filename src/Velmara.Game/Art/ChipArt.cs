@@ -83,8 +83,8 @@ public static class ChipArt
         {
             1 => 0.66f,
             2 => 0.60f,
-            3 => 0.50f,
-            _ => 0.40f,
+            3 => 0.52f,
+            _ => 0.44f,
         };
         p.Text(label, new Vector2(c.X, c.Y + r * 0.035f), fontSize, shadow, 0f, bold: true);
         p.Text(label, c, fontSize, text, 0f, bold: true);
