@@ -14,5 +14,6 @@ public static class GameArt
         ChipArt.Register(sprites);
         StartupArt.Register(sprites);
         WheelArt.Register(sprites);
+        TableArt.Register(sprites);
     }
 }
