@@ -125,6 +125,8 @@ public sealed class DialogAnimationScript : Component
 
     protected override void Start()
     {
+        // The dimming is the table's, unless the scene gives the dialogs one of their own.
+        shadow ??= GameController.game?.shadow;
         var camera = Runtime.Camera;
         xLabelValueLeft = FloatingLabel.GetLeftPosX(camera);
         xLabelValueRight = FloatingLabel.GetRightPosX(camera);

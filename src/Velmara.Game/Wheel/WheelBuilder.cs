@@ -36,6 +36,9 @@ public static class WheelBuilder
         BuildStrip(main, strip, dialogs);
         BuildBadge(main, dialogs, sounds);
         BuildResultDialogs(main, dialogs, sounds);
+
+        // The control bars' effect that the resolution starts: the piggy-bank button's active look.
+        table.AddComponent<Effects.ControlsAnimationScript>();
     }
 
     // ---- the wheel ----------------------------------------------------------------------------
@@ -164,7 +167,6 @@ public static class WheelBuilder
         dialogs.dialogWinningNumberValue = Label(main, "value", badge, size, 76f, Palette.TextLight);
         dialogs.dialogWinningNumber = badge;
         dialogs.rouletteCenter = main.RouletteCenter;
-        dialogs.shadow = main.Game.shadow;
 
         var sparks = s.CreateObject("partSystemWinningNumber", main.Overlay);
         sparks.Transform.AddRect().SizeDelta = new Vector2(40f, 40f);
