@@ -77,7 +77,9 @@ public static class DesktopApp
         screen.TargetFrameRate = DefaultFrameRate;
         var audio = new RaylibAudio(log, SoundSynth.MakeAll());
         var measurer = new DeferredTextMeasurer();
-        IInputSource input = options.Bench ? new ScriptedPointer(BenchPointer) : new RaylibInput();
+        IInputSource input = options.Bench ? new ScriptedPointer(BenchPointer)
+            : options.Taps.Count > 0 ? new ScriptedPointer(frame => TapPointer(options.Taps, frame))
+            : new RaylibInput();
         using var http = new SystemHttpClient();
         var platform = new Engine.Platform.Platform
         {
@@ -184,6 +186,20 @@ public static class DesktopApp
     /// <summary>The measured frame time, kept between 1 ms and 100 ms (a stall does not leap the game ahead).</summary>
     public static float FrameTimeOf(float measured) =>
         measured <= 0f || float.IsNaN(measured) ? 1f / DefaultFrameRate : Math.Clamp(measured, 0.001f, 0.1f);
+
+    /// <summary>The scripted taps of the command line: the pointer is down for two frames at each.</summary>
+    private static InputSample TapPointer(IReadOnlyList<ScriptedTap> taps, long frame)
+    {
+        var h = Raylib.GetScreenHeight();
+        var p = Vector2.Zero;
+        foreach (var t in taps)
+        {
+            if (t.Frame > frame) break;
+            p = new Vector2(t.X, h - t.Y);
+            if (frame < t.Frame + 2) return new InputSample(true, p, false);
+        }
+        return new InputSample(false, p, false);
+    }
 
     /// <summary>A pointer that circles over the table and taps every second, for the benchmark.</summary>
     private static InputSample BenchPointer(long frame)

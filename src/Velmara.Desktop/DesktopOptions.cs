@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Scripted taps in place of the mouse: window pixels from the top left, and the frame of each.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
 
@@ -39,6 +42,7 @@ public sealed record DesktopOptions
           --screenshot PATH   run some frames, write a PNG of the window to PATH and exit
           --frames N          frames to run before the screenshot or the exit (default 90 with --screenshot)
           --bench             run a scripted session and print frame times and allocations
+          --taps X,Y@F;...    tap the window at pixel X,Y (from the top left) in frame F, in place of the mouse
           --help              this text
         """;
 
@@ -95,6 +99,9 @@ public sealed record DesktopOptions
                     case "--bench":
                         o = o with { Bench = true };
                         break;
+                    case "--taps":
+                        o = o with { Taps = ParseTaps(Value()) };
+                        break;
                     case "--help" or "-h":
                         o = o with { Help = true };
                         break;
@@ -130,5 +137,26 @@ public sealed record DesktopOptions
         throw new OptionException($"--size wants WIDTHxHEIGHT with sides from 200 to 16384, not '{text}'");
     }
 
+    /// <summary>"640,360@100;200,500@180": a tap at each point in each frame, in the order given.</summary>
+    private static List<ScriptedTap> ParseTaps(string text)
+    {
+        var taps = new List<ScriptedTap>();
+        foreach (var item in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var at = item.Split('@');
+            var xy = at[0].Split(',');
+            if (at.Length != 2 || xy.Length != 2
+                || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                || !long.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new OptionException($"--taps wants X,Y@FRAME items separated by ';', not '{item}'");
+            taps.Add(new ScriptedTap(x, y, frame));
+        }
+        return taps;
+    }
+
     private sealed class OptionException(string message) : Exception(message);
 }
+
+/// <summary>A scripted tap: window pixels from the top left, held for two frames from <see cref="Frame"/>.</summary>
+public readonly record struct ScriptedTap(float X, float Y, long Frame);

@@ -31,6 +31,14 @@ public class CommandLineTests
         Assert.Equal(12, DesktopOptions.Parse(["--frames=12"], out _)!.FrameLimit);
     }
 
+    [Fact]
+    public void Scripted_taps_are_read_in_order()
+    {
+        var o = DesktopOptions.Parse(["--taps", "640,360@100; 12.5,700@180"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal([new ScriptedTap(640f, 360f, 100), new ScriptedTap(12.5f, 700f, 180)], o.Taps);
+    }
+
     [Theory]
     [InlineData("--size", "1280", "--size wants")]
     [InlineData("--size", "100x100", "--size wants")]
@@ -41,6 +49,8 @@ public class CommandLineTests
     [InlineData("--fullscreen", null, "unknown option")]
     [InlineData("--screenshot", null, "needs a value")]
     [InlineData("--lang", "", "not a language")]
+    [InlineData("--taps", "640,360", "X,Y@FRAME")]
+    [InlineData("--taps", "a,360@5", "X,Y@FRAME")]
     public void A_mistake_is_named_and_nothing_runs(string flag, string? value, string message)
     {
         string[] args = value is null ? [flag] : [flag, value];
