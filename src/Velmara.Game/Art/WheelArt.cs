@@ -27,6 +27,9 @@ public static class WheelArt
     public const string NumberDisc = "number-disc";
     public const string NumberRing = "number-ring";
 
+    /// <summary>A small gold spark for the particles of a win and of the winning number.</summary>
+    public const string Spark = "wheel-spark";
+
     /// <summary>Gold rays behind a win.</summary>
     public const string WinShine = "win-shine";
 
@@ -60,6 +63,7 @@ public static class WheelArt
         sprites.Add(new SpriteRecipe(NumberDisc, PaintDisc) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(NumberRing, PaintRing) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(WinShine, PaintShine));
+        sprites.Add(new SpriteRecipe(Spark, PaintSpark));
         sprites.Add(new SpriteRecipe(PositionGlow, PaintPositionGlow) { Aspect = 1.4f });
     }
 
@@ -205,6 +209,14 @@ public static class WheelArt
         if (r <= 1f) return;
         p.FillRing(c, r * 0.86f, r, Palette.GoldDark);
         p.FillRing(c, r * 0.88f, r * 0.96f, Palette.Gold);
+    }
+
+    private static void PaintSpark(IPainter p)
+    {
+        var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
+        var r = MathF.Min(p.Width, p.Height) * 0.5f;
+        p.RadialGradient(c, r, Palette.GoldLight, Palette.Gold.WithAlpha(0f));
+        p.FillCircle(c, MathF.Max(0.5f, r * 0.3f), Palette.Ivory);
     }
 
     private static void PaintShine(IPainter p)

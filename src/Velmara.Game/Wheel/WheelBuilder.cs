@@ -172,8 +172,8 @@ public static class WheelBuilder
         sparks.Transform.AddRect().SizeDelta = new Vector2(40f, 40f);
         var emitter = sparks.AddComponent<ParticleEmitter>();
         emitter.PlayOnEnable = false;
-        emitter.Sprite = SharedArt.Glow;
-        emitter.Color = Palette.GoldLight;
+        emitter.Sprite = WheelArt.Spark;
+        emitter.Color = Color.White;
         emitter.Burst = 28;
         emitter.LifetimeMin = 0.5f;
         emitter.LifetimeMax = 0.9f;
@@ -240,8 +240,8 @@ public static class WheelBuilder
         sparks.Transform.AddRect().SizeDelta = new Vector2(500f, 200f);
         var emitter = sparks.AddComponent<ParticleEmitter>();
         emitter.PlayOnEnable = false;
-        emitter.Sprite = SharedArt.Glow;
-        emitter.Color = Palette.GoldLight;
+        emitter.Sprite = WheelArt.Spark;
+        emitter.Color = Color.White;
         emitter.Burst = 40;
         emitter.LifetimeMin = 0.8f;
         emitter.LifetimeMax = 1.4f;
