@@ -391,7 +391,7 @@ public sealed class GameRuntime
         Http.Poll();
         ReadScreen();
         Input.Apply(Platform.Input.Sample());
-        Guarded(() => Ui.ProcessPointer(Input), "pointer events");
+        Guarded(this, static r => r.Ui.ProcessPointer(r.Input), "pointer events");
 
         var n = components.Count;
         for (var i = 0; i < n; i++)
@@ -409,7 +409,7 @@ public sealed class GameRuntime
         }
 
         Sequences.ResumeTimed();
-        Guarded(() => Tweens.Update(dt), "tweens");
+        Guarded((Runtime: this, dt), static s => s.Runtime.Tweens.Update(s.dt), "tweens");
 
         if (pendingDestroy.Count > 0)
         {
@@ -538,11 +538,12 @@ public sealed class GameRuntime
         }
     }
 
-    private void Guarded(Action call, string what)
+    // The call takes its state as an argument so that a static lambda serves and nothing is allocated per frame.
+    private void Guarded<T>(T state, Action<T> call, string what)
     {
         try
         {
-            call();
+            call(state);
         }
         catch (Exception e)
         {

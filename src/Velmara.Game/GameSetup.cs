@@ -1,4 +1,6 @@
 using Velmara.Engine;
+using Velmara.Game.Art;
+using Velmara.Game.Scenes;
 
 namespace Velmara.Game;
 
@@ -13,7 +15,8 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime)
     {
         LoadTexts(runtime);
-        runtime.RegisterScene("SceneIntro", scene => scene.CreateObject("Intro"));
+        GameArt.Register(runtime.Sprites);
+        runtime.RegisterScene("SceneIntro", PlaceholderIntroScene.Build);
         runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }
 

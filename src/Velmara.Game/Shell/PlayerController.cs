@@ -82,8 +82,11 @@ public sealed partial class PlayerController : Component
         Format.Clock = Platform.Clock;
         StringExtensions.Tables = Runtime.Localization;
         FPSMeter.Time = Runtime.Time;
+        // A record whose last changes are not yet in the file (its write failed) is newer than the file.
+        var keepLive = saveFlag && file is not null;
         file = new RecordFile(Path.Combine(Platform.DataPath, SaveFileName), Platform.Log, Platform.Clock);
-        if (Load()) Log.l("Saved Game Loaded");
+        if (keepLive) Platform.Log.Warn("the live record has changes the save file lacks; it is kept instead of reading the file");
+        else if (Load()) Log.l("Saved Game Loaded");
         else
         {
             Data = new PlayerData();

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Velmara.Desktop.Audio;
+using Velmara.Desktop.Platform;
+using Velmara.Desktop.Rendering;
+using Velmara.Engine;
+using Velmara.Engine.Input;
+using Velmara.Engine.Platform;
+using Velmara.Engine.Rendering;
+using Velmara.Game;
+using Velmara.Game.Art;
+
+namespace Velmara.Desktop;
+
+/// <summary>
+/// The game in a window: builds the platform services, sets the game up, and runs the frame loop —
+/// one runtime frame, then its draw list drawn, then sound — until the window closes or the game quits.
+/// </summary>
+public static class DesktopApp
+{
+    public const string Title = "Velmara Roulette";
+
+    /// <summary>The frame rate the head runs at until the game sets its own.</summary>
+    public const int DefaultFrameRate = 50;
+
+    /// <summary>Frame time of scripted runs (screenshots, benchmarks): the game's 50 frames per second.</summary>
+    public const float FixedFrameTime = 0.02f;
+
+    private const int BenchWarmUpFrames = 150;
+    private const int BenchFrames = 1500;
+
+    public static int Run(DesktopOptions options)
+    {
+        string dataPath;
+        try
+        {
+            dataPath = DataFolder.Resolve(options.DataDir);
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"velmara-roulette: the data folder cannot be made: {e.Message}");
+            return 1;
+        }
+        using var log = new FileLog(Path.Combine(dataPath, DataFolder.LogFileName));
+        log.Info($"{Title} starts; data folder '{dataPath}'");
+        try
+        {
+            return RunWindow(options, dataPath, log);
+        }
+        catch (Exception e)
+        {
+            log.Error($"the game stopped on an error: {e}");
+            return 1;
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataPath, FileLog log)
+    {
+        var scripted = options.ScreenshotPath is not null || options.Bench;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("no window could be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+
+        var screen = new RaylibScreen { ApplyFrameRate = !scripted };
+        screen.TargetFrameRate = DefaultFrameRate;
+        var audio = new RaylibAudio(log, SoundSynth.MakeAll());
+        var measurer = new DeferredTextMeasurer();
+        IInputSource input = options.Bench ? new ScriptedPointer(BenchPointer) : new RaylibInput();
+        using var http = new SystemHttpClient();
+        var platform = new Engine.Platform.Platform
+        {
+            Clock = new SystemClock(),
+            Random = new SeededRandom(options.Seed),
+            Log = log,
+            Http = http,
+            Network = new SystemNetworkReachability(),
+            Urls = new DesktopUrlOpener(log),
+            Device = DesktopDevice.Detect(options.Language),
+            Screen = screen,
+            Input = input,
+            Audio = audio,
+            Text = measurer,
+            DataPath = dataPath,
+        };
+        log.Info($"device language '{platform.Device.Language}', window {options.Width}x{options.Height}, sound {(audio.Available ? "on" : "off")}");
+
+        var runtime = new GameRuntime(platform);
+        GameSetup.Configure(runtime);
+
+        var tables = new List<IReadOnlyDictionary<string, string>>();
+        foreach (var language in runtime.Localization.Languages)
+            if (runtime.Localization.Table(language) is { } table) tables.Add(table);
+        var fonts = new FontSet(Typeface.Codepoints(tables), log);
+        var sprites = new SpriteCache(runtime.Sprites, fonts, log);
+        try
+        {
+            measurer.Target = fonts;
+            fonts.ReportMissing();
+            fonts.Preload(16, 24, 32);
+            var renderer = new RaylibRenderer(sprites, fonts);
+
+            runtime.LoadScene(GameSetup.FirstScene);
+            var exit = options.Bench ? Bench(runtime, renderer, sprites) : Loop(runtime, renderer, sprites, options, scripted, log);
+
+            // The game's quit path: every component hears it, and the record writes a pending save.
+            runtime.Quit();
+            log.Info($"{Title} ends");
+            return exit;
+        }
+        finally
+        {
+            // Textures and sounds go while the window and the audio device still exist.
+            sprites.Dispose();
+            fonts.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites, DesktopOptions options, bool scripted, ILog log)
+    {
+        var limit = options.FrameLimit;
+        var frames = 0;
+        var focused = true;
+        var minimized = false;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            if (!scripted)
+            {
+                var nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused) runtime.Focus(focused = nowFocused);
+                var nowMinimized = Raylib.IsWindowMinimized();
+                if (nowMinimized != minimized) runtime.Pause(minimized = nowMinimized);
+            }
+            var dt = scripted ? FixedFrameTime : FrameTimeOf(Raylib.GetFrameTime());
+            runtime.Frame(dt);
+            frames++;
+            var shot = options.ScreenshotPath is not null && frames == limit ? options.ScreenshotPath : null;
+            renderer.Render(runtime.DrawList, runtime.Camera, shot);
+            sprites.EndFrame();
+            if (shot is not null)
+            {
+                log.Info($"screenshot written to '{Path.GetFullPath(shot)}' after {frames} frames");
+                Console.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
+            }
+            if (limit is int n && frames >= n) break;
+        }
+        return 0;
+    }
+
+    /// <summary>The measured frame time, kept between 1 ms and 100 ms (a stall does not leap the game ahead).</summary>
+    public static float FrameTimeOf(float measured) =>
+        measured <= 0f || float.IsNaN(measured) ? 1f / DefaultFrameRate : Math.Clamp(measured, 0.001f, 0.1f);
+
+    /// <summary>A pointer that circles over the table and taps every second, for the benchmark.</summary>
+    private static InputSample BenchPointer(long frame)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var angle = frame * 0.05f;
+        var p = new Vector2(w * (0.5f + 0.3f * MathF.Cos(angle)), h * (0.5f + 0.3f * MathF.Sin(angle)));
+        return new InputSample(frame % 50 < 3, p, false);
+    }
+
+    private static int Bench(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites)
+    {
+        var stats = new FrameStats(BenchFrames);
+        for (var i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            runtime.Frame(FixedFrameTime);
+            renderer.Render(runtime.DrawList, runtime.Camera);
+            sprites.EndFrame();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (i >= BenchWarmUpFrames) stats.Add(elapsed, allocated);
+            if (Raylib.WindowShouldClose()) break;
+        }
+        Console.WriteLine($"bench: {stats.Count} frames after {BenchWarmUpFrames} warm-up frames, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{runtime.ActiveScene?.Name}'");
+        Console.WriteLine(stats.Report());
+        Console.WriteLine($"draw items in the last frame: {runtime.DrawList.Count}; quads: {renderer.Batch.VertexCount / 4}; textures painted: {sprites.Painted} ({sprites.Bytes / 1024} KiB kept)");
+        return 0;
+    }
+
+    /// <summary>The platform's text measurer before the font is loaded (the font needs the game's texts first).</summary>
+    private sealed class DeferredTextMeasurer : ITextMeasurer
+    {
+        private readonly FixedAdvanceTextMeasurer fallback = new();
+
+        public ITextMeasurer? Target { get; set; }
+
+        public float MeasureWidth(string text, float fontSize) => (Target ?? fallback).MeasureWidth(text, fontSize);
+    }
+}

@@ -1,0 +1,197 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Velmara.Engine.Platform;
+using Velmara.Engine.Rendering;
+using Velmara.Game.Art;
+
+namespace Velmara.Desktop.Rendering;
+
+/// <summary>
+/// The game's font (both faces) on the desktop: glyph atlases for drawing text at stock sizes, single
+/// glyph bitmaps for painting text into sprites, and the advance table that measures text for layout.
+/// Atlases hold printable ASCII and every character of the text tables.
+/// </summary>
+public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer, IDisposable
+{
+    /// <summary>The sizes atlases are made at; text is drawn from the smallest at or just above its size.</summary>
+    public static readonly int[] StockSizes = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192];
+
+    private const int MeasureSize = 64;
+
+    private readonly Face regular;
+    private readonly Face bold;
+    private readonly int[] codepoints;
+    private readonly ILog log;
+    private readonly Dictionary<(int Size, bool Bold), GlyphAtlas> atlases = new();
+    private readonly List<Texture2D> textures = new();
+    private readonly Dictionary<(int Codepoint, int Size, bool Bold), GlyphBitmap?> bitmaps = new();
+    private readonly Dictionary<int, float> advances = new();
+    private float fallbackAdvance;
+
+    public FontSet(int[] codepoints, ILog log)
+    {
+        this.codepoints = codepoints;
+        this.log = log;
+        regular = new Face(Typeface.Load(bold: false));
+        bold = new Face(Typeface.Load(bold: true));
+        BuildAdvances();
+    }
+
+    public int[] Codepoints => codepoints;
+
+    /// <summary>Makes the atlases of the sizes most text uses, so the first frames do not stall on them.</summary>
+    public void Preload(params int[] sizes)
+    {
+        foreach (var s in sizes)
+        {
+            Atlas(false, s);
+            Atlas(true, s);
+        }
+    }
+
+    public static int StockSizeFor(float pixelSize)
+    {
+        foreach (var s in StockSizes)
+            if (s >= pixelSize * 0.97f) return s;
+        return StockSizes[^1];
+    }
+
+    public GlyphAtlas Atlas(bool boldFace, float pixelSize)
+    {
+        var size = StockSizeFor(pixelSize);
+        if (atlases.TryGetValue((size, boldFace), out var atlas)) return atlas;
+        atlas = BuildAtlas(boldFace ? bold : regular, size);
+        atlases[(size, boldFace)] = atlas;
+        return atlas;
+    }
+
+    private GlyphAtlas BuildAtlas(Face face, int size)
+    {
+        var glyphs = new Dictionary<int, AtlasGlyph>(codepoints.Length);
+        fixed (int* cps = codepoints)
+        {
+            var infos = Raylib.LoadFontData(face.Data, face.Length, size, cps, codepoints.Length, FontType.Default);
+            if (infos == null) throw new InvalidOperationException($"the {Typeface.FamilyName} face cannot be read at {size} px");
+            Rectangle* recs = null;
+            var image = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, size, 2, 0);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var r = recs[i];
+                glyphs[infos[i].Value] = new AtlasGlyph(new RectF(r.X, r.Y, r.Width, r.Height), infos[i].OffsetX, infos[i].OffsetY, infos[i].AdvanceX);
+            }
+            // White glyphs with coverage in alpha, premultiplied like every texture the renderer draws.
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(&image);
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            textures.Add(texture);
+            var atlas = new GlyphAtlas(texture.Id, size, image.Width, image.Height, glyphs);
+            Raylib.UnloadImage(image);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(infos, codepoints.Length);
+            return atlas;
+        }
+    }
+
+    /// <summary>One glyph rasterized for the sprite painter, cached by codepoint, size and face.</summary>
+    public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool boldFace)
+    {
+        var key = (codepoint, pixelSize, boldFace);
+        if (bitmaps.TryGetValue(key, out var cached)) return cached;
+        var face = boldFace ? bold : regular;
+        GlyphBitmap? result = null;
+        var cp = codepoint;
+        var info = Raylib.LoadFontData(face.Data, face.Length, pixelSize, &cp, 1, FontType.Default);
+        if (info != null)
+        {
+            var img = info[0].Image;
+            var bytes = new byte[Math.Max(0, img.Width * img.Height)];
+            if (img.Format == PixelFormat.UncompressedGrayscale && img.Data != null && bytes.Length > 0)
+                new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+            else if (codepoint != ' ')
+                Array.Clear(bytes);
+            var blank = codepoint == ' ' || img.Format != PixelFormat.UncompressedGrayscale;
+            result = new GlyphBitmap(blank ? 0 : img.Width, blank ? 0 : img.Height, blank ? [] : bytes, info[0].OffsetX, info[0].OffsetY, info[0].AdvanceX);
+            Raylib.UnloadFontData(info, 1);
+        }
+        bitmaps[key] = result;
+        return result;
+    }
+
+    // ---- measuring ------------------------------------------------------------------------------
+
+    private void BuildAdvances()
+    {
+        fixed (int* cps = codepoints)
+        {
+            var infos = Raylib.LoadFontData(regular.Data, regular.Length, MeasureSize, cps, codepoints.Length, FontType.Default);
+            if (infos == null) throw new InvalidOperationException($"the {Typeface.FamilyName} face cannot be read");
+            for (var i = 0; i < codepoints.Length; i++)
+                advances[infos[i].Value] = infos[i].AdvanceX / (float)MeasureSize;
+            Raylib.UnloadFontData(infos, codepoints.Length);
+        }
+        fallbackAdvance = advances.GetValueOrDefault('?', 0.5f);
+    }
+
+    /// <summary>The width of the widest line of a text at a font size, in the font size's units.</summary>
+    public float MeasureWidth(string text, float fontSize)
+    {
+        var widest = 0f;
+        var line = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                continue;
+            }
+            var cp = DrawListTranslator.NextCodepoint(text, ref i, text.Length);
+            line += advances.TryGetValue(cp, out var a) ? a : fallbackAdvance;
+        }
+        return MathF.Max(widest, line) * fontSize;
+    }
+
+    /// <summary>Characters of the tables that the font itself has no glyph for (reported once at start).</summary>
+    public void ReportMissing()
+    {
+        var missing = new List<string>();
+        foreach (var cp in codepoints)
+            if (cp > 0x7F && !regular.HasGlyph(cp)) missing.Add($"U+{cp:X4}");
+        if (missing.Count > 0) log.Warn($"the {Typeface.FamilyName} font has no glyph for {string.Join(", ", missing)}");
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+        textures.Clear();
+        atlases.Clear();
+        regular.Dispose();
+        bold.Dispose();
+    }
+
+    /// <summary>A TTF file kept in unmanaged memory for the loaders.</summary>
+    private sealed class Face : IDisposable
+    {
+        public Face(byte[] data)
+        {
+            Length = data.Length;
+            Data = (byte*)NativeMemory.Alloc((nuint)data.Length);
+            data.CopyTo(new Span<byte>(Data, data.Length));
+            Cmap = Velmara.Game.Art.TrueTypeCmap.Read(data);
+        }
+
+        public byte* Data { get; private set; }
+        public int Length { get; }
+        private HashSet<int> Cmap { get; }
+
+        public bool HasGlyph(int codepoint) => Cmap.Contains(codepoint);
+
+        public void Dispose()
+        {
+            if (Data == null) return;
+            NativeMemory.Free(Data);
+            Data = null;
+        }
+    }
+}

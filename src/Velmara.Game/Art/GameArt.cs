@@ -1,0 +1,16 @@
+using Velmara.Engine.Rendering;
+
+namespace Velmara.Game.Art;
+
+/// <summary>
+/// Registers every sprite recipe of the game in the runtime's sprite library. Each subsystem keeps
+/// its recipes in a file of its own in this folder and adds one line here.
+/// </summary>
+public static class GameArt
+{
+    public static void Register(SpriteLibrary sprites)
+    {
+        SharedArt.Register(sprites);
+        ChipArt.Register(sprites);
+    }
+}

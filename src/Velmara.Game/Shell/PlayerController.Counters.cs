@@ -1,0 +1,249 @@
+using System.Numerics;
+using Velmara.Engine.Scenes;
+
+namespace Velmara.Game.Shell;
+
+public sealed partial class PlayerController
+{
+    /// <summary>While the piggy-bank tutorial is pending the bank keeps all of the chips lost, up to 25,000.</summary>
+    public const float PIGGY_BANK_TUTORIAL_PERCENTAGE = 100f;
+
+    public const long PIGGY_BANK_TUTORIAL_MAX = 25_000;
+
+    /// <summary>Afterwards it keeps 10 % of the chips lost, up to 2,500,000.</summary>
+    public const float PIGGY_BANK_PERCENTAGE = 10f;
+
+    public const long PIGGY_BANK_MAX = 2_500_000;
+
+    // ---- statistics: every operation writes the current table kind's all-time and session figures ----
+
+    /// <summary>
+    /// Counts a winning number (0-36, 37 the double zero on the American table) in the all-time and
+    /// session statistics: its counts, the spins of this start, and the order arrays, in which the
+    /// number becomes 0 and every number that has won before is one spin older. A number the table
+    /// kind does not have changes nothing.
+    /// </summary>
+    public static void AddNumberToStatistics(int n)
+    {
+        var d = Data;
+        var us = d.americanRoulette;
+        if (!IsNumberOfTable(n, us)) return;
+        if (us)
+        {
+            d.statsNumbersAllTimeUS[n]++;
+            d.statsNumbersSessionUS[n]++;
+        }
+        else
+        {
+            d.statsNumbersAllTimeEU[n]++;
+            d.statsNumbersSessionEU[n]++;
+        }
+        d.statsLastNumbersCountSession[us ? 1 : 0]++;
+        AgeOrder(us ? d.statsNumbersOrderAllTimeUS : d.statsNumbersOrderAllTimeEU, n);
+        AgeOrder(us ? d.statsNumbersOrderSessionUS : d.statsNumbersOrderSessionEU, n);
+        Save();
+    }
+
+    /// <summary>Counts a winning number in the all-time statistics only (its count and the all-time order).</summary>
+    public static void AddNumberToAllTimeStatistics(int n)
+    {
+        var d = Data;
+        var us = d.americanRoulette;
+        if (!IsNumberOfTable(n, us)) return;
+        if (us) d.statsNumbersAllTimeUS[n]++;
+        else d.statsNumbersAllTimeEU[n]++;
+        AgeOrder(us ? d.statsNumbersOrderAllTimeUS : d.statsNumbersOrderAllTimeEU, n);
+        Save();
+    }
+
+    public static void AddEarnedToStatistics(long value)
+    {
+        var d = Data;
+        if (d.americanRoulette)
+        {
+            d.statsEarnedAllTimeUS += value;
+            d.statsEarnedSessionUS += value;
+        }
+        else
+        {
+            d.statsEarnedAllTimeEU += value;
+            d.statsEarnedSessionEU += value;
+        }
+        Save();
+    }
+
+    public static void AddLostToStatistics(long value)
+    {
+        var d = Data;
+        if (d.americanRoulette)
+        {
+            d.statsLostAllTimeUS += value;
+            d.statsLostSessionUS += value;
+        }
+        else
+        {
+            d.statsLostAllTimeEU += value;
+            d.statsLostSessionEU += value;
+        }
+        Save();
+    }
+
+    public static void AddWinToStatistics()
+    {
+        var d = Data;
+        if (d.americanRoulette)
+        {
+            d.statsWinsAllTimeUS++;
+            d.statsWinsSessionUS++;
+        }
+        else
+        {
+            d.statsWinsAllTimeEU++;
+            d.statsWinsSessionEU++;
+        }
+        Save();
+    }
+
+    public static void AddLoseToStatistics()
+    {
+        var d = Data;
+        if (d.americanRoulette)
+        {
+            d.statsLossesAllTimeUS++;
+            d.statsLossesSessionUS++;
+        }
+        else
+        {
+            d.statsLossesAllTimeEU++;
+            d.statsLossesSessionEU++;
+        }
+        Save();
+    }
+
+    /// <summary>The highest win of one spin, all time and this start, rises to <paramref name="value"/> when that is greater.</summary>
+    public static void AddHighestWinToStatistics(long value)
+    {
+        var d = Data;
+        if (d.americanRoulette)
+        {
+            d.statsHighestWinAllTimeUS = Math.Max(d.statsHighestWinAllTimeUS, value);
+            d.statsHighestWinSessionUS = Math.Max(d.statsHighestWinSessionUS, value);
+        }
+        else
+        {
+            d.statsHighestWinAllTimeEU = Math.Max(d.statsHighestWinAllTimeEU, value);
+            d.statsHighestWinSessionEU = Math.Max(d.statsHighestWinSessionEU, value);
+        }
+        Save();
+    }
+
+    /// <summary>The highest balance seen, all time and this start, rises to <paramref name="value"/> when that is greater.</summary>
+    public static void AddHighestTotalToStatistics(long value)
+    {
+        var d = Data;
+        if (d.americanRoulette)
+        {
+            d.statsHighestTotalAllTimeUS = Math.Max(d.statsHighestTotalAllTimeUS, value);
+            d.statsHighestTotalSessionUS = Math.Max(d.statsHighestTotalSessionUS, value);
+        }
+        else
+        {
+            d.statsHighestTotalAllTimeEU = Math.Max(d.statsHighestTotalAllTimeEU, value);
+            d.statsHighestTotalSessionEU = Math.Max(d.statsHighestTotalSessionEU, value);
+        }
+        Save();
+    }
+
+    private static bool IsNumberOfTable(int n, bool american) => n >= 0 && n < (american ? 38 : 37);
+
+    /// <summary>The number that won becomes 0; every number that has won before (not -1) is one spin older.</summary>
+    private static void AgeOrder(int[] order, int n)
+    {
+        for (var i = 0; i < order.Length; i++)
+        {
+            if (i == n) order[i] = 0;
+            else if (order[i] != -1) order[i]++;
+        }
+    }
+
+    // ---- piggy bank ----
+
+    /// <summary>
+    /// Puts the bank's share of the chips lost in a spin into the piggy bank: 100 % up to 25,000 while
+    /// its tutorial is pending, else 10 % up to 2,500,000, truncated to whole chips. The cap only stops
+    /// growth: a bank that already holds more keeps what it holds. A bank at or above its cap is full.
+    /// </summary>
+    public static void AddChipsToPiggyBank(long value)
+    {
+        var d = Data;
+        var percentage = d.piggyBankTutorial ? PIGGY_BANK_TUTORIAL_PERCENTAGE : PIGGY_BANK_PERCENTAGE;
+        var cap = d.piggyBankTutorial ? PIGGY_BANK_TUTORIAL_MAX : PIGGY_BANK_MAX;
+        if (d.piggyBankPercentage != percentage) d.piggyBankPercentage = percentage;
+
+        var share = (long)(d.piggyBankPercentage * (float)value / 100f);
+        var before = d.piggyBankBalance;
+        var after = before + share;
+        if (share > 0 && after > cap) after = Math.Max(cap, before);
+        d.piggyBankBalance = after;
+        if (d.piggyBankBalance >= cap && !d.piggyBankFull) d.piggyBankFull = true;
+        Save();
+    }
+
+    // ---- saved-chip transforms: slot i of a saved layout, 0-4999 ----
+    // A chip's rotation is kept as the engine keeps it, Euler angles in degrees, so that it reads back
+    // unchanged; an unrotated chip stores 0, 0, 0.
+
+    /// <summary>Stores the chip's local position, scale and rotation at slot <paramref name="i"/> of the last layout.</summary>
+    public static void SetSavedLastChipTransform(int i, Transform chip)
+    {
+        var d = Data;
+        Store(i, chip, d.savedLastChipsPositionX, d.savedLastChipsPositionY, d.savedLastChipsPositionZ,
+            d.savedLastChipsScaleX, d.savedLastChipsScaleY, d.savedLastChipsScaleZ,
+            d.savedLastChipsRotationX, d.savedLastChipsRotationY, d.savedLastChipsRotationZ);
+    }
+
+    /// <summary>Stores the chip's local position, scale and rotation at slot <paramref name="i"/> of the current layout.</summary>
+    public static void SetSavedCurrentChipTransform(int i, Transform chip)
+    {
+        var d = Data;
+        Store(i, chip, d.savedCurrentChipsPositionX, d.savedCurrentChipsPositionY, d.savedCurrentChipsPositionZ,
+            d.savedCurrentChipsScaleX, d.savedCurrentChipsScaleY, d.savedCurrentChipsScaleZ,
+            d.savedCurrentChipsRotationX, d.savedCurrentChipsRotationY, d.savedCurrentChipsRotationZ);
+    }
+
+    public static Vector3 GetSavedLastChipPosition(int i) =>
+        new(Data.savedLastChipsPositionX[i], Data.savedLastChipsPositionY[i], Data.savedLastChipsPositionZ[i]);
+
+    public static Vector3 GetSavedCurrentChipPosition(int i) =>
+        new(Data.savedCurrentChipsPositionX[i], Data.savedCurrentChipsPositionY[i], Data.savedCurrentChipsPositionZ[i]);
+
+    public static Vector3 GetSavedLastChipScale(int i) =>
+        new(Data.savedLastChipsScaleX[i], Data.savedLastChipsScaleY[i], Data.savedLastChipsScaleZ[i]);
+
+    public static Vector3 GetSavedCurrentChipScale(int i) =>
+        new(Data.savedCurrentChipsScaleX[i], Data.savedCurrentChipsScaleY[i], Data.savedCurrentChipsScaleZ[i]);
+
+    /// <summary>The stored rotation as Euler angles in degrees, for <see cref="Transform.LocalEulerAngles"/>.</summary>
+    public static Vector3 GetSavedLastChipRotation(int i) =>
+        new(Data.savedLastChipsRotationX[i], Data.savedLastChipsRotationY[i], Data.savedLastChipsRotationZ[i]);
+
+    /// <summary>The stored rotation as Euler angles in degrees, for <see cref="Transform.LocalEulerAngles"/>.</summary>
+    public static Vector3 GetSavedCurrentChipRotation(int i) =>
+        new(Data.savedCurrentChipsRotationX[i], Data.savedCurrentChipsRotationY[i], Data.savedCurrentChipsRotationZ[i]);
+
+    private static void Store(int i, Transform chip, float[] px, float[] py, float[] pz, float[] sx, float[] sy, float[] sz, float[] rx, float[] ry, float[] rz)
+    {
+        var p = chip.LocalPosition;
+        var s = chip.LocalScale;
+        var r = chip.LocalEulerAngles;
+        px[i] = p.X;
+        py[i] = p.Y;
+        pz[i] = p.Z;
+        sx[i] = s.X;
+        sy[i] = s.Y;
+        sz[i] = s.Z;
+        rx[i] = r.X;
+        ry[i] = r.Y;
+        rz[i] = r.Z;
+    }
+}

@@ -1,0 +1,44 @@
+using Velmara.Engine.Scenes;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The two-ball test toggle of the table screen: it shows which mode the wheel runs in, switches it
+/// while the table is idle, and hides itself while a round runs.
+/// </summary>
+public sealed class TestBtnSecondBallScript : Component
+{
+    /// <summary>The toggle button.</summary>
+    public SceneObject? content;
+
+    /// <summary>Icon shown while the wheel runs with one ball.</summary>
+    public SceneObject? oneBall;
+
+    /// <summary>Icon shown while the wheel runs with two balls.</summary>
+    public SceneObject? twoBalls;
+
+    private static bool IsIdle => GameController.currentGameState == GameController.GameState.Idle;
+
+    protected override void Start() => SetBtn();
+
+    protected override void Update()
+    {
+        if (content is not null && content.ActiveSelf != IsIdle) content.SetActive(IsIdle);
+    }
+
+    /// <summary>Switches between one and two balls; only while the table is idle.</summary>
+    public void PressedTestBtn()
+    {
+        if (!IsIdle) return;
+        PlayerController.Data.secondBall = !PlayerController.Data.secondBall;
+        PlayerController.Save();
+        SetBtn();
+    }
+
+    public void SetBtn()
+    {
+        var two = PlayerController.Data.secondBall;
+        twoBalls?.SetActive(two);
+        oneBall?.SetActive(!two);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Velmara.Engine.Hosting;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Tests.Shell;
+
+public sealed class RecordCountersTests : IDisposable
+{
+    public RecordCountersTests() => PlayerController.ResetStatics();
+
+    public void Dispose() => PlayerController.ResetStatics();
+
+    private static PlayerController.PlayerData D => PlayerController.Data;
+
+    [Fact]
+    public void A_winning_number_becomes_the_newest_and_every_number_seen_before_ages_by_one()
+    {
+        D.statsNumbersOrderAllTimeEU[17] = 0;
+        D.statsNumbersOrderSessionEU[20] = 4;
+
+        PlayerController.AddNumberToStatistics(5);
+
+        Assert.Equal(0, D.statsNumbersOrderAllTimeEU[5]);
+        Assert.Equal(1, D.statsNumbersOrderAllTimeEU[17]);
+        Assert.Equal(-1, D.statsNumbersOrderAllTimeEU[3]);
+        Assert.Equal(0, D.statsNumbersOrderSessionEU[5]);
+        Assert.Equal(5, D.statsNumbersOrderSessionEU[20]);
+        Assert.Equal(1, D.statsNumbersAllTimeEU[5]);
+        Assert.Equal(1, D.statsNumbersSessionEU[5]);
+        Assert.Equal([1, 0], D.statsLastNumbersCountSession);
+        Assert.True(PlayerController.saveFlag);
+
+        PlayerController.AddNumberToStatistics(5);
+        Assert.Equal((2, 0, 2), (D.statsNumbersAllTimeEU[5], D.statsNumbersOrderAllTimeEU[5], D.statsNumbersOrderAllTimeEU[17]));
+    }
+
+    [Fact]
+    public void The_double_zero_counts_on_the_American_table_only()
+    {
+        D.americanRoulette = true;
+
+        PlayerController.AddNumberToStatistics(37);
+
+        Assert.Equal(1, D.statsNumbersAllTimeUS[37]);
+        Assert.Equal(1, D.statsNumbersSessionUS[37]);
+        Assert.Equal(0, D.statsNumbersOrderAllTimeUS[37]);
+        Assert.Equal([0, 1], D.statsLastNumbersCountSession);
+        Assert.All(D.statsNumbersAllTimeEU, n => Assert.Equal(0, n));
+        Assert.All(D.statsNumbersOrderAllTimeEU, n => Assert.Equal(-1, n));
+    }
+
+    [Theory]
+    [InlineData(false, 37)]
+    [InlineData(false, -1)]
+    [InlineData(true, 38)]
+    public void A_number_the_table_does_not_have_changes_nothing(bool american, int number)
+    {
+        D.americanRoulette = american;
+        PlayerController.AddNumberToStatistics(number);
+        PlayerController.AddNumberToAllTimeStatistics(number);
+        Assert.Equal([0, 0], D.statsLastNumbersCountSession);
+        Assert.All(american ? D.statsNumbersOrderAllTimeUS : D.statsNumbersOrderAllTimeEU, n => Assert.Equal(-1, n));
+    }
+
+    [Fact]
+    public void The_all_time_count_leaves_the_session_alone()
+    {
+        PlayerController.AddNumberToAllTimeStatistics(9);
+        Assert.Equal((1L, 0), (D.statsNumbersAllTimeEU[9], D.statsNumbersSessionEU[9]));
+        Assert.Equal(0, D.statsNumbersOrderAllTimeEU[9]);
+        Assert.Equal(-1, D.statsNumbersOrderSessionEU[9]);
+        Assert.Equal([0, 0], D.statsLastNumbersCountSession);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Results_go_to_both_scopes_of_the_current_table_kind_only(bool american)
+    {
+        D.americanRoulette = american;
+        PlayerController.AddEarnedToStatistics(300);
+        PlayerController.AddLostToStatistics(120);
+        PlayerController.AddLostToStatistics(30);
+        PlayerController.AddWinToStatistics();
+        PlayerController.AddLoseToStatistics();
+        PlayerController.AddLoseToStatistics();
+
+        long[] mine = american
+            ? [D.statsEarnedAllTimeUS, D.statsEarnedSessionUS, D.statsLostAllTimeUS, D.statsLostSessionUS, D.statsWinsAllTimeUS, D.statsWinsSessionUS, D.statsLossesAllTimeUS, D.statsLossesSessionUS]
+            : [D.statsEarnedAllTimeEU, D.statsEarnedSessionEU, D.statsLostAllTimeEU, D.statsLostSessionEU, D.statsWinsAllTimeEU, D.statsWinsSessionEU, D.statsLossesAllTimeEU, D.statsLossesSessionEU];
+        long[] other = american
+            ? [D.statsEarnedAllTimeEU, D.statsLostSessionEU, D.statsWinsAllTimeEU, D.statsLossesSessionEU]
+            : [D.statsEarnedAllTimeUS, D.statsLostSessionUS, D.statsWinsAllTimeUS, D.statsLossesSessionUS];
+        Assert.Equal([300L, 300, 150, 150, 1, 1, 2, 2], mine);
+        Assert.All(other, v => Assert.Equal(0, v));
+    }
+
+    [Fact]
+    public void Highest_figures_only_rise_and_still_ask_for_a_save()
+    {
+        D.statsHighestWinAllTimeEU = 900;
+        D.statsHighestWinSessionEU = 400;
+        D.statsHighestTotalAllTimeEU = 7000;
+
+        PlayerController.AddHighestWinToStatistics(500);
+        Assert.Equal((900L, 500L), (D.statsHighestWinAllTimeEU, D.statsHighestWinSessionEU));
+
+        PlayerController.saveFlag = false;
+        PlayerController.AddHighestWinToStatistics(100);
+        Assert.Equal((900L, 500L), (D.statsHighestWinAllTimeEU, D.statsHighestWinSessionEU));
+        Assert.True(PlayerController.saveFlag);
+
+        PlayerController.AddHighestTotalToStatistics(6000);
+        Assert.Equal((7000L, 6000L), (D.statsHighestTotalAllTimeEU, D.statsHighestTotalSessionEU));
+    }
+
+    [Theory]
+    // tutorial pending, bank before, deposit, bank after, full after
+    [InlineData(true, 0L, 1_000L, 1_000L, false)]
+    [InlineData(false, 0L, 1_000L, 100L, false)]
+    [InlineData(false, 0L, 9L, 0L, false)]
+    [InlineData(false, 500L, 0L, 500L, false)]
+    [InlineData(false, 2_499_950L, 1_000L, 2_500_000L, true)]
+    [InlineData(false, 2_500_000L, 1_000L, 2_500_000L, true)]
+    [InlineData(true, 24_990L, 100L, 25_000L, true)]
+    // A bank that holds more than the tutorial's cap keeps it and is full.
+    [InlineData(true, 30_000L, 100L, 30_000L, true)]
+    [InlineData(false, 3_000_000L, 50_000L, 3_000_000L, true)]
+    public void The_piggy_bank_keeps_its_share_of_the_chips_lost_up_to_its_cap(bool tutorial, long before, long deposit, long after, bool full)
+    {
+        D.piggyBankTutorial = tutorial;
+        D.piggyBankBalance = before;
+
+        PlayerController.AddChipsToPiggyBank(deposit);
+
+        Assert.Equal(after, D.piggyBankBalance);
+        Assert.Equal(full, D.piggyBankFull);
+        Assert.Equal(tutorial ? 100f : 10f, D.piggyBankPercentage);
+        Assert.True(PlayerController.saveFlag);
+    }
+
+    [Fact]
+    public void The_share_is_computed_in_single_precision()
+    {
+        D.piggyBankTutorial = false;
+        // 16,777,221 chips are 16,777,220 in single precision, and 10 % of them 1,677,721.9: 1,677,721
+        // chips, where exact arithmetic would give 1,677,722.
+        PlayerController.AddChipsToPiggyBank(16_777_221);
+        Assert.Equal(1_677_721, D.piggyBankBalance);
+    }
+
+    [Fact]
+    public void A_full_bank_stays_full_until_it_is_broken()
+    {
+        D.piggyBankTutorial = false;
+        D.piggyBankFull = true;
+        D.piggyBankBalance = 10;
+        PlayerController.AddChipsToPiggyBank(100);
+        Assert.True(D.piggyBankFull);
+    }
+
+    [Fact]
+    public void A_saved_chip_reads_back_with_the_transform_it_was_stored_with()
+    {
+        using var host = new HeadlessHost();
+        var chip = host.Runtime.CreateObject("chip").Transform;
+        chip.LocalPosition = new Vector3(1.25f, -0.5f, 3f);
+        chip.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+
+        PlayerController.SetSavedLastChipTransform(4999, chip);
+        Assert.Equal(chip.LocalPosition, PlayerController.GetSavedLastChipPosition(4999));
+        Assert.Equal(chip.LocalScale, PlayerController.GetSavedLastChipScale(4999));
+        Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(4999));
+        Assert.Equal(0f, D.savedLastChipsRotationZ[4999]);
+
+        chip.LocalEulerAngles = new Vector3(0f, 0f, 37.5f);
+        PlayerController.SetSavedCurrentChipTransform(0, chip);
+        var copy = host.Runtime.CreateObject("copy").Transform;
+        copy.LocalPosition = PlayerController.GetSavedCurrentChipPosition(0);
+        copy.LocalScale = PlayerController.GetSavedCurrentChipScale(0);
+        copy.LocalEulerAngles = PlayerController.GetSavedCurrentChipRotation(0);
+
+        Assert.Equal(chip.WorldMatrix, copy.WorldMatrix);
+        Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(0));
+        Assert.False(PlayerController.saveFlag);
+    }
+}
