@@ -12,5 +12,6 @@ public static class GameArt
     {
         SharedArt.Register(sprites);
         ChipArt.Register(sprites);
+        LayoutArt.Register(sprites);
     }
 }

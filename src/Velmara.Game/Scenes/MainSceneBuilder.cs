@@ -96,6 +96,7 @@ public static class MainSceneBuilder
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.
+        Table.LayoutBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

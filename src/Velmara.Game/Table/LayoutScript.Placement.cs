@@ -96,20 +96,9 @@ public sealed partial class LayoutScript
         createChipEnabled = true;
     }
 
-    /// <summary>The rotation of a table area as a quaternion (areas turn only in the table's plane).</summary>
-    private static Quaternion RotationOf(Transform area)
-    {
-        var e = area.LocalEulerAngles * (MathF.PI / 180f);
-        return Quaternion.CreateFromYawPitchRoll(e.Y, e.X, e.Z);
-    }
+    private static Quaternion RotationOf(Transform area) => ChipRotation.FromEuler(area.LocalEulerAngles);
 
-    private static Vector3 EulerOf(Quaternion q)
-    {
-        if (q == default) return Vector3.Zero;
-        // Chips turn only about z; the angle of the quaternion about z in degrees.
-        var z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-        return new Vector3(0f, 0f, z * 180f / MathF.PI);
-    }
+    private static Vector3 EulerOf(Quaternion q) => ChipRotation.ToEuler(q);
 
     // ---- the chip object ---------------------------------------------------------------------------
 

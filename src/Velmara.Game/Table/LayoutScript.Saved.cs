@@ -10,6 +10,21 @@ namespace Velmara.Game.Table;
 public sealed partial class LayoutScript
 {
     private readonly List<SavedChip> savedChips = new();
+    private Engine.Scenes.SceneObject? holder;
+
+    /// <summary>The one object whose transform carries a chip's area transform into and out of the record.</summary>
+    private Engine.Scenes.Transform Holder
+    {
+        get
+        {
+            if (holder is null || !holder.IsAlive)
+            {
+                holder = Runtime.CreateObject("chipTransformHolder", Obj);
+                holder.SetActive(false);
+            }
+            return holder.Transform;
+        }
+    }
     private readonly List<Bets.StepType> savedSteps = new();
 
     // ---- start -----------------------------------------------------------------------------------
@@ -24,12 +39,12 @@ public sealed partial class LayoutScript
         var restore = false;
         if (d.savedGame && d.savedCurrentChipsStepsCount > 0 && d.savedCurrentChipsCount > 0)
         {
-            if (SavedLayout.TryRead(d, SavedLayout.Kind.Current, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
+            if (SavedLayout.TryRead(SavedLayout.Kind.Current, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
                 restore = true;
             else
             {
                 Platform.Log.Warn($"The stored layout was dropped: {problem}.");
-                SavedLayout.Empty(d, SavedLayout.Kind.Current);
+                SavedLayout.Empty(SavedLayout.Kind.Current);
                 Game.Send(Msg.SetSaveFlag);
             }
         }
@@ -100,7 +115,7 @@ public sealed partial class LayoutScript
     {
         if (disabledSaveCurrentLayout) return;
         disabledSaveCurrentLayout = true;
-        SavedLayout.Write(Data, SavedLayout.Kind.Current, model);
+        SavedLayout.Write(SavedLayout.Kind.Current, model, Holder);
         Data.savedGame = true;
         Game.Send(Msg.SetSaveFlag);
         disabledSaveCurrentLayout = false;
@@ -109,7 +124,7 @@ public sealed partial class LayoutScript
     /// <summary>A spin starts with chips: they become the rebet source.</summary>
     public void SaveLastChipsAndSteps()
     {
-        SavedLayout.Write(Data, SavedLayout.Kind.Last, model);
+        SavedLayout.Write(SavedLayout.Kind.Last, model, Holder);
         Data.savedLastBets = true;
         Game.Send(Msg.SetSaveFlag);
     }
@@ -126,7 +141,7 @@ public sealed partial class LayoutScript
         if (!d.savedGame || !d.savedLastBets) return false;
         var allInAlone = d.balance > 0 && d.savedLastChipsCount == 1 && d.savedLastChipsValueId is { Length: > 0 } ids && ids[0] == Chips.CHIP_ALLIN_ID;
         if (d.balance < d.savedLastBetValue && !allInAlone) return false;
-        return SavedLayout.TryRead(d, SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out _);
+        return SavedLayout.TryRead(SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out _);
     }
 
     private void ActivateRebet()
@@ -148,7 +163,7 @@ public sealed partial class LayoutScript
     {
         var d = Data;
         if (!d.savedLastBets || !layoutChangedAfterRebet || activeRebetFlag) return;
-        if (!SavedLayout.TryRead(d, SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
+        if (!SavedLayout.TryRead(SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
         {
             Platform.Log.Warn($"The last spin's layout cannot be placed again: {problem}.");
             DeactivateRebet();

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+
+namespace Velmara.Game.Art;
+
+/// <summary>
+/// The betting layout's art: the number fields in casino red and black with ivory lines, the green
+/// zero (a pointed field at the left end, split in two on the American table), the felt fields of the
+/// dozens, columns and even-money bets with the red and black diamonds, the warm lights over the
+/// fields a bet covers, the bet tag, and the chip selector's strip, arrows and greyed chips.
+/// </summary>
+public static class LayoutArt
+{
+    public const string CellRed = "layout-cell-red";
+    public const string CellBlack = "layout-cell-black";
+    public const string Zero = "layout-zero";
+    public const string Field = "layout-field";
+    public const string Board = "layout-board";
+    public const string DiamondRed = "layout-diamond-red";
+    public const string DiamondBlack = "layout-diamond-black";
+
+    // The lights over the fields a bet covers (the names the layout's highlight kinds use).
+    public const string LightNumber = "square-light";
+    public const string LightZero = "zero-light";
+    public const string LightDoubleZero = "zero-light-usa";
+    public const string LightLine = "square-light-dlhy";
+    public const string LightLongLine = "square-light-velmi-dlhy";
+    public const string LightMedium = "square-light-stredny";
+    public const string LightBig = "square-light-velky";
+
+    public const string BetTag = "bet-tag";
+
+    public const string ChipStrip = "chip-strip";
+    public const string ChipAllInBackground = "chip-all-in-bg";
+    public const string ArrowLeft = "arrow-left";
+    public const string ArrowRight = "arrow-right";
+
+    public static void Register(SpriteLibrary sprites)
+    {
+        sprites.Add(new SpriteRecipe(CellRed, p => PaintCell(p, Palette.RedLight, Palette.RedDark)) { Aspect = 0.8f });
+        sprites.Add(new SpriteRecipe(CellBlack, p => PaintCell(p, Palette.BlackLight, Palette.Black)) { Aspect = 0.8f });
+        sprites.Add(new SpriteRecipe(Zero, PaintZero) { Aspect = 0.3f });
+        sprites.Add(new SpriteRecipe(Field, p => PaintCell(p, Palette.FeltLight, Palette.FeltDark)) { Aspect = 4f });
+        sprites.Add(new SpriteRecipe(Board, PaintBoard) { Aspect = 2.4f });
+        sprites.Add(new SpriteRecipe(DiamondRed, p => PaintDiamond(p, Palette.RedLight, Palette.RedDark)) { Aspect = 1.8f });
+        sprites.Add(new SpriteRecipe(DiamondBlack, p => PaintDiamond(p, Palette.BlackLight, Palette.Black)) { Aspect = 1.8f });
+        foreach (var (name, aspect) in new[] { (LightNumber, 0.8f), (LightZero, 0.3f), (LightDoubleZero, 0.6f), (LightLine, 4f), (LightLongLine, 12f), (LightMedium, 2.4f), (LightBig, 1.6f) })
+            sprites.Add(new SpriteRecipe(name, PaintLight) { Aspect = aspect });
+        sprites.Add(new SpriteRecipe(BetTag, PaintBetTag) { Aspect = 2.8f });
+        sprites.Add(new SpriteRecipe(ChipStrip, PaintStrip) { Aspect = 4f });
+        sprites.Add(new SpriteRecipe(ChipAllInBackground, PaintAllInBackground));
+        sprites.Add(new SpriteRecipe(ArrowLeft, p => PaintArrow(p, left: true)) { Aspect = 0.8f });
+        sprites.Add(new SpriteRecipe(ArrowRight, p => PaintArrow(p, left: false)) { Aspect = 0.8f });
+        for (var id = 0; id < ChipArt.SpriteNames.Length; id++)
+        {
+            var chip = id;
+            sprites.Add(new SpriteRecipe("Grey-" + ChipArt.SpriteNames[id], p => ChipArt.Paint(new GreyPainter(p), chip)));
+        }
+    }
+
+    /// <summary>A number field: lit from above, a little darker at its foot, with a soft inner rim.</summary>
+    private static void PaintCell(IPainter p, Color light, Color dark)
+    {
+        float w = p.Width, h = p.Height;
+        p.LinearGradient(new RectF(0, 0, w, h), light, dark);
+        var rim = MathF.Max(1f, MathF.Min(w, h) * 0.05f);
+        p.FillRect(new RectF(0, 0, w, rim), Color.White.WithAlpha(0.10f));
+        p.FillRect(new RectF(0, h - rim, w, rim), Color.Black.WithAlpha(0.18f));
+    }
+
+    /// <summary>The ivory under the fields: what shows between them are the layout's lines.</summary>
+    private static void PaintBoard(IPainter p)
+    {
+        p.Clear(Palette.LineWhite);
+    }
+
+    /// <summary>The zero: a green field whose left side runs to a point, framed in ivory.</summary>
+    private static void PaintZero(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var tip = MathF.Min(w * 0.45f, h * 0.3f);
+        Span<Vector2> outer = [new(0, h * 0.5f), new(tip, 0), new(w, 0), new(w, h), new(tip, h)];
+        p.FillPolygon(outer, Palette.LineWhite);
+        var b = MathF.Max(1.5f, w * 0.035f);
+        Span<Vector2> inner = [new(b * 1.6f, h * 0.5f), new(tip + b * 0.6f, b), new(w - b, b), new(w - b, h - b), new(tip + b * 0.6f, h - b)];
+        p.FillPolygon(inner, Palette.ZeroGreenDark);
+        Span<Vector2> lit = [new(b * 1.6f, h * 0.5f), new(tip + b * 0.6f, b), new(w - b, b), new(w - b, h * 0.5f)];
+        p.FillPolygon(lit, Palette.ZeroGreen);
+    }
+
+    /// <summary>The red or black diamond of the colour bets.</summary>
+    private static void PaintDiamond(IPainter p, Color light, Color dark)
+    {
+        float w = p.Width, h = p.Height;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        var rx = w * 0.36f;
+        var ry = h * 0.40f;
+        Span<Vector2> outer = [new(c.X - rx, c.Y), new(c.X, c.Y - ry), new(c.X + rx, c.Y), new(c.X, c.Y + ry)];
+        p.FillPolygon(outer, Palette.LineWhite);
+        var k = 0.84f;
+        Span<Vector2> inner = [new(c.X - rx * k, c.Y), new(c.X, c.Y - ry * k), new(c.X + rx * k, c.Y), new(c.X, c.Y + ry * k)];
+        p.FillPolygon(inner, dark);
+        Span<Vector2> top = [new(c.X - rx * k, c.Y), new(c.X, c.Y - ry * k), new(c.X + rx * k, c.Y)];
+        p.FillPolygon(top, light);
+    }
+
+    /// <summary>A warm light over a field: a bright frame and a soft wash inside.</summary>
+    private static void PaintLight(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = MathF.Min(w, h) * 0.12f;
+        var t = MathF.Max(2f, MathF.Min(w, h) * 0.07f);
+        p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.Highlight.WithAlpha(0.42f));
+        p.StrokeRoundedRect(new RectF(t * 0.5f, t * 0.5f, w - t, h - t), r, t, Palette.Highlight);
+    }
+
+    /// <summary>The bet tag: a dark pill with a gold rim.</summary>
+    private static void PaintBetTag(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = h * 0.5f;
+        p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.GoldDark);
+        var b = MathF.Max(1.2f, h * 0.08f);
+        p.FillRoundedRect(new RectF(b, b, w - 2 * b, h - 2 * b), r - b, Palette.BarDarker);
+        p.FillRoundedRect(new RectF(b, b, w - 2 * b, (h - 2 * b) * 0.5f), r - b, Palette.BarLight.WithAlpha(0.55f));
+    }
+
+    /// <summary>The chip selector's tray.</summary>
+    private static void PaintStrip(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = h * 0.3f;
+        p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.GoldDark.WithAlpha(0.8f));
+        var b = MathF.Max(1.5f, h * 0.03f);
+        p.FillRoundedRect(new RectF(b, b, w - 2 * b, h - 2 * b), r - b, Palette.PanelDark);
+        p.LinearGradient(new RectF(b, b, w - 2 * b, (h - 2 * b) * 0.45f), Color.White.WithAlpha(0.06f), Color.White.WithAlpha(0f));
+    }
+
+    /// <summary>The round backing of the all-in chip while it stands pinned at the strip's right end.</summary>
+    private static void PaintAllInBackground(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        var r = MathF.Min(w, h) * 0.5f;
+        p.RadialGradient(c, r, Palette.PanelLight, Palette.PanelDark.WithAlpha(0f));
+        p.FillRing(c, r * 0.86f, r * 0.92f, Palette.Gold.WithAlpha(0.7f));
+    }
+
+    private static void PaintArrow(IPainter p, bool left)
+    {
+        float w = p.Width, h = p.Height;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        var s = MathF.Min(w, h) * 0.42f;
+        var dir = left ? -1f : 1f;
+        Span<Vector2> shadow = [new(c.X + dir * s * 0.55f + 1, c.Y - s + 1.5f), new(c.X + dir * s * 0.55f + 1, c.Y + s + 1.5f), new(c.X - dir * s * 0.55f + 1, c.Y + 1.5f)];
+        p.FillPolygon(shadow, Color.Black.WithAlpha(0.35f));
+        Span<Vector2> tri = [new(c.X + dir * s * 0.55f, c.Y - s), new(c.X + dir * s * 0.55f, c.Y + s), new(c.X - dir * s * 0.55f, c.Y)];
+        p.FillPolygon(tri, Palette.GoldLight);
+    }
+
+    /// <summary>Paints through to another painter in greys: a chip the player cannot afford.</summary>
+    private sealed class GreyPainter(IPainter inner) : IPainter
+    {
+        public int Width => inner.Width;
+        public int Height => inner.Height;
+
+        private static Color G(Color c)
+        {
+            var l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+            var v = 0.18f + l * 0.5f;
+            return new Color(v, v, v * 1.02f, c.A);
+        }
+
+        public void Clear(Color color) => inner.Clear(G(color));
+        public void FillRect(RectF rect, Color color) => inner.FillRect(rect, G(color));
+        public void FillRoundedRect(RectF rect, float radius, Color color) => inner.FillRoundedRect(rect, radius, G(color));
+        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => inner.StrokeRoundedRect(rect, radius, thickness, G(color));
+        public void FillCircle(Vector2 center, float radius, Color color) => inner.FillCircle(center, radius, G(color));
+        public void FillRing(Vector2 center, float innerRadius, float outerRadius, Color color) => inner.FillRing(center, innerRadius, outerRadius, G(color));
+        public void FillSector(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) =>
+            inner.FillSector(center, innerRadius, outerRadius, startDegrees, endDegrees, G(color));
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => inner.FillPolygon(points, G(color));
+        public void Line(Vector2 from, Vector2 to, float thickness, Color color) => inner.Line(from, to, thickness, G(color));
+        public void LinearGradient(RectF rect, Color from, Color to, bool vertical = true) => inner.LinearGradient(rect, G(from), G(to), vertical);
+        public void RadialGradient(Vector2 center, float radius, Color inner2, Color outer) => inner.RadialGradient(center, radius, G(inner2), G(outer));
+        public void Text(string text, Vector2 center, float size, Color color, float rotationDegrees = 0f, bool bold = false) =>
+            inner.Text(text, center, size, G(color), rotationDegrees, bold);
+    }
+}
