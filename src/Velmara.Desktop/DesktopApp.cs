@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmara.Desktop.Audio;
 using Velmara.Desktop.Platform;
@@ -10,6 +11,7 @@ using Velmara.Engine.Platform;
 using Velmara.Engine.Rendering;
 using Velmara.Game;
 using Velmara.Game.Art;
+using Velmara.Game.Scenes;
 
 namespace Velmara.Desktop;
 
@@ -27,6 +29,7 @@ public static class DesktopApp
     /// <summary>Frame time of scripted runs (screenshots, benchmarks): the game's 50 frames per second.</summary>
     public const float FixedFrameTime = 0.02f;
 
+    private const int BenchIntroFrames = 200;
     private const int BenchWarmUpFrames = 150;
     private const int BenchFrames = 1500;
 
@@ -103,6 +106,7 @@ public static class DesktopApp
         var sprites = new SpriteCache(runtime.Sprites, fonts, log);
         try
         {
+            SetIcon(runtime.Sprites, fonts);
             measurer.Target = fonts;
             fonts.ReportMissing();
             fonts.Preload(16, 24, 32);
@@ -132,7 +136,11 @@ public static class DesktopApp
         var frames = 0;
         var focused = true;
         var minimized = false;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        // Ctrl+C in the terminal and a polite kill end the game like the close button: through its quit path.
+        var stop = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+        while (!stop && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (!scripted)
             {
@@ -157,6 +165,21 @@ public static class DesktopApp
         return 0;
     }
 
+    /// <summary>The window's icon: the gold 1,000 chip.</summary>
+    private static unsafe void SetIcon(SpriteLibrary library, IGlyphSource glyphs)
+    {
+        if (library.Get(IconSprite) is not { } recipe) return;
+        const int size = 64;
+        var painter = new CpuPainter(size, size, glyphs);
+        recipe.Paint(painter);
+        var rgba = new byte[size * size * 4];
+        painter.CopyRgba8(rgba, premultiplied: false);
+        fixed (byte* data = rgba)
+            Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private const string IconSprite = "chip-1000";
+
     /// <summary>The measured frame time, kept between 1 ms and 100 ms (a stall does not leap the game ahead).</summary>
     public static float FrameTimeOf(float measured) =>
         measured <= 0f || float.IsNaN(measured) ? 1f / DefaultFrameRate : Math.Clamp(measured, 0.001f, 0.1f);
@@ -171,8 +194,20 @@ public static class DesktopApp
         return new InputSample(frame % 50 < 3, p, false);
     }
 
+    /// <summary>
+    /// The benchmark: the first scene for four seconds, then the table (the main scene, entered by the
+    /// intro or, if the intro has not moved on, by the benchmark), a warm-up there, then the measured
+    /// frames, each a whole frame of the head: the runtime's step, the drawing and the sound update.
+    /// </summary>
     private static int Bench(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites)
     {
+        for (var i = 0; i < BenchIntroFrames; i++)
+        {
+            runtime.Frame(FixedFrameTime);
+            renderer.Render(runtime.DrawList, runtime.Camera);
+            sprites.EndFrame();
+        }
+        if (runtime.ActiveScene?.Name == GameSetup.FirstScene) runtime.LoadScene(MainSceneBuilder.SceneName);
         var stats = new FrameStats(BenchFrames);
         for (var i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
         {

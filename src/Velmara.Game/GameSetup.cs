@@ -16,7 +16,7 @@ public static class GameSetup
     {
         LoadTexts(runtime);
         GameArt.Register(runtime.Sprites);
-        runtime.RegisterScene("SceneIntro", PlaceholderIntroScene.Build);
+        runtime.RegisterScene(IntroSceneBuilder.SceneName, IntroSceneBuilder.Build);
         runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }
 

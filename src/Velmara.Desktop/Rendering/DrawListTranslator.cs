@@ -164,11 +164,24 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         for (var k = 0; k < 4; k++, corner += step)
         {
             if (item.FillReversed ? corner <= end : corner >= end) break;
-            var next = Local(item, SquareEdge(corner), color);
+            var next = Local(item, Corner(corner), color);
             batch.Triangle(center, previous, next);
             previous = next;
         }
         batch.Triangle(center, previous, Local(item, SquareEdge(end), color));
+    }
+
+    /// <summary>The corner of the unit square at 45, 135, 225 or 315 degrees (or those plus or minus whole turns).</summary>
+    private static Vector2 Corner(float degrees)
+    {
+        var quadrant = (int)MathF.Round(((degrees % 360f) + 360f) % 360f - 45f) / 90;
+        return quadrant switch
+        {
+            0 => new Vector2(1, 1),
+            1 => new Vector2(0, 1),
+            2 => new Vector2(0, 0),
+            _ => new Vector2(1, 0),
+        };
     }
 
     /// <summary>Where a ray from the centre of the unit square at an angle (degrees, anticlockwise from +x, y up) leaves it.</summary>

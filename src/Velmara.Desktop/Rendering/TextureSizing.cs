@@ -3,8 +3,9 @@ namespace Velmara.Desktop.Rendering;
 /// <summary>
 /// Texture sizes for painted sprites. A sprite is painted a little larger than it is shown, rounded up
 /// to a step of an eighth of its power of two (at least 4 pixels), so that a sprite that grows or
-/// shrinks in an animation reuses a few textures instead of painting one per frame, and is never
-/// drawn more than an eighth too large (which bilinear filtering shows crisp).
+/// shrinks in an animation reuses a few textures instead of painting one per frame, and a sprite of
+/// 32 pixels or more is never drawn from a texture more than an eighth larger than it is shown
+/// (which bilinear filtering still shows crisp).
 /// </summary>
 public static class TextureSizing
 {

@@ -93,6 +93,7 @@ public sealed class CpuPainter : IPainter
     {
         if (thickness <= 0f) return;
         var t = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (t <= 0f) return;
         var inner = rect.Inflate(-t, -t);
         Fill(rect, new Band(new RoundedBox(rect, radius), new RoundedBox(inner, MathF.Max(0f, radius - t))), color);
     }
@@ -410,7 +411,8 @@ public sealed class CpuPainter : IPainter
         {
             center = rect.Center;
             half = rect.Size * 0.5f;
-            radius = Math.Clamp(r, 0f, MathF.Min(half.X, half.Y));
+            // A rectangle with no area (a frame inset past its middle) stays empty.
+            radius = Math.Clamp(r, 0f, MathF.Max(0f, MathF.Min(half.X, half.Y)));
         }
 
         public float Distance(Vector2 p)

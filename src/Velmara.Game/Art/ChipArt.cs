@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Velmara.Engine.Rendering;
+using Velmara.Game.Table;
 
 namespace Velmara.Game.Art;
 
@@ -13,14 +14,6 @@ public static class ChipArt
 {
     public const int AllInId = 17;
 
-    /// <summary>The sprite name of each chip value id.</summary>
-    public static readonly ImmutableArray<string> SpriteNames =
-    [
-        "chip-1", "chip-10", "chip-25", "chip-50", "chip-100", "chip-500", "chip-1000", "chip-5000",
-        "chip-10K", "chip-25K", "chip-50K", "chip-100K", "chip-500K", "chip-1M", "chip-5M", "chip-10M",
-        "chip-100M", "chip-all-in",
-    ];
-
     /// <summary>The value printed on each chip.</summary>
     public static readonly ImmutableArray<string> Labels =
     [
@@ -29,22 +22,25 @@ public static class ChipArt
         "100M", "ALL IN",
     ];
 
-    /// <summary>The sprite of a chip value id.</summary>
-    public static string SpriteName(int chipValueId) => SpriteNames[chipValueId];
-
+    /// <summary>Each chip under its sprite name ("chip-10") and greyed for the selector ("Grey-chip-10").</summary>
     public static void Register(SpriteLibrary sprites)
     {
-        for (var id = 0; id < SpriteNames.Length; id++)
+        for (var id = 0; id < Chips.TOTAL_CHIPS_VALUES; id++)
         {
             var chip = id;
-            sprites.Add(new SpriteRecipe(SpriteNames[id], p => Paint(p, chip)));
+            sprites.Add(new SpriteRecipe(Chips.SpriteName(id)!, p => Paint(p, chip, grey: false)));
+            sprites.Add(new SpriteRecipe(Chips.GreySpriteName(id)!, p => Paint(p, chip, grey: true)));
         }
     }
 
-    public static void Paint(IPainter p, int id)
+    /// <summary>
+    /// A chip filling the picture. The grey chip (one the player cannot afford) keeps the shape and
+    /// the value but loses its colour, so the selector still reads at a glance.
+    /// </summary>
+    public static void Paint(IPainter p, int id, bool grey = false)
     {
-        var body = Palette.ChipBody[id];
-        var stripe = Palette.ChipStripe[id];
+        var body = grey ? Palette.ChipGreyBody : Palette.ChipBody[id];
+        var stripe = grey ? Palette.ChipGreyStripe : Palette.ChipStripe[id];
         var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
         var r = MathF.Min(p.Width, p.Height) * 0.5f - 0.75f;
         if (r <= 1f) return;
@@ -70,7 +66,7 @@ public static class ChipArt
         // A soft sheen from the light above the table.
         p.RadialGradient(new Vector2(c.X - r * 0.18f, c.Y - r * 0.30f), r * 0.62f, Color.White.WithAlpha(0.16f), Color.White.WithAlpha(0f));
 
-        var text = Palette.ChipText[id];
+        var text = grey ? Palette.ChipGreyText : Palette.ChipText[id];
         var shadow = text.Shade(-1f).WithAlpha(body.R + body.G + body.B > 1.8f ? 0.18f : 0.45f);
         if (id == AllInId)
         {
@@ -87,8 +83,8 @@ public static class ChipArt
         {
             1 => 0.66f,
             2 => 0.60f,
-            3 => 0.50f,
-            _ => 0.40f,
+            3 => 0.52f,
+            _ => 0.44f,
         };
         p.Text(label, new Vector2(c.X, c.Y + r * 0.035f), fontSize, shadow, 0f, bold: true);
         p.Text(label, c, fontSize, text, 0f, bold: true);

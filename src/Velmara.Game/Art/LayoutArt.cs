@@ -7,7 +7,7 @@ namespace Velmara.Game.Art;
 /// The betting layout's art: the number fields in casino red and black with ivory lines, the green
 /// zero (a pointed field at the left end, split in two on the American table), the felt fields of the
 /// dozens, columns and even-money bets with the red and black diamonds, the warm lights over the
-/// fields a bet covers, the bet tag, and the chip selector's strip, arrows and greyed chips.
+/// fields a bet covers, the bet tag, and the chip selector's strip and arrows.
 /// </summary>
 public static class LayoutArt
 {
@@ -51,11 +51,6 @@ public static class LayoutArt
         sprites.Add(new SpriteRecipe(ChipAllInBackground, PaintAllInBackground));
         sprites.Add(new SpriteRecipe(ArrowLeft, p => PaintArrow(p, left: true)) { Aspect = 0.8f });
         sprites.Add(new SpriteRecipe(ArrowRight, p => PaintArrow(p, left: false)) { Aspect = 0.8f });
-        for (var id = 0; id < ChipArt.SpriteNames.Length; id++)
-        {
-            var chip = id;
-            sprites.Add(new SpriteRecipe("Grey-" + ChipArt.SpriteNames[id], p => ChipArt.Paint(new GreyPainter(p), chip)));
-        }
     }
 
     /// <summary>A number field: lit from above, a little darker at its foot, with a soft inner rim.</summary>
@@ -150,40 +145,13 @@ public static class LayoutArt
     {
         float w = p.Width, h = p.Height;
         var c = new Vector2(w * 0.5f, h * 0.5f);
-        var s = MathF.Min(w, h) * 0.42f;
+        var hx = w * 0.34f;
+        var hy = h * 0.42f;
         var dir = left ? -1f : 1f;
-        Span<Vector2> shadow = [new(c.X + dir * s * 0.55f + 1, c.Y - s + 1.5f), new(c.X + dir * s * 0.55f + 1, c.Y + s + 1.5f), new(c.X - dir * s * 0.55f + 1, c.Y + 1.5f)];
+        var d = MathF.Max(1f, h * 0.03f);
+        Span<Vector2> shadow = [new(c.X - dir * hx + d, c.Y - hy + d), new(c.X - dir * hx + d, c.Y + hy + d), new(c.X + dir * hx + d, c.Y + d)];
         p.FillPolygon(shadow, Color.Black.WithAlpha(0.35f));
-        Span<Vector2> tri = [new(c.X + dir * s * 0.55f, c.Y - s), new(c.X + dir * s * 0.55f, c.Y + s), new(c.X - dir * s * 0.55f, c.Y)];
+        Span<Vector2> tri = [new(c.X - dir * hx, c.Y - hy), new(c.X - dir * hx, c.Y + hy), new(c.X + dir * hx, c.Y)];
         p.FillPolygon(tri, Palette.GoldLight);
-    }
-
-    /// <summary>Paints through to another painter in greys: a chip the player cannot afford.</summary>
-    private sealed class GreyPainter(IPainter inner) : IPainter
-    {
-        public int Width => inner.Width;
-        public int Height => inner.Height;
-
-        private static Color G(Color c)
-        {
-            var l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-            var v = 0.18f + l * 0.5f;
-            return new Color(v, v, v * 1.02f, c.A);
-        }
-
-        public void Clear(Color color) => inner.Clear(G(color));
-        public void FillRect(RectF rect, Color color) => inner.FillRect(rect, G(color));
-        public void FillRoundedRect(RectF rect, float radius, Color color) => inner.FillRoundedRect(rect, radius, G(color));
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => inner.StrokeRoundedRect(rect, radius, thickness, G(color));
-        public void FillCircle(Vector2 center, float radius, Color color) => inner.FillCircle(center, radius, G(color));
-        public void FillRing(Vector2 center, float innerRadius, float outerRadius, Color color) => inner.FillRing(center, innerRadius, outerRadius, G(color));
-        public void FillSector(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) =>
-            inner.FillSector(center, innerRadius, outerRadius, startDegrees, endDegrees, G(color));
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => inner.FillPolygon(points, G(color));
-        public void Line(Vector2 from, Vector2 to, float thickness, Color color) => inner.Line(from, to, thickness, G(color));
-        public void LinearGradient(RectF rect, Color from, Color to, bool vertical = true) => inner.LinearGradient(rect, G(from), G(to), vertical);
-        public void RadialGradient(Vector2 center, float radius, Color inner2, Color outer) => inner.RadialGradient(center, radius, G(inner2), G(outer));
-        public void Text(string text, Vector2 center, float size, Color color, float rotationDegrees = 0f, bool bold = false) =>
-            inner.Text(text, center, size, G(color), rotationDegrees, bold);
     }
 }

@@ -114,6 +114,11 @@ public static class Palette
         Color.FromHex("#F6DC85"), // all-in
     ];
 
+    /// <summary>A chip the player cannot afford: grey body, lighter grey inserts and value.</summary>
+    public static readonly Color ChipGreyBody = Color.FromHex("#5E6268");
+    public static readonly Color ChipGreyStripe = Color.FromHex("#A3A7AD");
+    public static readonly Color ChipGreyText = Color.FromHex("#D5D8DC");
+
     /// <summary>The colour of the value printed on each chip.</summary>
     public static readonly Color[] ChipText =
     [

@@ -124,46 +124,52 @@ public static class SharedArt
         var border = MathF.Max(1.5f, MathF.Min(w, h) * 0.05f);
         var (top, bottom, rim) = look switch
         {
-            ButtonLook.Gold => (Palette.GoldLight, Palette.Gold.Shade(-0.1f), Palette.GoldDark),
+            ButtonLook.Gold => (Palette.GoldLight, Palette.Gold.Shade(-0.15f), Palette.GoldDark),
             ButtonLook.Red => (Palette.RedLight, Palette.RedDark, Palette.Gold),
-            _ => (Palette.BarLight, Palette.BarDarker, Palette.Gold),
+            _ => (Palette.BarLight.Shade(0.08f), Palette.BarDarker, Palette.Gold),
         };
         if (pressed)
         {
-            (top, bottom) = (bottom.Shade(-0.1f), top.Shade(-0.2f));
+            // Pushed into the table: darker, lit from below, the trim a little brighter.
+            (top, bottom) = (bottom.Shade(-0.15f), top.Shade(-0.25f));
             rim = rim.Shade(0.2f);
         }
         if (inactive)
         {
-            top = Desaturate(top).Shade(-0.35f);
-            bottom = Desaturate(bottom).Shade(-0.35f);
-            rim = Desaturate(rim).Shade(-0.45f);
+            // Inactive: the colour drains to a flat grey and the trim dims.
+            top = Color.Lerp(Desaturate(top), Palette.TextInactive, 0.35f).Shade(-0.2f);
+            bottom = Color.Lerp(Desaturate(bottom), Palette.TextInactive, 0.35f).Shade(-0.45f);
+            rim = Desaturate(rim).Shade(-0.35f);
         }
 
         // A drop shadow below unless the button is pressed into the table.
         var drop = pressed ? 0f : MathF.Max(1f, h * 0.05f);
-        var face = new RectF(0.5f, 0.5f, w - 1f, h - 1f - drop);
+        var sink = pressed ? h * 0.03f : 0f;
+        var face = new RectF(0.5f, 0.5f + sink, w - 1f, h - 1f - drop - sink);
         if (drop > 0f) p.FillRoundedRect(new RectF(0.5f, 0.5f + drop, w - 1f, h - 1f - drop), radius, Palette.Shadow);
-        if (pressed) face = new RectF(0.5f, 0.5f + drop + h * 0.03f, w - 1f, h - 1f - h * 0.03f);
 
         p.FillRoundedRect(face, radius, rim);
         var inner = face.Inflate(-border, -border);
         var innerRadius = MathF.Max(0f, radius - border);
-        // A vertical gradient inside the rounded face, drawn as thin rounded slices.
-        const int slices = 12;
-        p.FillRoundedRect(inner, innerRadius, bottom);
-        var clipTop = inner.Y;
-        for (var i = 0; i < slices; i++)
-        {
-            var t = i / (float)slices;
-            var sliceHeight = inner.Height * (1f - t);
-            p.FillRoundedRect(new RectF(inner.X, clipTop, inner.Width, sliceHeight), innerRadius, Color.Lerp(bottom, top, 1f - t).WithAlpha(1f / (slices - i)));
-        }
+        FillRoundedGradient(p, inner, innerRadius, top, bottom);
         if (!pressed && !inactive)
         {
-            var gloss = new RectF(inner.X + border, inner.Y + border * 0.5f, inner.Width - 2 * border, inner.Height * 0.42f);
-            p.FillRoundedRect(gloss, MathF.Max(0f, innerRadius - border), Color.White.WithAlpha(look == ButtonLook.Gold ? 0.22f : 0.09f));
+            var gloss = new RectF(inner.X + border, inner.Y + border * 0.4f, inner.Width - 2 * border, inner.Height * 0.38f);
+            p.FillRoundedRect(gloss, MathF.Max(0f, innerRadius - border), Color.White.WithAlpha(look == ButtonLook.Gold ? 0.22f : 0.08f));
         }
+    }
+
+    /// <summary>
+    /// A rounded rectangle shaded from top to bottom: the top cap in the top colour, the bottom cap in
+    /// the bottom colour and the straight middle as a gradient between them.
+    /// </summary>
+    public static void FillRoundedGradient(IPainter p, RectF rect, float radius, Color top, Color bottom)
+    {
+        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        p.FillRoundedRect(rect, radius, bottom);
+        p.FillRoundedRect(new RectF(rect.X, rect.Y, rect.Width, MathF.Min(rect.Height, radius * 2f + 1f)), radius, top);
+        var middle = rect.Height - 2f * radius;
+        if (middle > 0f) p.LinearGradient(new RectF(rect.X, rect.Y + radius, rect.Width, middle), top, bottom);
     }
 
     private static Color Desaturate(Color c)

@@ -96,7 +96,9 @@ public static class MainSceneBuilder
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.
+        TunableSettingsBuilder.Build(main);
         Table.LayoutBuilder.Build(main);
+        Wheel.WheelBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

@@ -76,9 +76,11 @@ public sealed class RecordPersistenceTests : IDisposable
         first.Step();
 
         PlayerController.ResetStatics();
-        Start();
+        var second = Start();
         var expected = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(played)));
         RecordRepair.Repair(expected, new List<string>());
+        // A record that follows the device takes the device's language when the record component starts.
+        if (expected.lang == DeviceLanguage.FollowDevice) expected.lang = DeviceLanguage.Choose(second.Device.Language, second.Device.Locale);
         RecordCodecTests.AssertSame(expected, PlayerController.Data);
         Assert.False(System.IO.File.Exists(SavePath + ".tmp"));
     }
@@ -290,7 +292,7 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal(1, r.selectedChipId);
         Assert.Equal(-1, r.newWinningNumber);
         Assert.Equal(2, r.lastNumbersCount);
-        Assert.Equal(-1, r.lang);
+        Assert.Equal(DeviceLanguage.English, r.lang); // repaired to follow the device, then the device's language
         Assert.Equal(-1, r.selectedStrategy);
         Assert.Equal([20, 0], r.statsLastNumbersCount);
         Assert.Equal(-1, r.statsLastNumbersEU[3]);

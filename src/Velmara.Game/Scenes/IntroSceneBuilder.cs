@@ -1,0 +1,86 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Scenes;
+
+/// <summary>
+/// Builds "SceneIntro": the record component (which reads and upgrades the record before anything else
+/// uses it), the intro with the maker's logo on a dark backdrop and the loading line beneath the logo.
+/// </summary>
+public static class IntroSceneBuilder
+{
+    public const string SceneName = PlayerController.IntroSceneName;
+
+    /// <summary>The logo's size in canvas units (1280 × 720 reference).</summary>
+    public static readonly Vector2 LogoSize = new(640f, 320f);
+
+    /// <summary>The logo's centre, a little above the middle of the screen.</summary>
+    public static readonly Vector2 LogoPosition = new(0f, 50f);
+
+    public const float LoadingFontSize = 26f;
+
+    public static void Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        runtime.Camera.OrthographicSize = TableScreenLayout.ReferenceHeight * TableScreenLayout.CanvasScale / 2f;
+        runtime.Camera.Position = Vector3.Zero;
+
+        scene.CreateObject("PlayerController").AddComponent<PlayerController>();
+
+        var canvasObj = scene.CreateObject("CanvasIntro");
+        canvasObj.AddComponent<Canvas>().ReferenceResolution = new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight);
+
+        var backdrop = scene.CreateObject("Backdrop", canvasObj);
+        backdrop.Transform.AddRect().Stretch();
+        backdrop.AddComponent<Image>().Sprite = StartupArt.IntroBackdrop;
+
+        var logo = scene.CreateObject("LogoCorvane", canvasObj);
+        logo.Transform.AddRect().Set(Half, Half, Half, LogoPosition, LogoSize);
+        var logoGroup = logo.AddComponent<OpacityGroup>();
+        logoGroup.Alpha = 0f;
+        logo.AddComponent<Image>().Sprite = StartupArt.LogoCorvane;
+
+        // "Loading" ends a little right of the centre and the dots follow it, so the line sits about centred
+        // whatever the length of the word in the language.
+        var line = new Vector2(0f, -LogoSize.Y / 2f - 90f);
+        var textLoading = Label(scene, "TextLoading", logo, new Vector2(1f, 0.5f), line + new Vector2(36f, 0f), new Vector2(480f, 40f));
+        var loadingText = textLoading.GetComponent<Text>()!;
+        loadingText.Align = TextAlign.Right;
+        loadingText.Key = TextKeys.IntroLoading;
+        var dots = new SceneObject[3];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i] = Label(scene, $"TextDot{i + 1}", logo, Half, line + new Vector2(42f + 9f * i, 0f), new Vector2(10f, 40f));
+            dots[i].GetComponent<Text>()!.Value = ".";
+        }
+
+        // Inactive until its references are set, so that its components wake with them.
+        var intro = scene.CreateObject("Intro");
+        intro.SetActive(false);
+        var script = intro.AddComponent<IntroScript>();
+        script.logoCorvane = logoGroup;
+        var loading = intro.AddComponent<LoadingScript>();
+        loading.textLoading = textLoading;
+        loading.textDot1 = dots[0];
+        loading.textDot2 = dots[1];
+        loading.textDot3 = dots[2];
+        loading.objSplash = logo;
+        intro.SetActive(true);
+    }
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static SceneObject Label(Scene scene, string name, SceneObject parent, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.AddRect().Set(Half, Half, pivot, position, size);
+        var text = o.AddComponent<Text>();
+        text.FontSize = LoadingFontSize;
+        text.Color = Palette.TextMuted;
+        return o;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Velmara.Game;
+
+public static partial class TextKeys
+{
+    /// <summary>The caption of a win: the win dialog and the layout's win banner.</summary>
+    public const string WheelYouWin = "wheel_you_win";
+
+    /// <summary>The caption of the lose dialog.</summary>
+    public const string WheelLost = "wheel_lost";
+}

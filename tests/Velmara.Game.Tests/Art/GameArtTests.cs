@@ -1,0 +1,176 @@
+using System.Numerics;
+using System.Reflection;
+using Velmara.Engine.Hosting;
+using Velmara.Engine.Rendering;
+using Velmara.Game.Art;
+using Velmara.Game.Audio;
+using Velmara.Game.Table;
+using Velmara.Game.Tests.Localization;
+
+namespace Velmara.Game.Tests.Art;
+
+/// <summary>Glyphs as solid boxes, so that painted text shows up in a test picture.</summary>
+internal sealed class BoxGlyphs : IGlyphSource
+{
+    public List<(string Text, bool Bold)> Seen { get; } = new();
+
+    public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool bold)
+    {
+        var w = Math.Max(1, pixelSize / 2);
+        var h = Math.Max(1, pixelSize * 7 / 10);
+        var alpha = new byte[w * h];
+        Array.Fill(alpha, (byte)255);
+        return new GlyphBitmap(w, h, alpha, 0, pixelSize * 0.2f, w + 1);
+    }
+}
+
+public class GameArtTests
+{
+    private static SpriteLibrary Library()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Configure(host.Runtime);
+        return host.Runtime.Sprites;
+    }
+
+    public static TheoryData<string> RecipeNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (var name in Library().Recipes.Keys.Order(StringComparer.Ordinal)) names.Add(name);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(RecipeNames))]
+    public void Every_recipe_paints_at_small_square_and_wide_sizes_inside_its_picture(string name)
+    {
+        var recipe = Library().Get(name)!;
+        (int, int)[] sizes = recipe.FixedSize is { } f ? [f] : [(8, 8), (96, 96), (320, 40)];
+        foreach (var (w, h) in sizes)
+        {
+            var p = new CpuPainter(w, h, new BoxGlyphs());
+            recipe.Paint(p);
+            var painted = 0;
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
+                {
+                    var c = p.GetPixel(x, y);
+                    Assert.True(c.A is >= 0f and <= 1.0001f && !float.IsNaN(c.R), $"{name} at {w}x{h}: pixel ({x},{y}) is {c}");
+                    if (c.A > 0.05f) painted++;
+                }
+            Assert.True(painted > w * h / 20, $"{name} at {w}x{h} painted only {painted} pixels");
+        }
+    }
+
+    [Fact]
+    public void Every_chip_has_its_sprite_and_its_grey_sprite()
+    {
+        var library = Library();
+        for (var id = 0; id < Chips.TOTAL_CHIPS_VALUES; id++)
+        {
+            Assert.True(library.Contains(Chips.SpriteName(id)!), Chips.SpriteName(id));
+            Assert.True(library.Contains(Chips.GreySpriteName(id)!), Chips.GreySpriteName(id));
+        }
+        Assert.True(library.Contains("chip-all-in"));
+        Assert.True(library.Contains("Grey-chip-100M"));
+    }
+
+    [Fact]
+    public void The_chips_read_apart_by_colour_and_the_grey_chip_has_none()
+    {
+        const int size = 64;
+        var bodies = new List<Color>();
+        for (var id = 0; id < Chips.TOTAL_CHIPS_VALUES; id++)
+        {
+            var p = new CpuPainter(size, size);
+            ChipArt.Paint(p, id);
+            // A point on the body's edge band, halfway between two inserts (they sit at 30 degrees either side).
+            bodies.Add(p.GetPixel(size / 2 + 27, size / 2));
+        }
+        for (var a = 0; a < bodies.Count; a++)
+            for (var b = a + 1; b < bodies.Count; b++)
+            {
+                var d = MathF.Abs(bodies[a].R - bodies[b].R) + MathF.Abs(bodies[a].G - bodies[b].G) + MathF.Abs(bodies[a].B - bodies[b].B);
+                Assert.True(d > 0.08f, $"chips {a} and {b} look alike: {bodies[a]} and {bodies[b]}");
+            }
+
+        var grey = new CpuPainter(size, size);
+        ChipArt.Paint(grey, 7, grey: true);
+        var g = grey.GetPixel(size / 2 + 27, size / 2);
+        Assert.True(MathF.Abs(g.R - g.G) < 0.05f && MathF.Abs(g.G - g.B) < 0.05f, $"the grey chip shows colour {g}");
+    }
+
+    [Fact]
+    public void The_value_is_printed_bold_in_the_middle_of_the_chip()
+    {
+        var glyphs = new RecordingGlyphs();
+        var p = new CpuPainter(100, 100, glyphs);
+        ChipArt.Paint(p, 8);
+        Assert.Contains(('1', true), glyphs.Seen);
+        Assert.Contains(('K', true), glyphs.Seen);
+        Assert.DoesNotContain(glyphs.Seen, s => !s.Bold);
+    }
+
+    private sealed class RecordingGlyphs : IGlyphSource
+    {
+        public List<(int Codepoint, bool Bold)> Seen { get; } = new();
+
+        public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool bold)
+        {
+            Seen.Add((codepoint, bold));
+            return new GlyphBitmap(1, 1, [255], 0, 0, 1);
+        }
+    }
+
+    [Fact]
+    public void The_felt_is_lit_in_the_middle_and_falls_into_shadow_at_the_rim()
+    {
+        var p = new CpuPainter(160, 90);
+        SharedArt.PaintFelt(p);
+        var middle = p.GetPixel(80, 40);
+        var corner = p.GetPixel(2, 2);
+        Assert.True(middle.G > corner.G + 0.1f, $"middle {middle}, corner {corner}");
+        Assert.True(middle.G > middle.R && middle.G > middle.B, "the felt is green");
+        Assert.Equal(1f, corner.A, 3);
+    }
+}
+
+public class FontCoverageTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_faces_have_a_glyph_for_every_character_of_every_text_table(bool bold)
+    {
+        var font = Velmara.Game.Art.TrueTypeCmap.Read(Typeface.Load(bold));
+        var tables = GameSetup.Languages.Select(l => (IReadOnlyDictionary<string, string>)GameTexts.Merged(l));
+        var missing = Typeface.Codepoints(tables).Where(c => !font.Contains(c)).Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'").ToList();
+        Assert.True(missing.Count == 0, $"{Typeface.FamilyName} {(bold ? "Bold" : "Regular")} lacks {string.Join(", ", missing)}");
+    }
+
+    [Fact]
+    public void The_character_set_holds_ascii_and_every_table_character_once_in_order()
+    {
+        var set = Typeface.Codepoints([new Dictionary<string, string> { ["a"] = "Ação ÷ 10", ["b"] = "ça" }]);
+        Assert.Equal(set.Order().ToArray(), set);
+        Assert.Equal(set.Distinct().Count(), set.Length);
+        Assert.Contains('ç', set.Select(c => (char)c));
+        Assert.Contains('÷', set.Select(c => (char)c));
+        Assert.Contains('~', set.Select(c => (char)c));
+    }
+}
+
+public class SoundNameTests
+{
+    [Fact]
+    public void Every_sound_name_is_in_the_list_the_heads_prepare_and_no_two_share_a_clip()
+    {
+        var constants = typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .ToList();
+        Assert.Equal(constants.Order(), SoundNames.All.Order());
+        Assert.Equal(SoundNames.All.Length, SoundNames.All.Distinct().Count());
+        Assert.Subset(SoundNames.All.ToHashSet(), SoundNames.ChipOnChip.Concat(SoundNames.BallBounce).ToHashSet());
+    }
+}
