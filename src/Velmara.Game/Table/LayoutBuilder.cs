@@ -44,6 +44,12 @@ public static class LayoutBuilder
     /// <summary>The distance between two chips of the selector's strip.</summary>
     public const float SelectorSpacing = 86f;
 
+    /// <summary>Room for an arrow button at either end of the chip selector's strip.</summary>
+    public const float ArrowRoom = 44f;
+
+    /// <summary>Where the all-in chip stands pinned: at the right end of the strip's visible chips.</summary>
+    private static float PinX => (TableScreenLayout.ChipStripSize.X - 2f * ArrowRoom) * 0.5f - SelectorSpacing * 0.5f;
+
     /// <summary>The width of the ivory lines between the fields.</summary>
     public const float LineWidth = 3f;
 
@@ -156,6 +162,13 @@ public static class LayoutBuilder
         var obj = Element(runtime, american ? "layoutClassicAmerican" : "layoutClassicEuropean", root);
         obj.Transform.Rect!.Stretch();
 
+        // The layout's own opacity (lower while a finger rests on it, lower still under a dialog) fades
+        // it into the dark cloth under it, so that it dims instead of washing into the felt.
+        var (upper, lower) = LineRects();
+        Picture(Rect(runtime, "cloth", obj, upper), null, Palette.FeltShadow);
+        Picture(Rect(runtime, "clothOutside", obj, lower), null, Palette.FeltShadow);
+        Picture(Rect(runtime, "clothZero", obj, ZeroRect(LayoutGeometry.NumberRect(0, american))), LayoutArt.Zero, Palette.FeltShadow);
+        if (american) Picture(Rect(runtime, "clothDoubleZero", obj, ZeroRect(LayoutGeometry.NumberRect(Bets.DOUBLE_ZERO, true))), LayoutArt.Zero, Palette.FeltShadow);
         var board = Element(runtime, "board", obj);
         board.Transform.Rect!.Stretch();
         board.AddComponent<OpacityGroup>().Alpha = LayoutScript.LAYOUT_ALPHA_NORMAL;
@@ -231,12 +244,10 @@ public static class LayoutBuilder
     /// <summary>The drawn layout: ivory lines between red and black numbers, the green zero(s), the felt outside fields.</summary>
     private static void BuildBoard(GameRuntime runtime, SceneObject board, bool american)
     {
-        var lines = RectF.FromMinMax(
-            new Vector2(LayoutGeometry.NumbersLeft - LineWidth * 0.5f, LayoutGeometry.EvenMoneyBottom - LineWidth * 0.5f),
-            new Vector2(LayoutGeometry.ColumnBetRight + LineWidth * 0.5f, LayoutGeometry.NumbersTop + LineWidth * 0.5f));
-        var shadow = Rect(runtime, "shadow", board, lines.Inflate(26f, 22f) with { Y = lines.Y - 30f });
-        Picture(shadow, SharedArt.SoftShadow, Color.White.WithAlpha(0.9f));
-        Picture(Rect(runtime, "lines", board, lines), null, Palette.LineWhite);
+        var (upper, lower) = LineRects();
+        Picture(Rect(runtime, "lines", board, upper), null, Palette.LineWhite);
+
+        Picture(Rect(runtime, "linesOutside", board, lower), null, Palette.LineWhite);
 
         for (var n = 1; n <= 36; n++)
         {
@@ -287,9 +298,27 @@ public static class LayoutBuilder
         }
     }
 
+    /// <summary>
+    /// The ivory that shows between the fields as the layout's lines: under the numbers and columns, and
+    /// under the dozens and even-money fields (the corner below the columns stays bare felt).
+    /// </summary>
+    private static (RectF upper, RectF lower) LineRects()
+    {
+        var half = LineWidth * 0.5f;
+        var upper = RectF.FromMinMax(
+            new Vector2(LayoutGeometry.NumbersLeft - half, LayoutGeometry.NumbersBottom - half),
+            new Vector2(LayoutGeometry.ColumnBetRight + half, LayoutGeometry.NumbersTop + half));
+        var lower = RectF.FromMinMax(
+            new Vector2(LayoutGeometry.NumbersLeft - half, LayoutGeometry.EvenMoneyBottom - half),
+            new Vector2(LayoutGeometry.NumbersRight + half, LayoutGeometry.NumbersBottom + half));
+        return (upper, lower);
+    }
+
+    private static RectF ZeroRect(RectF rect) => rect with { Width = rect.Width + LineWidth * 0.5f };
+
     private static void ZeroField(GameRuntime runtime, SceneObject board, string name, RectF rect, string number)
     {
-        var field = Rect(runtime, name, board, rect with { Width = rect.Width + LineWidth * 0.5f });
+        var field = Rect(runtime, name, board, ZeroRect(rect));
         Picture(field, LayoutArt.Zero, Color.White);
         var text = Label(runtime, field, null, number, 34f, Palette.TextLight);
         text.Transform.Rect!.Stretch(left: rect.Width * 0.18f);
@@ -357,7 +386,7 @@ public static class LayoutBuilder
         layout.chipsEndPosition = Element(runtime, "chipsEndPosition", strip);
 
         var viewport = Element(runtime, "chipsViewport", strip);
-        viewport.Transform.Rect!.Stretch(left: 6f, right: 6f, top: 4f, bottom: 4f);
+        viewport.Transform.Rect!.Stretch(left: ArrowRoom, right: ArrowRoom, top: 4f, bottom: 4f);
         viewport.AddComponent<Image>().Color = Color.Clear;
         viewport.AddComponent<RectMask>();
         var content = Element(runtime, "chipsContent", viewport);
@@ -398,7 +427,7 @@ public static class LayoutBuilder
                 selector.chipAllInDefaultPos = slot;
 
                 var pin = Element(runtime, "chipAllInMainPos", viewport);
-                pin.Transform.Rect!.AnchoredPosition = new Vector2(size.X * 0.5f - SelectorSpacing * 0.5f - 6f, 0f);
+                pin.Transform.Rect!.AnchoredPosition = new Vector2(PinX, 0f);
                 selector.chipAllInMainPos = pin;
 
                 var bg = Element(runtime, "chipAllInBg", viewport);
@@ -410,7 +439,7 @@ public static class LayoutBuilder
             }
         }
         // The all-in chip starts at its slot's height; its x follows the strip (or stays pinned at the right edge).
-        chips[Chips.CHIP_ALLIN_ID].Transform.Rect!.AnchoredPosition = new Vector2(size.X * 0.5f - SelectorSpacing * 0.5f - 6f, 0f);
+        chips[Chips.CHIP_ALLIN_ID].Transform.Rect!.AnchoredPosition = new Vector2(PinX, 0f);
 
         selector.chips = chips;
         selector.chipsContent = content;
@@ -427,8 +456,8 @@ public static class LayoutBuilder
     {
         var size = TableScreenLayout.ChipStripSize;
         var o = Element(runtime, left ? "btnArrowLeft" : "btnArrowRight", strip);
-        o.Transform.Rect!.SizeDelta = new Vector2(40f, 64f);
-        o.Transform.Rect.AnchoredPosition = new Vector2((size.X * 0.5f + 24f) * (left ? -1f : 1f), 0f);
+        o.Transform.Rect!.SizeDelta = new Vector2(ArrowRoom - 8f, 64f);
+        o.Transform.Rect.AnchoredPosition = new Vector2((size.X * 0.5f - ArrowRoom * 0.5f) * (left ? -1f : 1f), 0f);
         var image = o.AddComponent<Image>();
         image.Sprite = left ? LayoutArt.ArrowLeft : LayoutArt.ArrowRight;
         var button = o.AddComponent<Button>();

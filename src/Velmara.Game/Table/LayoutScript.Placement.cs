@@ -233,6 +233,7 @@ public sealed partial class LayoutScript
         }
         if (hidelayout) return;
         hidelayout = true;
+        hidelayoutSince = Runtime.Time.Time;
         disabledChangeLayoutAlpha = false;
     }
 

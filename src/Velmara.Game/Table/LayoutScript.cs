@@ -51,6 +51,12 @@ public sealed partial class LayoutScript : Component
     public static readonly Vector2 SCALE_CHIP_100M = new(0.45f, 0.4f);
     public const float SCALE_MAX_BET_TAGS = 1.1f;
 
+    /// <summary>
+    /// The layout dims only once a press has rested this long on a table area: a quick tap (a mouse
+    /// click) places its chip without the whole table flickering.
+    /// </summary>
+    public const float DIM_AFTER_HOLD = 0.25f;
+
     /// <summary>Opacity of the ghost chip that shows where the selected chip would land.</summary>
     public const float HOVER_CHIP_ALPHA = 0.55f;
 
@@ -249,10 +255,13 @@ public sealed partial class LayoutScript : Component
 
     private Tween layoutAlphaTween;
 
+    /// <summary>When the current press on a table area began.</summary>
+    private double hidelayoutSince;
+
     private void UpdateLayoutAlpha()
     {
         if (disabledChangeLayoutAlpha) return;
-        var target = hidelayout ? LAYOUT_ALPHA_LOW : LAYOUT_ALPHA_NORMAL;
+        var target = hidelayout && Runtime.Time.Time - hidelayoutSince >= DIM_AFTER_HOLD ? LAYOUT_ALPHA_LOW : LAYOUT_ALPHA_NORMAL;
         var eu = canvasGroupLayoutClassicEuropean;
         var us = canvasGroupLayoutClassicAmerican;
         if ((eu is null || eu.Alpha == target) && (us is null || us.Alpha == target)) return;
