@@ -69,7 +69,7 @@ public static class LayoutArt
         p.Clear(Palette.LineWhite);
     }
 
-    /// <summary>The zero: a green field whose left side runs to a point, framed in ivory.</summary>
+    /// <summary>The zero: a green field whose left side runs to a point, framed in ivory, lit from above.</summary>
     private static void PaintZero(IPainter p)
     {
         float w = p.Width, h = p.Height;
@@ -77,10 +77,23 @@ public static class LayoutArt
         Span<Vector2> outer = [new(0, h * 0.5f), new(tip, 0), new(w, 0), new(w, h), new(tip, h)];
         p.FillPolygon(outer, Palette.LineWhite);
         var b = MathF.Max(1.5f, w * 0.035f);
-        Span<Vector2> inner = [new(b * 1.6f, h * 0.5f), new(tip + b * 0.6f, b), new(w - b, b), new(w - b, h - b), new(tip + b * 0.6f, h - b)];
-        p.FillPolygon(inner, Palette.ZeroGreenDark);
-        Span<Vector2> lit = [new(b * 1.6f, h * 0.5f), new(tip + b * 0.6f, b), new(w - b, b), new(w - b, h * 0.5f)];
-        p.FillPolygon(lit, Palette.ZeroGreen);
+        // The field in horizontal bands from the lit top to the darker foot.
+        const int bands = 24;
+        for (var i = 0; i < bands; i++)
+        {
+            float y0 = b + (h - 2 * b) * i / bands, y1 = b + (h - 2 * b) * (i + 1) / bands;
+            var color = Color.Lerp(Palette.ZeroGreen, Palette.ZeroGreenDark, (i + 0.5f) / bands);
+            Span<Vector2> band = [new(EdgeX(y0), y0), new(w - b, y0), new(w - b, y1 + 0.6f), new(EdgeX(y1 + 0.6f), y1 + 0.6f)];
+            p.FillPolygon(band, color);
+        }
+
+        // The left edge of the inner field at a height: the point's slope, then straight down.
+        float EdgeX(float y)
+        {
+            var mid = h * 0.5f;
+            var slope = (tip + b * 0.6f - b * 1.6f) / (mid - b);
+            return b * 1.6f + MathF.Abs(y - mid) * slope;
+        }
     }
 
     /// <summary>The red or black diamond of the colour bets.</summary>
