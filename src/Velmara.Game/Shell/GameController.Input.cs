@@ -34,7 +34,7 @@ public sealed partial class GameController
                     Obj.Send(Msg.StopRouletteRotation);
                     break;
                 case GameState.Evaluation:
-                    StartSequence(nameof(FastEvaluationRequest));
+                    RequestFastEvaluation();
                     break;
                 case GameState.Idle:
                     StopSequence(nameof(CloseAllBubblesWithDelay));
@@ -61,10 +61,15 @@ public sealed partial class GameController
         pressedControlsUpBtn = false;
     }
 
+    /// <summary>A request within 0.1 s of the last is dropped before it starts.</summary>
+    private void RequestFastEvaluation()
+    {
+        if (!disabledBeginFastEvaluation) StartSequence(nameof(FastEvaluationRequest));
+    }
+
     /// <summary>Fast evaluation starts only once the layout's resolution has begun, at most one request per 0.1 s.</summary>
     private IEnumerator FastEvaluationRequest()
     {
-        if (disabledBeginFastEvaluation) yield break;
         disabledBeginFastEvaluation = true;
         if (!temporaryInactiveFastEvaluation && enabledFastEvaluation && !fastEvaluation) fastEvaluation = true;
         yield return Wait01;
@@ -95,7 +100,7 @@ public sealed partial class GameController
             fastRoulette = true;
             Obj.Send(Msg.StopRouletteRotation);
         }
-        else if (currentGameState == GameState.Evaluation && !fastEvaluation) StartSequence(nameof(FastEvaluationRequest));
+        else if (currentGameState == GameState.Evaluation && !fastEvaluation) RequestFastEvaluation();
     }
 
     public void SetQuickSpin(bool on)

@@ -28,7 +28,8 @@ public sealed partial class GameController
     /// <summary>Counts the spins started in this scene; a round's settlement is applied once, for the round it belongs to.</summary>
     internal int roundNumber;
 
-    private readonly bool[] dimmedByStrategy = new bool[6];
+    // The top-bar buttons a strategy spin dimmed: shop, tickets, piggy bank, lucky wheel, options.
+    private readonly bool[] dimmedByStrategy = new bool[5];
 
     private static readonly WaitSeconds Wait005 = Wait.Seconds(0.05f);
 
@@ -82,6 +83,11 @@ public sealed partial class GameController
             if (top[i] is null || Opacity(top[i]) != 1f) continue;
             dimmedByStrategy[i] = true;
             FadeGroup(top[i]!, 0.4f, 0.25f);
+        }
+        if (ingameBtnStatistics.Length > 0 && Opacity(ingameBtnStatistics[0]) == 1f)
+        {
+            disabledIngameBtnStatistics = true;
+            foreach (var b in ingameBtnStatistics) FadeGroup(b, 0.4f, 0.25f);
         }
     }
 
@@ -182,6 +188,7 @@ public sealed partial class GameController
             dimmedByStrategy[i] = false;
             FadeGroup(top[i]!, 1f, 0.25f);
         }
+        RestoreStatisticsButtons();
         strategies?.Send(Msg.ActivateBtnStopOverlay);
     }
 
@@ -263,7 +270,7 @@ public sealed partial class GameController
     // ---- helpers --------------------------------------------------------------------------------
 
     private Engine.Scenes.SceneObject?[] TopBarButtons() =>
-        [ingameBtnShop, ingameBtnTickets, ingameBtnPiggyBank, ingameBtnLuckyWheel, ingameBtnOptions, ingameBtnStatistics.Length > 0 ? ingameBtnStatistics[0] : null];
+        [ingameBtnShop, ingameBtnTickets, ingameBtnPiggyBank, ingameBtnLuckyWheel, ingameBtnOptions];
 
     /// <summary>The opacity of an object's group (1 without one).</summary>
     private static float Opacity(Engine.Scenes.SceneObject? obj) => obj?.GetComponent<OpacityGroup>()?.Alpha ?? 1f;
