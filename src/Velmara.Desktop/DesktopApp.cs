@@ -103,7 +103,8 @@ public static class DesktopApp
         foreach (var language in runtime.Localization.Languages)
             if (runtime.Localization.Table(language) is { } table) tables.Add(table);
         var fonts = new FontSet(Typeface.Codepoints(tables), log);
-        var sprites = new SpriteCache(runtime.Sprites, fonts, log);
+        // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
+        var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null };
         try
         {
             SetIcon(runtime.Sprites, fonts);

@@ -71,3 +71,27 @@ public class FrameStatsTests
         Assert.Contains("p95 95.000", s.Report());
     }
 }
+
+public class VariantChoiceTests
+{
+    [Theory]
+    // Nothing painted yet: paint now.
+    [InlineData(new int[0], 100, 100, -1, PaintPlan.Now)]
+    // The very size.
+    [InlineData(new[] { 64, 64, 100, 100 }, 100, 100, 1, PaintPlan.None)]
+    // Shrinking: the smallest texture at least as large, up to 2.5 times, serves as it is.
+    [InlineData(new[] { 200, 200, 120, 120 }, 100, 100, 1, PaintPlan.None)]
+    [InlineData(new[] { 250, 250 }, 100, 100, 0, PaintPlan.None)]
+    // Far smaller, or growing past the largest: draw what there is, paint the size in the background.
+    [InlineData(new[] { 300, 300, 120, 120 }, 40, 40, 0, PaintPlan.Background)]
+    [InlineData(new[] { 64, 64, 96, 96 }, 120, 120, 1, PaintPlan.Background)]
+    // Another shape (a bar stretched wider) is never drawn from a texture of the old shape.
+    [InlineData(new[] { 200, 50 }, 100, 50, -1, PaintPlan.Now)]
+    [InlineData(new[] { 200, 50, 110, 54 }, 100, 50, 1, PaintPlan.None)]
+    public void Textures_of_other_sizes_serve_a_sprite_of_the_same_shape(int[] painted, int width, int height, int use, PaintPlan plan)
+    {
+        var variants = new (int, int)[painted.Length / 2];
+        for (var i = 0; i < variants.Length; i++) variants[i] = (painted[2 * i], painted[2 * i + 1]);
+        Assert.Equal((use, plan), VariantChoice.Choose(variants, width, height));
+    }
+}

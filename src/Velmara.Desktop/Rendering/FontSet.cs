@@ -93,8 +93,13 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
         }
     }
 
-    /// <summary>One glyph rasterized for the sprite painter, cached by codepoint, size and face.</summary>
+    /// <summary>One glyph rasterized for the sprite painter, cached by codepoint, size and face; sprites may be painted on any thread.</summary>
     public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool boldFace)
+    {
+        lock (bitmaps) return RasterizeGlyph(codepoint, pixelSize, boldFace);
+    }
+
+    private GlyphBitmap? RasterizeGlyph(int codepoint, int pixelSize, bool boldFace)
     {
         var key = (codepoint, pixelSize, boldFace);
         if (bitmaps.TryGetValue(key, out var cached)) return cached;

@@ -113,7 +113,31 @@ public sealed class CpuPainter : IPainter
             FillRing(center, innerRadius, outerRadius, color);
             return;
         }
-        Fill(Around(center, outerRadius), new Sector(center, innerRadius, outerRadius, startDegrees, endDegrees), color);
+        Fill(SectorBounds(center, innerRadius, outerRadius, startDegrees, endDegrees), new Sector(center, innerRadius, outerRadius, startDegrees, endDegrees), color);
+    }
+
+    /// <summary>
+    /// The box around a piece of a ring: its four corners and the ring's extreme points (right, down,
+    /// left, up) that lie within its angles. A wheel pocket or a chip's dash covers a small share of
+    /// the ring's box, and only that share is visited.
+    /// </summary>
+    private static RectF SectorBounds(Vector2 c, float inner, float outer, float start, float end)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        void Include(float degrees, float radius)
+        {
+            var rad = degrees * MathF.PI / 180f;
+            var p = c + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * radius;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Include(start, inner);
+        Include(start, outer);
+        Include(end, inner);
+        Include(end, outer);
+        for (var axis = MathF.Ceiling(start / 90f) * 90f; axis <= end; axis += 90f) Include(axis, outer);
+        return RectF.FromMinMax(min, max);
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)

@@ -15,5 +15,6 @@ public static class GameArt
         LayoutArt.Register(sprites);
         StartupArt.Register(sprites);
         WheelArt.Register(sprites);
+        TableArt.Register(sprites);
     }
 }

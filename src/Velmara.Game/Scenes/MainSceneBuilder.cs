@@ -42,7 +42,7 @@ public sealed class MainScene
     /// <summary>The lower control bar (a world canvas whose origin is its bottom centre).</summary>
     public SceneObject ControlsDown { get; internal set; } = null!;
 
-    /// <summary>A world canvas over the whole view, above the bars, for dialogs and blockers (origin at the view's centre).</summary>
+    /// <summary>A screen-space canvas over the whole view (1280×720 matched on height), above the bars, for dialogs and blockers.</summary>
     public SceneObject Overlay { get; internal set; } = null!;
 
     /// <summary>
@@ -90,9 +90,10 @@ public static class MainSceneBuilder
         BuildStage(main);
         BuildBars(main);
         main.Overlay = main.CreateRoot("Overlay", sortingOrder: 100);
-        WorldCanvas(main.Overlay).SizeDelta = new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight);
+        main.Overlay.Transform.AddRect();
 
         WireController(main);
+        TableScreenBuilder.Build(main);
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.

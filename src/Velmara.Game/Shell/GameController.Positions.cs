@@ -79,6 +79,18 @@ public sealed partial class GameController
         positionRoulette = new Vector3(-1.35f - r.X, r.Y, r.Z);
         statisticsPositionXDefault = xPosStatisticsIn;
         statisticsPositionXNew = xPosStatisticsIn + (positionRoulette.X - positionClassicLayout.X);
+        FitWidthToView(controlsUp);
+        FitWidthToView(controlsDown);
+    }
+
+    /// <summary>A bar spans the whole width of the view, whatever the window's aspect.</summary>
+    private void FitWidthToView(SceneObject? bar)
+    {
+        var rect = bar?.Transform.Rect;
+        if (rect is null) return;
+        var scaleX = bar!.Transform.LossyScale.X;
+        if (scaleX <= 0f) return;
+        rect.SizeDelta = rect.SizeDelta with { X = Runtime.Camera.WorldWidth / scaleX };
     }
 
     private static Vector3 Scale(SceneObject? o) => o?.Transform.LocalScale ?? Vector3.One;

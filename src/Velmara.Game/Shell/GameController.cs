@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
 using Velmara.Game.Services;
 
 namespace Velmara.Game.Shell;
@@ -9,7 +10,7 @@ namespace Velmara.Game.Shell;
 /// the bookkeeping of a round. One instance per main scene; it publishes itself and the round's
 /// flags as statics that every subsystem reads.
 /// </summary>
-public sealed partial class GameController : Component
+public sealed partial class GameController : Component, IScreenResizeHandler
 {
     public enum GameState
     {

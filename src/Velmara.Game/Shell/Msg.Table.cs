@@ -78,6 +78,9 @@ public static partial class Msg
     public const string HideCompleteOffer = "HideCompleteOffer";
     public const string ShowCompleteOffer = "ShowCompleteOffer";
     public const string InitBubbleGetChips = "InitBubbleGetChips";
+
+    /// <summary>The shop's get-chips bubble (bool: also when it was shown before).</summary>
+    public const string OpenBubbleGetChips = "OpenBubbleGetChips";
     public const string CheckBalanceUnderLimit = "CheckBalanceUnderLimit";
     public const string ShowIconTicketsNotification = "ShowIconTicketsNotification";
     public const string HideIconTicketsNotification = "HideIconTicketsNotification";

@@ -43,7 +43,7 @@ public sealed class LastNumbersScript : Component
     public Text[] numberValue = [];
     private SceneObject[] badges = [];
 
-    /// <summary>Each badge's resting place (world), taken when the strip is drawn.</summary>
+    /// <summary>Each badge's resting place in the strip (it moves with the upper bar, which slides), taken when the strip is drawn.</summary>
     public Vector3[] posDefault = [];
 
     public Color[] bgColor = [];
@@ -89,7 +89,7 @@ public sealed class LastNumbersScript : Component
         if (posDefault.Length != badges.Length) posDefault = new Vector3[badges.Length];
         for (var i = 0; i < badges.Length; i++)
         {
-            posDefault[i] = badges[i].Transform.Position;
+            posDefault[i] = badges[i].Transform.LocalPosition;
             numberBg[i] = badges[i].GetComponent<Image>()!;
             badges[i].SetActive(false);
         }
@@ -160,7 +160,7 @@ public sealed class LastNumbersScript : Component
         if (badges.Length == 0) yield break;
         if (hadNumbers)
         {
-            for (var i = 1; i <= shownCount; i++) badges[i - 1].Transform.Move(posDefault[i], 0.2f).SetEase(easeOpen);
+            for (var i = 1; i <= shownCount; i++) badges[i - 1].Transform.LocalMove(posDefault[i], 0.2f).SetEase(easeOpen);
             yield return Wait.Seconds(0.2f);
         }
 
@@ -168,19 +168,19 @@ public sealed class LastNumbersScript : Component
         badges[0].Transform.LocalScale = new Vector3(0f, 0f, badges[0].Transform.LocalScale.Z);
         for (var j = shownCount - 1; j >= 1; j--)
         {
-            badges[j].Transform.Position = posDefault[j];
+            badges[j].Transform.LocalPosition = posDefault[j];
             numberValue[j].Value = numberValue[j - 1].Value;
             var c = numberBg[j - 1].Color;
             numberBg[j].Color = c.WithAlpha(numberBg[j].Color.A);
             if (j < count && !badges[j].ActiveSelf) badges[j].SetActive(true);
         }
         // The badge that slid out of the strip goes back to its place, hidden.
-        badges[shownCount].Transform.Position = posDefault[shownCount];
+        badges[shownCount].Transform.LocalPosition = posDefault[shownCount];
         badges[shownCount].SetActive(false);
         yield return Wait.Seconds(0.1f);
 
         ShowNumber(0, v);
-        badges[0].Transform.Position = posDefault[0];
+        badges[0].Transform.LocalPosition = posDefault[0];
         yield return Wait.Seconds(0.5f);
 
         if (!badges[0].ActiveSelf) badges[0].SetActive(true);

@@ -1,5 +1,7 @@
 using Velmara.Engine.Hosting;
+using Velmara.Engine.Messaging;
 using Velmara.Engine.Platform;
+using Velmara.Engine.Scenes;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 
@@ -23,6 +25,34 @@ internal sealed class TableHost : IDisposable
     public GameController Game { get; }
 
     public PlayerController.PlayerData Data => PlayerController.Data;
+
+    public SceneObject MainTable => Game.Obj;
+
+    public MessageLog Messages => Host.Runtime.Messages;
+
+    public int Count(string message) => Messages.CountOf(message);
+
+    public void Send(string message) => MainTable.Send(message);
+
+    public void Send<T>(string message, T arg) => MainTable.Send(message, arg);
+
+    /// <summary>The start is over: the bars are in and the first guard has run out.</summary>
+    public TableHost Started()
+    {
+        Host.RunFor(0.6);
+        return this;
+    }
+
+    /// <summary>What the layout does when chips go on it: the bet rises and the layout holds chips.</summary>
+    public void PlaceChips(long amount)
+    {
+        Send(Msg.UpdateBet, amount);
+        Send(Msg.SetBetsInLayout, true);
+    }
+
+    /// <summary>Steps until the named message has been sent (at least <paramref name="count"/> times in all).</summary>
+    public bool RunUntilSent(string message, double timeoutSeconds = 5, int count = 1) =>
+        Host.RunUntil(() => Count(message) >= count, timeoutSeconds);
 
     public static void ResetStatics()
     {

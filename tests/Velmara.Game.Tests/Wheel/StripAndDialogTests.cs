@@ -80,7 +80,7 @@ public class LastNumbersTests
         Assert.Equal(["17", "5", "8"], t.ShownBadges());
         var badge0 = t.Strip.numberValue[0].Obj.Parent!;
         Assert.Equal(1f, badge0.Transform.LocalScale.X, 3);
-        Assert.Equal(t.Strip.posDefault[0], badge0.Transform.Position);
+        Assert.Equal(t.Strip.posDefault[0], badge0.Transform.LocalPosition);
         Assert.Equal(Palette.Red, t.Strip.numberBg[1].Color);
     }
 
@@ -110,7 +110,7 @@ public class LastNumbersTests
         t.Host.RunFor(0.45);
         // No slide: the badges keep their places.
         for (var i = 0; i < t.Strip.posDefault.Length; i++)
-            Assert.Equal(t.Strip.posDefault[i], t.Strip.numberValue[i].Obj.Parent!.Transform.Position);
+            Assert.Equal(t.Strip.posDefault[i], t.Strip.numberValue[i].Obj.Parent!.Transform.LocalPosition);
         t.Host.RunFor(1.0);
         Assert.Equal(["0"], t.ShownBadges());
         Assert.Equal(Palette.ZeroGreen, t.Strip.numberBg[0].Color);

@@ -1,0 +1,168 @@
+using System.Collections;
+using Velmara.Engine.Sequences;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// Taps anywhere and the back key. A tap while the wheel spins makes it stop sooner, a tap during the
+/// resolution speeds the result sequence up (fast evaluation), a tap at rest closes the reminder bubbles
+/// 0.25 s later. Quick spin applies both speed-ups in every round by itself.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>A fast-evaluation request was handled less than 0.1 s ago.</summary>
+    internal bool disabledBeginFastEvaluation;
+
+    /// <summary>Requests are ignored for 0.5 s after the strategies asked for it.</summary>
+    internal bool temporaryInactiveFastEvaluation;
+
+    /// <summary>The current tap pressed a top-bar button, so it must not close the bubbles.</summary>
+    internal bool pressedControlsUpBtn;
+
+    private static readonly WaitSeconds Wait01 = Wait.Seconds(0.1f);
+    private static readonly WaitSeconds Wait025 = Wait.Seconds(0.25f);
+
+    /// <summary>The input pass of the frame: a press of the pointer, and the back key.</summary>
+    private void HandleInput()
+    {
+        var input = Runtime.Input;
+        if (input.PointerPressed)
+        {
+            switch (currentGameState)
+            {
+                case GameState.RouletteSpins:
+                    Obj.Send(Msg.StopRouletteRotation);
+                    break;
+                case GameState.Evaluation:
+                    RequestFastEvaluation();
+                    break;
+                case GameState.Idle:
+                    StopSequence(nameof(CloseAllBubblesWithDelay));
+                    StartSequence(nameof(CloseAllBubblesWithDelay));
+                    break;
+            }
+        }
+        if (input.BackPressed) PressedBack();
+    }
+
+    private IEnumerator CloseAllBubblesWithDelay()
+    {
+        yield return Wait025;
+        if (!pressedControlsUpBtn)
+        {
+            Obj.Send(Msg.CloseBubbleShop, false);
+            Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
+            var data = PlayerController.Data;
+            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !data.piggyBankTutorial)
+                piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, false);
+            yield break;
+        }
+        yield return Wait025;
+        pressedControlsUpBtn = false;
+    }
+
+    /// <summary>A request within 0.1 s of the last is dropped before it starts.</summary>
+    private void RequestFastEvaluation()
+    {
+        if (!disabledBeginFastEvaluation) StartSequence(nameof(FastEvaluationRequest));
+    }
+
+    /// <summary>Fast evaluation starts only once the layout's resolution has begun, at most one request per 0.1 s.</summary>
+    private IEnumerator FastEvaluationRequest()
+    {
+        disabledBeginFastEvaluation = true;
+        if (!temporaryInactiveFastEvaluation && enabledFastEvaluation && !fastEvaluation) fastEvaluation = true;
+        yield return Wait01;
+        disabledBeginFastEvaluation = false;
+    }
+
+    public void TempInactivateFastEvaluation()
+    {
+        StopSequence(nameof(TempInactivateFastEvaluationAnimation));
+        StartSequence(nameof(TempInactivateFastEvaluationAnimation));
+    }
+
+    private IEnumerator TempInactivateFastEvaluationAnimation()
+    {
+        temporaryInactiveFastEvaluation = true;
+        yield return Wait.Seconds(0.5f);
+        temporaryInactiveFastEvaluation = false;
+    }
+
+    public void SetPressedControlsUpBtn() => pressedControlsUpBtn = true;
+
+    /// <summary>Quick spin on: the wheel is asked once per round to stop sooner, and the resolution runs fast.</summary>
+    private void DriveQuickSpin()
+    {
+        if (!PlayerController.Data.quickSpin) return;
+        if (currentGameState == GameState.RouletteSpins && !fastRoulette)
+        {
+            fastRoulette = true;
+            Obj.Send(Msg.StopRouletteRotation);
+        }
+        else if (currentGameState == GameState.Evaluation && !fastEvaluation) RequestFastEvaluation();
+    }
+
+    public void SetQuickSpin(bool on)
+    {
+        var data = PlayerController.Data;
+        if (data.quickSpin == on) return;
+        data.quickSpin = on;
+        SetSaveFlag();
+        if (on) TrackEvent("Quick_spin", "On", 0);
+        else quickSpinNormalFlag = true;
+    }
+
+    /// <summary>
+    /// The back key closes the open feature screen; at rest on the table it stores the layout (the quit
+    /// question belongs to a dialog this table does not have yet).
+    /// </summary>
+    internal void PressedBack()
+    {
+        var data = PlayerController.Data;
+        if (TutorialRuns || PiggyBankFullTutorialPending) return;
+        if (IsShown(strategies) && !data.strategyActive)
+        {
+            strategies!.Send(Msg.PressedBtnX);
+            return;
+        }
+        if (IsShown(statisticsMenu))
+        {
+            statisticsMenu!.Send(Msg.PressedBtnX);
+            return;
+        }
+        if (IsShown(shop))
+        {
+            Obj.Send(Msg.PressedBtnX);
+            return;
+        }
+        if (IsShown(luckyWheelContent))
+        {
+            if (!IsShown(luckyWheelOverlay)) luckyWheel?.Send(Msg.PressedBtnX);
+            return;
+        }
+        if (IsShown(tickets))
+        {
+            if (!IsShown(ticketsOverlay)) tickets!.Send(Msg.PressedBtnX);
+            return;
+        }
+        if (IsShown(dailyReward) || IsShown(selectTable)) return;
+
+        if (currentGameState != GameState.Idle) return;
+        if (IsShown(offer) && IsShown(offerOverlay)) return;
+        if (IsShown(btnRewardedVideo) && IsShown(btnRewardedVideoOverlay)) return;
+
+        if (openedStatisticsDialog) CloseDialogStatistics();
+        Obj.Send(Msg.HideAllHighlights);
+        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        PressedBtnQuit();
+    }
+
+    /// <summary>The quit question opens when the table has its quit dialog.</summary>
+    public void PressedBtnQuit()
+    {
+        if (dialogQuit is null || dialogQuit.ActiveSelf) return;
+        dialogQuitContent?.SetActive(true);
+        dialogQuit.SetActive(true);
+    }
+}

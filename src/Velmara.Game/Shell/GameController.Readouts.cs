@@ -1,0 +1,346 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The balance and bet read-outs. Every change of the player's money goes through the controller's
+/// targets (<see cref="newBalanceValue"/>, <see cref="newBetValue"/>); the record takes the target at
+/// once, so that a save at any moment holds the true amounts, and the read-outs count towards it in
+/// visible steps: a quarter of the way each 0.05 s, or one chip at a time within 3.
+/// </summary>
+public sealed partial class GameController
+{
+    public const float ICON_CHIP_DEFAULT_SIZE = 0.4f;
+    public const float ICON_CHIP_SCALE_SIZE = 0.44f;
+    public const float ICON_CHIP_SCALE_DURATION = 0.05f;
+    public const float ICON_CHIP_SCALE_DURATION_2 = 0.2f;
+    public const float ICON_PIGGY_BANK_DEFAULT_SIZE = 1f;
+    public const float ICON_PIGGY_BANK_SCALE_SIZE = 1.1f;
+
+    /// <summary>What the balance will be once every change under way has arrived.</summary>
+    public long newBalanceValue;
+
+    /// <summary>What the bet will be once every change under way has arrived.</summary>
+    public long newBetValue;
+
+    /// <summary>The balance and the bet as the read-outs count them (they meet the targets when the counting ends).</summary>
+    internal long shownBalance;
+    internal long shownBet;
+
+    /// <summary>While set, the bet read-out keeps showing <see cref="tempBetValue"/> (the stake while a win is counted).</summary>
+    internal bool showTempBetValue;
+    internal long tempBetValue;
+
+    internal bool animatedIconChipTotal;
+    internal bool animatedIconChipBet;
+    internal bool animatedIconPiggyBank;
+
+    /// <summary>Pulses of the next total-icon pulse.</summary>
+    internal int iconChipScalesCount = 1;
+
+    /// <summary>The round whose settlement has been applied (see <see cref="SetBetAndBalanceAfterResolve"/>).</summary>
+    private int settledRound;
+
+    private Text? textBalance;
+    private Text? textBet;
+    private long textBalanceShown = long.MinValue;
+    private long textBetShown = long.MinValue;
+
+    /// <summary>The chips not on the layout, as the total read-out shows them (never below 0).</summary>
+    public long ShownTotal => Math.Max(0, shownBalance - shownBet);
+
+    /// <summary>The value the bet read-out shows now; the layout waits for it to reach 0 before it ends a round.</summary>
+    public long BetReadout => showTempBetValue ? tempBetValue : shownBet;
+
+    // ---- operations --------------------------------------------------------------------------
+
+    /// <summary>A signed credit or debit of the balance; the balance never goes below 0.</summary>
+    public void UpdateBalance(long amount)
+    {
+        if (amount == 0) return;
+        newBalanceValue = Math.Max(0, newBalanceValue + amount);
+        PlayerController.Data.balance = newBalanceValue;
+        SetSaveFlag();
+        StartSequence(nameof(UpdateBalanceAnimation), amount);
+    }
+
+    /// <summary>A signed change of the bet; the buttons are evaluated again.</summary>
+    public void UpdateBet(long amount)
+    {
+        if (amount == 0) return;
+        newBetValue = Math.Max(0, newBetValue + amount);
+        PlayerController.Data.bet = newBetValue;
+        SetSaveFlag();
+        UpdateBtns(true);
+        StartSequence(nameof(UpdateBetAnimation));
+    }
+
+    /// <summary>The bet goes to 0, counted down or at once.</summary>
+    public void ResetBet(bool counted)
+    {
+        newBetValue = 0;
+        PlayerController.Data.bet = 0;
+        UpdateBtns(true);
+        if (counted)
+        {
+            SetSaveFlag();
+            StartSequence(nameof(UpdateBetAnimation));
+            return;
+        }
+        shownBet = 0;
+        SetSaveFlag();
+        RefreshBet();
+        RefreshTotal();
+    }
+
+    /// <summary>A feature that counts the record's balance up itself raises the target with it.</summary>
+    public void SetNewBalanceValueGC(long amount)
+    {
+        if (amount > 0) newBalanceValue += amount;
+    }
+
+    /// <summary>
+    /// The settlement of a resolved spin with its win: the record takes the round's final balance
+    /// (balance + win − bet), a bet of 0 and no pending result, all in this one step, and a save is
+    /// requested; then the read-outs count. With a win the bet read-out keeps showing the stake until
+    /// the settlement's closing message (win 0) counts it down. Only the round's first settlement moves
+    /// money: a later one of the same round, however late, only ends the stake display.
+    /// </summary>
+    public void SetBetAndBalanceAfterResolve(long win)
+    {
+        var data = PlayerController.Data;
+        var settles = roundNumber > settledRound;
+        if (win > 0 && settles)
+        {
+            showTempBetValue = true;
+            tempBetValue = data.bet;
+        }
+        else if (win <= 0 && showTempBetValue)
+        {
+            StopSequence(nameof(ResetTempBetValue));
+            StartSequence(nameof(ResetTempBetValue));
+        }
+        if (!settles) return;
+        settledRound = roundNumber;
+        iconChipScalesCount = 2;
+
+        var stake = data.bet;
+        newBetValue = 0;
+        newBalanceValue = Math.Max(0, newBalanceValue + win - stake);
+        data.bet = 0;
+        data.balance = newBalanceValue;
+        data.newBalanceDifference = 0;
+        SetSaveFlag();
+
+        UpdateBtns(true);
+        StartSequence(nameof(UpdateBetAnimation));
+        if (win != stake) StartSequence(nameof(UpdateBalanceAnimation), win - stake);
+    }
+
+    /// <summary>Run 0.5 s after the screen reached the wheel: record and read-outs take the targets.</summary>
+    internal void CheckBalanceAndBetValidValues()
+    {
+        var data = PlayerController.Data;
+        if (data.balance == newBalanceValue && data.bet == newBetValue && shownBalance == newBalanceValue && shownBet == newBetValue) return;
+        data.balance = newBalanceValue;
+        data.bet = newBetValue;
+        shownBalance = newBalanceValue;
+        shownBet = newBetValue;
+        SetSaveFlag();
+        RefreshTotal();
+        RefreshBet();
+        SetLifeTimeHighestTotal();
+    }
+
+    /// <summary>The best balance ever held.</summary>
+    internal void SetLifeTimeHighestTotal()
+    {
+        var data = PlayerController.Data;
+        PlayerController.AddHighestTotalToStatistics(data.balance);
+        if (data.balance > data.statisticsLifeTimeHighestTotal) data.statisticsLifeTimeHighestTotal = data.balance;
+        SetSaveFlag();
+    }
+
+    // ---- counting --------------------------------------------------------------------------------
+
+    /// <summary>A quarter of the way, truncated towards zero; one chip at a time within 3.</summary>
+    internal static long CountStep(long from, long to)
+    {
+        var d = to - from;
+        if (d == 0) return 0;
+        return Math.Abs(d) <= 3 ? Math.Sign(d) : d / 4;
+    }
+
+    /// <summary>One step towards the target; a step that would pass it lands on it.</summary>
+    private static long StepTowards(long value, long step, long target)
+    {
+        var next = value + step;
+        if ((step > 0 && next > target) || (step < 0 && next < target)) return target;
+        return next;
+    }
+
+    private IEnumerator UpdateBalanceAnimation(long amount)
+    {
+        if (shownBalance != newBalanceValue)
+        {
+            var step = CountStep(shownBalance, newBalanceValue);
+            while (true)
+            {
+                shownBalance = StepTowards(shownBalance, step, newBalanceValue);
+                RefreshTotal();
+                yield return Wait005;
+                if (shownBalance == newBalanceValue) break;
+            }
+            yield return Wait005;
+            UpdateBtns(true);
+        }
+        if (shownBalance != newBalanceValue)
+        {
+            shownBalance = newBalanceValue;
+            RefreshTotal();
+        }
+        SetLifeTimeHighestTotal();
+        SetSaveFlag();
+        yield return Wait005;
+        // The all-in stake follows the balance.
+        var data = PlayerController.Data;
+        if (data.betsInLayout && data.allIn) UpdateBet(amount);
+    }
+
+    private IEnumerator UpdateBetAnimation()
+    {
+        if (shownBet != newBetValue)
+        {
+            var step = CountStep(shownBet, newBetValue);
+            while (true)
+            {
+                shownBet = StepTowards(shownBet, step, newBetValue);
+                RefreshBet();
+                RefreshTotal();
+                yield return Wait005;
+                if (shownBet == newBetValue) break;
+            }
+            yield return Wait005;
+            UpdateBtns(true);
+        }
+        if (shownBet != newBetValue)
+        {
+            shownBet = newBetValue;
+            RefreshBet();
+            RefreshTotal();
+        }
+        SetSaveFlag();
+        yield return null;
+    }
+
+    private IEnumerator ResetTempBetValue()
+    {
+        if (tempBetValue == newBetValue)
+        {
+            showTempBetValue = false;
+            RefreshBet();
+            yield break;
+        }
+        AnimateIconChip(IconChip.Bet);
+        var step = CountStep(tempBetValue, newBetValue);
+        while (true)
+        {
+            tempBetValue = StepTowards(tempBetValue, step, newBetValue);
+            RefreshBet();
+            if (tempBetValue == newBetValue) break;
+            yield return Wait005;
+        }
+        showTempBetValue = false;
+        RefreshBet();
+    }
+
+    // ---- texts -----------------------------------------------------------------------------------
+
+    private void RefreshTotal()
+    {
+        var total = ShownTotal;
+        if (total == textBalanceShown) return;
+        textBalanceShown = total;
+        textBalance ??= objBalance?.GetComponent<Text>();
+        if (textBalance is not null) textBalance.Value = Format.GetFormattedMoney(total);
+    }
+
+    private void RefreshBet()
+    {
+        var bet = BetReadout;
+        if (bet == textBetShown) return;
+        textBetShown = bet;
+        textBet ??= objBet?.GetComponent<Text>();
+        if (textBet is not null) textBet.Value = Format.GetFormattedMoney(bet);
+    }
+
+    // ---- icon pulses ---------------------------------------------------------------------------
+
+    /// <summary>A pulse of a chip icon; one asked for while the same icon pulses is dropped.</summary>
+    internal void AnimateIconChip(IconChip icon)
+    {
+        if (icon == IconChip.Total)
+        {
+            if (!animatedIconChipTotal && iconChipTotal is not null) StartSequence(nameof(IconChipTotalAnimation));
+        }
+        else if (!animatedIconChipBet && iconChipBet is not null) StartSequence(nameof(IconChipBetAnimation));
+    }
+
+    public void AnimateIconPiggyBank()
+    {
+        if (!animatedIconPiggyBank && iconPiggyBank is not null) StartSequence(nameof(IconPiggyBankAnimation));
+    }
+
+    private static readonly Engine.Sequences.WaitSeconds WaitPulse = Engine.Sequences.Wait.Seconds(ICON_CHIP_SCALE_DURATION);
+    private static readonly Engine.Sequences.WaitSeconds WaitPulseRest = Engine.Sequences.Wait.Seconds(ICON_CHIP_SCALE_DURATION_2);
+
+    private IEnumerator IconChipTotalAnimation()
+    {
+        animatedIconChipTotal = true;
+        var n = 1;
+        if (iconChipScalesCount > 1)
+        {
+            n = iconChipScalesCount;
+            iconChipScalesCount = 1;
+        }
+        var t = iconChipTotal!.Transform;
+        for (var i = 0; i < n; i++)
+        {
+            t.Scale(new Vector3(ICON_CHIP_SCALE_SIZE, ICON_CHIP_SCALE_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+            yield return WaitPulse;
+            t.Scale(new Vector3(ICON_CHIP_DEFAULT_SIZE, ICON_CHIP_DEFAULT_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+            yield return WaitPulse;
+        }
+        yield return WaitPulseRest;
+        animatedIconChipTotal = false;
+    }
+
+    private IEnumerator IconChipBetAnimation()
+    {
+        animatedIconChipBet = true;
+        var t = iconChipBet!.Transform;
+        t.Scale(new Vector3(ICON_CHIP_SCALE_SIZE, ICON_CHIP_SCALE_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+        yield return WaitPulse;
+        t.Scale(new Vector3(ICON_CHIP_DEFAULT_SIZE, ICON_CHIP_DEFAULT_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+        yield return WaitPulseRest;
+        animatedIconChipBet = false;
+    }
+
+    private IEnumerator IconPiggyBankAnimation()
+    {
+        animatedIconPiggyBank = true;
+        var t = iconPiggyBank!.Transform;
+        for (var i = 0; i < 2; i++)
+        {
+            t.Scale(new Vector3(ICON_PIGGY_BANK_SCALE_SIZE, ICON_PIGGY_BANK_SCALE_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+            yield return WaitPulse;
+            t.Scale(new Vector3(ICON_PIGGY_BANK_DEFAULT_SIZE, ICON_PIGGY_BANK_DEFAULT_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+            yield return WaitPulse;
+        }
+        yield return WaitPulseRest;
+        animatedIconPiggyBank = false;
+    }
+}

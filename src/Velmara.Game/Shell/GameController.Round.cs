@@ -1,0 +1,282 @@
+using System.Collections;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Ui;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// One round: Idle → spin press → RouletteSpins (the wheel) → Evaluation (back on the layout, the bets
+/// resolved) → Idle. The wheel, the layout's resolution and the strategies drive it with named messages.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>A table button was pressed less than 0.35 s ago.</summary>
+    internal bool disabledMainControls;
+
+    /// <summary>The resolution was requested and the round is not released yet.</summary>
+    internal bool playBtnWaiting;
+
+    public int winningNumber = -1;
+    public int winningNumber2 = -1;
+
+    /// <summary>A number arrived in this round and the resolution is still to be requested.</summary>
+    internal bool changedWinningNumber;
+
+    /// <summary>The statistics dialog opened from the table is open.</summary>
+    internal bool openedStatisticsDialog;
+
+    /// <summary>Counts the spins started in this scene; a round's settlement is applied once, for the round it belongs to.</summary>
+    internal int roundNumber;
+
+    // The top-bar buttons a strategy spin dimmed: shop, tickets, piggy bank, lucky wheel, options.
+    private readonly bool[] dimmedByStrategy = new bool[5];
+
+    private static readonly WaitSeconds Wait005 = Wait.Seconds(0.05f);
+
+    /// <summary>The first-run tutorial leads the table: only while its screen is part of the scene.</summary>
+    private bool TutorialRuns => tutorial is not null && PlayerController.Data.tutorial;
+
+    /// <summary>The table takes its buttons: idle, no screen over it, no guard running.</summary>
+    public bool IsBtnReady()
+    {
+        var data = PlayerController.Data;
+        if (TutorialRuns && data.tutorialStep == 0) return false;
+        if (activatePlayCounter > 0f) return false;
+        if (currentGameState != GameState.Idle) return false;
+        if (openedStatisticsDialog) return false;
+        if (IsShown(selectTable) || IsShown(luckyWheel) || IsShown(tickets) || IsShown(options)) return false;
+        if (StrategiesMenuVisible) return false;
+        if (shiftMainCanvasCounter > 0f) return false;
+        if (IsShown(placeholder)) return false;
+        return true;
+    }
+
+    private bool StrategiesMenuVisible =>
+        IsShown(strategies) && IsShown(strategiesContent) && Opacity(strategiesContent) != 0f;
+
+    private bool PiggyBankFullTutorialPending => PlayerController.Data.piggyBankTutorial && PlayerController.Data.piggyBankFull;
+
+    private bool SpinAllowed() =>
+        IsBtnReady() && !PiggyBankFullTutorialPending && !playBtnWaiting && !startedSpin && !strategyEndFlag
+        && activeBtnPlay && currentGameState != GameState.RouletteSpins && !disabledMainControls;
+
+    public void PressedBtnSpin()
+    {
+        if (!SpinAllowed()) return;
+        DisableMainControls();
+        PlaySoundClick();
+        startedSpin = true;
+        SetGameStateRouletteSpins();
+    }
+
+    public void PressedSpinStrategy()
+    {
+        if (!SpinAllowed() || IsShown(piggyBankTutorial)) return;
+        DisableMainControls();
+        PlaySoundClick();
+        startedSpin = true;
+        strategies?.Send(Msg.PressedSpinStrategy);
+        var top = TopBarButtons();
+        for (var i = 0; i < top.Length; i++)
+        {
+            dimmedByStrategy[i] = false;
+            if (top[i] is null || Opacity(top[i]) != 1f) continue;
+            dimmedByStrategy[i] = true;
+            FadeGroup(top[i]!, 0.4f, 0.25f);
+        }
+        if (ingameBtnStatistics.Length > 0 && Opacity(ingameBtnStatistics[0]) == 1f)
+        {
+            disabledIngameBtnStatistics = true;
+            foreach (var b in ingameBtnStatistics) FadeGroup(b, 0.4f, 0.25f);
+        }
+    }
+
+    public void PressedStopStrategy()
+    {
+        var data = PlayerController.Data;
+        if (PiggyBankFullTutorialPending || IsShown(piggyBankTutorial) || strategyEndFlag || !data.strategyActive
+            || currentGameState == GameState.RouletteSpins || disabledMainControls)
+            return;
+        DisableMainControls();
+        strategies?.Send(Msg.PressedStopStrategy);
+    }
+
+    /// <summary>The spin starts: the wheel turns, the bars go, and in the same call the state becomes RouletteSpins.</summary>
+    public void SetGameStateRouletteSpins()
+    {
+        var data = PlayerController.Data;
+        roundNumber++;
+        if (TutorialRuns && data.tutorialStep == 4) data.tutorialStep = 5;
+        Obj.Send(Msg.CloseBubbleShop, true);
+        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
+        Obj.Send(Msg.InitAllRouletteParameters);
+        Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
+        Obj.Send(Msg.HideCompleteOffer);
+        if (IsShown(piggyBankTutorial) && !data.piggyBankTutorial) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        DeactivateAllBtns();
+        StartSequence(nameof(DimStatisticsAnimation));
+        Show(shadow, true);
+        Show(effectLight, true);
+        if (openedStatisticsDialog) CloseStatisticsDialog();
+        SetStatisticsInteractable(false);
+        HideControls();
+        fastRoulette = false;
+        fastEvaluation = false;
+        enabledFastEvaluation = false;
+        disabledBeginFastEvaluation = false;
+        quickSpinNormalFlag = false;
+        data.newBalanceDifference = 0;
+        if (data.rateGame && data.rateGameSessionsCounter <= 0 && data.rateGameSpinsCounter <= 4) data.rateGameSpinsCounter++;
+        SetSaveFlag();
+        noChipsFlag = data.balance > 9 || data.bet > 0;
+        StartSequence(nameof(StartSpin));
+        if (data.betsInLayout && data.allIn) TrackEvent("All_in", "Game", 0);
+        Obj.Send(Msg.SendAnalyticsPlayedChips);
+    }
+
+    private IEnumerator StartSpin()
+    {
+        var data = PlayerController.Data;
+        activatePlayCounter = 10000f;
+        currentGameState = GameState.RouletteSpins;
+        if (data.betsInLayout)
+        {
+            data.emptySpin = false;
+            data.savedLastBetValue = newBetValue;
+            Obj.Send(Msg.SaveLastChipsAndSteps);
+        }
+        else data.emptySpin = true;
+        yield return Wait005;
+        ChangeCanvasPosition(CanvasPosition.Roulette);
+    }
+
+    /// <summary>The wheel's ball has settled on a number (0-36, 37 the double zero): the layout stores the round's result.</summary>
+    public void GameSetWinningNumber(int number)
+    {
+        winningNumber = number;
+        changedWinningNumber = true;
+        Obj.Send(Msg.TempResolve, number);
+    }
+
+    /// <summary>The second ball of the two-ball mode; the stored result is that of the first ball.</summary>
+    public void GameSetWinningNumber2(int number)
+    {
+        winningNumber2 = number;
+        changedWinningNumber = true;
+        Obj.Send(Msg.TempResolve, winningNumber);
+    }
+
+    /// <summary>The wheel is done: the screen goes back to the layout, which then resolves the bets.</summary>
+    public void SetGameStateEvaluation()
+    {
+        var data = PlayerController.Data;
+        activatePlayCounter = 10000f;
+        currentGameState = GameState.Evaluation;
+        data.betsInLayout = false;
+        Show(shadow, false);
+        Show(effectLight, false);
+        ChangeCanvasPosition(lastCanvasPosition);
+        if (!data.strategyActive)
+        {
+            RestoreStatisticsButtons();
+            return;
+        }
+        var top = TopBarButtons();
+        for (var i = 0; i < top.Length; i++)
+        {
+            if (!dimmedByStrategy[i] || top[i] is null) continue;
+            dimmedByStrategy[i] = false;
+            FadeGroup(top[i]!, 1f, 0.25f);
+        }
+        RestoreStatisticsButtons();
+        strategies?.Send(Msg.ActivateBtnStopOverlay);
+    }
+
+    /// <summary>The round ends with its win and bet; a second end within 2 s is dropped whole.</summary>
+    public void SetGameStateIdle((long win, long bet) result)
+    {
+        if (gameStateIdleCounter > 0f) return;
+        var data = PlayerController.Data;
+        var (win, bet) = result;
+        activatePlayCounter = 150f;
+        gameStateIdleCounter = 2000f;
+        currentGameState = GameState.Idle;
+        Obj.Send(Msg.ShowCompleteOffer);
+        DeactivateControl(Control.Rebet);
+        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        SetStatisticsInteractable(true);
+        if (data.newChipsTime < nowTicks && !data.gameOverEnabled)
+        {
+            data.newChipsExpected = false;
+            data.gameOverEnabled = true;
+            SetSaveFlag();
+        }
+        ActivateBtnRebet();
+        if (TutorialRuns && data.tutorialStep == 6) data.tutorialStep = 7;
+        if (data.balance - data.bet > 0) Obj.Send(Msg.InitBubbleGetChips);
+        else if (noChipsFlag)
+        {
+            noChipsFlag = false;
+            NoChips();
+        }
+        Show(placeholder, false);
+        data.newBalanceDifference = 0;
+        if (data.strategyActive) strategies?.Send(Msg.EvaluateStrategy, win);
+        if (!data.emptySpin)
+        {
+            if (win < 1) PlayerController.AddLoseToStatistics();
+            else
+            {
+                if (win - bet > 0) PlayerController.AddEarnedToStatistics(win - bet);
+                PlayerController.AddHighestWinToStatistics(win);
+                PlayerController.AddHighestTotalToStatistics(data.balance);
+                PlayerController.AddWinToStatistics();
+            }
+        }
+        SetSaveFlag();
+        if (!(data.strategyActive && IsShown(strategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
+    }
+
+    /// <summary>The layout has released the round: the spin button waits no more.</summary>
+    public void UnsetPlayBtnWaiting()
+    {
+        playBtnWaiting = false;
+        activatePlayCounter = 150f;
+        startedSpin = false;
+    }
+
+    /// <summary>The balance left is gone: the get-chips bubble and the analytics event.</summary>
+    private void NoChips()
+    {
+        Obj.Send(Msg.OpenBubbleGetChips, true);
+        TrackEvent("No_chips", PlayerController.Data.americanRoulette ? "US_table" : "EU_table", 0);
+    }
+
+    // ---- the main controls' 0.35 s lock -------------------------------------------------------
+
+    internal void DisableMainControls()
+    {
+        if (disabledMainControls) return;
+        StartSequence(nameof(DisableMainControlsAnimation));
+    }
+
+    private IEnumerator DisableMainControlsAnimation()
+    {
+        disabledMainControls = true;
+        yield return Wait.Seconds(0.35f);
+        disabledMainControls = false;
+    }
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    private Engine.Scenes.SceneObject?[] TopBarButtons() =>
+        [ingameBtnShop, ingameBtnTickets, ingameBtnPiggyBank, ingameBtnLuckyWheel, ingameBtnOptions];
+
+    /// <summary>The opacity of an object's group (1 without one).</summary>
+    private static float Opacity(Engine.Scenes.SceneObject? obj) => obj?.GetComponent<OpacityGroup>()?.Alpha ?? 1f;
+
+    private void FadeGroup(Engine.Scenes.SceneObject obj, float alpha, float duration)
+    {
+        obj.GetComponent<OpacityGroup>()?.Fade(alpha, duration);
+    }
+}
