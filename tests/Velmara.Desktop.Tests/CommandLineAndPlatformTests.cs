@@ -126,3 +126,17 @@ public class UrlOpenerTests
         Assert.Contains("cannot open 'https://example.org/'", log.Lines[1]);
     }
 }
+
+public class FrameTimeTests
+{
+    [Theory]
+    [InlineData(0.02f, 0.02f)]
+    // The first frame measures nothing: it counts as one frame at the game's 50 fps.
+    [InlineData(0f, 0.02f)]
+    [InlineData(float.NaN, 0.02f)]
+    // A stall (a dragged window, a slow disk) does not leap the game's timers ahead.
+    [InlineData(0.75f, 0.1f)]
+    [InlineData(0.00001f, 0.001f)]
+    public void Measured_frame_times_are_kept_between_a_millisecond_and_a_tenth_of_a_second(float measured, float used) =>
+        Assert.Equal(used, DesktopApp.FrameTimeOf(measured), 6);
+}

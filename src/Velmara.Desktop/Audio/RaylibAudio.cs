@@ -30,7 +30,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         this.log = log;
         if (useDevice)
         {
+            // A machine without sound is normal: raylib's own warning about it is kept quiet, the log says it once.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Available = Raylib.IsAudioDeviceReady();
         }
         if (!Available) log.Info("no audio device: the game runs without sound");

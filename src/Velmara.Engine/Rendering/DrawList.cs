@@ -54,11 +54,15 @@ public struct DrawItem
     /// <summary>World-space rectangle outside which nothing of this item shows.</summary>
     public RectF Clip;
 
+    /// <summary>The height of a line of text, in the units of <see cref="Local"/> (its plane's units, before the world matrix).</summary>
     public float FontSize;
     public TextAlign Align;
     public VerticalAlign VAlign;
     public bool Bold;
+    /// <summary>The outline's colour, its alpha already multiplied by every opacity above it, like <see cref="Color"/>.</summary>
     public Color OutlineColor;
+
+    /// <summary>How far the outline reaches beyond the glyphs, in the units of <see cref="Local"/>.</summary>
     public float OutlineWidth;
 
     public FillMethod Fill;
