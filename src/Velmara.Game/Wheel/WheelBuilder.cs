@@ -39,6 +39,9 @@ public static class WheelBuilder
 
         // The control bars' effect that the resolution starts: the piggy-bank button's active look.
         table.AddComponent<Effects.ControlsAnimationScript>();
+
+        // The layout's parts for a resolved spin.
+        Table.LayoutResolutionBuilder.Build(main);
     }
 
     // ---- the wheel ----------------------------------------------------------------------------

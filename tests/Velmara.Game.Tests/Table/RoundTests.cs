@@ -106,8 +106,8 @@ public sealed class RoundTests : IDisposable
         t.Send(Msg.UnsetPlayBtnWaiting);
         Assert.False(startedSpin);
         Assert.False(g.IsBtnReady()); // the 150 ms guard after the round
-        t.Host.RunFor(0.16);
-        Assert.True(g.IsBtnReady());
+        // The layout's own resolution, which started with "Resolve", releases the round once more at its end.
+        Assert.True(t.Host.RunUntil(() => g.IsBtnReady(), 10));
         Assert.True(activeBtnPlay);
         Assert.True(g.controlsDown.ActiveSelf);
         Assert.Equal(g.yPosControlsDownIn, g.controlsDown.Transform.Position.Y, 3);
