@@ -71,6 +71,12 @@ public sealed partial class LayoutScript
     public bool resolutionInProgress;
     public bool lostChipsMoved;
 
+    /// <summary>The won chips' flight has sent the round's settlement with the win.</summary>
+    public bool wonSettled;
+
+    /// <summary>The running resolution has split its chips into won and lost.</summary>
+    public bool chipsSplit;
+
     /// <summary>The win banner was shown while fast evaluation was still off.</summary>
     private bool winBannerShownNormally;
     private bool inWonBranch;
@@ -130,6 +136,8 @@ public sealed partial class LayoutScript
     {
         resolutionInProgress = true;
         lostChipsMoved = false;
+        wonSettled = false;
+        chipsSplit = false;
         inWonBranch = false;
         winBannerShownNormally = false;
 
@@ -138,6 +146,7 @@ public sealed partial class LayoutScript
         if (!Fast) yield return null;
 
         BetResolution.Split(model, wonChips, out wonChipsCount, out lostChipsCount);
+        chipsSplit = true;
         if (!Fast) yield return null;
 
         winValue = GetWinValue();
@@ -187,6 +196,7 @@ public sealed partial class LayoutScript
 
         AfterResolve();
         resolutionInProgress = false;
+        chipsSplit = false;
         yield return null;
     }
 
@@ -326,12 +336,13 @@ public sealed partial class LayoutScript
 
     /// <summary>
     /// The lost chips fly to the piggy bank. A request from outside (the result dialogs' closing) is taken only
-    /// while a resolution runs whose lost chips have not flown yet, so that no chips fly and no settlement is
-    /// sent twice, and no chips of a later round leave the layout.
+    /// while a resolution runs whose lost chips have not flown yet and whose win, if any, is already settled:
+    /// so no chips fly twice, the round is settled once and with its win, and no chips of a later round leave
+    /// the layout.
     /// </summary>
     public void MoveLostChips()
     {
-        if (!resolutionInProgress || lostChipsMoved) return;
+        if (!chipsSplit || lostChipsMoved || !(wonChipsCount == 0 || wonSettled)) return;
         StartLostFlight();
     }
 
@@ -379,7 +390,11 @@ public sealed partial class LayoutScript
         }
 
         yield return Wait.Seconds(d * 2f / 3f);
-        if (won) Game.Send(Msg.SetBetAndBalanceAfterResolve, winValue);
+        if (won)
+        {
+            Game.Send(Msg.SetBetAndBalanceAfterResolve, winValue);
+            wonSettled = true;
+        }
         else
         {
             Game.Send(Msg.SetPiggyBankNotificationPrepared);
@@ -443,10 +458,13 @@ public sealed partial class LayoutScript
 
     public void AfterResolve() => StartSequence(nameof(AfterResolveCoroutine));
 
-    /// <summary>The bet read-out counts down to 0 first; then the controls come back, the layout empties and the round is handed back.</summary>
+    /// <summary>
+    /// Once the bet is settled the controls come back, the layout empties and the stake still shown in the bet
+    /// read-out counts down; the round is handed back when the read-out has reached 0.
+    /// </summary>
     private IEnumerator AfterResolveCoroutine()
     {
-        while ((GameController.game?.BetReadout ?? Data.bet) != 0) yield return null;
+        while (Data.bet != 0) yield return null;
         RestoreControlsDown();
         DestroyCreatedChips();
         Game.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
@@ -454,6 +472,7 @@ public sealed partial class LayoutScript
         StartSequence(nameof(HideHighlightWithDelay));
         yield return Wait.Seconds(GetEvaluationDuration(0.5f));
         while (hidePositionsHighlightInProgress) yield return Wait.Seconds(0.05f);
+        while ((GameController.game?.BetReadout ?? 0) != 0) yield return null;
 
         var win = Data.balance <= 0 ? 0L : winValue;
         Game.Send(Msg.SetGameStateIdle, (win, tempBetValue));
