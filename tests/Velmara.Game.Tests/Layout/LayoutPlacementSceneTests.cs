@@ -155,3 +155,42 @@ public class LayoutPlacementBehaviourTests
         Assert.False(ghost.ActiveSelf);
     }
 }
+
+public class PlayedChipsAnalyticsTests
+{
+    private static string[] PlayedChipLines(LayoutHost t)
+    {
+        var file = Path.Combine(t.Host.DataPath, Velmara.Game.Services.AnalyticsLog.FileName);
+        return File.Exists(file) ? File.ReadAllLines(file).Where(l => l.Contains("\"name\":\"Played_chip\"") && l.Contains("\"sink\":\"engine\"")).ToArray() : [];
+    }
+
+    [Fact]
+    public void ASpinReportsEachDenominationPlayedSinceTheLastOneWithItsCount()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        t.Click(4);
+        t.Click(5);
+        t.Click(6);
+        t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
+        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        var lines = PlayedChipLines(t);
+        Assert.Single(lines);
+        Assert.Contains("\"location\":\"Chip_10\",\"value\":2", lines[0]);
+        Assert.All(t.Model.placedChipsCount, n => Assert.Equal(0, n));
+        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        Assert.Single(PlayedChipLines(t));
+    }
+
+    [Fact]
+    public void TheAllInChipIsReportedUnderItsOwnName()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(4);
+        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        Assert.Contains("\"location\":\"Chip_ALL-IN\",\"value\":1", Assert.Single(PlayedChipLines(t)));
+    }
+}
