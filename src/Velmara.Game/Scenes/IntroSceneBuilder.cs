@@ -9,7 +9,8 @@ namespace Velmara.Game.Scenes;
 
 /// <summary>
 /// Builds "SceneIntro": the record component (which reads and upgrades the record before anything else
-/// uses it), the intro with the maker's logo on a dark backdrop and the loading line beneath the logo.
+/// uses it), the network clock, the intro with the maker's logo on a dark backdrop and the loading line
+/// beneath the logo.
 /// </summary>
 public static class IntroSceneBuilder
 {
@@ -30,6 +31,8 @@ public static class IntroSceneBuilder
         runtime.Camera.Position = Vector3.Zero;
 
         scene.CreateObject("PlayerController").AddComponent<PlayerController>();
+        // The network clock starts here and lives on into the main scene, whose own copy then goes.
+        NetworkTools.CreateObject(scene);
 
         var canvasObj = scene.CreateObject("CanvasIntro");
         canvasObj.AddComponent<Canvas>().ReferenceResolution = new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight);

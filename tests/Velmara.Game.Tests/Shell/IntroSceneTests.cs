@@ -115,6 +115,17 @@ public sealed class IntroSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheNetworkClockStartsInTheIntroAndIsTheOneOfTheMainScene()
+    {
+        Start();
+        var clock = host.Runtime.FindComponent<NetworkTools>();
+        Assert.NotNull(clock);
+        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
+        host.Step(2);
+        Assert.Same(clock, Assert.Single(host.Runtime.AllComponents.OfType<NetworkTools>()));
+    }
+
+    [Fact]
     public void TheWholeStartShowsNoMissingText()
     {
         host.Device.Language = "fr-FR";
