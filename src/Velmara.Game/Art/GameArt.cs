@@ -12,6 +12,7 @@ public static class GameArt
     {
         SharedArt.Register(sprites);
         ChipArt.Register(sprites);
+        LayoutArt.Register(sprites);
         StartupArt.Register(sprites);
         WheelArt.Register(sprites);
         TableArt.Register(sprites);

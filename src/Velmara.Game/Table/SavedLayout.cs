@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmara.Engine.Scenes;
 using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
@@ -8,7 +9,7 @@ namespace Velmara.Game.Table;
 public readonly record struct SavedChip(int ValueId, int PositionId, Vector3 Position, Vector3 Scale, Quaternion Rotation);
 
 /// <summary>
-/// The two chip layouts of the player record: the chips on the table (restored at start) and the chips
+/// The two chip layouts of the player record (<see cref="PlayerController.Data"/>): the chips on the table (restored at start) and the chips
 /// of the last spin (the rebet source). A layout is stored with only the chips that lie on the table,
 /// one after the other, and its undo history. Before a stored layout is placed again every chip is
 /// checked; a layout with any chip that does not fit the current table is dropped whole.
@@ -65,9 +66,11 @@ public static class SavedLayout
     /// <summary>
     /// Stores the chips that lie on the layout, in slot order and without gaps, with the undo history.
     /// Entries above the stored count are emptied (ids -1), so no chip of an older layout stays behind.
+    /// Each chip's area transform goes through <paramref name="holder"/> into the record's transform store.
     /// </summary>
-    public static void Write(PlayerData d, Kind kind, LayoutModel m)
+    public static void Write(Kind kind, LayoutModel m, Transform holder)
     {
+        var d = PlayerController.Data;
         EnsureArrays(d, kind);
         var f = new Fields(d, kind);
         var stored = 0;
@@ -78,13 +81,11 @@ public static class SavedLayout
             f.Id![i] = i;
             f.ValueId![i] = m.chipValueId[s];
             f.PositionId![i] = m.chipPositionId[s];
-            var p = m.chipReferencePosition[s];
-            var sc = m.chipScale[s];
-            var q = m.chipRotation[s];
-            f.PX![i] = p.X; f.PY![i] = p.Y; f.PZ![i] = p.Z;
-            f.SX![i] = sc.X; f.SY![i] = sc.Y; f.SZ![i] = sc.Z;
-            // The rotation is kept as the three vector parts of its quaternion (0, 0, 0 for none).
-            f.RX![i] = q.X; f.RY![i] = q.Y; f.RZ![i] = q.Z;
+            holder.LocalPosition = m.chipReferencePosition[s];
+            holder.LocalScale = m.chipScale[s];
+            holder.LocalEulerAngles = ChipRotation.ToEuler(m.chipRotation[s]);
+            if (kind == Kind.Current) PlayerController.SetSavedCurrentChipTransform(i, holder);
+            else PlayerController.SetSavedLastChipTransform(i, holder);
         }
         var previous = Math.Min(Math.Max(f.Count, 0), f.Id!.Length);
         for (var i = stored; i < previous; i++)
@@ -108,8 +109,9 @@ public static class SavedLayout
     }
 
     /// <summary>Empties a saved layout: no chips, no history.</summary>
-    public static void Empty(PlayerData d, Kind kind)
+    public static void Empty(Kind kind)
     {
+        var d = PlayerController.Data;
         EnsureArrays(d, kind);
         var f = new Fields(d, kind);
         Array.Fill(f.Id!, -1);
@@ -137,9 +139,10 @@ public static class SavedLayout
     /// that is not finite, an all-in chip beside other chips or without a balance, or a stake above the
     /// balance.
     /// </summary>
-    public static bool TryRead(PlayerData d, Kind kind, bool american, long balance, List<SavedChip> chips,
+    public static bool TryRead(Kind kind, bool american, long balance, List<SavedChip> chips,
         List<Bets.StepType> steps, out long stake, out string problem)
     {
+        var d = PlayerController.Data;
         chips.Clear();
         steps.Clear();
         stake = 0;
@@ -164,14 +167,15 @@ public static class SavedLayout
             var p = f.PositionId![i];
             if (!Chips.IsPlaceable(v)) return Fail($"chip {i} has value id {v}", chips, out problem);
             if (!Bets.IsPlayable(p, american)) return Fail($"chip {i} lies on position {p}, which this table does not have", chips, out problem);
-            var pos = new Vector3(f.PX![i], f.PY![i], f.PZ![i]);
-            var scale = new Vector3(f.SX![i], f.SY![i], f.SZ![i]);
-            var rot = new Vector3(f.RX![i], f.RY![i], f.RZ![i]);
+            var current = kind == Kind.Current;
+            var pos = current ? PlayerController.GetSavedCurrentChipPosition(i) : PlayerController.GetSavedLastChipPosition(i);
+            var scale = current ? PlayerController.GetSavedCurrentChipScale(i) : PlayerController.GetSavedLastChipScale(i);
+            var rot = current ? PlayerController.GetSavedCurrentChipRotation(i) : PlayerController.GetSavedLastChipRotation(i);
             if (!Finite(pos) || !Finite(scale) || !Finite(rot)) return Fail($"chip {i} has a transform that is not finite", chips, out problem);
             if (v == Chips.CHIP_ALLIN_ID && (f.Count != 1 || balance <= 0))
                 return Fail("an all-in chip that does not lie alone or has no balance to stake", chips, out problem);
             stake += Chips.Stake(v, balance);
-            chips.Add(new SavedChip(v, p, pos, scale, RotationOf(rot)));
+            chips.Add(new SavedChip(v, p, pos, scale, ChipRotation.FromEuler(rot)));
         }
         if (stake > balance) return Fail($"stake {stake} above the balance {balance}", chips, out problem);
         for (var i = 0; i < f.StepsCount; i++)
@@ -183,16 +187,6 @@ public static class SavedLayout
         }
         problem = "";
         return true;
-    }
-
-    /// <summary>
-    /// The rotation stored as three numbers; they are read back as Euler angles in degrees, so that the
-    /// stored 0, 0, 0 of an unturned chip gives the identity again.
-    /// </summary>
-    private static Quaternion RotationOf(Vector3 euler)
-    {
-        const float rad = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(euler.Y * rad, euler.X * rad, euler.Z * rad);
     }
 
     private static bool Fail(string why, List<SavedChip> chips, out string problem)

@@ -1,11 +1,30 @@
 using System.Numerics;
+using Velmara.Engine.Hosting;
+using Velmara.Engine.Scenes;
 using Velmara.Game.Shell;
 using Velmara.Game.Table;
 
 namespace Velmara.Game.Tests.Table;
 
-public class SavedLayoutTests
+public sealed class SavedLayoutTests : IDisposable
 {
+    private readonly HeadlessHost host = new();
+    private readonly Transform holder;
+
+    public SavedLayoutTests()
+    {
+        PlayerController.ResetStatics();
+        holder = host.Runtime.CreateObject("holder").Transform;
+    }
+
+    public void Dispose()
+    {
+        PlayerController.ResetStatics();
+        host.Dispose();
+    }
+
+    private static PlayerController.PlayerData NewRecord() => PlayerController.Data = new PlayerController.PlayerData();
+
     private static LayoutModel ThreeChipsWithAGap()
     {
         var m = new LayoutModel();
@@ -19,28 +38,28 @@ public class SavedLayoutTests
         return m;
     }
 
-    private static bool Read(PlayerController.PlayerData d, bool american, long balance, out List<SavedChip> chips, out long stake, out string problem)
+    private static bool Read(bool american, long balance, out List<SavedChip> chips, out long stake, out string problem)
     {
         chips = new List<SavedChip>();
-        return SavedLayout.TryRead(d, SavedLayout.Kind.Current, american, balance, chips, new List<Bets.StepType>(), out stake, out problem);
+        return SavedLayout.TryRead(SavedLayout.Kind.Current, american, balance, chips, new List<Bets.StepType>(), out stake, out problem);
     }
 
     [Fact]
     public void OnlyTheChipsOnTheLayoutAreStoredAndComeBackAsTheyLay()
     {
-        var d = new PlayerController.PlayerData();
+        var d = NewRecord();
         // What an older layout left in the arrays must not come back with the new one.
         d.savedCurrentChipsCount = 4;
         for (var i = 0; i < 4; i++) (d.savedCurrentChipsValueId[i], d.savedCurrentChipsPositionId[i]) = (5, 9);
 
-        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap());
+        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
         Assert.Equal(2, d.savedCurrentChipsCount);
         Assert.Equal(3, d.savedCurrentChipsStepsCount);
         Assert.Equal([-1, -1], d.savedCurrentChipsValueId[2..4]);
 
         var steps = new List<Bets.StepType>();
         var chips = new List<SavedChip>();
-        Assert.True(SavedLayout.TryRead(d, SavedLayout.Kind.Current, false, 1_000, chips, steps, out var stake, out _));
+        Assert.True(SavedLayout.TryRead(SavedLayout.Kind.Current, false, 1_000, chips, steps, out var stake, out _));
         Assert.Equal(60, stake);
         Assert.Equal([(1, 17), (3, 144)], chips.Select(c => (c.ValueId, c.PositionId)));
         Assert.Equal(new Vector3(5, 6, 0), chips[1].Position);
@@ -73,11 +92,11 @@ public class SavedLayoutTests
     [MemberData(nameof(Damage))]
     public void ALayoutWithAnyChipThatDoesNotFitIsDroppedWhole(string what, Action<PlayerController.PlayerData> damage)
     {
-        var d = new PlayerController.PlayerData();
-        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap());
-        Assert.True(Read(d, false, 1_000, out _, out _, out _));
+        var d = NewRecord();
+        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
+        Assert.True(Read(false, 1_000, out _, out _, out _));
         damage(d);
-        Assert.False(Read(d, false, 1_000, out var chips, out _, out var problem), what);
+        Assert.False(Read(false, 1_000, out var chips, out _, out var problem), what);
         Assert.Empty(chips);
         Assert.NotEmpty(problem);
     }
@@ -85,41 +104,41 @@ public class SavedLayoutTests
     [Fact]
     public void TheAmericanOnlyPositionsAndTheEuropeanOnlyOnesFollowTheTableKind()
     {
-        var d = new PlayerController.PlayerData();
-        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap());
+        var d = NewRecord();
+        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
         d.savedCurrentChipsPositionId[0] = Bets.ID_TRIO_0_2_3;
-        Assert.True(Read(d, false, 1_000, out _, out _, out _));
-        Assert.False(Read(d, true, 1_000, out _, out _, out _));
+        Assert.True(Read(false, 1_000, out _, out _, out _));
+        Assert.False(Read(true, 1_000, out _, out _, out _));
         d.savedCurrentChipsPositionId[0] = Bets.ID_TOP_LINE;
-        Assert.True(Read(d, true, 1_000, out _, out _, out _));
-        Assert.False(Read(d, false, 1_000, out _, out _, out _));
+        Assert.True(Read(true, 1_000, out _, out _, out _));
+        Assert.False(Read(false, 1_000, out _, out _, out _));
     }
 
     [Fact]
     public void ALoneAllInChipStakesTheBalanceAndNeedsOne()
     {
-        var d = new PlayerController.PlayerData();
+        var d = NewRecord();
         var m = new LayoutModel();
         m.AddChip(Chips.CHIP_ALLIN_ID, 9, 700, default, default, Vector3.One, Quaternion.Identity);
         m.AddStep(Bets.StepType.PlaceChip);
-        SavedLayout.Write(d, SavedLayout.Kind.Last, m);
+        SavedLayout.Write(SavedLayout.Kind.Last, m, holder);
         var chips = new List<SavedChip>();
-        Assert.True(SavedLayout.TryRead(d, SavedLayout.Kind.Last, false, 2_500, chips, new List<Bets.StepType>(), out var stake, out _));
+        Assert.True(SavedLayout.TryRead(SavedLayout.Kind.Last, false, 2_500, chips, new List<Bets.StepType>(), out var stake, out _));
         Assert.Equal(2_500, stake);
-        Assert.False(SavedLayout.TryRead(d, SavedLayout.Kind.Last, false, 0, chips, new List<Bets.StepType>(), out _, out _));
+        Assert.False(SavedLayout.TryRead(SavedLayout.Kind.Last, false, 0, chips, new List<Bets.StepType>(), out _, out _));
     }
 
     [Fact]
     public void AnEmptyLayoutReadsAsNothingToPlace()
     {
-        var d = new PlayerController.PlayerData();
-        Assert.False(Read(d, false, 1_000, out var chips, out var stake, out var problem));
+        var d = NewRecord();
+        Assert.False(Read(false, 1_000, out var chips, out var stake, out var problem));
         Assert.Empty(chips);
         Assert.Equal(0, stake);
         Assert.Equal("no chips", problem);
-        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap());
-        SavedLayout.Empty(d, SavedLayout.Kind.Current);
-        Assert.False(Read(d, false, 1_000, out _, out _, out _));
+        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
+        SavedLayout.Empty(SavedLayout.Kind.Current);
+        Assert.False(Read(false, 1_000, out _, out _, out _));
         Assert.All(d.savedCurrentChipsPositionId, id => Assert.Equal(-1, id));
     }
 }

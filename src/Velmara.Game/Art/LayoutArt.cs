@@ -1,0 +1,170 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+
+namespace Velmara.Game.Art;
+
+/// <summary>
+/// The betting layout's art: the number fields in casino red and black with ivory lines, the green
+/// zero (a pointed field at the left end, split in two on the American table), the felt fields of the
+/// dozens, columns and even-money bets with the red and black diamonds, the warm lights over the
+/// fields a bet covers, the bet tag, and the chip selector's strip and arrows.
+/// </summary>
+public static class LayoutArt
+{
+    public const string CellRed = "layout-cell-red";
+    public const string CellBlack = "layout-cell-black";
+    public const string Zero = "layout-zero";
+    public const string Field = "layout-field";
+    public const string Board = "layout-board";
+    public const string DiamondRed = "layout-diamond-red";
+    public const string DiamondBlack = "layout-diamond-black";
+
+    // The lights over the fields a bet covers (the names the layout's highlight kinds use).
+    public const string LightNumber = "square-light";
+    public const string LightZero = "zero-light";
+    public const string LightDoubleZero = "zero-light-usa";
+    public const string LightLine = "square-light-dlhy";
+    public const string LightLongLine = "square-light-velmi-dlhy";
+    public const string LightMedium = "square-light-stredny";
+    public const string LightBig = "square-light-velky";
+
+    public const string BetTag = "bet-tag";
+
+    public const string ChipStrip = "chip-strip";
+    public const string ChipAllInBackground = "chip-all-in-bg";
+    public const string ArrowLeft = "arrow-left";
+    public const string ArrowRight = "arrow-right";
+
+    public static void Register(SpriteLibrary sprites)
+    {
+        sprites.Add(new SpriteRecipe(CellRed, p => PaintCell(p, Palette.RedLight, Palette.RedDark)) { Aspect = 0.8f });
+        sprites.Add(new SpriteRecipe(CellBlack, p => PaintCell(p, Palette.BlackLight, Palette.Black)) { Aspect = 0.8f });
+        sprites.Add(new SpriteRecipe(Zero, PaintZero) { Aspect = 0.3f });
+        sprites.Add(new SpriteRecipe(Field, p => PaintCell(p, Palette.FeltLight, Palette.FeltDark)) { Aspect = 4f });
+        sprites.Add(new SpriteRecipe(Board, PaintBoard) { Aspect = 2.4f });
+        sprites.Add(new SpriteRecipe(DiamondRed, p => PaintDiamond(p, Palette.RedLight, Palette.RedDark)) { Aspect = 1.8f });
+        sprites.Add(new SpriteRecipe(DiamondBlack, p => PaintDiamond(p, Palette.BlackLight, Palette.Black)) { Aspect = 1.8f });
+        foreach (var (name, aspect) in new[] { (LightNumber, 0.8f), (LightZero, 0.3f), (LightDoubleZero, 0.6f), (LightLine, 4f), (LightLongLine, 12f), (LightMedium, 2.4f), (LightBig, 1.6f) })
+            sprites.Add(new SpriteRecipe(name, PaintLight) { Aspect = aspect });
+        sprites.Add(new SpriteRecipe(BetTag, PaintBetTag) { Aspect = 2.8f });
+        sprites.Add(new SpriteRecipe(ChipStrip, PaintStrip) { Aspect = 4f });
+        sprites.Add(new SpriteRecipe(ChipAllInBackground, PaintAllInBackground));
+        sprites.Add(new SpriteRecipe(ArrowLeft, p => PaintArrow(p, left: true)) { Aspect = 0.8f });
+        sprites.Add(new SpriteRecipe(ArrowRight, p => PaintArrow(p, left: false)) { Aspect = 0.8f });
+    }
+
+    /// <summary>A number field: lit from above, a little darker at its foot, with a soft inner rim.</summary>
+    private static void PaintCell(IPainter p, Color light, Color dark)
+    {
+        float w = p.Width, h = p.Height;
+        p.LinearGradient(new RectF(0, 0, w, h), light, dark);
+        var rim = MathF.Max(1f, MathF.Min(w, h) * 0.05f);
+        p.FillRect(new RectF(0, 0, w, rim), Color.White.WithAlpha(0.10f));
+        p.FillRect(new RectF(0, h - rim, w, rim), Color.Black.WithAlpha(0.18f));
+    }
+
+    /// <summary>The ivory under the fields: what shows between them are the layout's lines.</summary>
+    private static void PaintBoard(IPainter p)
+    {
+        p.Clear(Palette.LineWhite);
+    }
+
+    /// <summary>The zero: a green field whose left side runs to a point, framed in ivory, lit from above.</summary>
+    private static void PaintZero(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var tip = MathF.Min(w * 0.45f, h * 0.3f);
+        Span<Vector2> outer = [new(0, h * 0.5f), new(tip, 0), new(w, 0), new(w, h), new(tip, h)];
+        p.FillPolygon(outer, Palette.LineWhite);
+        var b = MathF.Max(1.5f, w * 0.035f);
+        // The field in horizontal bands from the lit top to the darker foot.
+        const int bands = 24;
+        for (var i = 0; i < bands; i++)
+        {
+            float y0 = b + (h - 2 * b) * i / bands, y1 = b + (h - 2 * b) * (i + 1) / bands;
+            var color = Color.Lerp(Palette.ZeroGreen, Palette.ZeroGreenDark, (i + 0.5f) / bands);
+            Span<Vector2> band = [new(EdgeX(y0), y0), new(w - b, y0), new(w - b, y1 + 0.6f), new(EdgeX(y1 + 0.6f), y1 + 0.6f)];
+            p.FillPolygon(band, color);
+        }
+
+        // The left edge of the inner field at a height: the point's slope, then straight down.
+        float EdgeX(float y)
+        {
+            var mid = h * 0.5f;
+            var slope = (tip + b * 0.6f - b * 1.6f) / (mid - b);
+            return b * 1.6f + MathF.Abs(y - mid) * slope;
+        }
+    }
+
+    /// <summary>The red or black diamond of the colour bets.</summary>
+    private static void PaintDiamond(IPainter p, Color light, Color dark)
+    {
+        float w = p.Width, h = p.Height;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        var rx = w * 0.36f;
+        var ry = h * 0.40f;
+        Span<Vector2> outer = [new(c.X - rx, c.Y), new(c.X, c.Y - ry), new(c.X + rx, c.Y), new(c.X, c.Y + ry)];
+        p.FillPolygon(outer, Palette.LineWhite);
+        var k = 0.84f;
+        Span<Vector2> inner = [new(c.X - rx * k, c.Y), new(c.X, c.Y - ry * k), new(c.X + rx * k, c.Y), new(c.X, c.Y + ry * k)];
+        p.FillPolygon(inner, dark);
+        Span<Vector2> top = [new(c.X - rx * k, c.Y), new(c.X, c.Y - ry * k), new(c.X + rx * k, c.Y)];
+        p.FillPolygon(top, light);
+    }
+
+    /// <summary>A warm light over a field: a bright frame and a soft wash inside.</summary>
+    private static void PaintLight(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = MathF.Min(w, h) * 0.12f;
+        var t = MathF.Max(2f, MathF.Min(w, h) * 0.07f);
+        p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.Highlight.WithAlpha(0.42f));
+        p.StrokeRoundedRect(new RectF(t * 0.5f, t * 0.5f, w - t, h - t), r, t, Palette.Highlight);
+    }
+
+    /// <summary>The bet tag: a dark pill with a gold rim.</summary>
+    private static void PaintBetTag(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = h * 0.5f;
+        p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.GoldDark);
+        var b = MathF.Max(1.2f, h * 0.08f);
+        p.FillRoundedRect(new RectF(b, b, w - 2 * b, h - 2 * b), r - b, Palette.BarDarker);
+        p.FillRoundedRect(new RectF(b, b, w - 2 * b, (h - 2 * b) * 0.5f), r - b, Palette.BarLight.WithAlpha(0.55f));
+    }
+
+    /// <summary>The chip selector's tray.</summary>
+    private static void PaintStrip(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = h * 0.3f;
+        p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.GoldDark.WithAlpha(0.8f));
+        var b = MathF.Max(1.5f, h * 0.03f);
+        p.FillRoundedRect(new RectF(b, b, w - 2 * b, h - 2 * b), r - b, Palette.PanelDark);
+        p.LinearGradient(new RectF(b, b, w - 2 * b, (h - 2 * b) * 0.45f), Color.White.WithAlpha(0.06f), Color.White.WithAlpha(0f));
+    }
+
+    /// <summary>The round backing of the all-in chip while it stands pinned at the strip's right end.</summary>
+    private static void PaintAllInBackground(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        var r = MathF.Min(w, h) * 0.5f;
+        p.RadialGradient(c, r, Palette.PanelLight, Palette.PanelDark.WithAlpha(0f));
+        p.FillRing(c, r * 0.86f, r * 0.92f, Palette.Gold.WithAlpha(0.7f));
+    }
+
+    private static void PaintArrow(IPainter p, bool left)
+    {
+        float w = p.Width, h = p.Height;
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        var hx = w * 0.34f;
+        var hy = h * 0.42f;
+        var dir = left ? -1f : 1f;
+        var d = MathF.Max(1f, h * 0.03f);
+        Span<Vector2> shadow = [new(c.X - dir * hx + d, c.Y - hy + d), new(c.X - dir * hx + d, c.Y + hy + d), new(c.X + dir * hx + d, c.Y + d)];
+        p.FillPolygon(shadow, Color.Black.WithAlpha(0.35f));
+        Span<Vector2> tri = [new(c.X - dir * hx, c.Y - hy), new(c.X - dir * hx, c.Y + hy), new(c.X + dir * hx, c.Y)];
+        p.FillPolygon(tri, Palette.GoldLight);
+    }
+}

@@ -1,0 +1,85 @@
+using Velmara.Engine.Ui;
+using Velmara.Game.Table;
+
+namespace Velmara.Game.Tests.Layout;
+
+public class ChipSelectorSceneTests
+{
+    [Fact]
+    public void AtStartTheChipBelowTheLargestAffordableIsSelectedAndCentred()
+    {
+        using var t = new LayoutHost(d => d.balance = 5_000);
+        Assert.Equal(Chips.CHIP_FIRST_ID, t.Data.selectedChipId);
+        Assert.Equal(7, t.Selector.lastActiveChip);
+        t.Host.RunFor(0.55);
+        Assert.Equal(6, t.Data.selectedChipId);
+        t.Host.RunFor(1.5);
+        var s = t.Selector;
+        Assert.Equal(s.chipsPosX[6], s.scrollView!.ContentPosition.X, 1);
+
+        // At rest: the centred chip large, raised and opaque; its neighbours fading with their distance.
+        var centre = s.chips[6];
+        Assert.Equal(0.65f, centre.Transform.LocalScale.X, 3);
+        Assert.Equal(s.defaultChipsPosY + s.scaleMaxDistance / 6f, centre.Transform.LocalPosition.Y, 2);
+        float Alpha(int id) => s.chips[id].GetComponent<OpacityGroup>()!.Alpha;
+        Assert.Equal(1f, Alpha(6), 3);
+        Assert.Equal(0.9f, Alpha(5), 2);
+        Assert.Equal(0.65f, Alpha(8), 2);
+        Assert.Equal(0.4f, Alpha(3), 2);
+        Assert.Equal(0f, Alpha(2), 3);
+        Assert.Equal(0.55f, s.chips[5].Transform.LocalScale.X, 3);
+        Assert.Equal("Grey-chip-10K", s.chips[8].GetComponent<Image>()!.Sprite);
+        Assert.Equal("chip-5000", s.chips[7].GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void AGreyedChipOrAnyChipDuringTheAllInPauseIsNotChosen()
+    {
+        using var t = new LayoutHost(d => d.balance = 600);
+        t.Host.RunFor(2);
+        Assert.Equal(4, t.Data.selectedChipId);
+        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 8);
+        t.Host.RunFor(0.6);
+        Assert.Equal(4, t.Data.selectedChipId);
+        t.Selector.ChipsScrollViewPlacedChipAllIn();
+        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 2);
+        Assert.Equal(4, t.Data.selectedChipId);
+        t.Host.RunFor(0.55);
+        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 2);
+        Assert.Equal(2, t.Data.selectedChipId);
+    }
+
+    [Fact]
+    public void TappingAChipAndTheArrowsChoose()
+    {
+        using var t = new LayoutHost(d => d.balance = 5_000);
+        t.Host.RunFor(2);
+        t.Host.Tap(t.Selector.chips[5]);
+        t.Host.RunFor(0.6);
+        Assert.Equal(5, t.Data.selectedChipId);
+        t.Host.Tap(t.Host.Find("btnArrowRight"));
+        t.Host.RunFor(0.6);
+        Assert.Equal(6, t.Data.selectedChipId);
+        t.Host.Tap(t.Host.Find("btnArrowRight"));
+        t.Host.RunFor(0.6);
+        t.Host.Tap(t.Host.Find("btnArrowRight"));
+        t.Host.RunFor(0.6);
+        Assert.Equal(Chips.CHIP_ALLIN_ID, t.Data.selectedChipId);
+        t.Host.Tap(t.Host.Find("btnArrowLeft"));
+        t.Host.RunFor(0.6);
+        Assert.Equal(7, t.Data.selectedChipId);
+    }
+
+    [Fact]
+    public void WithNineChipsLeftNothingButTheAllInChipCanBeChosen()
+    {
+        using var t = new LayoutHost(d => d.balance = 9);
+        t.Host.RunFor(2);
+        Assert.Equal(-1, t.Selector.lastActiveChip);
+        Assert.Equal(0.4f, t.Host.Find("btnArrowLeft").GetComponent<Image>()!.Alpha, 3);
+        Assert.Equal(0.4f, t.Host.Find("btnArrowRight").GetComponent<Image>()!.Alpha, 3);
+        var before = t.Data.selectedChipId;
+        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 3);
+        Assert.Equal(before, t.Data.selectedChipId);
+    }
+}

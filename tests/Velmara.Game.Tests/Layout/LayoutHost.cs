@@ -1,0 +1,68 @@
+using Velmara.Engine.Hosting;
+using Velmara.Engine.Scenes;
+using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
+using Velmara.Game.Table;
+
+namespace Velmara.Game.Tests.Layout;
+
+/// <summary>
+/// The real main scene in the headless host for the layout's scenarios: a player past the tutorial,
+/// and the record set up as a test wants it before the scene's first frame.
+/// </summary>
+internal sealed class LayoutHost : IDisposable
+{
+    public LayoutHost(Action<PlayerController.PlayerData>? setUp = null, string? dataPath = null)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(dataPath: dataPath);
+        GameSetup.Configure(Host.Runtime);
+        Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
+        var d = PlayerController.Data;
+        if (dataPath is null)
+        {
+            d.tutorial = false;
+            d.sounds = false;
+        }
+        setUp?.Invoke(d);
+        // The lower bar stands at the bottom of the view (the table controller slides it in there).
+        var bar = Host.Find("controlsDown").Transform;
+        bar.Position = new System.Numerics.Vector3(0f, -Host.Runtime.Camera.OrthographicSize, bar.Position.Z);
+        Layout = Host.Runtime.FindComponent<LayoutScript>(includeInactive: true) ?? throw new InvalidOperationException("no layout");
+        Selector = Host.Runtime.FindComponent<ChipsScrollViewScript>(includeInactive: true) ?? throw new InvalidOperationException("no chip selector");
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public LayoutScript Layout { get; }
+    public ChipsScrollViewScript Selector { get; }
+    public PlayerController.PlayerData Data => PlayerController.Data;
+    public LayoutModel Model => Layout.model;
+
+    public SceneObject Area(int positionId) =>
+        Host.Find($"{(Data.americanRoulette ? "US" : "EU")}-position-{positionId}");
+
+    /// <summary>Clicks a position's area with the pointer and waits until placing is open again.</summary>
+    public void Click(int positionId)
+    {
+        Host.Tap(Area(positionId));
+        Host.Step(2);
+    }
+
+    /// <summary>Selects a chip the way a strategy does (the selector follows the record).</summary>
+    public void Select(int chipId) => Data.selectedChipId = chipId;
+
+    public static void ResetStatics()
+    {
+        GameController.ResetStatics();
+        NetworkTools.ResetStatics();
+        PlayerController.ResetStatics();
+        LayoutScript.strategyPlaceChipsCount = 0;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+}

@@ -1,0 +1,157 @@
+using Velmara.Game.Table;
+
+namespace Velmara.Game.Tests.Layout;
+
+public class LayoutPlacementSceneTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClickOnEveryAreaPlacesTheChipOnItsPosition(bool american)
+    {
+        using var t = new LayoutHost(d => d.americanRoulette = american);
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        var expected = 0;
+        for (var p = 0; p < Bets.PositionCount(american); p++)
+        {
+            if (!Bets.IsPlayable(p, american)) continue;
+            t.Click(p);
+            expected++;
+            Assert.True(t.Model.currentChipsCountOnPosition[p] == 1, $"position {p}: {t.Model.currentChipsCountOnPosition[p]} chips; chip {t.Data.selectedChipId} balance {t.Data.balance} bet {t.Data.bet} {t.Model.CheckPlacement(p, new PlacementContext(t.Data.balance, t.Data.bet, t.Data.selectedChipId, t.Data.betsInLayout, false, false, 0, true))} hovered {t.Host.Runtime.Ui.HoveredObject?.Name}");
+            Assert.Equal(expected, t.Model.currentChipsCount);
+        }
+        Assert.Equal(american ? 161 : 157, expected);
+    }
+}
+
+public class LayoutPlacementBehaviourTests
+{
+    private static long UpdateBets(LayoutHost t) => t.Host.Runtime.Messages.Named(Msg.UpdateBet).Sum(r => Convert.ToInt64(r.Arg));
+
+    [Fact]
+    public void FiveTensOnANumberAreDrawnAsOneFiftyWithTheExactTotalOnTheTag()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        for (var i = 0; i < 5; i++) t.Click(17);
+        t.Host.RunFor(0.5);
+        Assert.True(t.Model.editedStackOnPosition[17]);
+        Assert.Equal(1, t.Model.currentEditedChipsCountOnPosition[17]);
+        Assert.Equal(5, t.Model.currentChipsCountOnPosition[17]);
+        Assert.Equal(50, t.Model.totalBetOnPosition[17]);
+        var stack = Enumerable.Range(0, t.Layout.editedChipActive.Length).Single(i => t.Layout.editedChipActive[i]);
+        Assert.Equal(3, t.Layout.editedChipValueId[stack]);
+        Assert.True(t.Layout.createdEditedChip[stack]!.ActiveInHierarchy);
+        for (var s = 0; s < 5; s++) Assert.False(t.Layout.createdChip[s]!.ActiveSelf);
+        Assert.Equal(50, UpdateBets(t));
+        Assert.Equal(1, t.Model.GetCurrentChipsCount(true));
+    }
+
+    [Fact]
+    public void AStackedPositionTakesChipsPastThirtyTwoPlacedOnes()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        for (var i = 0; i < 40; i++) t.Click(8);
+        t.Host.RunFor(0.5);
+        // 400 in tens is drawn as 100, 100, 100, 100.
+        Assert.Equal(40, t.Model.currentChipsCountOnPosition[8]);
+        Assert.Equal(4, t.Layout.GetCurrentChipsCountOnPosition(8));
+        Assert.Equal(400, t.Model.totalBetOnPosition[8]);
+    }
+
+    [Fact]
+    public void ASecondTapWithinFiftyMillisecondsPlacesNothing()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        var area = t.Area(20);
+        t.Host.Tap(area);
+        t.Host.Tap(area);
+        Assert.Equal(1, t.Model.currentChipsCount);
+        t.Host.Step(2);
+        t.Host.Tap(area);
+        Assert.Equal(2, t.Model.currentChipsCount);
+    }
+
+    [Fact]
+    public void TheAllInChipStakesTheWholeBalanceAndNothingGoesBesideIt()
+    {
+        using var t = new LayoutHost(d => d.balance = 3_210);
+        t.Host.RunFor(0.6);
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(Bets.ID_DOWN_BET_RED);
+        Assert.Equal(3_210, t.Model.totalBetOnPosition[Bets.ID_DOWN_BET_RED]);
+        Assert.Equal(3_210, UpdateBets(t));
+        Assert.True(t.Data.allIn);
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.ChipsScrollViewPlacedChipAllIn));
+        t.Select(1);
+        t.Click(5);
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(6);
+        Assert.Equal(1, t.Model.currentChipsCount);
+        Assert.Equal(3_210, UpdateBets(t));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(18)]
+    public void AChipIdOutsideTheSelectorPlacesNothing(int chip)
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(chip);
+        t.Click(14);
+        Assert.Equal(0, t.Model.currentChipsCount);
+        Assert.Equal(0, t.Host.Runtime.Messages.CountOf(Msg.UpdateBet));
+    }
+
+    [Fact]
+    public void AnAreaWhoseSettingsNameNoPositionPlacesNothingAndNeverOnZero()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        var area = t.Area(Bets.ID_TWO_NUMBERS_HORIZONTAL_1_2).GetComponent<LayoutPositionScript>()!;
+        area.twoNumbersHorizontal = (Bets.TwoNumbersHorizontal)99;
+        area.PlaceChipOnPosition();
+        area.twoNumbers = Bets.TwoNumbers.None;
+        t.Host.Step(3);
+        area.PlaceChipOnPosition();
+        t.Host.Step(3);
+        Assert.Equal(0, t.Model.currentChipsCount);
+        Assert.Equal(0, t.Model.currentChipsCountOnPosition[0]);
+        // Placing stays open for the next tap.
+        t.Click(2);
+        Assert.Equal(1, t.Model.currentChipsCountOnPosition[2]);
+    }
+
+    [Fact]
+    public void ThePointerOverAnAreaLightsItsNumbersAndShowsWhereTheChipWouldLand()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(2);
+        var area = t.Area(Bets.ID_FOUR_NUMBERS_1_2_4_5);
+        t.Host.Input.Position = t.Host.ScreenPointOf(area);
+        t.Host.Step(2);
+        var lit = area.GetComponent<LayoutPositionScript>()!.highlightedObject;
+        Assert.Equal(4, lit.Length);
+        Assert.All(lit, o => Assert.True(o.ActiveSelf));
+        var ghost = t.Layout.tempChip!;
+        Assert.True(ghost.ActiveSelf);
+        Assert.Equal("chip-25", t.Layout.imageTempChip!.Sprite);
+        var areaWorld = area.Transform.Position;
+        Assert.Equal(areaWorld.X, ghost.Transform.Position.X, 3);
+
+        t.Host.Input.Position = new System.Numerics.Vector2(5, 715);
+        t.Host.Step(2);
+        Assert.All(lit, o => Assert.False(o.ActiveSelf));
+        Assert.False(ghost.ActiveSelf);
+    }
+}
