@@ -337,11 +337,11 @@ public static class LayoutBuilder
     private static SceneObject BetTag(GameRuntime runtime, SceneObject parent)
     {
         var tag = Element(runtime, "betTagTemplate", parent);
-        tag.Transform.Rect!.SizeDelta = new Vector2(78f, 28f);
+        tag.Transform.Rect!.SizeDelta = new Vector2(64f, 22f);
         Picture(tag, LayoutArt.BetTag, Color.White);
         var group = tag.AddComponent<OpacityGroup>();
         group.BlocksRaycasts = false;
-        var text = Label(runtime, tag, null, "", 18f, Palette.TextGold);
+        var text = Label(runtime, tag, null, "", 15f, Palette.TextGold);
         text.NoOutline();
         tag.SetActive(false);
         return tag;

@@ -226,7 +226,8 @@ public sealed partial class LayoutScript
     public void SetTempChip()
     {
         if (GameController.currentGameState != GameController.GameState.Idle) return;
-        if (tempChip is not null && Runtime.Input.PointerDown)
+        // Under the pointer the preview chip stands where the chip would land (see the hover); a touch without a hover carries it.
+        if (tempChip is not null && hoveredArea is null && Runtime.Input.PointerDown)
         {
             var world = Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
             tempChip.Transform.Position = new Vector3(world, 10f);

@@ -224,16 +224,6 @@ public sealed partial class LayoutScript : Component
         UpdateHoverChip();
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveCurrentChipsAndSteps();
-    }
-
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused) SaveCurrentChipsAndSteps();
-    }
-
     /// <summary>Shows the layout of the player's table kind and hides the other.</summary>
     private void ShowLayoutOfTableKind()
     {
