@@ -96,7 +96,7 @@ public static class LayoutBuilder
         red.GetComponent<Image>()!.RaycastTarget = false;
         red.SetActive(false);
         layout.totalRedColor = red;
-        layout.totalValue = main.Game.objTextTotalChips;
+        layout.totalValue = main.Game.objBalance ?? main.Game.objTextTotalChips;
         layout.totalChipIcon = main.Game.iconChipTotal;
 
         BuildSelector(runtime, main, table, selector, layout);

@@ -310,6 +310,7 @@ public sealed partial class LayoutScript : Component
     /// <summary>While the all-in chip lies on the layout its stake follows the bet, which follows every balance change.</summary>
     private void FollowAllInStake()
     {
+        if (GameController.currentGameState != GameController.GameState.Idle) return;
         if (model.currentChipsCount != 1 || !model.chipActive[0] || model.chipValueId[0] != Chips.CHIP_ALLIN_ID) return;
         if (model.FollowAllInStake(Data.bet)) ShowBetTag(model.chipPositionId[0]);
     }

@@ -194,3 +194,26 @@ public class PlayedChipsAnalyticsTests
         Assert.Contains("\"location\":\"Chip_ALL-IN\",\"value\":1", Assert.Single(PlayedChipLines(t)));
     }
 }
+
+public class NoChipsWarningTests
+{
+    [Fact]
+    public void TooFewChipsForTheSmallestChipFlashTheTotalRedAndPlaceNothing()
+    {
+        using var t = new LayoutHost(d => d.balance = 5);
+        t.Host.RunFor(0.6);
+        var total = t.Host.Runtime.FindComponent<LayoutScript>()!.totalValue!.GetComponent<Velmara.Engine.Ui.Text>()!;
+        var own = total.Color;
+        t.Select(1);
+        t.Host.Tap(t.Area(10));
+        Assert.NotEqual(own, total.Color);
+        Assert.Equal(0, t.Model.currentChipsCount);
+        t.Host.RunFor(0.2);
+        Assert.Equal(own, total.Color);
+
+        // The all-in chip still goes: it stakes the five chips.
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(10);
+        Assert.Equal(5, t.Model.totalBetOnPosition[10]);
+    }
+}
