@@ -99,7 +99,7 @@ public static class LayoutBuilder
         layout.totalValue = main.Game.objBalance ?? main.Game.objTextTotalChips;
         layout.totalChipIcon = main.Game.iconChipTotal;
 
-        BuildSelector(runtime, main, table, selector, layout);
+        BuildSelector(runtime, main.ControlsDown, table, selector, layout);
 
         return new LayoutParts
         {
@@ -372,9 +372,8 @@ public static class LayoutBuilder
 
     // ---- the chip selector --------------------------------------------------------------------
 
-    private static void BuildSelector(GameRuntime runtime, MainScene main, SceneObject table, ChipsScrollViewScript selector, LayoutScript layout)
+    private static void BuildSelector(GameRuntime runtime, SceneObject bar, SceneObject table, ChipsScrollViewScript selector, LayoutScript layout)
     {
-        var bar = main.ControlsDown;
         var size = TableScreenLayout.ChipStripSize;
         var strip = Element(runtime, "chipsList", bar);
         strip.Transform.Rect!.SizeDelta = size;
@@ -444,15 +443,14 @@ public static class LayoutBuilder
         selector.chips = chips;
         selector.chipsContent = content;
         selector.scrollView = scroll;
-        selector.btnArrowLeftIcon = Arrow(runtime, bar, strip, left: true, selector);
-        selector.btnArrowRightIcon = Arrow(runtime, bar, strip, left: false, selector);
+        selector.btnArrowLeftIcon = Arrow(runtime, strip, left: true, selector);
+        selector.btnArrowRightIcon = Arrow(runtime, strip, left: false, selector);
         var click = runtime.CreateObject("soundClickChips", strip);
         click.AddComponent<AudioSource>().Clip = SoundNames.Click;
         selector.soundClick = click;
-        _ = main;
     }
 
-    private static SceneObject Arrow(GameRuntime runtime, SceneObject bar, SceneObject strip, bool left, ChipsScrollViewScript selector)
+    private static SceneObject Arrow(GameRuntime runtime, SceneObject strip, bool left, ChipsScrollViewScript selector)
     {
         var size = TableScreenLayout.ChipStripSize;
         var o = Element(runtime, left ? "btnArrowLeft" : "btnArrowRight", strip);
@@ -462,7 +460,6 @@ public static class LayoutBuilder
         image.Sprite = left ? LayoutArt.ArrowLeft : LayoutArt.ArrowRight;
         var button = o.AddComponent<Button>();
         button.Click += left ? selector.PressedArrowLeft : selector.PressedArrowRight;
-        _ = bar;
         return o;
     }
 }
