@@ -66,6 +66,8 @@ public static class LayoutBuilder
 
         var european = BuildTable(runtime, root, table, american: false, out var euAreas);
         var american = BuildTable(runtime, root, table, american: true, out var usAreas);
+        foreach (var (id, area) in euAreas) layout.positionAreasEuropean[id] = area.Obj;
+        foreach (var (id, area) in usAreas) layout.positionAreasAmerican[id] = area.Obj;
         layout.layoutClassicEuropean = european;
         layout.layoutClassicAmerican = american;
         layout.canvasGroupLayoutClassicEuropean = european.Find("board")!.GetComponent<OpacityGroup>();

@@ -98,6 +98,10 @@ public sealed partial class LayoutScript : Component
     private Image? imageTotalChipIcon;
     private Image? imageRedColor;
 
+    /// <summary>The table area of each position id on each table kind (none where the table lacks the position).</summary>
+    public SceneObject?[] positionAreasEuropean = new SceneObject?[Bets.TOTAL_POSITIONS_AMERICAN];
+    public SceneObject?[] positionAreasAmerican = new SceneObject?[Bets.TOTAL_POSITIONS_AMERICAN];
+
     public SceneObject? layoutClassicEuropean;
     public SceneObject? layoutClassicAmerican;
     public OpacityGroup? canvasGroupLayoutClassicEuropean;
@@ -230,6 +234,16 @@ public sealed partial class LayoutScript : Component
         var american = Data.americanRoulette;
         layoutClassicEuropean?.SetActive(!american);
         layoutClassicAmerican?.SetActive(american);
+    }
+
+    /// <summary>
+    /// The table area of a position on the player's table kind (strategy runs send it "PlaceChipOnPosition");
+    /// null for an id the table does not have.
+    /// </summary>
+    public SceneObject? GetPositionArea(int positionId)
+    {
+        var areas = Data.americanRoulette ? positionAreasAmerican : positionAreasEuropean;
+        return (uint)positionId < (uint)areas.Length ? areas[positionId] : null;
     }
 
     /// <summary>No chip may be placed while the new-chips dialog is open or a round's result is shown.</summary>

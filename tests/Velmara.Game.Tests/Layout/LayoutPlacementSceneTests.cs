@@ -217,3 +217,22 @@ public class NoChipsWarningTests
         Assert.Equal(5, t.Model.totalBetOnPosition[10]);
     }
 }
+
+public class StrategyPlacementTests
+{
+    [Fact]
+    public void AStrategyRunPlacesManyChipsInOneFrameThroughTheAreas()
+    {
+        using var t = new LayoutHost(d => d.balance = 100_000);
+        t.Host.RunFor(0.6);
+        t.Data.strategyActive = true;
+        for (var i = 0; i < 40; i++)
+        {
+            t.Data.selectedChipId = 1;
+            t.Layout.GetPositionArea(Bets.ID_DOWN_BET_RED)!.Send(Msg.PlaceChipOnPosition);
+        }
+        Assert.Equal(40, t.Model.currentChipsCountOnPosition[Bets.ID_DOWN_BET_RED]);
+        Assert.Null(t.Layout.GetPositionArea(Bets.ID_ONE_NUMBER_00));
+        Assert.Null(t.Layout.GetPositionArea(-1));
+    }
+}
