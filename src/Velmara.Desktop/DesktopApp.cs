@@ -226,21 +226,33 @@ public static class DesktopApp
         }
         if (runtime.ActiveScene?.Name == GameSetup.FirstScene) runtime.LoadScene(MainSceneBuilder.SceneName);
         var stats = new FrameStats(BenchFrames);
+        var update = new FrameStats(BenchFrames);
+        var draw = new FrameStats(BenchFrames);
+        var paintedBefore = 0;
         for (var i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
         {
+            if (i == BenchWarmUpFrames) paintedBefore = sprites.Painted;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             runtime.Frame(FixedFrameTime);
+            var stepped = Stopwatch.GetTimestamp();
             renderer.Render(runtime.DrawList, runtime.Camera);
             sprites.EndFrame();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var end = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (i >= BenchWarmUpFrames) stats.Add(elapsed, allocated);
+            if (i >= BenchWarmUpFrames)
+            {
+                stats.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, allocated);
+                update.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds, 0);
+                draw.Add(Stopwatch.GetElapsedTime(stepped, end).TotalMilliseconds, 0);
+            }
             if (Raylib.WindowShouldClose()) break;
         }
         Console.WriteLine($"bench: {stats.Count} frames after {BenchWarmUpFrames} warm-up frames, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{runtime.ActiveScene?.Name}'");
         Console.WriteLine(stats.Report());
-        Console.WriteLine($"draw items in the last frame: {runtime.DrawList.Count}; quads: {renderer.Batch.VertexCount / 4}; textures painted: {sprites.Painted} ({sprites.Bytes / 1024} KiB kept)");
+        Console.WriteLine(FormattableString.Invariant(
+            $"of which the game's step: p50 {update.Percentile(50):0.000}  p95 {update.Percentile(95):0.000}  max {update.MaxMilliseconds:0.000}; drawing and presenting: p50 {draw.Percentile(50):0.000}  p95 {draw.Percentile(95):0.000}  max {draw.MaxMilliseconds:0.000}"));
+        Console.WriteLine($"draw items in the last frame: {runtime.DrawList.Count}; quads: {renderer.Batch.VertexCount / 4}; textures painted while measured: {sprites.Painted - paintedBefore}, in all {sprites.Painted} ({sprites.Bytes / 1024} KiB kept)");
         return 0;
     }
 

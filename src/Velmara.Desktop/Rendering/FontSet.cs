@@ -60,8 +60,10 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
     {
         var size = StockSizeFor(pixelSize);
         if (atlases.TryGetValue((size, boldFace), out var atlas)) return atlas;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         atlas = BuildAtlas(boldFace ? bold : regular, size);
         atlases[(size, boldFace)] = atlas;
+        log.Info($"{Typeface.FamilyName} {(boldFace ? "Bold" : "Regular")} at {size} px: {codepoints.Length} glyphs in a {atlas.TextureWidth}x{atlas.TextureHeight} atlas, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         return atlas;
     }
 

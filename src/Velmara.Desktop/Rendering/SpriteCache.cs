@@ -69,6 +69,14 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
         var chosen = variants[use];
         chosen.LastFrame = frame;
+        // Mip-maps only where the texture is drawn well below its size: plain bilinear filtering is
+        // sharper at full size and costs a software renderer half as much.
+        var minify = chosen.Width > pixelWidth * 1.3f || chosen.Height > pixelHeight * 1.3f;
+        if (minify != chosen.Minified)
+        {
+            Raylib.SetTextureFilter(chosen.Texture, minify ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            chosen.Minified = minify;
+        }
         texture = chosen.Texture.Id;
         return true;
     }
@@ -110,7 +118,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
         // Mip-maps let a texture serve smaller sizes without shimmering.
         Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Painted++;
         var entry = new Entry(texture, w, h, (long)w * h * 4 * 4 / 3) { LastFrame = frame };
@@ -180,6 +188,9 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         public int Height { get; } = height;
         public long Bytes { get; } = bytes;
         public long LastFrame { get; set; }
+
+        /// <summary>Whether the texture is filtered through its mip-maps (drawn well below its size).</summary>
+        public bool Minified { get; set; }
     }
 
     private sealed record Job(SpriteRecipe Recipe, int Width, int Height, Task<byte[]?> Task);

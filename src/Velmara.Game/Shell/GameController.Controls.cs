@@ -407,7 +407,7 @@ public sealed partial class GameController
     private IEnumerator ShowControlsUpAnimation()
     {
         yield return Engine.Sequences.Wait.Seconds(0.1f);
-        controlsUp?.Transform.MoveY(yPosControlsUpIn, 0.3f).SetEase(Ease.OutCirc);
+        MoveBarY(controlsUp, yPosControlsUpIn, 0.3f, Ease.OutCirc);
         yield return Engine.Sequences.Wait.Seconds(0.3f);
         var tickets = 0;
         foreach (var n in PlayerController.Data.ticketCount) tickets += n;
@@ -419,7 +419,7 @@ public sealed partial class GameController
     private IEnumerator ShowControlsDownAnimation()
     {
         yield return Engine.Sequences.Wait.Seconds(0.1f);
-        controlsDown?.Transform.MoveY(yPosControlsDownIn, 0.3f).SetEase(Ease.OutCirc);
+        MoveBarY(controlsDown, yPosControlsDownIn, 0.3f, Ease.OutCirc);
     }
 
     /// <summary>At spin start both bars leave the view.</summary>
@@ -429,13 +429,22 @@ public sealed partial class GameController
         Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
         StopSequence(nameof(ShowControlsUpAnimation));
         StopSequence(nameof(ShowControlsDownAnimation));
-        controlsUp?.Transform.MoveY(yPosControlsUpOut, 0.2f).SetEase(mainEaseIn);
-        controlsDown?.Transform.MoveY(yPosControlsDownOut, 0.1f).SetEase(mainEaseIn);
+        MoveBarY(controlsUp, yPosControlsUpOut, 0.2f, mainEaseIn);
+        MoveBarY(controlsDown, yPosControlsDownOut, 0.1f, mainEaseIn);
+    }
+
+    /// <summary>A bar's new move replaces the one under way, so that it ends where it was last sent.</summary>
+    private void MoveBarY(SceneObject? bar, float y, float duration, Ease ease)
+    {
+        if (bar is null) return;
+        Runtime.Tweens.KillByTarget(bar.Transform);
+        bar.Transform.MoveY(y, duration).SetEase(ease);
     }
 
     /// <summary>Back from the wheel: the lower bar starts outside, then both slide in.</summary>
     internal void PrepareControlsAfterResolve()
     {
+        if (controlsDown is not null) Runtime.Tweens.KillByTarget(controlsDown.Transform);
         SetWorldY(controlsDown, yPosControlsDownOut);
         ShowControls();
     }

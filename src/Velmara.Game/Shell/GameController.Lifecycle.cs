@@ -3,6 +3,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Offers;
 using Velmara.Game.Services;
 using Velmara.Game.Strategies;
+using Velmara.Game.Table;
 
 namespace Velmara.Game.Shell;
 
@@ -49,7 +50,7 @@ public sealed partial class GameController
         activatePlayCounter = 150f;
         currentGameState = GameState.Idle;
         specialOffersScript ??= Obj.GetComponent<SpecialOffersScript>();
-        layoutScript ??= Obj.GetComponent<ILayoutChipCounts>();
+        layoutScript ??= Obj.GetComponent<ILayoutChipCounts>() ?? LayoutChipCounts.Of(Obj.GetComponent<LayoutScript>());
     }
 
     protected override void Start()
@@ -254,4 +255,14 @@ public interface ILayoutChipCounts
 
     /// <summary>Chips on one position as drawn.</summary>
     int GetCurrentChipsCountOnPosition(int positionId);
+}
+
+/// <summary>The layout component's chip counts.</summary>
+internal sealed class LayoutChipCounts(LayoutScript layout) : ILayoutChipCounts
+{
+    public static ILayoutChipCounts? Of(LayoutScript? layout) => layout is null ? null : new LayoutChipCounts(layout);
+
+    public int GetCurrentChipsCount() => layout.GetCurrentChipsCount();
+
+    public int GetCurrentChipsCountOnPosition(int positionId) => layout.GetCurrentChipsCountOnPosition(positionId);
 }

@@ -20,11 +20,12 @@ public static class TableScreenBuilder
 {
     // Lower-bar buttons, in canvas units from the bar's bottom corners.
     private const float ButtonY = 64f;
-    private static readonly Vector2 ButtonSize = new(110f, 76f);
-    private static readonly Vector2 WideButtonSize = new(140f, 76f);
-    private static readonly Vector2 SpinSize = new(150f, 96f);
-    private const float Margin = 16f;
-    private const float Gap = 10f;
+    // Each side holds three buttons within 378 units of its edge, clear of the chip strip's 480 units in the middle.
+    private static readonly Vector2 ButtonSize = new(104f, 76f);
+    private static readonly Vector2 WideButtonSize = new(136f, 76f);
+    private static readonly Vector2 SpinSize = new(140f, 96f);
+    private const float Margin = 14f;
+    private const float Gap = 8f;
 
     public static void Build(MainScene main)
     {

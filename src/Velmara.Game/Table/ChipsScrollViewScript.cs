@@ -293,7 +293,6 @@ public sealed class ChipsScrollViewScript : Component
         if (!positionsKnown) return;
         contentTween.Kill();
         var target = chipsPosX[id];
-        var from = ContentX;
         var t = Runtime.Tweens.To(this, () => ContentX, SetContentX, target, duration).SetEase(ease);
         if (punch)
             t.OnComplete(() =>
@@ -301,7 +300,6 @@ public sealed class ChipsScrollViewScript : Component
                 if (chipsContent is { } content) content.Transform.PunchPosition(new Vector3(5f, 0f, 0f), 0.5f, 0, 0f).SetSnapping();
             });
         contentTween = t;
-        _ = from;
     }
 
     /// <summary>The record takes the chip; a changed choice clicks.</summary>

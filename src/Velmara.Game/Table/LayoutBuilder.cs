@@ -66,6 +66,8 @@ public static class LayoutBuilder
 
         var european = BuildTable(runtime, root, table, american: false, out var euAreas);
         var american = BuildTable(runtime, root, table, american: true, out var usAreas);
+        foreach (var (id, area) in euAreas) layout.positionAreasEuropean[id] = area.Obj;
+        foreach (var (id, area) in usAreas) layout.positionAreasAmerican[id] = area.Obj;
         layout.layoutClassicEuropean = european;
         layout.layoutClassicAmerican = american;
         layout.canvasGroupLayoutClassicEuropean = european.Find("board")!.GetComponent<OpacityGroup>();
@@ -96,10 +98,10 @@ public static class LayoutBuilder
         red.GetComponent<Image>()!.RaycastTarget = false;
         red.SetActive(false);
         layout.totalRedColor = red;
-        layout.totalValue = main.Game.objTextTotalChips;
+        layout.totalValue = main.Game.objBalance ?? main.Game.objTextTotalChips;
         layout.totalChipIcon = main.Game.iconChipTotal;
 
-        BuildSelector(runtime, main, table, selector, layout);
+        BuildSelector(runtime, main.ControlsDown, table, selector, layout);
 
         return new LayoutParts
         {
@@ -337,11 +339,11 @@ public static class LayoutBuilder
     private static SceneObject BetTag(GameRuntime runtime, SceneObject parent)
     {
         var tag = Element(runtime, "betTagTemplate", parent);
-        tag.Transform.Rect!.SizeDelta = new Vector2(78f, 28f);
+        tag.Transform.Rect!.SizeDelta = new Vector2(64f, 22f);
         Picture(tag, LayoutArt.BetTag, Color.White);
         var group = tag.AddComponent<OpacityGroup>();
         group.BlocksRaycasts = false;
-        var text = Label(runtime, tag, null, "", 18f, Palette.TextGold);
+        var text = Label(runtime, tag, null, "", 15f, Palette.TextGold);
         text.NoOutline();
         tag.SetActive(false);
         return tag;
@@ -372,9 +374,8 @@ public static class LayoutBuilder
 
     // ---- the chip selector --------------------------------------------------------------------
 
-    private static void BuildSelector(GameRuntime runtime, MainScene main, SceneObject table, ChipsScrollViewScript selector, LayoutScript layout)
+    private static void BuildSelector(GameRuntime runtime, SceneObject bar, SceneObject table, ChipsScrollViewScript selector, LayoutScript layout)
     {
-        var bar = main.ControlsDown;
         var size = TableScreenLayout.ChipStripSize;
         var strip = Element(runtime, "chipsList", bar);
         strip.Transform.Rect!.SizeDelta = size;
@@ -444,15 +445,14 @@ public static class LayoutBuilder
         selector.chips = chips;
         selector.chipsContent = content;
         selector.scrollView = scroll;
-        selector.btnArrowLeftIcon = Arrow(runtime, bar, strip, left: true, selector);
-        selector.btnArrowRightIcon = Arrow(runtime, bar, strip, left: false, selector);
+        selector.btnArrowLeftIcon = Arrow(runtime, strip, left: true, selector);
+        selector.btnArrowRightIcon = Arrow(runtime, strip, left: false, selector);
         var click = runtime.CreateObject("soundClickChips", strip);
         click.AddComponent<AudioSource>().Clip = SoundNames.Click;
         selector.soundClick = click;
-        _ = main;
     }
 
-    private static SceneObject Arrow(GameRuntime runtime, SceneObject bar, SceneObject strip, bool left, ChipsScrollViewScript selector)
+    private static SceneObject Arrow(GameRuntime runtime, SceneObject strip, bool left, ChipsScrollViewScript selector)
     {
         var size = TableScreenLayout.ChipStripSize;
         var o = Element(runtime, left ? "btnArrowLeft" : "btnArrowRight", strip);
@@ -462,7 +462,6 @@ public static class LayoutBuilder
         image.Sprite = left ? LayoutArt.ArrowLeft : LayoutArt.ArrowRight;
         var button = o.AddComponent<Button>();
         button.Click += left ? selector.PressedArrowLeft : selector.PressedArrowRight;
-        _ = bar;
         return o;
     }
 }

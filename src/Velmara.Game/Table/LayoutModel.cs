@@ -332,15 +332,14 @@ public sealed class LayoutModel
 
     /// <summary>
     /// Keeps the all-in chip's stake equal to the whole bet while it lies on the layout: the bet follows
-    /// every balance change then. Only a rise is taken over, because right after the chip was placed the
-    /// bet is still counting up to the stake. Returns true when the total changed.
+    /// every balance change then, and so does the chip's stake. Returns true when the total changed.
     /// </summary>
     public bool FollowAllInStake(long bet)
     {
         var s = AllInSlot;
-        if (s < 0) return false;
+        if (s < 0 || bet <= 0) return false;
         var p = chipPositionId[s];
-        if (bet <= totalBetOnPosition[p]) return false;
+        if (bet == totalBetOnPosition[p]) return false;
         totalBetOnPosition[p] = bet;
         return true;
     }

@@ -183,14 +183,15 @@ public sealed partial class LayoutScript
 
     private IEnumerator NoChipsInTotalAnimation()
     {
-        var red = imageRedColor?.Color ?? Art.Palette.Red;
-        var textAlpha = textTotalValue?.Alpha ?? 1f;
-        var iconAlpha = imageTotalChipIcon?.Alpha ?? 1f;
-        if (textTotalValue is not null) textTotalValue.Color = red.WithAlpha(textAlpha);
-        if (imageTotalChipIcon is not null) imageTotalChipIcon.Color = red.WithAlpha(iconAlpha);
+        var red = imageRedColor?.Color ?? Engine.Rendering.Color.FromHex("#DB3B3B");
+        var text = textTotalValue?.Color;
+        var icon = imageTotalChipIcon?.Color;
+        if (textTotalValue is not null) textTotalValue.Color = red.WithAlpha(text!.Value.A);
+        if (imageTotalChipIcon is not null) imageTotalChipIcon.Color = red.WithAlpha(icon!.Value.A);
         yield return Wait.Seconds(0.1f);
-        if (textTotalValue is not null) textTotalValue.Color = Engine.Rendering.Color.White.WithAlpha(textAlpha);
-        if (imageTotalChipIcon is not null) imageTotalChipIcon.Color = Engine.Rendering.Color.White.WithAlpha(iconAlpha);
+        // Back to their own colours, at the opacity they had.
+        if (textTotalValue is not null) textTotalValue.Color = text!.Value;
+        if (imageTotalChipIcon is not null) imageTotalChipIcon.Color = icon!.Value;
         yield return null;
         noChipsWarning = false;
     }
@@ -226,7 +227,8 @@ public sealed partial class LayoutScript
     public void SetTempChip()
     {
         if (GameController.currentGameState != GameController.GameState.Idle) return;
-        if (tempChip is not null && Runtime.Input.PointerDown)
+        // Under the pointer the preview chip stands where the chip would land (see the hover); a touch without a hover carries it.
+        if (tempChip is not null && hoveredArea is null && Runtime.Input.PointerDown)
         {
             var world = Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
             tempChip.Transform.Position = new Vector3(world, 10f);

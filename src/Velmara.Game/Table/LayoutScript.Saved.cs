@@ -66,7 +66,7 @@ public sealed partial class LayoutScript
     {
         yield return Wait.Seconds(0.1f);
         Data.bet = 0;
-        var stake = PlaceSaved(chips, flyIn: true);
+        var stake = PlaceSaved(chips);
         Game.Send(Msg.UpdateBet, stake);
         model.LoadHistory(history);
         if (model.HasChips)
@@ -78,7 +78,7 @@ public sealed partial class LayoutScript
     }
 
     /// <summary>Places stored chips in the next slots, each on its pile; returns their summed stake (the all-in chip stakes the balance).</summary>
-    private long PlaceSaved(SavedChip[] chips, bool flyIn)
+    private long PlaceSaved(SavedChip[] chips)
     {
         long stake = 0;
         var first = true;
@@ -91,7 +91,6 @@ public sealed partial class LayoutScript
             var s = SpawnChip(model.currentChipsCount, c.ValueId, LevelPosition(c.Position, level), c.Position, c.Scale, c.Rotation, c.PositionId, false, chipStake);
             if (s >= 0) stake += chipStake;
         }
-        _ = flyIn;
         return stake;
     }
 
@@ -187,7 +186,7 @@ public sealed partial class LayoutScript
             yield return Wait.Seconds(DURATION_REBET);
             if (count > Chips.MAX_CHIPS_IN_LAYOUT) yield return Wait.Seconds(DURATION_REBET);
         }
-        var stake = PlaceSaved(args.Chips, flyIn: false);
+        var stake = PlaceSaved(args.Chips);
         Game.Send(Msg.UpdateBet, stake);
         model.LoadHistory(args.Steps);
         Game.Send(Msg.SetBetsInLayout, true);

@@ -43,6 +43,7 @@ public sealed partial class LayoutScript
     private readonly List<int> split = new(32);
     private readonly List<int> stackValues = new(32);
     private readonly List<int> stackSlotsOfPosition = new(32);
+    private readonly List<int> scratchValues = new(32);
 
     private void CreateStackSlots()
     {
@@ -79,7 +80,7 @@ public sealed partial class LayoutScript
         if (!model.IsPosition(p)) return;
         if (OPTIMIZE_STACKS)
         {
-            CollectStack(p);
+            CollectStack(p, stackSlotsOfPosition, stackValues);
             var action = model.PlanStack(p, added, Data.balance, split, stackValues);
             ApplyStack(p, action, instant);
         }
@@ -89,25 +90,25 @@ public sealed partial class LayoutScript
     }
 
     /// <summary>The compact-stack slots of a position, bottom first, and their values.</summary>
-    private void CollectStack(int p)
+    private void CollectStack(int p, List<int> slots, List<int> values)
     {
-        stackSlotsOfPosition.Clear();
-        stackValues.Clear();
+        slots.Clear();
+        values.Clear();
         for (var level = 0; ; level++)
         {
             var found = -1;
             for (var i = 0; i < StackSlots; i++)
                 if (editedChipActive[i] && editedChipPositionId[i] == p && editedChipLevel[i] == level) { found = i; break; }
             if (found < 0) break;
-            stackSlotsOfPosition.Add(found);
-            stackValues.Add(editedChipValueId[found]);
+            slots.Add(found);
+            values.Add(editedChipValueId[found]);
         }
         // Stack chips left without a level in the run (should not happen) are taken along on top.
         for (var i = 0; i < StackSlots; i++)
-            if (editedChipActive[i] && editedChipPositionId[i] == p && !stackSlotsOfPosition.Contains(i))
+            if (editedChipActive[i] && editedChipPositionId[i] == p && !slots.Contains(i))
             {
-                stackSlotsOfPosition.Add(i);
-                stackValues.Add(editedChipValueId[i]);
+                slots.Add(i);
+                values.Add(editedChipValueId[i]);
             }
     }
 
@@ -166,7 +167,7 @@ public sealed partial class LayoutScript
     /// </summary>
     private void SetStack(int p, List<int> values, Vector3 anchor, Vector3 scale, Quaternion rotation, bool instant)
     {
-        CollectStack(p);
+        CollectStack(p, stackSlotsOfPosition, scratchValues);
         var height = 0;
         for (var level = 0; level < values.Count; level++)
         {

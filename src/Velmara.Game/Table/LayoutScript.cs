@@ -98,6 +98,10 @@ public sealed partial class LayoutScript : Component
     private Image? imageTotalChipIcon;
     private Image? imageRedColor;
 
+    /// <summary>The table area of each position id on each table kind (none where the table lacks the position).</summary>
+    public SceneObject?[] positionAreasEuropean = new SceneObject?[Bets.TOTAL_POSITIONS_AMERICAN];
+    public SceneObject?[] positionAreasAmerican = new SceneObject?[Bets.TOTAL_POSITIONS_AMERICAN];
+
     public SceneObject? layoutClassicEuropean;
     public SceneObject? layoutClassicAmerican;
     public OpacityGroup? canvasGroupLayoutClassicEuropean;
@@ -224,22 +228,22 @@ public sealed partial class LayoutScript : Component
         UpdateHoverChip();
     }
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveCurrentChipsAndSteps();
-    }
-
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused) SaveCurrentChipsAndSteps();
-    }
-
     /// <summary>Shows the layout of the player's table kind and hides the other.</summary>
     private void ShowLayoutOfTableKind()
     {
         var american = Data.americanRoulette;
         layoutClassicEuropean?.SetActive(!american);
         layoutClassicAmerican?.SetActive(american);
+    }
+
+    /// <summary>
+    /// The table area of a position on the player's table kind (strategy runs send it "PlaceChipOnPosition");
+    /// null for an id the table does not have.
+    /// </summary>
+    public SceneObject? GetPositionArea(int positionId)
+    {
+        var areas = Data.americanRoulette ? positionAreasAmerican : positionAreasEuropean;
+        return (uint)positionId < (uint)areas.Length ? areas[positionId] : null;
     }
 
     /// <summary>No chip may be placed while the new-chips dialog is open or a round's result is shown.</summary>
@@ -320,6 +324,7 @@ public sealed partial class LayoutScript : Component
     /// <summary>While the all-in chip lies on the layout its stake follows the bet, which follows every balance change.</summary>
     private void FollowAllInStake()
     {
+        if (GameController.currentGameState != GameController.GameState.Idle) return;
         if (model.currentChipsCount != 1 || !model.chipActive[0] || model.chipValueId[0] != Chips.CHIP_ALLIN_ID) return;
         if (model.FollowAllInStake(Data.bet)) ShowBetTag(model.chipPositionId[0]);
     }

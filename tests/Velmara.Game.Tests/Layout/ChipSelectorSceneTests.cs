@@ -83,3 +83,43 @@ public class ChipSelectorSceneTests
         Assert.Equal(before, t.Data.selectedChipId);
     }
 }
+
+public class ChipChoiceAfterBalanceChangeTests
+{
+    [Fact]
+    public void WhenTheFreeBalanceFallsBelowTheSelectedChipTheLargestAffordableIsSelectedAndCentred()
+    {
+        using var t = new LayoutHost(d => d.balance = 6_000);
+        t.Host.RunFor(2);
+        t.Select(7);
+        t.Host.RunFor(1);
+        t.Click(12);
+        t.Host.RunFor(1);
+        Assert.Equal(1_000, t.Data.balance - t.Data.bet);
+        Assert.Equal(6, t.Data.selectedChipId);
+        Assert.Equal(t.Selector.chipsPosX[6], t.Selector.scrollView!.ContentPosition.X, 1);
+        Assert.Equal("Grey-chip-5000", t.Selector.chips[7].GetComponent<Image>()!.Sprite);
+        Assert.Equal("Grey-chip-all-in", t.Selector.chips[Chips.CHIP_ALLIN_ID].GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void WithSevenChipsLeftTheAllInChipIsChosenOnAnEmptyLayoutAndKeptBesideChips()
+    {
+        using var t = new LayoutHost(d => d.balance = 17);
+        t.Host.RunFor(2);
+        t.Select(1);
+        t.Host.RunFor(1);
+        t.Click(3);
+        t.Host.RunFor(1);
+        // 7 chips left with a chip on the layout: the 10 chip stays selected.
+        Assert.Equal(7, t.Data.balance - t.Data.bet);
+        Assert.Equal(1, t.Data.selectedChipId);
+
+        t.Host.Find("MainTable").Send(Msg.PressedBtnUndo);
+        t.Host.RunFor(1);
+        t.Host.Find("MainTable").Send(Msg.UpdateBalance, -10L);
+        t.Host.RunFor(1.5);
+        Assert.Equal(7, t.Data.balance);
+        Assert.Equal(Chips.CHIP_ALLIN_ID, t.Data.selectedChipId);
+    }
+}

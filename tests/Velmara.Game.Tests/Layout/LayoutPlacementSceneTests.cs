@@ -155,3 +155,84 @@ public class LayoutPlacementBehaviourTests
         Assert.False(ghost.ActiveSelf);
     }
 }
+
+public class PlayedChipsAnalyticsTests
+{
+    private static string[] PlayedChipLines(LayoutHost t)
+    {
+        var file = Path.Combine(t.Host.DataPath, Velmara.Game.Services.AnalyticsLog.FileName);
+        return File.Exists(file) ? File.ReadAllLines(file).Where(l => l.Contains("\"name\":\"Played_chip\"") && l.Contains("\"sink\":\"engine\"")).ToArray() : [];
+    }
+
+    [Fact]
+    public void ASpinReportsEachDenominationPlayedSinceTheLastOneWithItsCount()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        t.Click(4);
+        t.Click(5);
+        t.Click(6);
+        t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
+        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        var lines = PlayedChipLines(t);
+        Assert.Single(lines);
+        Assert.Contains("\"location\":\"Chip_10\",\"value\":2", lines[0]);
+        Assert.All(t.Model.placedChipsCount, n => Assert.Equal(0, n));
+        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        Assert.Single(PlayedChipLines(t));
+    }
+
+    [Fact]
+    public void TheAllInChipIsReportedUnderItsOwnName()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(4);
+        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        Assert.Contains("\"location\":\"Chip_ALL-IN\",\"value\":1", Assert.Single(PlayedChipLines(t)));
+    }
+}
+
+public class NoChipsWarningTests
+{
+    [Fact]
+    public void TooFewChipsForTheSmallestChipFlashTheTotalRedAndPlaceNothing()
+    {
+        using var t = new LayoutHost(d => d.balance = 5);
+        t.Host.RunFor(0.6);
+        var total = t.Host.Runtime.FindComponent<LayoutScript>()!.totalValue!.GetComponent<Velmara.Engine.Ui.Text>()!;
+        var own = total.Color;
+        t.Select(1);
+        t.Host.Tap(t.Area(10));
+        Assert.NotEqual(own, total.Color);
+        Assert.Equal(0, t.Model.currentChipsCount);
+        t.Host.RunFor(0.2);
+        Assert.Equal(own, total.Color);
+
+        // The all-in chip still goes: it stakes the five chips.
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(10);
+        Assert.Equal(5, t.Model.totalBetOnPosition[10]);
+    }
+}
+
+public class StrategyPlacementTests
+{
+    [Fact]
+    public void AStrategyRunPlacesManyChipsInOneFrameThroughTheAreas()
+    {
+        using var t = new LayoutHost(d => d.balance = 100_000);
+        t.Host.RunFor(0.6);
+        t.Data.strategyActive = true;
+        for (var i = 0; i < 40; i++)
+        {
+            t.Data.selectedChipId = 1;
+            t.Layout.GetPositionArea(Bets.ID_DOWN_BET_RED)!.Send(Msg.PlaceChipOnPosition);
+        }
+        Assert.Equal(40, t.Model.currentChipsCountOnPosition[Bets.ID_DOWN_BET_RED]);
+        Assert.Null(t.Layout.GetPositionArea(Bets.ID_ONE_NUMBER_00));
+        Assert.Null(t.Layout.GetPositionArea(-1));
+    }
+}

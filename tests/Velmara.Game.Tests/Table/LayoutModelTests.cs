@@ -82,9 +82,10 @@ public class LayoutModelTests
         Assert.False(beside.Accepted);
         Assert.Equal(PlacementRefusal.AllIn, m.CheckPlacement(8, Ctx(Chips.CHIP_ALLIN_ID, 4_321, 0)).Refusal);
 
-        // Its stake follows a balance credit that the bet took over.
+        // Its stake follows the bet, which follows every balance change.
         Assert.True(m.FollowAllInStake(5_000));
-        Assert.False(m.FollowAllInStake(4_000));
+        Assert.False(m.FollowAllInStake(5_000));
+        Assert.False(m.FollowAllInStake(0));
         Assert.Equal(5_000, m.StakeOf(0));
         Assert.Equal(5_000, Undo(m));
         Assert.False(m.HasChips);

@@ -233,4 +233,23 @@ public sealed class RoundTests : IDisposable
         Assert.Equal(1, t.Count(Msg.Resolve));
         Assert.Equal(9, t.Game.winningNumber);
     }
+
+    [Fact]
+    public void ChipsPlacedOnTheLayoutByTapGoIntoTheRound()
+    {
+        t.Data.tutorial = false;
+        t.Data.selectedChipId = 4; // the 100 chip
+        t.Host.Tap("EU-position-17");
+        t.Host.RunFor(0.5);
+        Assert.Equal(100, t.Data.bet);
+        Assert.True(t.Data.betsInLayout);
+        Assert.True(activeBtnUndo && activeBtnClear);
+        Assert.Equal(100, t.Game.BetReadout);
+        Assert.Equal(4900, t.Game.ShownTotal);
+
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(100, t.Data.savedLastBetValue);
+        Assert.Equal(1, t.Count(Msg.SaveLastChipsAndSteps));
+    }
 }

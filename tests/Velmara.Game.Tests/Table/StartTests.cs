@@ -101,4 +101,16 @@ public sealed class StartTests : IDisposable
         Assert.Equal(1f, g.canvasLayout.Transform.LocalScale.X, 3);
         Assert.Equal(12.8f, g.controlsDown.Transform.Rect!.WorldBounds.Width, 2);
     }
+
+    [Fact]
+    public void ASpinWhileTheBarsStillSlideInSendsThemOut()
+    {
+        var g = t.Game;
+        t.Host.RunFor(0.25); // past the first guard, the upper bar halfway in
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        t.Host.RunFor(0.4);
+        Assert.Equal(g.yPosControlsUpOut, g.controlsUp!.Transform.Position.Y, 3);
+        Assert.Equal(g.yPosControlsDownOut, g.controlsDown!.Transform.Position.Y, 3);
+    }
 }

@@ -4,6 +4,7 @@ using Velmara.Engine.Platform;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using Velmara.Game.Table;
 
 namespace Velmara.Game.Tests.Table;
 
@@ -59,6 +60,7 @@ internal sealed class TableHost : IDisposable
         GameController.ResetStatics();
         NetworkTools.ResetStatics();
         PlayerController.ResetStatics();
+        LayoutScript.strategyPlaceChipsCount = 0;
     }
 
     public void Dispose()

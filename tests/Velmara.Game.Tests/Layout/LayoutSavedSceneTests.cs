@@ -1,0 +1,217 @@
+using Velmara.Engine.Scenes;
+using Velmara.Game.Shell;
+using Velmara.Game.Table;
+
+namespace Velmara.Game.Tests.Layout;
+
+public sealed class LayoutSavedSceneTests : IDisposable
+{
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "velmara-layout-" + Guid.NewGuid().ToString("N"));
+
+    public LayoutSavedSceneTests() => Directory.CreateDirectory(dataPath);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static SceneObject Table(LayoutHost t) => t.Host.Find("MainTable");
+
+    private static List<long> BetChanges(LayoutHost t) => t.Host.Runtime.Messages.Named(Msg.UpdateBet).Select(r => Convert.ToInt64(r.Arg)).ToList();
+
+    private static void Place(LayoutHost t, int position, params int[] chips)
+    {
+        foreach (var c in chips)
+        {
+            t.Select(c);
+            t.Click(position);
+        }
+    }
+
+    /// <summary>A first run of the game that lays chips and is closed once their layout is stored.</summary>
+    private void FirstRun(Action<LayoutHost> play, bool american = false)
+    {
+        using var t = new LayoutHost(d =>
+        {
+            d.tutorial = false;
+            d.sounds = false;
+            d.americanRoulette = american;
+        }, dataPath);
+        t.Host.RunFor(0.6);
+        play(t);
+        t.Host.RunFor(1.0);
+    }
+
+    private static (int value, int position)[] ChipsOn(LayoutModel m) =>
+        Enumerable.Range(0, m.currentChipsCount).Where(s => m.chipActive[s]).Select(s => (m.chipValueId[s], m.chipPositionId[s])).ToArray();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLayoutComesBackAfterARestartWithItsBetAndItsHistory(bool american)
+    {
+        (int, int)[] before = [];
+        FirstRun(t =>
+        {
+            Place(t, 17, 1, 1, 1, 1, 1);
+            Place(t, american ? Bets.ID_TOP_LINE : Bets.ID_FIRST_FOUR, 4);
+            Place(t, Bets.ID_DOWN_BET_BLACK, 6);
+            Table(t).Send(Msg.DoubleAllBets);
+            Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+            t.Host.RunFor(0.6);
+            before = ChipsOn(t.Model);
+        }, american);
+
+        using var again = new LayoutHost(dataPath: dataPath);
+        Assert.Equal(0, again.Model.currentChipsCount);
+        again.Host.RunFor(0.2);
+        Assert.Equal(before, ChipsOn(again.Model));
+        Assert.Equal(2 * (50 + 100 + 1_000), BetChanges(again).Sum());
+        Assert.True(again.Data.betsInLayout);
+        Assert.Equal(100, again.Model.totalBetOnPosition[17]);
+
+        // The restored history undoes the double as one step.
+        Table(again).Send(Msg.RemoveLastStep);
+        Assert.Equal(-(50 + 100 + 1_000), BetChanges(again)[^1]);
+        Assert.Equal(50, again.Model.totalBetOnPosition[17]);
+    }
+
+    public static IEnumerable<object[]> Damage() =>
+    [
+        ["a chip id of 0", (Action<PlayerController.PlayerData>)(d => d.savedCurrentChipsValueId[1] = 0)],
+        ["a double-zero chip on the European table", (Action<PlayerController.PlayerData>)(d => d.savedCurrentChipsPositionId[0] = Bets.ID_ONE_NUMBER_00)],
+        ["a position number past the table", (Action<PlayerController.PlayerData>)(d => d.savedCurrentChipsPositionId[0] = 999)],
+        ["a position that is not a number", (Action<PlayerController.PlayerData>)(d => d.savedCurrentChipsPositionX[0] = float.NaN)],
+        ["more chips than slots", (Action<PlayerController.PlayerData>)(d => d.savedCurrentChipsCount = 6_000)],
+        ["a stake above the balance", (Action<PlayerController.PlayerData>)(d => d.balance = 20)],
+    ];
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void AStoredLayoutWithAChipThatDoesNotFitIsDroppedAndTheLayoutStartsEmpty(string what, Action<PlayerController.PlayerData> damage)
+    {
+        FirstRun(t => Place(t, 8, 1, 2));
+        using var again = new LayoutHost(damage, dataPath);
+        again.Host.RunFor(0.5);
+        Assert.True(again.Model.currentChipsCount == 0, what);
+        Assert.Equal(0, BetChanges(again).Sum());
+        Assert.False(again.Data.betsInLayout);
+        Assert.Equal(0, again.Data.savedCurrentChipsCount);
+        Assert.True(again.Host.Log.Contains("stored layout was dropped"));
+    }
+
+    [Fact]
+    public void WithNothingToRestoreTheRecordSaysNoChipsLieOnTheLayout()
+    {
+        using var t = new LayoutHost(d =>
+        {
+            d.savedGame = true;
+            d.betsInLayout = true;
+            d.allIn = true;
+            d.savedCurrentChipsCount = 0;
+        });
+        Assert.False(t.Data.betsInLayout);
+        Assert.False(t.Data.allIn);
+        Assert.Contains(t.Host.Runtime.Messages.Named(Msg.SetBetsInLayout), r => r.Arg is false);
+    }
+
+    [Fact]
+    public void OnlyTheChipsOnTheLayoutAreStored()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        Place(t, 11, 1, 2, 3);
+        Table(t).Send(Msg.DoubleAllBets);
+        Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+        t.Host.RunFor(0.6);
+        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(Msg.RemoveLastStep);
+        t.Host.RunFor(1);
+        Assert.Equal(2, t.Data.savedCurrentChipsCount);
+        Assert.Equal([1, 2, -1, -1, -1, -1], t.Data.savedCurrentChipsValueId[..6]);
+        Assert.True(t.Data.savedGame);
+    }
+
+    [Fact]
+    public void RebetPlacesTheLastSpinsChipsAgainOnceUntilTheLayoutChanges()
+    {
+        using var t = new LayoutHost(d => d.balance = 10_000);
+        t.Host.RunFor(0.6);
+        Place(t, 26, 1, 2);
+        Place(t, Bets.ID_SIX_NUMBERS_1_2_3_4_5_6, 5);
+        t.Data.savedLastBetValue = 535;
+        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        Assert.True(t.Data.savedLastBets);
+        var placed = ChipsOn(t.Model);
+        Table(t).Send(Msg.DestroyCreatedChips);
+        t.Host.Step();
+        t.Host.Runtime.Messages.Clear();
+
+        Table(t).Send(Msg.Rebet);
+        t.Host.RunFor(1);
+        Assert.Equal(placed, ChipsOn(t.Model));
+        Assert.Equal([535], BetChanges(t));
+        Assert.False(t.Layout.layoutChangedAfterRebet);
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.DeactivateBtnRebet));
+        Assert.Equal(3, t.Model.currentStepsCount);
+
+        Table(t).Send(Msg.Rebet);
+        t.Host.RunFor(1);
+        Assert.Equal([535], BetChanges(t));
+
+        // Once the layout changed, Rebet replaces what lies there by the last spin's chips.
+        Place(t, 1, 4);
+        Table(t).Send(Msg.Rebet);
+        t.Host.RunFor(1.5);
+        Assert.Equal(placed, ChipsOn(t.Model));
+        Assert.Contains(t.Host.Runtime.Messages.Named(Msg.ResetBet), r => r.Arg is false);
+        Assert.Equal(535, BetChanges(t)[^1]);
+    }
+
+    [Fact]
+    public void ARebetSourceWithAChipThatDoesNotFitPlacesNothing()
+    {
+        using var t = new LayoutHost(d => d.balance = 10_000);
+        t.Host.RunFor(0.6);
+        Place(t, 26, 1);
+        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        Table(t).Send(Msg.DestroyCreatedChips);
+        t.Data.savedLastChipsValueId[0] = 31;
+        t.Host.Step();
+        t.Host.Runtime.Messages.Clear();
+        Table(t).Send(Msg.Rebet);
+        t.Host.RunFor(1);
+        Assert.Equal(0, t.Model.currentChipsCount);
+        Assert.Empty(BetChanges(t));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.DeactivateBtnRebet));
+        Assert.False(t.Layout.RebetTest());
+    }
+
+    [Theory]
+    [InlineData(0L, false)]
+    [InlineData(1L, true)]
+    public void ALastLayoutOfOneAllInChipCanBeRebetWithAnyBalance(long balance, bool active)
+    {
+        using var t = new LayoutHost(d =>
+        {
+            d.balance = balance;
+            d.savedGame = true;
+            d.savedLastBets = true;
+            d.savedLastBetValue = 5_000;
+            d.savedLastChipsCount = 1;
+            d.savedLastChipsValueId[0] = Chips.CHIP_ALLIN_ID;
+            d.savedLastChipsPositionId[0] = 5;
+            d.savedLastChipsScaleX[0] = d.savedLastChipsScaleY[0] = d.savedLastChipsScaleZ[0] = 1f;
+            d.savedLastChipsStepsCount = 1;
+            d.savedLastChipsSteps[0] = Bets.StepType.PlaceChip;
+        });
+        Assert.Equal(active, t.Layout.layoutChangedAfterRebet);
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(active ? Msg.ActivateBtnRebet : Msg.DeactivateBtnRebet));
+    }
+}
