@@ -1,5 +1,6 @@
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Table;
 using static Velmara.Game.Shell.GameController;
 
 namespace Velmara.Game.Tests.Table;
@@ -151,6 +152,8 @@ public sealed class ReadoutTests : IDisposable
         t.Send(Msg.ActivateControlsUpAndDown);
         t.Send(Msg.SetGameStateEvaluation);
         t.Host.RunFor(0.8);
+        // The test plays the layout's part of the settlement: the layout's own resolution, started by "Resolve", stops.
+        t.MainTable.GetComponent<LayoutScript>()!.StopSequence("ResolveCoroutine");
     }
 
     /// <summary>What a restart would pay from the record as it stands: the pending result when it is still set.</summary>
