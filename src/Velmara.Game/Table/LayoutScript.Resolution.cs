@@ -30,7 +30,13 @@ public sealed partial class LayoutScript
     public const float ALPHA_CONTROLS_DOWN_DEFAULT = 1f;
     public const float ALPHA_BTN_STOP_AUTOSPIN = 1f;
     public const int FAST_EVALUATION_STEPS = 5;
-    public static float FAST_EVALUATION_DIVISOR = 3f;
+    public static readonly float FAST_EVALUATION_DIVISOR = 3f;
+
+    // The 0.05 s pause while the sequence waits for the chip flights, in its slices and under fast evaluation:
+    // kept, so that the waiting sequence allocates nothing.
+    private static readonly WaitSeconds WaitPoll = Wait.Seconds(0.05f);
+    private static readonly WaitSeconds WaitPollSlice = Wait.Seconds(0.05f / FAST_EVALUATION_STEPS);
+    private static readonly WaitSeconds WaitPollFast = Wait.Seconds(0.05f / FAST_EVALUATION_DIVISOR);
 
     // ---- scene references -----------------------------------------------------------------------
 
@@ -191,7 +197,15 @@ public sealed partial class LayoutScript
         {
             if (wonChipsCount >= 1) yield return WonBranch();
             else if (lostChipsCount >= 1) yield return LostBranch(zero);
-            while (resultAnimationInProgressWon || resultAnimationInProgressLost) yield return EvaluationPause(0.05f);
+            while (resultAnimationInProgressWon || resultAnimationInProgressLost)
+            {
+                if (Fast) yield return WaitPollFast;
+                else
+                {
+                    yield return WaitPollSlice;
+                    for (var i = 0; i < FAST_EVALUATION_STEPS && !Fast; i++) yield return WaitPollSlice;
+                }
+            }
         }
 
         AfterResolve();
@@ -217,7 +231,16 @@ public sealed partial class LayoutScript
         yield return EvaluationPause(DURATION_GLOW_HIDE - DURATION_SHORTEN_BEFORE_MOVE_WON_CHIPS);
         MoveWonChips();
         yield return EvaluationPause(DURATION_SHIFT_WON_CHIPS + DURATION_DELAY_BEFORE_WIN_DIALOG_HIDE);
-        while (resultAnimationInProgressWon) yield return EvaluationPause(0.05f);
+        while (resultAnimationInProgressWon)
+        {
+            if (Fast) yield return WaitPollFast;
+            else
+            {
+                yield return WaitPollSlice;
+                for (var i = 0; i < FAST_EVALUATION_STEPS && !Fast; i++) yield return WaitPollSlice;
+            }
+            HideBannerOnFastEvaluation();
+        }
         inWonBranch = false;
 
         StartSequence(nameof(HideWinDialogAnimation));
@@ -259,7 +282,12 @@ public sealed partial class LayoutScript
             yield return Wait.Seconds(slice);
             for (var i = 0; i < FAST_EVALUATION_STEPS && !Fast; i++) yield return Wait.Seconds(slice);
         }
-        // A tap hides a banner that came up at normal speed at once.
+        HideBannerOnFastEvaluation();
+    }
+
+    /// <summary>A tap hides a banner that came up at normal speed at once.</summary>
+    private void HideBannerOnFastEvaluation()
+    {
         if (Fast && inWonBranch && winBannerShownNormally) StartSequence(nameof(HideWinDialogAnimation));
     }
 
@@ -471,7 +499,7 @@ public sealed partial class LayoutScript
         Game.Send(Msg.SetBetsInLayout, false);
         StartSequence(nameof(HideHighlightWithDelay));
         yield return Wait.Seconds(GetEvaluationDuration(0.5f));
-        while (hidePositionsHighlightInProgress) yield return Wait.Seconds(0.05f);
+        while (hidePositionsHighlightInProgress) yield return WaitPoll;
         while ((GameController.game?.BetReadout ?? 0) != 0) yield return null;
 
         var win = Data.balance <= 0 ? 0L : winValue;

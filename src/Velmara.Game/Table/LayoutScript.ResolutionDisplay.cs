@@ -132,6 +132,8 @@ public sealed partial class LayoutScript
         if ((uint)number < (uint)highlights.Length && !highlights[number].ActiveSelf) highlights[number].SetActive(true);
     }
 
+    private static readonly WaitSeconds WaitHalfPulse = Wait.Seconds(WINNING_NUMBER_HIGHLIGHT_DELAY);
+
     private IEnumerator HighlightPulse(bool second)
     {
         while (second ? winningNumberHighlight2 : winningNumberHighlight)
@@ -140,9 +142,9 @@ public sealed partial class LayoutScript
             var highlights = HighlightNumbers;
             var image = (uint)id < (uint)highlights.Length ? highlights[id].GetComponent<Image>() : null;
             image?.Fade(0f, WINNING_NUMBER_HIGHLIGHT_DELAY);
-            yield return Wait.Seconds(WINNING_NUMBER_HIGHLIGHT_DELAY);
+            yield return WaitHalfPulse;
             image?.Fade(1f, WINNING_NUMBER_HIGHLIGHT_DELAY);
-            yield return Wait.Seconds(WINNING_NUMBER_HIGHLIGHT_DELAY);
+            yield return WaitHalfPulse;
         }
     }
 

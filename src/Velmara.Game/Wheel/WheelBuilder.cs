@@ -22,8 +22,11 @@ public static class WheelBuilder
     public const float StripStep = 54f;
     public const float StripBadge = 46f;
 
-    /// <summary>Where the strip's newest badge sits in the upper bar (from the bar's top centre).</summary>
-    public static readonly Vector2 StripFirstSlot = new(-90f, -40f);
+    /// <summary>
+    /// Where the strip's newest badge sits in the upper bar: from the bar's top left, 40 units right of the bet
+    /// read-out (which ends 494 units in), so that narrow windows do not push the two together.
+    /// </summary>
+    public static readonly Vector2 StripFirstSlot = new(557f, -40f);
 
     public static void Build(MainScene main)
     {
@@ -77,8 +80,7 @@ public static class WheelBuilder
     {
         var s = main.Scene;
         var root = s.CreateObject("lastNumbers", main.ControlsUp);
-        root.Transform.AddRect().SizeDelta = Vector2.Zero;
-        root.Transform.LocalPosition = new Vector3(StripFirstSlot, 0f);
+        root.Transform.AddRect().Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), StripFirstSlot, Vector2.Zero);
 
         (SceneObject Layout, SceneObject[] Badges, Text[] Values, SceneObject Marker) Layout(string name, int shown)
         {
