@@ -190,28 +190,28 @@ public static class LayoutBuilder
         var areasObj = Element(runtime, "areas", obj);
         areasObj.Transform.Rect!.Stretch();
         areas = new Dictionary<int, LayoutPositionScript>();
-        var specs = LayoutGeometry.Areas(american);
+        var placements = LayoutGeometry.Areas(american);
         for (var layer = 0; layer <= 2; layer++)
         {
-            foreach (var spec in specs)
+            foreach (var placement in placements)
             {
-                if (spec.Layer != layer) continue;
-                var area = Rect(runtime, $"{kind}-position-{spec.PositionId}", areasObj, spec.Rect);
+                if (placement.Layer != layer) continue;
+                var area = Rect(runtime, $"{kind}-position-{placement.PositionId}", areasObj, placement.Rect);
                 area.AddComponent<Image>().Color = Color.Clear;
                 var script = area.AddComponent<LayoutPositionScript>();
-                Configure(script, spec.Bet);
+                Configure(script, placement.Bet);
                 script.game = table;
                 var lit = new List<SceneObject>();
-                if (spec.Bet.BetType == Bets.BetType.OutsideBet)
+                if (placement.Bet.BetType == Bets.BetType.OutsideBet)
                 {
-                    var type = spec.Bet.OutsideBet is >= Bets.OutsideBet.Bet1st12 and <= Bets.OutsideBet.Bet3rd12 ? LayoutHighlightScript.HighlightType.GroupLine
-                        : spec.Bet.OutsideBet >= Bets.OutsideBet.Bet2To1Left ? LayoutHighlightScript.HighlightType.GroupBig
+                    var type = placement.Bet.OutsideBet is >= Bets.OutsideBet.Bet1st12 and <= Bets.OutsideBet.Bet3rd12 ? LayoutHighlightScript.HighlightType.GroupLine
+                        : placement.Bet.OutsideBet >= Bets.OutsideBet.Bet2To1Left ? LayoutHighlightScript.HighlightType.GroupBig
                         : LayoutHighlightScript.HighlightType.GroupMedium;
-                    lit.Add(Light(runtime, lights, $"light-field-{spec.PositionId}", Inset(spec.Rect), type));
+                    lit.Add(Light(runtime, lights, $"light-field-{placement.PositionId}", Inset(placement.Rect), type));
                 }
-                foreach (var n in Bets.GetCoveredNumbers(spec.PositionId, american)) lit.Add(numberLight[n]);
+                foreach (var n in Bets.GetCoveredNumbers(placement.PositionId, american)) lit.Add(numberLight[n]);
                 script.highlightedObject = lit.ToArray();
-                areas[spec.PositionId] = script;
+                areas[placement.PositionId] = script;
             }
         }
         return obj;
