@@ -144,14 +144,16 @@ public static class LayoutArt
         p.LinearGradient(new RectF(b, b, w - 2 * b, (h - 2 * b) * 0.45f), Color.White.WithAlpha(0.06f), Color.White.WithAlpha(0f));
     }
 
-    /// <summary>The round backing of the all-in chip while it stands pinned at the strip's right end.</summary>
+    /// <summary>
+    /// The soft round backing of the all-in chip while it stands pinned at the strip's right end, so the
+    /// chips scrolling under it stay apart from it. It has no rim: the selected chip is the raised one.
+    /// </summary>
     private static void PaintAllInBackground(IPainter p)
     {
         float w = p.Width, h = p.Height;
         var c = new Vector2(w * 0.5f, h * 0.5f);
         var r = MathF.Min(w, h) * 0.5f;
         p.RadialGradient(c, r, Palette.PanelLight, Palette.PanelDark.WithAlpha(0f));
-        p.FillRing(c, r * 0.86f, r * 0.92f, Palette.Gold.WithAlpha(0.7f));
     }
 
     private static void PaintArrow(IPainter p, bool left)
