@@ -165,7 +165,9 @@ public static class LayoutBuilder
         obj.Transform.Rect!.Stretch();
 
         // The layout's own opacity (lower while a finger rests on it, lower still under a dialog) fades
-        // it into the dark cloth under it, so that it dims instead of washing into the felt.
+        // it into the dark cloth under it, so that it dims instead of washing into the felt. Nothing of
+        // the board lies over another part of it (the lines run between the fields), so a faded board
+        // shows the cloth and never its own lines through a field.
         var (upper, lower) = LineRects();
         Picture(Rect(runtime, "cloth", obj, upper), null, Palette.FeltShadow);
         Picture(Rect(runtime, "clothOutside", obj, lower), null, Palette.FeltShadow);
@@ -173,7 +175,9 @@ public static class LayoutBuilder
         if (american) Picture(Rect(runtime, "clothDoubleZero", obj, ZeroRect(LayoutGeometry.NumberRect(Bets.DOUBLE_ZERO, true))), LayoutArt.Zero, Palette.FeltShadow);
         var board = Element(runtime, "board", obj);
         board.Transform.Rect!.Stretch();
-        board.AddComponent<OpacityGroup>().Alpha = LayoutScript.LAYOUT_ALPHA_NORMAL;
+        var group = board.AddComponent<OpacityGroup>();
+        group.Alpha = LayoutScript.LAYOUT_ALPHA_NORMAL;
+        board.AddComponent<LayoutBoardOpacity>().group = group;
         BuildBoard(runtime, board, american);
 
         var lights = Element(runtime, "highlights", obj);
@@ -246,10 +250,7 @@ public static class LayoutBuilder
     /// <summary>The drawn layout: ivory lines between red and black numbers, the green zero(s), the felt outside fields.</summary>
     private static void BuildBoard(GameRuntime runtime, SceneObject board, bool american)
     {
-        var (upper, lower) = LineRects();
-        Picture(Rect(runtime, "lines", board, upper), null, Palette.LineWhite);
-
-        Picture(Rect(runtime, "linesOutside", board, lower), null, Palette.LineWhite);
+        foreach (var line in LineStrips()) Picture(Rect(runtime, "line", board, line), null, Palette.LineWhite);
 
         for (var n = 1; n <= 36; n++)
         {
@@ -304,7 +305,7 @@ public static class LayoutBuilder
     /// The ivory that shows between the fields as the layout's lines: under the numbers and columns, and
     /// under the dozens and even-money fields (the corner below the columns stays bare felt).
     /// </summary>
-    private static (RectF upper, RectF lower) LineRects()
+    public static (RectF upper, RectF lower) LineRects()
     {
         var half = LineWidth * 0.5f;
         var upper = RectF.FromMinMax(
@@ -314,6 +315,45 @@ public static class LayoutBuilder
             new Vector2(LayoutGeometry.NumbersLeft - half, LayoutGeometry.EvenMoneyBottom - half),
             new Vector2(LayoutGeometry.NumbersRight + half, LayoutGeometry.NumbersBottom + half));
         return (upper, lower);
+    }
+
+    /// <summary>
+    /// The ivory lines as strips that run between the fields and never under one: the full-width rows
+    /// of the numbers and the foot lines of the dozens and even-money fields, and between them the short
+    /// upright pieces. Together with the fields they fill the two <see cref="LineRects"/> exactly once.
+    /// </summary>
+    public static List<RectF> LineStrips()
+    {
+        const float w = LineWidth, half = LineWidth * 0.5f;
+        const float left = LayoutGeometry.NumbersLeft, cw = LayoutGeometry.CellWidth, ch = LayoutGeometry.CellHeight;
+        var strips = new List<RectF>();
+        void Across(float y, float x0, float x1) => strips.Add(new RectF(x0 - half, y - half, x1 - x0 + w, w));
+        void Upright(float x, float y0, float y1) => strips.Add(new RectF(x - half, y0 + half, w, y1 - y0 - w));
+
+        for (var k = 0; k <= 3; k++) Across(LayoutGeometry.NumbersBottom + k * ch, left, LayoutGeometry.ColumnBetRight);
+        for (var row = 0; row < 3; row++)
+        {
+            var y0 = LayoutGeometry.NumbersBottom + row * ch;
+            for (var c = 0; c <= 12; c++) Upright(left + c * cw, y0, y0 + ch);
+            Upright(LayoutGeometry.ColumnBetRight, y0, y0 + ch);
+        }
+
+        Across(LayoutGeometry.DozensBottom, left, LayoutGeometry.NumbersRight);
+        Across(LayoutGeometry.EvenMoneyBottom, left, LayoutGeometry.NumbersRight);
+        for (var d = 0; d <= 3; d++) Upright(left + d * 4 * cw, LayoutGeometry.DozensBottom, LayoutGeometry.NumbersBottom);
+        for (var e = 0; e <= 6; e++) Upright(left + e * 2 * cw, LayoutGeometry.EvenMoneyBottom, LayoutGeometry.DozensBottom);
+        return strips;
+    }
+
+    /// <summary>The fields drawn on the board outside the zero(s), each inside its lines.</summary>
+    public static List<RectF> FieldRects(bool american)
+    {
+        var fields = new List<RectF>();
+        for (var n = 1; n <= 36; n++) fields.Add(Inset(LayoutGeometry.NumberRect(n, american)));
+        for (var d = 0; d < 3; d++) fields.Add(Inset(LayoutGeometry.DozenRect(d)));
+        for (var i = 0; i < LayoutGeometry.EvenMoneyOrder.Length; i++) fields.Add(Inset(LayoutGeometry.EvenMoneyRect(i)));
+        for (var row = 0; row < 3; row++) fields.Add(Inset(LayoutGeometry.ColumnRect(row)));
+        return fields;
     }
 
     private static RectF ZeroRect(RectF rect) => rect with { Width = rect.Width + LineWidth * 0.5f };
