@@ -87,7 +87,10 @@ public sealed partial class GameController
         if (updateChip) UpdateSelectedChip();
         if (!emptySpinDisabled || data.betsInLayout) ActivateControl(Control.Play);
         else DeactivateControl(Control.Play);
-        if (data.betsInLayout)
+        // Undo and Clear follow the chips on the layout, except that the spin switches them off for its round:
+        // a count-up that began before the spin and ends while the wheel turns must not light them again
+        // (the layout has given the chips to the round; the end of the resolution evaluates them anew).
+        if (data.betsInLayout && currentGameState != GameState.RouletteSpins)
         {
             ActivateControl(Control.Clear);
             ActivateControl(Control.Undo);
