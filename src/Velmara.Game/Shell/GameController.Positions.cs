@@ -35,7 +35,7 @@ public sealed partial class GameController
     /// <summary>
     /// Screens of aspect 1.9 and wider: the shop table and the piggy-bank buy button at 0.8, the wheel at
     /// 0.9 (9 units lower from 2.16), the layout at 0.95, the bars 0.95 high, and the layout and the wheel
-    /// marker 10 units higher (15 from 2.1, 20 from 2.16).
+    /// marker 10 units higher (15 from 2.1, 20 from 2.16). Narrow screens fit the layout to their width.
     /// </summary>
     internal void ApplyAspect(float aspect)
     {
@@ -48,13 +48,22 @@ public sealed partial class GameController
         SetScale(tutorialPiggyBankBtnBuy, wide ? new Vector3(0.8f, 0.8f, 1f) : b.PiggyBuyScale);
         SetScale(rouletteCenter, wide ? new Vector3(0.9f, 0.9f, 1f) : b.RouletteCenterScale);
         SetLocalPos(rouletteCenter, aspect >= 2.16f ? b.RouletteCenterPos - new Vector3(0f, 9f, 0f) : b.RouletteCenterPos);
-        SetScale(canvasLayout, wide ? new Vector3(0.95f, 0.95f, 1f) : b.CanvasLayoutScale);
+        var fit = LayoutFitScale(aspect);
+        SetScale(canvasLayout, wide ? new Vector3(0.95f, 0.95f, 1f) : new Vector3(b.CanvasLayoutScale.X * fit, b.CanvasLayoutScale.Y * fit, b.CanvasLayoutScale.Z));
         SetScale(controlsUp, wide ? new Vector3(b.ControlsUpScale.X, b.ControlsUpScale.Y * 0.95f, 1f) : b.ControlsUpScale);
         SetScale(controlsDown, wide ? new Vector3(b.ControlsDownScale.X, b.ControlsDownScale.Y * 0.95f, 1f) : b.ControlsDownScale);
         var shift = WideShift(aspect);
         SetLocalPos(canvasLayout, b.CanvasLayoutPos + new Vector3(0f, shift, 0f));
         SetLocalPos(objCenterRoulette, b.CenterRoulettePos + new Vector3(0f, shift, 0f));
     }
+
+    /// <summary>
+    /// Views narrower than the layout's band (1200 units; below an aspect of 5:3, such as 16:10 or 4:3)
+    /// show the band scaled down to the view's width, so that the whole layout stays on screen; its table
+    /// areas scale with it.
+    /// </summary>
+    internal static float LayoutFitScale(float aspect) =>
+        Math.Min(1f, TableScreenLayout.ReferenceHeight * aspect / TableScreenLayout.LayoutBandSize.X);
 
     /// <summary>How far the layout and the wheel marker move up on wide screens.</summary>
     internal static float WideShift(float aspect) => aspect >= 2.16f ? 20f : aspect >= 2.1f ? 15f : aspect >= 1.9f ? 10f : 0f;

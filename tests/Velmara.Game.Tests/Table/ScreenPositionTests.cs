@@ -8,6 +8,7 @@ public sealed class ScreenPositionTests
     [Theory]
     // width, height, lower bar's hidden viewport y, wide shift of the layout and the wheel marker
     [InlineData(1280, 720, 0.38f, 0f)]
+    [InlineData(1024, 768, 0.38f, 0f)] // 4:3
     [InlineData(1152, 720, 0.38f, 0f)] // 1.6
     [InlineData(1360, 720, 0.38f, 0f)] // 1.89
     [InlineData(1368, 720, 0.40f, 10f)] // exactly 1.9
@@ -32,9 +33,40 @@ public sealed class ScreenPositionTests
         Assert.Equal(Round(new Vector3(0f, 0.30f + s, 0f)), Round(g.positionClassicLayout));
         Assert.Equal(Round(new Vector3(-1.35f - 14f, s, 0f)), Round(g.positionRoulette));
         var wide = width / (float)height >= 1.9f;
-        Assert.Equal(wide ? 0.95f : 1f, g.canvasLayout!.Transform.LocalScale.X, 4);
+        // Narrower than 5:3 the layout's band of 1200 units is fitted to the view's width.
+        var aspect = width / (float)height;
+        Assert.Equal(wide ? 0.95f : MathF.Min(1f, 720f * aspect / 1200f), g.canvasLayout!.Transform.LocalScale.X, 4);
         Assert.Equal(wide ? 0.9f : 1f, g.rouletteCenter!.Transform.LocalScale.X, 4);
         Assert.Equal(width / (float)height >= 2.16f ? -9f : 0f, g.rouletteCenter.Transform.LocalPosition.Y - TableScreenLayout.WheelCenterInCanvas.Y, 4);
+    }
+
+    /// <summary>
+    /// On a 4:3 and a 16:10 window the whole layout lies inside the view, and a tap at the middle of a
+    /// drawn field reaches that field's table area.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1152, 720)]
+    [InlineData(1280, 720)]
+    public void OnANarrowWindowTheLayoutFitsAndItsAreasMatchTheDrawing(int width, int height)
+    {
+        using var t = new TableHost(width, height).Started();
+        var cam = t.Host.Runtime.Camera;
+        var half = cam.WorldWidth * 0.5f;
+        foreach (var edge in new[] { "number-0", "column-1", "even-money-Bet19To36" })
+        {
+            var bounds = t.Host.Find(edge).Transform.Rect!.WorldBounds;
+            Assert.True(bounds.X >= -half && bounds.XMax <= half, $"{edge} at {bounds} leaves the view of half width {half}");
+        }
+        foreach (var n in new[] { 0, 1, 3, 17, 34, 36 })
+        {
+            var point = t.Host.ScreenPointOf(t.Host.Find($"number-{n}"));
+            var hit = t.Host.Runtime.Ui.Raycast(point);
+            var area = t.Host.Find($"EU-position-{n}");
+            var reached = false;
+            for (var o = hit; o is not null && !reached; o = o.Parent) reached = o == area;
+            Assert.True(reached, $"a tap on the field of {n} reached {hit?.Path ?? "nothing"}");
+        }
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
