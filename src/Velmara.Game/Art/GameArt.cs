@@ -16,5 +16,6 @@ public static class GameArt
         StartupArt.Register(sprites);
         WheelArt.Register(sprites);
         TableArt.Register(sprites);
+        TableChoiceArt.Register(sprites);
     }
 }

@@ -100,6 +100,7 @@ public static class MainSceneBuilder
         TunableSettingsBuilder.Build(main);
         Table.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
+        Wheel.TableChoiceBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

@@ -7,7 +7,7 @@ using Velmara.Game.Table;
 namespace Velmara.Game.Tests.Layout;
 
 /// <summary>
-/// The real main scene in the headless host for the layout's scenarios: a player past the tutorial,
+/// The real main scene in the headless host for the layout's scenarios: a player past the tutorial and the table choice,
 /// and the record set up as a test wants it before the scene's first frame.
 /// </summary>
 internal sealed class LayoutHost : IDisposable
@@ -24,6 +24,8 @@ internal sealed class LayoutHost : IDisposable
             d.tutorial = false;
             d.sounds = false;
         }
+        // The player has chosen a table: no first-start choice over the layout.
+        d.selectedTable = true;
         setUp?.Invoke(d);
         // The lower bar stands at the bottom of the view (the table controller slides it in there).
         var bar = Host.Find("controlsDown").Transform;

@@ -44,6 +44,8 @@ public sealed class FirstStartTests : IDisposable
             var d = PlayerController.Data;
             Assert.False(d.tutorial);
             Assert.False(d.piggyBankTutorial);
+            host.TapUi("btnEuropeanFirstStart");
+            host.RunFor(2);
             host.Tap(host.Find("EU-position-17"));
             host.RunFor(0.5);
             Assert.True(d.bet > 0, "a chip should lie on 17");

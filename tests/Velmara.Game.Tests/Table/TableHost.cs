@@ -18,6 +18,8 @@ internal sealed class TableHost : IDisposable
         prepareDataFolder?.Invoke(Host.DataPath);
         GameSetup.Configure(Host.Runtime);
         Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
+        // A player who has chosen a table (the first-start choice has tests of its own).
+        PlayerController.Data.selectedTable = true;
         Game = GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
     }
 

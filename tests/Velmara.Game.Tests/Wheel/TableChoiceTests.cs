@@ -1,0 +1,246 @@
+using System.Text.Json;
+using Velmara.Engine.Hosting;
+using Velmara.Engine.Scenes;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using Velmara.Game.Table;
+using Velmara.Game.Tests.Layout;
+using Velmara.Game.Wheel;
+
+namespace Velmara.Game.Tests.Wheel;
+
+/// <summary>The choice of table: a new player's first start through the intro, and a later change of table.</summary>
+public sealed class TableChoiceTests : IDisposable
+{
+    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "velmara-table-" + Guid.NewGuid().ToString("N"));
+
+    public TableChoiceTests() => LayoutHost.ResetStatics();
+
+    public void Dispose()
+    {
+        LayoutHost.ResetStatics();
+        try
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private HeadlessHost StartToTable()
+    {
+        LayoutHost.ResetStatics();
+        var host = new HeadlessHost(dataPath: dataPath);
+        GameSetup.Configure(host.Runtime);
+        host.Runtime.LoadScene(GameSetup.FirstScene);
+        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene!.Name == "SceneMain", 10));
+        host.RunFor(1.5); // the dialog opens, the bars slide in
+        return host;
+    }
+
+    /// <summary>The locations of the "Select_table" events the engine's analytics service received.</summary>
+    private static string[] SelectTableEvents(string folder)
+    {
+        var path = Path.Combine(folder, AnalyticsLog.FileName);
+        if (!File.Exists(path)) return [];
+        return File.ReadAllLines(path)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("sink").GetString() == "engine" && e.GetProperty("name").GetString() == SelectTableScript.EVENT_SELECT_TABLE)
+            .Select(e => e.GetProperty("parameters").GetProperty("location").GetString()!)
+            .ToArray();
+    }
+
+    private static bool Shown(HeadlessHost host, string name) => host.Find(name).ActiveInHierarchy;
+
+    /// <summary>A wheel is the table's own while it is active; its canvas shows only while the screen is at the wheel.</summary>
+    private static bool Active(HeadlessHost host, string name) => host.Find(name).ActiveSelf;
+
+    [Theory]
+    [InlineData(false, "EU_Fresh_launch")] // a new record already holds the European table: the press still counts
+    [InlineData(true, "US_Fresh_launch")]
+    public void ANewPlayerBetsOnlyAfterChoosingATableAndKeepsItAcrossARestart(bool american, string location)
+    {
+        using (var host = StartToTable())
+        {
+            var d = PlayerController.Data;
+            Assert.True(Shown(host, "dialogSelectTable"));
+            Assert.False(Shown(host, "layout"));
+
+            // Neither a tap where the layout lies (a column bet, beside the cards) nor the Spin button starts anything.
+            host.Tap(host.Find($"EU-position-{Bets.PositionOf(Bets.OutsideBet.Bet2To1Left)}"));
+            host.Tap(host.Find("btnSpin"));
+            host.RunFor(0.5);
+            Assert.Equal(0, d.bet);
+            Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+            Assert.False(d.selectedTable);
+
+            host.TapUi(american ? "btnAmericanFirstStart" : "btnEuropeanFirstStart");
+            host.Step(3);
+            // A second press during the confirmation, on either card, is refused.
+            host.Tap(host.Find(american ? "btnEuropeanFirstStart" : "btnAmericanFirstStart"));
+            host.Tap(host.Find(american ? "btnAmericanFirstStart" : "btnEuropeanFirstStart"));
+            host.RunFor(2);
+
+            Assert.True(d.selectedTable);
+            Assert.Equal(american, d.americanRoulette);
+            Assert.False(Shown(host, "dialogSelectTable"));
+            Assert.True(Shown(host, "layout"));
+            Assert.Equal(1f, host.Find("layout").GetComponent<Engine.Ui.OpacityGroup>()!.Alpha);
+            Assert.Equal(american, Shown(host, "layoutClassicAmerican"));
+            Assert.Equal(!american, Shown(host, "layoutClassicEuropean"));
+            Assert.Equal(american, Active(host, "rouletteAmerican"));
+            Assert.Equal(!american, Active(host, "rouletteEuropean"));
+            Assert.Equal([location], SelectTableEvents(host.DataPath));
+
+            // The table takes bets on the chosen layout now.
+            var kind = american ? "US" : "EU";
+            host.Tap(host.Find($"{kind}-position-17"));
+            host.RunFor(1); // the layout is stored half a second after its last change
+            Assert.True(d.bet > 0, "a chip should lie on 17");
+            host.Runtime.Quit();
+        }
+
+        using (var again = StartToTable())
+        {
+            Assert.False(Shown(again, "dialogSelectTable"));
+            Assert.True(PlayerController.Data.selectedTable);
+            Assert.Equal(american, PlayerController.Data.americanRoulette);
+            Assert.Equal(american, Shown(again, "layoutClassicAmerican"));
+            Assert.Equal(american, Active(again, "rouletteAmerican"));
+            Assert.True(PlayerController.Data.bet > 0, "the chip on 17 comes back");
+            Assert.Equal([location], SelectTableEvents(again.DataPath));
+        }
+    }
+
+    // ---- a change of table on a running table --------------------------------------------------
+
+    private sealed class Table : IDisposable
+    {
+        public Table()
+        {
+            Host = new LayoutHost(d =>
+            {
+                d.balance = 20_000;
+                d.americanRoulette = false;
+            });
+            Host.Host.RunFor(1);
+            Choice = Host.Host.Runtime.FindComponent<SelectTableScript>(includeInactive: true)!;
+            Main = Choice.Obj;
+            Host.Click(17);
+            Host.Click(Bets.ID_DOWN_BET_RED);
+            Host.Host.RunFor(0.5);
+            // A stored last spin and a stored current layout, as a player at the table has them.
+            var d = Host.Data;
+            d.savedLastBets = true;
+            d.savedLastBetValue = 300;
+            d.savedLastChipsCount = 2;
+            d.savedLastChipsValueId[0] = 4;
+            d.savedLastChipsPositionId[0] = 17;
+            d.savedLastChipsPositionX[0] = 1.5f;
+            d.savedLastChipsStepsCount = 2;
+            d.savedLastChipsSteps[0] = Bets.StepType.PlaceChip;
+            d.savedCurrentChipsCount = 2;
+            d.savedCurrentChipsValueId[1] = 4;
+            d.savedCurrentChipsPositionId[1] = 17;
+            d.savedCurrentChipsRotationZ[1] = 30f;
+            d.savedCurrentChipsStepsCount = 2;
+            d.savedCurrentChipsSteps[1] = Bets.StepType.PlaceChip;
+            d.allIn = true;
+            Host.Host.Runtime.Messages.Clear();
+        }
+
+        public LayoutHost Host { get; }
+        public SelectTableScript Choice { get; }
+        public SceneObject Main { get; }
+        public PlayerController.PlayerData Data => Host.Data;
+
+        public bool LayoutShown => Host.Host.Find("layout").ActiveSelf;
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    private static void AssertSavedLayoutsEmpty(PlayerController.PlayerData d)
+    {
+        Assert.False(d.savedLastBets);
+        Assert.Equal(0, d.savedLastBetValue);
+        Assert.Equal((0, 0, 0, 0), (d.savedLastChipsCount, d.savedLastChipsStepsCount, d.savedCurrentChipsCount, d.savedCurrentChipsStepsCount));
+        foreach (var ids in new[] { d.savedLastChipsId, d.savedLastChipsValueId, d.savedLastChipsPositionId, d.savedCurrentChipsId, d.savedCurrentChipsValueId, d.savedCurrentChipsPositionId })
+        {
+            Assert.Equal(Chips.MAX_CREATED_CHIPS, ids.Length);
+            Assert.All(ids, v => Assert.Equal(-1, v));
+        }
+        foreach (var floats in new[] { d.savedLastChipsPositionX, d.savedCurrentChipsRotationZ })
+            Assert.All(floats, v => Assert.Equal(0f, v));
+        Assert.All(d.savedLastChipsSteps, s => Assert.Equal(Bets.StepType.None, s));
+        Assert.All(d.savedCurrentChipsSteps, s => Assert.Equal(Bets.StepType.None, s));
+    }
+
+    [Fact]
+    public void ASwitchEmptiesBothSavedLayoutsAndTheAllInFlagAndSetsTheTableUpForTheOtherKind()
+    {
+        using var t = new Table();
+        Assert.True(t.Data.bet > 0 && t.Data.betsInLayout);
+
+        t.Choice.SetTableAmerican();
+        // The press only marks the choice; closing the settings applies it.
+        Assert.False(t.Data.americanRoulette);
+        Assert.Equal(2, t.Data.savedCurrentChipsCount);
+
+        t.Main.Send(Msg.FinalSetTableType, false);
+        var d = t.Data;
+        Assert.True(d.americanRoulette);
+        AssertSavedLayoutsEmpty(d);
+        Assert.False(d.allIn);
+        Assert.Equal(0, d.bet);
+        Assert.False(d.betsInLayout);
+        Assert.Equal(0, t.Host.Model.currentChipsCount);
+        string[] order = [Msg.ClearAfterChangeTable, Msg.InitLayoutParametersForSelectedTable, Msg.InitRouletteParametersForSelectedTable, Msg.ShowLastNumbers];
+        Assert.Equal(order, t.Host.Host.Runtime.Messages.Records.Select(r => r.Name).Where(order.Contains).ToArray());
+        Assert.Equal(["US_Settings"], SelectTableEvents(t.Host.Host.DataPath));
+        Assert.False(t.LayoutShown);
+
+        t.Main.Send(Msg.ShowLayoutForSelectedTable, false);
+        t.Host.Host.RunFor(1);
+        Assert.True(t.LayoutShown);
+        Assert.True(t.Host.Host.Find("layoutClassicAmerican").ActiveSelf);
+        Assert.False(t.Host.Host.Find("layoutClassicEuropean").ActiveSelf);
+        Assert.True(t.Host.Host.Find("rouletteAmerican").ActiveSelf);
+        Assert.False(t.Host.Host.Find("rouletteEuropean").ActiveSelf);
+        Assert.Equal(1, t.Host.Host.Runtime.Messages.CountOf(Msg.InitWinAndLostPositionsForSelectedTable));
+
+        // The new layout takes bets on its own positions, the double zero among them.
+        t.Host.Click(Bets.ID_ONE_NUMBER_00);
+        Assert.True(t.Host.Model.totalBetOnPosition[Bets.ID_ONE_NUMBER_00] > 0);
+    }
+
+    [Fact]
+    public void ChoosingTheOtherTableAndBackChangesNothingAndAStrategyRunRefusesTheButtons()
+    {
+        using var t = new Table();
+        var bet = t.Data.bet;
+        t.Choice.SetTableAmerican();
+        t.Choice.SetTableEuropean();
+        t.Main.Send(Msg.FinalSetTableType, false);
+        t.Main.Send(Msg.ShowLayoutForSelectedTable, false);
+        t.Host.Host.RunFor(1);
+
+        Assert.False(t.Data.americanRoulette);
+        Assert.Equal(2, t.Data.savedCurrentChipsCount);
+        Assert.True(t.Data.savedLastBets);
+        Assert.True(t.Data.allIn);
+        Assert.Equal(bet, t.Data.bet);
+        Assert.True(t.LayoutShown);
+        Assert.Empty(SelectTableEvents(t.Host.Host.DataPath));
+        Assert.Equal(0, t.Host.Host.Runtime.Messages.CountOf(Msg.ClearAfterChangeTable));
+        // The layout was shown all along: nothing is placed again.
+        Assert.Equal(0, t.Host.Host.Runtime.Messages.CountOf(Msg.InitWinAndLostPositionsForSelectedTable));
+
+        t.Data.strategyActive = true;
+        t.Choice.SetTableAmerican();
+        Assert.False(t.Choice.setAmericanRoulette);
+        t.Data.strategyActive = false;
+        t.Choice.SetTableAmerican();
+        Assert.True(t.Choice.setAmericanRoulette);
+    }
+}
