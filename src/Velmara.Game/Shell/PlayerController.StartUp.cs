@@ -296,37 +296,8 @@ public sealed partial class PlayerController
         d.savedLastBets = false;
         d.savedLastBetValue = 0;
 
-        d.savedLastChipsCount = 0;
-        d.savedLastChipsId = Filled(Chips.MAX_CREATED_CHIPS, -1);
-        d.savedLastChipsValueId = Filled(Chips.MAX_CREATED_CHIPS, -1);
-        d.savedLastChipsPositionId = Filled(Chips.MAX_CREATED_CHIPS, -1);
-        d.savedLastChipsPositionX = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsPositionY = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsPositionZ = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsScaleX = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsScaleY = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsScaleZ = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsRotationX = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsRotationY = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsRotationZ = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedLastChipsStepsCount = 0;
-        d.savedLastChipsSteps = new Bets.StepType[Bets.MAX_STEPS];
-
-        d.savedCurrentChipsCount = 0;
-        d.savedCurrentChipsId = Filled(Chips.MAX_CREATED_CHIPS, -1);
-        d.savedCurrentChipsValueId = Filled(Chips.MAX_CREATED_CHIPS, -1);
-        d.savedCurrentChipsPositionId = Filled(Chips.MAX_CREATED_CHIPS, -1);
-        d.savedCurrentChipsPositionX = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsPositionY = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsPositionZ = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsScaleX = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsScaleY = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsScaleZ = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsRotationX = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsRotationY = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsRotationZ = new float[Chips.MAX_CREATED_CHIPS];
-        d.savedCurrentChipsStepsCount = 0;
-        d.savedCurrentChipsSteps = new Bets.StepType[Bets.MAX_STEPS];
+        SavedLayout.Empty(d, SavedLayout.Kind.Last);
+        SavedLayout.Empty(d, SavedLayout.Kind.Current);
     }
 
     private static T[] Filled<T>(int length, T value)

@@ -108,10 +108,12 @@ public static class SavedLayout
         }
     }
 
-    /// <summary>Empties a saved layout: no chips, no history.</summary>
-    public static void Empty(Kind kind)
+    /// <summary>Empties a saved layout of the live record: no chips, no history.</summary>
+    public static void Empty(Kind kind) => Empty(PlayerController.Data, kind);
+
+    /// <summary>Empties a saved layout of a record: no chips, no history.</summary>
+    public static void Empty(PlayerController.PlayerData d, Kind kind)
     {
-        var d = PlayerController.Data;
         EnsureArrays(d, kind);
         var f = new Fields(d, kind);
         Array.Fill(f.Id!, -1);
