@@ -8,32 +8,11 @@ namespace Velmara.Game.Tests.Shell;
 /// <summary>A new player's first start through the intro, as the window runs it.</summary>
 public sealed class FirstStartTests : IDisposable
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "velmara-first-" + Guid.NewGuid().ToString("N"));
+    private readonly AppStarts starts = new();
 
-    public FirstStartTests() => LayoutHost.ResetStatics();
+    public void Dispose() => starts.Dispose();
 
-    public void Dispose()
-    {
-        LayoutHost.ResetStatics();
-        try
-        {
-            Directory.Delete(dataPath, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private HeadlessHost StartToTable()
-    {
-        LayoutHost.ResetStatics();
-        var host = new HeadlessHost(dataPath: dataPath);
-        GameSetup.Configure(host.Runtime);
-        host.Runtime.LoadScene(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene!.Name == "SceneMain", 10));
-        host.RunFor(1.5); // the saved layout comes back and the bars slide in
-        return host;
-    }
+    private HeadlessHost StartToTable() => starts.StartToTable();
 
     [Fact]
     public void ANewPlayerCanBetAndKeepsTheBalanceAcrossARestart()

@@ -5,6 +5,7 @@ using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Table;
 using Velmara.Game.Tests.Layout;
+using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Wheel;
@@ -12,32 +13,11 @@ namespace Velmara.Game.Tests.Wheel;
 /// <summary>The choice of table: a new player's first start through the intro, and a later change of table.</summary>
 public sealed class TableChoiceTests : IDisposable
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "velmara-table-" + Guid.NewGuid().ToString("N"));
+    private readonly AppStarts starts = new();
 
-    public TableChoiceTests() => LayoutHost.ResetStatics();
+    public void Dispose() => starts.Dispose();
 
-    public void Dispose()
-    {
-        LayoutHost.ResetStatics();
-        try
-        {
-            Directory.Delete(dataPath, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private HeadlessHost StartToTable()
-    {
-        LayoutHost.ResetStatics();
-        var host = new HeadlessHost(dataPath: dataPath);
-        GameSetup.Configure(host.Runtime);
-        host.Runtime.LoadScene(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene!.Name == "SceneMain", 10));
-        host.RunFor(1.5); // the dialog opens, the bars slide in
-        return host;
-    }
+    private HeadlessHost StartToTable() => starts.StartToTable();
 
     /// <summary>The locations of the "Select_table" events the engine's analytics service received.</summary>
     private static string[] SelectTableEvents(string folder)
