@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Velmara.Engine.Hosting;
 using Velmara.Engine.Serialization;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Benchmarks;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velmara.Engine.Rendering;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Art;
 

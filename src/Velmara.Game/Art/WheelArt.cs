@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Art;

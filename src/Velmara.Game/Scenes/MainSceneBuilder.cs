@@ -98,7 +98,7 @@ public static class MainSceneBuilder
 
         // The subsystems hang their parts here, one call each.
         TunableSettingsBuilder.Build(main);
-        Table.LayoutBuilder.Build(main);
+        Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
 

@@ -7,7 +7,7 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Wheel;
 

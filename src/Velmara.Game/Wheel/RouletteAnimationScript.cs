@@ -4,7 +4,7 @@ using Velmara.Engine.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Wheel;
 

@@ -7,7 +7,7 @@ using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Wheel;
 

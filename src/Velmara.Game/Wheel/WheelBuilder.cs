@@ -44,7 +44,7 @@ public static class WheelBuilder
         table.AddComponent<Effects.ControlsAnimationScript>();
 
         // The layout's parts for a resolved spin.
-        Table.LayoutResolutionBuilder.Build(main);
+        Layout.LayoutResolutionBuilder.Build(main);
     }
 
     // ---- the wheel ----------------------------------------------------------------------------

@@ -1,4 +1,4 @@
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 namespace Velmara.Game.Wheel;
 
 /// <summary>The wheel's numbers that depend on the frame rate, and the pocket search of the settled ball.</summary>

@@ -4,7 +4,7 @@ using Velmara.Engine.Hosting;
 using Velmara.Engine.Rendering;
 using Velmara.Game.Art;
 using Velmara.Game.Audio;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 using Velmara.Game.Tests.Localization;
 
 namespace Velmara.Game.Tests.Art;

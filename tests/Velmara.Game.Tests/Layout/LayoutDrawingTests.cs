@@ -1,6 +1,6 @@
 using Velmara.Engine.Rendering;
 using Velmara.Game.Art;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Layout;
 

@@ -1,5 +1,5 @@
 using Velmara.Engine.Scenes;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Layout;
 

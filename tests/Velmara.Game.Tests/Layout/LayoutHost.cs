@@ -2,7 +2,7 @@ using Velmara.Engine.Hosting;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Layout;
 

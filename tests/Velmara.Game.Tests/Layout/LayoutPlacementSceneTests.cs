@@ -1,4 +1,4 @@
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Layout;
 

@@ -1,6 +1,6 @@
 using Velmara.Engine.Scenes;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Layout;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Hosting;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Wheel;

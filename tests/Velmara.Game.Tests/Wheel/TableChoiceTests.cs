@@ -3,7 +3,7 @@ using Velmara.Engine.Hosting;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
-using Velmara.Game.Table;
+using Velmara.Game.Layout;
 using Velmara.Game.Tests.Layout;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;

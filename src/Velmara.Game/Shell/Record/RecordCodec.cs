@@ -1,0 +1,149 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Velmara.Engine.Serialization;
+using Velmara.Game.Layout;
+using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The save file's stream: the record as one MS-NRBF object graph whose root is the class
+/// "PlayerController+PlayerData", its members the record's fields in declaration order.
+/// </summary>
+public static class RecordCodec
+{
+    /// <summary>The root's class name in the file.</summary>
+    public const string ClassName = "PlayerController+PlayerData";
+
+    /// <summary>The class name of the undo-step enumeration in the file.</summary>
+    public const string StepTypeClassName = "Bets+StepType";
+
+    private static readonly FieldInfo[] Fields = RecordFields();
+
+    /// <summary>The members of the file, in order, with their kinds.</summary>
+    public static readonly NrbfClassLayout Layout = new(ClassName, MembersOf(Fields));
+
+    /// <summary>The game's code library, as the file's library record names it.</summary>
+    public static readonly string LibraryName = typeof(PlayerController).Assembly.FullName ?? "Velmara.Game";
+
+    /// <summary>Writes the record into <paramref name="writer"/>'s buffer and returns the stream.</summary>
+    public static ReadOnlySpan<byte> Encode(PlayerData data, NrbfWriter writer) => Encode(data, writer, Layout, Fields);
+
+    /// <summary>Writes the members of another layout whose members are fields of the record (older or edited files, in tests).</summary>
+    internal static ReadOnlySpan<byte> Encode(PlayerData data, NrbfWriter writer, NrbfClassLayout layout)
+    {
+        var fields = new FieldInfo[layout.Members.Count];
+        for (var i = 0; i < fields.Length; i++)
+            fields[i] = Array.Find(Fields, f => f.Name == layout.Members[i].Name)
+                ?? throw new ArgumentException($"the record has no member '{layout.Members[i].Name}'", nameof(layout));
+        return Encode(data, writer, layout, fields);
+    }
+
+    private static ReadOnlySpan<byte> Encode(PlayerData data, NrbfWriter writer, NrbfClassLayout layout, FieldInfo[] fields)
+    {
+        writer.Begin(layout, LibraryName);
+        var members = layout.Members;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var value = fields[i].GetValue(data);
+            switch (members[i].Type)
+            {
+                case NrbfType.Boolean: writer.Boolean((bool)value!); break;
+                case NrbfType.Int32: writer.Int32((int)value!); break;
+                case NrbfType.Int64: writer.Int64((long)value!); break;
+                case NrbfType.Single: writer.Single((float)value!); break;
+                case NrbfType.Double: writer.Double((double)value!); break;
+                case NrbfType.String: writer.String((string?)value); break;
+                case NrbfType.BooleanArray: writer.Array((bool[]?)value); break;
+                case NrbfType.Int32Array: writer.Array((int[]?)value); break;
+                case NrbfType.Int64Array: writer.Array((long[]?)value); break;
+                case NrbfType.SingleArray: writer.Array((float[]?)value); break;
+                case NrbfType.DoubleArray: writer.Array((double[]?)value); break;
+                case NrbfType.EnumArray: writer.EnumArray((Bets.StepType[]?)value); break;
+                case NrbfType.JaggedInt32Array: writer.Array((int[]?[]?)value); break;
+            }
+        }
+        return writer.End();
+    }
+
+    public static byte[] Encode(PlayerData data) => Encode(data, new NrbfWriter()).ToArray();
+
+    /// <summary>
+    /// Reads a record from a stream, member by member by name, without running the record's
+    /// constructor: a member the stream lacks keeps the zero value of its type. Members the record
+    /// does not know are ignored; a member of another kind is left at zero and named in
+    /// <paramref name="problems"/>. Throws <see cref="InvalidDataException"/> when the stream is not
+    /// a readable record.
+    /// </summary>
+    public static PlayerData Decode(Stream stream, List<string>? problems = null)
+    {
+        var root = NrbfReader.DecodeRoot(stream, ClassName);
+        var data = (PlayerData)RuntimeHelpers.GetUninitializedObject(typeof(PlayerData));
+        var members = Layout.Members;
+        HashSet<object>? seen = null;
+        for (var i = 0; i < Fields.Length; i++)
+        {
+            var member = members[i];
+            if (!root.HasMember(member.Name)) continue;
+            if (!NrbfReader.TryGetMember(root, member, out var value))
+            {
+                problems?.Add($"member '{member.Name}' is not a {member.Type}");
+                continue;
+            }
+            if (value is Array array)
+            {
+                // Two members pointing at one array in the stream get arrays of their own.
+                seen ??= new HashSet<object>(ReferenceEqualityComparer.Instance);
+                if (!seen.Add(array)) value = array.Clone();
+            }
+            Fields[i].SetValue(data, member.Type switch
+            {
+                NrbfType.EnumArray => ToSteps((int[]?)value),
+                NrbfType.JaggedInt32Array => (int[][]?)value,
+                _ => value,
+            });
+        }
+        return data;
+    }
+
+    private static Bets.StepType[]? ToSteps(int[]? values)
+    {
+        if (values is null) return null;
+        var steps = new Bets.StepType[values.Length];
+        for (var i = 0; i < values.Length; i++) steps[i] = (Bets.StepType)values[i];
+        return steps;
+    }
+
+    /// <summary>The record's instance fields in declaration order (metadata order follows the source).</summary>
+    private static FieldInfo[] RecordFields()
+    {
+        var fields = typeof(PlayerData).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return fields;
+    }
+
+    private static NrbfMember[] MembersOf(FieldInfo[] fields)
+    {
+        var members = new NrbfMember[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            var t = f.FieldType;
+            members[i] = t == typeof(bool) ? new(f.Name, NrbfType.Boolean)
+                : t == typeof(int) ? new(f.Name, NrbfType.Int32)
+                : t == typeof(long) ? new(f.Name, NrbfType.Int64)
+                : t == typeof(float) ? new(f.Name, NrbfType.Single)
+                : t == typeof(double) ? new(f.Name, NrbfType.Double)
+                : t == typeof(string) ? new(f.Name, NrbfType.String)
+                : t == typeof(bool[]) ? new(f.Name, NrbfType.BooleanArray)
+                : t == typeof(int[]) ? new(f.Name, NrbfType.Int32Array)
+                : t == typeof(long[]) ? new(f.Name, NrbfType.Int64Array)
+                : t == typeof(float[]) ? new(f.Name, NrbfType.SingleArray)
+                : t == typeof(double[]) ? new(f.Name, NrbfType.DoubleArray)
+                : t == typeof(Bets.StepType[]) ? new(f.Name, NrbfType.EnumArray, StepTypeClassName)
+                : t == typeof(int[][]) ? new(f.Name, NrbfType.JaggedInt32Array)
+                : throw new InvalidOperationException($"the record's member '{f.Name}' has a type the save file cannot hold: {t}");
+        }
+        return members;
+    }
+}

@@ -1,0 +1,495 @@
+using System.Collections;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.Layout;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The control bars and the table's buttons: an active flag per lower-bar button shown by its content's
+/// opacity (1 or 0.4), the enabling rules, the presses other than Spin, the chip that stays selectable,
+/// and the bars sliding out around a spin.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>Active flags remembered while a dialog covers the table: Play, Chips, Rebet, Undo, Clear, Double.</summary>
+    internal readonly bool[] tempActiveButtons = new bool[6];
+
+    internal bool disabledIngameBtnStatistics;
+
+    /// <summary>World y of the total read-out once the upper bar has slid in.</summary>
+    internal float mainLabelTotalPosY;
+
+    // ---- activation -----------------------------------------------------------------------------
+
+    /// <summary>During a strategy run only Play can be activated.</summary>
+    public void ActivateControl(Control control)
+    {
+        if (control != Control.Play && PlayerController.Data.strategyActive) return;
+        SetFlag(control, true);
+        SetContentAlpha(ContentOf(control), ALPHA_BTN_CONTENT_ON);
+    }
+
+    public void DeactivateControl(Control control)
+    {
+        SetFlag(control, false);
+        SetContentAlpha(ContentOf(control), ALPHA_BTN_CONTENT_OFF);
+    }
+
+    private static void SetFlag(Control control, bool value)
+    {
+        switch (control)
+        {
+            case Control.Chips: activeBtnChips = value; break;
+            case Control.Rebet: activeBtnRebet = value; break;
+            case Control.Undo: activeBtnUndo = value; break;
+            case Control.Clear: activeBtnClear = value; break;
+            case Control.Double: activeBtnDouble = value; break;
+            case Control.Play: activeBtnPlay = value; break;
+            case Control.Strategies: activeBtnStrategies = value; break;
+        }
+    }
+
+    internal static bool IsActive(Control control) => control switch
+    {
+        Control.Chips => activeBtnChips,
+        Control.Rebet => activeBtnRebet,
+        Control.Undo => activeBtnUndo,
+        Control.Clear => activeBtnClear,
+        Control.Double => activeBtnDouble,
+        Control.Play => activeBtnPlay,
+        _ => activeBtnStrategies,
+    };
+
+    private SceneObject? ContentOf(Control control) => control switch
+    {
+        Control.Rebet => btnRebetContent,
+        Control.Undo => btnUndoContent,
+        Control.Clear => btnClearContent,
+        Control.Double => btnDoubleContent,
+        Control.Strategies => btnStrategiesContent,
+        _ => null,
+    };
+
+    private static void SetContentAlpha(SceneObject? content, float alpha)
+    {
+        var group = content?.GetComponent<OpacityGroup>();
+        if (group is not null && group.Alpha != alpha) group.Alpha = alpha;
+    }
+
+    // ---- evaluation of the buttons --------------------------------------------------------------
+
+    /// <summary>The buttons are evaluated again; with true the selectable chip first.</summary>
+    public void UpdateBtns(bool updateChip)
+    {
+        var data = PlayerController.Data;
+        if (updateChip) UpdateSelectedChip();
+        if (!emptySpinDisabled || data.betsInLayout) ActivateControl(Control.Play);
+        else DeactivateControl(Control.Play);
+        // Undo and Clear follow the chips on the layout, except that the spin switches them off for its round:
+        // a count-up that began before the spin and ends while the wheel turns must not light them again
+        // (the layout has given the chips to the round; the end of the resolution evaluates them anew).
+        if (data.betsInLayout && currentGameState != GameState.RouletteSpins)
+        {
+            ActivateControl(Control.Clear);
+            ActivateControl(Control.Undo);
+        }
+        else
+        {
+            DeactivateControl(Control.Clear);
+            DeactivateControl(Control.Undo);
+        }
+        CheckDoubleBetsAllowed();
+    }
+
+    public void SetBetsInLayout(bool value)
+    {
+        PlayerController.Data.betsInLayout = value;
+        UpdateBtns(true);
+    }
+
+    /// <summary>
+    /// Double is active only while idle with 1 to 250 chips on the layout, a balance that covers twice the
+    /// bet, and no position holding more than 16 chips (so that no limit is passed once doubled).
+    /// </summary>
+    public void CheckDoubleBetsAllowed()
+    {
+        if (DoubleBetsAllowed()) ActivateControl(Control.Double);
+        else DeactivateControl(Control.Double);
+    }
+
+    internal bool DoubleBetsAllowed()
+    {
+        if (currentGameState != GameState.Idle) return false;
+        var layout = layoutScript;
+        if (layout is null) return false;
+        var count = layout.GetCurrentChipsCount();
+        if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT) return false;
+        if (newBalanceValue < 2 * newBetValue) return false;
+        var positions = PlayerController.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
+        for (var id = 0; id < positions; id++)
+            if (2 * layout.GetCurrentChipsCountOnPosition(id) > Chips.MAX_CHIPS_ON_POSITION) return false;
+        return true;
+    }
+
+    /// <summary>A large double takes its time: the double button rests 5 ms longer per chip above 10.</summary>
+    public void SetDelayForDoubleBet(int chips)
+    {
+        if (chips > 10) doubleBetsCounterDelay += 5f * chips;
+    }
+
+    private bool RebetAffordable()
+    {
+        var data = PlayerController.Data;
+        var singleAllIn = data.savedLastChipsCount == 1 && data.savedLastChipsValueId.Length > 0
+            && data.savedLastChipsValueId[0] == Chips.CHIP_ALLIN_ID;
+        return newBalanceValue >= data.savedLastBetValue || (singleAllIn && newBalanceValue > 0);
+    }
+
+    /// <summary>Rebet becomes active when the last spin's layout is kept and affordable (a single all-in chip needs any chips).</summary>
+    public void ActivateBtnRebet()
+    {
+        var data = PlayerController.Data;
+        if (data.strategyActive || activeBtnRebet || !data.savedGame || !data.savedLastBets || !RebetAffordable()) return;
+        ActivateControl(Control.Rebet);
+        Obj.Send(Msg.UpdateLayoutChangedAfterRebet);
+    }
+
+    public void DeactivateBtnRebet() => DeactivateControl(Control.Rebet);
+
+    /// <summary>After a screen over the table closed: Rebet is checked again when the layout is empty.</summary>
+    internal void CheckActiveRebetWhenNoBetsInLayout()
+    {
+        if (Opacity(btnRebetContent) == ALPHA_BTN_CONTENT_OFF && !PlayerController.Data.betsInLayout) ActivateBtnRebet();
+    }
+
+    /// <summary>
+    /// The chip that stays selectable for the chips not on the layout: the largest affordable one when the
+    /// selected one has become too large; the all-in chip when fewer than 10 chips are left and the layout is empty.
+    /// </summary>
+    internal void UpdateSelectedChip()
+    {
+        var data = PlayerController.Data;
+        var v = newBalanceValue - newBetValue;
+        var a = -1;
+        if (v >= 1)
+        {
+            for (var id = 0; id < Chips.CHIP_ALLIN_ID; id++)
+            {
+                if (Chips.CHIP_VALUE[id] > v) break;
+                a = id;
+            }
+        }
+        var s = data.selectedChipId;
+        if (a < s && v > 0)
+        {
+            if (s != Chips.CHIP_ALLIN_ID)
+            {
+                if (v > 9) s = a;
+                else if (!data.betsInLayout) s = Chips.CHIP_ALLIN_ID;
+            }
+            else if (data.betsInLayout && newBetValue > 0 && !data.allIn) s = a;
+        }
+        else if (a >= s && a >= 0 && s < Chips.CHIP_FIRST_ID) s = Chips.CHIP_FIRST_ID;
+        data.selectedChipId = s;
+        SetSaveFlag();
+        Obj.Send(Msg.UpdateChipsInList);
+    }
+
+    // ---- presses ----------------------------------------------------------------------------------
+
+    private bool TableButtonReady() => IsBtnReady() && currentGameState != GameState.RouletteSpins;
+
+    public void PressedBtnRebet()
+    {
+        if (!TableButtonReady()) return;
+        var data = PlayerController.Data;
+        if (!activeBtnRebet)
+        {
+            PlaySoundBtnInactive();
+            return;
+        }
+        if (!data.savedGame || !data.savedLastBets || !RebetAffordable() || disabledMainControls) return;
+        DisableMainControls();
+        PlaySoundClick();
+        Obj.Send(Msg.Rebet);
+    }
+
+    public void PressedBtnUndo()
+    {
+        if (!TableButtonReady()) return;
+        if (!activeBtnUndo) PlaySoundBtnInactive();
+        if (!PlayerController.Data.betsInLayout || disabledMainControls) return;
+        DisableMainControls();
+        PlaySoundClick();
+        Obj.Send(Msg.RemoveLastStep);
+        UpdateBtns(true);
+    }
+
+    public void PressedBtnClear()
+    {
+        if (!TableButtonReady()) return;
+        var data = PlayerController.Data;
+        if (!activeBtnClear) PlaySoundBtnInactive();
+        if (!data.betsInLayout || disabledMainControls) return;
+        DisableMainControls();
+        data.betsInLayout = false;
+        PlaySoundClick();
+        Obj.Send(Msg.DestroyAllCreatedChips);
+        ResetBet(true);
+        Obj.Send(Msg.RemoveAllSteps);
+        UpdateBtns(true);
+    }
+
+    public void PressedBtnDouble()
+    {
+        if (!TableButtonReady() || doubleBetsCounterDelay > 0f) return;
+        if (!activeBtnDouble)
+        {
+            PlaySoundBtnInactive();
+            if (PlayerController.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);
+            return;
+        }
+        if (disabledMainControls) return;
+        DisableMainControls();
+        doubleBetsCounterDelay = 250f;
+        PlaySoundClick();
+        Obj.Send(Msg.DoubleAllBets);
+        Obj.Send(Msg.AddStep, Bets.StepType.Double);
+        UpdateBtns(true);
+    }
+
+    /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
+    public void PressedBtnStrategies()
+    {
+        if (!TableButtonReady()) return;
+        if (strategies is null)
+        {
+            PlaySoundBtnInactive();
+            return;
+        }
+        if (IsShown(strategies) || disabledMainControls) return;
+        DisableMainControls();
+        Obj.Send(Msg.CloseBubbleShop, true);
+        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
+        Obj.Send(Msg.HideAllHighlights);
+        strategies.SetActive(true);
+        strategies.Send(Msg.OpenStrategiesMenu);
+    }
+
+    /// <summary>The Strategies button looks active exactly when the strategies are part of this table.</summary>
+    private void SetStrategiesAvailableLook()
+    {
+        if (strategies is not null) ActivateControl(Control.Strategies);
+        else DeactivateControl(Control.Strategies);
+    }
+
+    // ---- other clears -----------------------------------------------------------------------------
+
+    public void ClearAfterChangeTable()
+    {
+        var data = PlayerController.Data;
+        if (!data.betsInLayout) return;
+        data.betsInLayout = false;
+        Obj.Send(Msg.DestroyCreatedChips);
+        ResetBet(true);
+        Obj.Send(Msg.RemoveAllSteps);
+        UpdateBtns(true);
+        PlaySound(soundUndoClear);
+    }
+
+    public void ForcedClear()
+    {
+        PlayerController.Data.betsInLayout = false;
+        SetSaveFlag();
+        DisableMainControls();
+        Obj.Send(Msg.DestroyAllCreatedChips);
+        ResetBet(true);
+        Obj.Send(Msg.RemoveAllSteps);
+        UpdateBtns(true);
+    }
+
+    // ---- groups of buttons ------------------------------------------------------------------------
+
+    /// <summary>At spin start: Play, Rebet, Undo, Clear, Chips and Double.</summary>
+    internal void DeactivateAllBtns()
+    {
+        DeactivateControl(Control.Play);
+        DeactivateControl(Control.Rebet);
+        DeactivateControl(Control.Undo);
+        DeactivateControl(Control.Clear);
+        DeactivateControl(Control.Chips);
+        DeactivateControl(Control.Double);
+    }
+
+    private static readonly Control[] CoveredControls = [Control.Play, Control.Chips, Control.Rebet, Control.Undo, Control.Clear, Control.Double];
+
+    /// <summary>A dialog covers the table: the active buttons are remembered and deactivated.</summary>
+    internal void TempDeactivateButtons()
+    {
+        for (var i = 0; i < CoveredControls.Length; i++)
+        {
+            tempActiveButtons[i] = false;
+            if (!IsActive(CoveredControls[i])) continue;
+            DeactivateControl(CoveredControls[i]);
+            tempActiveButtons[i] = true;
+        }
+    }
+
+    internal void TempActivateButtons()
+    {
+        for (var i = 0; i < CoveredControls.Length; i++)
+            if (tempActiveButtons[i]) ActivateControl(CoveredControls[i]);
+    }
+
+    private void CloseStatisticsDialog()
+    {
+        openedStatisticsDialog = false;
+        ShowLayout();
+        TempActivateButtons();
+    }
+
+    public void DeactivateBtnsBeforeStrategy()
+    {
+        DeactivateControl(Control.Rebet);
+        DeactivateControl(Control.Undo);
+        DeactivateControl(Control.Clear);
+        DeactivateControl(Control.Chips);
+        DeactivateControl(Control.Strategies);
+        DeactivateControl(Control.Double);
+        foreach (var c in chipsListContent) SetGroupAlpha(c, 0.5f);
+        SetGroupAlpha(btnUndo, 0.75f);
+        SetGroupAlpha(btnRebet, 0.75f);
+        SetGroupAlpha(btnClear, 0.75f);
+        SetGroupAlpha(btnDouble, 0.75f);
+        SetGroupAlpha(btnStrategies, 0.75f);
+        Show(optionsWarning, true);
+    }
+
+    public void ActivateBtnsAfterStrategy()
+    {
+        UpdateBtns(true);
+        ActivateControl(Control.Strategies);
+        ActivateBtnRebet();
+        foreach (var c in chipsListContent) SetGroupAlpha(c, 1f);
+        SetGroupAlpha(btnUndo, 1f);
+        SetGroupAlpha(btnRebet, 1f);
+        SetGroupAlpha(btnClear, 1f);
+        SetGroupAlpha(btnDouble, 1f);
+        SetGroupAlpha(btnStrategies, 1f);
+        Show(optionsWarning, false);
+    }
+
+    public void HideAllBubblesBeforeStrategy()
+    {
+        Obj.Send(Msg.CloseBubbleShop, true);
+        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
+        Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
+        if (IsShown(piggyBankTutorial) && !PlayerController.Data.piggyBankTutorial) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        Obj.Send(Msg.DisableScrolling);
+    }
+
+    private static void SetGroupAlpha(SceneObject? obj, float alpha)
+    {
+        var group = obj?.GetComponent<OpacityGroup>();
+        if (group is not null) group.Alpha = alpha;
+    }
+
+    // ---- the bars ------------------------------------------------------------------------------
+
+    /// <summary>Both bars slide in, 0.1 s after the call, over 0.3 s.</summary>
+    internal void ShowControls()
+    {
+        StopSequence(nameof(ShowControlsUpAnimation));
+        StopSequence(nameof(ShowControlsDownAnimation));
+        StartSequence(nameof(ShowControlsUpAnimation));
+        StartSequence(nameof(ShowControlsDownAnimation));
+    }
+
+    private IEnumerator ShowControlsUpAnimation()
+    {
+        yield return Engine.Sequences.Wait.Seconds(0.1f);
+        MoveBarY(controlsUp, yPosControlsUpIn, 0.3f, Ease.OutCirc);
+        yield return Engine.Sequences.Wait.Seconds(0.3f);
+        var tickets = 0;
+        foreach (var n in PlayerController.Data.ticketCount) tickets += n;
+        Obj.Send(tickets > 0 ? Msg.ShowIconTicketsNotification : Msg.HideIconTicketsNotification);
+        Obj.Send(Msg.SetWinAndLostChipsPosition);
+        if (mainLabelTotal is not null) mainLabelTotalPosY = mainLabelTotal.Transform.Position.Y;
+    }
+
+    private IEnumerator ShowControlsDownAnimation()
+    {
+        yield return Engine.Sequences.Wait.Seconds(0.1f);
+        MoveBarY(controlsDown, yPosControlsDownIn, 0.3f, Ease.OutCirc);
+    }
+
+    /// <summary>At spin start both bars leave the view.</summary>
+    internal void HideControls()
+    {
+        Obj.Send(Msg.CloseBubbleShop, true);
+        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
+        StopSequence(nameof(ShowControlsUpAnimation));
+        StopSequence(nameof(ShowControlsDownAnimation));
+        MoveBarY(controlsUp, yPosControlsUpOut, 0.2f, mainEaseIn);
+        MoveBarY(controlsDown, yPosControlsDownOut, 0.1f, mainEaseIn);
+    }
+
+    /// <summary>A bar's new move replaces the one under way, so that it ends where it was last sent.</summary>
+    private void MoveBarY(SceneObject? bar, float y, float duration, Ease ease)
+    {
+        if (bar is null) return;
+        Runtime.Tweens.KillByTarget(bar.Transform);
+        bar.Transform.MoveY(y, duration).SetEase(ease);
+    }
+
+    /// <summary>Back from the wheel: the lower bar starts outside, then both slide in.</summary>
+    internal void PrepareControlsAfterResolve()
+    {
+        if (controlsDown is not null) Runtime.Tweens.KillByTarget(controlsDown.Transform);
+        SetWorldY(controlsDown, yPosControlsDownOut);
+        ShowControls();
+    }
+
+    /// <summary>The shop has closed.</summary>
+    public void PrepareControlsAfterResolveShop() => CheckActiveRebetWhenNoBetsInLayout();
+
+    /// <summary>The winning-number dialog has ended: both bars are active again.</summary>
+    public void ActivateControlsUpAndDown()
+    {
+        Show(controlsUp, true);
+        Show(controlsDown, true);
+    }
+
+    // ---- the statistics button group --------------------------------------------------------------
+
+    internal void ShowStatistics()
+    {
+        if (statistics is null) return;
+        StartSequence(nameof(ShowStatisticsAnimation));
+    }
+
+    private IEnumerator ShowStatisticsAnimation()
+    {
+        yield return Engine.Sequences.Wait.Seconds(0.05f);
+        statistics?.Transform.MoveX(xPosStatisticsIn, 0.2f).SetEase(Ease.Flash);
+        yield return Engine.Sequences.Wait.Seconds(0.25f);
+        Obj.Send(Msg.SetDialogWinningNumberEndPos);
+    }
+
+    private IEnumerator DimStatisticsAnimation()
+    {
+        yield return Engine.Sequences.Wait.Seconds(0.05f);
+        if (ingameBtnStatistics.Length == 0 || Opacity(ingameBtnStatistics[0]) != 1f) yield break;
+        disabledIngameBtnStatistics = true;
+        foreach (var b in ingameBtnStatistics) FadeGroup(b, 0.4f, 0.25f);
+    }
+
+    private void RestoreStatisticsButtons()
+    {
+        if (!disabledIngameBtnStatistics) return;
+        disabledIngameBtnStatistics = false;
+        foreach (var b in ingameBtnStatistics) FadeGroup(b, 1f, 0.25f);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Text.Json;
+using Velmara.Engine.Platform;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>The network clock against a real time server on this machine, and with the built-in local time source.</summary>
+public sealed class NetworkClockTests : IDisposable
+{
+    private const long Epoch = NetworkTools.EPOCH_TICKS;
+    private static readonly long OneHour = TimeSpan.FromHours(1).Ticks; // the test clock's local offset
+
+    private readonly LocalTimeServer server = new();
+    private readonly SystemHttpClient http = new();
+    private TableHost? table;
+
+    private TableHost Start(bool online = true)
+    {
+        table = new TableHost(http: http, prepareDataFolder: dir =>
+            File.WriteAllText(Path.Combine(dir, LocalSettings.FileName), $"{{ \"timeServer\": \"{server.Address}\" }}"));
+        table.Host.Network.IsInternetAvailable = online;
+        return table;
+    }
+
+    public void Dispose()
+    {
+        table?.Dispose();
+        server.Dispose();
+        http.Dispose();
+    }
+
+    /// <summary>Steps frames, giving the real server time to answer, until the condition holds.</summary>
+    private static void StepUntil(TableHost t, Func<bool> condition, double realSeconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end) throw new TimeoutException("the clock's request did not finish");
+            Thread.Sleep(2);
+            t.Host.Step();
+        }
+    }
+
+    private static void WaitReal(Func<bool> condition)
+    {
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end) throw new TimeoutException("the server saw no request");
+            Thread.Sleep(2);
+        }
+    }
+
+    private static int RequestsDone(TableHost t) => t.Host.Runtime.Http.PendingCount;
+
+    private static int UnavailableReports(TableHost t)
+    {
+        var path = Path.Combine(t.Host.DataPath, "analytics.log");
+        if (!File.Exists(path)) return 0;
+        var n = 0;
+        foreach (var line in File.ReadAllLines(path))
+        {
+            using var doc = JsonDocument.Parse(line);
+            if (doc.RootElement.GetProperty("name").GetString() == "Time_server_unavailable"
+                && doc.RootElement.GetProperty("sink").GetString() == "engine")
+                n++;
+        }
+        return n;
+    }
+
+    [Fact]
+    public void AValidAnswerSetsTheClockWhichThenFollowsTheFrames()
+    {
+        var t = Start();
+        t.Host.Step();
+        StepUntil(t, () => NetworkTools.timeSet);
+
+        Assert.Equal(["GET /currenttime/?velmara"], server.Requests.ToArray());
+        var expected = Epoch + 1_700_000_000_000L * 10_000 + OneHour;
+        var afterAnswer = NetworkTools.nowTicks;
+        Assert.InRange(afterAnswer, expected, expected + TimeSpan.FromSeconds(1).Ticks);
+        Assert.True(afterAnswer > NetworkTools.MIN_TIME_TICKS);
+
+        t.Host.RunFor(1.0);
+        Assert.InRange(NetworkTools.nowTicks - afterAnswer, TimeSpan.FromSeconds(0.99).Ticks, TimeSpan.FromSeconds(1.01).Ticks);
+        // The table's copy follows while online (it is taken before the clock's own step of the frame).
+        Assert.InRange(NetworkTools.nowTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
+    }
+
+    [Theory]
+    [InlineData(200, "abc")]
+    [InlineData(200, "")]
+    [InlineData(404, "1700000000000")] // a failed request, whatever its body
+    [InlineData(200, "-1700000000000")] // before 1970
+    [InlineData(200, "5")] // 1970: below the trusted bound
+    [InlineData(200, "70000000000000")] // the year 4188: above the upper bound
+    [InlineData(200, "99999999999999999")] // beyond any date
+    [InlineData(200, "9223372036854775807")]
+    public void AnAnswerThatGivesNoPlausibleTimeChangesNothing(int status, string body)
+    {
+        server.Default = new LocalTimeServer.Answer(status, body);
+        var t = Start();
+        t.Host.Step();
+        StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
+        t.Host.Step(5);
+
+        Assert.Equal(0, NetworkTools.nowTicks);
+        Assert.False(NetworkTools.timeSet);
+        Assert.Equal(0, GameController.nowTicks);
+        Assert.True(t.Host.Log.Contains("network clock: no usable time"));
+
+        // A good answer later still sets the clock.
+        server.Default = LocalTimeServer.Answer.Ok("1700000000000");
+        t.Host.RunFor(10.0);
+        StepUntil(t, () => NetworkTools.timeSet);
+        Assert.True(NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS);
+    }
+
+    [Fact]
+    public void AServerThatHangsPastTwentySecondsIsReportedOncePerStart()
+    {
+        var t = Start();
+        t.Host.FrameTime = 0.25f;
+        t.Host.Step();
+        StepUntil(t, () => NetworkTools.timeSet); // the first request never arms the report
+        var hung = LocalTimeServer.Answer.Held(200, "1700000000000");
+        server.Enqueue(hung);
+
+        t.Host.RunFor(10.5); // the second request goes out and hangs
+        WaitReal(() => server.Requests.Count == 2);
+        t.Host.RunFor(19.0);
+        Assert.Equal(0, UnavailableReports(t));
+        Assert.True(t.Host.RunUntil(() => UnavailableReports(t) == 1, timeoutSeconds: 1.5));
+        Assert.False(t.Data.timeServerAvailableFlag);
+        // The clock's object has nothing that hears "SetSaveFlag": the report asks the record directly.
+        Assert.True(PlayerController.saveFlag);
+
+        // Later requests hang too, and go on every ten seconds, but are never reported again.
+        hung.Release();
+        for (var i = 0; i < 3; i++)
+        {
+            var again = LocalTimeServer.Answer.Held(200, "1700000000000");
+            server.Enqueue(again);
+            var before = server.Requests.Count;
+            StepUntil(t, () => server.Requests.Count > before, realSeconds: 20);
+            t.Host.RunFor(25.0);
+            again.Release();
+        }
+        Assert.Equal(1, UnavailableReports(t));
+    }
+
+    [Theory]
+    // what a slow request finally gets 15 seconds after it was sent, and whether that still counts as unavailable
+    [InlineData(200, "1700000000000", 0)]
+    [InlineData(404, "", 1)]
+    [InlineData(200, "garbage", 1)]
+    public void OnlyAnAcceptedAnswerCountsAsTheServerBeingAvailable(int status, string body, int reports)
+    {
+        var t = Start();
+        t.Host.FrameTime = 0.25f;
+        t.Host.Step();
+        StepUntil(t, () => NetworkTools.timeSet);
+        var slow = LocalTimeServer.Answer.Held(status, body);
+        server.Enqueue(slow);
+        t.Host.RunFor(10.5);
+        t.Host.RunFor(15.0);
+        slow.Release();
+        StepUntil(t, () => RequestsDone(t) == 0);
+        t.Host.RunFor(6.0); // past 20 seconds after the slow request was sent, before the next one
+        Assert.Equal(reports, UnavailableReports(t));
+    }
+
+    [Fact]
+    public void OfflineFromTheStartNothingIsReportedAndTheTableKeepsItsCopy()
+    {
+        server.Default = LocalTimeServer.Answer.Held(200, "1700000000000");
+        var t = Start(online: false);
+        t.Host.FrameTime = 0.5f;
+        t.Host.RunFor(60.0);
+        Assert.Equal(0, UnavailableReports(t));
+        Assert.False(GameController.internetConnection);
+        Assert.Equal(0, GameController.nowTicks);
+    }
+
+    [Fact]
+    public void WithoutATimeServerTheDeviceClockAnswersAndTheGameCountsAsOnline()
+    {
+        table = new TableHost();
+        var t = table;
+        t.Host.Network.IsInternetAvailable = false;
+        t.Host.Step(2);
+
+        Assert.True(NetworkTools.timeSet);
+        var tenth = TimeSpan.FromSeconds(0.1).Ticks;
+        Assert.InRange(NetworkTools.nowTicks, t.Host.Clock.NowLocalTicks - tenth, t.Host.Clock.NowLocalTicks + tenth);
+        Assert.True(GameController.internetConnection);
+        Assert.InRange(NetworkTools.nowTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
+        Assert.Empty(t.Host.Http.Requested);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"timeServer\": 12 }")]
+    [InlineData("{ \"timeServer\": \"ftp://example.invalid\" }")]
+    public void AMalformedSettingsFileIsLoggedAndIgnored(string settings)
+    {
+        table = new TableHost(prepareDataFolder: dir => File.WriteAllText(Path.Combine(dir, LocalSettings.FileName), settings));
+        table.Host.Step(2);
+        Assert.True(table.Host.Log.Contains("settings:"));
+        Assert.True(NetworkTools.timeSet); // the local time source answered
+    }
+
+    [Fact]
+    public void ASecondSceneKeepsOneClock()
+    {
+        table = new TableHost();
+        table.Host.Step();
+        table.Host.Runtime.LoadScene("SceneMain");
+        table.Host.Step(2);
+        var clocks = table.Host.Runtime.AllComponents.OfType<NetworkTools>().Count();
+        Assert.Equal(1, clocks);
+        Assert.NotNull(NetworkTools.i);
+    }
+}

@@ -1,0 +1,255 @@
+using System.Numerics;
+using Velmara.Engine.Hosting;
+using Velmara.Engine.Ui;
+using Velmara.Game.Shell;
+using Velmara.Game.Layout;
+
+namespace Velmara.Game.Tests.Shell;
+
+public sealed class IntroSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public IntroSceneTests()
+    {
+        PlayerController.ResetStatics();
+        GameSetup.Configure(host.Runtime);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        PlayerController.ResetStatics();
+    }
+
+    private string Scene => host.Runtime.ActiveScene!.Name;
+
+    private float LogoAlpha => host.Find("LogoCorvane").GetComponent<OpacityGroup>()!.Alpha;
+
+    private void Start()
+    {
+        host.Runtime.LoadScene(GameSetup.FirstScene);
+        host.Step();
+    }
+
+    [Fact]
+    public void TheLogoFadesInAndOutAndTheMainSceneFollows()
+    {
+        Start();
+        Assert.Equal("SceneIntro", Scene);
+        host.RunFor(0.48); // the first frame and half a second: nothing shows
+        Assert.Equal(0f, LogoAlpha);
+        host.RunFor(0.2);
+        Assert.InRange(LogoAlpha, 0.05f, 0.95f);
+        host.RunFor(0.4); // about 1.1 s: shown
+        Assert.Equal(1f, LogoAlpha);
+        host.RunFor(1.86); // just before 3 s
+        Assert.Equal(1f, LogoAlpha);
+        Assert.Equal("SceneIntro", Scene);
+        host.RunFor(0.2);
+        Assert.InRange(LogoAlpha, 0.05f, 0.95f);
+        Assert.True(host.RunUntil(() => Scene == "SceneMain", 1));
+        Assert.InRange(host.Time, 3.45, 3.6);
+    }
+
+    [Theory]
+    [InlineData(0.5, 3.45, 3.6)] // too early: ignored, the logo stays its three seconds
+    [InlineData(1.2, 1.7, 1.8)] // accepted: the fade-out starts in the next frame
+    [InlineData(2.5, 3.0, 3.1)]
+    public void ATapSkipsTheLogoOnlyOnceTheFirstSecondHasPassed(double tapAt, double loadedFrom, double loadedBy)
+    {
+        Start();
+        host.RunFor(tapAt - host.Time);
+        host.TapAt(new Vector2(640, 360));
+        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
+        Assert.InRange(host.Time, loadedFrom, loadedBy);
+    }
+
+    [Fact]
+    public void ASecondTapDuringTheFadeOutChangesNothing()
+    {
+        Start();
+        host.RunFor(1.2 - host.Time);
+        host.TapAt(new Vector2(640, 360));
+        host.RunFor(0.2);
+        var fading = LogoAlpha;
+        host.TapAt(new Vector2(640, 360));
+        Assert.True(LogoAlpha < fading);
+        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
+        Assert.InRange(host.Time, 1.7, 1.8);
+    }
+
+    [Fact]
+    public void TheLoadingDotsCountUpOnceTheLogoShows()
+    {
+        Start();
+        var dots = new[] { host.Find("TextDot1"), host.Find("TextDot2"), host.Find("TextDot3") };
+        int Shown() => dots.Count(d => d.ActiveSelf);
+        Assert.True(host.Find("TextLoading").ActiveSelf);
+        host.RunFor(0.9);
+        Assert.Equal(0, Shown());
+        Assert.True(host.RunUntil(() => LogoAlpha >= 0.9f, 1));
+        Assert.True(host.RunUntil(() => Shown() == 1, 0.3));
+        var first = host.Time;
+        Assert.True(host.RunUntil(() => Shown() == 2, 1));
+        Assert.InRange(host.Time - first, 0.19, 0.21);
+        Assert.True(host.RunUntil(() => Shown() == 3, 1));
+        Assert.True(host.RunUntil(() => Shown() == 0, 1));
+        Assert.InRange(host.Time - first, 0.59, 0.61);
+        Assert.True(host.RunUntil(() => Shown() == 1, 1));
+        Assert.InRange(host.Time - first, 0.79, 0.81); // one cycle is 0.8 s
+    }
+
+    [Theory]
+    [InlineData("de-DE", "de_DE", 1, "Wird geladen")]
+    [InlineData("pt-BR", "pt_BR", 5, "Carregando")]
+    [InlineData("pt-PT", "pt_PT", 0, "Loading")]
+    public void TheInterfaceSpeaksTheDevicesLanguage(string culture, string locale, int lang, string loading)
+    {
+        host.Device.Language = culture;
+        host.Device.Locale = locale;
+        Start();
+        Assert.Equal(lang, PlayerController.Data.lang);
+        Assert.Equal(DeviceLanguage.CodeOf(lang), host.Runtime.Localization.Language);
+        Assert.Equal(loading, host.Find("TextLoading").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void TheNetworkClockStartsInTheIntroAndIsTheOneOfTheMainScene()
+    {
+        Start();
+        var clock = host.Runtime.FindComponent<NetworkTools>();
+        Assert.NotNull(clock);
+        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
+        host.Step(2);
+        Assert.Same(clock, Assert.Single(host.Runtime.AllComponents.OfType<NetworkTools>()));
+    }
+
+    [Fact]
+    public void TheWholeStartShowsNoMissingText()
+    {
+        host.Device.Language = "fr-FR";
+        Start();
+        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
+        host.RunFor(1);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("missing text key", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheInterruptedSpinIsPaidAtStartAndTheLayoutEmptied()
+    {
+        var d = PlayerController.Data;
+        d.tutorial = false; // a pending tutorial would put the balance back to 5,000 first
+        d.removedChip1Flag = true; // the one-time chip removal would empty the layouts on its own
+        d.balance = 1000;
+        d.bet = 200;
+        d.newBalanceDifference = 350;
+        d.newWinningNumber = 17;
+        d.statsLastNumbersEU = [5, 4, 3, 2, 1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1];
+        d.statsLastNumbersCount = [5, 0];
+        d.statsNumbersAllTimeEU[17] = 4;
+        d.betsInLayout = d.emptySpin = d.savedGame = d.savedLastBets = true;
+        d.savedCurrentChipsCount = d.savedLastChipsCount = 1;
+        d.savedCurrentChipsStepsCount = 1;
+        d.savedCurrentChipsSteps[0] = Bets.StepType.PlaceChip;
+        d.savedCurrentChipsId[0] = d.savedLastChipsId[0] = 0;
+        d.savedCurrentChipsValueId[0] = 4;
+        d.savedCurrentChipsPositionId[0] = 17;
+        d.savedCurrentChipsPositionX[0] = 1.25f;
+        // The record component reads the save file at the intro's start; this record is that file.
+        Assert.True(new RecordFile(Path.Combine(host.DataPath, PlayerController.SaveFileName), host.Log, host.Clock).Write(d));
+        PlayerController.ResetStatics();
+        Start();
+
+        d = PlayerController.Data;
+        Assert.Equal((1350L, 0L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
+        Assert.Equal(6, d.statsLastNumbersCount[0]);
+        Assert.Equal([17, 5, 4, 3, 2, 1, -1], d.statsLastNumbersEU[..7]);
+        Assert.Equal(4, d.statsNumbersAllTimeEU[17]); // the history only: the statistics are not counted again
+        Assert.Equal((0, 0, false, false), (d.savedCurrentChipsCount, d.savedCurrentChipsStepsCount, d.betsInLayout, d.emptySpin));
+        Assert.Equal((-1, -1, -1, Bets.StepType.None), (d.savedCurrentChipsId[0], d.savedCurrentChipsValueId[0],
+            d.savedCurrentChipsPositionId[0], d.savedCurrentChipsSteps[0]));
+        Assert.Equal(1.25f, d.savedCurrentChipsPositionX[0]);
+        // The rebet source and the saved-game flag stay.
+        Assert.Equal((true, true, 1, 0), (d.savedGame, d.savedLastBets, d.savedLastChipsCount, d.savedLastChipsId[0]));
+    }
+
+    [Fact]
+    public void AStartThatEndsRightAfterTheRecoveryPaysNothingTheNextTime()
+    {
+        var d = new PlayerController.PlayerData { tutorial = false, removedChip1Flag = true, balance = 1000, bet = 100 };
+        (d.newBalanceDifference, d.newWinningNumber) = (250, 8);
+        Assert.True(new RecordFile(Path.Combine(host.DataPath, PlayerController.SaveFileName), host.Log, host.Clock).Write(d));
+        Start();
+        host.Step(2); // the recovery's save is written; then the app is killed in the middle of the logo
+
+        PlayerController.ResetStatics();
+        using var again = new HeadlessHost(dataPath: host.DataPath);
+        GameSetup.Configure(again.Runtime);
+        again.Runtime.LoadScene(GameSetup.FirstScene);
+        again.Step();
+        d = PlayerController.Data;
+        Assert.Equal((1250L, 0L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
+        Assert.Equal(1, d.statsLastNumbersCount[0]);
+        Assert.Equal([8, -1], d.statsLastNumbersEU[..2]);
+    }
+
+    [Theory]
+    [InlineData(150L, 100L, -200L, 17, false, 0L)] // a loss larger than the balance leaves 0
+    [InlineData(150L, 100L, 0L, 0, false, 150L)] // a win equal to the bet: the balance stays, 0 enters the history
+    [InlineData(3000L, 500L, 1300L, 37, true, 4300L)] // the double zero of the American table
+    [InlineData(3000L, 500L, 0L, -1, false, 3000L)] // nothing stored: nothing changes
+    public void TheRecoveryPaysTheStoredDifference(long balance, long bet, long difference, int number, bool american, long expected)
+    {
+        var d = PlayerController.Data;
+        (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber, d.americanRoulette) = (balance, bet, difference, number, american);
+        d.betsInLayout = true;
+        d.savedCurrentChipsCount = 2;
+        var stored = difference != 0 || number != -1;
+
+        Assert.Equal(stored, IntroScript.RecoverInterruptedSpin(host.Log));
+        Assert.Equal(expected, d.balance);
+        Assert.Equal(stored ? 0 : bet, d.bet);
+        Assert.Equal((0L, -1), (d.newBalanceDifference, d.newWinningNumber));
+        var history = american ? d.statsLastNumbersUS : d.statsLastNumbersEU;
+        Assert.Equal(number, history[0]);
+        Assert.Equal(number == -1 ? 0 : 1, d.statsLastNumbersCount[american ? 1 : 0]);
+        Assert.Equal(stored ? 0 : 2, d.savedCurrentChipsCount);
+        Assert.Equal(!stored, d.betsInLayout);
+        Assert.Equal(stored, PlayerController.saveFlag);
+
+        // A second start finds nothing left to pay.
+        PlayerController.saveFlag = false;
+        Assert.False(IntroScript.RecoverInterruptedSpin(host.Log));
+        Assert.Equal(expected, d.balance);
+        Assert.False(PlayerController.saveFlag);
+    }
+
+    [Fact]
+    public void AFullHistoryKeepsTwentyNumbersAndDropsTheOldest()
+    {
+        var d = PlayerController.Data;
+        d.statsLastNumbersEU = Enumerable.Range(1, 20).ToArray();
+        d.statsLastNumbersCount = [20, 0];
+        d.newWinningNumber = 0;
+        IntroScript.RecoverInterruptedSpin(host.Log);
+        Assert.Equal(20, d.statsLastNumbersCount[0]);
+        Assert.Equal([0, .. Enumerable.Range(1, 19)], d.statsLastNumbersEU);
+    }
+
+    [Theory]
+    [InlineData(false, 37)] // no double zero on the European table
+    [InlineData(false, 99)]
+    [InlineData(true, -7)]
+    public void AStoredNumberOffTheTableIsLoggedAndNotEntered(bool american, int number)
+    {
+        var d = PlayerController.Data;
+        (d.americanRoulette, d.newWinningNumber, d.newBalanceDifference, d.balance) = (american, number, 40, 100);
+        IntroScript.RecoverInterruptedSpin(host.Log);
+        Assert.Equal(140, d.balance);
+        Assert.Equal(-1, d.newWinningNumber);
+        Assert.All(american ? d.statsLastNumbersUS : d.statsLastNumbersEU, v => Assert.Equal(-1, v));
+        Assert.Equal([0, 0], d.statsLastNumbersCount);
+        Assert.True(host.Log.Contains($"winning number {number}"));
+    }
+}

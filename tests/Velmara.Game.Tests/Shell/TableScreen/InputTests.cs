@@ -1,0 +1,171 @@
+using System.Numerics;
+using Velmara.Game.Shell;
+using static Velmara.Game.Shell.GameController;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>Taps anywhere on the table, the back key, fast evaluation and quick spin.</summary>
+public sealed class InputTests : IDisposable
+{
+    private static readonly Vector2 Felt = new(640f, 360f);
+    private readonly TableHost t = new TableHost().Started();
+
+    public void Dispose() => t.Dispose();
+
+    private void TapFelt() => t.Host.TapAt(Felt);
+
+    private void ToEvaluation()
+    {
+        t.Host.Tap("btnSpin");
+        t.Host.RunFor(0.6);
+        t.Send(Msg.GameSetWinningNumber, 4);
+        t.Send(Msg.SetGameStateEvaluation);
+    }
+
+    private string[] TargetsOf(string message) => t.Messages.Named(message).Select(m => m.Target).ToArray();
+
+    [Fact]
+    public void ATapWhileTheWheelSpinsAsksItToStopSooner()
+    {
+        t.Host.Tap("btnSpin");
+        TapFelt();
+        TapFelt();
+        Assert.Equal(2, t.Count(Msg.StopRouletteRotation));
+    }
+
+    [Fact]
+    public void FastEvaluationStartsOnlyOnceTheResolutionHasBegunAtMostOneRequestATenthOfASecond()
+    {
+        ToEvaluation();
+        TapFelt();
+        Assert.False(fastEvaluation);
+        enabledFastEvaluation = true; // the layout's resolution starts
+        TapFelt(); // still within 0.1 s of the first request
+        Assert.False(fastEvaluation);
+        t.Host.RunFor(0.1);
+        TapFelt();
+        Assert.True(fastEvaluation);
+    }
+
+    [Fact]
+    public void AfterTheStrategiesAskForItTapsDoNotSpeedTheEvaluationUpForHalfASecond()
+    {
+        ToEvaluation();
+        enabledFastEvaluation = true;
+        t.Send(Msg.TempInactivateFastEvaluation);
+        TapFelt();
+        t.Host.RunFor(0.3);
+        TapFelt();
+        Assert.False(fastEvaluation);
+        t.Host.RunFor(0.3);
+        TapFelt();
+        Assert.True(fastEvaluation);
+    }
+
+    [Fact]
+    public void ASpinClearsTheFastFlagsOfTheRoundBefore()
+    {
+        fastEvaluation = enabledFastEvaluation = fastRoulette = quickSpinNormalFlag = true;
+        t.Host.Tap("btnSpin");
+        Assert.False(fastEvaluation || enabledFastEvaluation || fastRoulette || quickSpinNormalFlag);
+    }
+
+    [Fact]
+    public void QuickSpinStopsTheWheelOncePerRoundAndSpeedsTheEvaluationUp()
+    {
+        t.Data.quickSpin = true;
+        t.Host.Tap("btnSpin");
+        t.Host.RunFor(0.6);
+        Assert.Equal(1, t.Count(Msg.StopRouletteRotation));
+        TapFelt(); // a tap still asks as well
+        Assert.Equal(2, t.Count(Msg.StopRouletteRotation));
+        t.Send(Msg.GameSetWinningNumber, 4);
+        t.Send(Msg.SetGameStateEvaluation);
+        t.Host.Step();
+        Assert.False(fastEvaluation);
+        enabledFastEvaluation = true;
+        t.Host.RunFor(0.15);
+        Assert.True(fastEvaluation);
+    }
+
+    [Fact]
+    public void SwitchingQuickSpinOnSendsItsEventAndSwitchingItOffRaisesTheWheelsFlag()
+    {
+        t.Send(Msg.SetQuickSpin, true);
+        Assert.True(t.Data.quickSpin);
+        t.Send(Msg.SetQuickSpin, true); // no change, no event
+        t.Send(Msg.SetQuickSpin, false);
+        Assert.True(quickSpinNormalFlag);
+        var log = File.ReadAllLines(Path.Combine(t.Host.DataPath, "analytics.log"));
+        Assert.Single(log, l => l.Contains("\"name\":\"Quick_spin\"") && l.Contains("\"sink\":\"engine\"") && l.Contains("\"location\":\"On\""));
+    }
+
+    [Fact]
+    public void ATapAtRestClosesTheBubblesAQuarterSecondLaterUnlessItPressedATopBarButton()
+    {
+        t.Send(Msg.SetPressedControlsUpBtn);
+        TapFelt();
+        t.Host.RunFor(0.5);
+        Assert.Equal(0, t.Messages.Named(Msg.CloseBubbleShop).Count(m => m.Arg is false));
+
+        TapFelt();
+        t.Host.RunFor(0.2);
+        Assert.Equal(0, t.Messages.Named(Msg.CloseBubbleShop).Count(m => m.Arg is false));
+        t.Host.RunFor(0.1);
+        Assert.Equal(1, t.Messages.Named(Msg.CloseBubbleShop).Count(m => m.Arg is false));
+        Assert.Equal(1, t.Messages.Named(Msg.CloseBubbleFreeLuckyWheel).Count(m => m.Arg is true));
+    }
+
+    [Fact]
+    public void TheBackKeyAtRestStoresTheLayoutAndOutsideIdleDoesNothing()
+    {
+        t.Host.PressBack();
+        Assert.Equal(1, t.Count(Msg.HideAllHighlights));
+        Assert.Equal(1, t.Count(Msg.SaveCurrentChipsAndSteps));
+        t.Host.Tap("btnSpin");
+        t.Host.PressBack();
+        Assert.Equal(1, t.Count(Msg.HideAllHighlights));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheOpenFeatureScreenFirst()
+    {
+        var g = t.Game;
+        var runtime = t.Host.Runtime;
+        g.strategies = runtime.CreateObject("strategies");
+        t.Host.PressBack();
+        Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
+
+        // During a strategy run the key passes the strategies by.
+        t.Data.strategyActive = true;
+        g.luckyWheel = runtime.CreateObject("luckyWheel");
+        g.luckyWheelContent = runtime.CreateObject("luckyWheelContent", g.luckyWheel);
+        t.Host.PressBack();
+        Assert.Equal(["strategies", "luckyWheel"], TargetsOf(Msg.PressedBtnX));
+
+        // The lucky wheel's blocker holds the key back.
+        g.luckyWheelOverlay = runtime.CreateObject("luckyWheelOverlay", g.luckyWheel);
+        t.Host.PressBack();
+        Assert.Equal(2, t.Count(Msg.PressedBtnX));
+        Assert.Equal(0, t.Count(Msg.HideAllHighlights));
+    }
+
+    [Fact]
+    public void TheBackKeyWaitsWhileTheTutorialRuns()
+    {
+        t.Game.tutorial = t.Host.Runtime.CreateObject("tutorial");
+        t.Data.tutorial = true;
+        t.Host.PressBack();
+        Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
+    }
+
+    [Fact]
+    public void PauseAndLostFocusStoreTheLayout()
+    {
+        t.Host.Runtime.Pause(true);
+        t.Host.Runtime.Pause(false);
+        t.Host.Runtime.Focus(false);
+        t.Host.Runtime.Focus(true);
+        Assert.Equal(2, t.Count(Msg.SaveCurrentChipsAndSteps));
+    }
+}

@@ -1,0 +1,116 @@
+using Velmara.Game.Shell;
+using static Velmara.Game.Shell.GameController;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>The table's start and what its frame step keeps.</summary>
+public sealed class StartTests : IDisposable
+{
+    private readonly TableHost t = new();
+
+    public void Dispose() => t.Dispose();
+
+    private int AnalyticsLines(string name)
+    {
+        var path = Path.Combine(t.Host.DataPath, "analytics.log");
+        return File.Exists(path) ? File.ReadAllLines(path).Count(l => l.Contains($"\"name\":\"{name}\"")) : 0;
+    }
+
+    [Fact]
+    public void UntilATableKindIsChosenEveryStartOfTheTableSendsTheFirstOpenEvent()
+    {
+        Assert.Equal(2, AnalyticsLines("First_open")); // the engine service and the plugin
+        t.Data.selectedTable = true;
+        t.Host.Runtime.LoadScene("SceneMain");
+        t.Host.Step(2);
+        Assert.Equal(2, AnalyticsLines("First_open"));
+        t.Data.selectedTable = false;
+        t.Host.Runtime.LoadScene("SceneMain");
+        t.Host.Step(2);
+        Assert.Equal(4, AnalyticsLines("First_open"));
+    }
+
+    [Fact]
+    public void WithoutASavedGameTheSpinCountersAndLayoutsStartOver()
+    {
+        t.Data.savedGame = false;
+        t.Data.statsLastNumbersCount[0] = 7;
+        t.Data.statsLastNumbersCount[1] = 2;
+        t.Data.savedLastBets = true;
+        t.Data.selectedChipId = 9;
+        t.Data.bet = 300;
+        t.Host.Step();
+        Assert.Equal([0, 0], t.Data.statsLastNumbersCount);
+        Assert.False(t.Data.savedLastBets);
+        Assert.Equal(0, t.Data.bet); // the layout raises it again when it restores its chips
+        Assert.Equal(Velmara.Game.Layout.Chips.CHIP_FIRST_ID, t.Data.selectedChipId);
+    }
+
+    [Theory]
+    // strategy, stake, balance, spins left, sequence left -> the run resumes
+    [InlineData(0, 100, 5000, 3, 0, true)]
+    [InlineData(0, 6000, 5000, 3, 0, false)] // the stake exceeds the balance
+    [InlineData(0, 100, 5000, 0, 4, false)] // no spins left
+    [InlineData(3, 100, 5000, 0, 4, true)] // a sequence system goes on its sequence
+    [InlineData(5, 100, 5000, 9, 0, false)]
+    public void AStrategyRunThatCanContinueIsResumed(int strategy, long stake, long balance, int spins, int sequence, bool resumed)
+    {
+        var strategies = t.Host.Runtime.CreateObject("strategies");
+        strategies.SetActive(false);
+        t.Game.strategies = strategies;
+        t.Data.strategyActive = true;
+        t.Data.selectedStrategy = strategy;
+        t.Data.selectedStrategyActualBet = stake;
+        t.Data.balance = balance;
+        t.Data.selectedStrategyActualRoundsCount = spins;
+        t.Data.selectedStrategyActualSequenceLength = sequence;
+        t.Host.Step();
+        Assert.Equal(resumed ? 1 : 0, t.Count(Msg.PlayStrategyAfterStart));
+        Assert.True(t.Data.strategyActive);
+    }
+
+    [Fact]
+    public void TheStartEntersIdleWithItsGuardAndTheBarsSlideIn()
+    {
+        var g = t.Game;
+        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(150f, g.activatePlayCounter);
+        t.Host.Step();
+        Assert.Equal(g.yPosControlsUpOut, g.controlsUp!.Transform.Position.Y, 3);
+        Assert.False(g.IsBtnReady());
+        t.Host.RunFor(0.5);
+        Assert.Equal(g.yPosControlsUpIn, g.controlsUp.Transform.Position.Y, 3);
+        Assert.True(g.IsBtnReady());
+        Assert.False(g.canvasRoulette!.ActiveSelf);
+        Assert.Equal("5,000", g.objBalance!.GetComponent<Velmara.Engine.Ui.Text>()!.Value);
+    }
+
+    [Fact]
+    public void AWiderWindowTakesEffectAtRestWithTheWideScreenRule()
+    {
+        var g = t.Game;
+        t.Host.RunFor(0.5);
+        t.Host.Screen.Width = 1620; // 2.25
+        t.Host.Step();
+        Assert.Equal(0.95f, g.canvasLayout!.Transform.LocalScale.X, 3);
+        Assert.Equal((-0.43f - 0.5f) * 7.2f, g.yPosControlsDownOut, 3);
+        Assert.Equal(16.2f, g.controlsDown!.Transform.Rect!.WorldBounds.Width, 2);
+        Assert.Equal(g.positionClassicLayout.Y, g.canvasLayout.Transform.Position.Y, 3);
+        t.Host.Screen.Width = 1280;
+        t.Host.Step();
+        Assert.Equal(1f, g.canvasLayout.Transform.LocalScale.X, 3);
+        Assert.Equal(12.8f, g.controlsDown.Transform.Rect!.WorldBounds.Width, 2);
+    }
+
+    [Fact]
+    public void ASpinWhileTheBarsStillSlideInSendsThemOut()
+    {
+        var g = t.Game;
+        t.Host.RunFor(0.25); // past the first guard, the upper bar halfway in
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        t.Host.RunFor(0.4);
+        Assert.Equal(g.yPosControlsUpOut, g.controlsUp!.Transform.Position.Y, 3);
+        Assert.Equal(g.yPosControlsDownOut, g.controlsDown!.Transform.Position.Y, 3);
+    }
+}

@@ -1,0 +1,73 @@
+using Velmara.Engine.Hosting;
+using Velmara.Engine.Messaging;
+using Velmara.Engine.Platform;
+using Velmara.Engine.Scenes;
+using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
+using Velmara.Game.Layout;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>The real main scene in the headless host, with the statics of a fresh run of the app.</summary>
+internal sealed class TableHost : IDisposable
+{
+    public TableHost(int width = 1280, int height = 720, IHttpClient? http = null, Action<string>? prepareDataFolder = null)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(width, height, httpClient: http);
+        prepareDataFolder?.Invoke(Host.DataPath);
+        GameSetup.Configure(Host.Runtime);
+        Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
+        // A player who has chosen a table (the first-start choice has tests of its own).
+        PlayerController.Data.selectedTable = true;
+        Game = GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameController Game { get; }
+
+    public PlayerController.PlayerData Data => PlayerController.Data;
+
+    public SceneObject MainTable => Game.Obj;
+
+    public MessageLog Messages => Host.Runtime.Messages;
+
+    public int Count(string message) => Messages.CountOf(message);
+
+    public void Send(string message) => MainTable.Send(message);
+
+    public void Send<T>(string message, T arg) => MainTable.Send(message, arg);
+
+    /// <summary>The start is over: the bars are in and the first guard has run out.</summary>
+    public TableHost Started()
+    {
+        Host.RunFor(0.6);
+        return this;
+    }
+
+    /// <summary>What the layout does when chips go on it: the bet rises and the layout holds chips.</summary>
+    public void PlaceChips(long amount)
+    {
+        Send(Msg.UpdateBet, amount);
+        Send(Msg.SetBetsInLayout, true);
+    }
+
+    /// <summary>Steps until the named message has been sent (at least <paramref name="count"/> times in all).</summary>
+    public bool RunUntilSent(string message, double timeoutSeconds = 5, int count = 1) =>
+        Host.RunUntil(() => Count(message) >= count, timeoutSeconds);
+
+    public static void ResetStatics()
+    {
+        GameController.ResetStatics();
+        NetworkTools.ResetStatics();
+        PlayerController.ResetStatics();
+        LayoutScript.strategyPlaceChipsCount = 0;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+}
