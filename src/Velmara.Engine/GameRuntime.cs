@@ -566,6 +566,7 @@ public sealed class GameCodeException(string where, Exception inner) : Exception
 internal static class CloneFields
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    [KeepsAcrossRuns("the reference fields of a component type, found by reflection")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RefFields = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;

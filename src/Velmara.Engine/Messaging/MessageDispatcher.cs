@@ -16,6 +16,7 @@ namespace Velmara.Engine.Messaging;
 public static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    [KeepsAcrossRuns("receivers of a message name per component type, found by reflection")]
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> NoArg = new();
 
     public static void Send(SceneObject target, string name)
@@ -134,6 +135,7 @@ public static class MessageDispatcher
 
     private static class WithArg<T>
     {
+        [KeepsAcrossRuns("receivers of a message name per component type, found by reflection")]
         public static readonly ConcurrentDictionary<(Type, string), Action<Component, T>?> Cache = new();
     }
 }

@@ -13,21 +13,18 @@ internal sealed class MainHost : IDisposable
 {
     public MainHost(int width = 1280, int height = 720, Action<PlayerController.PlayerData>? record = null)
     {
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
-        Host = new HeadlessHost(width, height);
+        Harness = new GameHarness(width, height);
         // The record component loads the save file when the scene starts: the record is written there first.
         var data = new PlayerController.PlayerData { savedGame = true, tutorial = false };
         record?.Invoke(data);
-        Assert.True(new RecordFile(Path.Combine(Host.DataPath, PlayerController.SaveFileName), Host.Log, Host.Clock).Write(data));
-        FPSMeter.Time = Host.Runtime.Time;
-        GameSetup.Configure(Host.Runtime);
-        Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
-        Table = GameController.game!.Obj;
+        Harness.WriteRecord(data);
+        Harness.LoadMain();
+        Table = Harness.Game.Obj;
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+    public HeadlessHost Host => Harness.Host;
     public Engine.Scenes.SceneObject Table { get; }
     public LastNumbersScript Strip => Table.GetComponent<LastNumbersScript>()!;
     public DialogAnimationScript Dialogs => Table.GetComponent<DialogAnimationScript>()!;
@@ -43,12 +40,7 @@ internal sealed class MainHost : IDisposable
         return shown;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }
 
 public class LastNumbersTests

@@ -6,9 +6,9 @@ namespace Velmara.Game.Tests.Shell;
 
 public sealed class RecordCountersTests : IDisposable
 {
-    public RecordCountersTests() => PlayerController.ResetStatics();
+    public RecordCountersTests() => GameStatics.Reset();
 
-    public void Dispose() => PlayerController.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     private static PlayerController.PlayerData D => PlayerController.Data;
 
