@@ -126,7 +126,7 @@ public class LastNumbersTests
         t.Host.RunFor(2);
         t.Table.Send(Msg.ShowLastNumbers);
         Assert.Equal(american ? "00" : "25", t.ShownBadges()[0]);
-        Assert.Equal(LastNumbers.SHOWED_NUMBERS_COUNT, t.ShownBadges().Count);
+        Assert.Equal(5, t.ShownBadges().Count);
 
         // A switch of the table kind draws the other kind's (empty) history.
         t.Data.americanRoulette = !american;
@@ -195,7 +195,7 @@ public class ResultDialogTests
         t.Host.RunFor(1.0);
         var item = t.Dialogs.statisticsWinningNumber!;
         Assert.True(item.ActiveSelf);
-        Assert.Equal(t.Dialogs.SCALE_WINNING_NUMBER_1, item.Transform.LocalScale.X, 3);
+        Assert.Equal(0.75f, item.Transform.LocalScale.X, 3);
         Assert.False(t.Dialogs.dialogWinningNumber!.ActiveSelf);
         Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.AddLastNumber));
     }
