@@ -9,6 +9,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    private SceneObject? parent;
 
     internal SceneObject(GameRuntime runtime, string name)
     {
@@ -21,7 +22,15 @@ public sealed class SceneObject
     public GameRuntime Runtime { get; }
     public string Name { get; set; }
     public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            Runtime.TransformsChanged();
+        }
+    }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
