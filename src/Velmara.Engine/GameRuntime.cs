@@ -299,7 +299,7 @@ public sealed class GameRuntime
             if (c.IsDestroyed) continue;
             var cc = CloneFields.Shallow(c);
             cc.Attach(o);
-            o.components.Add(cc);
+            o.AddComponentRaw(cc);
             map[c] = cc;
         }
         foreach (var ch in t.Children)
@@ -488,14 +488,18 @@ public sealed class GameRuntime
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Enter(drawContext);
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawable d && comps[i].Enabled && !comps[i].IsDestroyed) d.Draw(drawContext);
+        var scopes = o.HasDrawScopes;
+        if (scopes)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Enter(drawContext);
+        if (o.HasDrawables)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawable d && comps[i].Enabled && !comps[i].IsDestroyed) d.Draw(drawContext);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) DrawTree(children[i]);
-        for (var i = comps.Count - 1; i >= 0; i--)
-            if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Exit(drawContext);
+        if (scopes)
+            for (var i = comps.Count - 1; i >= 0; i--)
+                if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Exit(drawContext);
     }
 
     // ---- application events ---------------------------------------------------------------------

@@ -93,7 +93,7 @@ public sealed class SceneObject
     {
         if (c.ObjOrNull is not null) throw new InvalidOperationException("component already belongs to an object");
         c.Attach(this);
-        components.Add(c);
+        AddComponentRaw(c);
         Runtime.RegisterComponent(c);
         if (ActiveInHierarchy) Runtime.Activate(c);
     }
@@ -241,6 +241,18 @@ public sealed class SceneObject
     }
 
     internal void RemoveChildRaw(SceneObject child) => children.Remove(child);
+
+    /// <summary>Whether any component was ever a drawable or a draw scope (the draw walk skips the others).</summary>
+    internal bool HasDrawables { get; private set; }
+
+    internal bool HasDrawScopes { get; private set; }
+
+    internal void AddComponentRaw(Component c)
+    {
+        components.Add(c);
+        if (c is Rendering.IDrawable) HasDrawables = true;
+        if (c is Rendering.IDrawScope) HasDrawScopes = true;
+    }
 
     internal void DetachParentRaw() => Parent = null;
 
