@@ -11,6 +11,7 @@ using Velmara.Engine.Platform;
 using Velmara.Engine.Rendering;
 using Velmara.Game;
 using Velmara.Game.Art;
+using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 
 namespace Velmara.Desktop;
@@ -62,6 +63,8 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, string dataPath, FileLog log)
     {
         var scripted = options.ScreenshotPath is not null || options.Bench;
+        // The clips are made on a worker thread while the window opens and the intro plays.
+        var sounds = SoundBank.StartSynthesis();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -75,7 +78,7 @@ public static class DesktopApp
 
         var screen = new RaylibScreen { ApplyFrameRate = !scripted };
         screen.TargetFrameRate = DefaultFrameRate;
-        var audio = new RaylibAudio(log, SoundSynth.MakeAll());
+        var audio = new RaylibAudio(log, sounds);
         var measurer = new DeferredTextMeasurer();
         IInputSource input = options.Bench ? new ScriptedPointer(BenchPointer)
             : options.Taps.Count > 0 ? new ScriptedPointer(frame => TapPointer(options.Taps, frame))
