@@ -91,7 +91,7 @@ public sealed class Text : Graphic
             return;
         }
         var rect = LocalRect;
-        if (ReferenceEquals(laidFor, value) && laidForSize == FontSize && laidForWidth == rect.Width && laidForHeight == rect.Height
+        if (string.Equals(laidFor, value, StringComparison.Ordinal) && laidForSize == FontSize && laidForWidth == rect.Width && laidForHeight == rect.Height
             && laidForWrap == Wrap && laidForShrink == ShrinkToFit && laidForMin == MinFontSize)
             return;
         (laidText, laidSize) = TextFit.Fit(value, rect.Width, rect.Height, FontSize, Wrap, ShrinkToFit, Runtime.Platform.Text, MinFontSize);
