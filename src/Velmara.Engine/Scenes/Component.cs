@@ -89,16 +89,12 @@ public abstract class Component
     public SequenceRun StartSequence(string name) =>
         Runtime.Sequences.Start(this, SequenceFactory.Create(this, name), name);
 
-    /// <summary>Starts the sequence method under its own name (stop it with <c>StopSequence(nameof(method))</c>).</summary>
-    public SequenceRun StartSequence(Func<IEnumerator> method) =>
-        Runtime.Sequences.Start(this, OwnMethod(method)(), method.Method.Name);
-
-    /// <summary>Starts the sequence method with its argument under the method's own name; the compiler
-    /// checks the argument against the method's parameter.</summary>
+    /// <summary>Starts the sequence method with its argument under the method's own name (stop it with
+    /// <c>StopSequence(nameof(method))</c>); the compiler checks the argument against the method's parameter.</summary>
     public SequenceRun StartSequence<T>(Func<T, IEnumerator> method, T arg) =>
         Runtime.Sequences.Start(this, OwnMethod(method)(arg), method.Method.Name);
 
-    // A sequence started by name is a method of this component, as the name form always was.
+    // A sequence started from a method runs a method of this component, as one started by its name does.
     private TMethod OwnMethod<TMethod>(TMethod method) where TMethod : Delegate =>
         ReferenceEquals(method.Target, this)
             ? method
