@@ -64,7 +64,7 @@ public sealed partial class GameController
         newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, amount);
         PlayerController.Data.balance = newBalanceValue;
         SetSaveFlag();
-        StartSequence(nameof(UpdateBalanceAnimation), amount);
+        StartSequence(UpdateBalanceAnimation, amount);
     }
 
     /// <summary>A signed change of the bet; the buttons are evaluated again.</summary>
@@ -175,7 +175,7 @@ public sealed partial class GameController
 
         UpdateBtns(true);
         StartSequence(nameof(UpdateBetAnimation));
-        if (win != stake) StartSequence(nameof(UpdateBalanceAnimation), win - stake);
+        if (win != stake) StartSequence(UpdateBalanceAnimation, win - stake);
     }
 
     /// <summary>Run 0.5 s after the screen reached the wheel: record and read-outs take the targets.</summary>
