@@ -127,7 +127,7 @@ public sealed partial class GameController
         var amount = creditAwaitingCount;
         creditAwaitingCount = 0;
         if (amount == 0 && shownBalance == newBalanceValue) return;
-        StartSequence(nameof(UpdateBalanceAnimation), amount);
+        StartSequence(UpdateBalanceAnimation, amount);
     }
 
     /// <summary>
