@@ -29,8 +29,6 @@ public sealed class MessageRegistryTests
         ["CheckBalanceUnderLimit"] = "table offers",
         ["HideCompleteOffer"] = "table offers",
         ["ShowCompleteOffer"] = "table offers",
-        ["HideQuickSpin"] = "quick-spin panel",
-        ["ShowQuickSpin"] = "quick-spin panel",
         ["InitMusicAndSoundsVolume"] = "options panel",
         ["PressedBtnX"] = "feature dialogs (the back key's close handlers)",
     };
