@@ -52,8 +52,5 @@ internal sealed class LayoutHost : IDisposable
     /// <summary>Selects a chip the way a strategy does (the selector follows the record).</summary>
     public void Select(int chipId) => Data.selectedChipId = chipId;
 
-    /// <summary>The statics of a fresh run of the app.</summary>
-    public static void ResetStatics() => GameStatics.Reset();
-
     public void Dispose() => Harness.Dispose();
 }

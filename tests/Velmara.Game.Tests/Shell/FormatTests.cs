@@ -93,11 +93,11 @@ public sealed class FormatTests : IDisposable
     [Fact]
     public void Every_language_has_the_day_words()
     {
-        using var host = new HeadlessHost();
-        GameSetup.LoadTexts(host.Runtime);
+        using var run = new GameHarness();
+        GameSetup.LoadTexts(run.Runtime);
         foreach (var language in GameSetup.Languages)
         {
-            var table = host.Runtime.Localization.Table(language);
+            var table = run.Runtime.Localization.Table(language);
             Assert.NotNull(table);
             Assert.True(table.ContainsKey("day") && table.ContainsKey("days"), language);
         }

@@ -258,8 +258,8 @@ public class ResultDialogTests
     [InlineData(480, 272, 4f)]
     public void LabelsWaitFartherOutOnSmallScreens(int width, int height, float out_)
     {
-        using var host = new HeadlessHost(width, height);
-        var camera = host.Runtime.Camera;
+        using var run = new GameHarness(width, height);
+        var camera = run.Runtime.Camera;
         Assert.Equal(-out_ * width, FloatingLabel.GetLeftPosX(camera), 2);
         Assert.Equal(out_ * width, FloatingLabel.GetRightPosX(camera), 2);
         Assert.Equal(0f, FloatingLabel.GetCenterPosX(camera), 2);

@@ -54,8 +54,6 @@ internal sealed class TableHost : IDisposable
     /// <summary>Steps until the named message has been sent (at least <paramref name="count"/> times in all).</summary>
     public bool RunUntilSent(string message, double timeoutSeconds = 5, int count = 1) => Harness.RunUntilSent(message, timeoutSeconds, count);
 
-    /// <summary>The statics of a fresh run of the app.</summary>
-    public static void ResetStatics() => GameStatics.Reset();
 
     public void Dispose() => Harness.Dispose();
 }
