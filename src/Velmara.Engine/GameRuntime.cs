@@ -30,6 +30,8 @@ namespace Velmara.Engine;
 public sealed class GameRuntime
 {
     private readonly List<Component> components = new();
+    // The components whose type has a Start or an Update of its own, in creation order: the frame steps only these.
+    private readonly List<Component> stepped = new();
     private readonly List<SceneObject> persistentRoots = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
@@ -96,6 +98,11 @@ public sealed class GameRuntime
     public event Action? Quitted;
 
     internal long NextCreationIndex() => ++creationCounter;
+
+    /// <summary>Counts changes of any transform, rectangle or parent; cached world matrices and sizes hold while it stands still.</summary>
+    internal long TransformVersion { get; private set; }
+
+    internal void TransformsChanged() => TransformVersion++;
 
     // ---- scenes ---------------------------------------------------------------------------------
 
@@ -298,7 +305,7 @@ public sealed class GameRuntime
             if (c.IsDestroyed) continue;
             var cc = CloneFields.Shallow(c);
             cc.Attach(o);
-            o.components.Add(cc);
+            o.AddComponentRaw(cc);
             map[c] = cc;
         }
         foreach (var ch in t.Children)
@@ -318,7 +325,13 @@ public sealed class GameRuntime
 
     // ---- components -----------------------------------------------------------------------------
 
-    internal void RegisterComponent(Component c) => components.Add(c);
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        var steps = FrameSteps.Of(c.GetType());
+        c.updates = steps.Update;
+        if (steps.Start || steps.Update) stepped.Add(c);
+    }
 
     /// <summary>Live components in creation order (tests and tools).</summary>
     public IEnumerable<Component> AllComponents => components.Where(c => !c.IsDestroyed);
@@ -386,6 +399,7 @@ public sealed class GameRuntime
         if (!componentsDirty) return;
         componentsDirty = false;
         components.RemoveAll(static c => c.IsDestroyed);
+        stepped.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---- frame ----------------------------------------------------------------------------------
@@ -399,18 +413,18 @@ public sealed class GameRuntime
         Input.Apply(Platform.Input.Sample());
         Guarded(this, static r => r.Ui.ProcessPointer(r.Input), "pointer events");
 
-        var n = components.Count;
+        var n = stepped.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = stepped[i];
             if (c.started || c.IsDestroyed || !c.Enabled || !c.Obj.ActiveInHierarchy) continue;
             c.started = true;
             Guard(c, static x => x.Start(), "Start");
         }
         for (var i = 0; i < n; i++)
         {
-            var c = components[i];
-            if (!c.started || c.IsDestroyed || !c.Enabled || !c.Obj.ActiveInHierarchy) continue;
+            var c = stepped[i];
+            if (!c.updates || !c.started || c.IsDestroyed || !c.Enabled || !c.Obj.ActiveInHierarchy) continue;
             Guard(c, static x => x.Update(), "Update");
         }
 
@@ -480,14 +494,18 @@ public sealed class GameRuntime
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Enter(drawContext);
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawable d && comps[i].Enabled && !comps[i].IsDestroyed) d.Draw(drawContext);
+        var scopes = o.HasDrawScopes;
+        if (scopes)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Enter(drawContext);
+        if (o.HasDrawables)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawable d && comps[i].Enabled && !comps[i].IsDestroyed) d.Draw(drawContext);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) DrawTree(children[i]);
-        for (var i = comps.Count - 1; i >= 0; i--)
-            if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Exit(drawContext);
+        if (scopes)
+            for (var i = comps.Count - 1; i >= 0; i--)
+                if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Exit(drawContext);
     }
 
     // ---- application events ---------------------------------------------------------------------
@@ -575,6 +593,25 @@ public sealed class GameRuntime
 
 /// <summary>An exception of game code, rethrown by the runtime in tests.</summary>
 public sealed class GameCodeException(string where, Exception inner) : Exception($"{where}: {inner.Message}", inner);
+
+/// <summary>Which component types the frame has to step: those that declare a Start or an Update of their own.</summary>
+internal static class FrameSteps
+{
+    private static readonly ConcurrentDictionary<Type, (bool Start, bool Update)> Known = new();
+
+    public static (bool Start, bool Update) Of(Type type) =>
+        Known.GetOrAdd(type, static t => (Overrides(t, nameof(Component.Start)), Overrides(t, nameof(Component.Update))));
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
+    }
+}
 
 /// <summary>Copies components for <see cref="GameRuntime.Instantiate"/>.</summary>
 internal static class CloneFields
