@@ -142,11 +142,12 @@ public static class DesktopApp
         var frames = 0;
         var focused = true;
         var minimized = false;
-        // Ctrl+C in the terminal and a polite kill end the game like the close button: through its quit path.
-        var stop = false;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-        while (!stop && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        // Ctrl+C in the terminal and a polite kill end the game like the close button: the frame loop ends
+        // and the game's quit path stores the layout and writes the record. The signals arrive on another thread.
+        var stop = 0;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
+        while (Volatile.Read(ref stop) == 0 && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (!scripted)
             {
