@@ -91,6 +91,12 @@ public sealed class GameRuntime
     /// <summary>Raised after a scene was built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised by <see cref="Quit"/> once every component has heard the quit: what they stored on hearing
+    /// it is complete, so this is where the last write of the app's data belongs.
+    /// </summary>
+    public event Action? Quitted;
+
     internal long NextCreationIndex() => ++creationCounter;
 
     /// <summary>Counts changes of any transform, rectangle or parent; cached world matrices and sizes hold while it stands still.</summary>
@@ -514,11 +520,19 @@ public sealed class GameRuntime
 
     public void Focus(bool focused) => Broadcast(focused, static (c, f) => c.OnApplicationFocus(f), "OnApplicationFocus");
 
-    /// <summary>The app quits: every live component hears it (the record writes a pending save here).</summary>
+    /// <summary>The app quits: every live component hears it, then <see cref="Quitted"/> is raised (the record's last write).</summary>
     public void Quit()
     {
         QuitRequested = true;
         Broadcast(true, static (c, _) => c.OnApplicationQuit(), "OnApplicationQuit");
+        try
+        {
+            Quitted?.Invoke();
+        }
+        catch (Exception e) when (!ThrowOnError)
+        {
+            Platform.Log.Error($"the last step of the quit failed: {e}");
+        }
     }
 
     /// <summary>The game asks to end the app; the head calls <see cref="Quit"/> and closes.</summary>
