@@ -40,16 +40,25 @@ public sealed class WarpRule
     {
         if (Raising)
         {
-            X = MathF.Min(X + stepX, maxX);
-            Y = MathF.Min(Y + stepY, maxY);
+            X = Toward(X, stepX, maxX);
+            Y = Toward(Y, stepY, maxY);
             if (X == maxX) Raising = false;
         }
         else
         {
-            X = MathF.Max(X - stepX, minX);
-            Y = MathF.Max(Y - stepY, minY);
+            X = Toward(X, -stepX, minX);
+            Y = Toward(Y, -stepY, minY);
             if (X == minX) Raising = true;
         }
+    }
+
+    // A step that ends within a thousandth of a step of the bound lands on it, so that summed float steps
+    // still reach the end in exactly the given number of steps.
+    private static float Toward(float value, float step, float bound)
+    {
+        var next = value + step;
+        var slack = MathF.Abs(step) * 1e-3f;
+        return step >= 0f ? (next >= bound - slack ? bound : next) : (next <= bound + slack ? bound : next);
     }
 }
 
