@@ -49,11 +49,11 @@ public sealed class AnimationButtonScript : AnimationBaseScript
     public override void startAnimation()
     {
         stopAnimation();
-        StartSequence(StartBlinkingName, -1);
+        StartSequence(startBlinking, -1);
     }
 
     /// <summary>A counted blink: <paramref name="numOfBlinkTimes"/> + 1 toggles, then the on look.</summary>
-    public void startAnimation(int numOfBlinkTimes) => StartSequence(StartBlinkingName, numOfBlinkTimes);
+    public void startAnimation(int numOfBlinkTimes) => StartSequence(startBlinking, numOfBlinkTimes);
 
     public override void stopAnimation()
     {
@@ -111,7 +111,7 @@ public sealed class AnimationButtonScript : AnimationBaseScript
         t.LocalPosition = new System.Numerics.Vector3(p.X + sign * OnclickTextDeltaX, p.Y + sign * OnclickTextDeltaY, 0f);
     }
 
-    private void StartFade(bool fadeIn) => StartSequence(FadeName, fadeIn);
+    private void StartFade(bool fadeIn) => StartSequence(fade, fadeIn);
 
     private IEnumerator startBlinking(int n)
     {
