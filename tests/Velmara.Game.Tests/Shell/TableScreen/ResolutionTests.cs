@@ -95,8 +95,9 @@ internal sealed class RoundRig : IDisposable
 
     public void Dispose()
     {
-        if (ownsFolder) Directory.Delete(Host.DataPath, recursive: true);
+        // The background writer finishes its last write before the folder goes.
         TableHost.ResetStatics();
+        if (ownsFolder) Directory.Delete(Host.DataPath, recursive: true);
     }
 }
 
@@ -292,7 +293,8 @@ public class ResolutionTests
     public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase)
     {
         string folder;
-        using (var r = new RoundRig())
+        // A player whose first start is behind: the start-up's one-time chip removal does not empty the layouts.
+        using (var r = new RoundRig(d => d.removedChip1Flag = true))
         {
             r.Place(9, Chip100);
             r.Place(Bets.ID_DOWN_BET_BLACK, Chip1000);
@@ -308,7 +310,9 @@ public class ResolutionTests
                 _ => () => GameController.currentGameState == GameController.GameState.Idle,
             };
             Assert.True(r.Host.RunUntil(reached, 40));
-            // The save requested in that frame reaches the file.
+            // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
+            r.Host.Step(3);
+            r.Host.Runtime.Focus(false);
             r.Host.Step(3);
             folder = r.Kill();
         }
