@@ -127,7 +127,8 @@ internal sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Ends this run as a crash would: the statics go, the data folder stays for the next start (the caller
-    /// removes it). Returns the folder.
+    /// removes it). The background writer first finishes the writes already asked for, so the next start
+    /// reads the last save requested before the crash. Returns the folder.
     /// </summary>
     public string Kill()
     {
