@@ -40,7 +40,8 @@ internal sealed class GameHarness : IDisposable
 
     public string DataPath => Host.DataPath;
 
-    public string SavePath => Path.Combine(DataPath, PlayerController.SaveFileName);
+    /// <summary>The save file the game reads at start: "save.gd" in its data folder.</summary>
+    public string SavePath => Path.Combine(DataPath, "save.gd");
 
     /// <summary>The live record.</summary>
     public PlayerController.PlayerData Data => PlayerController.Data;
