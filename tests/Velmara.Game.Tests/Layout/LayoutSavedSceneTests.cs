@@ -214,4 +214,27 @@ public sealed class LayoutSavedSceneTests : IDisposable
         Assert.Equal(active, t.Layout.layoutChangedAfterRebet);
         Assert.Equal(1, t.Host.Runtime.Messages.CountOf(active ? Msg.ActivateBtnRebet : Msg.DeactivateBtnRebet));
     }
+
+    [Theory]
+    // The chips and the balance: a stake equal to the balance is drawn as the all-in chip, but only a placed all-in chip sets the flag.
+    [InlineData(new[] { 1, 2 }, 35L, false)]
+    [InlineData(new[] { 1, 2 }, 1_000L, false)]
+    [InlineData(new[] { Chips.CHIP_ALLIN_ID }, 35L, true)]
+    public void ARebetSetsAllInOnlyForAPlacedAllInChip(int[] chips, long balance, bool allIn)
+    {
+        using var t = new LayoutHost(d => d.balance = balance);
+        t.Host.RunFor(0.6);
+        Place(t, 26, chips);
+        t.Data.savedLastBetValue = t.Model.TotalStake;
+        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        Table(t).Send(Msg.DestroyCreatedChips);
+        Table(t).Send(Msg.ResetBet, false);
+        t.Host.RunFor(1);
+        t.Data.allIn = !allIn;
+
+        Table(t).Send(Msg.Rebet);
+        t.Host.RunFor(1);
+        Assert.Equal(chips.Length, t.Model.ActiveChipCount);
+        Assert.Equal(allIn, t.Data.allIn);
+    }
 }
