@@ -39,7 +39,7 @@ public sealed partial class LayoutScript
     /// </summary>
     private void TapPosition(Transform area, int positionId)
     {
-        if (!createChipEnabled || model.currentChipsCount >= Chips.MAX_CHIPS_IN_LAYOUT) return;
+        if (!createChipEnabled || LayoutFull()) return;
         if (!Data.strategyActive) createChipEnabled = false;
         if (positionId < 0)
         {
@@ -48,6 +48,9 @@ public sealed partial class LayoutScript
         }
         CreateBet(area, positionId);
     }
+
+    /// <summary>The layout takes no further chip; the double check counts the same chips (see <see cref="GetCurrentChipsCount"/>).</summary>
+    private bool LayoutFull() => model.IsFull(OPTIMIZE_STACKS, Data.strategyActive);
 
     // ---- the placement decision and its bookkeeping ------------------------------------------------
 

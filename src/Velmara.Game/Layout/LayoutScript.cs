@@ -252,6 +252,9 @@ public sealed partial class LayoutScript : Component
     /// <summary>The chips drawn on the layout (the stack heights where positions show stacks), for the double check.</summary>
     public int GetCurrentChipsCount() => model.GetCurrentChipsCount(OPTIMIZE_STACKS);
 
+    /// <summary>Whether the chip slots can take a copy of every chip on the layout, for the double check.</summary>
+    public bool DoubleFits() => model.DoubleFits();
+
     /// <summary>The chips drawn on a position, for the double check.</summary>
     public int GetCurrentChipsCountOnPosition(int p) => model.DrawnCountOn(p, OPTIMIZE_STACKS);
 
