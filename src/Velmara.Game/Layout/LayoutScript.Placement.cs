@@ -39,7 +39,7 @@ public sealed partial class LayoutScript
     /// </summary>
     private void TapPosition(Transform area, int positionId)
     {
-        if (!createChipEnabled || LayoutFull()) return;
+        if (!createChipEnabled || RoundRuns || LayoutFull()) return;
         if (!Data.strategyActive) createChipEnabled = false;
         if (positionId < 0)
         {

@@ -246,8 +246,14 @@ public sealed partial class LayoutScript : Component
         return (uint)positionId < (uint)areas.Length ? areas[positionId] : null;
     }
 
-    /// <summary>No chip may be placed while the new-chips dialog is open or a round's result is shown.</summary>
-    public bool IsBlockedLayoutChange() => (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange;
+    /// <summary>
+    /// No chip may be placed while the new-chips dialog is open, a round's result is shown, or a round runs:
+    /// from the Spin press (the state leaves Idle in that call) until the round is handed back.
+    /// </summary>
+    public bool IsBlockedLayoutChange() =>
+        (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns;
+
+    private static bool RoundRuns => GameController.currentGameState != GameController.GameState.Idle;
 
     /// <summary>The chips drawn on the layout (the stack heights where positions show stacks), for the double check.</summary>
     public int GetCurrentChipsCount() => model.GetCurrentChipsCount(OPTIMIZE_STACKS);

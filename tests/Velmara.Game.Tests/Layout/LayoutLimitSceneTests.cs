@@ -1,6 +1,8 @@
 using Velmara.Engine.Scenes;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell;
+using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Layout;
 
@@ -83,3 +85,32 @@ public class LayoutLimitSceneTests
     }
 }
 
+/// <summary>Once Spin is pressed the layout is closed until the round is over.</summary>
+public class LayoutDuringTheRoundTests
+{
+    [Fact]
+    public void AChipClickedRightAfterSpinDoesNotJoinTheRoundAndClicksPlaceAgainOnceItIsOver()
+    {
+        using var r = new RoundRig(d => d.balance = 1_000);
+        r.Place(17, 1);
+        var area = r.Host.Find("EU-position-17");
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
+        r.Game.PressedBtnSpin();
+        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        var stake = r.Layout.model.TotalStake;
+        var bet = r.Data.bet;
+        // A click in the next frames, and a strategy's tap on the area.
+        r.Host.Tap(area);
+        area.Send(Msg.PlaceChipOnPosition);
+        r.Host.Step(3);
+        Assert.Equal(1, r.Layout.model.currentChipsCount);
+        Assert.Equal(stake, r.Layout.model.TotalStake);
+        Assert.Equal(bet, r.Data.bet);
+
+        Assert.True(r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5));
+        r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, 5));
+        Assert.True(r.FinishRound());
+        r.Place(17, 1);
+        Assert.Equal(10, r.Layout.model.TotalStake);
+    }
+}
