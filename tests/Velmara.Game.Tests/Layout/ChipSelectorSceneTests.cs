@@ -84,6 +84,55 @@ public class ChipSelectorSceneTests
     }
 }
 
+public class ChipStripDragTests
+{
+    /// <summary>Drags the strip from the centred chip by <paramref name="dx"/> units in a number of frames, holding still for some before letting go.</summary>
+    private static float Drag(LayoutHost t, int fromChip, float dx, int frames, int holdFrames = 0)
+    {
+        var s = t.Selector;
+        var start = s.scrollView!.ContentPosition.X;
+        var p = t.Host.ScreenPointOf(s.chips[fromChip]);
+        t.Host.PressAt(p);
+        t.Host.DragTo(p + new System.Numerics.Vector2(dx, 0f), frames);
+        var moved = s.scrollView.ContentPosition.X - start;
+        t.Host.Step(holdFrames);
+        t.Host.Release();
+        t.Host.RunFor(1);
+        return moved;
+    }
+
+    [Fact]
+    public void AShortDragPastTheLastAffordableChipComesBackToItAndNeverChoosesTheAllInChip()
+    {
+        using var t = new LayoutHost(d => d.balance = 5_000);
+        t.Host.RunFor(2);
+        Assert.Equal(6, t.Data.selectedChipId);
+        var moved = Drag(t, 6, -130f, frames: 5);
+        Assert.Equal(-130f, moved, 1);
+        Assert.Equal(7, t.Data.selectedChipId);
+        Assert.Equal(t.Selector.chipsPosX[7], t.Selector.scrollView!.ContentPosition.X, 1);
+    }
+
+    [Fact]
+    public void ADragMovesTheStripByTheDistanceAndItsFlickGlidesOnAboutAChip()
+    {
+        using var t = new LayoutHost(d => d.balance = 100_000);
+        t.Host.RunFor(0.6);
+        t.Select(5);
+        t.Host.RunFor(1.5);
+
+        // Dragged and held still: the strip snaps to the chip nearest where the finger left it.
+        Drag(t, 5, -60f, frames: 6, holdFrames: 10);
+        Assert.Equal(6, t.Data.selectedChipId);
+
+        // The same distance flicked: the strip glides on a little before it snaps.
+        t.Host.RunFor(0.6);
+        Drag(t, 6, -60f, frames: 2);
+        Assert.Equal(8, t.Data.selectedChipId);
+        Assert.Equal(t.Selector.chipsPosX[8], t.Selector.scrollView!.ContentPosition.X, 1);
+    }
+}
+
 public class ChipChoiceAfterBalanceChangeTests
 {
     [Fact]
