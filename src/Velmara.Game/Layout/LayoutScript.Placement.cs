@@ -116,6 +116,7 @@ public sealed partial class LayoutScript
         if (slot != model.currentChipsCount) return -1;
         var s = model.AddChip(valueId, positionId, stake, referencePosition, actualPosition, scale, rotation);
         if (s < 0) return -1;
+        ForgetChip(s);
         var obj = NewChipObject(valueId, actualPosition, scale, rotation);
         createdChip[s] = obj;
         if (obj is not null)

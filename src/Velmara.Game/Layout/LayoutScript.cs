@@ -322,7 +322,7 @@ public sealed partial class LayoutScript : Component
     {
         if (chipsSpawnPosition is null) return;
         var y = chipsSpawnPosition.Transform.Position.Y;
-        for (var s = 0; s < createdChip.Length; s++)
+        for (var s = 0; s < model.currentChipsCount; s++)
         {
             var o = createdChip[s];
             if (o is null || !o.ActiveSelf) continue;

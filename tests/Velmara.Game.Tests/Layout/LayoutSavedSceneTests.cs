@@ -75,6 +75,13 @@ public sealed class LayoutSavedSceneTests : IDisposable
         Assert.Equal(2 * (50 + 100 + 1_000), BetChanges(again).Sum());
         Assert.True(again.Data.betsInLayout);
         Assert.Equal(100, again.Model.totalBetOnPosition[17]);
+        // Once the chips have flown in, position 17 draws its ten tens as one 100 again; the tens under it are
+        // records without objects.
+        again.Host.RunFor(0.5);
+        Assert.True(again.Model.editedStackOnPosition[17]);
+        var hidden = Enumerable.Range(0, again.Model.currentChipsCount).Where(s => again.Model.chipPositionId[s] == 17).ToList();
+        Assert.Equal(10, hidden.Count);
+        Assert.All(hidden, s => Assert.True(again.Layout.createdChip[s] is null && again.Layout.deletedChipActive[s]));
 
         // The restored history undoes the double as one step.
         Table(again).Send(Msg.RemoveLastStep);
