@@ -82,7 +82,7 @@ public sealed class FakeHttpClient : IHttpClient
 
     public IReadOnlyList<(string Url, TaskCompletionSource<HttpResult> Answer)> Open => open;
 
-    public Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancel)
+    public Task<HttpResult> GetAsync(string url, TimeSpan timeout, int maxBodyBytes, CancellationToken cancel)
     {
         Requested.Add(url);
         var answer = Responder?.Invoke(url);

@@ -28,9 +28,9 @@ public sealed class HttpRequests
 
     internal HttpRequests(IHttpClient client) => this.client = client;
 
-    public HttpRequest Get(string url, TimeSpan timeout)
+    public HttpRequest Get(string url, TimeSpan timeout, int maxBodyBytes)
     {
-        var request = new HttpRequest(url) { task = client.GetAsync(url, timeout, CancellationToken.None) };
+        var request = new HttpRequest(url) { task = client.GetAsync(url, timeout, maxBodyBytes, CancellationToken.None) };
         pending.Add(request);
         return request;
     }

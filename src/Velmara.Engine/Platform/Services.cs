@@ -40,8 +40,11 @@ public sealed record HttpResult(bool Success, int StatusCode, string Body, strin
 
 public interface IHttpClient
 {
-    /// <summary>Starts a GET; the task completes off the frame loop, the runtime delivers it on the loop.</summary>
-    Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancel);
+    /// <summary>
+    /// Starts a GET; the task completes off the frame loop, the runtime delivers it on the loop. An answer
+    /// longer than <paramref name="maxBodyBytes"/> is a failure, and no more of it is read.
+    /// </summary>
+    Task<HttpResult> GetAsync(string url, TimeSpan timeout, int maxBodyBytes, CancellationToken cancel);
 }
 
 public interface INetworkReachability

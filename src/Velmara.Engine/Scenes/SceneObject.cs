@@ -9,6 +9,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    private SceneObject? parent;
 
     internal SceneObject(GameRuntime runtime, string name)
     {
@@ -21,7 +22,15 @@ public sealed class SceneObject
     public GameRuntime Runtime { get; }
     public string Name { get; set; }
     public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            Runtime.TransformsChanged();
+        }
+    }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
@@ -84,7 +93,7 @@ public sealed class SceneObject
     {
         if (c.ObjOrNull is not null) throw new InvalidOperationException("component already belongs to an object");
         c.Attach(this);
-        components.Add(c);
+        AddComponentRaw(c);
         Runtime.RegisterComponent(c);
         if (ActiveInHierarchy) Runtime.Activate(c);
     }
@@ -216,10 +225,11 @@ public sealed class SceneObject
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    /// <summary>Runs the method of that name on every component that has one (see <see cref="Messaging.MessageDispatcher"/>).</summary>
-    public void Send(string message) => Messaging.MessageDispatcher.Send(this, message);
+    /// <summary>Runs the method of the message's name on every component that has one (see <see cref="Messaging.MessageDispatcher"/>).</summary>
+    public void Send(Messaging.Message message) => Messaging.MessageDispatcher.Send(this, message);
 
-    public void Send<T>(string message, T arg) => Messaging.MessageDispatcher.Send(this, message, arg);
+    /// <summary>Sends the message with its argument; the descriptor fixes the argument's type.</summary>
+    public void Send<T>(Messaging.Message<T> message, T arg) => Messaging.MessageDispatcher.Send(this, message, arg);
 
     /// <summary>Marks the object and its subtree for destruction at the end of the frame.</summary>
     public void Destroy() => Runtime.Destroy(this);
@@ -232,6 +242,18 @@ public sealed class SceneObject
     }
 
     internal void RemoveChildRaw(SceneObject child) => children.Remove(child);
+
+    /// <summary>Whether any component was ever a drawable or a draw scope (the draw walk skips the others).</summary>
+    internal bool HasDrawables { get; private set; }
+
+    internal bool HasDrawScopes { get; private set; }
+
+    internal void AddComponentRaw(Component c)
+    {
+        components.Add(c);
+        if (c is Rendering.IDrawable) HasDrawables = true;
+        if (c is Rendering.IDrawScope) HasDrawScopes = true;
+    }
 
     internal void DetachParentRaw() => Parent = null;
 

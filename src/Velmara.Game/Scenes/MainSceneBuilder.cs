@@ -101,6 +101,7 @@ public static class MainSceneBuilder
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
+        QuickSpinBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

@@ -40,9 +40,7 @@ public sealed class LocalSettings
                     throw new JsonException("\"timeServer\" is not a text");
                 server = ts.ValueKind == JsonValueKind.String ? ts.GetString() : null;
                 if (string.IsNullOrWhiteSpace(server)) server = null;
-                else if (!Uri.TryCreate(server.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-                    throw new JsonException($"\"timeServer\" '{server}' is not an http address");
-                else server = server.Trim().TrimEnd('/');
+                else server = ParseTimeServer(server);
             }
             return new LocalSettings { TimeServer = server };
         }
@@ -51,6 +49,38 @@ public sealed class LocalSettings
             platform.Log.Warn($"settings: '{path}' is ignored ({e.Message}); the defaults apply");
             return new LocalSettings();
         }
+    }
+    /// <summary>
+    /// The time server as "scheme://host[:port]": only an absolute http or https address with no path,
+    /// query, fragment or credentials is taken, since the game adds its own path and query. A rejected
+    /// address is named in the log without its credentials.
+    /// </summary>
+    internal static string ParseTimeServer(string text)
+    {
+        var trimmed = text.Trim();
+        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri))
+            throw new JsonException($"\"timeServer\" '{WithoutCredentials(trimmed)}' is not an address");
+        var problem =
+            uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps ? "is not an http or https address" :
+            uri.UserInfo.Length > 0 ? "carries credentials" :
+            uri.AbsolutePath != "/" ? "has a path" :
+            uri.Query.Length > 0 ? "has a query" :
+            uri.Fragment.Length > 0 || trimmed.Contains('#') ? "has a fragment" :
+            trimmed.Contains('?') ? "has a query" :
+            null;
+        if (problem is not null)
+            throw new JsonException($"\"timeServer\" '{WithoutCredentials(trimmed)}' {problem}");
+        return uri.GetLeftPart(UriPartial.Authority);
+    }
+
+    /// <summary>The address with anything between "://" and "@" taken out.</summary>
+    internal static string WithoutCredentials(string address)
+    {
+        var start = address.IndexOf("://", StringComparison.Ordinal);
+        start = start < 0 ? 0 : start + 3;
+        var end = address.IndexOfAny(['/', '?', '#'], start);
+        var at = address.LastIndexOf('@', end < 0 ? address.Length - 1 : end - 1);
+        return at >= start ? address[..start] + "***@" + address[(at + 1)..] : address;
     }
 }
 

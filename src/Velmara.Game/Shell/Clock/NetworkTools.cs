@@ -31,6 +31,9 @@ public sealed class NetworkTools : Component
 
     public const float REQUEST_INTERVAL_SECONDS = 10f;
 
+    /// <summary>An answer is a number of milliseconds: anything longer than this is no time, and is not read further.</summary>
+    public const int MAX_ANSWER_BYTES = 256;
+
     private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
     private static readonly WaitSeconds RequestInterval = Wait.Seconds(REQUEST_INTERVAL_SECONDS);
 
@@ -194,7 +197,7 @@ public sealed class NetworkTools : Component
     private ITimeRequest Send()
     {
         if (URL.Length == 0) return new LocalTimeRequest(Platform.Clock.NowUtcTicks);
-        return new ServerTimeRequest(Runtime.Http.Get(URL, TimeSpan.FromSeconds(REQUEST_TIMEOUT_SECONDS)));
+        return new ServerTimeRequest(Runtime.Http.Get(URL, TimeSpan.FromSeconds(REQUEST_TIMEOUT_SECONDS), MAX_ANSWER_BYTES));
     }
 
     /// <summary>
@@ -281,9 +284,8 @@ public sealed class NetworkTools : Component
         {
             var r = request.Result;
             if (r is null) return "no answer";
-            if (!r.Success) return r.StatusCode == 0 ? r.Error ?? "failed" : $"status {r.StatusCode}";
-            var body = r.Body.Length > 40 ? r.Body[..40] + "..." : r.Body;
-            return $"answer '{body}'";
+            if (!r.Success) return r.Error ?? (r.StatusCode == 0 ? "failed" : $"status {r.StatusCode}");
+            return $"answer '{LogText.Excerpt(r.Body, 40)}'";
         }
     }
 

@@ -68,7 +68,8 @@ internal sealed class LocalTimeServer : IDisposable
             if (answer.Hold is { } hold) await Task.WhenAny(hold.Task, Task.Delay(Timeout.Infinite, stop.Token)).ConfigureAwait(false);
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
-            context.Response.ContentLength64 = bytes.Length;
+            if (answer.Chunked) context.Response.SendChunked = true;
+            else context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
             context.Response.Close();
         }
@@ -90,7 +91,8 @@ internal sealed class LocalTimeServer : IDisposable
         }
     }
 
-    public sealed record Answer(int Status, string Body, TaskCompletionSource? Hold = null)
+    /// <param name="Chunked">Sent without announcing its length, so the client learns it only by reading.</param>
+    public sealed record Answer(int Status, string Body, TaskCompletionSource? Hold = null, bool Chunked = false)
     {
         public static Answer Ok(string body) => new(200, body);
 

@@ -117,6 +117,33 @@ public sealed class NetworkClockTests : IDisposable
         Assert.True(NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // no length announced: the client stops reading at the limit
+    public void AnAnswerLongerThanATimeIsNotReadAndChangesNothing(bool chunked)
+    {
+        server.Default = new LocalTimeServer.Answer(200, "1700000000000" + new string(' ', 4 * 1024 * 1024), Chunked: chunked);
+        var t = Start();
+        t.Host.Step();
+        StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
+
+        Assert.False(NetworkTools.timeSet);
+        Assert.True(t.Host.Log.Contains($"over the limit of {NetworkTools.MAX_ANSWER_BYTES}"));
+    }
+
+    [Fact]
+    public void AnAnswerIsLoggedOnOneLineWithItsControlCharactersEscaped()
+    {
+        server.Default = LocalTimeServer.Answer.Ok("17\nINFO forged");
+        var t = Start();
+        t.Host.Step();
+        StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
+
+        var line = Assert.Single(t.Host.Log.Lines, l => l.Contains("no usable time", StringComparison.Ordinal));
+        Assert.Contains(@"answer '17\nINFO forged'", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+    }
+
     [Fact]
     public void AServerThatHangsPastTwentySecondsIsReportedOncePerStart()
     {
@@ -210,6 +237,36 @@ public sealed class NetworkClockTests : IDisposable
         table.Host.Step(2);
         Assert.True(table.Host.Log.Contains("settings:"));
         Assert.True(NetworkTools.timeSet); // the local time source answered
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8080", "http://127.0.0.1:8080")]
+    [InlineData("  https://time.example.invalid/  ", "https://time.example.invalid")]
+    [InlineData("http://TIME.example.invalid:80", "http://time.example.invalid")]
+    public void ATimeServerIsTakenAsSchemeHostAndPort(string setting, string expected) =>
+        Assert.Equal(expected, LocalSettings.ParseTimeServer(setting));
+
+    [Theory]
+    [InlineData("ftp://time.example.invalid", "is not an http or https address")]
+    [InlineData("file:///etc/passwd", "is not an http or https address")]
+    [InlineData("time.example.invalid:8080", "is not")]
+    [InlineData("http://time.example.invalid/currenttime", "has a path")]
+    [InlineData("http://time.example.invalid?x=1", "has a query")]
+    [InlineData("http://time.example.invalid/?x=1", "has a query")]
+    [InlineData("http://time.example.invalid#top", "has a fragment")]
+    [InlineData("http://admin:s3cret@time.example.invalid", "carries credentials")]
+    [InlineData("http://s3cret@time.example.invalid:81", "carries credentials")]
+    public void ATimeServerWithMoreThanAnAddressIsRefusedAndItsSecretStaysOutOfTheLog(string setting, string problem)
+    {
+        table = new TableHost(prepareDataFolder: dir =>
+            File.WriteAllText(Path.Combine(dir, LocalSettings.FileName), JsonSerializer.Serialize(new { timeServer = setting })));
+        table.Host.Step(2);
+
+        var line = Assert.Single(table.Host.Log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
+        Assert.Contains(problem, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("s3cret", line, StringComparison.Ordinal);
+        Assert.True(NetworkTools.timeSet); // the defaults: the local time source answered
+        Assert.Empty(table.Host.Http.Requested);
     }
 
     [Fact]

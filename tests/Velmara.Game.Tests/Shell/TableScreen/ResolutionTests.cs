@@ -95,8 +95,9 @@ internal sealed class RoundRig : IDisposable
 
     public void Dispose()
     {
-        if (ownsFolder) Directory.Delete(Host.DataPath, recursive: true);
+        // The background writer finishes its last write before the folder goes.
         TableHost.ResetStatics();
+        if (ownsFolder) Directory.Delete(Host.DataPath, recursive: true);
     }
 }
 
@@ -172,6 +173,19 @@ public class ResolutionTests
         Assert.Equal(before + share, r.Data.piggyBankBalance);
         // The net result was a win, so nothing counts as lost.
         Assert.Equal(lostBefore, r.Data.statsLostAllTimeEU);
+    }
+
+    [Fact]
+    public void TheLayoutEndsAWonRoundWithThePairOfWinAndBetThatTheControllerCounts()
+    {
+        using var r = new RoundRig();
+        r.Place(5, Chip100);
+        r.Host.RunFor(0.5);
+        Assert.True(r.Round(5));
+        var idle = Assert.Single(r.Host.Runtime.Messages.Named(Msg.SetGameStateIdle));
+        Assert.Equal((3600L, 100L), idle.Arg);
+        Assert.Equal(3600, r.Data.statsHighestWinAllTimeEU);
+        Assert.Equal(3500, r.Data.statsEarnedAllTimeEU);
     }
 
     [Fact]
@@ -284,7 +298,8 @@ public class ResolutionTests
     public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase)
     {
         string folder;
-        using (var r = new RoundRig())
+        // A player whose first start is behind: the start-up's one-time chip removal does not empty the layouts.
+        using (var r = new RoundRig(d => d.removedChip1Flag = true))
         {
             r.Place(9, Chip100);
             r.Place(Bets.ID_DOWN_BET_BLACK, Chip1000);
@@ -300,7 +315,9 @@ public class ResolutionTests
                 _ => () => GameController.currentGameState == GameController.GameState.Idle,
             };
             Assert.True(r.Host.RunUntil(reached, 40));
-            // The save requested in that frame reaches the file.
+            // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
+            r.Host.Step(3);
+            r.Host.Runtime.Focus(false);
             r.Host.Step(3);
             folder = r.Kill();
         }
