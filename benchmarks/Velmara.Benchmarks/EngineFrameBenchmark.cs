@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Velmara.Engine;
 using Velmara.Engine.Hosting;
+using Velmara.Engine.Messaging;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
@@ -136,12 +137,13 @@ public class EngineFrameBenchmark
 
     private sealed class Spinner : Component
     {
+        private static readonly Message<bool> Pulse = new("Pulse");
         private float angle;
 
         protected override void Update()
         {
             angle += DeltaTime;
-            if (Obj.GetComponent<Box>() is { } box) Obj.Send("Pulse", box.Alpha > 0.5f);
+            if (Obj.GetComponent<Box>() is { } box) Obj.Send(Pulse, box.Alpha > 0.5f);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmara.Engine;
 using Velmara.Engine.Hosting;
+using Velmara.Engine.Messaging;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 
@@ -33,6 +34,7 @@ public class Probe : Component
     public void TakeInts(int[] v) => Note($"TakeInts({v.Length})");
     public void TakePair((long Win, long Bet) p) => Note($"TakePair({p.Win},{p.Bet})");
     public void TakeFloat(float f) => Note($"TakeFloat({f})");
+    public void TakeCount(int n) => Note($"TakeCount({n})");
 
     public IEnumerator Counting(int times)
     {
@@ -68,6 +70,26 @@ public class Probe : Component
 public class OtherProbe : Component
 {
     public void Ping() => Probe.Journal.Add("other.Ping");
+    public void TakeCount(long n) => Probe.Journal.Add($"other.TakeCount({n})");
+}
+
+/// <summary>The descriptors the probes receive, and some whose argument their methods cannot take.</summary>
+public static class ProbeMsg
+{
+    public static readonly Message Ping = new("Ping");
+    public static readonly Message<int> PingWithNumber = new("Ping");
+    public static readonly Message NobodyHasThis = new("NobodyHasThis");
+    public static readonly Message<int> TakeLongFromInt = new("TakeLong");
+    public static readonly Message<long> TakeLong = new("TakeLong");
+    public static readonly Message<Suit> TakeSuit = new("TakeSuit");
+    public static readonly Message<int[]> TakeInts = new("TakeInts");
+    public static readonly Message<(long Win, long Bet)> TakePair = new("TakePair");
+    public static readonly Message<float> TakeFloat = new("TakeFloat");
+
+    public static readonly Message<string> TakeLongWithText = new("TakeLong");
+    public static readonly Message TakeLongWithNothing = new("TakeLong");
+    public static readonly Message<long> TakeCountWithLong = new("TakeCount");
+    public static readonly Message<long[]> TakeIntsWithLongs = new("TakeInts");
 }
 
 [Collection("journal")]
@@ -116,7 +138,7 @@ public class CoreSemanticsTests : IDisposable
         var p = o.AddComponent<Probe>();
         p.Enabled = false;
         host.Step();
-        o.Send("Ping");
+        o.Send(ProbeMsg.Ping);
         Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.OnDisable", "p.Ping" }, Probe.Journal);
     }
 
@@ -140,28 +162,28 @@ public class CoreSemanticsTests : IDisposable
         o.AddComponent<OtherProbe>();
         o.AddComponent<Probe>().Tag = "two";
         Probe.Journal.Clear();
-        o.Send("Ping");
+        o.Send(ProbeMsg.Ping);
         Assert.Equal(new[] { "one.Ping", "other.Ping", "two.Ping" }, Probe.Journal);
 
-        o.Send("NobodyHasThis");
+        o.Send(ProbeMsg.NobodyHasThis);
         Assert.True(host.Runtime.Messages.Records[^1].Dropped);
 
         o.SetActive(false);
         Probe.Journal.Clear();
-        o.Send("Ping");
+        o.Send(ProbeMsg.Ping);
         Assert.Empty(Probe.Journal);
         Assert.True(host.Runtime.Messages.Records[^1].TargetInactive);
     }
 
     public static TheoryData<Action<SceneObject>, string> Arguments => new()
     {
-        { o => o.Send("TakeLong", 7), "TakeLong(7)" },
-        { o => o.Send("TakeLong", 9_000_000_000L), "TakeLong(9000000000)" },
-        { o => o.Send("TakeSuit", Suit.Spades), "TakeSuit(Spades)" },
-        { o => o.Send("TakeInts", new[] { 1, 2, 3 }), "TakeInts(3)" },
-        { o => o.Send("TakePair", (5L, 3L)), "TakePair(5,3)" },
-        { o => o.Send("TakeFloat", 0.5f), "TakeFloat(0.5)" },
-        { o => o.Send("Ping", 42), "Ping" },
+        { o => o.Send(ProbeMsg.TakeLongFromInt, 7), "TakeLong(7)" },
+        { o => o.Send(ProbeMsg.TakeLong, 9_000_000_000L), "TakeLong(9000000000)" },
+        { o => o.Send(ProbeMsg.TakeSuit, Suit.Spades), "TakeSuit(Spades)" },
+        { o => o.Send(ProbeMsg.TakeInts, new[] { 1, 2, 3 }), "TakeInts(3)" },
+        { o => o.Send(ProbeMsg.TakePair, (5L, 3L)), "TakePair(5,3)" },
+        { o => o.Send(ProbeMsg.TakeFloat, 0.5f), "TakeFloat(0.5)" },
+        { o => o.Send(ProbeMsg.PingWithNumber, 42), "Ping" },
     };
 
     [Theory]
@@ -175,14 +197,51 @@ public class CoreSemanticsTests : IDisposable
         Assert.Equal(new[] { "p." + expected }, Probe.Journal);
     }
 
-    [Fact]
-    public void Message_with_an_incompatible_argument_is_dropped()
+    public static TheoryData<Action<SceneObject>> Mismatches => new()
     {
-        var o = Obj();
+        o => o.Send(ProbeMsg.TakeLongWithText, "text"),
+        o => o.Send(ProbeMsg.TakeLongWithNothing),
+        o => o.Send(ProbeMsg.TakeCountWithLong, 5L),
+        o => o.Send(ProbeMsg.TakeIntsWithLongs, new[] { 1L }),
+    };
+
+    [Theory]
+    [MemberData(nameof(Mismatches))]
+    public void Message_whose_argument_a_receiver_cannot_take_is_an_error_not_a_silent_drop(Action<SceneObject> send)
+    {
+        var o = Obj("bus");
         o.AddComponent<Probe>();
         Probe.Journal.Clear();
-        o.Send("TakeLong", "text");
+        var e = Assert.Throws<GameCodeException>(() => send(o));
+        Assert.IsType<MessageMismatchException>(e.InnerException);
+        Assert.Contains("'bus'", e.Message, StringComparison.Ordinal);
+        Assert.True(host.Log.Contains("ERROR message '"));
         Assert.Empty(Probe.Journal);
+    }
+
+    [Fact]
+    public void Outside_tests_a_mismatched_receiver_is_logged_and_the_others_still_receive()
+    {
+        host.Runtime.ThrowOnError = false;
+        var o = Obj("bus");
+        o.AddComponent<Probe>();
+        o.AddComponent<OtherProbe>();
+        Probe.Journal.Clear();
+        o.Send(ProbeMsg.TakeCountWithLong, 9_000_000_000L);
+        Assert.Equal(new[] { "other.TakeCount(9000000000)" }, Probe.Journal);
+        Assert.Equal(1, host.Runtime.Messages.Records[^1].Receivers);
+        Assert.True(host.Log.Contains("ERROR message 'TakeCount' to Probe on 'bus'"));
+    }
+
+    [Fact]
+    public void Check_finds_the_receiver_or_says_why_a_method_of_the_name_cannot_receive()
+    {
+        Assert.Equal(nameof(Probe.TakeLong), MessageDispatcher.Check(typeof(Probe), ProbeMsg.TakeLongFromInt).Receiver?.Name);
+        Assert.Equal(nameof(Probe.Ping), MessageDispatcher.Check(typeof(Probe), ProbeMsg.PingWithNumber).Receiver?.Name);
+        Assert.Equal((null, null), MessageDispatcher.Check(typeof(Probe), ProbeMsg.NobodyHasThis));
+        var (receiver, mismatch) = MessageDispatcher.Check(typeof(Probe), ProbeMsg.TakeCountWithLong);
+        Assert.Null(receiver);
+        Assert.Equal("Probe.TakeCount(Int32) cannot take an argument of type Int64", mismatch);
     }
 
     [Fact]
@@ -191,7 +250,7 @@ public class CoreSemanticsTests : IDisposable
         var p = Obj().AddComponent<Probe>();
         host.Step();
         Probe.Journal.Clear();
-        p.StartSequence("Counting", 2);
+        p.StartSequence(p.Counting, 2);
         Assert.Equal(new[] { "p.count0" }, Probe.Journal);
         Probe.Journal.RemoveAll(s => s == "p.Update");
         host.RunFor(0.08);
@@ -247,6 +306,23 @@ public class CoreSemanticsTests : IDisposable
         host.Step(2);
         Assert.Equal(4, Probe.Journal.Count(s => s == "p.tick"));
         Assert.False(p.IsSequenceRunning("Ticker"));
+    }
+
+    [Fact]
+    public void A_sequence_started_with_its_argument_runs_under_the_method_name_and_stops_by_it()
+    {
+        var p = Obj().AddComponent<Probe>();
+        p.StartSequence(p.Counting, 3);
+        p.StartSequence(p.Counting, 3);
+        Assert.Equal(2, Probe.Journal.Count(s => s == "p.count0"));
+        Assert.True(p.IsSequenceRunning(nameof(Probe.Counting)));
+        p.StopSequence(nameof(Probe.Counting));
+        host.RunFor(0.5);
+        Assert.DoesNotContain("p.count1", Probe.Journal);
+        Assert.False(p.IsSequenceRunning(nameof(Probe.Counting)));
+
+        var other = Obj("other").AddComponent<Probe>();
+        Assert.Throws<ArgumentException>(() => p.StartSequence(other.Counting, 1));
     }
 
     [Fact]

@@ -237,7 +237,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
     {
         var text = item.Text!;
         var size = item.FontSize;
-        var lineGap = size * 1.2f;
+        var lineGap = size * TextFit.LineSpacing;
         var lines = 1;
         foreach (var ch in text)
             if (ch == '\n') lines++;

@@ -7,23 +7,26 @@ using Velmara.Engine.Scenes;
 namespace Velmara.Engine.Messaging;
 
 /// <summary>
-/// Named messages: <c>obj.Send(name, arg)</c> runs, synchronously and in component order, the method
-/// of that name on every component of the object (disabled ones included) that takes no parameter or
-/// one compatible parameter (an int argument also reaches a long parameter). A method that returns
-/// IEnumerator is started as a timed sequence under its own name. A message to an inactive object, or
-/// one that nobody receives, is dropped. Methods are resolved once per component type and name.
+/// Named messages: <c>obj.Send(message, arg)</c> runs, synchronously and in component order, the method
+/// of the message's name on every component of the object (disabled ones included) that takes no
+/// parameter or one parameter accepting the message's argument type (an int argument also reaches a
+/// long parameter). A method that returns IEnumerator is started as a timed sequence under its own name.
+/// A message to an inactive object, or one that nobody receives, is dropped. A component whose method
+/// of that name cannot take the message's argument is an error: it is logged (and thrown in tests),
+/// never dropped in silence. Methods are resolved once per component type and name.
 /// </summary>
 public static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> NoArg = new();
+    private static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component>>> NoArg = new();
 
-    public static void Send(SceneObject target, string name)
+    public static void Send(SceneObject target, Message message)
     {
+        var name = message.Name;
         var log = target.Runtime.Messages;
         if (!target.ActiveInHierarchy)
         {
-            log.Record(target, name, null, 0, targetInactive: true);
+            if (log.Enabled) log.Record(target, name, null, 0, targetInactive: true);
             return;
         }
         var received = 0;
@@ -33,16 +36,21 @@ public static class MessageDispatcher
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var call = NoArg.GetOrAdd((c.GetType(), name), static key => Build0(key.Item1, key.Item2));
-            if (call is null) continue;
+            var b = NoArg.GetOrAdd((c.GetType(), name), static key => Build0(key.Item1, key.Item2));
+            if (b.Call is null)
+            {
+                if (b.Mismatch is not null) ReportMismatch(target, c, message, b.Mismatch);
+                continue;
+            }
             received++;
-            call(c);
+            b.Call(c);
         }
-        log.Record(target, name, null, received, targetInactive: false);
+        if (log.Enabled) log.Record(target, name, null, received, targetInactive: false);
     }
 
-    public static void Send<T>(SceneObject target, string name, T arg)
+    public static void Send<T>(SceneObject target, Message<T> message, T arg)
     {
+        var name = message.Name;
         var log = target.Runtime.Messages;
         if (!target.ActiveInHierarchy)
         {
@@ -56,10 +64,14 @@ public static class MessageDispatcher
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var call = WithArg<T>.Cache.GetOrAdd((c.GetType(), name), static key => Build1<T>(key.Item1, key.Item2));
-            if (call is null) continue;
+            var b = WithArg<T>.Cache.GetOrAdd((c.GetType(), name), static key => Build1<T>(key.Item1, key.Item2));
+            if (b.Call is null)
+            {
+                if (b.Mismatch is not null) ReportMismatch(target, c, message, b.Mismatch);
+                continue;
+            }
             received++;
-            call(c, arg);
+            b.Call(c, arg);
         }
         if (log.Enabled) log.Record(target, name, arg, received, targetInactive: false);
     }
@@ -68,30 +80,54 @@ public static class MessageDispatcher
     public static bool Accepts(Type parameter, Type argument) =>
         parameter.IsAssignableFrom(argument) || (argument == typeof(int) && parameter == typeof(long));
 
-    /// <summary>Whether any component type in the given set has a receiver for the name (used by registry checks).</summary>
-    public static bool HasReceiver(Type componentType, string name)
+    /// <summary>
+    /// How a component type takes a message: its receiving method, or, when it has methods of the
+    /// message's name of which none can take the message's argument, a description of those (the error
+    /// the dispatcher reports). Both null: the type has no method of that name.
+    /// </summary>
+    public static (MethodInfo? Receiver, string? Mismatch) Check(Type componentType, MessageName message) =>
+        Resolve(componentType, message.Name, message.ArgumentType);
+
+    private static (MethodInfo? Receiver, string? Mismatch) Resolve(Type type, string name, Type? argType)
     {
-        for (var t = componentType; t is not null && t != typeof(Component); t = t.BaseType)
+        MethodInfo? oneParameter = null, noParameter = null;
+        List<string>? others = null;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
             foreach (var m in t.GetMethods(Flags))
-                if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition) return true;
-        return false;
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) noParameter ??= m;
+                else if (ps.Length == 1 && argType is not null && Accepts(ps[0].ParameterType, argType)) oneParameter ??= m;
+                else (others ??= new()).Add($"{t.Name}.{name}({string.Join(", ", ps.Select(p => p.ParameterType.Name))})");
+            }
+        }
+        var receiver = oneParameter ?? noParameter;
+        if (receiver is not null || others is null) return (receiver, null);
+        var sent = argType is null ? "a message without an argument" : "an argument of type " + argType.Name;
+        return (null, $"{string.Join(" and ", others)} cannot take {sent}");
     }
 
-    private static Action<Component>? Build0(Type type, string name)
+    private static void ReportMismatch(SceneObject target, Component c, MessageName message, string mismatch) =>
+        target.Runtime.ReportError($"message '{message.Name}' to {c.GetType().Name} on '{target.Path}'",
+            new MessageMismatchException(mismatch));
+
+    private static Binding<Action<Component>> Build0(Type type, string name)
     {
-        var m = Find(type, name, null);
-        if (m is null) return null;
+        var (m, mismatch) = Resolve(type, name, null);
+        if (m is null) return new(null, mismatch);
         var c = Expression.Parameter(typeof(Component));
         var call = Expression.Call(Expression.Convert(c, type), m);
         if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            return Expression.Lambda<Action<Component>>(call, c).Compile();
-        return Wrap(Expression.Lambda<Func<Component, object?>>(Box(call), c).Compile(), name);
+            return new(Expression.Lambda<Action<Component>>(call, c).Compile(), null);
+        return new(Wrap(Expression.Lambda<Func<Component, object?>>(Box(call), c).Compile(), name), null);
     }
 
-    private static Action<Component, T>? Build1<T>(Type type, string name)
+    private static Binding<Action<Component, T>> Build1<T>(Type type, string name)
     {
-        var m = Find(type, name, typeof(T)) ?? Find(type, name, null);
-        if (m is null) return null;
+        var (m, mismatch) = Resolve(type, name, typeof(T));
+        if (m is null) return new(null, mismatch);
         var c = Expression.Parameter(typeof(Component));
         var a = Expression.Parameter(typeof(T));
         var ps = m.GetParameters();
@@ -99,12 +135,12 @@ public static class MessageDispatcher
             ? Expression.Call(Expression.Convert(c, type), m)
             : Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, ps[0].ParameterType));
         if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            return Expression.Lambda<Action<Component, T>>(call, c, a).Compile();
+            return new(Expression.Lambda<Action<Component, T>>(call, c, a).Compile(), null);
         var f = Expression.Lambda<Func<Component, T, object?>>(Box(call), c, a).Compile();
-        return (comp, arg) =>
+        return new((comp, arg) =>
         {
             if (f(comp, arg) is IEnumerator e) comp.Runtime.Sequences.Start(comp, e, name);
-        };
+        }, null);
     }
 
     private static Action<Component> Wrap(Func<Component, object?> f, string name) => comp =>
@@ -117,23 +153,14 @@ public static class MessageDispatcher
             ? Expression.Block(call, Expression.Constant(null, typeof(object)))
             : Expression.Convert(call, typeof(object));
 
-    private static MethodInfo? Find(Type type, string name, Type? argType)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(Flags))
-            {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
-                var ps = m.GetParameters();
-                if (argType is null ? ps.Length == 0 : ps.Length == 1 && Accepts(ps[0].ParameterType, argType))
-                    return m;
-            }
-        }
-        return null;
-    }
+    /// <summary>A component type's compiled receiver for one name, or why its methods of that name cannot receive.</summary>
+    private readonly record struct Binding<TCall>(TCall? Call, string? Mismatch) where TCall : Delegate;
 
     private static class WithArg<T>
     {
-        public static readonly ConcurrentDictionary<(Type, string), Action<Component, T>?> Cache = new();
+        public static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component, T>>> Cache = new();
     }
 }
+
+/// <summary>A message reached a component whose method of that name cannot take the message's argument.</summary>
+public sealed class MessageMismatchException(string message) : Exception(message);

@@ -89,9 +89,16 @@ public abstract class Component
     public SequenceRun StartSequence(string name) =>
         Runtime.Sequences.Start(this, SequenceFactory.Create(this, name), name);
 
-    /// <summary>Starts the sequence method of that name with one argument.</summary>
-    public SequenceRun StartSequence<T>(string name, T arg) =>
-        Runtime.Sequences.Start(this, SequenceFactory.Create(this, name, arg), name);
+    /// <summary>Starts the sequence method with its argument under the method's own name (stop it with
+    /// <c>StopSequence(nameof(method))</c>); the compiler checks the argument against the method's parameter.</summary>
+    public SequenceRun StartSequence<T>(Func<T, IEnumerator> method, T arg) =>
+        Runtime.Sequences.Start(this, OwnMethod(method)(arg), method.Method.Name);
+
+    // A sequence started from a method runs a method of this component, as one started by its name does.
+    private TMethod OwnMethod<TMethod>(TMethod method) where TMethod : Delegate =>
+        ReferenceEquals(method.Target, this)
+            ? method
+            : throw new ArgumentException($"'{method.Method.Name}' is not a method of {GetType().Name}", nameof(method));
 
     /// <summary>Ends every run of that name on this component.</summary>
     public void StopSequence(string name) => Runtime.Sequences.StopByName(this, name);

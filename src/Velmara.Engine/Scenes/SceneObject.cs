@@ -216,10 +216,11 @@ public sealed class SceneObject
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    /// <summary>Runs the method of that name on every component that has one (see <see cref="Messaging.MessageDispatcher"/>).</summary>
-    public void Send(string message) => Messaging.MessageDispatcher.Send(this, message);
+    /// <summary>Runs the method of the message's name on every component that has one (see <see cref="Messaging.MessageDispatcher"/>).</summary>
+    public void Send(Messaging.Message message) => Messaging.MessageDispatcher.Send(this, message);
 
-    public void Send<T>(string message, T arg) => Messaging.MessageDispatcher.Send(this, message, arg);
+    /// <summary>Sends the message with its argument; the descriptor fixes the argument's type.</summary>
+    public void Send<T>(Messaging.Message<T> message, T arg) => Messaging.MessageDispatcher.Send(this, message, arg);
 
     /// <summary>Marks the object and its subtree for destruction at the end of the frame.</summary>
     public void Destroy() => Runtime.Destroy(this);

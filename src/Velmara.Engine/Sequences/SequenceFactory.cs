@@ -16,7 +16,7 @@ internal static class SequenceFactory
     {
         var f = NoArg.GetOrAdd((owner.GetType(), name), static key =>
         {
-            var m = FindMethod(key.Item1, key.Item2, 0)
+            var m = FindMethod(key.Item1, key.Item2)
                 ?? throw new MissingMethodException(key.Item1.Name, key.Item2 + "() returning IEnumerator");
             var c = Expression.Parameter(typeof(Component));
             var call = Expression.Call(Expression.Convert(c, key.Item1), m);
@@ -25,41 +25,17 @@ internal static class SequenceFactory
         return f(owner);
     }
 
-    public static IEnumerator Create<T>(Component owner, string name, T arg)
-    {
-        var f = WithArg<T>.Cache.GetOrAdd((owner.GetType(), name), static key =>
-        {
-            var m = FindMethod(key.Item1, key.Item2, 1, typeof(T)) ?? FindMethod(key.Item1, key.Item2, 0)
-                ?? throw new MissingMethodException(key.Item1.Name, $"{key.Item2}({typeof(T).Name}) returning IEnumerator");
-            var c = Expression.Parameter(typeof(Component));
-            var a = Expression.Parameter(typeof(T));
-            var ps = m.GetParameters();
-            Expression call = ps.Length == 0
-                ? Expression.Call(Expression.Convert(c, key.Item1), m)
-                : Expression.Call(Expression.Convert(c, key.Item1), m, Expression.Convert(a, ps[0].ParameterType));
-            return Expression.Lambda<Func<Component, T, IEnumerator>>(call, c, a).Compile();
-        });
-        return f(owner, arg);
-    }
-
-    private static MethodInfo? FindMethod(Type type, string name, int parameterCount, Type? argType = null)
+    private static MethodInfo? FindMethod(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
                 if (m.Name != name || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
-                var ps = m.GetParameters();
-                if (ps.Length != parameterCount) continue;
-                if (parameterCount == 1 && !Messaging.MessageDispatcher.Accepts(ps[0].ParameterType, argType!)) continue;
+                if (m.GetParameters().Length != 0) continue;
                 return m;
             }
         }
         return null;
-    }
-
-    private static class WithArg<T>
-    {
-        public static readonly ConcurrentDictionary<(Type, string), Func<Component, T, IEnumerator>> Cache = new();
     }
 }

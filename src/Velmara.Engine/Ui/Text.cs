@@ -4,8 +4,10 @@ using Velmara.Engine.Scenes;
 namespace Velmara.Engine.Ui;
 
 /// <summary>
-/// A line of text inside the element's rectangle: a literal, or the text of a localization key in the
-/// current language, looked up again whenever the language changes.
+/// A text inside the element's rectangle: a literal, or the text of a localization key in the current
+/// language, looked up again whenever the language changes. Newlines break lines; with <see cref="Wrap"/>
+/// the lines also break at spaces to stay within the rectangle's width, and with <see cref="ShrinkToFit"/>
+/// the text is drawn at the largest size up to <see cref="FontSize"/> at which it fits the rectangle.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -41,6 +43,66 @@ public sealed class Text : Graphic
     public TextAlign Align { get; set; } = TextAlign.Center;
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
     public bool Bold { get; set; }
+
+    /// <summary>Lines break at spaces so that none is wider than the rectangle.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>The text is drawn at the largest size up to <see cref="FontSize"/> at which it fits the rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The smallest size <see cref="ShrinkToFit"/> goes down to.</summary>
+    public float MinFontSize { get; set; } = TextFit.DefaultMinSize;
+
+    // The lines and size last laid out, and what they were laid out for.
+    private string laidText = "";
+    private float laidSize;
+    private string? laidFor;
+    private float laidForSize, laidForWidth, laidForHeight, laidForMin;
+    private bool laidForWrap, laidForShrink;
+
+    /// <summary>The text as it is drawn: broken into lines by <see cref="Wrap"/>.</summary>
+    public string ShownText
+    {
+        get
+        {
+            Lay();
+            return laidText;
+        }
+    }
+
+    /// <summary>The font size the text is drawn at: below <see cref="FontSize"/> when <see cref="ShrinkToFit"/> had to shrink it.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            Lay();
+            return laidSize;
+        }
+    }
+
+    /// <summary>Lays the text out again only when the text, its settings or its rectangle have changed.</summary>
+    private void Lay()
+    {
+        if (!Wrap && !ShrinkToFit)
+        {
+            laidText = value;
+            laidSize = FontSize;
+            laidFor = null;
+            return;
+        }
+        var rect = LocalRect;
+        if (string.Equals(laidFor, value, StringComparison.Ordinal) && laidForSize == FontSize && laidForWidth == rect.Width && laidForHeight == rect.Height
+            && laidForWrap == Wrap && laidForShrink == ShrinkToFit && laidForMin == MinFontSize)
+            return;
+        (laidText, laidSize) = TextFit.Fit(value, rect.Width, rect.Height, FontSize, Wrap, ShrinkToFit, Runtime.Platform.Text, MinFontSize);
+        laidFor = value;
+        laidForSize = FontSize;
+        laidForWidth = rect.Width;
+        laidForHeight = rect.Height;
+        laidForWrap = Wrap;
+        laidForShrink = ShrinkToFit;
+        laidForMin = MinFontSize;
+    }
 
     /// <summary>The width the text takes at its font size, as the platform's text measurer gives it.</summary>
     public float PreferredWidth => value.Length == 0 ? 0f : Runtime.Platform.Text.MeasureWidth(value, FontSize);
@@ -85,7 +147,8 @@ public sealed class Text : Graphic
         if (value.Length == 0) return;
         var color = EffectiveColor;
         if (color.A * context.Opacity <= 0f) return;
-        ref var item = ref context.AddText(Obj, value, LocalRect, FontSize, color, Align);
+        Lay();
+        ref var item = ref context.AddText(Obj, laidText, LocalRect, laidSize, color, Align);
         item.VAlign = VerticalAlign;
         item.Bold = Bold;
         var outline = ActiveOutline();

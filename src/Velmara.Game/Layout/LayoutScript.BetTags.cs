@@ -79,7 +79,7 @@ public sealed partial class LayoutScript
         if (widen > 1f && tag.Transform.Rect is { } rect && prefabBetTag?.Transform.Rect is { } template)
             rect.SizeDelta = new Vector2(template.SizeDelta.X * widen, template.SizeDelta.Y);
         if (!tag.ActiveSelf) tag.SetActive(true);
-        betTagCoroutine[p] = StartSequence(nameof(ShowBetTagAnimation), p);
+        betTagCoroutine[p] = StartSequence(ShowBetTagAnimation, p);
     }
 
     private IEnumerator ShowBetTagAnimation(int p)
@@ -126,7 +126,7 @@ public sealed partial class LayoutScript
         if (betTagCoroutine[p] is { } run)
         {
             run.Stop();
-            StartSequence(nameof(ForcedHideBetTag), p);
+            StartSequence(ForcedHideBetTag, p);
         }
     }
 

@@ -100,7 +100,7 @@ public sealed partial class LayoutScript
         FlyOut(obj);
         yield return Wait.Seconds(DURATION_ERASE_CHIP_FADE_DELAY);
         if (OPTIMIZE_STACKS && updateStack) UpdateEditedChips(p, false, false);
-        else if (!OPTIMIZE_STACKS) StartSequence(nameof(ShowBetTagsWithDelay), false);
+        else if (!OPTIMIZE_STACKS) StartSequence(ShowBetTagsWithDelay, false);
         yield return Wait.Seconds(DURATION_ERASE_CHIP - DURATION_ERASE_CHIP_FADE_DELAY);
         obj.Destroy();
     }
@@ -205,7 +205,7 @@ public sealed partial class LayoutScript
                     Data.allIn = false;
                 }
         }
-        else StartSequence(nameof(ShowBetTagsWithDelay), true);
+        else StartSequence(ShowBetTagsWithDelay, true);
         yield return Wait.Seconds(DURATION_SPAWN_CHIP);
 
         activeDoubleFlag = false;

@@ -126,7 +126,7 @@ public sealed partial class LayoutScript
         if (!activeRebetFlag && !activeDoubleFlag)
         {
             if (!(doubleBet && model.editedStackOnPosition[positionId]))
-                StartSequence(nameof(SpawnChipAnimation), new SpawnArgs(s, valueId == Chips.CHIP_ALLIN_ID, valueId == Chips.CHIP_100M_ID, positionId, doubleBet));
+                StartSequence(SpawnChipAnimation, new SpawnArgs(s, valueId == Chips.CHIP_ALLIN_ID, valueId == Chips.CHIP_100M_ID, positionId, doubleBet));
             Data.allIn = valueId == Chips.CHIP_ALLIN_ID;
         }
         return s;

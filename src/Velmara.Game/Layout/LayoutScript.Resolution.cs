@@ -188,7 +188,7 @@ public sealed partial class LayoutScript
             {
                 StartSequence(nameof(ShowGlowWinningPositionsAnimation));
                 yield return EvaluationPause(DURATION_GLOW_SHOW);
-                StartSequence(nameof(HideGlowWinningPositionsAnimation), true);
+                StartSequence(HideGlowWinningPositionsAnimation, true);
                 yield return EvaluationPause(DURATION_GLOW_HIDE_2);
             }
             else yield return EvaluationPause(DURATION_WINNING_NUMBER_ZERO);
@@ -226,7 +226,7 @@ public sealed partial class LayoutScript
         yield return EvaluationPause(DURATION_CHIPS_SCALE_IN);
         ForcedStopEnlargeWinningChips();
         StartSequence(nameof(ShortenWinningChipsAnimation));
-        StartSequence(nameof(HideGlowWinningPositionsAnimation), false);
+        StartSequence(HideGlowWinningPositionsAnimation, false);
         StartSequence(nameof(HideWinDialogGlowAnimation));
         yield return EvaluationPause(DURATION_GLOW_HIDE - DURATION_SHORTEN_BEFORE_MOVE_WON_CHIPS);
         MoveWonChips();
@@ -260,7 +260,7 @@ public sealed partial class LayoutScript
         {
             StartSequence(nameof(ShowGlowWinningPositionsAnimation));
             yield return EvaluationPause(DURATION_GLOW_SHOW);
-            StartSequence(nameof(HideGlowWinningPositionsAnimation), false);
+            StartSequence(HideGlowWinningPositionsAnimation, false);
             yield return EvaluationPause(DURATION_GLOW_HIDE);
         }
         else yield return EvaluationPause(DURATION_WINNING_NUMBER_ZERO);
@@ -359,7 +359,7 @@ public sealed partial class LayoutScript
         StopSequence(nameof(EnlargeWinningChipsAnimation));
         StopSequence(nameof(ShortenWinningChipsAnimation));
         KillChipScaleTweens();
-        StartSequence(nameof(MoveChipsAnimation), true);
+        StartSequence(MoveChipsAnimation, true);
     }
 
     /// <summary>
@@ -378,7 +378,7 @@ public sealed partial class LayoutScript
     {
         if (lostChipsMoved) return;
         lostChipsMoved = true;
-        StartSequence(nameof(MoveChipsAnimation), false);
+        StartSequence(MoveChipsAnimation, false);
     }
 
     private IEnumerator MoveChipsAnimation(bool won)

@@ -111,7 +111,7 @@ public sealed partial class LayoutScript
         winningNumberHighlight = true;
         ShowHighlight(number);
         StopSequence(nameof(HighlightPulse));
-        StartSequence(nameof(HighlightPulse), false);
+        StartSequence(HighlightPulse, false);
     }
 
     /// <summary>Two-ball mode: the second ball's positions win too, and its number pulses as well.</summary>
@@ -122,7 +122,7 @@ public sealed partial class LayoutScript
         winningNumberHighlightId2 = number;
         winningNumberHighlight2 = true;
         ShowHighlight(number);
-        StartSequence(nameof(HighlightPulse), true);
+        StartSequence(HighlightPulse, true);
     }
 
     /// <summary>The winning number's light comes on, so that its pulse shows; the delayed hide puts it out.</summary>

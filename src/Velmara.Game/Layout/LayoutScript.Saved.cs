@@ -169,7 +169,7 @@ public sealed partial class LayoutScript
             return;
         }
         activeRebetFlag = true;
-        StartSequence(nameof(RebetCoroutine), new RebetArgs(savedChips.ToArray(), savedSteps.ToArray()));
+        StartSequence(RebetCoroutine, new RebetArgs(savedChips.ToArray(), savedSteps.ToArray()));
     }
 
     private readonly record struct RebetArgs(SavedChip[] Chips, Bets.StepType[] Steps);

@@ -271,7 +271,7 @@ public sealed partial class LayoutScript : Component
         if ((eu is null || eu.Alpha == target) && (us is null || us.Alpha == target)) return;
         disabledChangeLayoutAlpha = true;
         StopSequence(nameof(LayoutAlphaAnimation));
-        StartSequence(nameof(LayoutAlphaAnimation), target);
+        StartSequence(LayoutAlphaAnimation, target);
     }
 
     private System.Collections.IEnumerator LayoutAlphaAnimation(float target)

@@ -149,7 +149,7 @@ public sealed class LastNumbersScript : Component
         PlayerController.AddNumberToStatistics(number);
         Data.newWinningNumber = -1;
         Obj.Send(Msg.SetSaveFlag);
-        StartSequence(nameof(AddLastNumberAnimation), hadNumbers);
+        StartSequence(AddLastNumberAnimation, hadNumbers);
     }
 
     /// <summary>Every shown badge slides to the next place (not with an empty strip), the badges take their neighbours' numbers and the new one pops in.</summary>

@@ -1,11 +1,13 @@
+using Velmara.Engine.Messaging;
+
 namespace Velmara.Game;
 
 /// <summary>Messages of the table choice, received on the main table object.</summary>
 public static partial class Msg
 {
     /// <summary>The pending table kind is applied (bool: apply and empty the saved layouts even without a change).</summary>
-    public const string FinalSetTableType = "FinalSetTableType";
+    public static readonly Message<bool> FinalSetTableType = new("FinalSetTableType");
 
     /// <summary>The layout of the chosen table kind fades in, unless it is shown already (bool: with the dialog-close sound).</summary>
-    public const string ShowLayoutForSelectedTable = "ShowLayoutForSelectedTable";
+    public static readonly Message<bool> ShowLayoutForSelectedTable = new("ShowLayoutForSelectedTable");
 }

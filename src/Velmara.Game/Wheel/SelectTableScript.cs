@@ -278,7 +278,7 @@ public sealed class SelectTableScript : Component
     }
 
     /// <summary>The named message: the layout fades in unless it is shown already.</summary>
-    public void ShowLayoutForSelectedTable(bool soundDialog) => StartSequence(nameof(ShowLayoutForSelectedTableAnimation), soundDialog);
+    public void ShowLayoutForSelectedTable(bool soundDialog) => StartSequence(ShowLayoutForSelectedTableAnimation, soundDialog);
 
     private IEnumerator ShowLayoutForSelectedTableAnimation(bool soundDialog)
     {

@@ -1,3 +1,4 @@
+using Velmara.Engine.Messaging;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Layout;
 
@@ -8,7 +9,7 @@ public class LayoutBetInStepTests
 {
     private static SceneObject Table(LayoutHost t) => t.Host.Find("MainTable");
 
-    private static void Press(LayoutHost t, string button)
+    private static void Press(LayoutHost t, Message button)
     {
         Table(t).Send(button);
         t.Host.RunFor(0.8);

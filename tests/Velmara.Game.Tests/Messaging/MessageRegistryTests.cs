@@ -29,8 +29,6 @@ public sealed class MessageRegistryTests
         ["CheckBalanceUnderLimit"] = "table offers",
         ["HideCompleteOffer"] = "table offers",
         ["ShowCompleteOffer"] = "table offers",
-        ["HideQuickSpin"] = "quick-spin panel",
-        ["ShowQuickSpin"] = "quick-spin panel",
         ["InitMusicAndSoundsVolume"] = "options panel",
         ["PressedBtnX"] = "feature dialogs (the back key's close handlers)",
     };
@@ -39,26 +37,46 @@ public sealed class MessageRegistryTests
         .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract)
         .ToArray();
 
-    private static bool Received(string name) => ComponentTypes.Any(t => MessageDispatcher.HasReceiver(t, name));
+    private static readonly FieldInfo[] RegistryFields = typeof(Msg).GetFields(BindingFlags.Public | BindingFlags.Static);
 
-    private static string[] RegistryNames() =>
-        typeof(Msg).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(f => (string)f.GetRawConstantValue()!)
+    private static readonly MessageName[] Registry = RegistryFields.Select(f => (MessageName)f.GetValue(null)!).ToArray();
+
+    private static bool Received(MessageName message) => ComponentTypes.Any(t => MessageDispatcher.Check(t, message).Receiver is not null);
+
+    [Fact]
+    public void TheRegistryHoldsOnlyDescriptorsNamedAfterTheirWireNames()
+    {
+        var odd = RegistryFields
+            .Where(f => !f.IsInitOnly || !typeof(MessageName).IsAssignableFrom(f.FieldType) || ((MessageName)f.GetValue(null)!).Name != f.Name)
+            .Select(f => f.Name)
             .ToArray();
+        Assert.Equal(Array.Empty<string>(), odd);
+    }
 
     [Fact]
     public void EveryRegisteredNameHasAReceiverUnlessItsFeatureIsMissing()
     {
-        var unreceived = RegistryNames().Where(n => !Received(n) && !AwaitingFeature.ContainsKey(n)).Order(StringComparer.Ordinal).ToArray();
+        var unreceived = Registry.Where(m => !Received(m) && !AwaitingFeature.ContainsKey(m.Name)).Select(m => m.Name).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(Array.Empty<string>(), unreceived);
+    }
+
+    /// <summary>A component method named like a message that cannot take the message's argument would be an error at every send.</summary>
+    [Fact]
+    public void EveryMethodNamedLikeAMessageTakesItsArgument()
+    {
+        var mismatches = (from t in ComponentTypes
+                          from m in Registry
+                          let mismatch = MessageDispatcher.Check(t, m).Mismatch
+                          where mismatch is not null
+                          select $"{m}: {mismatch}").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(Array.Empty<string>(), mismatches);
     }
 
     [Fact]
     public void TheMissingFeaturesListHoldsOnlyRegisteredNamesNobodyReceivesYet()
     {
-        var names = RegistryNames().ToHashSet(StringComparer.Ordinal);
-        var stale = AwaitingFeature.Keys.Where(n => !names.Contains(n) || Received(n)).ToArray();
+        var byName = Registry.ToDictionary(m => m.Name, StringComparer.Ordinal);
+        var stale = AwaitingFeature.Keys.Where(n => !byName.TryGetValue(n, out var m) || Received(m)).ToArray();
         Assert.Equal(Array.Empty<string>(), stale);
     }
 }

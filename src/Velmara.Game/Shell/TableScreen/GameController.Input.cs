@@ -114,43 +114,14 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// The back key closes the open feature screen; at rest on the table it stores the layout (the quit
-    /// question belongs to a dialog this table does not have yet).
+    /// The back key goes to the open screen over the table of the highest priority (see <see cref="Screens"/>);
+    /// with none open, at rest on the table it stores the layout and asks whether to quit.
     /// </summary>
     internal void PressedBack()
     {
-        var data = PlayerController.Data;
         if (TutorialRuns || PiggyBankFullTutorialPending) return;
-        if (IsShown(strategies) && !data.strategyActive)
-        {
-            strategies!.Send(Msg.PressedBtnX);
-            return;
-        }
-        if (IsShown(statisticsMenu))
-        {
-            statisticsMenu!.Send(Msg.PressedBtnX);
-            return;
-        }
-        if (IsShown(shop))
-        {
-            Obj.Send(Msg.PressedBtnX);
-            return;
-        }
-        if (IsShown(luckyWheelContent))
-        {
-            if (!IsShown(luckyWheelOverlay)) luckyWheel?.Send(Msg.PressedBtnX);
-            return;
-        }
-        if (IsShown(tickets))
-        {
-            if (!IsShown(ticketsOverlay)) tickets!.Send(Msg.PressedBtnX);
-            return;
-        }
-        if (IsShown(dailyReward) || IsShown(selectTable)) return;
-
+        if (Screens.HandleBackKey()) return;
         if (currentGameState != GameState.Idle) return;
-        if (IsShown(offer) && IsShown(offerOverlay)) return;
-        if (IsShown(btnRewardedVideo) && IsShown(btnRewardedVideoOverlay)) return;
 
         if (openedStatisticsDialog) CloseDialogStatistics();
         Obj.Send(Msg.HideAllHighlights);

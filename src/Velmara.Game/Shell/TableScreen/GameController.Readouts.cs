@@ -61,10 +61,10 @@ public sealed partial class GameController
     public void UpdateBalance(long amount)
     {
         if (amount == 0) return;
-        newBalanceValue = Math.Max(0, newBalanceValue + amount);
+        newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, amount);
         PlayerController.Data.balance = newBalanceValue;
         SetSaveFlag();
-        StartSequence(nameof(UpdateBalanceAnimation), amount);
+        StartSequence(UpdateBalanceAnimation, amount);
     }
 
     /// <summary>A signed change of the bet; the buttons are evaluated again.</summary>
@@ -99,7 +99,45 @@ public sealed partial class GameController
     /// <summary>A feature that counts the record's balance up itself raises the target with it.</summary>
     public void SetNewBalanceValueGC(long amount)
     {
-        if (amount > 0) newBalanceValue += amount;
+        if (amount > 0) newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, amount);
+    }
+
+    /// <summary>Chips credited whose count on the balance read-out waits for its start (see <see cref="CreditChips"/>).</summary>
+    private long creditAwaitingCount;
+
+    /// <summary>
+    /// The one way a feature credits chips: the record's balance and session result rise by the amount and
+    /// the grant's other fields change (<paramref name="alsoChanges"/>), all now, with one save request. The
+    /// balance read-out then counts from what it shows to the record's balance: at once, or, with
+    /// <paramref name="countNow"/> false, when <see cref="CountCreditedChips"/> is called (the first flying
+    /// chip's arrival). Anything that flies or counts only shows what the record already holds.
+    /// </summary>
+    public void CreditChips(long amount, Action<PlayerController.PlayerData>? alsoChanges = null, bool countNow = true)
+    {
+        var data = PlayerController.Data;
+        newBalanceValue = ChipCredit.Apply(data, newBalanceValue, amount, alsoChanges);
+        SetLifeTimeHighestTotal(); // requests the save
+        creditAwaitingCount = ChipCredit.SaturatingAdd(creditAwaitingCount, amount);
+        if (countNow) CountCreditedChips();
+    }
+
+    /// <summary>The balance read-out starts counting the credited chips it does not show yet.</summary>
+    public void CountCreditedChips()
+    {
+        var amount = creditAwaitingCount;
+        creditAwaitingCount = 0;
+        if (amount == 0 && shownBalance == newBalanceValue) return;
+        StartSequence(UpdateBalanceAnimation, amount);
+    }
+
+    /// <summary>
+    /// A flying chip of a credit has reached the table's balance label: the first one starts the count of the
+    /// credited chips, every one pulses the total icon.
+    /// </summary>
+    public void ChipArrivedAtBalance(int index)
+    {
+        if (index == 0) CountCreditedChips();
+        AnimateIconChip(IconChip.Total);
     }
 
     /// <summary>
@@ -137,7 +175,7 @@ public sealed partial class GameController
 
         UpdateBtns(true);
         StartSequence(nameof(UpdateBetAnimation));
-        if (win != stake) StartSequence(nameof(UpdateBalanceAnimation), win - stake);
+        if (win != stake) StartSequence(UpdateBalanceAnimation, win - stake);
     }
 
     /// <summary>Run 0.5 s after the screen reached the wheel: record and read-outs take the targets.</summary>
@@ -166,30 +204,14 @@ public sealed partial class GameController
 
     // ---- counting --------------------------------------------------------------------------------
 
-    /// <summary>A quarter of the way, truncated towards zero; one chip at a time within 3.</summary>
-    internal static long CountStep(long from, long to)
-    {
-        var d = to - from;
-        if (d == 0) return 0;
-        return Math.Abs(d) <= 3 ? Math.Sign(d) : d / 4;
-    }
-
-    /// <summary>One step towards the target; a step that would pass it lands on it.</summary>
-    private static long StepTowards(long value, long step, long target)
-    {
-        var next = value + step;
-        if ((step > 0 && next > target) || (step < 0 && next < target)) return target;
-        return next;
-    }
-
     private IEnumerator UpdateBalanceAnimation(long amount)
     {
         if (shownBalance != newBalanceValue)
         {
-            var step = CountStep(shownBalance, newBalanceValue);
+            var step = BalanceCountUp.Step(shownBalance, newBalanceValue);
             while (true)
             {
-                shownBalance = StepTowards(shownBalance, step, newBalanceValue);
+                shownBalance = BalanceCountUp.Advance(shownBalance, step, newBalanceValue);
                 RefreshTotal();
                 yield return Wait005;
                 if (shownBalance == newBalanceValue) break;
@@ -214,10 +236,10 @@ public sealed partial class GameController
     {
         if (shownBet != newBetValue)
         {
-            var step = CountStep(shownBet, newBetValue);
+            var step = BalanceCountUp.Step(shownBet, newBetValue);
             while (true)
             {
-                shownBet = StepTowards(shownBet, step, newBetValue);
+                shownBet = BalanceCountUp.Advance(shownBet, step, newBetValue);
                 RefreshBet();
                 RefreshTotal();
                 yield return Wait005;
@@ -245,10 +267,10 @@ public sealed partial class GameController
             yield break;
         }
         AnimateIconChip(IconChip.Bet);
-        var step = CountStep(tempBetValue, newBetValue);
+        var step = BalanceCountUp.Step(tempBetValue, newBetValue);
         while (true)
         {
-            tempBetValue = StepTowards(tempBetValue, step, newBetValue);
+            tempBetValue = BalanceCountUp.Advance(tempBetValue, step, newBetValue);
             RefreshBet();
             if (tempBetValue == newBetValue) break;
             yield return Wait005;

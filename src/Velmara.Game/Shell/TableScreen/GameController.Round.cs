@@ -36,7 +36,7 @@ public sealed partial class GameController
     /// <summary>The first-run tutorial leads the table: only while its screen is part of the scene.</summary>
     private bool TutorialRuns => tutorial is not null && PlayerController.Data.tutorial;
 
-    /// <summary>The table takes its buttons: idle, no screen over it, no guard running.</summary>
+    /// <summary>The table takes its buttons: idle, no registered screen covering it, no guard running.</summary>
     public bool IsBtnReady()
     {
         var data = PlayerController.Data;
@@ -44,8 +44,7 @@ public sealed partial class GameController
         if (activatePlayCounter > 0f) return false;
         if (currentGameState != GameState.Idle) return false;
         if (openedStatisticsDialog) return false;
-        if (IsShown(selectTable) || IsShown(luckyWheel) || IsShown(tickets) || IsShown(options)) return false;
-        if (StrategiesMenuVisible) return false;
+        if (Screens.AnyCoversTable()) return false;
         if (shiftMainCanvasCounter > 0f) return false;
         if (IsShown(placeholder)) return false;
         return true;

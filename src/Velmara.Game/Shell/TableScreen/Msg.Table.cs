@@ -1,3 +1,5 @@
+using Velmara.Engine.Messaging;
+
 namespace Velmara.Game;
 
 /// <summary>Messages of the table screen: those the table controller receives on the main table object,
@@ -7,96 +9,96 @@ public static partial class Msg
     // ---- received by the table controller ---------------------------------------------------
 
     /// <summary>Save request of every subsystem.</summary>
-    public const string SetSaveFlag = "SetSaveFlag";
+    public static readonly Message SetSaveFlag = new("SetSaveFlag");
 
     // round
-    public const string PressedBtnSpin = "PressedBtnSpin";
-    public const string PressedSpinStrategy = "PressedSpinStrategy";
-    public const string PressedStopStrategy = "PressedStopStrategy";
-    public const string SetGameStateRouletteSpins = "SetGameStateRouletteSpins";
-    public const string GameSetWinningNumber = "GameSetWinningNumber";
-    public const string GameSetWinningNumber2 = "GameSetWinningNumber2";
-    public const string SetGameStateEvaluation = "SetGameStateEvaluation";
+    public static readonly Message PressedBtnSpin = new("PressedBtnSpin");
+    public static readonly Message PressedSpinStrategy = new("PressedSpinStrategy");
+    public static readonly Message PressedStopStrategy = new("PressedStopStrategy");
+    public static readonly Message SetGameStateRouletteSpins = new("SetGameStateRouletteSpins");
+    public static readonly Message<int> GameSetWinningNumber = new("GameSetWinningNumber");
+    public static readonly Message<int> GameSetWinningNumber2 = new("GameSetWinningNumber2");
+    public static readonly Message SetGameStateEvaluation = new("SetGameStateEvaluation");
 
     /// <summary>End of a round, with the pair (win, bet).</summary>
-    public const string SetGameStateIdle = "SetGameStateIdle";
-    public const string UnsetPlayBtnWaiting = "UnsetPlayBtnWaiting";
+    public static readonly Message<(long win, long bet)> SetGameStateIdle = new("SetGameStateIdle");
+    public static readonly Message UnsetPlayBtnWaiting = new("UnsetPlayBtnWaiting");
 
     // read-outs
-    public const string UpdateBalance = "UpdateBalance";
-    public const string UpdateBet = "UpdateBet";
-    public const string ResetBet = "ResetBet";
-    public const string SetNewBalanceValueGC = "SetNewBalanceValueGC";
-    public const string SetBetAndBalanceAfterResolve = "SetBetAndBalanceAfterResolve";
-    public const string AnimateIconPiggyBank = "AnimateIconPiggyBank";
+    public static readonly Message<long> UpdateBalance = new("UpdateBalance");
+    public static readonly Message<long> UpdateBet = new("UpdateBet");
+    public static readonly Message<bool> ResetBet = new("ResetBet");
+    public static readonly Message<long> SetNewBalanceValueGC = new("SetNewBalanceValueGC");
+    public static readonly Message<long> SetBetAndBalanceAfterResolve = new("SetBetAndBalanceAfterResolve");
+    public static readonly Message AnimateIconPiggyBank = new("AnimateIconPiggyBank");
 
     // control bars and buttons
-    public const string UpdateBtns = "UpdateBtns";
-    public const string SetBetsInLayout = "SetBetsInLayout";
-    public const string CheckDoubleBetsAllowed = "CheckDoubleBetsAllowed";
-    public const string SetDelayForDoubleBet = "SetDelayForDoubleBet";
-    public const string ActivateBtnRebet = "ActivateBtnRebet";
-    public const string DeactivateBtnRebet = "DeactivateBtnRebet";
-    public const string PrepareControlsAfterResolveShop = "PrepareControlsAfterResolveShop";
-    public const string ClearAfterChangeTable = "ClearAfterChangeTable";
-    public const string ForcedClear = "ForcedClear";
-    public const string DeactivateBtnsBeforeStrategy = "DeactivateBtnsBeforeStrategy";
-    public const string ActivateBtnsAfterStrategy = "ActivateBtnsAfterStrategy";
-    public const string HideAllBubblesBeforeStrategy = "HideAllBubblesBeforeStrategy";
-    public const string ActivateControlsUpAndDown = "ActivateControlsUpAndDown";
-    public const string PressedBtnRebet = "PressedBtnRebet";
-    public const string PressedBtnUndo = "PressedBtnUndo";
-    public const string PressedBtnClear = "PressedBtnClear";
-    public const string PressedBtnDouble = "PressedBtnDouble";
-    public const string PressedBtnStrategies = "PressedBtnStrategies";
+    public static readonly Message<bool> UpdateBtns = new("UpdateBtns");
+    public static readonly Message<bool> SetBetsInLayout = new("SetBetsInLayout");
+    public static readonly Message CheckDoubleBetsAllowed = new("CheckDoubleBetsAllowed");
+    public static readonly Message<int> SetDelayForDoubleBet = new("SetDelayForDoubleBet");
+    public static readonly Message ActivateBtnRebet = new("ActivateBtnRebet");
+    public static readonly Message DeactivateBtnRebet = new("DeactivateBtnRebet");
+    public static readonly Message PrepareControlsAfterResolveShop = new("PrepareControlsAfterResolveShop");
+    public static readonly Message ClearAfterChangeTable = new("ClearAfterChangeTable");
+    public static readonly Message ForcedClear = new("ForcedClear");
+    public static readonly Message DeactivateBtnsBeforeStrategy = new("DeactivateBtnsBeforeStrategy");
+    public static readonly Message ActivateBtnsAfterStrategy = new("ActivateBtnsAfterStrategy");
+    public static readonly Message HideAllBubblesBeforeStrategy = new("HideAllBubblesBeforeStrategy");
+    public static readonly Message ActivateControlsUpAndDown = new("ActivateControlsUpAndDown");
+    public static readonly Message PressedBtnRebet = new("PressedBtnRebet");
+    public static readonly Message PressedBtnUndo = new("PressedBtnUndo");
+    public static readonly Message PressedBtnClear = new("PressedBtnClear");
+    public static readonly Message PressedBtnDouble = new("PressedBtnDouble");
+    public static readonly Message PressedBtnStrategies = new("PressedBtnStrategies");
 
     // input
-    public const string TempInactivateFastEvaluation = "TempInactivateFastEvaluation";
-    public const string SetPressedControlsUpBtn = "SetPressedControlsUpBtn";
-    public const string SetQuickSpin = "SetQuickSpin";
+    public static readonly Message TempInactivateFastEvaluation = new("TempInactivateFastEvaluation");
+    public static readonly Message SetPressedControlsUpBtn = new("SetPressedControlsUpBtn");
+    public static readonly Message<bool> SetQuickSpin = new("SetQuickSpin");
 
     // layout visibility at the table and the table's sounds
-    public const string ShowLayout = "ShowLayout";
-    public const string HideLayout = "HideLayout";
-    public const string PlaySoundClick = "PlaySoundClick";
-    public const string PlaySoundBubbleClose = "PlaySoundBubbleClose";
-    public const string PlaySoundDialogOpen = "PlaySoundDialogOpen";
-    public const string PlaySoundDialogClose = "PlaySoundDialogClose";
-    public const string PlaySoundNotification = "PlaySoundNotification";
+    public static readonly Message ShowLayout = new("ShowLayout");
+    public static readonly Message HideLayout = new("HideLayout");
+    public static readonly Message PlaySoundClick = new("PlaySoundClick");
+    public static readonly Message PlaySoundBubbleClose = new("PlaySoundBubbleClose");
+    public static readonly Message PlaySoundDialogOpen = new("PlaySoundDialogOpen");
+    public static readonly Message PlaySoundDialogClose = new("PlaySoundDialogClose");
+    public static readonly Message PlaySoundNotification = new("PlaySoundNotification");
 
     // ---- sent to table features without a work area of their own ----------------------------
 
     /// <summary>The shop's reminder bubble (bool: closed only for now).</summary>
-    public const string CloseBubbleShop = "CloseBubbleShop";
+    public static readonly Message<bool> CloseBubbleShop = new("CloseBubbleShop");
 
     /// <summary>The free-spin reminder's bubble (bool: delay the next one).</summary>
-    public const string CloseBubbleFreeLuckyWheel = "CloseBubbleFreeLuckyWheel";
+    public static readonly Message<bool> CloseBubbleFreeLuckyWheel = new("CloseBubbleFreeLuckyWheel");
 
     /// <summary>The piggy-bank reminder's bubble (bool: fast).</summary>
-    public const string CloseBubbleAndSetDelay = "CloseBubbleAndSetDelay";
-    public const string IncreaseSpecialOfferBubbleSpinsCount = "IncreaseSpecialOfferBubbleSpinsCount";
-    public const string HideCompleteOffer = "HideCompleteOffer";
-    public const string ShowCompleteOffer = "ShowCompleteOffer";
-    public const string InitBubbleGetChips = "InitBubbleGetChips";
+    public static readonly Message<bool> CloseBubbleAndSetDelay = new("CloseBubbleAndSetDelay");
+    public static readonly Message IncreaseSpecialOfferBubbleSpinsCount = new("IncreaseSpecialOfferBubbleSpinsCount");
+    public static readonly Message HideCompleteOffer = new("HideCompleteOffer");
+    public static readonly Message ShowCompleteOffer = new("ShowCompleteOffer");
+    public static readonly Message InitBubbleGetChips = new("InitBubbleGetChips");
 
     /// <summary>The shop's get-chips bubble (bool: also when it was shown before).</summary>
-    public const string OpenBubbleGetChips = "OpenBubbleGetChips";
-    public const string CheckBalanceUnderLimit = "CheckBalanceUnderLimit";
-    public const string ShowIconTicketsNotification = "ShowIconTicketsNotification";
-    public const string HideIconTicketsNotification = "HideIconTicketsNotification";
+    public static readonly Message<bool> OpenBubbleGetChips = new("OpenBubbleGetChips");
+    public static readonly Message CheckBalanceUnderLimit = new("CheckBalanceUnderLimit");
+    public static readonly Message ShowIconTicketsNotification = new("ShowIconTicketsNotification");
+    public static readonly Message HideIconTicketsNotification = new("HideIconTicketsNotification");
 
     // the strategies
-    public const string EvaluateStrategy = "EvaluateStrategy";
-    public const string ActivateBtnStopOverlay = "ActivateBtnStopOverlay";
-    public const string SaveAutospinParam = "SaveAutospinParam";
-    public const string PlayStrategyAfterStart = "PlayStrategyAfterStart";
-    public const string OpenStrategiesMenu = "OpenStrategiesMenu";
+    public static readonly Message<long> EvaluateStrategy = new("EvaluateStrategy");
+    public static readonly Message ActivateBtnStopOverlay = new("ActivateBtnStopOverlay");
+    public static readonly Message SaveAutospinParam = new("SaveAutospinParam");
+    public static readonly Message PlayStrategyAfterStart = new("PlayStrategyAfterStart");
+    public static readonly Message OpenStrategiesMenu = new("OpenStrategiesMenu");
 
     // feature screens' close request (the back key)
-    public const string PressedBtnX = "PressedBtnX";
+    public static readonly Message PressedBtnX = new("PressedBtnX");
 
     // quick-spin panel and options
-    public const string ShowQuickSpin = "ShowQuickSpin";
-    public const string HideQuickSpin = "HideQuickSpin";
-    public const string InitMusicAndSoundsVolume = "InitMusicAndSoundsVolume";
+    public static readonly Message ShowQuickSpin = new("ShowQuickSpin");
+    public static readonly Message HideQuickSpin = new("HideQuickSpin");
+    public static readonly Message InitMusicAndSoundsVolume = new("InitMusicAndSoundsVolume");
 }

@@ -150,6 +150,54 @@ public sealed class InputTests : IDisposable
         Assert.Equal(0, t.Count(Msg.HideAllHighlights));
     }
 
+    [Theory]
+    [InlineData("statisticsMenu,shop", "statisticsMenu")]
+    [InlineData("shop,tickets", "mainTable")] // the shop hears its close on the main table object
+    [InlineData("tickets,dailyReward", "tickets")]
+    [InlineData("tickets,ticketsOverlay", null)]
+    [InlineData("dailyReward", null)]
+    [InlineData("offer,offerOverlay", null)]
+    [InlineData("btnRewardedVideo,btnRewardedVideoOverlay", null)]
+    public void TheBackKeyFollowsTheScreensOrderAndSwallowsItWhileAScreenWaits(string open, string? target)
+    {
+        var g = t.Game;
+        foreach (var name in open.Split(','))
+        {
+            var obj = t.Host.Runtime.CreateObject(name);
+            switch (name)
+            {
+                case "statisticsMenu": g.statisticsMenu = obj; break;
+                case "shop": g.shop = obj; break;
+                case "tickets": g.tickets = obj; break;
+                case "ticketsOverlay": g.ticketsOverlay = obj; break;
+                case "dailyReward": g.dailyReward = obj; break;
+                case "offer": g.offer = obj; break;
+                case "offerOverlay": g.offerOverlay = obj; break;
+                case "btnRewardedVideo": g.btnRewardedVideo = obj; break;
+                case "btnRewardedVideoOverlay": g.btnRewardedVideoOverlay = obj; break;
+            }
+        }
+        t.Host.PressBack();
+        var expected = target is null ? [] : new[] { target == "mainTable" ? t.MainTable.Name : target };
+        Assert.Equal(expected, TargetsOf(Msg.PressedBtnX));
+        Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
+    }
+
+    [Fact]
+    public void AScreenAFeatureRegistersHoldsTheSpinAndTakesTheBackKey()
+    {
+        var screen = t.Host.Runtime.CreateObject("piggyBank");
+        t.Game.Screens.Register("piggyBank", coversTable: true, GameController.BackKeyOrder.Shop + 1,
+            () => screen.ActiveInHierarchy, () => screen.SetActive(false));
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameState.Idle, currentGameState);
+        t.Host.PressBack();
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameState.RouletteSpins, currentGameState);
+    }
+
     [Fact]
     public void TheBackKeyWaitsWhileTheTutorialRuns()
     {

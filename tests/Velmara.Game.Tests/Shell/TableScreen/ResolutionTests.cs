@@ -170,6 +170,19 @@ public class ResolutionTests
     }
 
     [Fact]
+    public void TheLayoutEndsAWonRoundWithThePairOfWinAndBetThatTheControllerCounts()
+    {
+        using var r = new RoundRig();
+        r.Place(5, Chip100);
+        r.Host.RunFor(0.5);
+        Assert.True(r.Round(5));
+        var idle = Assert.Single(r.Host.Runtime.Messages.Named(Msg.SetGameStateIdle));
+        Assert.Equal((3600L, 100L), idle.Arg);
+        Assert.Equal(3600, r.Data.statsHighestWinAllTimeEU);
+        Assert.Equal(3500, r.Data.statsEarnedAllTimeEU);
+    }
+
+    [Fact]
     public void AnAllInLossFeedsThePiggyBankWithTheWholeBet()
     {
         using var r = new RoundRig(d => d.piggyBankTutorial = false);

@@ -35,9 +35,9 @@ internal sealed class TableHost : IDisposable
 
     public int Count(string message) => Messages.CountOf(message);
 
-    public void Send(string message) => MainTable.Send(message);
+    public void Send(Message message) => MainTable.Send(message);
 
-    public void Send<T>(string message, T arg) => MainTable.Send(message, arg);
+    public void Send<T>(Message<T> message, T arg) => MainTable.Send(message, arg);
 
     /// <summary>The start is over: the bars are in and the first guard has run out.</summary>
     public TableHost Started()

@@ -1,0 +1,70 @@
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The screens over the table that this controller holds by reference. A feature whose builder sets one
+/// of these references is registered already; a feature with a screen of its own registers it in
+/// <see cref="Screens"/> from its builder, with a priority from <see cref="BackKeyOrder"/>.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>The back key's order: the open screen of the highest number takes the key.</summary>
+    public static class BackKeyOrder
+    {
+        public const int Strategies = 900;
+        public const int StatisticsMenu = 800;
+        public const int Shop = 700;
+        public const int LuckyWheel = 600;
+        public const int Tickets = 500;
+
+        /// <summary>The daily reward and the table choice swallow the key.</summary>
+        public const int DailyReward = 400;
+        public const int SelectTable = 400;
+
+        /// <summary>At rest, a table offer or the table's video that waits for its answer swallows the key.</summary>
+        public const int WaitingOffer = 100;
+    }
+
+    /// <summary>The screens over the table; the table's readiness and the back key walk it.</summary>
+    public ScreenRegistry Screens { get; } = new();
+
+    public GameController() => RegisterTableScreens();
+
+    private void RegisterTableScreens()
+    {
+        var s = Screens;
+        // A strategy run leaves its menu to the keys of the screens below.
+        s.Register("strategies", coversTable: true, BackKeyOrder.Strategies,
+            isOpen: () => IsShown(strategies) && !PlayerController.Data.strategyActive,
+            close: () => strategies!.Send(Msg.PressedBtnX),
+            coversWhile: () => StrategiesMenuVisible);
+        s.Register("statistics", coversTable: true, BackKeyOrder.StatisticsMenu,
+            isOpen: () => IsShown(statisticsMenu),
+            close: () => statisticsMenu!.Send(Msg.PressedBtnX),
+            coversWhile: () => openedStatisticsDialog);
+        // The shop, the daily reward and the table offers all hear the shop's close on the main table object.
+        s.Register("shop", coversTable: false, BackKeyOrder.Shop,
+            isOpen: () => IsShown(shop),
+            close: () => Obj.Send(Msg.PressedBtnX));
+        // While a spin's answer is awaited (the overlay) the key does nothing.
+        s.Register("luckyWheel", coversTable: true, BackKeyOrder.LuckyWheel,
+            isOpen: () => IsShown(luckyWheelContent),
+            close: () =>
+            {
+                if (!IsShown(luckyWheelOverlay)) luckyWheel?.Send(Msg.PressedBtnX);
+            },
+            coversWhile: () => IsShown(luckyWheel));
+        s.Register("tickets", coversTable: true, BackKeyOrder.Tickets,
+            isOpen: () => IsShown(tickets),
+            close: () =>
+            {
+                if (!IsShown(ticketsOverlay)) tickets!.Send(Msg.PressedBtnX);
+            });
+        s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
+        s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
+        s.Register("options", coversTable: true, ScreenRegistry.NoBackKey, isOpen: () => IsShown(options), close: null);
+        s.Register("offer", coversTable: false, BackKeyOrder.WaitingOffer,
+            isOpen: () => IsShown(offer) && IsShown(offerOverlay), close: null);
+        s.Register("rewardedVideo", coversTable: false, BackKeyOrder.WaitingOffer,
+            isOpen: () => IsShown(btnRewardedVideo) && IsShown(btnRewardedVideoOverlay), close: null);
+    }
+}
