@@ -21,6 +21,8 @@ public static class StatisticsArt
     public const string CardInactive = "stats-card-inactive";
     public const string Figure = "stats-figure";
     public const string Close = "stats-close";
+    public const string MainPanel = "stats-main-panel";
+    public const string Backing = "stats-backing";
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -29,10 +31,12 @@ public static class StatisticsArt
         sprites.Add(new SpriteRecipe(Tile, PaintTile) { Aspect = 1f });
         sprites.Add(new SpriteRecipe(Slot, PaintSlot) { FixedSize = (96, 96) });
         sprites.Add(new SpriteRecipe(ScopeLine, PaintScopeLine) { Aspect = 40f });
-        sprites.Add(new SpriteRecipe(ChartTrack, p => p.FillRoundedRect(new RectF(0, 0, p.Width, p.Height), MathF.Min(p.Width * 0.35f, 4f), Color.White.WithAlpha(0.05f))) { Aspect = 0.05f });
+        sprites.Add(new SpriteRecipe(ChartTrack, p => p.FillRoundedRect(new RectF(0, 0, p.Width, p.Height), MathF.Min(p.Width * 0.35f, 4f), Color.White)) { Aspect = 0.05f });
         sprites.Add(new SpriteRecipe(CardActive, p => PaintCard(p, active: true)) { Aspect = 372f / 140f });
         sprites.Add(new SpriteRecipe(CardInactive, p => PaintCard(p, active: false)) { Aspect = 372f / 140f });
         sprites.Add(new SpriteRecipe(Figure, PaintFigure) { Aspect = 108f / 70f });
+        sprites.Add(new SpriteRecipe(MainPanel, PaintMainPanel) { Aspect = 812f / 584f });
+        sprites.Add(new SpriteRecipe(Backing, PaintBacking) { Aspect = 1232f / 676f });
         sprites.Add(new SpriteRecipe(Close, PaintClose) { FixedSize = (96, 96) });
         sprites.Add(new SpriteRecipe(EmptyMark, p => p.FillRoundedRect(new RectF(0, 0, p.Width, p.Height), p.Height * 0.5f, Palette.TextInactive.WithAlpha(0.8f))) { Aspect = 5f });
     }
@@ -117,5 +121,28 @@ public static class StatisticsArt
         var thickness = r * 0.14f;
         p.Line(c + new Vector2(-arm, -arm), c + new Vector2(arm, arm), thickness, Palette.TextLight);
         p.Line(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thickness, Palette.TextLight);
+    }
+
+    /// <summary>The chart's panel: deep glass with a thin gold line and a faint light along its top.</summary>
+    private static void PaintMainPanel(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var rect = new RectF(0, 0, w, h);
+        var radius = MathF.Min(w, h) * 0.03f;
+        SharedArt.FillRoundedGradient(p, rect, radius, Palette.BarDark, Palette.BarDarker);
+        p.LinearGradient(new RectF(radius, 1f, w - 2f * radius, h * 0.12f), Color.White.WithAlpha(0.05f), Color.White.WithAlpha(0f));
+        p.StrokeRoundedRect(rect.Inflate(-1f, -1f), radius, MathF.Max(1.5f, h * 0.003f), Palette.GoldDark);
+    }
+
+    /// <summary>The screen's backing: dark green glass under a gold rim, lit softly from above.</summary>
+    private static void PaintBacking(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var rect = new RectF(0, 0, w, h);
+        var radius = MathF.Min(w, h) * 0.035f;
+        p.FillRoundedRect(rect, radius, Palette.GoldDark);
+        var inner = rect.Inflate(-MathF.Max(2f, h * 0.005f), -MathF.Max(2f, h * 0.005f));
+        SharedArt.FillRoundedGradient(p, inner, radius * 0.9f, Palette.PanelLight, Palette.PanelDark);
+        p.RadialGradient(new Vector2(w * 0.5f, 0f), w * 0.55f, Color.White.WithAlpha(0.06f), Color.White.WithAlpha(0f));
     }
 }

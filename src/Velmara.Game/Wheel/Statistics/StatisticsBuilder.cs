@@ -22,14 +22,14 @@ public static class StatisticsBuilder
     public const float LeftPanelX = -418f;
     public const float MainPanelX = 198f;
     public static readonly Vector2 CardSize = new(372f, 140f);
-    public static readonly float[] CardY = [192f, 44f, -104f, -252f];
+    public static readonly float[] CardY = [180f, 35f, -110f, -255f];
     public const float MainPanelWidth = 812f;
 
     /// <summary>Distance between neighbouring bars of the chart and the bars' own width.</summary>
     public const float ChartPitch = 20.8f;
     public const float ChartBarWidth = 14f;
     /// <summary>The chart is drawn at this scale, so that a full bar of 330 fits between the summary and the numbers.</summary>
-    public const float ChartScale = 0.84f;
+    public const float ChartScale = 0.94f;
     public const float ChartBaseY = -128f;
     public const int RecentTiles = StatisticsFigures.HistoryLength;
     public const int Slots = StatisticsFigures.TOTAL_HOT_AND_COLD_NUMBERS;
@@ -71,8 +71,10 @@ public static class StatisticsBuilder
         var statistics = Element(s, "contentStatistics", content);
         statistics.Transform.Rect!.Stretch();
         screen.contentStatistics = statistics;
-        var backing = statistics.AddComponent<Image>();
-        backing.Sprite = SharedArt.Panel;
+        var backing = Element(s, "backing", statistics);
+        backing.Transform.Rect!.Stretch();
+        backing.AddComponent<Image>().Sprite = StatisticsArt.Backing;
+        screen.backing = backing.Transform.Rect;
 
         BuildHeader(s, screen, statistics);
         BuildLeftPanel(s, screen, statistics);
@@ -115,7 +117,6 @@ public static class StatisticsBuilder
         title.GetComponent<Text>()!.Align = TextAlign.Left;
 
         var btns = new SceneObject[2];
-        var linePositions = new Vector3[2];
         for (var i = 0; i < 2; i++)
         {
             var x = MainPanelX + (i == 0 ? -100f : 100f);
@@ -130,13 +131,14 @@ public static class StatisticsBuilder
             button.Click += screen.PlaySoundClick;
             button.Click += () => screen.PressedBtnType(type);
             btns[i] = btn;
-            linePositions[i] = new Vector3(x, -24f, 0f);
         }
         screen.btns = btns;
-        screen.btnsLinePos = linePositions;
+        // The line's two places are local positions under each button's label.
         var line = Element(s, "btnsLine", labelBg);
-        line.Transform.Rect!.Set(Half, Half, Half, new Vector2(linePositions[0].X, linePositions[0].Y), new Vector2(170f, 4f));
+        line.Transform.Rect!.Set(Half, Half, Half, new Vector2(MainPanelX - 100f, -20f), new Vector2(170f, 4f));
         line.AddComponent<Image>().Sprite = StatisticsArt.ScopeLine;
+        var under = line.Transform.LocalPosition;
+        screen.btnsLinePos = [under, under + new Vector3(200f, 0f, 0f)];
         screen.btnsLine = line;
 
         var close = Element(s, "btnX", labelBg);
@@ -270,11 +272,11 @@ public static class StatisticsBuilder
     private static void BuildMainPanel(Scene s, StatisticsController screen, SceneObject parent)
     {
         var panel = Element(s, "panelMain", parent);
-        panel.Transform.Rect!.Set(Half, Half, Half, new Vector2(MainPanelX, -20f), new Vector2(MainPanelWidth, 620f));
+        panel.Transform.Rect!.Set(Half, Half, Half, new Vector2(MainPanelX, -38f), new Vector2(MainPanelWidth, 584f));
         screen.panelMain = panel;
         var inset = Element(s, "bg", panel);
         inset.Transform.Rect!.Stretch();
-        inset.AddComponent<Image>().Sprite = SharedArt.PanelInset;
+        inset.AddComponent<Image>().Sprite = StatisticsArt.MainPanel;
 
         BuildSummary(s, screen, panel);
         screen.wheelEU = BuildChart(s, screen, panel, "wheelEU", american: false, screen.chartEU);
@@ -349,6 +351,7 @@ public static class StatisticsBuilder
             track.Transform.Rect!.Set(Half, Half, new Vector2(0.5f, 0f), new Vector2(x, 0f), new Vector2(ChartBarWidth, StatisticsFigures.WheelBarLength));
             var trackImage = track.AddComponent<Image>();
             trackImage.Sprite = StatisticsArt.ChartTrack;
+            trackImage.Color = Color.White.WithAlpha(0.05f);
             trackImage.RaycastTarget = false;
 
             var marker = Element(s, "barEmpty" + number, root);

@@ -60,6 +60,8 @@ public sealed partial class StatisticsController : Component
     public SceneObject? panelLeft;
     public SceneObject? panelMain;
     public SceneObject? labelBg;
+    /// <summary>The screen's backing, widened by the panels' outward shift on wide views so that it still holds them.</summary>
+    public RectTransform? backing;
     /// <summary>Start points of the fly-in: normal, wide (1.9) and extra-wide (2.1) screens.</summary>
     public SceneObject[] pivot = [];
     public SceneObject?[] hiddenWhileOpen = [];
@@ -147,6 +149,7 @@ public sealed partial class StatisticsController : Component
         if (labelBg is not null) labelBg.Transform.LocalScale = new Vector3(1f, labelY, 1f);
         if (panelLeft is not null) panelLeft.Transform.LocalPosition -= new Vector3(shift, 0f, 0f);
         if (panelMain is not null) panelMain.Transform.LocalPosition += new Vector3(shift, 0f, 0f);
+        if (backing is not null) backing.SizeDelta += new Vector2(2f * shift, 0f);
         var start = pivot.Length == 0 ? Vector3.Zero : pivot[Math.Min(pivot.Length - 1, aspect >= 2.1f ? 2 : aspect >= 1.9f ? 1 : 0)].Transform.Position;
         contentStartPoint = new Vector3(start.X, start.Y, content?.Transform.Position.Z ?? 0f);
     }
