@@ -18,5 +18,6 @@ public static class GameArt
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
+        EffectsArt.Register(sprites);
     }
 }

@@ -109,12 +109,23 @@ public sealed partial class LayoutScript
         SaveCurrentChipsAndSteps();
     }
 
-    /// <summary>Stores the chips on the table (only those) and the undo history; a save is requested.</summary>
+    /// <summary>A change whose 0.5 s have not passed when the app quits is stored now.</summary>
+    protected override void OnApplicationQuit()
+    {
+        StopSequence(nameof(SaveLayoutTimer));
+        SaveCurrentChipsAndSteps();
+    }
+
+    /// <summary>
+    /// Stores the chips on the table (only those) and the undo history; a save is requested. Once the round
+    /// under evaluation is settled, the chips still flying off the layout are paid: the stored layout stays empty.
+    /// </summary>
     public void SaveCurrentChipsAndSteps()
     {
         if (disabledSaveCurrentLayout) return;
         disabledSaveCurrentLayout = true;
-        SavedLayout.Write(SavedLayout.Kind.Current, model, Holder);
+        if (GameController.game is { RoundSettled: true }) SavedLayout.Empty(SavedLayout.Kind.Current);
+        else SavedLayout.Write(SavedLayout.Kind.Current, model, Holder);
         Data.savedGame = true;
         Game.Send(Msg.SetSaveFlag);
         disabledSaveCurrentLayout = false;

@@ -204,6 +204,7 @@ public sealed partial class LayoutScript : Component
 
     protected override void Start()
     {
+        PlaceWinBanner();
         model.InitForTable(Data.americanRoulette);
         CreateTagArrays();
         InitDoubleBetParams();

@@ -9,7 +9,7 @@ public class ChipSelectorSceneTests
     public void AtStartTheChipBelowTheLargestAffordableIsSelectedAndCentred()
     {
         using var t = new LayoutHost(d => d.balance = 5_000);
-        Assert.Equal(Chips.CHIP_FIRST_ID, t.Data.selectedChipId);
+        Assert.Equal(1, t.Data.selectedChipId);
         Assert.Equal(7, t.Selector.lastActiveChip);
         t.Host.RunFor(0.55);
         Assert.Equal(6, t.Data.selectedChipId);
@@ -64,7 +64,7 @@ public class ChipSelectorSceneTests
         t.Host.RunFor(0.6);
         t.Host.Tap(t.Host.Find("btnArrowRight"));
         t.Host.RunFor(0.6);
-        Assert.Equal(Chips.CHIP_ALLIN_ID, t.Data.selectedChipId);
+        Assert.Equal(17, t.Data.selectedChipId); // the all-in chip
         t.Host.Tap(t.Host.Find("btnArrowLeft"));
         t.Host.RunFor(0.6);
         Assert.Equal(7, t.Data.selectedChipId);
@@ -120,6 +120,6 @@ public class ChipChoiceAfterBalanceChangeTests
         t.Host.Find("MainTable").Send(Msg.UpdateBalance, -10L);
         t.Host.RunFor(1.5);
         Assert.Equal(7, t.Data.balance);
-        Assert.Equal(Chips.CHIP_ALLIN_ID, t.Data.selectedChipId);
+        Assert.Equal(17, t.Data.selectedChipId); // the all-in chip
     }
 }

@@ -68,8 +68,8 @@ public class CompactStackSceneTests
         Place(t, 33, 3, 2, 2);
         Assert.Equal("all-in", Stack(t, 33));
         var slot = Enumerable.Range(0, 500).Single(i => t.Layout.editedChipActive[i]);
-        Assert.Equal(LayoutScript.SCALE_CHIP_ALL_IN.X, t.Layout.createdEditedChip[slot]!.Transform.LocalScale.X, 3);
-        Assert.Equal(LayoutScript.SCALE_CHIP_ALL_IN.Y, t.Layout.createdEditedChip[slot]!.Transform.LocalScale.Y, 3);
+        Assert.Equal(0.45f, t.Layout.createdEditedChip[slot]!.Transform.LocalScale.X, 3);
+        Assert.Equal(0.485f, t.Layout.createdEditedChip[slot]!.Transform.LocalScale.Y, 3);
         Assert.Equal(100, t.Model.totalBetOnPosition[33]);
     }
 

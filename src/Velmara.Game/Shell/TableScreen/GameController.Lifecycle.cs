@@ -206,11 +206,7 @@ public sealed partial class GameController
         HandleInput();
         if (screenResized) TryApplyResize();
 
-        if (saveFlag)
-        {
-            saveFlag = false;
-            PlayerController.Save();
-        }
+        PassSaveRequest();
     }
 
     private void CheckInternetConnection() => internetConnection = Reachability.IsInternetAvailable(Runtime);
@@ -224,6 +220,9 @@ public sealed partial class GameController
     {
         if (!focused) Obj.Send(Msg.SaveCurrentChipsAndSteps);
     }
+
+    /// <summary>The app quits: a save request of this frame goes to the record, which writes it last.</summary>
+    protected override void OnApplicationQuit() => PassSaveRequest();
 
     protected override void OnDestroy()
     {
