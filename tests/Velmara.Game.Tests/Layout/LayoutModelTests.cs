@@ -207,10 +207,11 @@ public class LayoutModelTests
         var m = new LayoutModel();
         Place(m, 3, Chips.CHIP_ALLIN_ID, balance: 900);
         Assert.Equal(0, m.DoubleAll(new List<int>(), (_, _) => default));
-        m.AddStep(Bets.StepType.Double);
+        Assert.False(m.DoubleFits());
+        // A refused double is no step: the chip before it is the next undo.
+        Assert.False(m.AddStep(Bets.StepType.Double));
         Assert.Equal(1, m.currentChipsCount);
-        // The double's step removes nothing, and the chip before it is the next undo.
-        Assert.Equal(0, Undo(m));
+        Assert.Equal(1, m.currentStepsCount);
         Assert.Equal(900, Undo(m));
     }
 

@@ -99,6 +99,10 @@ public class ResolutionTests
         { "all in on black, black wins", false, [(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID)], 2, 10_000 },
         { "all in on black, red wins", false, [(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID)], 3, 0 },
         { "an empty spin", false, [], 5, 0 },
+        {
+            "chips under stacks: forty tens on the winner, five on a lost red", false,
+            [.. Enumerable.Repeat((17, Chip10), 40), .. Enumerable.Repeat((Bets.ID_DOWN_BET_RED, Chip10), 5)], 17, 14_400
+        },
     };
 
     [Theory]
@@ -125,6 +129,7 @@ public class ResolutionTests
         Assert.Equal(1, r.Data.statsLastNumbersCount[american ? 1 : 0]);
         Assert.Equal(chips.Length > 0 ? paid - bet : 0, r.Data.resultLastSpin);
         Assert.Equal(0, r.Layout.model.currentChipsCount);
+        Assert.Equal(0, r.Layout.deletedChipsCount);
         Assert.False(r.Layout.blockedLayoutChange);
         Assert.Equal(1, r.Host.Runtime.Messages.CountOf(Msg.SetGameStateIdle));
         // The balance read-out has counted to the record.
