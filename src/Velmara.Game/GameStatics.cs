@@ -18,7 +18,10 @@ public static class GameStatics
         // The table controller's published state, the clock and the record.
         GameController.ResetStatics();
         NetworkTools.ResetStatics();
+        TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
+        Services.NotificationsController.ResetStatics();
+        Services.Notifications.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;

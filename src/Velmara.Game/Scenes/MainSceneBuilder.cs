@@ -104,6 +104,9 @@ public static class MainSceneBuilder
         QuickSpinBuilder.Build(main);
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        CrossPromoBuilder.Build(main);
+        RatePromptBuilder.Build(main);
+        NotificationsBuilder.Build(scene);
 
         main.ActivateRoots();
         return main;
