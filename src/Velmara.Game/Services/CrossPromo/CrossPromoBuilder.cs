@@ -77,6 +77,10 @@ public static class CrossPromoBuilder
         script.crossPromoText2 = Label(s, "crossPromoText2", content, new Vector2(0f, HeaderY), new Vector2(520f, 44f), 28f, Palette.TextLight, TextKeys.CrossPromoNoChips).Obj;
         script.crossPromoText2.SetActive(false);
 
+        // Only Init shows the panel and its dimming: the table activates the dialog before it knows whether a promotion is due.
+        content.SetActive(false);
+        script.crossPromoShadow.SetActive(false);
+
         var install = TextButton(s, "btnInstall", content, new Vector2(0f, InstallY), new Vector2(290f, 74f), gold: true, TextKeys.CrossPromoInstall);
         install.Click += script.PressedBtnInstall;
         var close = CloseButton(s, content, new Vector2(ContentSize.X / 2f - 40f, ContentSize.Y / 2f - 38f), 56f);
