@@ -10,7 +10,8 @@ namespace Velmara.Game.Services;
 /// The light that sweeps over the cross-promotion dialog: the top glow runs from the left marker to the
 /// right one in 1 s, fading in over the first half and out over the second; then the bottom glow runs
 /// back from right to left in the same way; then both rest unseen at their start markers and the sweep
-/// repeats while the glow object is active. Disabled, it completes its own motion and rests unseen.
+/// repeats while the glow object is active. The glows and the markers share one parent (the panel,
+/// which may be at scale 0), so they move in its local space. Disabled, it completes its own motion and rests unseen.
 /// </summary>
 public sealed class CrossPromoGlowScript : Component
 {
@@ -63,7 +64,7 @@ public sealed class CrossPromoGlowScript : Component
     private void Run(Image? glow, SceneObject? to)
     {
         if (glow is null || to is null) return;
-        glow.Transform.Move(to.Transform.Position, DURATION);
+        glow.Transform.LocalMove(to.Transform.LocalPosition, DURATION);
         glow.Fade(1f, DURATION / 2f).OnComplete(() => glow.Fade(0f, DURATION / 2f));
     }
 
@@ -78,6 +79,6 @@ public sealed class CrossPromoGlowScript : Component
     {
         if (glow is null) return;
         glow.Color = glow.Color.WithAlpha(0f);
-        if (at is not null) glow.Transform.Position = at.Transform.Position;
+        if (at is not null) glow.Transform.LocalPosition = at.Transform.LocalPosition;
     }
 }
