@@ -33,7 +33,7 @@ public sealed class PopupScript : Component
 
     protected override void Start()
     {
-        if (canvasGroupBtn is not null) canvasGroupBtn.Alpha = 0f;
+        HideButton();
         sprPom = imgPopupBg?.Sprite;
         Load();
     }
@@ -49,6 +49,15 @@ public sealed class PopupScript : Component
         bLoaded = false;
         oldPopupType = popupType;
         if (imgPopupBg is not null) imgPopupBg.Sprite = sprPom;
-        if (canvasGroupBtn is not null) canvasGroupBtn.Alpha = 0f;
+        HideButton();
+    }
+
+    /// <summary>The hidden button takes no taps either.</summary>
+    private void HideButton()
+    {
+        if (canvasGroupBtn is null) return;
+        canvasGroupBtn.Alpha = 0f;
+        canvasGroupBtn.Interactable = false;
+        canvasGroupBtn.BlocksRaycasts = false;
     }
 }
