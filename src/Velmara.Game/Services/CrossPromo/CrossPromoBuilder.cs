@@ -22,11 +22,11 @@ public static class CrossPromoBuilder
     public static readonly Vector2 ContentSize = new(660f, 480f);
 
     /// <summary>Where a product's emblem, name and line sit on its poster.</summary>
-    public const float EmblemY = 62f;
-    public const float NameY = -72f;
-    public const float TaglineY = -112f;
+    public const float EmblemY = 70f;
+    public const float NameY = -62f;
+    public const float TaglineY = -100f;
     public const float HeaderY = 196f;
-    public const float InstallY = -182f;
+    public const float InstallY = -166f;
 
     public static CrossPromoScript Build(MainScene main)
     {
@@ -64,7 +64,7 @@ public static class CrossPromoBuilder
 
         script.crossPromoBgCarrowin2 = Poster(s, content, "crossPromoBgCarrowin2", ServicesArt.PosterCarrowin2);
         Face(s, script.crossPromoBgCarrowin2, ServicesArt.EmblemCards, new Vector2(273f, 210f), "Carrowin 2", TextKeys.CrossPromoTaglineCarrowin2);
-        var ribbon = Picture(s, "ribbonNew", script.crossPromoBgCarrowin2, SharedArt.ButtonRed, new Vector2(190f, EmblemY + 80f), new Vector2(150f, 50f));
+        var ribbon = Picture(s, "ribbonNew", script.crossPromoBgCarrowin2, SharedArt.ButtonRed, new Vector2(205f, EmblemY + 62f), new Vector2(140f, 46f));
         ribbon.Transform.LocalRotation = -12f;
         Label(s, "label", ribbon, new Vector2(0f, 2f), new Vector2(130f, 40f), 26f, Palette.TextLight, TextKeys.CrossPromoNew);
 
