@@ -237,3 +237,27 @@ public sealed class CrossPromoDialogTests : IDisposable
         Assert.False(sweep.active || sweep.animating);
     }
 }
+
+/// <summary>The table's start trigger: the promotions switch on 5 calendar days after the first start.</summary>
+public sealed class CrossPromoStartTriggerTests
+{
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void TheTableSwitchesThePromotionsOnAfterFiveDaysAndThenAsksForTheStartPromotion(int daysAgo, bool enabled)
+    {
+        using var run = new GameHarness();
+        var clock = run.Host.Clock;
+        var firstStart = TrustedClock.DateOf(clock.NowLocalTicks).Ticks - daysAgo * TrustedClock.TicksPerDay + TrustedClock.TicksPerHour;
+        run.WriteRecord(new PlayerController.PlayerData { savedGame = true, tutorial = false, selectedTable = true, dodgerFirstStartDate = firstStart });
+        run.LoadMain();
+
+        run.RunFor(6);
+
+        Assert.Equal(enabled, run.Data.dodgerEnabled);
+        Assert.Equal(enabled ? 1 : 0, run.Count("ShowCrossPromoStart"));
+        // The fixed settings switch the start promotion off: the dialog hides at once and nothing was shown.
+        Assert.False(run.Game.crossPromo!.ActiveSelf);
+        Assert.Equal(0, run.Data.crosspromo_showed_start_last_date);
+    }
+}
