@@ -144,6 +144,9 @@ public static class LayoutArt
         StripSheen(p, new RectF(b, b, w - 2 * b, h - 2 * b), r - b);
     }
 
+    // The strip's sheen: the share of its height that it covers from the top, and its strength there.
+    private const float StripSheenShare = 0.45f, StripSheenAlpha = 0.06f;
+
     /// <summary>
     /// The light falling on the strip's upper part, fading downwards, in steps that each keep the frame's
     /// rounded corners, so that none of it shows outside the frame.
@@ -153,8 +156,8 @@ public static class LayoutArt
         const int steps = 6;
         for (var i = 0; i < steps; i++)
         {
-            var height = inner.Height * 0.45f * (steps - i) / steps;
-            p.FillRoundedRect(new RectF(inner.X, inner.Y, inner.Width, MathF.Max(height, 2f * radius)), radius, Color.White.WithAlpha(0.06f / steps));
+            var height = inner.Height * StripSheenShare * (steps - i) / steps;
+            p.FillRoundedRect(new RectF(inner.X, inner.Y, inner.Width, MathF.Max(height, 2f * radius)), radius, Color.White.WithAlpha(StripSheenAlpha / steps));
         }
     }
 
@@ -170,6 +173,16 @@ public static class LayoutArt
         var fade = w * 0.3f;
         p.LinearGradient(new RectF(0, 0, fade, h), Palette.PanelDark.WithAlpha(0f), Palette.PanelDark, vertical: false);
         p.FillRect(new RectF(fade, 0, w - fade, h), Palette.PanelDark);
+        // The strip's sheen goes on over the backing, fading in with it, so the backing shows as the strip itself.
+        const int columns = 8;
+        var sheen = new RectF(0, 0, w, h * StripSheenShare);
+        for (var i = 0; i < columns; i++)
+        {
+            var x = fade * i / columns;
+            var share = (i + 0.5f) / columns;
+            p.LinearGradient(new RectF(x, 0, fade / columns, sheen.Height), Color.White.WithAlpha(StripSheenAlpha * share), Color.White.WithAlpha(0f));
+        }
+        p.LinearGradient(new RectF(fade, 0, w - fade, sheen.Height), Color.White.WithAlpha(StripSheenAlpha), Color.White.WithAlpha(0f));
         var c = new Vector2(w * 0.5f, h * 0.5f);
         p.RadialGradient(c, MathF.Min(w, h) * 0.5f, Palette.PanelLight.WithAlpha(0.8f), Palette.PanelLight.WithAlpha(0f));
     }
