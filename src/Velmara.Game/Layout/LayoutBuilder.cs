@@ -374,7 +374,7 @@ public static class LayoutBuilder
         var o = Element(runtime, name, parent);
         o.Transform.Rect!.SizeDelta = new Vector2(ChipSize, ChipSize);
         o.Transform.LocalScale = new Vector3(LayoutScript.SCALE_CHIP_NORMAL, LayoutScript.SCALE_CHIP_NORMAL, 1f);
-        Picture(o, Chips.SpriteName(Chips.CHIP_MIN_ID), Color.White);
+        Picture(o, Chips.TableSpriteName(Chips.CHIP_MIN_ID), Color.White);
         o.AddComponent<OpacityGroup>().BlocksRaycasts = false;
         return o;
     }

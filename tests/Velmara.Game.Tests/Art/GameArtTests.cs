@@ -151,6 +151,39 @@ public class GameArtTests
     }
 }
 
+public class ChipFaceArtTests
+{
+    private sealed class CountingGlyphs : IGlyphSource
+    {
+        public int Asked;
+
+        public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool bold)
+        {
+            Asked++;
+            return new GlyphBitmap(1, 1, [255], 0, 0, 2);
+        }
+    }
+
+    /// <summary>A chip's face for the layout prints no value; the same chip for the selector does.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(Chips.CHIP_ALLIN_ID)]
+    public void TheTableFaceOfAChipPrintsNoValue(int id)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Configure(host.Runtime);
+        int Asked(string sprite)
+        {
+            var glyphs = new CountingGlyphs();
+            host.Runtime.Sprites.Get(sprite)!.Paint(new CpuPainter(64, 64, glyphs));
+            return glyphs.Asked;
+        }
+        Assert.Equal(0, Asked(Chips.TableSpriteName(id)!));
+        Assert.True(Asked(Chips.SpriteName(id)!) > 0);
+    }
+}
+
 public class ZeroFieldArtTests
 {
     /// <summary>
