@@ -119,6 +119,8 @@ public class LayoutPlacementBehaviourTests
     {
         using var t = new LayoutHost(d => d.balance = 3_210);
         t.Host.RunFor(0.6);
+        t.Select(Chips.CHIP_ALLIN_ID);
+        t.Click(Bets.ID_DOWN_BET_RED);
         Assert.Equal(3_210, t.Model.totalBetOnPosition[Bets.ID_DOWN_BET_RED]);
         Assert.Equal(3_210, UpdateBets(t));
         Assert.True(t.Data.allIn);
