@@ -27,9 +27,13 @@ public sealed class MessageRegistryTests
         ["HideIconTicketsNotification"] = "scratch tickets",
         ["ShowIconTicketsNotification"] = "scratch tickets",
         ["CheckBalanceUnderLimit"] = "table offers",
-        ["HideCompleteOffer"] = "table offers",
-        ["ShowCompleteOffer"] = "table offers",
         ["InitMusicAndSoundsVolume"] = "options panel",
+        ["RewardedVideoResultCompleteShop"] = "shop",
+        ["RewardedVideoResultIncompleteShop"] = "shop",
+        ["RewardedVideoResultCompleteLuckyWheel"] = "lucky wheel",
+        ["RewardedVideoResultIncompleteLuckyWheel"] = "lucky wheel",
+        ["RewardedVideoResultCompleteLuckyTicket"] = "scratch tickets",
+        ["RewardedVideoResultIncompleteLuckyTicket"] = "scratch tickets",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()
