@@ -176,8 +176,9 @@ public sealed partial class PlayerController
     public static void AddChipsToPiggyBank(long value)
     {
         var d = Data;
-        var percentage = d.piggyBankTutorial ? PIGGY_BANK_TUTORIAL_PERCENTAGE : PIGGY_BANK_PERCENTAGE;
-        var cap = d.piggyBankTutorial ? PIGGY_BANK_TUTORIAL_MAX : PIGGY_BANK_MAX;
+        var tutorial = Tutorials.PiggyBankPending(d);
+        var percentage = tutorial ? PIGGY_BANK_TUTORIAL_PERCENTAGE : PIGGY_BANK_PERCENTAGE;
+        var cap = tutorial ? PIGGY_BANK_TUTORIAL_MAX : PIGGY_BANK_MAX;
         if (d.piggyBankPercentage != percentage) d.piggyBankPercentage = percentage;
 
         var share = (long)(d.piggyBankPercentage * (float)value / 100f);

@@ -158,6 +158,7 @@ public class ResolutionTests
     public void ThePiggyBankKeepsItsShareOfTheLostChips(bool tutorial, long share)
     {
         using var r = new RoundRig(d => d.piggyBankTutorial = tutorial);
+        Tutorials.PiggyBankScreens = true;
         r.Place(Bets.ID_DOWN_BET_BLACK, Chip100);
         r.Place(5, Chip100);
         r.Host.RunFor(0.5);
