@@ -330,6 +330,29 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal(-1, r.strategy666RandomNumbers[1]);
     }
 
+    [Theory]
+    [InlineData("table", "table")]
+    [InlineData("lucky_ticket", "lucky_ticket")]
+    [InlineData("", "")]
+    [InlineData("lucky_tickets", "")] // one character more than the longest placement
+    [InlineData(null, "")]
+    public void A_string_longer_than_its_field_can_need_is_reset_at_load(string? stored, string expected)
+    {
+        var d = new PlayerData { adPlacement = stored! };
+        RecordRepair.Repair(d, new List<string>());
+        Assert.Equal(expected, d.adPlacement);
+    }
+
+    [Fact]
+    public void A_million_characters_in_an_edited_file_do_not_survive_the_load()
+    {
+        System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(new PlayerData { adPlacement = new string('x', 1_000_000), balance = 777 }));
+        var host = Start();
+        Assert.Equal("", PlayerController.Data.adPlacement);
+        Assert.Equal(777, PlayerController.Data.balance);
+        Assert.True(host.Log.Contains("adPlacement (1000000 characters"));
+    }
+
     [Fact]
     public void An_older_file_without_the_statistics_loads_with_its_flag_down_and_arrays_to_fill()
     {
