@@ -10,8 +10,8 @@ namespace Velmara.Benchmarks;
 /// The save file of a full record (both saved layouts with every one of their 5,000 chip slots and
 /// 1,000 undo steps filled): the stream alone both ways; the frame's part of a save (the record encoded
 /// and handed to the background writer); a whole save (stream, temporary file flushed to disk, rename,
-/// waited for) and a whole load (read, decode, repair). Goals: the frame's part under 1 ms and without
-/// allocation, a whole save under 5 ms and a load under 10 ms.
+/// waited for) and a whole load (read, decode, repair). Goals: the frame's part under 1 ms, a whole
+/// save under 5 ms and a load under 10 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
