@@ -220,9 +220,14 @@ public sealed class RecordPersistenceTests : IDisposable
         var wrongKind = new RawNrbf().Header().Library(2, "Game")
             .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt32)), ("bet", RawNrbf.Prim(RawNrbf.PInt64)))
             .Int(250_000).Long(0).End().ToArray();
+        // The end of the stream where the array of a known member belongs.
+        var strayEnd = new RawNrbf().Header().Library(2, "Game")
+            .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt64)), ("lastNumbers", RawNrbf.PrimArray(RawNrbf.PInt32)))
+            .Long(250_000).End().End().ToArray();
         return new TheoryData<string, byte[]>
         {
             { "a member of another kind", wrongKind },
+            { "a stray end record", strayEnd },
             { "empty", [] },
             { "cut after the header", good[..17] },
             { "cut in the member list", good[..2000] },
