@@ -59,6 +59,8 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, string dataPath, FileLog log)
     {
         var scripted = options.ScreenshotPath is not null || options.Bench;
+        // The terminal stays quiet: what the window and sound libraries say goes into the game's log.
+        NativeLogs.RouteTo(log);
         // The clips are made on a worker thread while the window opens and the intro plays.
         var sounds = SoundBank.StartSynthesis();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,7 +72,7 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
 
         var screen = new RaylibScreen { ApplyFrameRate = !scripted };
         screen.TargetFrameRate = DefaultFrameRate;
@@ -130,6 +132,7 @@ public static class DesktopApp
             fonts.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
+            NativeLogs.Flush(log);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Velmara.Engine;
 using Velmara.Engine.Serialization;
 using Velmara.Game.Layout;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
@@ -18,6 +19,7 @@ public static class RecordCodec
     /// <summary>The class name of the undo-step enumeration in the file.</summary>
     public const string StepTypeClassName = "Bets+StepType";
 
+    [KeepsAcrossRuns("the record's fields, found by reflection")]
     private static readonly FieldInfo[] Fields = RecordFields();
 
     /// <summary>The members of the file, in order, with their kinds.</summary>

@@ -22,19 +22,12 @@ public sealed class SaveRequester : Component
 
 public sealed class RecordPersistenceTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "velmara-record-" + Guid.NewGuid().ToString("N"));
-    private readonly List<HeadlessHost> hosts = new();
-
-    public RecordPersistenceTests()
-    {
-        Directory.CreateDirectory(folder);
-        PlayerController.ResetStatics();
-    }
+    private readonly string folder = GameHarness.NewFolder();
+    private readonly List<GameHarness> runs = new();
 
     public void Dispose()
     {
-        foreach (var h in hosts) h.Dispose();
-        PlayerController.ResetStatics();
+        foreach (var run in runs) run.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -45,16 +38,15 @@ public sealed class RecordPersistenceTests : IDisposable
     /// <summary>A start of the app: a scene whose main object carries the record component (created first) and a requester.</summary>
     private HeadlessHost Start(string scene = "SceneMain", int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(width, height, dataPath: folder);
-        hosts.Add(host);
-        host.Runtime.RegisterScene(scene, s =>
+        var run = new GameHarness(width, height, dataPath: folder);
+        runs.Add(run);
+        run.LoadScene(scene, s =>
         {
             var main = s.CreateObject("Main");
             main.AddComponent<PlayerController>();
             main.AddComponent<SaveRequester>();
         });
-        host.Runtime.LoadScene(scene);
-        return host;
+        return run.Host;
     }
 
     private static SaveRequester Requester(HeadlessHost host) => host.Find("Main").GetComponent<SaveRequester>()!;
@@ -76,7 +68,6 @@ public sealed class RecordPersistenceTests : IDisposable
         PlayerController.Save();
         first.Step();
 
-        PlayerController.ResetStatics();
         var second = Start();
         var expected = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(played)));
         RecordRepair.Repair(expected, new List<string>());
@@ -265,7 +256,6 @@ public sealed class RecordPersistenceTests : IDisposable
         System.IO.File.WriteAllBytes(SavePath, [1, 2, 3]);
         Start();
         System.IO.File.WriteAllBytes(SavePath, [4, 5, 6]);
-        PlayerController.ResetStatics();
         Start();
         Assert.Equal(2, Directory.GetFiles(folder, "save.gd.corrupt-*").Length);
     }
