@@ -177,12 +177,11 @@ public sealed class IntroSceneTests : IDisposable
         d.betsInLayout = d.savedGame = true;
         d.savedCurrentChipsCount = 1;
         (d.savedCurrentChipsId[0], d.savedCurrentChipsValueId[0], d.savedCurrentChipsPositionId[0]) = (0, 4, 17);
-        Assert.True(new RecordFile(Path.Combine(host.DataPath, PlayerController.SaveFileName), host.Log, host.Clock).Write(d));
-        PlayerController.ResetStatics();
+        run.WriteRecord(d);
         Start();
 
         d = PlayerController.Data;
-        Assert.True(host.Log.Contains($"newWinningNumber ({number} is no number"), "the dropped result is logged");
+        Assert.True(Host.Log.Contains($"newWinningNumber ({number} is no number"), "the dropped result is logged");
         // Nothing is paid; the round's chips stay staked on the stored layout, as before that spin.
         Assert.Equal((1000L, 100L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
         Assert.Equal((1, true), (d.savedCurrentChipsCount, d.betsInLayout));
