@@ -30,7 +30,6 @@ public sealed class MessageRegistryTests
         ["HideCompleteOffer"] = "table offers",
         ["ShowCompleteOffer"] = "table offers",
         ["InitMusicAndSoundsVolume"] = "options panel",
-        ["PressedBtnX"] = "feature dialogs (the back key's close handlers)",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()

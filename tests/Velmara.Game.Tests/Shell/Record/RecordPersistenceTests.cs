@@ -211,9 +211,14 @@ public sealed class RecordPersistenceTests : IDisposable
         var wrongKind = new RawNrbf().Header().Library(2, "Game")
             .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt32)), ("bet", RawNrbf.Prim(RawNrbf.PInt64)))
             .Int(250_000).Long(0).End().ToArray();
+        // The end of the stream where the array of a known member belongs.
+        var strayEnd = new RawNrbf().Header().Library(2, "Game")
+            .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt64)), ("lastNumbers", RawNrbf.PrimArray(RawNrbf.PInt32)))
+            .Long(250_000).End().End().ToArray();
         return new TheoryData<string, byte[]>
         {
             { "a member of another kind", wrongKind },
+            { "a stray end record", strayEnd },
             { "empty", [] },
             { "cut after the header", good[..17] },
             { "cut in the member list", good[..2000] },
@@ -318,6 +323,29 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal([0L], r.strategySequence_Fibonacci);
         Assert.Equal("", r.adPlacement);
         Assert.Equal(-1, r.strategy666RandomNumbers[1]);
+    }
+
+    [Theory]
+    [InlineData("table", "table")]
+    [InlineData("lucky_ticket", "lucky_ticket")]
+    [InlineData("", "")]
+    [InlineData("lucky_tickets", "")] // one character more than the longest placement
+    [InlineData(null, "")]
+    public void A_string_longer_than_its_field_can_need_is_reset_at_load(string? stored, string expected)
+    {
+        var d = new PlayerData { adPlacement = stored! };
+        RecordRepair.Repair(d, new List<string>());
+        Assert.Equal(expected, d.adPlacement);
+    }
+
+    [Fact]
+    public void A_million_characters_in_an_edited_file_do_not_survive_the_load()
+    {
+        System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(new PlayerData { adPlacement = new string('x', 1_000_000), balance = 777 }));
+        var host = Start();
+        Assert.Equal("", PlayerController.Data.adPlacement);
+        Assert.Equal(777, PlayerController.Data.balance);
+        Assert.True(host.Log.Contains("adPlacement (1000000 characters"));
     }
 
     [Fact]
