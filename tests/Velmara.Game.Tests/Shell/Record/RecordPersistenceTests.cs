@@ -349,17 +349,22 @@ public sealed class RecordPersistenceTests : IDisposable
     }
 
     [Fact]
-    public void An_older_file_without_the_statistics_loads_with_its_flag_down_and_arrays_to_fill()
+    public void An_older_file_loads_with_the_statistics_flag_down_and_its_other_missing_members_as_a_new_record_has_them()
     {
         var d = new PlayerData { balance = 4242 };
-        var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members.Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal)).ToArray());
+        string[] alsoMissing = ["sounds", "musicVolume", "soundsVolume", "notificationIdNewChips"];
+        var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members
+            .Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal) && !alsoMissing.Contains(m.Name)).ToArray());
         System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(d, new NrbfWriter(), older).ToArray());
 
-        Start();
+        var host = Start();
 
         var r = PlayerController.Data;
         Assert.False(r.statsFlag);
         Assert.Equal(4242, r.balance);
+        // The other missing members take a new record's values: the sounds stay on at full volume.
+        Assert.Equal((true, 1f, 1f, -1), (r.sounds, r.musicVolume, r.soundsVolume, r.notificationIdNewChips));
+        Assert.True(host.Log.Contains("members missing (an older file)"));
         Assert.Equal(37, r.statsNumbersAllTimeEU.Length);
         Assert.All(r.statsLastNumbersEU, v => Assert.Equal(-1, v));
     }
