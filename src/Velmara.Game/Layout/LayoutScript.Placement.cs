@@ -39,7 +39,7 @@ public sealed partial class LayoutScript
     /// </summary>
     private void TapPosition(Transform area, int positionId)
     {
-        if (!createChipEnabled || model.currentChipsCount >= Chips.MAX_CHIPS_IN_LAYOUT) return;
+        if (!createChipEnabled || RoundRuns || LayoutFull()) return;
         if (!Data.strategyActive) createChipEnabled = false;
         if (positionId < 0)
         {
@@ -48,6 +48,9 @@ public sealed partial class LayoutScript
         }
         CreateBet(area, positionId);
     }
+
+    /// <summary>The layout takes no further chip; the double check counts the same chips (see <see cref="GetCurrentChipsCount"/>).</summary>
+    private bool LayoutFull() => model.IsFull(OPTIMIZE_STACKS, Data.strategyActive);
 
     // ---- the placement decision and its bookkeeping ------------------------------------------------
 
@@ -113,6 +116,7 @@ public sealed partial class LayoutScript
         if (slot != model.currentChipsCount) return -1;
         var s = model.AddChip(valueId, positionId, stake, referencePosition, actualPosition, scale, rotation);
         if (s < 0) return -1;
+        ForgetChip(s);
         var obj = NewChipObject(valueId, actualPosition, scale, rotation);
         createdChip[s] = obj;
         if (obj is not null)

@@ -441,8 +441,7 @@ public sealed partial class LayoutScript
                 {
                     if (!model.chipActive[s] || model.chipPositionId[s] != p) continue;
                     model.chipActive[s] = false;
-                    createdChip[s]?.Destroy();
-                    createdChip[s] = null;
+                    ForgetChip(s);
                 }
                 model.currentChipsCountOnPosition[p] = 0;
             }

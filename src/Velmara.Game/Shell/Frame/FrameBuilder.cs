@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
+using Velmara.Game.Effects;
 using Velmara.Game.Scenes;
 
 namespace Velmara.Game.Shell;
@@ -13,12 +14,12 @@ namespace Velmara.Game.Shell;
 /// </summary>
 public static class FrameBuilder
 {
-    private static readonly Vector2 ButtonSize = new(64f, 64f);
-    private static readonly Vector2 IconSize = new(40f, 40f);
+    private static readonly Vector2 ButtonSize = new(60f, 60f);
+    private static readonly Vector2 IconSize = new(38f, 38f);
 
-    /// <summary>The outermost button's centre, from the upper bar's top right corner, and the step between buttons.</summary>
-    public static readonly Vector2 FirstSlot = new(-46f, -40f);
-    public const float Step = 72f;
+    /// <summary>The outermost button's centre, from the upper bar's top right corner, and the step between buttons: seven buttons end clear of the last-numbers strip.</summary>
+    public static readonly Vector2 FirstSlot = new(-44f, -40f);
+    public const float Step = 66f;
 
     private static readonly Vector2 DialogSize = new(560f, 330f);
     private static readonly Vector2 DialogButtonSize = new(180f, 64f);
@@ -45,6 +46,8 @@ public static class FrameBuilder
         // The bank starts with its grey look; the control-bar effects switch it once the bank holds chips.
         g.iconPiggyBank?.SetActive(false);
         g.iconPiggyBankInactive = Icon(main, piggyBank, "iconPiggyBankInactive", FrameArt.IconPiggyBankInactive);
+        // An empty bank's grey icon stays put under the finger: the button answers with its shake instead.
+        piggyBank.GetComponent<BtnAnimationScript>()!.IsPiggyBank = true;
         frame.AddButtons(FeatureScreen.PiggyBank, piggyBank);
 
         frame.AddButtons(FeatureScreen.Options, g.ingameBtnOptions = TopButton(main, bar, "ingameBtnOptions", FrameArt.IconOptions, g.PressedBtnOptions));
@@ -63,9 +66,20 @@ public static class FrameBuilder
         button.Transition = ButtonTransition.SpriteSwap;
         button.Sprites = new ButtonSprites(Pressed: FrameArt.ButtonPressed);
         button.Click += onClick;
-        Icon(main, btn, name + "Icon", icon);
+        PressEffect(btn, Icon(main, btn, name + "Icon", icon));
         btn.SetActive(false);
         return btn;
+    }
+
+    /// <summary>The button's icon (or label) gives a little while the button is held and springs back on release.</summary>
+    private static BtnAnimationScript PressEffect(SceneObject button, SceneObject icon)
+    {
+        var effect = button.AddComponent<BtnAnimationScript>();
+        effect.btnIconActive = icon;
+        var pointer = button.AddComponent<PointerHandler>();
+        pointer.Down += _ => effect.BtnPressed();
+        pointer.Up += _ => effect.BtnReleased();
+        return effect;
     }
 
     private static SceneObject Icon(MainScene main, SceneObject button, string name, string sprite)
@@ -139,6 +153,7 @@ public static class FrameBuilder
         var label = Label(main, btn, name + "Label", key, 24f, color, bold: true);
         label.Transform.Rect!.Stretch(left: 10f, right: 10f);
         label.GetComponent<Text>()!.ShrinkToFit = true;
+        PressEffect(btn, label);
     }
 
     private static SceneObject Label(MainScene main, SceneObject parent, string name, string key, float size, Engine.Rendering.Color color, bool bold)

@@ -75,13 +75,18 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Waits, frame by frame, for the end of a frame in which no save request is left: the record component has
-    /// written the save (a failed write keeps its request, and the quit waits for the retry). Then the app quits.
+    /// Waits for the end of a frame in which no save request is left, then for the save file's writer to finish
+    /// what it was handed. A write that failed asks for its retry, and the quit waits for that too. Then the app quits.
     /// </summary>
     private IEnumerator QuitWhenSaved()
     {
-        do yield return Engine.Sequences.Wait.EndOfFrame;
-        while (saveFlag || PlayerController.saveFlag);
+        while (true)
+        {
+            yield return Engine.Sequences.Wait.EndOfFrame;
+            if (saveFlag || PlayerController.saveFlag) continue;
+            PlayerController.WaitForWrites(Runtime.Time.Time);
+            if (!PlayerController.saveFlag) break;
+        }
         Platform.Log.Info("the player quits from the quit dialog; the record is saved");
         Runtime.RequestQuit();
     }

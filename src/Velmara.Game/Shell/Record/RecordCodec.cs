@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Velmara.Engine;
 using Velmara.Engine.Serialization;
 using Velmara.Game.Layout;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
@@ -18,6 +19,7 @@ public static class RecordCodec
     /// <summary>The class name of the undo-step enumeration in the file.</summary>
     public const string StepTypeClassName = "Bets+StepType";
 
+    [KeepsAcrossRuns("the record's fields, found by reflection")]
     private static readonly FieldInfo[] Fields = RecordFields();
 
     /// <summary>The members of the file, in order, with their kinds.</summary>
@@ -70,12 +72,13 @@ public static class RecordCodec
 
     /// <summary>
     /// Reads a record from a stream, member by member by name, without running the record's
-    /// constructor: a member the stream lacks keeps the zero value of its type. Members the record
-    /// does not know are ignored; a member of another kind is left at zero and named in
-    /// <paramref name="problems"/>. Throws <see cref="InvalidDataException"/> when the stream is not
-    /// a readable record.
+    /// constructor: a member the stream lacks (an older file) keeps the zero value of its type, and the
+    /// start-up repair and upgrade give it its new-record value. Members the record does not know are
+    /// ignored. Throws <see cref="InvalidDataException"/> when the stream is not a readable record, and
+    /// when a member the record knows holds a value of another kind: such a file is not the record
+    /// it claims to be, and reading its other members would replace the player's values by zeros.
     /// </summary>
-    public static PlayerData Decode(Stream stream, List<string>? problems = null)
+    public static PlayerData Decode(Stream stream)
     {
         var root = NrbfReader.DecodeRoot(stream, ClassName);
         var data = (PlayerData)RuntimeHelpers.GetUninitializedObject(typeof(PlayerData));
@@ -86,10 +89,7 @@ public static class RecordCodec
             var member = members[i];
             if (!root.HasMember(member.Name)) continue;
             if (!NrbfReader.TryGetMember(root, member, out var value))
-            {
-                problems?.Add($"member '{member.Name}' is not a {member.Type}");
-                continue;
-            }
+                throw new InvalidDataException($"member '{member.Name}' is not a {member.Type}");
             if (value is Array array)
             {
                 // Two members pointing at one array in the stream get arrays of their own.

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmara.Engine;
 using Velmara.Game.Layout;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
@@ -12,6 +13,7 @@ namespace Velmara.Game.Shell;
 /// </summary>
 public static class RecordRepair
 {
+    [KeepsAcrossRuns("the record's fixed-length arrays, found by reflection")]
     private static readonly FieldInfo[] ArrayFields = FixedArrayFields();
 
     /// <summary>Repairs <paramref name="d"/> in place and names each member it changed in <paramref name="fixes"/>.</summary>

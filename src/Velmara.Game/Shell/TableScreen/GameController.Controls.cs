@@ -125,7 +125,7 @@ public sealed partial class GameController
         var layout = layoutScript;
         if (layout is null) return false;
         var count = layout.GetCurrentChipsCount();
-        if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT) return false;
+        if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT || !layout.DoubleFits()) return false;
         if (newBalanceValue < 2 * newBetValue) return false;
         var positions = PlayerController.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
         for (var id = 0; id < positions; id++)
@@ -252,6 +252,12 @@ public sealed partial class GameController
             return;
         }
         if (disabledMainControls) return;
+        // The layout may have filled since the button was lit: then the double is refused without a sound or a step.
+        if (!DoubleBetsAllowed())
+        {
+            DeactivateControl(Control.Double);
+            return;
+        }
         DisableMainControls();
         doubleBetsCounterDelay = 250f;
         PlaySoundClick();

@@ -44,6 +44,9 @@ public sealed partial class GameController
     /// <summary>The round whose settlement has been applied (see <see cref="SetBetAndBalanceAfterResolve"/>).</summary>
     private int settledRound;
 
+    /// <summary>The round under evaluation is settled: the chips still on the layout are paid and no longer a bet.</summary>
+    internal bool RoundSettled => currentGameState == GameState.Evaluation && settledRound == roundNumber;
+
     private Text? textBalance;
     private Text? textBet;
     private long textBalanceShown = long.MinValue;
@@ -171,6 +174,9 @@ public sealed partial class GameController
         data.bet = 0;
         data.balance = newBalanceValue;
         data.newBalanceDifference = 0;
+        // In the same change and save as the payment: the stored layout no longer holds the round's chips,
+        // so a start after this moment cannot place them again as a new bet.
+        Layout.SavedLayout.Empty(data, Layout.SavedLayout.Kind.Current);
         SetSaveFlag();
 
         UpdateBtns(true);

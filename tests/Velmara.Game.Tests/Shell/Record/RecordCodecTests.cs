@@ -459,21 +459,34 @@ public sealed class RecordCodecTests
         Assert.Null(d.savedCurrentChipsSteps);
     }
 
-    [Fact]
-    public void A_member_of_another_kind_reads_as_zero_and_is_named()
+    public static TheoryData<string, byte[]> MembersOfAnotherKind() => new()
     {
-        var bytes = new RawNrbf().Header().Library(2, "Game")
-            .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt32)), ("bet", Prim(PInt64)), ("lastNumbers", PrimArray(PInt64)))
-            .Int(5000).Long(25).Ref(3).LongArray(3, 1, 2).End().ToArray();
-        var problems = new List<string>();
+        {
+            "an int32 where the balance is an int64",
+            new RawNrbf().Header().Library(2, "Game")
+                .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt32)), ("bet", Prim(PInt64)))
+                .Int(5000).Long(25).End().ToArray()
+        },
+        {
+            "an int64 array where an int32 array belongs",
+            new RawNrbf().Header().Library(2, "Game")
+                .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt64)), ("lastNumbers", PrimArray(PInt64)))
+                .Long(5000).Ref(3).LongArray(3, 1, 2).End().ToArray()
+        },
+        {
+            "a string where an array belongs",
+            new RawNrbf().Header().Library(2, "Game")
+                .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt64)), ("ticketCount", Str))
+                .Long(5000).Ref(3).String(3, "x").End().ToArray()
+        },
+    };
 
-        var d = RecordCodec.Decode(new MemoryStream(bytes), problems);
-
-        Assert.Equal(0, d.balance);
-        Assert.Equal(25, d.bet);
-        Assert.Null(d.lastNumbers);
-        Assert.Equal(2, problems.Count);
-        Assert.Contains(problems, p => p.Contains("'balance'"));
+    [Theory]
+    [MemberData(nameof(MembersOfAnotherKind))]
+    public void A_member_of_another_kind_makes_the_stream_unreadable(string what, byte[] bytes)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => RecordCodec.Decode(new MemoryStream(bytes)));
+        Assert.True(e.Message.Contains("is not a", StringComparison.Ordinal), what);
     }
 
     [Fact]

@@ -33,9 +33,9 @@ public sealed class StartUpUpgradeTests : IDisposable
         ["statistics"] = StatisticsMembers(),
     };
 
-    public StartUpUpgradeTests() => PlayerController.ResetStatics();
+    public StartUpUpgradeTests() => GameStatics.Reset();
 
-    public void Dispose() => PlayerController.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData("tickets")]
