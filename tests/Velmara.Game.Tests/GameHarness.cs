@@ -40,7 +40,8 @@ internal sealed class GameHarness : IDisposable
 
     public string DataPath => Host.DataPath;
 
-    public string SavePath => Path.Combine(DataPath, PlayerController.SaveFileName);
+    /// <summary>The save file the game reads at start: "save.gd" in its data folder.</summary>
+    public string SavePath => Path.Combine(DataPath, "save.gd");
 
     /// <summary>The live record.</summary>
     public PlayerController.PlayerData Data => PlayerController.Data;
@@ -127,7 +128,8 @@ internal sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Ends this run as a crash would: the statics go, the data folder stays for the next start (the caller
-    /// removes it). Returns the folder.
+    /// removes it). The background writer first finishes the writes already asked for, so the next start
+    /// reads the last save requested before the crash. Returns the folder.
     /// </summary>
     public string Kill()
     {

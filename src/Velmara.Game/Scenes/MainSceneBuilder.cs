@@ -103,6 +103,7 @@ public static class MainSceneBuilder
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         QuickSpinBuilder.Build(main);
+        Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
 
         main.ActivateRoots();

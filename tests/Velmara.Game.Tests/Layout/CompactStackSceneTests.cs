@@ -140,7 +140,7 @@ public class CompactStackSceneTests
             Assert.True(obj.ActiveSelf);
             Assert.Equal(1f, obj.GetComponent<Velmara.Engine.Ui.OpacityGroup>()!.Alpha);
             Assert.Equal(places[s], obj.Transform.LocalPosition);
-            Assert.Equal(LayoutScript.SCALE_CHIP_NORMAL, obj.Transform.LocalScale.X, 3);
+            Assert.Equal(0.4f, obj.Transform.LocalScale.X, 3);
             var item = obj.GetComponent<ChipItem>()!.item;
             Assert.Equal((s, 1, 15), (item.GetChipId(), item.GetChipValueId(), item.GetPositionId()));
             Assert.Equal(rotations[s], item.GetRotation());

@@ -72,7 +72,7 @@ public class LayoutLimitSceneTests
 
         // The slots fill behind the lit button (as a strategy run can fill them): the press is refused silently.
         var m = t.Model;
-        for (var s = m.currentChipsCount; s < Chips.MAX_CREATED_CHIPS - 1; s++)
+        for (var s = m.currentChipsCount; s < 4_999; s++) // one slot short of the 5,000
             m.AddChip(1, 18, 10, default, default, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity);
         t.Host.Audio.Played.Clear();
         var steps = m.currentStepsCount;
@@ -80,7 +80,7 @@ public class LayoutLimitSceneTests
         t.Host.RunFor(0.5);
         Assert.Empty(t.Host.Audio.Played);
         Assert.Equal(steps, m.currentStepsCount);
-        Assert.Equal(Chips.MAX_CREATED_CHIPS - 1, m.currentChipsCount);
+        Assert.Equal(4_999, m.currentChipsCount);
         Assert.False(GameController.activeBtnDouble);
     }
 }

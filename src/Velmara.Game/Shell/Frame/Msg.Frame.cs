@@ -13,9 +13,6 @@ public static partial class Msg
     /// <summary>The options panel has slid out.</summary>
     public static readonly Message CloseOptionsGC = new("CloseOptionsGC");
 
-    /// <summary>The statistics screen has ended, or the shop opened over it.</summary>
-    public static readonly Message CloseDialogStatistics = new("CloseDialogStatistics");
-
     /// <summary>The lucky wheel has hidden itself.</summary>
     public static readonly Message CloseLuckyWheelGC = new("CloseLuckyWheelGC");
 
@@ -31,7 +28,6 @@ public static partial class Msg
     // ---- sent to open a feature screen ---------------------------------------------------------
 
     public static readonly Message OpenOptions = new("OpenOptions");
-    public static readonly Message OpenStatistics = new("OpenStatistics");
 
     /// <summary>World y of the table's total read-out, so that a screen's own total lines up with it.</summary>
     public static readonly Message<float> SetLabelTotalPosition = new("SetLabelTotalPosition");

@@ -47,11 +47,13 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        foreach (var name in TopButtons) Assert.False(t.Host.Find(name).ActiveSelf, name);
-
-        Attach(FeatureScreen.Statistics, "statisticsMenu");
-        Attach(FeatureScreen.Options, "options");
+        // This version's table has the statistics screen and no other feature screen.
+        Assert.True(G.Frame.Has(FeatureScreen.Statistics));
+        foreach (var name in TopButtons) Assert.Equal(name == "ingameBtnStatistics", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
+        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnStatistics"));
+
+        Attach(FeatureScreen.Options, "options");
         Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
 
@@ -159,6 +161,21 @@ public sealed class FeatureFrameTests : IDisposable
         t.Host.RunFor(0.35);
         t.Host.TapUi("ingameBtnStatistics");
         Assert.Equal(2, t.Count(Msg.OpenStatistics));
+    }
+
+    [Fact]
+    public void TheStatisticsScreenOpensFromItsButtonAndTheBackKeyBringsTheTableBack()
+    {
+        t.Host.TapUi("ingameBtnStatistics");
+        Assert.True(G.statisticsMenu!.ActiveSelf);
+        Assert.True(t.Host.RunUntil(() => t.Host.Find("contentStatistics").ActiveInHierarchy, 2));
+        t.Host.RunFor(1);
+        t.Host.PressBack();
+        Assert.True(t.Host.RunUntil(() => t.Count(Msg.CloseDialogStatistics) == 1, 5));
+        Assert.True(activeBtnPlay);
+        Assert.False(G.dialogQuit!.ActiveSelf);
+        t.Host.RunFor(0.5);
+        Assert.True(G.IsBtnReady());
     }
 
     [Fact]

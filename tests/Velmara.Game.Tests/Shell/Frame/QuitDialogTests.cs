@@ -102,6 +102,7 @@ public sealed class QuitDialogTests : IDisposable
     {
         Open();
         var blocker = Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp");
+        PlayerController.WaitForWrites(); // the writer is done with its own temporary file
         Directory.CreateDirectory(blocker); // the save's temporary file cannot be made
         t.Data.balance = 4321;
         t.Host.TapUi("btnYes");
