@@ -166,6 +166,28 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal((true, true, 1, 0), (d.savedGame, d.savedLastBets, d.savedLastChipsCount, d.savedLastChipsId[0]));
     }
 
+    [Theory]
+    [InlineData(false, 37)] // the double zero is not on the European table
+    [InlineData(false, -5)]
+    [InlineData(true, 38)]
+    public void APendingResultOfANumberTheTableLacksIsDroppedWithALogLine(bool american, int number)
+    {
+        var d = new PlayerController.PlayerData { tutorial = false, removedChip1Flag = true, americanRoulette = american, balance = 1000, bet = 100 };
+        (d.newBalanceDifference, d.newWinningNumber) = (3500, number);
+        d.betsInLayout = d.savedGame = true;
+        d.savedCurrentChipsCount = 1;
+        (d.savedCurrentChipsId[0], d.savedCurrentChipsValueId[0], d.savedCurrentChipsPositionId[0]) = (0, 4, 17);
+        run.WriteRecord(d);
+        Start();
+
+        d = PlayerController.Data;
+        Assert.True(Host.Log.Contains($"newWinningNumber ({number} is no number"), "the dropped result is logged");
+        // Nothing is paid; the round's chips stay staked on the stored layout, as before that spin.
+        Assert.Equal((1000L, 100L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
+        Assert.Equal((1, true), (d.savedCurrentChipsCount, d.betsInLayout));
+        Assert.Equal([0, 0], d.statsLastNumbersCount);
+    }
+
     [Fact]
     public void AStartThatEndsRightAfterTheRecoveryPaysNothingTheNextTime()
     {
@@ -188,6 +210,7 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData(150L, 100L, 0L, 0, false, 150L)] // a win equal to the bet: the balance stays, 0 enters the history
     [InlineData(3000L, 500L, 1300L, 37, true, 4300L)] // the double zero of the American table
     [InlineData(3000L, 500L, 0L, -1, false, 3000L)] // nothing stored: nothing changes
+    [InlineData(long.MaxValue - 10, 100L, 3500L, 17, false, long.MaxValue)] // a win on the largest balance keeps it
     public void TheRecoveryPaysTheStoredDifference(long balance, long bet, long difference, int number, bool american, long expected)
     {
         var d = PlayerController.Data;

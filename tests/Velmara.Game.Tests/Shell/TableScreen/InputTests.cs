@@ -204,6 +204,7 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void TheBackKeyWaitsWhileTheTutorialRuns()
     {
+        Tutorials.FirstRunScreens = true;
         t.Game.tutorial = t.Host.Runtime.CreateObject("tutorial");
         t.Data.tutorial = true;
         t.Host.PressBack();

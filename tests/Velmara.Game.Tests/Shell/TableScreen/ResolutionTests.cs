@@ -136,6 +136,20 @@ public class ResolutionTests
         Assert.Equal(r.Data.balance, r.Game.ShownTotal);
     }
 
+    [Fact]
+    public void AWinOnTheLargestBalanceKeepsTheLargestBalance()
+    {
+        // 100 on 17 pays 3,600: added to a balance near the top of the range, the sum wrapped round and the
+        // player was left with nothing.
+        using var r = new RoundRig(d => d.balance = long.MaxValue - 1_000);
+        r.Place(17, Chip100);
+        r.Host.RunFor(0.5);
+        Assert.True(r.Round(17));
+        Assert.Equal(long.MaxValue, r.Data.balance);
+        Assert.Equal(0, r.Data.bet);
+        Assert.Equal(long.MaxValue, r.Game.ShownTotal);
+    }
+
     [Theory]
     // lost chips' value, piggy-bank tutorial pending, added to the piggy bank
     [InlineData(false, 10)]
@@ -143,6 +157,7 @@ public class ResolutionTests
     public void ThePiggyBankKeepsItsShareOfTheLostChips(bool tutorial, long share)
     {
         using var r = new RoundRig(d => d.piggyBankTutorial = tutorial);
+        Tutorials.PiggyBankScreens = true;
         r.Place(Bets.ID_DOWN_BET_BLACK, Chip100);
         r.Place(5, Chip100);
         r.Host.RunFor(0.5);
