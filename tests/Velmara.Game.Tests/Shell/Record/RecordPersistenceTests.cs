@@ -173,6 +173,8 @@ public sealed class RecordPersistenceTests : IDisposable
         var host = Start("SceneIntro");
         host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
         PlayerController.Data.balance = 8_000;
+        // A slow disk: the write is still under way when the next scene starts.
+        File.BeforeEachWrite = () => Thread.Sleep(300);
         host.Step();
         var live = PlayerController.Data;
 
@@ -192,6 +194,8 @@ public sealed class RecordPersistenceTests : IDisposable
         var before = File.Writes;
         PlayerController.Data.bet = 300;
         PlayerController.Save();
+        // A slow disk: the quit returns only once the last write is done.
+        File.BeforeEachWrite = () => Thread.Sleep(300);
 
         host.Runtime.Quit();
 

@@ -283,14 +283,21 @@ public class ResolutionTests
         Idle,
     }
 
+    /// <summary>Every phase, ended by a crash after the focus was lost, and by the app's quit.</summary>
+    public static TheoryData<Phase, bool> PhasesAndEnds()
+    {
+        var data = new TheoryData<Phase, bool>();
+        foreach (var phase in Enum.GetValues<Phase>())
+        {
+            data.Add(phase, false);
+            data.Add(phase, true);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(Phase.NumberKnown)]
-    [InlineData(Phase.NumberInHistory)]
-    [InlineData(Phase.Resolving)]
-    [InlineData(Phase.WinSettled)]
-    [InlineData(Phase.LostChipsFlown)]
-    [InlineData(Phase.Idle)]
-    public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase)
+    [MemberData(nameof(PhasesAndEnds))]
+    public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase, bool quit)
     {
         string folder;
         // A player whose first start is behind: the start-up's one-time chip removal does not empty the layouts.
@@ -310,10 +317,18 @@ public class ResolutionTests
                 _ => () => GameController.currentGameState == GameController.GameState.Idle,
             };
             Assert.True(r.Host.RunUntil(reached, 40));
-            // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
-            r.Host.Step(3);
-            r.Host.Runtime.Focus(false);
-            r.Host.Step(3);
+            if (quit)
+            {
+                // The quit stores the layout as it lies and writes the last save at once.
+                r.Host.Runtime.Quit();
+            }
+            else
+            {
+                // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
+                r.Host.Step(3);
+                r.Host.Runtime.Focus(false);
+                r.Host.Step(3);
+            }
             folder = r.Kill();
         }
         try
