@@ -20,5 +20,6 @@ public static class GameArt
         StatisticsArt.Register(sprites);
         EffectsArt.Register(sprites);
         VideoArt.Register(sprites);
+        FrameArt.Register(sprites);
     }
 }
