@@ -118,17 +118,17 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData("pt-BR", "pt_BR")]
     public void TheLoadingLineStandsCentredUnderTheLogo(string culture, string locale)
     {
-        host.Device.Language = culture;
-        host.Device.Locale = locale;
+        Host.Device.Language = culture;
+        Host.Device.Locale = locale;
         Start();
-        host.RunFor(1.5);
-        var text = host.Find("TextLoading").GetComponent<Text>()!;
+        Host.RunFor(1.5);
+        var text = Host.Find("TextLoading").GetComponent<Text>()!;
         var wordRight = text.Obj.Transform.Rect!.WorldBounds.XMax;
         var scale = text.Obj.Transform.LossyScale.X;
         var wordLeft = wordRight - text.PreferredWidth * scale;
-        var dots = Enumerable.Range(1, 3).Select(i => host.Find($"TextDot{i}").Transform.Rect!.WorldBounds.Center.X).ToArray();
+        var dots = Enumerable.Range(1, 3).Select(i => Host.Find($"TextDot{i}").Transform.Rect!.WorldBounds.Center.X).ToArray();
         var lineRight = dots[2] + 3f * scale;
-        var logo = host.Find("LogoCorvane").Transform.Rect!.WorldBounds.Center.X;
+        var logo = Host.Find("LogoCorvane").Transform.Rect!.WorldBounds.Center.X;
         Assert.True(MathF.Abs((wordLeft + lineRight) / 2f - logo) < 0.5f * scale, $"{text.Value}: the line runs {wordLeft}..{lineRight} under a logo at {logo}");
         Assert.InRange((dots[0] - wordRight) / scale, 3f, 6f);
         Assert.Equal(LoadingScript.DOT_SPACING, (dots[1] - dots[0]) / scale, 3);
