@@ -597,6 +597,7 @@ public sealed class GameCodeException(string where, Exception inner) : Exception
 /// <summary>Which component types the frame has to step: those that declare a Start or an Update of their own.</summary>
 internal static class FrameSteps
 {
+    [KeepsAcrossRuns("which frame steps a component type overrides, found by reflection")]
     private static readonly ConcurrentDictionary<Type, (bool Start, bool Update)> Known = new();
 
     public static (bool Start, bool Update) Of(Type type) =>
@@ -617,6 +618,7 @@ internal static class FrameSteps
 internal static class CloneFields
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    [KeepsAcrossRuns("the reference fields of a component type, found by reflection")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RefFields = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;

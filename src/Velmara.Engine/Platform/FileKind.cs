@@ -25,6 +25,7 @@ public static class FileKind
     private const int S_IFREG = 0x8000;
     private const int S_IFLNK = 0xA000;
 
+    [KeepsAcrossRuns("whether this process's runtime lacks the native stat call")]
     private static bool nativeMissing;
 
     public static FileKindOf Of(string path)

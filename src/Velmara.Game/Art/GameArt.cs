@@ -17,6 +17,8 @@ public static class GameArt
         WheelArt.Register(sprites);
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
+        StatisticsArt.Register(sprites);
         EffectsArt.Register(sprites);
+        FrameArt.Register(sprites);
     }
 }

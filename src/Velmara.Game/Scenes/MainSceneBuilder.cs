@@ -94,6 +94,7 @@ public static class MainSceneBuilder
 
         WireController(main);
         TableScreenBuilder.Build(main);
+        FrameBuilder.Build(main);
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.
@@ -102,6 +103,7 @@ public static class MainSceneBuilder
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         QuickSpinBuilder.Build(main);
+        Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
 
         main.ActivateRoots();

@@ -28,9 +28,8 @@ public class GameArtTests
 {
     private static SpriteLibrary Library()
     {
-        using var host = new HeadlessHost();
-        GameSetup.Configure(host.Runtime);
-        return host.Runtime.Sprites;
+        using var run = new GameHarness().Configure();
+        return run.Runtime.Sprites;
     }
 
     public static TheoryData<string> RecipeNames()

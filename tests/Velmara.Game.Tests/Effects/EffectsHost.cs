@@ -6,21 +6,20 @@ using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tests.Effects;
 
-/// <summary>An empty scene on a headless host with a fresh record, for one effect component at a time.</summary>
+/// <summary>An empty scene on the harness with a fresh record, for one effect component at a time.</summary>
 internal sealed class EffectsHost : IDisposable
 {
     public EffectsHost(float frameTime = 0.02f)
     {
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
+        Harness = new GameHarness();
         PlayerController.Data.tutorial = false;
-        Host = new HeadlessHost { FrameTime = frameTime };
+        Host.FrameTime = frameTime;
         Host.Runtime.Sprites.Strict = false;
-        Host.Runtime.RegisterScene("Effects", _ => { });
-        Host.Runtime.LoadScene("Effects");
+        Harness.LoadScene("Effects", _ => { });
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+    public HeadlessHost Host => Harness.Host;
     public Engine.GameRuntime Runtime => Host.Runtime;
     public PlayerController.PlayerData Data => PlayerController.Data;
     public double Time => Host.Time;
@@ -50,10 +49,5 @@ internal sealed class EffectsHost : IDisposable
         return Time;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }

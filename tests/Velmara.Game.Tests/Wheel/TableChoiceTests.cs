@@ -147,7 +147,7 @@ public sealed class TableChoiceTests : IDisposable
         Assert.Equal((0, 0, 0, 0), (d.savedLastChipsCount, d.savedLastChipsStepsCount, d.savedCurrentChipsCount, d.savedCurrentChipsStepsCount));
         foreach (var ids in new[] { d.savedLastChipsId, d.savedLastChipsValueId, d.savedLastChipsPositionId, d.savedCurrentChipsId, d.savedCurrentChipsValueId, d.savedCurrentChipsPositionId })
         {
-            Assert.Equal(Chips.MAX_CREATED_CHIPS, ids.Length);
+            Assert.Equal(5000, ids.Length);
             Assert.All(ids, v => Assert.Equal(-1, v));
         }
         foreach (var floats in new[] { d.savedLastChipsPositionX, d.savedCurrentChipsRotationZ })

@@ -14,6 +14,7 @@ public sealed class LocalSettings
 {
     public const string FileName = "settings.json";
 
+    [KeepsAcrossRuns("keyed by the runtime: a new run has a new runtime and reads its own settings")]
     private static readonly ConditionalWeakTable<GameRuntime, LocalSettings> PerRuntime = new();
 
     /// <summary>The time server's address (scheme, host and port), or null for the built-in local time source.</summary>

@@ -254,6 +254,9 @@ public interface ILayoutChipCounts
 
     /// <summary>Chips on one position as drawn.</summary>
     int GetCurrentChipsCountOnPosition(int positionId);
+
+    /// <summary>The layout has the chip slots for a copy of every chip on it.</summary>
+    bool DoubleFits() => true;
 }
 
 /// <summary>The layout component's chip counts.</summary>
@@ -264,4 +267,6 @@ internal sealed class LayoutChipCounts(LayoutScript layout) : ILayoutChipCounts
     public int GetCurrentChipsCount() => layout.GetCurrentChipsCount();
 
     public int GetCurrentChipsCountOnPosition(int positionId) => layout.GetCurrentChipsCountOnPosition(positionId);
+
+    public bool DoubleFits() => layout.DoubleFits();
 }
