@@ -19,5 +19,6 @@ public static class GameArt
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
         EffectsArt.Register(sprites);
+        FrameArt.Register(sprites);
     }
 }

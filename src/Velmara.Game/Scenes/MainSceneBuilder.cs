@@ -94,6 +94,7 @@ public static class MainSceneBuilder
 
         WireController(main);
         TableScreenBuilder.Build(main);
+        FrameBuilder.Build(main);
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.

@@ -17,7 +17,6 @@ public sealed class MessageRegistryTests
         ["SaveAutospinParam"] = "betting strategies",
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["SetPiggyBankNotificationPrepared"] = "piggy bank",
         ["SetPiggyBankValue"] = "piggy bank",
         ["CloseBubbleShop"] = "shop",
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
@@ -30,6 +29,15 @@ public sealed class MessageRegistryTests
         ["HideCompleteOffer"] = "table offers",
         ["ShowCompleteOffer"] = "table offers",
         ["InitMusicAndSoundsVolume"] = "options panel",
+        ["OpenOptions"] = "options panel",
+        ["SetLabelTotalPosition"] = "lucky wheel and scratch tickets",
+        ["ShowLuckyWheel"] = "lucky wheel",
+        ["HideIconLuckyWheelNotification"] = "lucky wheel",
+        ["ForcedHideTicketsNotification"] = "scratch tickets",
+        ["ShopSetLabelTotalPosition"] = "shop",
+        ["OpenShop"] = "shop",
+        ["HideLabelSpecialOffer"] = "shop",
+        ["PressedTableOfferSO"] = "table offers",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()

@@ -97,7 +97,7 @@ public static class StatisticsBuilder
         screen.hiddenWhileOpen = [main.ControlsUp, main.ControlsDown, lastNumbersStrip, main.CanvasLayout.Find("layout")];
 
         content.SetActive(false);
-        main.Game.statisticsMenu = root;
+        main.Game.Frame.Attach(Shell.FeatureScreen.Statistics, root);
         return screen;
     }
 
