@@ -18,6 +18,7 @@ public static class GameStatics
         // The table controller's published state, the clock and the record.
         GameController.ResetStatics();
         NetworkTools.ResetStatics();
+        TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.

@@ -14,7 +14,9 @@ namespace Velmara.Game.Tests.Shell;
 internal sealed class RoundRig : IDisposable
 {
     /// <summary>A new run of the app on a record written to the data folder first (or on the folder's own save file).</summary>
-    public RoundRig(Action<PlayerController.PlayerData>? record = null, string? dataPath = null, bool throughIntro = false, int seed = 1)
+    /// <param name="beforeStart">Runs once the data folder holds the record, before the app starts (a settings file).</param>
+    public RoundRig(Action<PlayerController.PlayerData>? record = null, string? dataPath = null, bool throughIntro = false, int seed = 1,
+        Action<GameHarness>? beforeStart = null)
     {
         var fresh = dataPath is null;
         Harness = new GameHarness(dataPath: dataPath, seed: seed);
@@ -24,6 +26,7 @@ internal sealed class RoundRig : IDisposable
             record?.Invoke(data);
             Harness.WriteRecord(data);
         }
+        beforeStart?.Invoke(Harness);
         if (throughIntro) Harness.StartThroughIntro();
         else Harness.LoadMain();
         Host.RunFor(0.8);
