@@ -19,6 +19,8 @@ public static class GameArt
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
         EffectsArt.Register(sprites);
+        VideoArt.Register(sprites);
+        FrameArt.Register(sprites);
         ServicesArt.Register(sprites);
     }
 }

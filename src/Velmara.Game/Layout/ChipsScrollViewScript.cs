@@ -277,7 +277,7 @@ public sealed class ChipsScrollViewScript : Component
             Choose(id);
         }
         var d = Data;
-        if (d.tutorial && d.tutorialStep == 1)
+        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 1)
         {
             d.tutorialStep = 2;
             yield return Wait.Seconds(DURATION_PLACE_CHIP + 0.25f);
@@ -464,7 +464,7 @@ public sealed class ChipInListScript : Component, IPointerClickHandler
     public void SelectChip()
     {
         var d = PlayerController.Data;
-        if (d.tutorial && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
+        if (Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
         game?.Send(Msg.SelectChipInList, chipId);
     }
 

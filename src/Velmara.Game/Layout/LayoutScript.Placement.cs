@@ -78,7 +78,7 @@ public sealed partial class LayoutScript
         AddStep(Bets.StepType.PlaceChip);
         Game.Send(Msg.SetBetsInLayout, true);
         Game.Send(Msg.CheckDoubleBetsAllowed);
-        if (d.tutorial && d.tutorialStep == 3) d.tutorialStep = 4;
+        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 3) d.tutorialStep = 4;
         if (!d.strategyActive) AnimateChipInChipsList();
         if (c == Chips.CHIP_ALLIN_ID) Game.Send(Msg.ChipsScrollViewPlacedChipAllIn);
         PrepareSaveLayout();
@@ -88,7 +88,7 @@ public sealed partial class LayoutScript
     private PlacementContext PlacementContextNow()
     {
         var d = Data;
-        return new PlacementContext(d.balance, d.bet, d.selectedChipId, d.betsInLayout, d.strategyActive, d.tutorial, d.tutorialStep, OPTIMIZE_STACKS);
+        return new PlacementContext(d.balance, d.bet, d.selectedChipId, d.betsInLayout, d.strategyActive, Tutorials.FirstRunPending(d), d.tutorialStep, OPTIMIZE_STACKS);
     }
 
     /// <summary>After a tap placing opens again a moment later.</summary>
@@ -145,7 +145,7 @@ public sealed partial class LayoutScript
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalScale = scale;
         obj.Transform.LocalEulerAngles = EulerOf(rotation);
-        if (obj.GetComponent<Image>() is { } image && Chips.SpriteName(valueId) is { } sprite) image.Sprite = sprite;
+        if (obj.GetComponent<Image>() is { } image && Chips.TableSpriteName(valueId) is { } sprite) image.Sprite = sprite;
         return obj;
     }
 
@@ -255,7 +255,7 @@ public sealed partial class LayoutScript
     /// <summary>The preview chip takes the selected chip's look.</summary>
     public void SetTempChipSprite()
     {
-        if (imageTempChip is not null && Chips.SpriteName(Data.selectedChipId) is { } sprite) imageTempChip.Sprite = sprite;
+        if (imageTempChip is not null && Chips.TableSpriteName(Data.selectedChipId) is { } sprite) imageTempChip.Sprite = sprite;
     }
 
     private LayoutPositionScript? hoveredArea;

@@ -168,7 +168,7 @@ public sealed partial class LayoutScript
 
         var (lastSpin, sessionChange) = BetResolution.Booking(winValue, Data.bet);
         Data.resultLastSpin = lastSpin;
-        Data.resultSession += sessionChange;
+        Data.resultSession = ChipCredit.SaturatingAdd(Data.resultSession, sessionChange);
         Game.Send(Msg.SetSaveFlag);
         ShowLayoutWinningNumberPosition();
 

@@ -89,7 +89,7 @@ public sealed partial class LayoutScript
             var level = model.DrawnCountOn(c.PositionId, OPTIMIZE_STACKS);
             var chipStake = Chips.Stake(c.ValueId, Data.balance);
             var s = SpawnChip(model.currentChipsCount, c.ValueId, LevelPosition(c.Position, level), c.Position, c.Scale, c.Rotation, c.PositionId, false, chipStake);
-            if (s >= 0) stake += chipStake;
+            if (s >= 0) stake = ChipCredit.SaturatingAdd(stake, chipStake);
         }
         return stake;
     }

@@ -1,3 +1,4 @@
+using Velmara.Game.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
@@ -78,7 +79,10 @@ public class LayoutLimitSceneTests
         var steps = m.currentStepsCount;
         game.PressedBtnDouble();
         t.Host.RunFor(0.5);
-        Assert.Empty(t.Host.Audio.Played);
+        // Nothing of the table's buttons or chips sounds (the video button beside the table may pop in meanwhile).
+        string[] doubleSounds = [SoundNames.Click, SoundNames.No, SoundNames.ButtonInactive, SoundNames.ChipOnTable,
+            SoundNames.ChipOnChip1, SoundNames.ChipOnChip2, SoundNames.ChipOnChip3, SoundNames.ChipOnChip4, SoundNames.ChipOnChip5];
+        Assert.DoesNotContain(t.Host.Audio.Played, p => doubleSounds.Contains(p.Clip));
         Assert.Equal(steps, m.currentStepsCount);
         Assert.Equal(4_999, m.currentChipsCount);
         Assert.False(GameController.activeBtnDouble);

@@ -196,6 +196,7 @@ public class RouletteAnimationTests
     public void TutorialSpinLandsOnRedAndMovesTheTutorialOn()
     {
         using var rig = new WheelRig();
+        Tutorials.FirstRunScreens = true;
         var d = PlayerController.Data;
         d.tutorial = true;
         d.tutorialStep = 5;

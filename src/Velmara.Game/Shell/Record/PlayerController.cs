@@ -96,6 +96,7 @@ public sealed partial class PlayerController : Component
         saveFlag = false;
         retryAt = 0;
         file = null;
+        Tutorials.ResetStatics();
     }
 
     /// <summary>A save request sent as a named message to the object that carries the record.</summary>

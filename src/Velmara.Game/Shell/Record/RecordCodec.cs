@@ -71,23 +71,41 @@ public static class RecordCodec
     public static byte[] Encode(PlayerData data) => Encode(data, new NrbfWriter()).ToArray();
 
     /// <summary>
-    /// Reads a record from a stream, member by member by name, without running the record's
-    /// constructor: a member the stream lacks (an older file) keeps the zero value of its type, and the
-    /// start-up repair and upgrade give it its new-record value. Members the record does not know are
-    /// ignored. Throws <see cref="InvalidDataException"/> when the stream is not a readable record, and
-    /// when a member the record knows holds a value of another kind: such a file is not the record
-    /// it claims to be, and reading its other members would replace the player's values by zeros.
+    /// The flags that say a group of members has been made (tickets, strategies, statistics). A file
+    /// older than the group lacks its flag, which then reads false, so that the start-up upgrade makes the group.
     /// </summary>
-    public static PlayerData Decode(Stream stream)
+    public static readonly IReadOnlySet<string> GroupFlags = new HashSet<string>(StringComparer.Ordinal)
+    {
+        nameof(PlayerData.ticketsFlag), nameof(PlayerData.strategiesFlag), nameof(PlayerData.statsFlag),
+    };
+
+    /// <summary>
+    /// Reads a record from a stream, member by member by name. A member the stream lacks (an older file)
+    /// takes its new-record value (sounds on, full volumes, no reminder scheduled), save a group's flag,
+    /// which reads false (<see cref="GroupFlags"/>); the lacking members' names are added to
+    /// <paramref name="missing"/>. Members the record does not know are ignored. Throws
+    /// <see cref="InvalidDataException"/> when the stream is not a readable record, and when a member the
+    /// record knows holds a value of another kind: such a file is not the record it claims to be, and
+    /// reading its other members would replace the player's values by zeros.
+    /// </summary>
+    public static PlayerData Decode(Stream stream, List<string>? missing = null)
     {
         var root = NrbfReader.DecodeRoot(stream, ClassName);
         var data = (PlayerData)RuntimeHelpers.GetUninitializedObject(typeof(PlayerData));
+        // A new record lends its values to the members the stream lacks; a whole file needs none.
+        PlayerData? fresh = null;
         var members = Layout.Members;
         HashSet<object>? seen = null;
         for (var i = 0; i < Fields.Length; i++)
         {
             var member = members[i];
-            if (!root.HasMember(member.Name)) continue;
+            if (!root.HasMember(member.Name))
+            {
+                missing?.Add(member.Name);
+                fresh ??= new PlayerData();
+                Fields[i].SetValue(data, GroupFlags.Contains(member.Name) ? false : Fields[i].GetValue(fresh));
+                continue;
+            }
             if (!NrbfReader.TryGetMember(root, member, out var value))
                 throw new InvalidDataException($"member '{member.Name}' is not a {member.Type}");
             if (value is Array array)

@@ -66,6 +66,7 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
     public bool TryLoad(out PlayerData data)
     {
         data = null!;
+        var missing = new List<string>();
         var kind = FileKind.Of(Path);
         if (kind == FileKindOf.Missing) return false;
         if (kind != FileKindOf.Regular)
@@ -79,7 +80,7 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
         try
         {
             using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
-            data = RecordCodec.Decode(stream);
+            data = RecordCodec.Decode(stream, missing);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -91,6 +92,8 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
             data = null!;
             return false;
         }
+        if (missing.Count > 0)
+            log.Info($"save file: {missing.Count} members missing (an older file) take a new record's values: {string.Join(", ", missing.Take(20))}{(missing.Count > 20 ? ", ..." : "")}");
         var fixes = new List<string>();
         RecordRepair.Repair(data, fixes);
         if (fixes.Count > 0) log.Warn($"save file: repaired {fixes.Count} members: {string.Join(", ", fixes)}");

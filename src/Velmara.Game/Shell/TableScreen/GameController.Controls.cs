@@ -266,26 +266,8 @@ public sealed partial class GameController
         UpdateBtns(true);
     }
 
-    /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
-    public void PressedBtnStrategies()
-    {
-        if (!TableButtonReady()) return;
-        if (strategies is null)
-        {
-            PlaySoundBtnInactive();
-            return;
-        }
-        if (IsShown(strategies) || disabledMainControls) return;
-        DisableMainControls();
-        Obj.Send(Msg.CloseBubbleShop, true);
-        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
-        Obj.Send(Msg.HideAllHighlights);
-        strategies.SetActive(true);
-        strategies.Send(Msg.OpenStrategiesMenu);
-    }
-
     /// <summary>The Strategies button looks active exactly when the strategies are part of this table.</summary>
-    private void SetStrategiesAvailableLook()
+    internal void SetStrategiesAvailableLook()
     {
         if (strategies is not null) ActivateControl(Control.Strategies);
         else DeactivateControl(Control.Strategies);
@@ -302,7 +284,7 @@ public sealed partial class GameController
         ResetBet(true);
         Obj.Send(Msg.RemoveAllSteps);
         UpdateBtns(true);
-        PlaySound(soundUndoClear);
+        PlaySoundUndoClear();
     }
 
     public void ForcedClear()

@@ -74,7 +74,7 @@ public sealed partial class GameController
     public void UpdateBet(long amount)
     {
         if (amount == 0) return;
-        newBetValue = Math.Max(0, newBetValue + amount);
+        newBetValue = ChipCredit.AddToBalance(newBetValue, amount);
         PlayerController.Data.bet = newBetValue;
         SetSaveFlag();
         UpdateBtns(true);
@@ -170,7 +170,8 @@ public sealed partial class GameController
 
         var stake = data.bet;
         newBetValue = 0;
-        newBalanceValue = Math.Max(0, newBalanceValue + win - stake);
+        // A win and a stake are never negative, so win − stake cannot wrap; the sum is held within range.
+        newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, win - stake);
         data.bet = 0;
         data.balance = newBalanceValue;
         data.newBalanceDifference = 0;

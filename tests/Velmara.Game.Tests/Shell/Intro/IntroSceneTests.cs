@@ -106,6 +106,34 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal(loading, Host.Find("TextLoading").GetComponent<Text>()!.Value);
     }
 
+    /// <summary>
+    /// The word and the three dots after it stand centred under the logo in every language, short word
+    /// or long, with the dots right after the word and clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US", "en_US")]
+    [InlineData("de-DE", "de_DE")]
+    [InlineData("fr-FR", "fr_FR")]
+    [InlineData("it-IT", "it_IT")]
+    [InlineData("pt-BR", "pt_BR")]
+    public void TheLoadingLineStandsCentredUnderTheLogo(string culture, string locale)
+    {
+        Host.Device.Language = culture;
+        Host.Device.Locale = locale;
+        Start();
+        Host.RunFor(1.5);
+        var text = Host.Find("TextLoading").GetComponent<Text>()!;
+        var wordRight = text.Obj.Transform.Rect!.WorldBounds.XMax;
+        var scale = text.Obj.Transform.LossyScale.X;
+        var wordLeft = wordRight - text.PreferredWidth * scale;
+        var dots = Enumerable.Range(1, 3).Select(i => Host.Find($"TextDot{i}").Transform.Rect!.WorldBounds.Center.X).ToArray();
+        var lineRight = dots[2] + 3f * scale;
+        var logo = Host.Find("LogoCorvane").Transform.Rect!.WorldBounds.Center.X;
+        Assert.True(MathF.Abs((wordLeft + lineRight) / 2f - logo) < 0.5f * scale, $"{text.Value}: the line runs {wordLeft}..{lineRight} under a logo at {logo}");
+        Assert.InRange((dots[0] - wordRight) / scale, 3f, 6f);
+        Assert.Equal(LoadingScript.DOT_SPACING, (dots[1] - dots[0]) / scale, 3);
+    }
+
     [Fact]
     public void TheNetworkClockStartsInTheIntroAndIsTheOneOfTheMainScene()
     {
@@ -166,6 +194,28 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal((true, true, 1, 0), (d.savedGame, d.savedLastBets, d.savedLastChipsCount, d.savedLastChipsId[0]));
     }
 
+    [Theory]
+    [InlineData(false, 37)] // the double zero is not on the European table
+    [InlineData(false, -5)]
+    [InlineData(true, 38)]
+    public void APendingResultOfANumberTheTableLacksIsDroppedWithALogLine(bool american, int number)
+    {
+        var d = new PlayerController.PlayerData { tutorial = false, removedChip1Flag = true, americanRoulette = american, balance = 1000, bet = 100 };
+        (d.newBalanceDifference, d.newWinningNumber) = (3500, number);
+        d.betsInLayout = d.savedGame = true;
+        d.savedCurrentChipsCount = 1;
+        (d.savedCurrentChipsId[0], d.savedCurrentChipsValueId[0], d.savedCurrentChipsPositionId[0]) = (0, 4, 17);
+        run.WriteRecord(d);
+        Start();
+
+        d = PlayerController.Data;
+        Assert.True(Host.Log.Contains($"newWinningNumber ({number} is no number"), "the dropped result is logged");
+        // Nothing is paid; the round's chips stay staked on the stored layout, as before that spin.
+        Assert.Equal((1000L, 100L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
+        Assert.Equal((1, true), (d.savedCurrentChipsCount, d.betsInLayout));
+        Assert.Equal([0, 0], d.statsLastNumbersCount);
+    }
+
     [Fact]
     public void AStartThatEndsRightAfterTheRecoveryPaysNothingTheNextTime()
     {
@@ -188,6 +238,7 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData(150L, 100L, 0L, 0, false, 150L)] // a win equal to the bet: the balance stays, 0 enters the history
     [InlineData(3000L, 500L, 1300L, 37, true, 4300L)] // the double zero of the American table
     [InlineData(3000L, 500L, 0L, -1, false, 3000L)] // nothing stored: nothing changes
+    [InlineData(long.MaxValue - 10, 100L, 3500L, 17, false, long.MaxValue)] // a win on the largest balance keeps it
     public void TheRecoveryPaysTheStoredDifference(long balance, long bet, long difference, int number, bool american, long expected)
     {
         var d = PlayerController.Data;

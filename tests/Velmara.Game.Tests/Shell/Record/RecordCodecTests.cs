@@ -401,10 +401,11 @@ public sealed class RecordCodecTests
         var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members.Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal)).ToArray());
         var back = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(d, new NrbfWriter(), older).ToArray()));
 
+        // The group's flag reads false, so the start-up makes the group; its members take a new record's values.
         Assert.False(back.statsFlag);
-        Assert.False(back.statsNotificationFlag);
-        Assert.Null(back.statsNumbersAllTimeEU);
-        Assert.Null(back.statsLastNumbersUS);
+        var fresh = new PlayerData();
+        Assert.Equal(fresh.statsNumbersAllTimeEU, back.statsNumbersAllTimeEU);
+        Assert.Equal(fresh.statsLastNumbersUS, back.statsLastNumbersUS);
         Assert.Equal(0, back.statsWinsAllTimeEU);
         Assert.Equal(d.balance, back.balance);
         Assert.Equal(d.retentionNotificationId, back.retentionNotificationId);
@@ -453,10 +454,12 @@ public sealed class RecordCodecTests
         Assert.Null(d.lastNumbers);
         Assert.Equal(0.25f, d.musicVolume);
         Assert.False(d.tutorial);
-        // Members the stream does not name keep their zero value: the constructor does not run.
-        Assert.Equal(0, d.lang);
-        Assert.False(d.sounds);
-        Assert.Null(d.savedCurrentChipsSteps);
+        // Members the stream does not name take a new record's values: sounds on, not a zero volume.
+        Assert.Equal(-1, d.lang);
+        Assert.True(d.sounds);
+        Assert.Equal(1f, d.soundsVolume);
+        Assert.Equal(-1, d.notificationIdNewChips);
+        Assert.Equal(new PlayerData().savedCurrentChipsSteps, d.savedCurrentChipsSteps);
     }
 
     public static TheoryData<string, byte[]> MembersOfAnotherKind() => new()

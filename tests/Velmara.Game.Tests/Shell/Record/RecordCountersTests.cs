@@ -128,6 +128,7 @@ public sealed class RecordCountersTests : IDisposable
     [InlineData(false, 3_000_000L, 50_000L, 3_000_000L, true)]
     public void The_piggy_bank_keeps_its_share_of_the_chips_lost_up_to_its_cap(bool tutorial, long before, long deposit, long after, bool full)
     {
+        Tutorials.PiggyBankScreens = true;
         D.piggyBankTutorial = tutorial;
         D.piggyBankBalance = before;
 

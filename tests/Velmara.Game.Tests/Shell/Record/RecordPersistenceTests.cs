@@ -173,6 +173,8 @@ public sealed class RecordPersistenceTests : IDisposable
         var host = Start("SceneIntro");
         host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
         PlayerController.Data.balance = 8_000;
+        // A slow disk: the write is still under way when the next scene starts.
+        File.BeforeEachWrite = () => Thread.Sleep(300);
         host.Step();
         var live = PlayerController.Data;
 
@@ -192,6 +194,8 @@ public sealed class RecordPersistenceTests : IDisposable
         var before = File.Writes;
         PlayerController.Data.bet = 300;
         PlayerController.Save();
+        // A slow disk: the quit returns only once the last write is done.
+        File.BeforeEachWrite = () => Thread.Sleep(300);
 
         host.Runtime.Quit();
 
@@ -211,9 +215,14 @@ public sealed class RecordPersistenceTests : IDisposable
         var wrongKind = new RawNrbf().Header().Library(2, "Game")
             .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt32)), ("bet", RawNrbf.Prim(RawNrbf.PInt64)))
             .Int(250_000).Long(0).End().ToArray();
+        // The end of the stream where the array of a known member belongs.
+        var strayEnd = new RawNrbf().Header().Library(2, "Game")
+            .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt64)), ("lastNumbers", RawNrbf.PrimArray(RawNrbf.PInt32)))
+            .Long(250_000).End().End().ToArray();
         return new TheoryData<string, byte[]>
         {
             { "a member of another kind", wrongKind },
+            { "a stray end record", strayEnd },
             { "empty", [] },
             { "cut after the header", good[..17] },
             { "cut in the member list", good[..2000] },
@@ -320,18 +329,46 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal(-1, r.strategy666RandomNumbers[1]);
     }
 
+    [Theory]
+    [InlineData("table", "table")]
+    [InlineData("lucky_ticket", "lucky_ticket")]
+    [InlineData("", "")]
+    [InlineData("lucky_tickets", "")] // one character more than the longest placement
+    [InlineData(null, "")]
+    public void A_string_longer_than_its_field_can_need_is_reset_at_load(string? stored, string expected)
+    {
+        var d = new PlayerData { adPlacement = stored! };
+        RecordRepair.Repair(d, new List<string>());
+        Assert.Equal(expected, d.adPlacement);
+    }
+
     [Fact]
-    public void An_older_file_without_the_statistics_loads_with_its_flag_down_and_arrays_to_fill()
+    public void A_million_characters_in_an_edited_file_do_not_survive_the_load()
+    {
+        System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(new PlayerData { adPlacement = new string('x', 1_000_000), balance = 777 }));
+        var host = Start();
+        Assert.Equal("", PlayerController.Data.adPlacement);
+        Assert.Equal(777, PlayerController.Data.balance);
+        Assert.True(host.Log.Contains("adPlacement (1000000 characters"));
+    }
+
+    [Fact]
+    public void An_older_file_loads_with_the_statistics_flag_down_and_its_other_missing_members_as_a_new_record_has_them()
     {
         var d = new PlayerData { balance = 4242 };
-        var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members.Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal)).ToArray());
+        string[] alsoMissing = ["sounds", "musicVolume", "soundsVolume", "notificationIdNewChips"];
+        var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members
+            .Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal) && !alsoMissing.Contains(m.Name)).ToArray());
         System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(d, new NrbfWriter(), older).ToArray());
 
-        Start();
+        var host = Start();
 
         var r = PlayerController.Data;
         Assert.False(r.statsFlag);
         Assert.Equal(4242, r.balance);
+        // The other missing members take a new record's values: the sounds stay on at full volume.
+        Assert.Equal((true, 1f, 1f, -1), (r.sounds, r.musicVolume, r.soundsVolume, r.notificationIdNewChips));
+        Assert.True(host.Log.Contains("members missing (an older file)"));
         Assert.Equal(37, r.statsNumbersAllTimeEU.Length);
         Assert.All(r.statsLastNumbersEU, v => Assert.Equal(-1, v));
     }

@@ -14,7 +14,9 @@ namespace Velmara.Game.Tests.Shell;
 internal sealed class RoundRig : IDisposable
 {
     /// <summary>A new run of the app on a record written to the data folder first (or on the folder's own save file).</summary>
-    public RoundRig(Action<PlayerController.PlayerData>? record = null, string? dataPath = null, bool throughIntro = false, int seed = 1)
+    /// <param name="beforeStart">Runs once the data folder holds the record, before the app starts (a settings file).</param>
+    public RoundRig(Action<PlayerController.PlayerData>? record = null, string? dataPath = null, bool throughIntro = false, int seed = 1,
+        Action<GameHarness>? beforeStart = null)
     {
         var fresh = dataPath is null;
         Harness = new GameHarness(dataPath: dataPath, seed: seed);
@@ -24,6 +26,7 @@ internal sealed class RoundRig : IDisposable
             record?.Invoke(data);
             Harness.WriteRecord(data);
         }
+        beforeStart?.Invoke(Harness);
         if (throughIntro) Harness.StartThroughIntro();
         else Harness.LoadMain();
         Host.RunFor(0.8);
@@ -136,6 +139,20 @@ public class ResolutionTests
         Assert.Equal(r.Data.balance, r.Game.ShownTotal);
     }
 
+    [Fact]
+    public void AWinOnTheLargestBalanceKeepsTheLargestBalance()
+    {
+        // 100 on 17 pays 3,600: added to a balance near the top of the range, the sum wrapped round and the
+        // player was left with nothing.
+        using var r = new RoundRig(d => d.balance = long.MaxValue - 1_000);
+        r.Place(17, Chip100);
+        r.Host.RunFor(0.5);
+        Assert.True(r.Round(17));
+        Assert.Equal(long.MaxValue, r.Data.balance);
+        Assert.Equal(0, r.Data.bet);
+        Assert.Equal(long.MaxValue, r.Game.ShownTotal);
+    }
+
     [Theory]
     // lost chips' value, piggy-bank tutorial pending, added to the piggy bank
     [InlineData(false, 10)]
@@ -143,6 +160,7 @@ public class ResolutionTests
     public void ThePiggyBankKeepsItsShareOfTheLostChips(bool tutorial, long share)
     {
         using var r = new RoundRig(d => d.piggyBankTutorial = tutorial);
+        Tutorials.PiggyBankScreens = true;
         r.Place(Bets.ID_DOWN_BET_BLACK, Chip100);
         r.Place(5, Chip100);
         r.Host.RunFor(0.5);
@@ -268,14 +286,21 @@ public class ResolutionTests
         Idle,
     }
 
+    /// <summary>Every phase, ended by a crash after the focus was lost, and by the app's quit.</summary>
+    public static TheoryData<Phase, bool> PhasesAndEnds()
+    {
+        var data = new TheoryData<Phase, bool>();
+        foreach (var phase in Enum.GetValues<Phase>())
+        {
+            data.Add(phase, false);
+            data.Add(phase, true);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(Phase.NumberKnown)]
-    [InlineData(Phase.NumberInHistory)]
-    [InlineData(Phase.Resolving)]
-    [InlineData(Phase.WinSettled)]
-    [InlineData(Phase.LostChipsFlown)]
-    [InlineData(Phase.Idle)]
-    public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase)
+    [MemberData(nameof(PhasesAndEnds))]
+    public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase, bool quit)
     {
         string folder;
         // A player whose first start is behind: the start-up's one-time chip removal does not empty the layouts.
@@ -295,10 +320,18 @@ public class ResolutionTests
                 _ => () => GameController.currentGameState == GameController.GameState.Idle,
             };
             Assert.True(r.Host.RunUntil(reached, 40));
-            // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
-            r.Host.Step(3);
-            r.Host.Runtime.Focus(false);
-            r.Host.Step(3);
+            if (quit)
+            {
+                // The quit stores the layout as it lies and writes the last save at once.
+                r.Host.Runtime.Quit();
+            }
+            else
+            {
+                // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
+                r.Host.Step(3);
+                r.Host.Runtime.Focus(false);
+                r.Host.Step(3);
+            }
             folder = r.Kill();
         }
         try
