@@ -17,5 +17,6 @@ public static class GameArt
         WheelArt.Register(sprites);
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
+        StrategiesArt.Register(sprites);
     }
 }

@@ -102,6 +102,7 @@ public static class MainSceneBuilder
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         QuickSpinBuilder.Build(main);
+        Strategies.StrategiesBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

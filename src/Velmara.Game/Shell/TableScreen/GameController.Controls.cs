@@ -264,7 +264,7 @@ public sealed partial class GameController
     public void PressedBtnStrategies()
     {
         if (!TableButtonReady()) return;
-        if (strategies is null)
+        if (strategies?.GetComponent<Strategies.StrategiesController>() is not { HasMenu: true })
         {
             PlaySoundBtnInactive();
             return;
@@ -281,7 +281,7 @@ public sealed partial class GameController
     /// <summary>The Strategies button looks active exactly when the strategies are part of this table.</summary>
     private void SetStrategiesAvailableLook()
     {
-        if (strategies is not null) ActivateControl(Control.Strategies);
+        if (strategies?.GetComponent<Strategies.StrategiesController>() is { HasMenu: true }) ActivateControl(Control.Strategies);
         else DeactivateControl(Control.Strategies);
     }
 
@@ -370,7 +370,7 @@ public sealed partial class GameController
     public void ActivateBtnsAfterStrategy()
     {
         UpdateBtns(true);
-        ActivateControl(Control.Strategies);
+        SetStrategiesAvailableLook();
         ActivateBtnRebet();
         foreach (var c in chipsListContent) SetGroupAlpha(c, 1f);
         SetGroupAlpha(btnUndo, 1f);
