@@ -127,6 +127,7 @@ public sealed partial class StrategiesController : Component
             Save();
             StartSequence(SetActualSpinsLeft, false);
         }
+        StrategyRules.MarkSpinPressed(d);
         CountAutospinPress(spinsBefore);
         StartSequence(nameof(PlaceChips));
     }
@@ -213,12 +214,25 @@ public sealed partial class StrategiesController : Component
     {
         pressedSpinStrategyFlag = false;
         runStrategyId = Data.selectedStrategy;
+        var interrupted = interruptedAtStart;
+        interruptedAtStart = default;
         InitBtnsSpinAndStop();
         StopSequence(nameof(PlayStrategyAfterStartCoroutine));
-        StartSequence(nameof(PlayStrategyAfterStartCoroutine));
+        StartSequence(PlayStrategyAfterStartCoroutine, interrupted);
     }
 
-    private IEnumerator PlayStrategyAfterStartCoroutine()
+    /// <summary>How the record left a run's spin, read when the scene wakes, before the table's start resets its bet.</summary>
+    private (bool paid, bool unplayed) interruptedAtStart;
+
+    protected override void Awake()
+    {
+        var d = Data;
+        if (!d.strategyActive) return;
+        var paid = StrategyRules.PendingSpinWasPaid(d);
+        interruptedAtStart = (paid, !paid && (d.strategySpinPending || d.betsInLayout || d.bet > 0));
+    }
+
+    private IEnumerator PlayStrategyAfterStartCoroutine((bool paid, bool unplayed) interrupted)
     {
         var d = Data;
         if (!IsValidId(Id))
@@ -240,15 +254,14 @@ public sealed partial class StrategiesController : Component
 
         // The layout brings its saved chips back 0.1 s after the start; the table is cleared after that.
         yield return Wait.Seconds(0.3f);
-        var unplayed = d.betsInLayout || d.bet > 0;
         var end = RunEnd.Continues;
-        if (d.strategySpinPending && !unplayed)
+        if (interrupted.paid)
         {
             var win = StrategyRules.PaidWinOfInterruptedSpin(d);
             end = StrategyRules.Evaluate(d, Id, win, d.strategySpinStake, d.balance - d.bet).End;
             Save();
         }
-        else if (unplayed)
+        else if (interrupted.unplayed)
         {
             StrategyRules.GiveBackSpin(d, Id);
             Save();

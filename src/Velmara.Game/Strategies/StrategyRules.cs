@@ -173,6 +173,22 @@ public static class StrategyRules
         d.strategySpinPending = false;
     }
 
+    /// <summary>A spin is pressed: it is pending, with no stake yet, until it is evaluated or given back.</summary>
+    public static void MarkSpinPressed(PlayerData d)
+    {
+        d.strategySpinPending = true;
+        d.strategySpinStake = 0;
+        d.strategySpinBalanceBefore = d.balance;
+    }
+
+    /// <summary>
+    /// Whether a start finds a pending spin that the table paid: its wheel was started with a stake and no chips of it
+    /// are left (the table's settlement or the start's payment of a known result took them). A pending spin with chips
+    /// still out, or one that never reached the wheel, was not played.
+    /// </summary>
+    public static bool PendingSpinWasPaid(PlayerData d) =>
+        d.strategySpinPending && d.strategySpinStake > 0 && d.bet == 0 && !d.betsInLayout;
+
     /// <summary>The spin starts: its stake and the balance before it are kept until the spin is evaluated.</summary>
     public static void MarkSpinStarted(PlayerData d, long stake)
     {
