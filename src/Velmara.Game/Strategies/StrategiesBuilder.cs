@@ -41,6 +41,7 @@ public static class StrategiesBuilder
         BuildOverlays(s, root, c, main.Game);
         BuildAutospinMenu(s, root, c);
         BuildBubbles(s, root, c);
+        BuildSequenceHint(s, root, c);
         BuildSounds(s, root, c);
 
         var menu = s.CreateObject("strategiesMenu", root);
@@ -87,9 +88,9 @@ public static class StrategiesBuilder
 
         var spinsGroup = Group(s, panel, "strategyInfoValueLine1Spins", new Vector2(200f, 66f), new Vector2(150f, 30f));
         c.strategyInfoValueLine1SpinsLeftText = Label(s, spinsGroup, "spinsLeft", "0", 24f, Palette.TextLight, TextAlign.Right, bold: true,
-            anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(60f, 30f), pivot: new Vector2(0f, 0.5f));
+            anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(40f, 30f), pivot: new Vector2(0f, 0.5f));
         c.strategyInfoValueLine1TotalSpinsText = Label(s, spinsGroup, "totalSpins", "/0", 20f, Palette.TextMuted, TextAlign.Left,
-            anchor: new Vector2(0f, 0.5f), position: new Vector2(62f, -1f), size: new Vector2(80f, 30f), pivot: new Vector2(0f, 0.5f));
+            anchor: new Vector2(0f, 0.5f), position: new Vector2(42f, -1f), size: new Vector2(80f, 30f), pivot: new Vector2(0f, 0.5f));
         var lengthGroup = Group(s, panel, "strategyInfoValueLine1Sequence", new Vector2(200f, 66f), new Vector2(150f, 30f));
         c.strategyInfoValueLine1SequenceLengthText = Label(s, lengthGroup, "sequenceLength", "0", 24f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(100f, 30f), pivot: new Vector2(0f, 0.5f));
@@ -178,10 +179,18 @@ public static class StrategiesBuilder
         content.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 56f));
         content.AddComponent<OpacityGroup>();
 
-        var hint = Element(s, "sequencePreviewBubble", panel);
-        hint.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(-20f, 16f), new Vector2(520f, 110f));
+    }
+
+    /// <summary>The sequence hint: over the darkened table, above the strip it explains.</summary>
+    private static void BuildSequenceHint(Scene s, SceneObject root, StrategiesController c)
+    {
+        var hint = Element(s, "sequencePreviewBubble", root);
+        hint.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 110f));
         hint.AddComponent<Image>().Sprite = SharedArt.Panel;
-        Label(s, hint, "text", "", 17f, Palette.TextLight, TextAlign.Center, key: TextKeys.StrategySequenceHint, stretch: true, inset: 22f, wrap: true);
+        var follow = hint.AddComponent<FollowWorldPosition>();
+        follow.target = c.contentStrategySequence;
+        follow.offset = new Vector2(0f, 0.8f);
+        Label(s, hint, "text", "", 18f, Palette.TextLight, TextAlign.Center, key: TextKeys.StrategySequenceHint, stretch: true, inset: 24f, wrap: true);
         hint.SetActive(false);
         c.sequencePreviewBubble = hint;
     }
@@ -358,11 +367,11 @@ public static class StrategiesBuilder
     private static (SceneObject Label, SceneObject Win, SceneObject Lose) EarningsLine(Scene s, SceneObject parent, float y)
     {
         var label = Label(s, parent, "earnings", "", 19f, Palette.TextMuted, TextAlign.Right,
-            anchor: new Vector2(0.5f, 1f), position: new Vector2(-80f, y), size: new Vector2(200f, 34f));
+            anchor: new Vector2(0.5f, 1f), position: new Vector2(-100f, y), size: new Vector2(190f, 34f));
         var win = Label(s, parent, "earningsWin", "0c", 26f, Palette.TextWin, TextAlign.Left, bold: true,
-            anchor: new Vector2(0.5f, 1f), position: new Vector2(110f, y), size: new Vector2(220f, 34f));
+            anchor: new Vector2(0.5f, 1f), position: new Vector2(120f, y), size: new Vector2(220f, 34f));
         var lose = Label(s, parent, "earningsLose", "0c", 26f, Palette.TextLoss, TextAlign.Left, bold: true,
-            anchor: new Vector2(0.5f, 1f), position: new Vector2(110f, y), size: new Vector2(220f, 34f));
+            anchor: new Vector2(0.5f, 1f), position: new Vector2(120f, y), size: new Vector2(220f, 34f));
         lose.SetActive(false);
         return (label, win, lose);
     }
