@@ -11,6 +11,7 @@ using Velmara.Engine.Platform;
 using Velmara.Engine.Rendering;
 using Velmara.Game;
 using Velmara.Game.Art;
+using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 
 namespace Velmara.Desktop;
@@ -28,10 +29,6 @@ public static class DesktopApp
 
     /// <summary>Frame time of scripted runs (screenshots, benchmarks): the game's 50 frames per second.</summary>
     public const float FixedFrameTime = 0.02f;
-
-    private const int BenchIntroFrames = 200;
-    private const int BenchWarmUpFrames = 150;
-    private const int BenchFrames = 1500;
 
     public static int Run(DesktopOptions options)
     {
@@ -62,6 +59,10 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, string dataPath, FileLog log)
     {
         var scripted = options.ScreenshotPath is not null || options.Bench;
+        // The terminal stays quiet: what the window and sound libraries say goes into the game's log.
+        NativeLogs.RouteTo(log);
+        // The clips are made on a worker thread while the window opens and the intro plays.
+        var sounds = SoundBank.StartSynthesis();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -71,13 +72,14 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
 
         var screen = new RaylibScreen { ApplyFrameRate = !scripted };
         screen.TargetFrameRate = DefaultFrameRate;
-        var audio = new RaylibAudio(log, SoundSynth.MakeAll());
+        var audio = new RaylibAudio(log, sounds);
         var measurer = new DeferredTextMeasurer();
-        IInputSource input = options.Bench ? new ScriptedPointer(BenchPointer)
+        var benchPointer = new BenchPointer();
+        IInputSource input = options.Bench ? benchPointer
             : options.Taps.Count > 0 ? new ScriptedPointer(frame => TapPointer(options.Taps, frame))
             : new RaylibInput();
         using var http = new SystemHttpClient();
@@ -116,7 +118,7 @@ public static class DesktopApp
             var renderer = new RaylibRenderer(sprites, fonts);
 
             runtime.LoadScene(GameSetup.FirstScene);
-            var exit = options.Bench ? Bench(runtime, renderer, sprites) : Loop(runtime, renderer, sprites, options, scripted, log);
+            var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run() : Loop(runtime, renderer, sprites, options, scripted, log);
 
             // The game's quit path: every component hears it, and the record writes a pending save.
             runtime.Quit();
@@ -130,6 +132,7 @@ public static class DesktopApp
             fonts.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
+            NativeLogs.Flush(log);
         }
     }
 
@@ -139,11 +142,12 @@ public static class DesktopApp
         var frames = 0;
         var focused = true;
         var minimized = false;
-        // Ctrl+C in the terminal and a polite kill end the game like the close button: through its quit path.
-        var stop = false;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-        while (!stop && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        // Ctrl+C in the terminal and a polite kill end the game like the close button: the frame loop ends
+        // and the game's quit path stores the layout and writes the record. The signals arrive on another thread.
+        var stop = 0;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
+        while (Volatile.Read(ref stop) == 0 && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (!scripted)
             {
@@ -199,61 +203,6 @@ public static class DesktopApp
             if (frame < t.Frame + 2) return new InputSample(true, p, false);
         }
         return new InputSample(false, p, false);
-    }
-
-    /// <summary>A pointer that circles over the table and taps every second, for the benchmark.</summary>
-    private static InputSample BenchPointer(long frame)
-    {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        var angle = frame * 0.05f;
-        var p = new Vector2(w * (0.5f + 0.3f * MathF.Cos(angle)), h * (0.5f + 0.3f * MathF.Sin(angle)));
-        return new InputSample(frame % 50 < 3, p, false);
-    }
-
-    /// <summary>
-    /// The benchmark: the first scene for four seconds, then the table (the main scene, entered by the
-    /// intro or, if the intro has not moved on, by the benchmark), a warm-up there, then the measured
-    /// frames, each a whole frame of the head: the runtime's step, the drawing and the sound update.
-    /// </summary>
-    private static int Bench(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites)
-    {
-        for (var i = 0; i < BenchIntroFrames; i++)
-        {
-            runtime.Frame(FixedFrameTime);
-            renderer.Render(runtime.DrawList, runtime.Camera);
-            sprites.EndFrame();
-        }
-        if (runtime.ActiveScene?.Name == GameSetup.FirstScene) runtime.LoadScene(MainSceneBuilder.SceneName);
-        var stats = new FrameStats(BenchFrames);
-        var update = new FrameStats(BenchFrames);
-        var draw = new FrameStats(BenchFrames);
-        var paintedBefore = 0;
-        for (var i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
-        {
-            if (i == BenchWarmUpFrames) paintedBefore = sprites.Painted;
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            runtime.Frame(FixedFrameTime);
-            var stepped = Stopwatch.GetTimestamp();
-            renderer.Render(runtime.DrawList, runtime.Camera);
-            sprites.EndFrame();
-            var end = Stopwatch.GetTimestamp();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (i >= BenchWarmUpFrames)
-            {
-                stats.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, allocated);
-                update.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds, 0);
-                draw.Add(Stopwatch.GetElapsedTime(stepped, end).TotalMilliseconds, 0);
-            }
-            if (Raylib.WindowShouldClose()) break;
-        }
-        Console.WriteLine($"bench: {stats.Count} frames after {BenchWarmUpFrames} warm-up frames, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene '{runtime.ActiveScene?.Name}'");
-        Console.WriteLine(stats.Report());
-        Console.WriteLine(FormattableString.Invariant(
-            $"of which the game's step: p50 {update.Percentile(50):0.000}  p95 {update.Percentile(95):0.000}  max {update.MaxMilliseconds:0.000}; drawing and presenting: p50 {draw.Percentile(50):0.000}  p95 {draw.Percentile(95):0.000}  max {draw.MaxMilliseconds:0.000}"));
-        Console.WriteLine($"draw items in the last frame: {runtime.DrawList.Count}; quads: {renderer.Batch.VertexCount / 4}; textures painted while measured: {sprites.Painted - paintedBefore}, in all {sprites.Painted} ({sprites.Bytes / 1024} KiB kept)");
-        return 0;
     }
 
     /// <summary>The platform's text measurer before the font is loaded (the font needs the game's texts first).</summary>

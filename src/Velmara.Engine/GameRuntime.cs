@@ -30,6 +30,8 @@ namespace Velmara.Engine;
 public sealed class GameRuntime
 {
     private readonly List<Component> components = new();
+    // The components whose type has a Start or an Update of its own, in creation order: the frame steps only these.
+    private readonly List<Component> stepped = new();
     private readonly List<SceneObject> persistentRoots = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
@@ -89,7 +91,18 @@ public sealed class GameRuntime
     /// <summary>Raised after a scene was built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised by <see cref="Quit"/> once every component has heard the quit: what they stored on hearing
+    /// it is complete, so this is where the last write of the app's data belongs.
+    /// </summary>
+    public event Action? Quitted;
+
     internal long NextCreationIndex() => ++creationCounter;
+
+    /// <summary>Counts changes of any transform, rectangle or parent; cached world matrices and sizes hold while it stands still.</summary>
+    internal long TransformVersion { get; private set; }
+
+    internal void TransformsChanged() => TransformVersion++;
 
     // ---- scenes ---------------------------------------------------------------------------------
 
@@ -292,7 +305,7 @@ public sealed class GameRuntime
             if (c.IsDestroyed) continue;
             var cc = CloneFields.Shallow(c);
             cc.Attach(o);
-            o.components.Add(cc);
+            o.AddComponentRaw(cc);
             map[c] = cc;
         }
         foreach (var ch in t.Children)
@@ -312,7 +325,13 @@ public sealed class GameRuntime
 
     // ---- components -----------------------------------------------------------------------------
 
-    internal void RegisterComponent(Component c) => components.Add(c);
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        var steps = FrameSteps.Of(c.GetType());
+        c.updates = steps.Update;
+        if (steps.Start || steps.Update) stepped.Add(c);
+    }
 
     /// <summary>Live components in creation order (tests and tools).</summary>
     public IEnumerable<Component> AllComponents => components.Where(c => !c.IsDestroyed);
@@ -380,6 +399,7 @@ public sealed class GameRuntime
         if (!componentsDirty) return;
         componentsDirty = false;
         components.RemoveAll(static c => c.IsDestroyed);
+        stepped.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---- frame ----------------------------------------------------------------------------------
@@ -393,18 +413,18 @@ public sealed class GameRuntime
         Input.Apply(Platform.Input.Sample());
         Guarded(this, static r => r.Ui.ProcessPointer(r.Input), "pointer events");
 
-        var n = components.Count;
+        var n = stepped.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = stepped[i];
             if (c.started || c.IsDestroyed || !c.Enabled || !c.Obj.ActiveInHierarchy) continue;
             c.started = true;
             Guard(c, static x => x.Start(), "Start");
         }
         for (var i = 0; i < n; i++)
         {
-            var c = components[i];
-            if (!c.started || c.IsDestroyed || !c.Enabled || !c.Obj.ActiveInHierarchy) continue;
+            var c = stepped[i];
+            if (!c.updates || !c.started || c.IsDestroyed || !c.Enabled || !c.Obj.ActiveInHierarchy) continue;
             Guard(c, static x => x.Update(), "Update");
         }
 
@@ -474,14 +494,18 @@ public sealed class GameRuntime
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Enter(drawContext);
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is IDrawable d && comps[i].Enabled && !comps[i].IsDestroyed) d.Draw(drawContext);
+        var scopes = o.HasDrawScopes;
+        if (scopes)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Enter(drawContext);
+        if (o.HasDrawables)
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDrawable d && comps[i].Enabled && !comps[i].IsDestroyed) d.Draw(drawContext);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) DrawTree(children[i]);
-        for (var i = comps.Count - 1; i >= 0; i--)
-            if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Exit(drawContext);
+        if (scopes)
+            for (var i = comps.Count - 1; i >= 0; i--)
+                if (comps[i] is IDrawScope s && comps[i].Enabled && !comps[i].IsDestroyed) s.Exit(drawContext);
     }
 
     // ---- application events ---------------------------------------------------------------------
@@ -496,11 +520,19 @@ public sealed class GameRuntime
 
     public void Focus(bool focused) => Broadcast(focused, static (c, f) => c.OnApplicationFocus(f), "OnApplicationFocus");
 
-    /// <summary>The app quits: every live component hears it (the record writes a pending save here).</summary>
+    /// <summary>The app quits: every live component hears it, then <see cref="Quitted"/> is raised (the record's last write).</summary>
     public void Quit()
     {
         QuitRequested = true;
         Broadcast(true, static (c, _) => c.OnApplicationQuit(), "OnApplicationQuit");
+        try
+        {
+            Quitted?.Invoke();
+        }
+        catch (Exception e) when (!ThrowOnError)
+        {
+            Platform.Log.Error($"the last step of the quit failed: {e}");
+        }
     }
 
     /// <summary>The game asks to end the app; the head calls <see cref="Quit"/> and closes.</summary>
@@ -562,10 +594,31 @@ public sealed class GameRuntime
 /// <summary>An exception of game code, rethrown by the runtime in tests.</summary>
 public sealed class GameCodeException(string where, Exception inner) : Exception($"{where}: {inner.Message}", inner);
 
+/// <summary>Which component types the frame has to step: those that declare a Start or an Update of their own.</summary>
+internal static class FrameSteps
+{
+    [KeepsAcrossRuns("which frame steps a component type overrides, found by reflection")]
+    private static readonly ConcurrentDictionary<Type, (bool Start, bool Update)> Known = new();
+
+    public static (bool Start, bool Update) Of(Type type) =>
+        Known.GetOrAdd(type, static t => (Overrides(t, nameof(Component.Start)), Overrides(t, nameof(Component.Update))));
+
+    private static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
+    }
+}
+
 /// <summary>Copies components for <see cref="GameRuntime.Instantiate"/>.</summary>
 internal static class CloneFields
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    [KeepsAcrossRuns("the reference fields of a component type, found by reflection")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RefFields = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmara.Engine.Audio;
 using Velmara.Engine.Platform;
+using Velmara.Game.Audio;
 
 namespace Velmara.Desktop.Audio;
 
@@ -10,7 +11,8 @@ namespace Velmara.Desktop.Audio;
 /// The game's sound through raylib's audio device. One-shot clips play from a few copies of each
 /// sound so that quick repeats overlap; looped clips (the ball's roll) play as streams, whose pitch
 /// and volume can follow the game frame by frame. Without an audio device every call still answers
-/// as if sound played, and the game runs silent.
+/// as if sound played, and the game runs silent. Clips come from a <see cref="SoundBank"/> as they are
+/// made; a sound asked for before its clip has come plays as silence.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -22,8 +24,14 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly List<int> finished = new();
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private SoundBank? coming;
     private int nextVoice;
     private bool paused;
+
+    /// <summary>Sound with the clips of a bank that may still be making them.</summary>
+    public RaylibAudio(ILog log, SoundBank bank, bool useDevice = true)
+        : this(log, new Dictionary<string, float[]>(), useDevice) =>
+        coming = bank;
 
     public RaylibAudio(ILog log, IReadOnlyDictionary<string, float[]> samples, bool useDevice = true)
     {
@@ -47,8 +55,14 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!clips.TryGetValue(clip, out var c))
         {
-            if (unknown.Add(clip)) log.Warn($"unknown sound '{clip}'");
-            return 0;
+            TakeMadeClips();
+            if (!clips.TryGetValue(clip, out c))
+            {
+                // Not made yet: silence this time.
+                if (coming is not null) return 0;
+                if (unknown.Add(clip)) log.Warn($"unknown sound '{clip}'");
+                return 0;
+            }
         }
         var id = ++nextVoice;
         var voice = new Voice(c, loop, clock.Elapsed.TotalSeconds);
@@ -146,9 +160,21 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Refills the streams and forgets one-shots that have ended.</summary>
+    /// <summary>Loads the clips the bank has made since the last call; lets the bank go once it is done.</summary>
+    private void TakeMadeClips()
+    {
+        if (coming is null) return;
+        while (coming.TryTake(out var name, out var samples))
+            if (!clips.ContainsKey(name)) clips[name] = new Clip(name, samples, Available);
+        if (!coming.IsDone) return;
+        if (coming.Error is { } error) log.Error($"the sounds could not all be made: {error}");
+        coming = null;
+    }
+
+    /// <summary>Takes newly made clips, refills the streams and forgets one-shots that have ended.</summary>
     public void Update()
     {
+        TakeMadeClips();
         finished.Clear();
         foreach (var (id, v) in voices)
         {

@@ -51,6 +51,8 @@ public sealed class SpriteLibrary
 {
     private readonly Dictionary<string, SpriteRecipe> recipes = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private const int MaxCheckedNames = 4096;
+    private readonly HashSet<string> checkedNames = new(ReferenceEqualityComparer.Instance);
 
     public bool Strict { get; set; }
 
@@ -58,7 +60,11 @@ public sealed class SpriteLibrary
 
     public IReadOnlyDictionary<string, SpriteRecipe> Recipes => recipes;
 
-    public void Add(SpriteRecipe recipe) => recipes[recipe.Name] = recipe;
+    public void Add(SpriteRecipe recipe)
+    {
+        recipes[recipe.Name] = recipe;
+        checkedNames.Clear();
+    }
 
     public void Add(string name, Action<IPainter> paint) => Add(new SpriteRecipe(name, paint));
 
@@ -68,7 +74,14 @@ public sealed class SpriteLibrary
 
     internal void Check(string name)
     {
-        if (recipes.ContainsKey(name)) return;
+        // The names drawn each frame are mostly the same string objects: those are known good at a glance.
+        if (checkedNames.Contains(name)) return;
+        if (recipes.ContainsKey(name))
+        {
+            if (checkedNames.Count >= MaxCheckedNames) checkedNames.Clear();
+            checkedNames.Add(name);
+            return;
+        }
         if (Strict) throw new KeyNotFoundException($"unknown sprite '{name}'");
         if (reported.Add(name)) OnUnknown?.Invoke(name);
     }

@@ -22,6 +22,8 @@ public abstract class Component
     private bool enabled = true;
     internal bool awoken;
     internal bool started;
+    // Whether the type declares an Update of its own (the frame calls no other).
+    internal bool updates;
     internal bool enabledCallbackDone;
     internal List<SequenceRun> sequences = new();
 

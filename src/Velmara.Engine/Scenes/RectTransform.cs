@@ -11,17 +11,65 @@ namespace Velmara.Engine.Scenes;
 public sealed class RectTransform
 {
     private readonly Transform transform;
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 anchoredPosition;
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    // The size as last computed, valid while no transform of the runtime has changed since.
+    private Vector2 size;
+    private long sizeVersion = -1;
 
     internal RectTransform(Transform transform) => this.transform = transform;
 
     /// <summary>The transform this rectangle belongs to.</summary>
     public Transform Transform => transform;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set
+        {
+            anchorMin = value;
+            transform.Owner.Runtime.TransformsChanged();
+        }
+    }
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set
+        {
+            anchorMax = value;
+            transform.Owner.Runtime.TransformsChanged();
+        }
+    }
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            pivot = value;
+            transform.Owner.Runtime.TransformsChanged();
+        }
+    }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set
+        {
+            anchoredPosition = value;
+            transform.Owner.Runtime.TransformsChanged();
+        }
+    }
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set
+        {
+            sizeDelta = value;
+            transform.Owner.Runtime.TransformsChanged();
+        }
+    }
 
     private RectTransform? ParentRect => transform.Parent?.Rect;
 
@@ -31,8 +79,12 @@ public sealed class RectTransform
         get
         {
             var parent = ParentRect;
-            if (parent is null) return SizeDelta;
-            return parent.Size * (AnchorMax - AnchorMin) + SizeDelta;
+            if (parent is null) return sizeDelta;
+            var version = transform.Owner.Runtime.TransformVersion;
+            if (sizeVersion == version) return size;
+            size = parent.Size * (anchorMax - anchorMin) + sizeDelta;
+            sizeVersion = version;
+            return size;
         }
         set
         {

@@ -9,6 +9,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     internal readonly List<Component> components = new();
     private bool activeSelf = true;
+    private SceneObject? parent;
 
     internal SceneObject(GameRuntime runtime, string name)
     {
@@ -21,7 +22,15 @@ public sealed class SceneObject
     public GameRuntime Runtime { get; }
     public string Name { get; set; }
     public Transform Transform { get; }
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            Runtime.TransformsChanged();
+        }
+    }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
@@ -84,7 +93,7 @@ public sealed class SceneObject
     {
         if (c.ObjOrNull is not null) throw new InvalidOperationException("component already belongs to an object");
         c.Attach(this);
-        components.Add(c);
+        AddComponentRaw(c);
         Runtime.RegisterComponent(c);
         if (ActiveInHierarchy) Runtime.Activate(c);
     }
@@ -233,6 +242,18 @@ public sealed class SceneObject
     }
 
     internal void RemoveChildRaw(SceneObject child) => children.Remove(child);
+
+    /// <summary>Whether any component was ever a drawable or a draw scope (the draw walk skips the others).</summary>
+    internal bool HasDrawables { get; private set; }
+
+    internal bool HasDrawScopes { get; private set; }
+
+    internal void AddComponentRaw(Component c)
+    {
+        components.Add(c);
+        if (c is Rendering.IDrawable) HasDrawables = true;
+        if (c is Rendering.IDrawScope) HasDrawScopes = true;
+    }
 
     internal void DetachParentRaw() => Parent = null;
 

@@ -12,8 +12,13 @@ public sealed class Transform
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private Vector3 localEuler;
+    // The world matrix as last computed, valid while no transform of the runtime has changed since.
+    private Matrix3x2 worldMatrix;
+    private long worldVersion = -1;
 
     internal Transform(SceneObject owner) => Owner = owner;
+
+    private void Changed() => Owner.Runtime.TransformsChanged();
 
     public SceneObject Owner { get; }
 
@@ -24,7 +29,11 @@ public sealed class Transform
 
     public RectTransform AddRect()
     {
-        Rect ??= new RectTransform(this);
+        if (Rect is null)
+        {
+            Rect = new RectTransform(this);
+            Changed();
+        }
         return Rect;
     }
 
@@ -44,27 +53,40 @@ public sealed class Transform
             if (IsRectDriven)
                 Rect!.AnchoredPosition = new Vector2(value.X, value.Y) - Rect.AnchorReferencePoint();
             localPosition = value;
+            Changed();
         }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Changed();
+        }
     }
 
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => localEuler;
-        set => localEuler = value;
+        set
+        {
+            localEuler = value;
+            Changed();
+        }
     }
 
     /// <summary>Rotation about z in degrees.</summary>
     public float LocalRotation
     {
         get => localEuler.Z;
-        set => localEuler = localEuler with { Z = value };
+        set
+        {
+            localEuler = localEuler with { Z = value };
+            Changed();
+        }
     }
 
     /// <summary>The matrix from this object's local plane to its parent's (row vectors: v * M).</summary>
@@ -90,8 +112,12 @@ public sealed class Transform
     {
         get
         {
+            var version = Owner.Runtime.TransformVersion;
+            if (worldVersion == version) return worldMatrix;
             var m = LocalMatrix;
-            for (var p = Parent; p is not null; p = p.Parent) m *= p.LocalMatrix;
+            if (Parent is { } parent) m *= parent.WorldMatrix;
+            worldMatrix = m;
+            worldVersion = version;
             return m;
         }
     }
@@ -164,7 +190,7 @@ public sealed class Transform
     internal void RestoreWorld(Vector3 position, float rotation, Vector3 scale)
     {
         var parentScale = Parent?.LossyScale ?? Vector3.One;
-        localScale = new Vector3(
+        LocalScale = new Vector3(
             parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
             parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
             parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
@@ -177,6 +203,7 @@ public sealed class Transform
         localPosition = other.localPosition;
         localScale = other.localScale;
         localEuler = other.localEuler;
+        Changed();
         if (other.Rect is not null) AddRect().CopyFrom(other.Rect);
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmara.Game.Audio;
 
 /// <summary>
-/// The names of the game's sound clips. The desktop synthesizes each of them at start; the game
+/// The names of the game's sound clips, each made by <see cref="SoundSynth"/> off the start-up path; the game
 /// plays them by these names through an audio source or <c>runtime.Audio.Play</c>.
 /// </summary>
 public static class SoundNames

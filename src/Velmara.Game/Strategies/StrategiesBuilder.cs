@@ -53,7 +53,7 @@ public static class StrategiesBuilder
         c.tempFlag = tempFlag;
 
         var g = main.Game;
-        g.strategies = root;
+        g.Frame.Attach(FeatureScreen.Strategies, root);
         g.strategiesAutospinOverlay = c.strategyOverlay;
         if (c.layoutScript is { } layout)
         {

@@ -12,7 +12,6 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["SetPiggyBankNotificationPrepared"] = "piggy bank",
         ["SetPiggyBankValue"] = "piggy bank",
         ["CloseBubbleShop"] = "shop",
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
@@ -22,9 +21,22 @@ public sealed class MessageRegistryTests
         ["HideIconTicketsNotification"] = "scratch tickets",
         ["ShowIconTicketsNotification"] = "scratch tickets",
         ["CheckBalanceUnderLimit"] = "table offers",
-        ["HideCompleteOffer"] = "table offers",
-        ["ShowCompleteOffer"] = "table offers",
         ["InitMusicAndSoundsVolume"] = "options panel",
+        ["RewardedVideoResultCompleteShop"] = "shop",
+        ["RewardedVideoResultIncompleteShop"] = "shop",
+        ["RewardedVideoResultCompleteLuckyWheel"] = "lucky wheel",
+        ["RewardedVideoResultIncompleteLuckyWheel"] = "lucky wheel",
+        ["RewardedVideoResultCompleteLuckyTicket"] = "scratch tickets",
+        ["RewardedVideoResultIncompleteLuckyTicket"] = "scratch tickets",
+        ["OpenOptions"] = "options panel",
+        ["SetLabelTotalPosition"] = "lucky wheel and scratch tickets",
+        ["ShowLuckyWheel"] = "lucky wheel",
+        ["HideIconLuckyWheelNotification"] = "lucky wheel",
+        ["ForcedHideTicketsNotification"] = "scratch tickets",
+        ["ShopSetLabelTotalPosition"] = "shop",
+        ["OpenShop"] = "shop",
+        ["HideLabelSpecialOffer"] = "shop",
+        ["PressedTableOfferSO"] = "table offers",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()

@@ -1,9 +1,7 @@
-using Velmara.Game.Audio;
-
-namespace Velmara.Desktop.Audio;
+namespace Velmara.Game.Audio;
 
 /// <summary>
-/// Makes every sound of the game from oscillators, noise and envelopes at start: mono, 44.1 kHz,
+/// Makes every sound of the game from oscillators, noise and envelopes: mono, 44.1 kHz,
 /// samples in [-1, 1]. Each clip is normalised to a peak that suits its role (clicks quiet, the
 /// fanfare loud), so the mix needs no per-sound volume in the game.
 /// </summary>

@@ -1,0 +1,12 @@
+#!/usr/bin/env bash
+# The window benchmark with its yardstick: builds the game and the bare quads program, and runs the
+# game's --bench (idle table, 300 chips, spin, resolution) under Xvfb with the ratios to the bare program.
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+dotnet build -c Release "$root/src/Velmara.Desktop" -v q -nologo >/dev/null
+dotnet build -c Release "$root/benchmarks/Velmara.Baseline" -v q -nologo >/dev/null
+data="$(mktemp -d)"
+trap 'rm -rf "$data"' EXIT
+VELMARA_BASELINE="$root/benchmarks/Velmara.Baseline/bin/Release/net10.0/velmara-baseline.dll" \
+  xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet "$root/src/Velmara.Desktop/bin/Release/net10.0/velmara-roulette.dll" --bench --seed 7 --data-dir "$data" "$@"
