@@ -32,19 +32,39 @@ public static class EffectsArt
 
     /// <summary>
     /// A vertical band of light across the width: the halo rises from clear at the sides to <paramref name="peak"/>
-    /// in the middle, the core (<paramref name="core"/> of the width) is brighter still, and the ends fade out.
+    /// in the middle and the core (<paramref name="core"/> of the width) is brighter still. Along its length the
+    /// band swells from nothing at both ends to full strength over the middle third, so that the streak never
+    /// shows a cut end where it crosses a button's rounded corner.
     /// </summary>
     private static void PaintStreak(IPainter p, float peak, float core)
     {
         float w = p.Width, h = p.Height;
         var warm = Palette.Highlight;
-        var clear = warm.WithAlpha(0f);
         var half = w / 2f;
-        p.LinearGradient(new RectF(0f, 0f, half, h), clear, warm.WithAlpha(peak * 0.6f), vertical: false);
-        p.LinearGradient(new RectF(half, 0f, w - half, h), warm.WithAlpha(peak * 0.6f), clear, vertical: false);
         var cw = w * core;
-        p.LinearGradient(new RectF(half - cw, 0f, cw, h), Color.White.WithAlpha(0f), Color.White.WithAlpha(peak * 0.7f), vertical: false);
-        p.LinearGradient(new RectF(half, 0f, cw, h), Color.White.WithAlpha(peak * 0.7f), Color.White.WithAlpha(0f), vertical: false);
+        // Rows of two whole pixels, each at the strength of its middle.
+        const int row = 2;
+        for (var y = 0; y < h; y += row)
+        {
+            var band = MathF.Min(row, h - y);
+            var strength = StreakStrength((y + band / 2f) / h);
+            if (strength <= 0.002f) continue;
+            var halo = warm.WithAlpha(peak * 0.6f * strength);
+            var glint = Color.White.WithAlpha(peak * 0.7f * strength);
+            p.LinearGradient(new RectF(0f, y, half, band), warm.WithAlpha(0f), halo, vertical: false);
+            p.LinearGradient(new RectF(half, y, w - half, band), halo, warm.WithAlpha(0f), vertical: false);
+            p.LinearGradient(new RectF(half - cw, y, cw, band), Color.White.WithAlpha(0f), glint, vertical: false);
+            p.LinearGradient(new RectF(half, y, cw, band), glint, Color.White.WithAlpha(0f), vertical: false);
+        }
+    }
+
+    /// <summary>The streak's strength at a point of its length (0 top, 1 bottom): a smooth rise over the outer thirds.</summary>
+    public static float StreakStrength(float along)
+    {
+        var edge = MathF.Min(along, 1f - along) * 3f;
+        if (edge <= 0f) return 0f;
+        if (edge >= 1f) return 1f;
+        return edge * edge * (3f - 2f * edge);
     }
 
     private static void PaintGlowGold(IPainter p)

@@ -75,6 +75,11 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
     private static readonly WaitSeconds ShowWait = new(0.01f);
     private WaitSeconds? reflectionWait, spinWait, spinDelayWait, chipWait, chipDownWait;
 
+    // The table's own feature buttons stand in for buttons the scene leaves unset; their screens show and hide
+    // them, so the start below shows only the buttons set here.
+    private SceneObject? ShopButton => btnShop ?? GameController.game?.ingameBtnShop;
+    private SceneObject? TicketsButton => btnTickets ?? GameController.game?.ingameBtnTickets;
+    private SceneObject? LuckyWheelButton => btnLuckyWheel ?? GameController.game?.ingameBtnLuckyWheel;
     private SceneObject? PiggyButton => btnPiggyBank ?? GameController.game?.ingameBtnPiggyBank;
     private SceneObject? PiggyActive => iconPiggyBankActive ?? GameController.game?.iconPiggyBank;
     private SceneObject? PiggyInactive => iconPiggyBankInactive ?? GameController.game?.iconPiggyBankInactive;
@@ -148,10 +153,10 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
     {
         var d = PlayerController.Data;
         return new ControlBarState(
-            Shown(btnShop),
-            Shown(btnTickets),
-            Shown(btnPiggyBank) && (d.piggyBankBalance >= 1 || d.tablePurchasedPiggyBanks >= 1),
-            Shown(btnLuckyWheel));
+            Shown(ShopButton),
+            Shown(TicketsButton),
+            Shown(PiggyButton) && (d.piggyBankBalance >= 1 || d.tablePurchasedPiggyBanks >= 1),
+            Shown(LuckyWheelButton));
     }
 
     private static bool Shown(SceneObject? button) => button is { ActiveSelf: true };
