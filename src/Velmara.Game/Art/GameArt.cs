@@ -21,6 +21,7 @@ public static class GameArt
         EffectsArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
     }
 }

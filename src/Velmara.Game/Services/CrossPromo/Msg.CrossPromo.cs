@@ -5,8 +5,8 @@ namespace Velmara.Game;
 /// <summary>Messages the cross-promotion dialog receives on its own object.</summary>
 public static partial class Msg
 {
-    /// <summary>Choose the product and open the dialog (the table's button).</summary>
-    public static readonly Message Init = new("Init");
+    // The table's button opens the dialog by calling CrossPromoScript.Init (the wire name "Init" is the
+    // sequence strip's, with its values).
 
     public static readonly Message ShowCrossPromoStart = new("ShowCrossPromoStart");
     public static readonly Message ShowCrossPromoNoChips = new("ShowCrossPromoNoChips");

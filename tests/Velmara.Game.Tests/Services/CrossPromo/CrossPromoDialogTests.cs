@@ -27,11 +27,11 @@ public sealed class CrossPromoDialogTests : IDisposable
 
     private bool Open => Dialog.crossPromoContent!.ActiveInHierarchy;
 
-    /// <summary>What the table's button does: activate the dialog object and send "Init".</summary>
+    /// <summary>What the table's button does: activate the dialog object and choose the product.</summary>
     private void OpenFromButton()
     {
         run.Game.crossPromo!.SetActive(true);
-        run.Game.crossPromo.Send(Msg.Init);
+        Dialog.Init();
         run.RunFor(0.3);
     }
 
