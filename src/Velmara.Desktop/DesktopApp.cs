@@ -113,7 +113,7 @@ public static class DesktopApp
             measurer.Target = fonts;
             fonts.ReportMissing();
             fonts.Preload(16, 24, 32);
-            var renderer = new RaylibRenderer(sprites, fonts);
+            using var renderer = new RaylibRenderer(sprites, fonts);
 
             runtime.LoadScene(GameSetup.FirstScene);
             var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run() : Loop(runtime, renderer, sprites, options, scripted, log);
