@@ -65,6 +65,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         var whiteTexture = Rlgl.GetTextureIdDefault();
         var window = 0;
+        var blending = true;
         var scissorOn = false;
         PixelRect scissor = default;
         foreach (ref readonly var command in batch.Commands)
@@ -81,6 +82,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 else Rlgl.DisableScissorTest();
                 scissorOn = command.Scissored;
                 scissor = command.Scissor;
+            }
+            if (command.Opaque == blending)
+            {
+                // An opaque run covers what lies below whole: no need to read and blend it.
+                if (command.Opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                blending = !command.Opaque;
             }
             Rlgl.EnableTexture(command.Texture == 0 ? whiteTexture : command.Texture);
             // Quads never straddle a window: a window holds a whole number of them.
@@ -100,6 +108,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         if (scissorOn) Rlgl.DisableScissorTest();
+        if (!blending) Rlgl.EnableColorBlend();
         if (window != 0) PointAttributesAt(0);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();

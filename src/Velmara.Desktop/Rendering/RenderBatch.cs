@@ -37,6 +37,9 @@ public struct RenderCommand
     public int VertexCount;
     public bool Scissored;
     public PixelRect Scissor;
+
+    /// <summary>Drawn without blending: every pixel of its quads is fully covered (an opaque texture, an opaque tint).</summary>
+    public bool Opaque;
 }
 
 /// <summary>
@@ -60,23 +63,24 @@ public sealed class RenderBatch
         CommandCount = 0;
     }
 
-    /// <summary>Starts or continues the command for this texture and scissor.</summary>
-    public void Use(uint texture, bool scissored, PixelRect scissor)
+    /// <summary>Starts or continues the command for this texture, scissor and blending.</summary>
+    public void Use(uint texture, bool scissored, PixelRect scissor, bool opaque = false)
     {
         if (CommandCount > 0)
         {
             ref var last = ref commands[CommandCount - 1];
-            if (last.Texture == texture && last.Scissored == scissored && (!scissored || last.Scissor == scissor)) return;
+            if (last.Texture == texture && last.Opaque == opaque && last.Scissored == scissored && (!scissored || last.Scissor == scissor)) return;
             if (last.VertexCount == 0)
             {
                 last.Texture = texture;
                 last.Scissored = scissored;
                 last.Scissor = scissor;
+                last.Opaque = opaque;
                 return;
             }
         }
         if (CommandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[CommandCount++] = new RenderCommand { Texture = texture, FirstVertex = VertexCount, Scissored = scissored, Scissor = scissor };
+        commands[CommandCount++] = new RenderCommand { Texture = texture, FirstVertex = VertexCount, Scissored = scissored, Scissor = scissor, Opaque = opaque };
     }
 
     public void Triangle(in Vertex a, in Vertex b, in Vertex c) => Quad(a, b, c, c);

@@ -27,6 +27,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     private readonly Dictionary<string, List<Entry>> sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly List<Job> jobs = new();
+    private readonly HashSet<uint> opaque = new();
     private (int, int)[] sizes = new (int, int)[8];
     private long frame;
     private long bytes;
@@ -57,13 +58,13 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
         if (plan == PaintPlan.Now)
         {
-            var pixels = Paint(recipe, w, h);
-            if (pixels is null)
+            var painted = Paint(recipe, w, h);
+            if (painted is null)
             {
                 failed.Add(name);
                 return false;
             }
-            var entry = Upload(recipe, w, h, pixels);
+            var entry = Upload(recipe, w, h, painted);
             variants.Add(entry);
             use = variants.Count - 1;
         }
@@ -91,7 +92,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     }
 
     /// <summary>Paints a recipe into premultiplied RGBA; null (and a log line) when the recipe fails. Runs on any thread.</summary>
-    private byte[]? Paint(SpriteRecipe recipe, int w, int h)
+    private PaintedPixels? Paint(SpriteRecipe recipe, int w, int h)
     {
         try
         {
@@ -99,7 +100,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
             recipe.Paint(painter);
             var rgba = new byte[w * h * 4];
             painter.CopyRgba8(rgba, premultiplied: true);
-            return rgba;
+            return new PaintedPixels(rgba, AllOpaque(rgba));
         }
         catch (Exception e)
         {
@@ -108,10 +109,20 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
     }
 
-    private Entry Upload(SpriteRecipe recipe, int w, int h, byte[] rgba)
+    /// <summary>Whether every pixel's alpha byte is 255.</summary>
+    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    public bool IsOpaque(uint texture) => opaque.Contains(texture);
+
+    private Entry Upload(SpriteRecipe recipe, int w, int h, PaintedPixels painted)
     {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = painted.Rgba)
         {
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
@@ -121,6 +132,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Painted++;
+        if (painted.Opaque) opaque.Add(texture.Id);
         var entry = new Entry(texture, w, h, (long)w * h * 4 * 4 / 3) { LastFrame = frame };
         bytes += entry.Bytes;
         return entry;
@@ -168,6 +180,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         var e = variants[index];
         variants.RemoveAt(index);
         bytes -= e.Bytes;
+        opaque.Remove(e.Texture.Id);
         Raylib.UnloadTexture(e.Texture);
     }
 
@@ -178,6 +191,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         foreach (var variants in sprites.Values)
             foreach (var e in variants) Raylib.UnloadTexture(e.Texture);
         sprites.Clear();
+        opaque.Clear();
         bytes = 0;
     }
 
@@ -193,5 +207,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         public bool Minified { get; set; }
     }
 
-    private sealed record Job(SpriteRecipe Recipe, int Width, int Height, Task<byte[]?> Task);
+    private sealed record Job(SpriteRecipe Recipe, int Width, int Height, Task<PaintedPixels?> Task);
+
+    private sealed record PaintedPixels(byte[] Rgba, bool Opaque);
 }
