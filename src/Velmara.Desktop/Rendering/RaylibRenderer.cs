@@ -17,6 +17,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly DrawListTranslator translator;
     private readonly RenderBatch batch = new();
+    private readonly RunMerger merger = new();
 
     private uint vertexArray;
     private uint vertexBuffer;
@@ -31,6 +32,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Render(DrawList list, Engine.Rendering.Camera camera, string? screenshotPath = null)
     {
         translator.Translate(list, camera, batch);
+        merger.Merge(batch);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         // Every texture is premultiplied, so blending is "one, one minus source alpha".
