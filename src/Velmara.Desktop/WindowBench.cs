@@ -54,7 +54,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         while (GameController.currentGameState != GameController.GameState.Evaluation && wait++ < 1500) Frame();
         Measure("resolution", 150);
 
-        Console.WriteLine($"textures painted in all {sprites.Painted} ({sprites.Bytes / 1024} KiB kept)");
+        Console.WriteLine($"textures painted in all {sprites.Painted}, on the frame {sprites.PaintedOnFrame} ({sprites.Bytes / 1024} KiB kept)");
         CompareWithBaseline();
         return 0;
     }
@@ -71,6 +71,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         var stats = new FrameStats(frames);
         var step = new FrameStats(frames);
         var paintedBefore = sprites.Painted;
+        var onFrameBefore = sprites.PaintedOnFrame;
         for (var i = 0; i < frames; i++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -97,7 +98,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         Console.WriteLine($"bench '{name}': {frames} frames, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(stats.Report());
         Console.WriteLine(FormattableString.Invariant(
-            $"of which the game's step: p50 {step.Percentile(50):0.000}; draw items {runtime.DrawList.Count}, quads {renderer.Batch.VertexCount / 4}, texture switches {renderer.Batch.CommandCount}, textures painted while measured {sprites.Painted - paintedBefore}"));
+            $"of which the game's step: p50 {step.Percentile(50):0.000}; draw items {runtime.DrawList.Count}, quads {renderer.Batch.VertexCount / 4}, texture switches {renderer.Batch.CommandCount}, textures painted while measured {sprites.Painted - paintedBefore} (on the frame {sprites.PaintedOnFrame - onFrameBefore})"));
     }
 
     /// <summary>Taps layout positions one after the other, waiting after each until placing is open again.</summary>
