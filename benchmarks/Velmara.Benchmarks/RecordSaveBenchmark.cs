@@ -8,9 +8,10 @@ namespace Velmara.Benchmarks;
 
 /// <summary>
 /// The save file of a full record (both saved layouts with every one of their 5,000 chip slots and
-/// 1,000 undo steps filled): the stream alone both ways, and a whole save (stream, temporary file
-/// flushed to disk, rename) and a whole load (read, decode, repair). Goals: a save under 5 ms and a
-/// load under 10 ms.
+/// 1,000 undo steps filled): the stream alone both ways; the frame's part of a save (the record encoded
+/// and handed to the background writer); a whole save (stream, temporary file flushed to disk, rename,
+/// waited for) and a whole load (read, decode, repair). Goals: the frame's part under 1 ms, a whole
+/// save under 5 ms and a load under 10 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -54,13 +55,21 @@ public class RecordSaveBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup()
+    {
+        file.WaitForWrites();
+        Directory.Delete(folder, recursive: true);
+    }
 
     [Benchmark]
     public int Encode() => RecordCodec.Encode(data, writer).Length;
 
     [Benchmark]
     public PlayerController.PlayerData Decode() => RecordCodec.Decode(new MemoryStream(stream, writable: false));
+
+    /// <summary>What a frame spends on a save request: the writer writes meanwhile, and the latest record waiting wins.</summary>
+    [Benchmark]
+    public bool RequestOnFrame() => file.RequestWrite(data);
 
     [Benchmark]
     public bool SaveWhole() => file.Write(data);

@@ -59,6 +59,8 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, string dataPath, FileLog log)
     {
         var scripted = options.ScreenshotPath is not null || options.Bench;
+        // The terminal stays quiet: what the window and sound libraries say goes into the game's log.
+        NativeLogs.RouteTo(log);
         // The clips are made on a worker thread while the window opens and the intro plays.
         var sounds = SoundBank.StartSynthesis();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,7 +72,7 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
 
         var screen = new RaylibScreen { ApplyFrameRate = !scripted };
         screen.TargetFrameRate = DefaultFrameRate;
@@ -135,6 +137,7 @@ public static class DesktopApp
             fonts.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
+            NativeLogs.Flush(log);
         }
     }
 
@@ -144,11 +147,12 @@ public static class DesktopApp
         var frames = 0;
         var focused = true;
         var minimized = false;
-        // Ctrl+C in the terminal and a polite kill end the game like the close button: through its quit path.
-        var stop = false;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-        while (!stop && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        // Ctrl+C in the terminal and a polite kill end the game like the close button: the frame loop ends
+        // and the game's quit path stores the layout and writes the record. The signals arrive on another thread.
+        var stop = 0;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref stop, 1); });
+        while (Volatile.Read(ref stop) == 0 && !Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (!scripted)
             {

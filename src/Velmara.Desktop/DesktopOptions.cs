@@ -9,6 +9,11 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 720;
     public const int DefaultScreenshotFrames = 90;
 
+    /// <summary>The smallest window the game shows every control in (the window cannot be made smaller).</summary>
+    public const int MinWidth = 480;
+    public const int MinHeight = 270;
+    private const int MaxSide = 16384;
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -35,7 +40,7 @@ public sealed record DesktopOptions
 
     public const string Usage = """
         Usage: velmara-roulette [options]
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels (default 1280x720, at least 480x270)
           --lang CODE         interface language: en, de, es, fr, it, pt-BR (default: the machine's)
           --data-dir DIR      folder for the save file and the log
           --seed N            seed of the game's random source
@@ -125,16 +130,20 @@ public sealed record DesktopOptions
         return v;
     }
 
-    /// <summary>"1280x720" (also with "X" or "×"); each side between 200 and 16384 pixels.</summary>
+    /// <summary>"1280x720" (also with "X" or "×"); at least the window's smallest size, at most 16384 pixels a side.</summary>
     private static (int, int) ParseSize(string text)
     {
         var parts = text.Split('x', 'X', '×');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 200 and <= 16384 && h is >= 200 and <= 16384)
+            && w <= MaxSide && h <= MaxSide)
+        {
+            if (w < MinWidth || h < MinHeight)
+                throw new OptionException($"--size {w}x{h} is smaller than the window's smallest size, {MinWidth}x{MinHeight}");
             return (w, h);
-        throw new OptionException($"--size wants WIDTHxHEIGHT with sides from 200 to 16384, not '{text}'");
+        }
+        throw new OptionException($"--size wants WIDTHxHEIGHT of at least {MinWidth}x{MinHeight} and at most {MaxSide} a side, not '{text}'");
     }
 
     /// <summary>"640,360@100;200,500@180": a tap at each point in each frame, in the order given.</summary>

@@ -91,6 +91,12 @@ public sealed class GameRuntime
     /// <summary>Raised after a scene was built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised by <see cref="Quit"/> once every component has heard the quit: what they stored on hearing
+    /// it is complete, so this is where the last write of the app's data belongs.
+    /// </summary>
+    public event Action? Quitted;
+
     internal long NextCreationIndex() => ++creationCounter;
 
     /// <summary>Counts changes of any transform, rectangle or parent; cached world matrices and sizes hold while it stands still.</summary>
@@ -514,11 +520,19 @@ public sealed class GameRuntime
 
     public void Focus(bool focused) => Broadcast(focused, static (c, f) => c.OnApplicationFocus(f), "OnApplicationFocus");
 
-    /// <summary>The app quits: every live component hears it (the record writes a pending save here).</summary>
+    /// <summary>The app quits: every live component hears it, then <see cref="Quitted"/> is raised (the record's last write).</summary>
     public void Quit()
     {
         QuitRequested = true;
         Broadcast(true, static (c, _) => c.OnApplicationQuit(), "OnApplicationQuit");
+        try
+        {
+            Quitted?.Invoke();
+        }
+        catch (Exception e) when (!ThrowOnError)
+        {
+            Platform.Log.Error($"the last step of the quit failed: {e}");
+        }
     }
 
     /// <summary>The game asks to end the app; the head calls <see cref="Quit"/> and closes.</summary>
@@ -583,6 +597,7 @@ public sealed class GameCodeException(string where, Exception inner) : Exception
 /// <summary>Which component types the frame has to step: those that declare a Start or an Update of their own.</summary>
 internal static class FrameSteps
 {
+    [KeepsAcrossRuns("which frame steps a component type overrides, found by reflection")]
     private static readonly ConcurrentDictionary<Type, (bool Start, bool Update)> Known = new();
 
     public static (bool Start, bool Update) Of(Type type) =>
@@ -603,6 +618,7 @@ internal static class FrameSteps
 internal static class CloneFields
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    [KeepsAcrossRuns("the reference fields of a component type, found by reflection")]
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RefFields = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;

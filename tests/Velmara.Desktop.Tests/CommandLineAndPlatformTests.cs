@@ -39,9 +39,20 @@ public class CommandLineTests
         Assert.Equal([new ScriptedTap(640f, 360f, 100), new ScriptedTap(12.5f, 700f, 180)], o.Taps);
     }
 
+    [Fact]
+    public void The_smallest_window_is_a_size_that_is_taken()
+    {
+        var o = DesktopOptions.Parse(["--size", "480x270"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal((DesktopOptions.MinWidth, DesktopOptions.MinHeight), (o.Width, o.Height));
+    }
+
     [Theory]
     [InlineData("--size", "1280", "--size wants")]
-    [InlineData("--size", "100x100", "--size wants")]
+    [InlineData("--size", "100x100", "smaller than the window's smallest size, 480x270")]
+    [InlineData("--size", "479x720", "smaller than the window's smallest size")]
+    [InlineData("--size", "1280x269", "smaller than the window's smallest size")]
+    [InlineData("--size", "20000x720", "--size wants")]
     [InlineData("--size", "1280x-720", "--size wants")]
     [InlineData("--frames", "0", "at least 1")]
     [InlineData("--frames", "ten", "whole number")]
@@ -139,4 +150,22 @@ public class FrameTimeTests
     [InlineData(0.00001f, 0.001f)]
     public void Measured_frame_times_are_kept_between_a_millisecond_and_a_tenth_of_a_second(float measured, float used) =>
         Assert.Equal(used, DesktopApp.FrameTimeOf(measured), 6);
+}
+
+public class NativeLogsTests
+{
+    [Fact]
+    public void A_library_message_goes_into_the_log_once_as_a_note_and_its_repeats_are_counted_at_the_end()
+    {
+        var log = new MemoryLog();
+        NativeLogs.Write(log, "raylib warning: FONT: Character [0x30] is too big");
+        NativeLogs.Write(log, "ALSA error: Unknown PCM %s");
+        NativeLogs.Write(log, "raylib warning: FONT: Character [0x30] is too big");
+        NativeLogs.Write(log, "raylib warning: FONT: Character [0x30] is too big");
+        Assert.Equal(["INFO raylib warning: FONT: Character [0x30] is too big", "INFO ALSA error: Unknown PCM %s"], log.Lines);
+
+        NativeLogs.Flush(log);
+        Assert.Equal("INFO raylib warning: FONT: Character [0x30] is too big (said 3 times in all)", log.Lines[^1]);
+        Assert.Equal(3, log.Lines.Count);
+    }
 }

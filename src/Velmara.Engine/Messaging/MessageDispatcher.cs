@@ -18,6 +18,7 @@ namespace Velmara.Engine.Messaging;
 public static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    [KeepsAcrossRuns("receivers of a message name per component type, found by reflection")]
     private static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component>>> NoArg = new();
 
     public static void Send(SceneObject target, Message message)
@@ -158,6 +159,7 @@ public static class MessageDispatcher
 
     private static class WithArg<T>
     {
+        [KeepsAcrossRuns("receivers of a message name per component type, found by reflection")]
         public static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component, T>>> Cache = new();
     }
 }

@@ -10,6 +10,7 @@ namespace Velmara.Engine.Sequences;
 internal static class SequenceFactory
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    [KeepsAcrossRuns("sequence methods per component type and name, found by reflection")]
     private static readonly ConcurrentDictionary<(Type, string), Func<Component, IEnumerator>> NoArg = new();
 
     public static IEnumerator Create(Component owner, string name)

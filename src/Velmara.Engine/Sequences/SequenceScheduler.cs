@@ -202,6 +202,7 @@ public sealed class SequenceScheduler
 
     private static class InvokeTargets
     {
+        [KeepsAcrossRuns("methods a delayed call names, per component type, found by reflection")]
         private static readonly ConcurrentDictionary<(Type, string), Action<Component>> Cache = new();
 
         public static Action<Component> Get(Type type, string name) => Cache.GetOrAdd((type, name), static key =>

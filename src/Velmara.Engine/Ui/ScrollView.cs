@@ -55,6 +55,23 @@ public sealed class ScrollView : Component, IDragBeginHandler, IDragHandler, IDr
     /// <summary>Units per second along each axis.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>
+    /// Where the content, let go now, comes to rest by gliding (edges not counted): its speed falls to
+    /// <see cref="DecelerationRate"/> of itself each second, so it glides speed / -ln(rate) further.
+    /// </summary>
+    public Vector2 GlideEnd
+    {
+        get
+        {
+            var p = ContentPosition;
+            if (!Inertia || DecelerationRate <= 0f || DecelerationRate >= 1f) return p;
+            return p + Velocity / -MathF.Log(DecelerationRate);
+        }
+    }
+
+    /// <summary>How quickly the drag speed follows the pointer: the share of the gap it closes is 1 - e^(-rate x seconds).</summary>
+    private const float VelocityFollowRate = 10f;
+
     public bool IsDragging => dragging;
 
     public event Action<PointerEventData>? DragBegan;
@@ -269,9 +286,12 @@ public sealed class ScrollView : Component, IDragBeginHandler, IDragHandler, IDr
                 }
                 else if (Inertia)
                 {
-                    v *= MathF.Pow(DecelerationRate, dt);
+                    // The glide over this frame integrated exactly, so it covers the same ground at any frame rate.
+                    var keep = MathF.Pow(DecelerationRate, dt);
+                    var ln = MathF.Log(DecelerationRate);
+                    p += ln < 0f ? v * (keep - 1f) / ln : 0f;
+                    v *= keep;
                     if (MathF.Abs(v) < 1f) v = 0f;
-                    p += v * dt;
                 }
                 else
                 {
@@ -287,7 +307,7 @@ public sealed class ScrollView : Component, IDragBeginHandler, IDragHandler, IDr
         if (dragging && Inertia)
         {
             var fresh = (ContentPosition - previousPosition) / dt;
-            Velocity = Vector2.Lerp(Velocity, fresh, MathF.Min(1f, dt * 10f));
+            Velocity = Vector2.Lerp(Velocity, fresh, 1f - MathF.Exp(-VelocityFollowRate * dt));
         }
         previousPosition = ContentPosition;
         if (!hasReported || previousPosition != lastReported)

@@ -17,5 +17,9 @@ public static class GameArt
         WheelArt.Register(sprites);
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
+        StatisticsArt.Register(sprites);
+        EffectsArt.Register(sprites);
+        VideoArt.Register(sprites);
+        FrameArt.Register(sprites);
     }
 }

@@ -141,19 +141,37 @@ public static class LayoutArt
         p.FillRoundedRect(new RectF(0, 0, w, h), r, Palette.GoldDark.WithAlpha(0.8f));
         var b = MathF.Max(1.5f, h * 0.03f);
         p.FillRoundedRect(new RectF(b, b, w - 2 * b, h - 2 * b), r - b, Palette.PanelDark);
-        p.LinearGradient(new RectF(b, b, w - 2 * b, (h - 2 * b) * 0.45f), Color.White.WithAlpha(0.06f), Color.White.WithAlpha(0f));
+        StripSheen(p, new RectF(b, b, w - 2 * b, h - 2 * b), r - b);
     }
 
     /// <summary>
-    /// The soft round backing of the all-in chip while it stands pinned at the strip's right end, so the
-    /// chips scrolling under it stay apart from it. It has no rim: the selected chip is the raised one.
+    /// The light falling on the strip's upper part, fading downwards, in steps that each keep the frame's
+    /// rounded corners, so that none of it shows outside the frame.
+    /// </summary>
+    private static void StripSheen(IPainter p, RectF inner, float radius)
+    {
+        const int steps = 6;
+        for (var i = 0; i < steps; i++)
+        {
+            var height = inner.Height * 0.45f * (steps - i) / steps;
+            p.FillRoundedRect(new RectF(inner.X, inner.Y, inner.Width, MathF.Max(height, 2f * radius)), radius, Color.White.WithAlpha(0.06f / steps));
+        }
+    }
+
+    /// <summary>
+    /// The backing of the all-in chip while it stands pinned at the strip's right end: the strip's own dark,
+    /// solid from a third of its width to its right edge and fading out to the left, with a soft glow round
+    /// the chip. The chips scrolling under the pinned chip fade away behind it instead of being cut off at
+    /// the strip's edge. It has no rim: the selected chip is the raised one.
     /// </summary>
     private static void PaintAllInBackground(IPainter p)
     {
         float w = p.Width, h = p.Height;
+        var fade = w * 0.3f;
+        p.LinearGradient(new RectF(0, 0, fade, h), Palette.PanelDark.WithAlpha(0f), Palette.PanelDark, vertical: false);
+        p.FillRect(new RectF(fade, 0, w - fade, h), Palette.PanelDark);
         var c = new Vector2(w * 0.5f, h * 0.5f);
-        var r = MathF.Min(w, h) * 0.5f;
-        p.RadialGradient(c, r, Palette.PanelLight, Palette.PanelDark.WithAlpha(0f));
+        p.RadialGradient(c, MathF.Min(w, h) * 0.5f, Palette.PanelLight.WithAlpha(0.8f), Palette.PanelLight.WithAlpha(0f));
     }
 
     private static void PaintArrow(IPainter p, bool left)

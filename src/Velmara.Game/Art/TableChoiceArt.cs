@@ -33,18 +33,36 @@ public static class TableChoiceArt
         sprites.Add(new SpriteRecipe(CheckEmpty, PaintCheckEmpty) { FixedSize = (96, 96) });
     }
 
+    /// <summary>
+    /// The fine gold line inside a card of <paramref name="w"/> × <paramref name="h"/> (any unit): its
+    /// rectangle, from the card's top left, and its corner radius. It lies inside the gold frame by about
+    /// one frame's width, so the check mark in the corner has to stand clear of it.
+    /// </summary>
+    public static (RectF Rect, float Radius) InnerLine(float w, float h)
+    {
+        var (face, radius, gold) = Frame(w, h);
+        var baize = face.Inflate(-gold, -gold);
+        var inner = MathF.Max(0f, radius - gold);
+        return (baize.Inflate(-gold * 0.9f, -gold * 0.9f), MathF.Max(0f, inner - gold * 0.9f));
+    }
+
+    private static (RectF Face, float Radius, float Gold) Frame(float w, float h)
+    {
+        var s = MathF.Min(w, h);
+        var drop = MathF.Max(1f, s * 0.02f);
+        return (new RectF(0.5f, 0.5f, w - 1f, h - 1f - drop), s * 0.08f, MathF.Max(1.5f, s * 0.025f));
+    }
+
     private static void PaintCard(IPainter p)
     {
         float w = p.Width, h = p.Height;
         var s = MathF.Min(w, h);
-        var radius = s * 0.08f;
+        var (face, radius, gold) = Frame(w, h);
         var drop = MathF.Max(1f, s * 0.02f);
-        var face = new RectF(0.5f, 0.5f, w - 1f, h - 1f - drop);
         p.FillRoundedRect(new RectF(0.5f, 0.5f + drop, w - 1f, h - 1f - drop), radius, Palette.Shadow);
 
         // The gold frame, lighter along its top edge.
         SharedArt.FillRoundedGradient(p, face, radius, Palette.GoldLight, Palette.GoldDark);
-        var gold = MathF.Max(1.5f, s * 0.025f);
         var baize = face.Inflate(-gold, -gold);
         var inner = MathF.Max(0f, radius - gold);
         p.FillRoundedRect(baize, inner, Palette.FeltDark);
@@ -55,7 +73,8 @@ public static class TableChoiceArt
 
         // A fine gold line inside the frame and a gloss along the top.
         var line = MathF.Max(1f, s * 0.006f);
-        p.StrokeRoundedRect(baize.Inflate(-gold * 0.9f, -gold * 0.9f), MathF.Max(0f, inner - gold * 0.9f), line, Palette.Gold.WithAlpha(0.6f));
+        var (lineRect, lineRadius) = InnerLine(w, h);
+        p.StrokeRoundedRect(lineRect, lineRadius, line, Palette.Gold.WithAlpha(0.6f));
         p.LinearGradient(new RectF(baize.X + inner, baize.Y, baize.Width - 2f * inner, baize.Height * 0.12f),
             Color.White.WithAlpha(0.10f), Color.White.WithAlpha(0f));
     }

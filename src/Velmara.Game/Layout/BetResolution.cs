@@ -1,3 +1,5 @@
+using Velmara.Game.Shell;
+
 namespace Velmara.Game.Layout;
 
 /// <summary>
@@ -19,7 +21,7 @@ public static class BetResolution
             if (!layout.chipActive[s]) continue;
             var p = layout.chipPositionId[s];
             if (!Bets.Covers(p, number, layout.American) && !(number2 >= 0 && Bets.Covers(p, number2, layout.American))) continue;
-            sum += Bets.GetWinValue(p, layout.chipValueId[s], bet);
+            sum = ChipCredit.SaturatingAdd(sum, Bets.GetWinValue(p, layout.chipValueId[s], bet));
         }
         return sum;
     }
@@ -58,7 +60,7 @@ public static class BetResolution
     {
         long sum = 0;
         for (var s = 0; s < layout.currentChipsCount; s++)
-            if (layout.chipActive[s] && wonChips[s]) sum += Bets.GetWinValue(layout.chipPositionId[s], layout.chipValueId[s], bet);
+            if (layout.chipActive[s] && wonChips[s]) sum = ChipCredit.SaturatingAdd(sum, Bets.GetWinValue(layout.chipPositionId[s], layout.chipValueId[s], bet));
         return sum;
     }
 
@@ -67,7 +69,7 @@ public static class BetResolution
     {
         long sum = 0;
         for (var s = 0; s < layout.currentChipsCount; s++)
-            if (layout.chipActive[s] && !wonChips[s]) sum += Chips.Stake(layout.chipValueId[s], bet);
+            if (layout.chipActive[s] && !wonChips[s]) sum = ChipCredit.SaturatingAdd(sum, Chips.Stake(layout.chipValueId[s], bet));
         return sum;
     }
 

@@ -56,16 +56,26 @@ public static class ChipSelectorRules
     }
 
     /// <summary>
-    /// Where a drag that ended nearest to <paramref name="nearest"/> snaps. Beyond the last affordable
-    /// chip it snaps to the all-in chip while the layout is empty and the all-in chip was not selected
-    /// already; otherwise back to the last affordable chip. <paramref name="lastActiveChip"/> is the
-    /// selected id itself when not even the 10 chip is affordable.
+    /// Where a drag snaps: to the chip nearest where the strip comes to rest (<paramref name="glided"/>), an
+    /// affordable one; beyond the last affordable chip back to that chip. The all-in chip is chosen only when
+    /// the drag itself, before any glide, left it nearest the centre (<paramref name="released"/>) on an empty
+    /// layout, so a fling never stakes the whole balance. <paramref name="lastActiveChip"/> is the selected
+    /// id itself when not even the 10 chip is affordable.
     /// </summary>
-    public static int SnapTarget(int selected, int nearest, int lastActiveChip, bool betsInLayout)
+    public static int SnapTarget(int released, int glided, int lastActiveChip, bool betsInLayout)
     {
-        if (nearest <= lastActiveChip) return nearest;
-        if (selected == Chips.CHIP_ALLIN_ID && nearest != Chips.CHIP_ALLIN_ID || betsInLayout) return lastActiveChip;
-        return Chips.CHIP_ALLIN_ID;
+        if (glided == Chips.CHIP_ALLIN_ID) return released == Chips.CHIP_ALLIN_ID && !betsInLayout ? Chips.CHIP_ALLIN_ID : lastActiveChip;
+        return glided <= lastActiveChip ? glided : lastActiveChip;
+    }
+
+    /// <summary>The farthest a released strip glides on, in chip spacings.</summary>
+    public const float MAX_GLIDE_CHIPS = 2f;
+
+    /// <summary>Where a strip let go at <paramref name="contentX"/> comes to rest: its glide, at most two spacings.</summary>
+    public static float GlideEnd(float contentX, float glideEndX, float spacing)
+    {
+        var most = MAX_GLIDE_CHIPS * spacing;
+        return contentX + Math.Clamp(glideEndX - contentX, -most, most);
     }
 
     /// <summary>The left arrow's step: from the all-in chip to the last affordable chip, else one down, not below 1.</summary>

@@ -277,7 +277,7 @@ public sealed class ChipsScrollViewScript : Component
             Choose(id);
         }
         var d = Data;
-        if (d.tutorial && d.tutorialStep == 1)
+        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 1)
         {
             d.tutorialStep = 2;
             yield return Wait.Seconds(DURATION_PLACE_CHIP + 0.25f);
@@ -312,20 +312,35 @@ public sealed class ChipsScrollViewScript : Component
         if (changed && Data.sounds) soundClick?.GetComponent<AudioSource>()?.Play();
     }
 
-    /// <summary>A drag ended: the strip snaps to the nearest chip (beyond the affordable ones, to the all-in chip on an empty layout).</summary>
+    /// <summary>A drag begins: the strip follows the finger from where it stands, ending any move to a chip.</summary>
+    public void CancelEnterScrollView() => contentTween.Kill();
+
+    /// <summary>
+    /// A drag ended: the strip glides on a little and snaps to the chip nearest where it comes to rest (an
+    /// affordable one; the all-in chip only when the drag itself brought it to the centre).
+    /// </summary>
     public void SetReleased()
     {
-        if (placedChipAllInDelay || !enabledSetReleased) return;
+        if (placedChipAllInDelay || !enabledSetReleased || Data.selectedChipId < Chips.CHIP_FIRST_ID)
+        {
+            // Without a snap the strip stays where the finger left it.
+            scrollView?.StopMovement();
+            if (!placedChipAllInDelay && enabledSetReleased) enabledSetReleased = false;
+            return;
+        }
         enabledSetReleased = false;
-        if (Data.selectedChipId < Chips.CHIP_FIRST_ID) return;
-        StartSequence(SnapSequence());
+        var x = ContentX;
+        var glideEnd = scrollView is null ? x : ChipSelectorRules.GlideEnd(x, scrollView.GlideEnd.X, Spacing);
+        scrollView?.StopMovement();
+        StartSequence(SnapSequence(x, glideEnd));
     }
 
-    private IEnumerator SnapSequence()
+    private IEnumerator SnapSequence(float releasedX, float glideEndX)
     {
         if (!Chip1Affordable) lastActiveChip = Data.selectedChipId;
-        var nearest = ChipSelectorRules.NearestChip(ContentX, chipsPosX);
-        var target = ChipSelectorRules.SnapTarget(Data.selectedChipId, nearest, lastActiveChip, Data.betsInLayout);
+        var released = ChipSelectorRules.NearestChip(releasedX, chipsPosX);
+        var glided = ChipSelectorRules.NearestChip(glideEndX, chipsPosX);
+        var target = ChipSelectorRules.SnapTarget(released, glided, lastActiveChip, Data.betsInLayout);
         MoveTo(target, DURATION_PLACE_CHIP, easePlaceChip, punch: false);
         Choose(target);
         yield return Wait.Seconds(DURATION_PLACE_CHIP);
@@ -449,7 +464,7 @@ public sealed class ChipInListScript : Component, IPointerClickHandler
     public void SelectChip()
     {
         var d = PlayerController.Data;
-        if (d.tutorial && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
+        if (Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
         game?.Send(Msg.SelectChipInList, chipId);
     }
 

@@ -438,7 +438,10 @@ public static class LayoutBuilder
         scroll.Content = content;
         scroll.Horizontal = true;
         scroll.Movement = ScrollMovement.Unrestricted;
-        scroll.Inertia = false;
+        // A drag moves the strip by the distance dragged; let go, it glides on a little (at most two chips).
+        scroll.Inertia = true;
+        scroll.DecelerationRate = 0.01f;
+        scroll.DragBegan += _ => selector.CancelEnterScrollView();
         scroll.DragEnded += _ => selector.SetReleased();
 
         var chips = new SceneObject[Chips.TOTAL_CHIPS_VALUES];

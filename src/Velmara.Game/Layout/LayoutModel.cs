@@ -228,6 +228,24 @@ public sealed class LayoutModel
     public int GetCurrentChipsCount(bool optimizeStacks) =>
         optimizeStacks && currentEditedChipsCount > 0 ? currentEditedChipsCount : currentChipsCount;
 
+    /// <summary>
+    /// The layout takes no further chip: at 500 chips counted as the double check counts them (the chips drawn
+    /// with compact stacks, the placed ones without them or during a strategy run), or with every slot in use.
+    /// </summary>
+    public bool IsFull(bool optimizeStacks, bool strategyActive)
+    {
+        if (currentChipsCount >= Slots) return true;
+        var count = optimizeStacks && !strategyActive ? currentEditedChipsCount : currentChipsCount;
+        return count >= Chips.MAX_CHIPS_IN_LAYOUT;
+    }
+
+    /// <summary>A double copies every chip on the layout: the free slots must take them all, and no all-in chip may lie there.</summary>
+    public bool DoubleFits()
+    {
+        var active = ActiveChipCount;
+        return active > 0 && currentChipsCount + active <= Slots && AllInSlot < 0;
+    }
+
     /// <summary>Recounts the chips drawn on the layout.</summary>
     public void RecountDrawn()
     {
@@ -276,17 +294,9 @@ public sealed class LayoutModel
         if (c == Chips.CHIP_ALLIN_ID && (ctx.BetsInLayout || HasChips || ctx.Balance <= 0)) return Refuse(PlacementRefusal.AllIn, warn);
         if (c != Chips.CHIP_ALLIN_ID && AllInSlot >= 0) return Refuse(PlacementRefusal.AllIn, warn);
 
-        if (currentChipsCount >= Slots) return Refuse(PlacementRefusal.Limit, warn);
+        if (IsFull(ctx.OptimizeStacks, ctx.StrategyActive)) return Refuse(PlacementRefusal.Limit, warn);
         var level = ctx.OptimizeStacks ? DrawnCountOn(p, true) : currentChipsCountOnPosition[p];
-        if (ctx.StrategyActive)
-        {
-            if (currentChipsCount >= Chips.MAX_CHIPS_IN_LAYOUT) return Refuse(PlacementRefusal.Limit, warn);
-        }
-        else
-        {
-            var drawn = ctx.OptimizeStacks ? currentEditedChipsCount : currentChipsCount;
-            if (drawn >= Chips.MAX_CHIPS_IN_LAYOUT || level >= Chips.MAX_CHIPS_ON_POSITION) return Refuse(PlacementRefusal.Limit, warn);
-        }
+        if (!ctx.StrategyActive && level >= Chips.MAX_CHIPS_ON_POSITION) return Refuse(PlacementRefusal.Limit, warn);
         var stake = c == Chips.CHIP_ALLIN_ID ? ctx.Balance : Chips.CHIP_VALUE[c];
         return new PlacementDecision(PlacementRefusal.None, warn, level, stake);
 
@@ -310,6 +320,8 @@ public sealed class LayoutModel
         chipRotation[s] = rotation;
         currentChipsCount++;
         currentChipsCountOnPosition[p]++;
+        // Drawn until its position's stack update takes it in (which recounts), so the limits see it at once.
+        currentEditedChipsCount++;
         totalBetOnPosition[p] += stake;
         placedChipsCount[valueId]++;
         return s;
@@ -324,6 +336,7 @@ public sealed class LayoutModel
         chipActive[slot] = false;
         totalBetOnPosition[p] = Math.Max(0, totalBetOnPosition[p] - stake);
         currentChipsCountOnPosition[p] = Math.Max(0, currentChipsCountOnPosition[p] - 1);
+        if (!editedStackOnPosition[p] && currentEditedChipsCount > 0) currentEditedChipsCount--;
         var v = chipValueId[slot];
         if (placedChipsCount[v] > 0) placedChipsCount[v]--;
         while (currentChipsCount > 0 && !chipActive[currentChipsCount - 1]) currentChipsCount--;
@@ -360,10 +373,14 @@ public sealed class LayoutModel
 
     // ---- undo history ---------------------------------------------------------------------------
 
-    /// <summary>Records a step; ignored once 1000 are stored. A Double takes the clones of the double that ran last.</summary>
+    /// <summary>
+    /// Records a step; ignored once 1000 are stored. A Double takes the clones of the double that ran last,
+    /// and a double that copied nothing (refused) is no step.
+    /// </summary>
     public bool AddStep(Bets.StepType type, int firstSlot = -1)
     {
         if (currentStepsCount >= Bets.MAX_STEPS) return false;
+        if (type == Bets.StepType.Double && lastDoubleCount == 0) return false;
         var i = currentStepsCount++;
         steps[i] = type;
         switch (type)
@@ -456,8 +473,7 @@ public sealed class LayoutModel
         lastDoubleFirstSlot = currentChipsCount;
         lastDoubleCount = 0;
         var n = currentChipsCount;
-        var active = ActiveChipCount;
-        if (active == 0 || n + active > Slots || AllInSlot >= 0) return 0;
+        if (!DoubleFits()) return 0;
         long sum = 0;
         for (var p = 0; p < PositionCount; p++)
         {

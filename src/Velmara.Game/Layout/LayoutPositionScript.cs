@@ -105,7 +105,7 @@ public sealed class LayoutPositionScript : Component,
             }
         }
         // In the tutorial the light goes off after the tap, whether or not a chip was placed.
-        if (PlayerController.Data.tutorial) StopHighlightPositions();
+        if (Tutorials.FirstRunPending(PlayerController.Data)) StopHighlightPositions();
     }
 
     /// <summary>The covered numbers light up fully and the touch-preview chip follows.</summary>

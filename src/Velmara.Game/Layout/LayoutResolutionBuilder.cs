@@ -132,21 +132,30 @@ public static class LayoutResolutionBuilder
         caption.Key = TextKeys.WheelYouWin;
         caption.Obj.Transform.LocalPosition = new Vector3(0f, 34f, 0f);
 
-        // The glow behind the value grows and moves with the value's digits; its holder centres it on the value.
-        var glowHolder = s.CreateObject("glowHolder", content);
+        // The value row: the block with the win's digits and the glow behind them. The block's x and the glow's
+        // x and width follow the number of digits (one digit takes 50 row units, a thousands comma 30), so that
+        // the value, right-aligned 25 units right of the block's centre, stands centred under the title with the
+        // glow (right-pivoted in the block, 203 units wide at scale 1) behind it. The row is drawn at 0.65.
+        var row = s.CreateObject("dialogWinValueRow", content);
+        row.Transform.AddRect().SizeDelta = Vector2.Zero;
+        row.Transform.LocalPosition = new Vector3(0f, -16f, 0f);
+        row.Transform.LocalScale = new Vector3(WinValueRowScale, WinValueRowScale, 1f);
+
+        var value = s.CreateObject("dialogWinCompleteValue", row);
+        value.Transform.AddRect().SizeDelta = new Vector2(WinValueTextWidth, 100f);
+
+        var glowHolder = s.CreateObject("glowHolder", value);
         glowHolder.Transform.AddRect().SizeDelta = Vector2.Zero;
-        glowHolder.Transform.LocalPosition = new Vector3(-80f, -16f, 0f);
-        var glow = WheelBuilder.Picture(main, "dialogWinGlow", glowHolder, SharedArt.Glow, 140f, 90f);
+        glowHolder.Transform.LocalPosition = new Vector3(WinGlowHolderX, 0f, 0f);
+        var glow = WheelBuilder.Picture(main, "dialogWinGlow", glowHolder, SharedArt.Glow, WinGlowWidth, 130f);
+        glow.Transform.Rect!.Pivot = new Vector2(1f, 0.5f);
         glow.GetComponent<Image>()!.Color = Palette.GoldLight.WithAlpha(0.6f);
 
-        var value = s.CreateObject("dialogWinCompleteValue", content);
-        value.Transform.AddRect().SizeDelta = new Vector2(440f, 70f);
-        value.Transform.LocalPosition = new Vector3(0f, -16f, 0f);
-        var text = RightAligned(WheelBuilder.Label(main, "value", value, 440f, 60f, Palette.TextWin), 5f);
+        var text = RightAligned(WheelBuilder.Label(main, "value", value, WinValueTextWidth, WinValueFontSize, Palette.TextWin), WinValueRight);
         var valueGlow = s.CreateObject("dialogWinCompleteValueGlow", value);
-        valueGlow.Transform.AddRect().SizeDelta = new Vector2(440f, 70f);
+        valueGlow.Transform.AddRect().SizeDelta = new Vector2(WinValueTextWidth, 100f);
         valueGlow.AddComponent<OpacityGroup>().Alpha = 0f;
-        var textGlow = RightAligned(WheelBuilder.Label(main, "value", valueGlow, 440f, 60f, Palette.GoldLight), 5f);
+        var textGlow = RightAligned(WheelBuilder.Label(main, "value", valueGlow, WinValueTextWidth, WinValueFontSize, Palette.GoldLight), WinValueRight);
 
         layout.dialogWin = banner;
         layout.dialogWinContent = content;
@@ -157,6 +166,22 @@ public static class LayoutResolutionBuilder
         layout.textDialogWinValueGlow = textGlow;
         banner.SetActive(false);
     }
+
+    /// <summary>The value row's scale: its 50-unit digits show about 33 units wide.</summary>
+    public const float WinValueRowScale = 0.65f;
+
+    /// <summary>The value's font in row units: a digit of the bold face is about 0.58 of it, 50 units.</summary>
+    public const float WinValueFontSize = 86f;
+
+    /// <summary>The value's right edge from the block's centre, in row units: half a digit.</summary>
+    public const float WinValueRight = 25f;
+
+    /// <summary>Room for the longest value (ten digits and three commas take 590 row units).</summary>
+    public const float WinValueTextWidth = 700f;
+
+    /// <summary>The glow at scale 1 and its holder's x in the block, in row units.</summary>
+    public const float WinGlowWidth = 203f;
+    public const float WinGlowHolderX = -12f;
 
     private static Text RightAligned(Text text, float right)
     {

@@ -57,6 +57,8 @@ public sealed partial class LayoutScript
             var p = model.chipPositionId[s];
             var stacked = OPTIMIZE_STACKS && model.editedStackOnPosition[p];
             var allIn = model.chipValueId[s] == Chips.CHIP_ALLIN_ID;
+            // A chip hidden under the stack is made again from its record to fly off the stack's top.
+            ShowOriginalChip(s, fast: true);
             var stake = model.RemoveChip(s);
             // The all-in chip's refund is the whole bet, which it alone made (the bet cannot go below 0).
             refund += allIn ? Math.Max(stake, Data.bet) : stake;
@@ -161,6 +163,14 @@ public sealed partial class LayoutScript
         var sum = model.DoubleAll(copiedFrom, (s, level) => LevelPosition(model.chipReferencePosition[s], level));
         for (var s = n; s < model.currentChipsCount; s++)
         {
+            ForgetChip(s);
+            if (OPTIMIZE_STACKS && model.editedStackOnPosition[model.chipPositionId[s]])
+            {
+                // A copy onto a stacked position is never drawn itself (its preview chips fly instead): a record only.
+                model.chipActualScale[s] = ScaleOfValue(model.chipValueId[s]);
+                RecordHiddenChip(s, null);
+                continue;
+            }
             var obj = NewChipObject(model.chipValueId[s], model.chipActualPosition[s], model.chipScale[s], model.chipRotation[s]);
             createdChip[s] = obj;
             if (obj is null) continue;
@@ -168,7 +178,7 @@ public sealed partial class LayoutScript
                 model.chipReferencePosition[s], model.chipScale[s], model.chipRotation[s]);
             SetOpacity(obj, 0f);
             obj.Transform.LocalScale = Vector3.Zero;
-            obj.SetActive(!(OPTIMIZE_STACKS && model.editedStackOnPosition[model.chipPositionId[s]]));
+            obj.SetActive(true);
         }
         if (copiedFrom.Count > 0)
         {
@@ -315,6 +325,7 @@ public sealed partial class LayoutScript
             else obj.Destroy();
         }
         DestroyPreviewChips();
+        ClearHiddenChipRecords();
         model.ClearAll();
         for (var p = 0; p < betTagCoroutine.Length; p++) ForceHideTag(p);
         PrepareSaveLayout();
@@ -344,6 +355,7 @@ public sealed partial class LayoutScript
             createdChip[s]?.Destroy();
             createdChip[s] = null;
         }
+        ClearHiddenChipRecords();
         for (var i = 0; i < StackSlots; i++)
         {
             createdEditedChip[i]?.Destroy();

@@ -39,7 +39,7 @@ public sealed partial class LayoutScript
     /// </summary>
     private void TapPosition(Transform area, int positionId)
     {
-        if (!createChipEnabled || model.currentChipsCount >= Chips.MAX_CHIPS_IN_LAYOUT) return;
+        if (!createChipEnabled || RoundRuns || LayoutFull()) return;
         if (!Data.strategyActive) createChipEnabled = false;
         if (positionId < 0)
         {
@@ -48,6 +48,9 @@ public sealed partial class LayoutScript
         }
         CreateBet(area, positionId);
     }
+
+    /// <summary>The layout takes no further chip; the double check counts the same chips (see <see cref="GetCurrentChipsCount"/>).</summary>
+    private bool LayoutFull() => model.IsFull(OPTIMIZE_STACKS, Data.strategyActive);
 
     // ---- the placement decision and its bookkeeping ------------------------------------------------
 
@@ -75,7 +78,7 @@ public sealed partial class LayoutScript
         AddStep(Bets.StepType.PlaceChip);
         Game.Send(Msg.SetBetsInLayout, true);
         Game.Send(Msg.CheckDoubleBetsAllowed);
-        if (d.tutorial && d.tutorialStep == 3) d.tutorialStep = 4;
+        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 3) d.tutorialStep = 4;
         if (!d.strategyActive) AnimateChipInChipsList();
         if (c == Chips.CHIP_ALLIN_ID) Game.Send(Msg.ChipsScrollViewPlacedChipAllIn);
         PrepareSaveLayout();
@@ -85,7 +88,7 @@ public sealed partial class LayoutScript
     private PlacementContext PlacementContextNow()
     {
         var d = Data;
-        return new PlacementContext(d.balance, d.bet, d.selectedChipId, d.betsInLayout, d.strategyActive, d.tutorial, d.tutorialStep, OPTIMIZE_STACKS);
+        return new PlacementContext(d.balance, d.bet, d.selectedChipId, d.betsInLayout, d.strategyActive, Tutorials.FirstRunPending(d), d.tutorialStep, OPTIMIZE_STACKS);
     }
 
     /// <summary>After a tap placing opens again a moment later.</summary>
@@ -113,6 +116,7 @@ public sealed partial class LayoutScript
         if (slot != model.currentChipsCount) return -1;
         var s = model.AddChip(valueId, positionId, stake, referencePosition, actualPosition, scale, rotation);
         if (s < 0) return -1;
+        ForgetChip(s);
         var obj = NewChipObject(valueId, actualPosition, scale, rotation);
         createdChip[s] = obj;
         if (obj is not null)

@@ -168,7 +168,7 @@ public sealed partial class LayoutScript
 
         var (lastSpin, sessionChange) = BetResolution.Booking(winValue, Data.bet);
         Data.resultLastSpin = lastSpin;
-        Data.resultSession += sessionChange;
+        Data.resultSession = ChipCredit.SaturatingAdd(Data.resultSession, sessionChange);
         Game.Send(Msg.SetSaveFlag);
         ShowLayoutWinningNumberPosition();
 
@@ -441,8 +441,7 @@ public sealed partial class LayoutScript
                 {
                     if (!model.chipActive[s] || model.chipPositionId[s] != p) continue;
                     model.chipActive[s] = false;
-                    createdChip[s]?.Destroy();
-                    createdChip[s] = null;
+                    ForgetChip(s);
                 }
                 model.currentChipsCountOnPosition[p] = 0;
             }

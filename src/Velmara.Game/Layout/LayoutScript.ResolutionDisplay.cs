@@ -239,11 +239,30 @@ public sealed partial class LayoutScript
         return x;
     }
 
+    /// <summary>How much higher the win banner stands on screens of aspect 1.9 and wider.</summary>
+    public const float DIALOG_WIN_WIDE_RAISE = 25f;
+
+    /// <summary>The banner's local y on a screen of the aspect, from its place in the scene.</summary>
+    public static float WinBannerY(float sceneY, float aspect) => aspect >= 1.9f ? sceneY + DIALOG_WIN_WIDE_RAISE : sceneY;
+
+    // The banner's y as the scene placed it, so that the wide-screen rule is applied once, also after a resize.
+    private float? dialogWinSceneY;
+
+    /// <summary>Puts the banner at its height for the screen's aspect: at start, and again whenever it is prepared.</summary>
+    private void PlaceWinBanner()
+    {
+        if (dialogWin is null) return;
+        var t = dialogWin.Transform;
+        dialogWinSceneY ??= t.LocalPosition.Y;
+        t.LocalPosition = t.LocalPosition with { Y = WinBannerY(dialogWinSceneY.Value, Runtime.Camera.Aspect) };
+    }
+
     /// <summary>Prepares the banner for a win (nothing for a spin without chips).</summary>
     public void SetDialogWin2(long value)
     {
         TakeDisplayHandles();
         dialogWin?.SetActive(false);
+        PlaceWinBanner();
         if (Data.emptySpin || dialogWin is null) return;
         dialogWin.Transform.LocalScale = new Vector3(SCALE_DIALOG_WIN_1, SCALE_DIALOG_WIN_1, 1f);
         var text = Format.GetFormattedMoney(value);

@@ -89,7 +89,7 @@ public sealed partial class LayoutScript
             var level = model.DrawnCountOn(c.PositionId, OPTIMIZE_STACKS);
             var chipStake = Chips.Stake(c.ValueId, Data.balance);
             var s = SpawnChip(model.currentChipsCount, c.ValueId, LevelPosition(c.Position, level), c.Position, c.Scale, c.Rotation, c.PositionId, false, chipStake);
-            if (s >= 0) stake += chipStake;
+            if (s >= 0) stake = ChipCredit.SaturatingAdd(stake, chipStake);
         }
         return stake;
     }
@@ -109,12 +109,23 @@ public sealed partial class LayoutScript
         SaveCurrentChipsAndSteps();
     }
 
-    /// <summary>Stores the chips on the table (only those) and the undo history; a save is requested.</summary>
+    /// <summary>A change whose 0.5 s have not passed when the app quits is stored now.</summary>
+    protected override void OnApplicationQuit()
+    {
+        StopSequence(nameof(SaveLayoutTimer));
+        SaveCurrentChipsAndSteps();
+    }
+
+    /// <summary>
+    /// Stores the chips on the table (only those) and the undo history; a save is requested. Once the round
+    /// under evaluation is settled, the chips still flying off the layout are paid: the stored layout stays empty.
+    /// </summary>
     public void SaveCurrentChipsAndSteps()
     {
         if (disabledSaveCurrentLayout) return;
         disabledSaveCurrentLayout = true;
-        SavedLayout.Write(SavedLayout.Kind.Current, model, Holder);
+        if (GameController.game is { RoundSettled: true }) SavedLayout.Empty(SavedLayout.Kind.Current);
+        else SavedLayout.Write(SavedLayout.Kind.Current, model, Holder);
         Data.savedGame = true;
         Game.Send(Msg.SetSaveFlag);
         disabledSaveCurrentLayout = false;
@@ -209,15 +220,13 @@ public sealed partial class LayoutScript
             var p = model.chipPositionId[s];
             model.chipActualScale[s] = ScaleOfValue(v);
             if (!(OPTIMIZE_STACKS && model.editedStackOnPosition[p])) FlyIn(obj, ScaleOfValue(v), GroupOf(obj), image: null);
-            Data.allIn = v == Chips.CHIP_ALLIN_ID;
         }
         if (OPTIMIZE_STACKS)
             for (var i = 0; i < StackSlots; i++)
-                if (editedChipActive[i])
-                {
-                    StartSequence(SpawnEditedChipAnimation(i));
-                    Data.allIn = editedChipValueId[i] == Chips.CHIP_ALLIN_ID;
-                }
+                if (editedChipActive[i]) StartSequence(SpawnEditedChipAnimation(i));
+        // The record's all-in flag follows the chips placed: a stack drawn as the all-in chip (a total equal to
+        // the balance) is a drawing only.
+        Data.allIn = model.AllInSlot >= 0;
         for (var p = 0; p < model.PositionCount; p++)
             if (model.currentChipsCountOnPosition[p] > 0) ShowBetTag(p);
         PrepareSaveLayout();

@@ -40,6 +40,18 @@ public sealed partial class LayoutScript
     public readonly Vector3[] tempChipActualScale = new Vector3[StackSlots];
     public readonly Quaternion[] tempChipRotation = new Quaternion[StackSlots];
 
+    // Hidden-chip records, one per chip slot: a placed chip that its position's compact stack hides is no
+    // scene object, only this data (its ChipItem record, its drawn scale and its place in the pile), from
+    // which its object is made again when the chip shows (unstack, its undo). So every pass over the chip
+    // objects costs what is drawn, however many chips lie under the stacks.
+    public readonly bool[] deletedChipActive = new bool[Chips.MAX_CREATED_CHIPS];
+    public readonly ChipItem.Item?[] deletedChipScript = new ChipItem.Item?[Chips.MAX_CREATED_CHIPS];
+    public readonly Vector3[] deletedChipActualScale = new Vector3[Chips.MAX_CREATED_CHIPS];
+    public readonly Vector3[] deletedChipActualPosition = new Vector3[Chips.MAX_CREATED_CHIPS];
+
+    /// <summary>Chip slots whose chip is hidden under a stack (held as a record, without an object).</summary>
+    public int deletedChipsCount;
+
     private readonly List<int> split = new(32);
     private readonly List<int> stackValues = new(32);
     private readonly List<int> stackSlotsOfPosition = new(32);
@@ -53,6 +65,7 @@ public sealed partial class LayoutScript
     /// <summary>Every slot and every compact-stack and preview slot back to empty.</summary>
     public void InitDoubleBetParams()
     {
+        ClearHiddenChipRecords();
         for (var i = 0; i < StackSlots; i++)
         {
             editedChipActive[i] = tempChipActive[i] = false;
@@ -250,55 +263,146 @@ public sealed partial class LayoutScript
         obj.Destroy();
     }
 
-    /// <summary>The placed chips of a position give way to its stack (their slots stay booked).</summary>
+    /// <summary>The placed chips of a position give way to its stack: their slots stay booked, their objects go (records stay).</summary>
     private void HidePlacedChips(int p, bool fast)
     {
         var m = model;
         for (var s = 0; s < m.currentChipsCount; s++)
-            if (m.chipActive[s] && m.chipPositionId[s] == p && createdChip[s] is { } obj) HideChipObject(obj, fast);
+            if (m.chipActive[s] && m.chipPositionId[s] == p && createdChip[s] is not null) HideOriginalChip(s, fast);
     }
 
+    /// <summary>The placed chips of a position are drawn again, those hidden under its stack made anew from their records.</summary>
     private void ShowPlacedChips(int p, bool fast)
     {
         var m = model;
         for (var s = 0; s < m.currentChipsCount; s++)
         {
-            if (!m.chipActive[s] || m.chipPositionId[s] != p || createdChip[s] is not { } obj) continue;
+            if (!m.chipActive[s] || m.chipPositionId[s] != p) continue;
+            var remade = deletedChipActive[s] && createdChip[s] is null;
+            var obj = ShowOriginalChip(s, fast);
+            if (obj is null) continue;
             Runtime.Tweens.KillByTarget(obj.Transform);
             obj.Transform.LocalPosition = m.chipActualPosition[s];
-            obj.Transform.LocalScale = m.chipActualScale[s].X == 0f ? ScaleOfValue(m.chipValueId[s]) : m.chipActualScale[s];
-            ShowChipObject(obj, fast);
+            obj.Transform.LocalScale = DrawnScale(m.chipActualScale[s], m.chipValueId[s]);
+            // A chip made again from its record fades in over a quarter of the fly-in (0.05 s).
+            ShowChipObject(obj, fast, remade ? DURATION_SPAWN_CHIP * 0.25f : DURATION_CHANGE_CHIPS);
         }
     }
 
-    /// <summary>Fades a chip object out (at once when fast) and then switches it off.</summary>
-    private void HideChipObject(SceneObject obj, bool fast)
+    /// <summary>A drawn scale that was never set (zero) or is still the area's own (1) is the chip's scale by its value.</summary>
+    private static Vector3 DrawnScale(Vector3 scale, int valueId) =>
+        scale.X is 0f or 1f || scale.Y is 0f or 1f ? ScaleOfValue(valueId) : scale;
+
+    /// <summary>
+    /// A placed chip goes under its position's stack: its record is kept (counted once however often it is
+    /// hidden) and its object fades out (at once when fast) and is destroyed.
+    /// </summary>
+    private void HideOriginalChip(int s, bool fast)
     {
+        var obj = createdChip[s];
+        if (obj is null) return;
+        RecordHiddenChip(s, obj.GetComponent<ChipItem>()?.item);
         var group = GroupOf(obj);
-        if (group is null || fast)
+        if (fast || group is null || !obj.ActiveSelf)
         {
-            if (group is not null)
-            {
-                Runtime.Tweens.KillByTarget(group);
-                group.Alpha = 0f;
-            }
-            obj.SetActive(false);
+            DestroyPlacedChipObject(s);
             return;
         }
-        if (!obj.ActiveSelf) return;
         Runtime.Tweens.KillByTarget(group);
-        group.Fade(0f, DURATION_CHANGE_CHIPS).OnComplete(() => obj.SetActive(false));
+        group.Fade(0f, DURATION_CHANGE_CHIPS).OnComplete(() =>
+        {
+            // Shown again while it faded: it stays.
+            if (createdChip[s] == obj && deletedChipActive[s]) DestroyPlacedChipObject(s);
+        });
+    }
+
+    /// <summary>
+    /// The object of a placed chip, made anew from its hidden-chip record when it has none (inactive, at opacity 0
+    /// unless fast); its record is then spent. Null when the slot holds neither.
+    /// </summary>
+    private SceneObject? ShowOriginalChip(int s, bool fast)
+    {
+        var obj = createdChip[s];
+        if (!deletedChipActive[s]) return obj;
+        var item = deletedChipScript[s];
+        var position = deletedChipActualPosition[s];
+        var scale = deletedChipActualScale[s];
+        ClearHiddenRecord(s);
+        if (obj is not null) return obj;
+        var m = model;
+        var v = m.chipValueId[s];
+        var rotation = item?.GetRotation() ?? m.chipRotation[s];
+        var drawn = DrawnScale(scale, v);
+        obj = NewChipObject(v, position, drawn, rotation);
+        if (obj is null) return null;
+        obj.GetComponent<ChipItem>()?.item.SetBasicParameters(s, v, m.chipPositionId[s],
+            item?.GetReferencePosition() ?? m.chipReferencePosition[s], item?.GetScale() ?? m.chipScale[s], rotation);
+        m.chipActualScale[s] = drawn;
+        SetOpacity(obj, fast ? 1f : 0f);
+        createdChip[s] = obj;
+        return obj;
+    }
+
+    /// <summary>Keeps what a hidden placed chip needs to be drawn again: its ChipItem record (made from the slot when none), scale and place.</summary>
+    private void RecordHiddenChip(int s, ChipItem.Item? item)
+    {
+        if (!deletedChipActive[s])
+        {
+            deletedChipActive[s] = true;
+            deletedChipsCount++;
+        }
+        if (item is null)
+        {
+            var m = model;
+            item = new ChipItem.Item();
+            item.SetBasicParameters(s, m.chipValueId[s], m.chipPositionId[s], m.chipReferencePosition[s], m.chipScale[s], m.chipRotation[s]);
+        }
+        deletedChipScript[s] = item;
+        deletedChipActualScale[s] = model.chipActualScale[s];
+        deletedChipActualPosition[s] = model.chipActualPosition[s];
+    }
+
+    private void ClearHiddenRecord(int s)
+    {
+        if (!deletedChipActive[s]) return;
+        deletedChipActive[s] = false;
+        deletedChipScript[s] = null;
+        deletedChipActualScale[s] = deletedChipActualPosition[s] = Vector3.Zero;
+        deletedChipsCount--;
+    }
+
+    private void ClearHiddenChipRecords()
+    {
+        Array.Clear(deletedChipActive);
+        Array.Clear(deletedChipScript);
+        Array.Clear(deletedChipActualScale);
+        Array.Clear(deletedChipActualPosition);
+        deletedChipsCount = 0;
+    }
+
+    private void DestroyPlacedChipObject(int s)
+    {
+        var obj = createdChip[s];
+        createdChip[s] = null;
+        obj?.Destroy();
+    }
+
+    /// <summary>A slot's chip leaves the layout: its object and its hidden-chip record go.</summary>
+    private void ForgetChip(int s)
+    {
+        DestroyPlacedChipObject(s);
+        ClearHiddenRecord(s);
     }
 
     /// <summary>Switches a chip object on and fades it in (at once when fast).</summary>
-    private void ShowChipObject(SceneObject obj, bool fast)
+    private void ShowChipObject(SceneObject obj, bool fast, float? duration = null)
     {
         var group = GroupOf(obj);
         if (group is not null) Runtime.Tweens.KillByTarget(group);
         obj.SetActive(true);
         if (group is null) return;
         if (fast) group.Alpha = 1f;
-        else if (group.Alpha < 1f) group.Fade(1f, DURATION_CHANGE_CHIPS);
+        else if (group.Alpha < 1f) group.Fade(1f, duration ?? DURATION_CHANGE_CHIPS);
     }
 
     /// <summary>Counts the chips drawn on the layout and lets the table controller check the double.</summary>

@@ -204,6 +204,7 @@ public sealed partial class LayoutScript : Component
 
     protected override void Start()
     {
+        PlaceWinBanner();
         model.InitForTable(Data.americanRoulette);
         CreateTagArrays();
         InitDoubleBetParams();
@@ -246,11 +247,20 @@ public sealed partial class LayoutScript : Component
         return (uint)positionId < (uint)areas.Length ? areas[positionId] : null;
     }
 
-    /// <summary>No chip may be placed while the new-chips dialog is open or a round's result is shown.</summary>
-    public bool IsBlockedLayoutChange() => (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange;
+    /// <summary>
+    /// No chip may be placed while the new-chips dialog is open, a round's result is shown, or a round runs:
+    /// from the Spin press (the state leaves Idle in that call) until the round is handed back.
+    /// </summary>
+    public bool IsBlockedLayoutChange() =>
+        (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns;
+
+    private static bool RoundRuns => GameController.currentGameState != GameController.GameState.Idle;
 
     /// <summary>The chips drawn on the layout (the stack heights where positions show stacks), for the double check.</summary>
     public int GetCurrentChipsCount() => model.GetCurrentChipsCount(OPTIMIZE_STACKS);
+
+    /// <summary>Whether the chip slots can take a copy of every chip on the layout, for the double check.</summary>
+    public bool DoubleFits() => model.DoubleFits();
 
     /// <summary>The chips drawn on a position, for the double check.</summary>
     public int GetCurrentChipsCountOnPosition(int p) => model.DrawnCountOn(p, OPTIMIZE_STACKS);
@@ -313,7 +323,7 @@ public sealed partial class LayoutScript : Component
     {
         if (chipsSpawnPosition is null) return;
         var y = chipsSpawnPosition.Transform.Position.Y;
-        for (var s = 0; s < createdChip.Length; s++)
+        for (var s = 0; s < model.currentChipsCount; s++)
         {
             var o = createdChip[s];
             if (o is null || !o.ActiveSelf) continue;

@@ -176,7 +176,7 @@ public static class SavedLayout
             if (!Finite(pos) || !Finite(scale) || !Finite(rot)) return Fail($"chip {i} has a transform that is not finite", chips, out problem);
             if (v == Chips.CHIP_ALLIN_ID && (f.Count != 1 || balance <= 0))
                 return Fail("an all-in chip that does not lie alone or has no balance to stake", chips, out problem);
-            stake += Chips.Stake(v, balance);
+            stake = ChipCredit.SaturatingAdd(stake, Chips.Stake(v, balance));
             chips.Add(new SavedChip(v, p, pos, scale, ChipRotation.FromEuler(rot)));
         }
         if (stake > balance) return Fail($"stake {stake} above the balance {balance}", chips, out problem);

@@ -94,6 +94,7 @@ public static class MainSceneBuilder
 
         WireController(main);
         TableScreenBuilder.Build(main);
+        FrameBuilder.Build(main);
         NetworkTools.CreateObject(scene);
 
         // The subsystems hang their parts here, one call each.
@@ -102,6 +103,11 @@ public static class MainSceneBuilder
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         QuickSpinBuilder.Build(main);
+        var ads = Services.AdsBuilder.Build(main);
+        var videoButton = Services.VideoButtonBuilder.Build(main, ads);
+        main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
+        Wheel.StatisticsBuilder.Build(main);
+        Effects.EffectsBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

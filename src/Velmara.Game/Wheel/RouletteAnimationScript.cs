@@ -185,7 +185,7 @@ public sealed class RouletteAnimationScript : Component
         BallDrawnAngle = 0f;
         PlaceBall(ball, ballState.ballCurrentRadius, 0f);
 
-        twoBalls = Data.secondBall && !Data.tutorial;
+        twoBalls = Data.secondBall && !Tutorials.FirstRunPending(Data);
         ball2?.SetActive(twoBalls);
         rotationTime2 = 0f;
         rotationStopTime2 = 0f;
@@ -369,7 +369,7 @@ public sealed class RouletteAnimationScript : Component
     {
         var history = American ? Data.statsLastNumbersUS : Data.statsLastNumbersEU;
         var count = Data.statsLastNumbersCount[American ? 1 : 0];
-        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Data.tutorial,
+        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Tutorials.FirstRunPending(Data),
             ref pomNextNumber, history, count, switches);
         if (pocket < 0) return;
         b.pomBallAngle = zRotationRouletteNumberAngle[pocket];
@@ -408,7 +408,7 @@ public sealed class RouletteAnimationScript : Component
         if (winningNumber != -1) return;
         winningNumber = WheelPockets.NumberAt(American, pocket);
         Obj.Send(Msg.GameSetWinningNumber, winningNumber);
-        if (Data.tutorial && Data.tutorialStep == 5) Data.tutorialStep = 6;
+        if (Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
         ReportWinningNumber2();
     }
 

@@ -18,6 +18,9 @@ public static class TableChoiceBuilder
 {
     /// <summary>A card's size and the distance of each card's centre from the middle of the view.</summary>
     public static readonly Vector2 CardSize = new(420f, 440f);
+
+    /// <summary>The diameter of a card's check mark.</summary>
+    public const float CheckSize = 50f;
     public const float CardOffsetX = 240f;
     public const float CardY = -14f;
 
@@ -133,10 +136,13 @@ public static class TableChoiceBuilder
         caption.Bold = false;
         caption.Obj.Transform.LocalPosition = new Vector3(0f, -178f, 0f);
 
-        var corner = new Vector3(CardSize.X / 2f - 46f, CardSize.Y / 2f - 46f, 0f);
-        var checkActive = WheelBuilder.Picture(main, "iconCheckActive", card, TableChoiceArt.Check, 50f);
+        // The check mark stands in the top right corner, a clear 12 units inside the card's fine gold line.
+        var (line, _) = TableChoiceArt.InnerLine(CardSize.X, CardSize.Y);
+        var fromEdge = line.X + 12f + CheckSize / 2f;
+        var corner = new Vector3(CardSize.X / 2f - fromEdge, CardSize.Y / 2f - fromEdge, 0f);
+        var checkActive = WheelBuilder.Picture(main, "iconCheckActive", card, TableChoiceArt.Check, CheckSize);
         checkActive.Transform.LocalPosition = corner;
-        var checkInactive = WheelBuilder.Picture(main, "iconCheckInactive", card, TableChoiceArt.CheckEmpty, 50f);
+        var checkInactive = WheelBuilder.Picture(main, "iconCheckInactive", card, TableChoiceArt.CheckEmpty, CheckSize);
         checkInactive.Transform.LocalPosition = corner;
 
         looks = (active.Obj, inactive.Obj, checkActive, checkInactive);

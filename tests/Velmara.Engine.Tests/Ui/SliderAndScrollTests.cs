@@ -178,6 +178,34 @@ public class ScrollViewTests : UiFixture
     }
 
     [Fact]
+    public void A_glide_covers_the_same_ground_at_any_frame_rate_and_ends_where_it_was_foretold()
+    {
+        var scroll = Build(ScrollMovement.Unrestricted, inertia: true);
+        float GlideAt(float frameTime, out float foretold)
+        {
+            Host.FrameTime = frameTime;
+            scroll.ContentPosition = Vector2.Zero;
+            Host.Step();
+            Host.PressAt(Screen(50, 0));
+            Host.DragTo(Screen(-50, 0), frames: (int)MathF.Round(0.2f / frameTime));
+            Host.Input.PointerDown = false;
+            foretold = scroll.GlideEnd.X;
+            Host.Step();
+            Host.RunFor(4);
+            Assert.Equal(Vector2.Zero, scroll.Velocity);
+            return scroll.ContentPosition.X;
+        }
+
+        var slow = GlideAt(0.04f, out var slowForetold);
+        var fast = GlideAt(0.005f, out var fastForetold);
+        // A 100-unit drag over 0.2 s: the content glides on, the same way at 25 and at 200 frames a second.
+        Assert.InRange(slow, -400f, -110f);
+        Assert.Equal(slow, fast, MathF.Abs(slow) * 0.02f);
+        Assert.Equal(slowForetold, slow, 2f);
+        Assert.Equal(fastForetold, fast, 2f);
+    }
+
+    [Fact]
     public void With_scrolling_switched_off_drags_still_begin_and_end_but_move_nothing()
     {
         var scroll = Build(ScrollMovement.Clamped);

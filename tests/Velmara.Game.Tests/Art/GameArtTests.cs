@@ -28,9 +28,8 @@ public class GameArtTests
 {
     private static SpriteLibrary Library()
     {
-        using var host = new HeadlessHost();
-        GameSetup.Configure(host.Runtime);
-        return host.Runtime.Sprites;
+        using var run = new GameHarness().Configure();
+        return run.Runtime.Sprites;
     }
 
     public static TheoryData<string> RecipeNames()
@@ -132,6 +131,22 @@ public class GameArtTests
         Assert.True(middle.G > corner.G + 0.1f, $"middle {middle}, corner {corner}");
         Assert.True(middle.G > middle.R && middle.G > middle.B, "the felt is green");
         Assert.Equal(1f, corner.A, 3);
+    }
+
+    /// <summary>
+    /// A picture in a rounded frame paints nothing outside the frame: the corner pixels stay clear and the
+    /// frame's own edge at mid-height is painted.
+    /// </summary>
+    [Theory]
+    [InlineData(LayoutArt.ChipStrip, 480, 120)]
+    public void A_rounded_frame_keeps_everything_inside_its_corners(string name, int w, int h)
+    {
+        var p = new CpuPainter(w, h, new BoxGlyphs());
+        Library().Get(name)!.Paint(p);
+        var inset = Math.Max(2, h / 30);
+        foreach (var (x, y) in new[] { (inset, inset), (w - 1 - inset, inset), (inset, h - 1 - inset), (w - 1 - inset, h - 1 - inset) })
+            Assert.True(p.GetPixel(x, y).A < 0.01f, $"{name}: the corner pixel ({x},{y}) is painted {p.GetPixel(x, y)}");
+        Assert.True(p.GetPixel(0, h / 2).A > 0.5f, $"{name}: the frame's left edge is not painted");
     }
 }
 

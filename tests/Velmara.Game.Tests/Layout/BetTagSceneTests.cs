@@ -35,10 +35,10 @@ public class BetTagSceneTests
         Assert.Equal("55", TagText(t, 29));
         Assert.Equal(1, t.Layout.GetCurrentChipsCountOnPosition(29));
         var tag = t.Layout.createdBetTag[29]!;
-        Assert.Equal(LayoutScript.SCALE_MAX_BET_TAGS, tag.Transform.LocalScale.X, 2);
+        Assert.Equal(1.1f, tag.Transform.LocalScale.X, 2);
         // Over the level above the stack's top chip.
         var anchor = t.Model.chipReferencePosition[0];
-        Assert.Equal(anchor.Y + t.Layout.yShiftChip * 1 + LayoutScript.BET_TAG_OFFSET, tag.Transform.LocalPosition.Y, 2);
+        Assert.Equal(anchor.Y + t.Layout.yShiftChip * 1 + 30f, tag.Transform.LocalPosition.Y, 2);
         t.Host.RunFor(1.3);
         Assert.False(tag.IsAlive);
     }

@@ -16,7 +16,7 @@ public class BetsTests
     [Fact]
     public void EveryEuropeanPositionKeepsOneChipOfThirtySeven()
     {
-        for (var id = 0; id < Bets.TOTAL_POSITIONS; id++)
+        for (var id = 0; id < 157; id++)
         {
             Assert.True(Bets.IsPlayable(id, american: false), $"id {id}");
             Assert.Equal(1 * Chips.CHIP_VALUE[1], HouseTake(id, american: false));
@@ -26,7 +26,7 @@ public class BetsTests
     [Fact]
     public void EveryAmericanPositionKeepsTwoChipsOfThirtyEightAndTheTopLineThree()
     {
-        for (var id = 0; id < Bets.TOTAL_POSITIONS_AMERICAN; id++)
+        for (var id = 0; id < 164; id++)
         {
             if (id is Bets.ID_TRIO_0_2_3 or Bets.ID_FIRST_FOUR or Bets.ID_TWO_NUMBERS_VERTICAL_0_3) continue;
             Assert.True(Bets.IsPlayable(id, american: true), $"id {id}");
@@ -114,7 +114,7 @@ public class BetsTests
     [Fact]
     public void TheDoubleZeroWinsOnlyTheDoubleZeroPositions()
     {
-        for (var id = 0; id < Bets.TOTAL_POSITIONS_AMERICAN; id++)
+        for (var id = 0; id < 164; id++)
             Assert.Equal(id >= Bets.ID_ONE_NUMBER_00, Bets.Covers(id, Bets.DOUBLE_ZERO, american: true));
         for (var id = 0; id < Bets.TOTAL_POSITIONS; id++) Assert.False(Bets.Covers(id, Bets.DOUBLE_ZERO, american: false));
     }
@@ -232,7 +232,7 @@ public class BetsTests
             if (v != Bets.OutsideBet.None) ids.Add(Bets.PositionOf(v));
         ids.Add(Bets.ID_FIRST_FOUR);
         ids.Add(Bets.ID_TOP_LINE);
-        Assert.Equal(Enumerable.Range(0, Bets.TOTAL_POSITIONS_AMERICAN), ids.Order());
+        Assert.Equal(Enumerable.Range(0, 164), ids.Order());
     }
 
     [Theory]

@@ -42,18 +42,30 @@ public class ChipSelectorRulesTests
         Assert.Equal(nearest, ChipSelectorRules.NearestChip(contentX, Even));
 
     [Theory]
-    // selected, nearest, last affordable, chips on the layout -> target
-    [InlineData(3, 5, 7, false, 5)]
-    [InlineData(3, 9, 7, false, Chips.CHIP_ALLIN_ID)]
-    [InlineData(3, 9, 7, true, 7)]
-    [InlineData(Chips.CHIP_ALLIN_ID, 9, 7, false, 7)]
+    // nearest when let go, nearest where the glide ends, last affordable, chips on the layout -> target
+    [InlineData(5, 5, 7, false, 5)]
+    [InlineData(4, 6, 7, false, 6)]
+    // Past the last affordable chip the strip comes back to it: a drag there never stakes the whole balance.
+    [InlineData(9, 9, 7, false, 7)]
+    [InlineData(8, 9, 7, true, 7)]
+    // The all-in chip only when the drag itself brought it to the centre of an empty layout, not a glide.
     [InlineData(Chips.CHIP_ALLIN_ID, Chips.CHIP_ALLIN_ID, 7, false, Chips.CHIP_ALLIN_ID)]
     [InlineData(Chips.CHIP_ALLIN_ID, Chips.CHIP_ALLIN_ID, 7, true, 7)]
-    // Nothing affordable: the selected chip counts as the last one, so a drag past it selects the all-in chip.
-    [InlineData(4, 6, 4, false, Chips.CHIP_ALLIN_ID)]
-    [InlineData(4, 2, 4, false, 2)]
-    public void ADragSnapsToTheNearestAffordableChipOrTheAllInChip(int selected, int nearest, int last, bool betsInLayout, int target) =>
-        Assert.Equal(target, ChipSelectorRules.SnapTarget(selected, nearest, last, betsInLayout));
+    [InlineData(15, Chips.CHIP_ALLIN_ID, 7, false, 7)]
+    [InlineData(Chips.CHIP_ALLIN_ID, 6, 7, false, 6)]
+    // Nothing affordable: the selected chip counts as the last one.
+    [InlineData(6, 6, 4, false, 4)]
+    [InlineData(2, 2, 4, false, 2)]
+    public void ADragSnapsToTheNearestAffordableChip(int released, int glided, int last, bool betsInLayout, int target) =>
+        Assert.Equal(target, ChipSelectorRules.SnapTarget(released, glided, last, betsInLayout));
+
+    [Theory]
+    // let go at, the scroll view's glide end, spacing -> rest
+    [InlineData(-500f, -520f, 86f, -520f)]
+    [InlineData(-500f, -900f, 86f, -672f)]
+    [InlineData(-500f, 0f, 86f, -328f)]
+    public void AReleasedStripGlidesAtMostTwoChips(float x, float glideEnd, float spacing, float rest) =>
+        Assert.Equal(rest, ChipSelectorRules.GlideEnd(x, glideEnd, spacing), 3);
 
     [Theory]
     [InlineData(Chips.CHIP_ALLIN_ID, 7, 7)]

@@ -9,7 +9,7 @@ public class ChipSelectorSceneTests
     public void AtStartTheChipBelowTheLargestAffordableIsSelectedAndCentred()
     {
         using var t = new LayoutHost(d => d.balance = 5_000);
-        Assert.Equal(Chips.CHIP_FIRST_ID, t.Data.selectedChipId);
+        Assert.Equal(1, t.Data.selectedChipId);
         Assert.Equal(7, t.Selector.lastActiveChip);
         t.Host.RunFor(0.55);
         Assert.Equal(6, t.Data.selectedChipId);
@@ -64,7 +64,7 @@ public class ChipSelectorSceneTests
         t.Host.RunFor(0.6);
         t.Host.Tap(t.Host.Find("btnArrowRight"));
         t.Host.RunFor(0.6);
-        Assert.Equal(Chips.CHIP_ALLIN_ID, t.Data.selectedChipId);
+        Assert.Equal(17, t.Data.selectedChipId); // the all-in chip
         t.Host.Tap(t.Host.Find("btnArrowLeft"));
         t.Host.RunFor(0.6);
         Assert.Equal(7, t.Data.selectedChipId);
@@ -81,6 +81,70 @@ public class ChipSelectorSceneTests
         var before = t.Data.selectedChipId;
         t.Host.Find("MainTable").Send(Msg.SelectChipInList, 3);
         Assert.Equal(before, t.Data.selectedChipId);
+    }
+}
+
+public class ChipStripDragTests
+{
+    /// <summary>A table stepped at <paramref name="fps"/> frames a second.</summary>
+    private static LayoutHost At(int fps, long balance)
+    {
+        var t = new LayoutHost(d => d.balance = balance);
+        t.Host.FrameTime = 1f / fps;
+        return t;
+    }
+
+    /// <summary>
+    /// Drags the strip from the centred chip by <paramref name="dx"/> units over <paramref name="seconds"/>, holding
+    /// still for <paramref name="holdSeconds"/> before letting go; returns how far the strip followed the finger.
+    /// </summary>
+    private static float Drag(LayoutHost t, int fromChip, float dx, float seconds, float holdSeconds = 0f)
+    {
+        var s = t.Selector;
+        var start = s.scrollView!.ContentPosition.X;
+        var p = t.Host.ScreenPointOf(s.chips[fromChip]);
+        t.Host.PressAt(p);
+        t.Host.DragTo(p + new System.Numerics.Vector2(dx, 0f), Math.Max(1, (int)MathF.Round(seconds / t.Host.FrameTime)));
+        var moved = s.scrollView.ContentPosition.X - start;
+        t.Host.Step((int)MathF.Round(holdSeconds / t.Host.FrameTime));
+        t.Host.Release();
+        t.Host.RunFor(1);
+        return moved;
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(144)]
+    public void AShortDragPastTheLastAffordableChipComesBackToItAndNeverChoosesTheAllInChip(int fps)
+    {
+        using var t = At(fps, balance: 5_000);
+        t.Host.RunFor(2);
+        Assert.Equal(6, t.Data.selectedChipId);
+        var moved = Drag(t, 6, -130f, seconds: 0.1f);
+        Assert.Equal(-130f, moved, 1);
+        Assert.Equal(7, t.Data.selectedChipId);
+        Assert.Equal(t.Selector.chipsPosX[7], t.Selector.scrollView!.ContentPosition.X, 1);
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(144)]
+    public void ADragMovesTheStripByTheDistanceAndItsFlickGlidesOnAboutAChip(int fps)
+    {
+        using var t = At(fps, balance: 100_000);
+        t.Host.RunFor(0.6);
+        t.Select(5);
+        t.Host.RunFor(1.5);
+
+        // Dragged and held still: the strip snaps to the chip nearest where the finger left it.
+        Drag(t, 5, -60f, seconds: 0.12f, holdSeconds: 0.2f);
+        Assert.Equal(6, t.Data.selectedChipId);
+
+        // The same distance flicked: the strip glides on a little before it snaps.
+        t.Host.RunFor(0.6);
+        Drag(t, 6, -60f, seconds: 0.04f);
+        Assert.Equal(8, t.Data.selectedChipId);
+        Assert.Equal(t.Selector.chipsPosX[8], t.Selector.scrollView!.ContentPosition.X, 1);
     }
 }
 
@@ -120,6 +184,6 @@ public class ChipChoiceAfterBalanceChangeTests
         t.Host.Find("MainTable").Send(Msg.UpdateBalance, -10L);
         t.Host.RunFor(1.5);
         Assert.Equal(7, t.Data.balance);
-        Assert.Equal(Chips.CHIP_ALLIN_ID, t.Data.selectedChipId);
+        Assert.Equal(17, t.Data.selectedChipId); // the all-in chip
     }
 }

@@ -26,7 +26,7 @@ public class ChipsTests
     [Fact]
     public void ValuesRiseWithTheIdUpToTheAllInChip()
     {
-        Assert.Equal(Chips.TOTAL_CHIPS_VALUES, Chips.CHIP_VALUE.Length);
+        Assert.Equal(18, Chips.CHIP_VALUE.Length);
         for (var i = 1; i < Chips.CHIP_ALLIN_ID; i++) Assert.True(Chips.CHIP_VALUE[i] > Chips.CHIP_VALUE[i - 1]);
     }
 

@@ -42,18 +42,18 @@ public class LayoutDrawingTests
     {
         using var t = new LayoutHost();
         t.Host.RunFor(0.5);
-        Assert.Equal(LayoutScript.LAYOUT_ALPHA_NORMAL, t.Layout.canvasGroupLayoutClassicEuropean!.Alpha);
+        Assert.Equal(0.75f, t.Layout.canvasGroupLayoutClassicEuropean!.Alpha);
         Assert.Equal(1f, DrawnAlpha(t, LayoutArt.CellRed), 3);
 
         t.Layout.ForcedHideLayout();
-        Assert.Equal(LayoutScript.LAYOUT_ALPHA_VERY_LOW / LayoutScript.LAYOUT_ALPHA_NORMAL, DrawnAlpha(t, LayoutArt.CellRed), 3);
+        Assert.Equal(0.2f / 0.75f, DrawnAlpha(t, LayoutArt.CellRed), 3);
 
         t.Layout.ForcedShowLayout();
         Assert.Equal(1f, DrawnAlpha(t, LayoutArt.CellRed), 3);
 
         t.Host.PressAt(t.Host.ScreenPointOf(t.Area(1)));
         t.Host.RunFor(0.6);
-        Assert.Equal(LayoutScript.LAYOUT_ALPHA_LOW / LayoutScript.LAYOUT_ALPHA_NORMAL, DrawnAlpha(t, LayoutArt.CellRed), 3);
+        Assert.Equal(0.4f / 0.75f, DrawnAlpha(t, LayoutArt.CellRed), 3);
         t.Host.Release();
     }
 }

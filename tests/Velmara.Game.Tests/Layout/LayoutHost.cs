@@ -1,6 +1,5 @@
 using Velmara.Engine.Hosting;
 using Velmara.Engine.Scenes;
-using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 using Velmara.Game.Layout;
 
@@ -14,10 +13,8 @@ internal sealed class LayoutHost : IDisposable
 {
     public LayoutHost(Action<PlayerController.PlayerData>? setUp = null, string? dataPath = null)
     {
-        ResetStatics();
-        Host = new HeadlessHost(dataPath: dataPath);
-        GameSetup.Configure(Host.Runtime);
-        Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
+        Harness = new GameHarness(dataPath: dataPath);
+        Harness.LoadMain();
         var d = PlayerController.Data;
         if (dataPath is null)
         {
@@ -30,12 +27,13 @@ internal sealed class LayoutHost : IDisposable
         // The lower bar stands at the bottom of the view (the table controller slides it in there).
         var bar = Host.Find("controlsDown").Transform;
         bar.Position = new System.Numerics.Vector3(0f, -Host.Runtime.Camera.OrthographicSize, bar.Position.Z);
-        Layout = Host.Runtime.FindComponent<LayoutScript>(includeInactive: true) ?? throw new InvalidOperationException("no layout");
-        Selector = Host.Runtime.FindComponent<ChipsScrollViewScript>(includeInactive: true) ?? throw new InvalidOperationException("no chip selector");
+        Layout = Harness.Component<LayoutScript>();
+        Selector = Harness.Component<ChipsScrollViewScript>();
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+    public HeadlessHost Host => Harness.Host;
     public LayoutScript Layout { get; }
     public ChipsScrollViewScript Selector { get; }
     public PlayerController.PlayerData Data => PlayerController.Data;
@@ -54,17 +52,5 @@ internal sealed class LayoutHost : IDisposable
     /// <summary>Selects a chip the way a strategy does (the selector follows the record).</summary>
     public void Select(int chipId) => Data.selectedChipId = chipId;
 
-    public static void ResetStatics()
-    {
-        GameController.ResetStatics();
-        NetworkTools.ResetStatics();
-        PlayerController.ResetStatics();
-        LayoutScript.strategyPlaceChipsCount = 0;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }

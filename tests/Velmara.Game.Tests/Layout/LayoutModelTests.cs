@@ -50,7 +50,7 @@ public class LayoutModelTests
     public void TheThirtyThirdChipOnAPositionIsRefusedOutsideStrategyRuns()
     {
         var m = new LayoutModel();
-        for (var i = 0; i < Chips.MAX_CHIPS_ON_POSITION; i++) Assert.True(Place(m, 17, 1).Accepted);
+        for (var i = 0; i < 32; i++) Assert.True(Place(m, 17, 1).Accepted);
         Assert.Equal(PlacementRefusal.Limit, Place(m, 17, 1).Refusal);
         Assert.True(Place(m, 18, 1).Accepted);
         Assert.True(Place(m, 17, 1, strategy: true).Accepted);
@@ -63,7 +63,7 @@ public class LayoutModelTests
     public void TheLayoutTakesFiveHundredChips(bool strategy)
     {
         var m = new LayoutModel();
-        for (var i = 0; i < Chips.MAX_CHIPS_IN_LAYOUT; i++) Assert.True(Place(m, i % 20, 1, strategy: strategy).Accepted, $"chip {i}");
+        for (var i = 0; i < 500; i++) Assert.True(Place(m, i % 20, 1, strategy: strategy).Accepted, $"chip {i}");
         Assert.Equal(PlacementRefusal.Limit, Place(m, 30, 1, strategy: strategy).Refusal);
         Assert.Equal(500, m.currentChipsCount);
     }
@@ -207,10 +207,11 @@ public class LayoutModelTests
         var m = new LayoutModel();
         Place(m, 3, Chips.CHIP_ALLIN_ID, balance: 900);
         Assert.Equal(0, m.DoubleAll(new List<int>(), (_, _) => default));
-        m.AddStep(Bets.StepType.Double);
+        Assert.False(m.DoubleFits());
+        // A refused double is no step: the chip before it is the next undo.
+        Assert.False(m.AddStep(Bets.StepType.Double));
         Assert.Equal(1, m.currentChipsCount);
-        // The double's step removes nothing, and the chip before it is the next undo.
-        Assert.Equal(0, Undo(m));
+        Assert.Equal(1, m.currentStepsCount);
         Assert.Equal(900, Undo(m));
     }
 
@@ -255,9 +256,9 @@ public class LayoutModelTests
             m.AddChip(1, i % 30, 10, default, default, Vector3.One, Quaternion.Identity);
             m.AddStep(Bets.StepType.PlaceChip);
         }
-        Assert.Equal(Bets.MAX_STEPS, m.currentStepsCount);
+        Assert.Equal(1000, m.currentStepsCount);
         Assert.True(m.PopStep(out _, out var first, out _));
-        Assert.Equal(Bets.MAX_STEPS + 1, first);
+        Assert.Equal(1001, first);
     }
 
     public static IEnumerable<object[]> StackCases() =>

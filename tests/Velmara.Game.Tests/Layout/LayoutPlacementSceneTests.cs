@@ -44,7 +44,8 @@ public class LayoutPlacementBehaviourTests
         var stack = Enumerable.Range(0, t.Layout.editedChipActive.Length).Single(i => t.Layout.editedChipActive[i]);
         Assert.Equal(3, t.Layout.editedChipValueId[stack]);
         Assert.True(t.Layout.createdEditedChip[stack]!.ActiveInHierarchy);
-        for (var s = 0; s < 5; s++) Assert.False(t.Layout.createdChip[s]!.ActiveSelf);
+        // The five tens lie under the stack as records, without objects.
+        for (var s = 0; s < 5; s++) Assert.True(t.Layout.createdChip[s] is null && t.Layout.deletedChipActive[s]);
         Assert.Equal(50, UpdateBets(t));
         Assert.Equal(1, t.Model.GetCurrentChipsCount(true));
     }

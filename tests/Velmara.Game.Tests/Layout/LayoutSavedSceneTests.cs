@@ -75,6 +75,13 @@ public sealed class LayoutSavedSceneTests : IDisposable
         Assert.Equal(2 * (50 + 100 + 1_000), BetChanges(again).Sum());
         Assert.True(again.Data.betsInLayout);
         Assert.Equal(100, again.Model.totalBetOnPosition[17]);
+        // Once the chips have flown in, position 17 draws its ten tens as one 100 again; the tens under it are
+        // records without objects.
+        again.Host.RunFor(0.5);
+        Assert.True(again.Model.editedStackOnPosition[17]);
+        var hidden = Enumerable.Range(0, again.Model.currentChipsCount).Where(s => again.Model.chipPositionId[s] == 17).ToList();
+        Assert.Equal(10, hidden.Count);
+        Assert.All(hidden, s => Assert.True(again.Layout.createdChip[s] is null && again.Layout.deletedChipActive[s]));
 
         // The restored history undoes the double as one step.
         Table(again).Send(Msg.RemoveLastStep);
@@ -213,5 +220,28 @@ public sealed class LayoutSavedSceneTests : IDisposable
         });
         Assert.Equal(active, t.Layout.layoutChangedAfterRebet);
         Assert.Equal(1, t.Host.Runtime.Messages.CountOf(active ? Msg.ActivateBtnRebet : Msg.DeactivateBtnRebet));
+    }
+
+    [Theory]
+    // The chips and the balance: a stake equal to the balance is drawn as the all-in chip, but only a placed all-in chip sets the flag.
+    [InlineData(new[] { 1, 2 }, 35L, false)]
+    [InlineData(new[] { 1, 2 }, 1_000L, false)]
+    [InlineData(new[] { Chips.CHIP_ALLIN_ID }, 35L, true)]
+    public void ARebetSetsAllInOnlyForAPlacedAllInChip(int[] chips, long balance, bool allIn)
+    {
+        using var t = new LayoutHost(d => d.balance = balance);
+        t.Host.RunFor(0.6);
+        Place(t, 26, chips);
+        t.Data.savedLastBetValue = t.Model.TotalStake;
+        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        Table(t).Send(Msg.DestroyCreatedChips);
+        Table(t).Send(Msg.ResetBet, false);
+        t.Host.RunFor(1);
+        t.Data.allIn = !allIn;
+
+        Table(t).Send(Msg.Rebet);
+        t.Host.RunFor(1);
+        Assert.Equal(chips.Length, t.Model.ActiveChipCount);
+        Assert.Equal(allIn, t.Data.allIn);
     }
 }

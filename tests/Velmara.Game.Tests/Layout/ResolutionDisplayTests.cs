@@ -26,6 +26,57 @@ public class ResolutionDisplayTests
         Assert.Equal(glowX, LayoutScript.WinGlowX(win));
     }
 
+    /// <summary>
+    /// Whatever the number of digits, the banner's value stands centred under its title (within the small
+    /// difference between a comma and a digit) and its glow lies behind the whole value.
+    /// </summary>
+    [Theory]
+    [InlineData(1L)]
+    [InlineData(15L)]
+    [InlineData(150L)]
+    [InlineData(3_000L)]
+    [InlineData(1_000_000L)]
+    [InlineData(1_000_000_000L)]
+    public void TheBannersValueIsCentredUnderItsTitleWithItsGlowBehindIt(long win)
+    {
+        using var t = new TableHost().Started();
+        var layout = t.MainTable.GetComponent<LayoutScript>()!;
+        t.Data.emptySpin = false;
+        layout.SetDialogWin2(win);
+        layout.dialogWin!.SetActive(true);
+        layout.dialogWin.Transform.LocalScale = System.Numerics.Vector3.One;
+
+        var text = layout.textDialogWinValue!;
+        var box = text.Obj.Transform.Rect!.WorldBounds;
+        var scale = text.Obj.Transform.LossyScale.X;
+        var width = text.PreferredWidth * scale;
+        var (left, right) = (box.XMax - width, box.XMax);
+        var title = layout.dialogWinContent!.FindDeep("caption")!.Transform.Rect!.WorldBounds.Center.X;
+        Assert.True(MathF.Abs((left + right) / 2f - title) <= 0.03f * width + 0.02f,
+            $"{win}: the value runs from {left} to {right}, the title's centre is {title}");
+
+        var glow = layout.dialogWinGlow!.Transform.Rect!.WorldBounds;
+        Assert.True(glow.X <= left && glow.XMax >= right, $"{win}: the glow {glow.X}..{glow.XMax} does not lie behind the value {left}..{right}");
+        Assert.True(MathF.Abs(glow.Center.X - title) <= 0.1f * glow.Width, $"{win}: the glow's centre {glow.Center.X} is off the title's {title}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1360, 720, 0f)] // 1.89
+    [InlineData(1368, 720, 25f)] // exactly 1.9
+    [InlineData(2560, 1080, 25f)]
+    public void OnScreensOfAspect1Point9AndWiderTheWinBannerStands25UnitsHigher(int width, int height, float raise)
+    {
+        using var t = new TableHost(width, height).Started();
+        var layout = t.MainTable.GetComponent<LayoutScript>()!;
+        var sceneY = -TableScreenLayout.ReferenceHeight / 2f + TableScreenLayout.ControlsDownHeight / 2f;
+        Assert.Equal(sceneY + raise, layout.dialogWin!.Transform.LocalPosition.Y, 3);
+        t.Data.emptySpin = false;
+        layout.SetDialogWin2(100);
+        layout.SetDialogWin2(100);
+        Assert.Equal(sceneY + raise, layout.dialogWin.Transform.LocalPosition.Y, 3);
+    }
+
     [Theory]
     // American, winning number, glow slots that light, marker text, green badge of the table kind
     [InlineData(false, 0, new[] { 0 }, "0", true)]

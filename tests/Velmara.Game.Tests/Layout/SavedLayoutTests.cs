@@ -8,20 +8,12 @@ namespace Velmara.Game.Tests.Layout;
 
 public sealed class SavedLayoutTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameHarness run = new();
     private readonly Transform holder;
 
-    public SavedLayoutTests()
-    {
-        PlayerController.ResetStatics();
-        holder = host.Runtime.CreateObject("holder").Transform;
-    }
+    public SavedLayoutTests() => holder = run.Runtime.CreateObject("holder").Transform;
 
-    public void Dispose()
-    {
-        PlayerController.ResetStatics();
-        host.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     private static PlayerController.PlayerData NewRecord() => PlayerController.Data = new PlayerController.PlayerData();
 

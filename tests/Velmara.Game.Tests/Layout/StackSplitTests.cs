@@ -50,7 +50,7 @@ public class StackSplitTests
         var into = new List<int>();
         const long total = 1_000_000_000_000L;
         Assert.Equal(10_000, StackSplit.Count(total));
-        Assert.Equal(Chips.MAX_CHIPS_IN_LAYOUT, StackSplit.Split(total, into));
-        Assert.All(into, id => Assert.Equal(Chips.CHIP_100M_ID, id));
+        Assert.Equal(500, StackSplit.Split(total, into));
+        Assert.All(into, id => Assert.Equal(16, id)); // the 100M chip
     }
 }

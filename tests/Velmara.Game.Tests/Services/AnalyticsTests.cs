@@ -6,20 +6,18 @@ namespace Velmara.Game.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameHarness run = new();
     private readonly MyAnalytics analytics;
 
-    public AnalyticsTests()
-    {
-        var obj = host.Runtime.CreateObject("MainTable");
-        analytics = obj.AddComponent<MyAnalytics>();
-    }
+    public AnalyticsTests() => analytics = run.Runtime.CreateObject("MainTable").AddComponent<MyAnalytics>();
 
-    public void Dispose() => host.Dispose();
+    private HeadlessHost Host => run.Host;
+
+    public void Dispose() => run.Dispose();
 
     private List<JsonElement> Lines()
     {
-        var path = Path.Combine(host.DataPath, AnalyticsLog.FileName);
+        var path = Path.Combine(Host.DataPath, AnalyticsLog.FileName);
         return File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
@@ -69,9 +67,9 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void AnUnwritableLogDropsEventsWithOneLogLine()
     {
-        Directory.CreateDirectory(Path.Combine(host.DataPath, AnalyticsLog.FileName)); // a folder where the file should be
+        Directory.CreateDirectory(Path.Combine(Host.DataPath, AnalyticsLog.FileName)); // a folder where the file should be
         analytics.TrackEvent("No_chips", "EU_table", 0);
         analytics.TrackEvent("No_chips", "EU_table", 0);
-        Assert.Single(host.Log.Lines, l => l.Contains("analytics:"));
+        Assert.Single(Host.Log.Lines, l => l.Contains("analytics:"));
     }
 }

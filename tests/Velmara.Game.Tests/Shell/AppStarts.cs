@@ -1,5 +1,4 @@
 using Velmara.Engine.Hosting;
-using Velmara.Game.Tests.Layout;
 
 namespace Velmara.Game.Tests.Shell;
 
@@ -9,25 +8,28 @@ namespace Velmara.Game.Tests.Shell;
 /// </summary>
 internal sealed class AppStarts : IDisposable
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "velmara-starts-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataPath = GameHarness.NewFolder();
+    private readonly List<GameHarness> runs = new();
 
-    public AppStarts() => LayoutHost.ResetStatics();
+    public AppStarts() => GameStatics.Reset();
 
     /// <summary>A fresh start; the main scene has run 1.5 s (saved layout back, bars in, dialogs open).</summary>
-    public HeadlessHost StartToTable()
+    public HeadlessHost StartToTable() => Start().Host;
+
+    /// <summary>A fresh start as <see cref="StartToTable"/> makes it, with the whole harness.</summary>
+    public GameHarness Start()
     {
-        LayoutHost.ResetStatics();
-        var host = new HeadlessHost(dataPath: dataPath);
-        GameSetup.Configure(host.Runtime);
-        host.Runtime.LoadScene(GameSetup.FirstScene);
-        Assert.True(host.RunUntil(() => host.Runtime.ActiveScene!.Name == "SceneMain", 10));
-        host.RunFor(1.5);
-        return host;
+        var run = new GameHarness(dataPath: dataPath);
+        runs.Add(run);
+        run.StartThroughIntro();
+        run.RunFor(1.5);
+        return run;
     }
 
     public void Dispose()
     {
-        LayoutHost.ResetStatics();
+        foreach (var run in runs) run.Dispose();
+        GameStatics.Reset();
         try
         {
             Directory.Delete(dataPath, recursive: true);

@@ -10,7 +10,7 @@ public sealed class FormatTests : IDisposable
     private const long Hour = TimeSpan.TicksPerHour;
     private const long Day = TimeSpan.TicksPerDay;
 
-    public void Dispose() => StringExtensions.Tables = null;
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData(0L, false, "0")]
@@ -72,10 +72,10 @@ public sealed class FormatTests : IDisposable
     [InlineData("pt-BR", 3 * Day, "3 dias 0:00:00")]
     public void A_span_with_days_names_them_in_the_current_language(string language, long span, string expected)
     {
-        using var host = new HeadlessHost();
-        GameSetup.LoadTexts(host.Runtime);
-        host.Runtime.Localization.SetLanguage(language);
-        StringExtensions.Tables = host.Runtime.Localization;
+        using var run = new GameHarness();
+        GameSetup.LoadTexts(run.Runtime);
+        run.Runtime.Localization.SetLanguage(language);
+        StringExtensions.Tables = run.Runtime.Localization;
         var t2 = 638_000_000_000_000_000L;
         Assert.Equal(expected, Format.GetFormattedTime2(t2 + span, t2));
     }
@@ -84,28 +84,20 @@ public sealed class FormatTests : IDisposable
     public void The_countdown_from_now_shows_only_minutes_and_seconds_components()
     {
         var clock = new TestClock();
-        var previous = Format.Clock;
         Format.Clock = clock;
-        try
-        {
-            var now = clock.NowLocalTicks;
-            Assert.Equal("3:07", Format.GetFormattedTime(now + 2 * Hour + 3 * Minute + 7 * Second));
-            Assert.Equal("0:00", Format.GetFormattedTime(now - 30 * Second));
-        }
-        finally
-        {
-            Format.Clock = previous;
-        }
+        var now = clock.NowLocalTicks;
+        Assert.Equal("3:07", Format.GetFormattedTime(now + 2 * Hour + 3 * Minute + 7 * Second));
+        Assert.Equal("0:00", Format.GetFormattedTime(now - 30 * Second));
     }
 
     [Fact]
     public void Every_language_has_the_day_words()
     {
-        using var host = new HeadlessHost();
-        GameSetup.LoadTexts(host.Runtime);
+        using var run = new GameHarness();
+        GameSetup.LoadTexts(run.Runtime);
         foreach (var language in GameSetup.Languages)
         {
-            var table = host.Runtime.Localization.Table(language);
+            var table = run.Runtime.Localization.Table(language);
             Assert.NotNull(table);
             Assert.True(table.ContainsKey("day") && table.ContainsKey("days"), language);
         }

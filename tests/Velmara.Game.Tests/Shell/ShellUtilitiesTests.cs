@@ -6,27 +6,21 @@ namespace Velmara.Game.Tests.Shell;
 
 public sealed class ShellUtilitiesTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameHarness run = new();
 
-    public ShellUtilitiesTests() => PlayerController.ResetStatics();
+    private HeadlessHost Host => run.Host;
 
-    public void Dispose()
-    {
-        GameController.currentGameState = GameController.GameState.Idle;
-        PlayerController.ResetStatics();
-        FPSMeter.Time = null;
-        host.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void The_two_ball_toggle_works_only_while_the_table_is_idle()
     {
-        var button = host.Runtime.CreateObject("TestBtnSecondBall");
+        var button = Host.Runtime.CreateObject("TestBtnSecondBall");
         var toggle = button.AddComponent<TestBtnSecondBallScript>();
-        toggle.content = host.Runtime.CreateObject("content", button);
-        toggle.oneBall = host.Runtime.CreateObject("oneBall", toggle.content);
-        toggle.twoBalls = host.Runtime.CreateObject("twoBalls", toggle.content);
-        host.Step();
+        toggle.content = Host.Runtime.CreateObject("content", button);
+        toggle.oneBall = Host.Runtime.CreateObject("oneBall", toggle.content);
+        toggle.twoBalls = Host.Runtime.CreateObject("twoBalls", toggle.content);
+        Host.Step();
         Assert.True(toggle.oneBall.ActiveSelf);
         Assert.False(toggle.twoBalls.ActiveSelf);
 
@@ -39,23 +33,23 @@ public sealed class ShellUtilitiesTests : IDisposable
         foreach (var state in new[] { GameController.GameState.RouletteSpins, GameController.GameState.Evaluation })
         {
             GameController.currentGameState = state;
-            host.Step();
+            Host.Step();
             Assert.False(toggle.content.ActiveSelf);
             toggle.PressedTestBtn();
             Assert.True(PlayerController.Data.secondBall);
         }
 
         GameController.currentGameState = GameController.GameState.Idle;
-        host.Step();
+        Host.Step();
         Assert.True(toggle.content.ActiveSelf);
     }
 
     [Fact]
     public void The_frame_rate_is_that_of_the_last_frame()
     {
-        FPSMeter.Time = host.Runtime.Time;
-        host.FrameTime = 0.025f;
-        host.Step();
+        FPSMeter.Time = Host.Runtime.Time;
+        Host.FrameTime = 0.025f;
+        Host.Step();
         Assert.Equal(40f, FPSMeter.GetFPS(), 3);
         Assert.Equal(40f, FPSMeter.fps, 3);
     }
@@ -63,7 +57,7 @@ public sealed class ShellUtilitiesTests : IDisposable
     [Fact]
     public void Screen_edge_positions_follow_the_insets()
     {
-        var camera = host.Runtime.Camera;
+        var camera = Host.Runtime.Camera;
         var left = camera.WorldView.X;
         var width = camera.WorldView.Width;
         Assert.Equal(left + 0.07f * width, Controls.GetLeftInPosX(camera), 4);
@@ -75,9 +69,9 @@ public sealed class ShellUtilitiesTests : IDisposable
     [Fact]
     public void Rectangle_edges_are_offsets_from_the_anchors()
     {
-        var parent = host.Runtime.CreateObject("panel").Transform.AddRect();
+        var parent = Host.Runtime.CreateObject("panel").Transform.AddRect();
         parent.SizeDelta = new Vector2(400, 300);
-        var child = host.Runtime.CreateObject("inner", parent.Transform.Owner).Transform.AddRect();
+        var child = Host.Runtime.CreateObject("inner", parent.Transform.Owner).Transform.AddRect();
         child.AnchorMin = Vector2.Zero;
         child.AnchorMax = Vector2.One;
 

@@ -10,9 +10,9 @@ public sealed class TunableSettingsTests : IDisposable
     private static readonly int[] WheelDefaults = [50, 100, 200, 300, 350, 400, 500, 550, 600, 700, 800, 900, 1000, 1100, 1300, 1500];
     private static readonly int[] WheelFixed = [500, 1000, 2000, 3000, 3500, 4000, 5000, 5500, 6000, 7000, 8000, 9000, 10000, 11000, 13000, 15000];
 
-    public TunableSettingsTests() => PlayerController.ResetStatics();
+    public TunableSettingsTests() => GameStatics.Reset();
 
-    public void Dispose() => PlayerController.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void TheBuiltInValuesAreThoseOfANewRecord()
@@ -32,11 +32,11 @@ public sealed class TunableSettingsTests : IDisposable
     [Fact]
     public void TheFixedValuesAreWrittenHalfASecondAfterTheMainSceneStarts()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.RegisterScene("SceneMain", scene => scene.CreateObject("Config").AddComponent<MyRemoteConfig>());
+        using var run = new GameHarness();
+        var host = run.Host;
         PlayerController.InitFirebase();
         PlayerController.Data.crosspromo_showed_no_chips_last_time = 5;
-        host.Runtime.LoadScene("SceneMain");
+        run.LoadScene("SceneMain", scene => scene.CreateObject("Config").AddComponent<MyRemoteConfig>());
 
         host.Step();
         var d = PlayerController.Data;

@@ -38,12 +38,10 @@ internal sealed class WheelRig : IDisposable
 {
     public WheelRig(bool american = false, int width = 1280, int height = 720)
     {
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
+        Harness = new GameHarness(width, height);
         PlayerController.Data.americanRoulette = american;
         PlayerController.Data.tutorial = false;
-        Host = new HeadlessHost(width, height);
-        Host.Runtime.RegisterScene("Rig", scene =>
+        Harness.LoadScene("Rig", scene =>
         {
             var table = scene.CreateObject("MainTable");
             Wheel = table.AddComponent<RouletteAnimationScript>();
@@ -56,12 +54,11 @@ internal sealed class WheelRig : IDisposable
             Wheel.ball = scene.CreateObject("ball", centre);
             Wheel.ball2 = scene.CreateObject("ball2", centre);
         });
-        FPSMeter.Time = Host.Runtime.Time;
-        Host.Runtime.LoadScene("Rig");
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+    public HeadlessHost Host => Harness.Host;
     public RouletteAnimationScript Wheel { get; private set; } = null!;
     public RoundProbe Probe { get; private set; } = null!;
 
@@ -110,12 +107,7 @@ internal sealed class WheelRig : IDisposable
         Vector2.Distance(new Vector2(Wheel.ball!.Transform.Position.X, Wheel.ball.Transform.Position.Y),
             new Vector2(Wheel.CurrentWheel!.Transform.Position.X, Wheel.CurrentWheel.Transform.Position.Y));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }
 
 public class RouletteAnimationTests
@@ -204,6 +196,7 @@ public class RouletteAnimationTests
     public void TutorialSpinLandsOnRedAndMovesTheTutorialOn()
     {
         using var rig = new WheelRig();
+        Tutorials.FirstRunScreens = true;
         var d = PlayerController.Data;
         d.tutorial = true;
         d.tutorialStep = 5;

@@ -13,21 +13,18 @@ internal sealed class MainHost : IDisposable
 {
     public MainHost(int width = 1280, int height = 720, Action<PlayerController.PlayerData>? record = null)
     {
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
-        Host = new HeadlessHost(width, height);
+        Harness = new GameHarness(width, height);
         // The record component loads the save file when the scene starts: the record is written there first.
         var data = new PlayerController.PlayerData { savedGame = true, tutorial = false };
         record?.Invoke(data);
-        Assert.True(new RecordFile(Path.Combine(Host.DataPath, PlayerController.SaveFileName), Host.Log, Host.Clock).Write(data));
-        FPSMeter.Time = Host.Runtime.Time;
-        GameSetup.Configure(Host.Runtime);
-        Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
-        Table = GameController.game!.Obj;
+        Harness.WriteRecord(data);
+        Harness.LoadMain();
+        Table = Harness.Game.Obj;
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+    public HeadlessHost Host => Harness.Host;
     public Engine.Scenes.SceneObject Table { get; }
     public LastNumbersScript Strip => Table.GetComponent<LastNumbersScript>()!;
     public DialogAnimationScript Dialogs => Table.GetComponent<DialogAnimationScript>()!;
@@ -43,12 +40,7 @@ internal sealed class MainHost : IDisposable
         return shown;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameController.ResetStatics();
-        PlayerController.ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }
 
 public class LastNumbersTests
@@ -134,7 +126,7 @@ public class LastNumbersTests
         t.Host.RunFor(2);
         t.Table.Send(Msg.ShowLastNumbers);
         Assert.Equal(american ? "00" : "25", t.ShownBadges()[0]);
-        Assert.Equal(LastNumbers.SHOWED_NUMBERS_COUNT, t.ShownBadges().Count);
+        Assert.Equal(5, t.ShownBadges().Count);
 
         // A switch of the table kind draws the other kind's (empty) history.
         t.Data.americanRoulette = !american;
@@ -203,7 +195,7 @@ public class ResultDialogTests
         t.Host.RunFor(1.0);
         var item = t.Dialogs.statisticsWinningNumber!;
         Assert.True(item.ActiveSelf);
-        Assert.Equal(t.Dialogs.SCALE_WINNING_NUMBER_1, item.Transform.LocalScale.X, 3);
+        Assert.Equal(0.75f, item.Transform.LocalScale.X, 3);
         Assert.False(t.Dialogs.dialogWinningNumber!.ActiveSelf);
         Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.AddLastNumber));
     }
@@ -266,8 +258,8 @@ public class ResultDialogTests
     [InlineData(480, 272, 4f)]
     public void LabelsWaitFartherOutOnSmallScreens(int width, int height, float out_)
     {
-        using var host = new HeadlessHost(width, height);
-        var camera = host.Runtime.Camera;
+        using var run = new GameHarness(width, height);
+        var camera = run.Runtime.Camera;
         Assert.Equal(-out_ * width, FloatingLabel.GetLeftPosX(camera), 2);
         Assert.Equal(out_ * width, FloatingLabel.GetRightPosX(camera), 2);
         Assert.Equal(0f, FloatingLabel.GetCenterPosX(camera), 2);

@@ -147,7 +147,7 @@ public sealed class TableChoiceTests : IDisposable
         Assert.Equal((0, 0, 0, 0), (d.savedLastChipsCount, d.savedLastChipsStepsCount, d.savedCurrentChipsCount, d.savedCurrentChipsStepsCount));
         foreach (var ids in new[] { d.savedLastChipsId, d.savedLastChipsValueId, d.savedLastChipsPositionId, d.savedCurrentChipsId, d.savedCurrentChipsValueId, d.savedCurrentChipsPositionId })
         {
-            Assert.Equal(Chips.MAX_CREATED_CHIPS, ids.Length);
+            Assert.Equal(5000, ids.Length);
             Assert.All(ids, v => Assert.Equal(-1, v));
         }
         foreach (var floats in new[] { d.savedLastChipsPositionX, d.savedCurrentChipsRotationZ })
@@ -222,5 +222,29 @@ public sealed class TableChoiceTests : IDisposable
         t.Data.strategyActive = false;
         t.Choice.SetTableAmerican();
         Assert.True(t.Choice.setAmericanRoulette);
+    }
+
+    /// <summary>
+    /// On both cards each check mark, chosen or not, keeps at least 8 units of baize between its circle and
+    /// the card's fine gold line, also across the line's rounded corner.
+    /// </summary>
+    [Fact]
+    public void TheCheckMarksStandClearOfTheCardsFrames()
+    {
+        using var t = new TableHost();
+        var (line, radius) = Velmara.Game.Art.TableChoiceArt.InnerLine(TableChoiceBuilder.CardSize.X, TableChoiceBuilder.CardSize.Y);
+        var half = new System.Numerics.Vector2(line.Width / 2f - radius, line.Height / 2f - radius);
+        foreach (var card in new[] { "btnEuropeanFirstStart", "btnAmericanFirstStart" })
+            foreach (var check in new[] { "iconCheckActive", "iconCheckInactive" })
+            {
+                var icon = t.Host.Find(card).FindDeep(check)!;
+                // From the card's centre (y up) to the line's rectangle, measured from the card's top left.
+                var p = icon.Transform.LocalPosition;
+                var fromTopLeft = new System.Numerics.Vector2(TableChoiceBuilder.CardSize.X / 2f + p.X, TableChoiceBuilder.CardSize.Y / 2f - p.Y);
+                var q = System.Numerics.Vector2.Abs(fromTopLeft - line.Center) - half;
+                var inside = -(System.Numerics.Vector2.Max(q, System.Numerics.Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius);
+                var clearance = inside - icon.Transform.Rect!.SizeDelta.X * icon.Transform.LocalScale.X / 2f;
+                Assert.True(clearance >= 8f, $"{card}/{check} comes within {clearance} units of the card's gold line");
+            }
     }
 }

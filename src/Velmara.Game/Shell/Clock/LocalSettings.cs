@@ -14,12 +14,19 @@ public sealed class LocalSettings
 {
     public const string FileName = "settings.json";
 
+    [KeepsAcrossRuns("keyed by the runtime: a new run has a new runtime and reads its own settings")]
     private static readonly ConditionalWeakTable<GameRuntime, LocalSettings> PerRuntime = new();
 
     /// <summary>The time server's address (scheme, host and port), or null for the built-in local time source.</summary>
     public string? TimeServer { get; private init; }
 
     public bool HasTimeServer => TimeServer is not null;
+
+    /// <summary>The stand-in video service has videos to show ("videosAvailable", true when absent).</summary>
+    public bool VideosAvailable { get; private init; } = true;
+
+    /// <summary>Seconds after a shown video before the next one is available ("videoAgainAfterSeconds", 0 when absent).</summary>
+    public float VideoAgainAfterSeconds { get; private init; }
 
     /// <summary>The settings of a running game, read once.</summary>
     public static LocalSettings For(GameRuntime runtime) => PerRuntime.GetValue(runtime, static r => Load(r.Platform));
@@ -42,7 +49,21 @@ public sealed class LocalSettings
                 if (string.IsNullOrWhiteSpace(server)) server = null;
                 else server = ParseTimeServer(server);
             }
-            return new LocalSettings { TimeServer = server };
+            var videos = true;
+            if (doc.RootElement.TryGetProperty("videosAvailable", out var va))
+            {
+                if (va.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                    throw new JsonException("\"videosAvailable\" is not true or false");
+                videos = va.GetBoolean();
+            }
+            var again = 0f;
+            if (doc.RootElement.TryGetProperty("videoAgainAfterSeconds", out var vs))
+            {
+                if (vs.ValueKind != JsonValueKind.Number || !vs.TryGetDouble(out var seconds) || seconds < 0 || seconds > 86_400)
+                    throw new JsonException("\"videoAgainAfterSeconds\" is not a number of seconds from 0 to 86400");
+                again = (float)seconds;
+            }
+            return new LocalSettings { TimeServer = server, VideosAvailable = videos, VideoAgainAfterSeconds = again };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

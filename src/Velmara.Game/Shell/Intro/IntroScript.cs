@@ -119,8 +119,7 @@ public sealed class IntroScript : Component
         var d = PlayerController.Data;
         if (d.newBalanceDifference != 0)
         {
-            d.balance += d.newBalanceDifference;
-            if (d.balance < 0) d.balance = 0;
+            d.balance = ChipCredit.AddToBalance(d.balance, d.newBalanceDifference);
             d.bet = 0;
             d.newBalanceDifference = 0;
             if (d.newWinningNumber != -1) EnterNumberIntoHistory(d, log);

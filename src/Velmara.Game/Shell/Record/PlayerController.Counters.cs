@@ -61,13 +61,13 @@ public sealed partial class PlayerController
         var d = Data;
         if (d.americanRoulette)
         {
-            d.statsEarnedAllTimeUS += value;
-            d.statsEarnedSessionUS += value;
+            d.statsEarnedAllTimeUS = ChipCredit.SaturatingAdd(d.statsEarnedAllTimeUS, value);
+            d.statsEarnedSessionUS = ChipCredit.SaturatingAdd(d.statsEarnedSessionUS, value);
         }
         else
         {
-            d.statsEarnedAllTimeEU += value;
-            d.statsEarnedSessionEU += value;
+            d.statsEarnedAllTimeEU = ChipCredit.SaturatingAdd(d.statsEarnedAllTimeEU, value);
+            d.statsEarnedSessionEU = ChipCredit.SaturatingAdd(d.statsEarnedSessionEU, value);
         }
         Save();
     }
@@ -77,13 +77,13 @@ public sealed partial class PlayerController
         var d = Data;
         if (d.americanRoulette)
         {
-            d.statsLostAllTimeUS += value;
-            d.statsLostSessionUS += value;
+            d.statsLostAllTimeUS = ChipCredit.SaturatingAdd(d.statsLostAllTimeUS, value);
+            d.statsLostSessionUS = ChipCredit.SaturatingAdd(d.statsLostSessionUS, value);
         }
         else
         {
-            d.statsLostAllTimeEU += value;
-            d.statsLostSessionEU += value;
+            d.statsLostAllTimeEU = ChipCredit.SaturatingAdd(d.statsLostAllTimeEU, value);
+            d.statsLostSessionEU = ChipCredit.SaturatingAdd(d.statsLostSessionEU, value);
         }
         Save();
     }
@@ -176,13 +176,14 @@ public sealed partial class PlayerController
     public static void AddChipsToPiggyBank(long value)
     {
         var d = Data;
-        var percentage = d.piggyBankTutorial ? PIGGY_BANK_TUTORIAL_PERCENTAGE : PIGGY_BANK_PERCENTAGE;
-        var cap = d.piggyBankTutorial ? PIGGY_BANK_TUTORIAL_MAX : PIGGY_BANK_MAX;
+        var tutorial = Tutorials.PiggyBankPending(d);
+        var percentage = tutorial ? PIGGY_BANK_TUTORIAL_PERCENTAGE : PIGGY_BANK_PERCENTAGE;
+        var cap = tutorial ? PIGGY_BANK_TUTORIAL_MAX : PIGGY_BANK_MAX;
         if (d.piggyBankPercentage != percentage) d.piggyBankPercentage = percentage;
 
         var share = (long)(d.piggyBankPercentage * (float)value / 100f);
         var before = d.piggyBankBalance;
-        var after = before + share;
+        var after = ChipCredit.SaturatingAdd(before, share);
         if (share > 0 && after > cap) after = Math.Max(cap, before);
         d.piggyBankBalance = after;
         if (d.piggyBankBalance >= cap && !d.piggyBankFull) d.piggyBankFull = true;

@@ -23,20 +23,7 @@ public sealed partial class PlayerController
     {
         // Multi-touch stays off for the whole app: the table reads one touch.
         Runtime.Input.MultiTouchEnabled = false;
-        EndTutorialsWithoutScreens(Data);
         UpgradeForThisStart(Platform.Clock.NowLocalTicks);
-    }
-
-    /// <summary>
-    /// This version of the game has neither the first-run tutorial's screens nor the piggy bank's. Left pending,
-    /// their flags would hold the table with nothing to finish them: no chip could go on the layout before the
-    /// tutorial's chip step, every start would put the balance back to 5,000, and a piggy bank filled to its
-    /// tutorial cap would refuse every spin. So every start marks both tutorials done.
-    /// </summary>
-    internal static void EndTutorialsWithoutScreens(PlayerData d)
-    {
-        d.tutorial = false;
-        d.piggyBankTutorial = false;
     }
 
     partial void SetLanguage()
@@ -85,7 +72,7 @@ public sealed partial class PlayerController
     /// <summary>While the first-run tutorial is unfinished every start begins it with 5,000 chips and nothing staked.</summary>
     private static void InitTutorial(PlayerData d)
     {
-        if (!d.tutorial) return;
+        if (!Tutorials.FirstRunPending(d)) return;
         d.balance = Chips.DEFAULT_CHIPS;
         d.bet = 0;
         d.selectedChipId = RETIRED_CHIP_ID;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
+using Velmara.Engine;
 using Velmara.Engine.Serialization;
 using Velmara.Game.Layout;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
@@ -18,6 +18,7 @@ public static class RecordCodec
     /// <summary>The class name of the undo-step enumeration in the file.</summary>
     public const string StepTypeClassName = "Bets+StepType";
 
+    [KeepsAcrossRuns("the record's fields, found by reflection")]
     private static readonly FieldInfo[] Fields = RecordFields();
 
     /// <summary>The members of the file, in order, with their kinds.</summary>
@@ -69,27 +70,40 @@ public static class RecordCodec
     public static byte[] Encode(PlayerData data) => Encode(data, new NrbfWriter()).ToArray();
 
     /// <summary>
-    /// Reads a record from a stream, member by member by name, without running the record's
-    /// constructor: a member the stream lacks keeps the zero value of its type. Members the record
-    /// does not know are ignored; a member of another kind is left at zero and named in
-    /// <paramref name="problems"/>. Throws <see cref="InvalidDataException"/> when the stream is not
-    /// a readable record.
+    /// The flags that say a group of members has been made (tickets, strategies, statistics). A file
+    /// older than the group lacks its flag, which then reads false, so that the start-up upgrade makes the group.
     /// </summary>
-    public static PlayerData Decode(Stream stream, List<string>? problems = null)
+    public static readonly IReadOnlySet<string> GroupFlags = new HashSet<string>(StringComparer.Ordinal)
+    {
+        nameof(PlayerData.ticketsFlag), nameof(PlayerData.strategiesFlag), nameof(PlayerData.statsFlag),
+    };
+
+    /// <summary>
+    /// Reads a record from a stream, member by member by name. A member the stream lacks (an older file)
+    /// takes its new-record value (sounds on, full volumes, no reminder scheduled), save a group's flag,
+    /// which reads false (<see cref="GroupFlags"/>); the lacking members' names are added to
+    /// <paramref name="missing"/>. Members the record does not know are ignored. Throws
+    /// <see cref="InvalidDataException"/> when the stream is not a readable record, and when a member the
+    /// record knows holds a value of another kind: such a file is not the record it claims to be, and
+    /// reading its other members would replace the player's values by zeros.
+    /// </summary>
+    public static PlayerData Decode(Stream stream, List<string>? missing = null)
     {
         var root = NrbfReader.DecodeRoot(stream, ClassName);
-        var data = (PlayerData)RuntimeHelpers.GetUninitializedObject(typeof(PlayerData));
+        var data = new PlayerData();
         var members = Layout.Members;
         HashSet<object>? seen = null;
         for (var i = 0; i < Fields.Length; i++)
         {
             var member = members[i];
-            if (!root.HasMember(member.Name)) continue;
-            if (!NrbfReader.TryGetMember(root, member, out var value))
+            if (!root.HasMember(member.Name))
             {
-                problems?.Add($"member '{member.Name}' is not a {member.Type}");
+                missing?.Add(member.Name);
+                if (GroupFlags.Contains(member.Name)) Fields[i].SetValue(data, false);
                 continue;
             }
+            if (!NrbfReader.TryGetMember(root, member, out var value))
+                throw new InvalidDataException($"member '{member.Name}' is not a {member.Type}");
             if (value is Array array)
             {
                 // Two members pointing at one array in the stream get arrays of their own.

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmara.Engine;
 using Velmara.Game.Layout;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
@@ -12,7 +13,14 @@ namespace Velmara.Game.Shell;
 /// </summary>
 public static class RecordRepair
 {
+    [KeepsAcrossRuns("the record's fixed-length arrays, found by reflection")]
     private static readonly FieldInfo[] ArrayFields = FixedArrayFields();
+
+    /// <summary>The placements a rewarded video is shown for; <c>adPlacement</c> holds one of them or nothing.</summary>
+    private static readonly string[] AdPlacements = ["shop", "table", "lucky_wheel", "lucky_ticket"];
+
+    /// <summary>The longest text <c>adPlacement</c> can need.</summary>
+    internal static readonly int AdPlacementMaxLength = AdPlacements.Max(p => p.Length);
 
     /// <summary>Repairs <paramref name="d"/> in place and names each member it changed in <paramref name="fixes"/>.</summary>
     public static void Repair(PlayerData d, List<string> fixes)
@@ -35,6 +43,11 @@ public static class RecordRepair
         {
             d.adPlacement = "";
             fixes.Add($"{nameof(d.adPlacement)} (missing)");
+        }
+        else if (d.adPlacement.Length > AdPlacementMaxLength)
+        {
+            fixes.Add($"{nameof(d.adPlacement)} ({d.adPlacement.Length} characters, longer than any placement)");
+            d.adPlacement = "";
         }
 
         var american = d.americanRoulette;
@@ -71,7 +84,15 @@ public static class RecordRepair
         Numbers(d.strategy150NotRandomNumbersC, Bets.DOUBLE_ZERO, nameof(d.strategy150NotRandomNumbersC), fixes);
         Numbers(d.strategy666RandomNumbers, Bets.DOUBLE_ZERO, nameof(d.strategy666RandomNumbers), fixes);
 
-        d.newWinningNumber = Id(d.newWinningNumber, lastNumber, -1, nameof(d.newWinningNumber), fixes);
+        // A pending result whose number this table kind cannot show was never a spin of it: its win is not paid.
+        // The chips stay on the stored layout and in the bet, as before that spin.
+        if (d.newWinningNumber != -1 && (d.newWinningNumber < 0 || d.newWinningNumber > lastNumber))
+        {
+            fixes.Add($"{nameof(d.newWinningNumber)} ({d.newWinningNumber} is no number of the {(american ? "American" : "European")} table; "
+                + $"the pending result of {d.newBalanceDifference} chips is dropped)");
+            d.newWinningNumber = -1;
+            d.newBalanceDifference = 0;
+        }
         d.selectedChipId = Id(d.selectedChipId, Chips.CHIP_ALLIN_ID, Chips.CHIP_FIRST_ID, nameof(d.selectedChipId), fixes, min: 0);
         d.tutorialStep = Id(d.tutorialStep, 8, 0, nameof(d.tutorialStep), fixes, min: 0);
         d.lang = Id(d.lang, 5, -1, nameof(d.lang), fixes);

@@ -18,6 +18,15 @@ public static class ChipCredit
         return sum;
     }
 
+    /// <summary>a × b, held at the ends of the range instead of wrapping round.</summary>
+    public static long SaturatingMultiply(long a, long b)
+    {
+        var high = Math.BigMul(a, b, out long low);
+        // The product fits when the high half is only the sign extension of the low half.
+        if (high == low >> 63) return low;
+        return (a < 0) == (b < 0) ? long.MaxValue : long.MinValue;
+    }
+
     /// <summary>
     /// Books a grant of <paramref name="amount"/> chips on the record whose balance target is
     /// <paramref name="balanceTarget"/>, and returns the new target (which the record's balance now holds).

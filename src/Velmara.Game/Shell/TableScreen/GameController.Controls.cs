@@ -125,7 +125,7 @@ public sealed partial class GameController
         var layout = layoutScript;
         if (layout is null) return false;
         var count = layout.GetCurrentChipsCount();
-        if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT) return false;
+        if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT || !layout.DoubleFits()) return false;
         if (newBalanceValue < 2 * newBetValue) return false;
         var positions = PlayerController.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
         for (var id = 0; id < positions; id++)
@@ -252,6 +252,12 @@ public sealed partial class GameController
             return;
         }
         if (disabledMainControls) return;
+        // The layout may have filled since the button was lit: then the double is refused without a sound or a step.
+        if (!DoubleBetsAllowed())
+        {
+            DeactivateControl(Control.Double);
+            return;
+        }
         DisableMainControls();
         doubleBetsCounterDelay = 250f;
         PlaySoundClick();
@@ -260,26 +266,8 @@ public sealed partial class GameController
         UpdateBtns(true);
     }
 
-    /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
-    public void PressedBtnStrategies()
-    {
-        if (!TableButtonReady()) return;
-        if (strategies is null)
-        {
-            PlaySoundBtnInactive();
-            return;
-        }
-        if (IsShown(strategies) || disabledMainControls) return;
-        DisableMainControls();
-        Obj.Send(Msg.CloseBubbleShop, true);
-        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
-        Obj.Send(Msg.HideAllHighlights);
-        strategies.SetActive(true);
-        strategies.Send(Msg.OpenStrategiesMenu);
-    }
-
     /// <summary>The Strategies button looks active exactly when the strategies are part of this table.</summary>
-    private void SetStrategiesAvailableLook()
+    internal void SetStrategiesAvailableLook()
     {
         if (strategies is not null) ActivateControl(Control.Strategies);
         else DeactivateControl(Control.Strategies);
@@ -296,7 +284,7 @@ public sealed partial class GameController
         ResetBet(true);
         Obj.Send(Msg.RemoveAllSteps);
         UpdateBtns(true);
-        PlaySound(soundUndoClear);
+        PlaySoundUndoClear();
     }
 
     public void ForcedClear()

@@ -128,12 +128,4 @@ public sealed partial class GameController
         Obj.Send(Msg.SaveCurrentChipsAndSteps);
         PressedBtnQuit();
     }
-
-    /// <summary>The quit question opens when the table has its quit dialog.</summary>
-    public void PressedBtnQuit()
-    {
-        if (dialogQuit is null || dialogQuit.ActiveSelf) return;
-        dialogQuitContent?.SetActive(true);
-        dialogQuit.SetActive(true);
-    }
 }

@@ -206,11 +206,7 @@ public sealed partial class GameController
         HandleInput();
         if (screenResized) TryApplyResize();
 
-        if (saveFlag)
-        {
-            saveFlag = false;
-            PlayerController.Save();
-        }
+        PassSaveRequest();
     }
 
     private void CheckInternetConnection() => internetConnection = Reachability.IsInternetAvailable(Runtime);
@@ -224,6 +220,9 @@ public sealed partial class GameController
     {
         if (!focused) Obj.Send(Msg.SaveCurrentChipsAndSteps);
     }
+
+    /// <summary>The app quits: a save request of this frame goes to the record, which writes it last.</summary>
+    protected override void OnApplicationQuit() => PassSaveRequest();
 
     protected override void OnDestroy()
     {
@@ -255,6 +254,9 @@ public interface ILayoutChipCounts
 
     /// <summary>Chips on one position as drawn.</summary>
     int GetCurrentChipsCountOnPosition(int positionId);
+
+    /// <summary>The layout has the chip slots for a copy of every chip on it.</summary>
+    bool DoubleFits() => true;
 }
 
 /// <summary>The layout component's chip counts.</summary>
@@ -265,4 +267,6 @@ internal sealed class LayoutChipCounts(LayoutScript layout) : ILayoutChipCounts
     public int GetCurrentChipsCount() => layout.GetCurrentChipsCount();
 
     public int GetCurrentChipsCountOnPosition(int positionId) => layout.GetCurrentChipsCountOnPosition(positionId);
+
+    public bool DoubleFits() => layout.DoubleFits();
 }

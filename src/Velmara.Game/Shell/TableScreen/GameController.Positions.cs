@@ -35,7 +35,8 @@ public sealed partial class GameController
     /// <summary>
     /// Screens of aspect 1.9 and wider: the shop table and the piggy-bank buy button at 0.8, the wheel at
     /// 0.9 (9 units lower from 2.16), the layout at 0.95, the bars 0.95 high, and the layout and the wheel
-    /// marker 10 units higher (15 from 2.1, 20 from 2.16). Narrow screens fit the layout to their width.
+    /// marker 10 units higher (15 from 2.1, 20 from 2.16). Narrow screens fit the layout and both bars to
+    /// their width.
     /// </summary>
     internal void ApplyAspect(float aspect)
     {
@@ -50,8 +51,9 @@ public sealed partial class GameController
         SetLocalPos(rouletteCenter, aspect >= 2.16f ? b.RouletteCenterPos - new Vector3(0f, 9f, 0f) : b.RouletteCenterPos);
         var fit = LayoutFitScale(aspect);
         SetScale(canvasLayout, wide ? new Vector3(0.95f, 0.95f, 1f) : new Vector3(b.CanvasLayoutScale.X * fit, b.CanvasLayoutScale.Y * fit, b.CanvasLayoutScale.Z));
-        SetScale(controlsUp, wide ? new Vector3(b.ControlsUpScale.X, b.ControlsUpScale.Y * 0.95f, 1f) : b.ControlsUpScale);
-        SetScale(controlsDown, wide ? new Vector3(b.ControlsDownScale.X, b.ControlsDownScale.Y * 0.95f, 1f) : b.ControlsDownScale);
+        var bars = BarFitScale(aspect);
+        SetScale(controlsUp, wide ? new Vector3(b.ControlsUpScale.X, b.ControlsUpScale.Y * 0.95f, 1f) : b.ControlsUpScale * new Vector3(bars, bars, 1f));
+        SetScale(controlsDown, wide ? new Vector3(b.ControlsDownScale.X, b.ControlsDownScale.Y * 0.95f, 1f) : b.ControlsDownScale * new Vector3(bars, bars, 1f));
         var shift = WideShift(aspect);
         SetLocalPos(canvasLayout, b.CanvasLayoutPos + new Vector3(0f, shift, 0f));
         SetLocalPos(objCenterRoulette, b.CenterRoulettePos + new Vector3(0f, shift, 0f));
@@ -64,6 +66,14 @@ public sealed partial class GameController
     /// </summary>
     internal static float LayoutFitScale(float aspect) =>
         Math.Min(1f, TableScreenLayout.ReferenceHeight * aspect / TableScreenLayout.LayoutBandSize.X);
+
+    /// <summary>
+    /// The bars hold their read-outs, buttons and chip strip side by side across 1280 units. Views narrower
+    /// than that (below 16:9, such as 16:10 or 4:3) show each bar whole, scaled down to the view's width,
+    /// so that no control covers another or leaves the screen.
+    /// </summary>
+    internal static float BarFitScale(float aspect) =>
+        Math.Min(1f, TableScreenLayout.ReferenceHeight * aspect / TableScreenLayout.ReferenceWidth);
 
     /// <summary>How far the layout and the wheel marker move up on wide screens.</summary>
     internal static float WideShift(float aspect) => aspect >= 2.16f ? 20f : aspect >= 2.1f ? 15f : aspect >= 1.9f ? 10f : 0f;

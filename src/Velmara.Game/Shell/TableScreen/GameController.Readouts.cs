@@ -44,6 +44,9 @@ public sealed partial class GameController
     /// <summary>The round whose settlement has been applied (see <see cref="SetBetAndBalanceAfterResolve"/>).</summary>
     private int settledRound;
 
+    /// <summary>The round under evaluation is settled: the chips still on the layout are paid and no longer a bet.</summary>
+    internal bool RoundSettled => currentGameState == GameState.Evaluation && settledRound == roundNumber;
+
     private Text? textBalance;
     private Text? textBet;
     private long textBalanceShown = long.MinValue;
@@ -71,7 +74,7 @@ public sealed partial class GameController
     public void UpdateBet(long amount)
     {
         if (amount == 0) return;
-        newBetValue = Math.Max(0, newBetValue + amount);
+        newBetValue = ChipCredit.AddToBalance(newBetValue, amount);
         PlayerController.Data.bet = newBetValue;
         SetSaveFlag();
         UpdateBtns(true);
@@ -167,10 +170,14 @@ public sealed partial class GameController
 
         var stake = data.bet;
         newBetValue = 0;
-        newBalanceValue = Math.Max(0, newBalanceValue + win - stake);
+        // A win and a stake are never negative, so win − stake cannot wrap; the sum is held within range.
+        newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, win - stake);
         data.bet = 0;
         data.balance = newBalanceValue;
         data.newBalanceDifference = 0;
+        // In the same change and save as the payment: the stored layout no longer holds the round's chips,
+        // so a start after this moment cannot place them again as a new bet.
+        Layout.SavedLayout.Empty(data, Layout.SavedLayout.Kind.Current);
         SetSaveFlag();
 
         UpdateBtns(true);

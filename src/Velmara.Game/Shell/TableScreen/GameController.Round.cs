@@ -34,7 +34,7 @@ public sealed partial class GameController
     private static readonly WaitSeconds Wait005 = Wait.Seconds(0.05f);
 
     /// <summary>The first-run tutorial leads the table: only while its screen is part of the scene.</summary>
-    private bool TutorialRuns => tutorial is not null && PlayerController.Data.tutorial;
+    private bool TutorialRuns => tutorial is not null && Tutorials.FirstRunPending(PlayerController.Data);
 
     /// <summary>The table takes its buttons: idle, no registered screen covering it, no guard running.</summary>
     public bool IsBtnReady()
@@ -53,7 +53,7 @@ public sealed partial class GameController
     private bool StrategiesMenuVisible =>
         IsShown(strategies) && IsShown(strategiesContent) && Opacity(strategiesContent) != 0f;
 
-    private bool PiggyBankFullTutorialPending => PlayerController.Data.piggyBankTutorial && PlayerController.Data.piggyBankFull;
+    private bool PiggyBankFullTutorialPending => Tutorials.PiggyBankPending(PlayerController.Data) && PlayerController.Data.piggyBankFull;
 
     private bool SpinAllowed() =>
         IsBtnReady() && !PiggyBankFullTutorialPending && !playBtnWaiting && !startedSpin && !strategyEndFlag

@@ -17,13 +17,6 @@ public sealed partial class GameController
 
     public void HideLayout() => Obj.Send(Msg.ForcedHideLayout);
 
-    /// <summary>The statistics screen has ended (or the shop opened over it).</summary>
-    public void CloseDialogStatistics()
-    {
-        if (!openedStatisticsDialog) return;
-        CloseStatisticsDialog();
-    }
-
     public void PlaySoundClick() => PlaySound(soundClick);
 
     public void PlaySoundBubbleClose() => PlaySound(soundBubbleClose);
@@ -33,6 +26,14 @@ public sealed partial class GameController
     public void PlaySoundDialogClose() => PlaySound(soundDialogClose);
 
     internal void PlaySoundBtnInactive() => PlaySound(soundBtnInactive);
+
+    internal void PlaySoundNo() => PlaySound(soundNo);
+
+    internal void PlaySoundShop() => PlaySound(soundShop);
+
+    internal void PlaySoundPiggyBank() => PlaySound(soundPiggyBank);
+
+    internal void PlaySoundUndoClear() => PlaySound(soundUndoClear);
 
     /// <summary>At most one notification sound starts per 0.1 s.</summary>
     public void PlaySoundNotification()

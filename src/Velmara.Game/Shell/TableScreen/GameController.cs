@@ -143,6 +143,20 @@ public sealed partial class GameController : Component, IScreenResizeHandler
 
     internal bool saveFlag;
 
-    /// <summary>Raises the save flag; the frame step turns every request of a frame into one save.</summary>
-    public void SetSaveFlag() => saveFlag = true;
+    /// <summary>
+    /// Raises the save flag; the frame step turns every request of a frame into one save. Once the app
+    /// quits there is no next frame step: a request then goes to the record at once.
+    /// </summary>
+    public void SetSaveFlag()
+    {
+        saveFlag = true;
+        if (Runtime.QuitRequested) PassSaveRequest();
+    }
+
+    private void PassSaveRequest()
+    {
+        if (!saveFlag) return;
+        saveFlag = false;
+        PlayerController.Save();
+    }
 }

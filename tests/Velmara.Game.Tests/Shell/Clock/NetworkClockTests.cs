@@ -8,7 +8,8 @@ namespace Velmara.Game.Tests.Shell;
 /// <summary>The network clock against a real time server on this machine, and with the built-in local time source.</summary>
 public sealed class NetworkClockTests : IDisposable
 {
-    private const long Epoch = NetworkTools.EPOCH_TICKS;
+    private const long Epoch = 621_355_968_000_000_000L; // 1970-01-01 00:00:00 UTC
+    private const long TrustedFrom = Epoch + 10_000_000_000_000_000L; // 2001-09-09 01:46:40
     private static readonly long OneHour = TimeSpan.FromHours(1).Ticks; // the test clock's local offset
 
     private readonly LocalTimeServer server = new();
@@ -80,7 +81,7 @@ public sealed class NetworkClockTests : IDisposable
         var expected = Epoch + 1_700_000_000_000L * 10_000 + OneHour;
         var afterAnswer = NetworkTools.nowTicks;
         Assert.InRange(afterAnswer, expected, expected + TimeSpan.FromSeconds(1).Ticks);
-        Assert.True(afterAnswer > NetworkTools.MIN_TIME_TICKS);
+        Assert.True(afterAnswer > TrustedFrom);
 
         t.Host.RunFor(1.0);
         Assert.InRange(NetworkTools.nowTicks - afterAnswer, TimeSpan.FromSeconds(0.99).Ticks, TimeSpan.FromSeconds(1.01).Ticks);
@@ -114,7 +115,7 @@ public sealed class NetworkClockTests : IDisposable
         server.Default = LocalTimeServer.Answer.Ok("1700000000000");
         t.Host.RunFor(10.0);
         StepUntil(t, () => NetworkTools.timeSet);
-        Assert.True(NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS);
+        Assert.True(NetworkTools.nowTicks > TrustedFrom);
     }
 
     [Theory]
@@ -128,7 +129,7 @@ public sealed class NetworkClockTests : IDisposable
         StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
 
         Assert.False(NetworkTools.timeSet);
-        Assert.True(t.Host.Log.Contains($"over the limit of {NetworkTools.MAX_ANSWER_BYTES}"));
+        Assert.True(t.Host.Log.Contains("over the limit of 256"));
     }
 
     [Fact]

@@ -21,8 +21,9 @@ public sealed class FirstStartTests : IDisposable
         using (var host = StartToTable())
         {
             var d = PlayerController.Data;
-            Assert.False(d.tutorial);
-            Assert.False(d.piggyBankTutorial);
+            // This version has no tutorial screens: both tutorials stay pending in the record, and nothing holds the table.
+            Assert.True(d.tutorial);
+            Assert.True(d.piggyBankTutorial);
             host.TapUi("btnEuropeanFirstStart");
             host.RunFor(2);
             host.Tap(host.Find("EU-position-17"));
@@ -40,6 +41,8 @@ public sealed class FirstStartTests : IDisposable
             // Neither the balance nor the chip on the table went back to a new player's.
             Assert.Equal(12_345, PlayerController.Data.balance);
             Assert.Equal(bet, PlayerController.Data.bet);
+            Assert.True(PlayerController.Data.tutorial);
+            Assert.True(PlayerController.Data.piggyBankTutorial);
         }
     }
 }

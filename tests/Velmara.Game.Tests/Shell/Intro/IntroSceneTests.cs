@@ -8,28 +8,20 @@ namespace Velmara.Game.Tests.Shell;
 
 public sealed class IntroSceneTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameHarness run = new GameHarness().Configure();
 
-    public IntroSceneTests()
-    {
-        PlayerController.ResetStatics();
-        GameSetup.Configure(host.Runtime);
-    }
+    private HeadlessHost Host => run.Host;
 
-    public void Dispose()
-    {
-        host.Dispose();
-        PlayerController.ResetStatics();
-    }
+    public void Dispose() => run.Dispose();
 
-    private string Scene => host.Runtime.ActiveScene!.Name;
+    private string Scene => Host.Runtime.ActiveScene!.Name;
 
-    private float LogoAlpha => host.Find("LogoCorvane").GetComponent<OpacityGroup>()!.Alpha;
+    private float LogoAlpha => Host.Find("LogoCorvane").GetComponent<OpacityGroup>()!.Alpha;
 
     private void Start()
     {
-        host.Runtime.LoadScene(GameSetup.FirstScene);
-        host.Step();
+        Host.Runtime.LoadScene(GameSetup.FirstScene);
+        Host.Step();
     }
 
     [Fact]
@@ -37,19 +29,19 @@ public sealed class IntroSceneTests : IDisposable
     {
         Start();
         Assert.Equal("SceneIntro", Scene);
-        host.RunFor(0.48); // the first frame and half a second: nothing shows
+        Host.RunFor(0.48); // the first frame and half a second: nothing shows
         Assert.Equal(0f, LogoAlpha);
-        host.RunFor(0.2);
+        Host.RunFor(0.2);
         Assert.InRange(LogoAlpha, 0.05f, 0.95f);
-        host.RunFor(0.4); // about 1.1 s: shown
+        Host.RunFor(0.4); // about 1.1 s: shown
         Assert.Equal(1f, LogoAlpha);
-        host.RunFor(1.86); // just before 3 s
+        Host.RunFor(1.86); // just before 3 s
         Assert.Equal(1f, LogoAlpha);
         Assert.Equal("SceneIntro", Scene);
-        host.RunFor(0.2);
+        Host.RunFor(0.2);
         Assert.InRange(LogoAlpha, 0.05f, 0.95f);
-        Assert.True(host.RunUntil(() => Scene == "SceneMain", 1));
-        Assert.InRange(host.Time, 3.45, 3.6);
+        Assert.True(Host.RunUntil(() => Scene == "SceneMain", 1));
+        Assert.InRange(Host.Time, 3.45, 3.6);
     }
 
     [Theory]
@@ -59,45 +51,45 @@ public sealed class IntroSceneTests : IDisposable
     public void ATapSkipsTheLogoOnlyOnceTheFirstSecondHasPassed(double tapAt, double loadedFrom, double loadedBy)
     {
         Start();
-        host.RunFor(tapAt - host.Time);
-        host.TapAt(new Vector2(640, 360));
-        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
-        Assert.InRange(host.Time, loadedFrom, loadedBy);
+        Host.RunFor(tapAt - Host.Time);
+        Host.TapAt(new Vector2(640, 360));
+        Assert.True(Host.RunUntil(() => Scene == "SceneMain", 4));
+        Assert.InRange(Host.Time, loadedFrom, loadedBy);
     }
 
     [Fact]
     public void ASecondTapDuringTheFadeOutChangesNothing()
     {
         Start();
-        host.RunFor(1.2 - host.Time);
-        host.TapAt(new Vector2(640, 360));
-        host.RunFor(0.2);
+        Host.RunFor(1.2 - Host.Time);
+        Host.TapAt(new Vector2(640, 360));
+        Host.RunFor(0.2);
         var fading = LogoAlpha;
-        host.TapAt(new Vector2(640, 360));
+        Host.TapAt(new Vector2(640, 360));
         Assert.True(LogoAlpha < fading);
-        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
-        Assert.InRange(host.Time, 1.7, 1.8);
+        Assert.True(Host.RunUntil(() => Scene == "SceneMain", 4));
+        Assert.InRange(Host.Time, 1.7, 1.8);
     }
 
     [Fact]
     public void TheLoadingDotsCountUpOnceTheLogoShows()
     {
         Start();
-        var dots = new[] { host.Find("TextDot1"), host.Find("TextDot2"), host.Find("TextDot3") };
+        var dots = new[] { Host.Find("TextDot1"), Host.Find("TextDot2"), Host.Find("TextDot3") };
         int Shown() => dots.Count(d => d.ActiveSelf);
-        Assert.True(host.Find("TextLoading").ActiveSelf);
-        host.RunFor(0.9);
+        Assert.True(Host.Find("TextLoading").ActiveSelf);
+        Host.RunFor(0.9);
         Assert.Equal(0, Shown());
-        Assert.True(host.RunUntil(() => LogoAlpha >= 0.9f, 1));
-        Assert.True(host.RunUntil(() => Shown() == 1, 0.3));
-        var first = host.Time;
-        Assert.True(host.RunUntil(() => Shown() == 2, 1));
-        Assert.InRange(host.Time - first, 0.19, 0.21);
-        Assert.True(host.RunUntil(() => Shown() == 3, 1));
-        Assert.True(host.RunUntil(() => Shown() == 0, 1));
-        Assert.InRange(host.Time - first, 0.59, 0.61);
-        Assert.True(host.RunUntil(() => Shown() == 1, 1));
-        Assert.InRange(host.Time - first, 0.79, 0.81); // one cycle is 0.8 s
+        Assert.True(Host.RunUntil(() => LogoAlpha >= 0.9f, 1));
+        Assert.True(Host.RunUntil(() => Shown() == 1, 0.3));
+        var first = Host.Time;
+        Assert.True(Host.RunUntil(() => Shown() == 2, 1));
+        Assert.InRange(Host.Time - first, 0.19, 0.21);
+        Assert.True(Host.RunUntil(() => Shown() == 3, 1));
+        Assert.True(Host.RunUntil(() => Shown() == 0, 1));
+        Assert.InRange(Host.Time - first, 0.59, 0.61);
+        Assert.True(Host.RunUntil(() => Shown() == 1, 1));
+        Assert.InRange(Host.Time - first, 0.79, 0.81); // one cycle is 0.8 s
     }
 
     [Theory]
@@ -106,33 +98,33 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData("pt-PT", "pt_PT", 0, "Loading")]
     public void TheInterfaceSpeaksTheDevicesLanguage(string culture, string locale, int lang, string loading)
     {
-        host.Device.Language = culture;
-        host.Device.Locale = locale;
+        Host.Device.Language = culture;
+        Host.Device.Locale = locale;
         Start();
         Assert.Equal(lang, PlayerController.Data.lang);
-        Assert.Equal(DeviceLanguage.CodeOf(lang), host.Runtime.Localization.Language);
-        Assert.Equal(loading, host.Find("TextLoading").GetComponent<Text>()!.Value);
+        Assert.Equal(DeviceLanguage.CodeOf(lang), Host.Runtime.Localization.Language);
+        Assert.Equal(loading, Host.Find("TextLoading").GetComponent<Text>()!.Value);
     }
 
     [Fact]
     public void TheNetworkClockStartsInTheIntroAndIsTheOneOfTheMainScene()
     {
         Start();
-        var clock = host.Runtime.FindComponent<NetworkTools>();
+        var clock = Host.Runtime.FindComponent<NetworkTools>();
         Assert.NotNull(clock);
-        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
-        host.Step(2);
-        Assert.Same(clock, Assert.Single(host.Runtime.AllComponents.OfType<NetworkTools>()));
+        Assert.True(Host.RunUntil(() => Scene == "SceneMain", 4));
+        Host.Step(2);
+        Assert.Same(clock, Assert.Single(Host.Runtime.AllComponents.OfType<NetworkTools>()));
     }
 
     [Fact]
     public void TheWholeStartShowsNoMissingText()
     {
-        host.Device.Language = "fr-FR";
+        Host.Device.Language = "fr-FR";
         Start();
-        Assert.True(host.RunUntil(() => Scene == "SceneMain", 4));
-        host.RunFor(1);
-        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("missing text key", StringComparison.Ordinal));
+        Assert.True(Host.RunUntil(() => Scene == "SceneMain", 4));
+        Host.RunFor(1);
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains("missing text key", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -157,8 +149,8 @@ public sealed class IntroSceneTests : IDisposable
         d.savedCurrentChipsPositionId[0] = 17;
         d.savedCurrentChipsPositionX[0] = 1.25f;
         // The record component reads the save file at the intro's start; this record is that file.
-        Assert.True(new RecordFile(Path.Combine(host.DataPath, PlayerController.SaveFileName), host.Log, host.Clock).Write(d));
-        PlayerController.ResetStatics();
+        run.WriteRecord(d);
+        GameStatics.Reset();
         Start();
 
         d = PlayerController.Data;
@@ -174,19 +166,38 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal((true, true, 1, 0), (d.savedGame, d.savedLastBets, d.savedLastChipsCount, d.savedLastChipsId[0]));
     }
 
+    [Theory]
+    [InlineData(false, 37)] // the double zero is not on the European table
+    [InlineData(false, -5)]
+    [InlineData(true, 38)]
+    public void APendingResultOfANumberTheTableLacksIsDroppedWithALogLine(bool american, int number)
+    {
+        var d = new PlayerController.PlayerData { tutorial = false, removedChip1Flag = true, americanRoulette = american, balance = 1000, bet = 100 };
+        (d.newBalanceDifference, d.newWinningNumber) = (3500, number);
+        d.betsInLayout = d.savedGame = true;
+        d.savedCurrentChipsCount = 1;
+        (d.savedCurrentChipsId[0], d.savedCurrentChipsValueId[0], d.savedCurrentChipsPositionId[0]) = (0, 4, 17);
+        run.WriteRecord(d);
+        Start();
+
+        d = PlayerController.Data;
+        Assert.True(Host.Log.Contains($"newWinningNumber ({number} is no number"), "the dropped result is logged");
+        // Nothing is paid; the round's chips stay staked on the stored layout, as before that spin.
+        Assert.Equal((1000L, 100L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
+        Assert.Equal((1, true), (d.savedCurrentChipsCount, d.betsInLayout));
+        Assert.Equal([0, 0], d.statsLastNumbersCount);
+    }
+
     [Fact]
     public void AStartThatEndsRightAfterTheRecoveryPaysNothingTheNextTime()
     {
         var d = new PlayerController.PlayerData { tutorial = false, removedChip1Flag = true, balance = 1000, bet = 100 };
         (d.newBalanceDifference, d.newWinningNumber) = (250, 8);
-        Assert.True(new RecordFile(Path.Combine(host.DataPath, PlayerController.SaveFileName), host.Log, host.Clock).Write(d));
+        run.WriteRecord(d);
         Start();
-        host.Step(2); // the recovery's save is written; then the app is killed in the middle of the logo
+        Host.Step(2); // the recovery's save is written; then the app is killed in the middle of the logo
 
-        PlayerController.ResetStatics();
-        using var again = new HeadlessHost(dataPath: host.DataPath);
-        GameSetup.Configure(again.Runtime);
-        again.Runtime.LoadScene(GameSetup.FirstScene);
+        using var again = new GameHarness(dataPath: Host.DataPath).LoadIntro();
         again.Step();
         d = PlayerController.Data;
         Assert.Equal((1250L, 0L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
@@ -199,6 +210,7 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData(150L, 100L, 0L, 0, false, 150L)] // a win equal to the bet: the balance stays, 0 enters the history
     [InlineData(3000L, 500L, 1300L, 37, true, 4300L)] // the double zero of the American table
     [InlineData(3000L, 500L, 0L, -1, false, 3000L)] // nothing stored: nothing changes
+    [InlineData(long.MaxValue - 10, 100L, 3500L, 17, false, long.MaxValue)] // a win on the largest balance keeps it
     public void TheRecoveryPaysTheStoredDifference(long balance, long bet, long difference, int number, bool american, long expected)
     {
         var d = PlayerController.Data;
@@ -207,7 +219,7 @@ public sealed class IntroSceneTests : IDisposable
         d.savedCurrentChipsCount = 2;
         var stored = difference != 0 || number != -1;
 
-        Assert.Equal(stored, IntroScript.RecoverInterruptedSpin(host.Log));
+        Assert.Equal(stored, IntroScript.RecoverInterruptedSpin(Host.Log));
         Assert.Equal(expected, d.balance);
         Assert.Equal(stored ? 0 : bet, d.bet);
         Assert.Equal((0L, -1), (d.newBalanceDifference, d.newWinningNumber));
@@ -220,7 +232,7 @@ public sealed class IntroSceneTests : IDisposable
 
         // A second start finds nothing left to pay.
         PlayerController.saveFlag = false;
-        Assert.False(IntroScript.RecoverInterruptedSpin(host.Log));
+        Assert.False(IntroScript.RecoverInterruptedSpin(Host.Log));
         Assert.Equal(expected, d.balance);
         Assert.False(PlayerController.saveFlag);
     }
@@ -232,7 +244,7 @@ public sealed class IntroSceneTests : IDisposable
         d.statsLastNumbersEU = Enumerable.Range(1, 20).ToArray();
         d.statsLastNumbersCount = [20, 0];
         d.newWinningNumber = 0;
-        IntroScript.RecoverInterruptedSpin(host.Log);
+        IntroScript.RecoverInterruptedSpin(Host.Log);
         Assert.Equal(20, d.statsLastNumbersCount[0]);
         Assert.Equal([0, .. Enumerable.Range(1, 19)], d.statsLastNumbersEU);
     }
@@ -245,11 +257,11 @@ public sealed class IntroSceneTests : IDisposable
     {
         var d = PlayerController.Data;
         (d.americanRoulette, d.newWinningNumber, d.newBalanceDifference, d.balance) = (american, number, 40, 100);
-        IntroScript.RecoverInterruptedSpin(host.Log);
+        IntroScript.RecoverInterruptedSpin(Host.Log);
         Assert.Equal(140, d.balance);
         Assert.Equal(-1, d.newWinningNumber);
         Assert.All(american ? d.statsLastNumbersUS : d.statsLastNumbersEU, v => Assert.Equal(-1, v));
         Assert.Equal([0, 0], d.statsLastNumbersCount);
-        Assert.True(host.Log.Contains($"winning number {number}"));
+        Assert.True(Host.Log.Contains($"winning number {number}"));
     }
 }

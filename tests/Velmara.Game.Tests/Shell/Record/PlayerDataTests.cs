@@ -6,7 +6,7 @@ namespace Velmara.Game.Tests.Shell;
 
 public sealed class PlayerDataTests : IDisposable
 {
-    public void Dispose() => PlayerController.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void A_new_record_starts_a_new_player()

@@ -401,10 +401,11 @@ public sealed class RecordCodecTests
         var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members.Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal)).ToArray());
         var back = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(d, new NrbfWriter(), older).ToArray()));
 
+        // The group's flag reads false, so the start-up makes the group; its members take a new record's values.
         Assert.False(back.statsFlag);
-        Assert.False(back.statsNotificationFlag);
-        Assert.Null(back.statsNumbersAllTimeEU);
-        Assert.Null(back.statsLastNumbersUS);
+        var fresh = new PlayerData();
+        Assert.Equal(fresh.statsNumbersAllTimeEU, back.statsNumbersAllTimeEU);
+        Assert.Equal(fresh.statsLastNumbersUS, back.statsLastNumbersUS);
         Assert.Equal(0, back.statsWinsAllTimeEU);
         Assert.Equal(d.balance, back.balance);
         Assert.Equal(d.retentionNotificationId, back.retentionNotificationId);
@@ -453,27 +454,42 @@ public sealed class RecordCodecTests
         Assert.Null(d.lastNumbers);
         Assert.Equal(0.25f, d.musicVolume);
         Assert.False(d.tutorial);
-        // Members the stream does not name keep their zero value: the constructor does not run.
-        Assert.Equal(0, d.lang);
-        Assert.False(d.sounds);
-        Assert.Null(d.savedCurrentChipsSteps);
+        // Members the stream does not name take a new record's values: sounds on, not a zero volume.
+        Assert.Equal(-1, d.lang);
+        Assert.True(d.sounds);
+        Assert.Equal(1f, d.soundsVolume);
+        Assert.Equal(-1, d.notificationIdNewChips);
+        Assert.Equal(new PlayerData().savedCurrentChipsSteps, d.savedCurrentChipsSteps);
     }
 
-    [Fact]
-    public void A_member_of_another_kind_reads_as_zero_and_is_named()
+    public static TheoryData<string, byte[]> MembersOfAnotherKind() => new()
     {
-        var bytes = new RawNrbf().Header().Library(2, "Game")
-            .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt32)), ("bet", Prim(PInt64)), ("lastNumbers", PrimArray(PInt64)))
-            .Int(5000).Long(25).Ref(3).LongArray(3, 1, 2).End().ToArray();
-        var problems = new List<string>();
+        {
+            "an int32 where the balance is an int64",
+            new RawNrbf().Header().Library(2, "Game")
+                .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt32)), ("bet", Prim(PInt64)))
+                .Int(5000).Long(25).End().ToArray()
+        },
+        {
+            "an int64 array where an int32 array belongs",
+            new RawNrbf().Header().Library(2, "Game")
+                .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt64)), ("lastNumbers", PrimArray(PInt64)))
+                .Long(5000).Ref(3).LongArray(3, 1, 2).End().ToArray()
+        },
+        {
+            "a string where an array belongs",
+            new RawNrbf().Header().Library(2, "Game")
+                .ClassWithTypes(1, "PlayerController+PlayerData", 2, ("balance", Prim(PInt64)), ("ticketCount", Str))
+                .Long(5000).Ref(3).String(3, "x").End().ToArray()
+        },
+    };
 
-        var d = RecordCodec.Decode(new MemoryStream(bytes), problems);
-
-        Assert.Equal(0, d.balance);
-        Assert.Equal(25, d.bet);
-        Assert.Null(d.lastNumbers);
-        Assert.Equal(2, problems.Count);
-        Assert.Contains(problems, p => p.Contains("'balance'"));
+    [Theory]
+    [MemberData(nameof(MembersOfAnotherKind))]
+    public void A_member_of_another_kind_makes_the_stream_unreadable(string what, byte[] bytes)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => RecordCodec.Decode(new MemoryStream(bytes)));
+        Assert.True(e.Message.Contains("is not a", StringComparison.Ordinal), what);
     }
 
     [Fact]

@@ -6,9 +6,9 @@ namespace Velmara.Game.Tests.Shell;
 
 public sealed class RecordCountersTests : IDisposable
 {
-    public RecordCountersTests() => PlayerController.ResetStatics();
+    public RecordCountersTests() => GameStatics.Reset();
 
-    public void Dispose() => PlayerController.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     private static PlayerController.PlayerData D => PlayerController.Data;
 
@@ -128,6 +128,7 @@ public sealed class RecordCountersTests : IDisposable
     [InlineData(false, 3_000_000L, 50_000L, 3_000_000L, true)]
     public void The_piggy_bank_keeps_its_share_of_the_chips_lost_up_to_its_cap(bool tutorial, long before, long deposit, long after, bool full)
     {
+        Tutorials.PiggyBankScreens = true;
         D.piggyBankTutorial = tutorial;
         D.piggyBankBalance = before;
 
@@ -162,8 +163,8 @@ public sealed class RecordCountersTests : IDisposable
     [Fact]
     public void A_saved_chip_reads_back_with_the_transform_it_was_stored_with()
     {
-        using var host = new HeadlessHost();
-        var chip = host.Runtime.CreateObject("chip").Transform;
+        using var run = new GameHarness();
+        var chip = run.Runtime.CreateObject("chip").Transform;
         chip.LocalPosition = new Vector3(1.25f, -0.5f, 3f);
         chip.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
@@ -175,7 +176,7 @@ public sealed class RecordCountersTests : IDisposable
 
         chip.LocalEulerAngles = new Vector3(0f, 0f, 37.5f);
         PlayerController.SetSavedCurrentChipTransform(0, chip);
-        var copy = host.Runtime.CreateObject("copy").Transform;
+        var copy = run.Runtime.CreateObject("copy").Transform;
         copy.LocalPosition = PlayerController.GetSavedCurrentChipPosition(0);
         copy.LocalScale = PlayerController.GetSavedCurrentChipScale(0);
         copy.LocalEulerAngles = PlayerController.GetSavedCurrentChipRotation(0);

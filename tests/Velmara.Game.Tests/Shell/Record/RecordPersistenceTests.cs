@@ -22,19 +22,12 @@ public sealed class SaveRequester : Component
 
 public sealed class RecordPersistenceTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "velmara-record-" + Guid.NewGuid().ToString("N"));
-    private readonly List<HeadlessHost> hosts = new();
-
-    public RecordPersistenceTests()
-    {
-        Directory.CreateDirectory(folder);
-        PlayerController.ResetStatics();
-    }
+    private readonly string folder = GameHarness.NewFolder();
+    private readonly List<GameHarness> runs = new();
 
     public void Dispose()
     {
-        foreach (var h in hosts) h.Dispose();
-        PlayerController.ResetStatics();
+        foreach (var run in runs) run.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -45,16 +38,15 @@ public sealed class RecordPersistenceTests : IDisposable
     /// <summary>A start of the app: a scene whose main object carries the record component (created first) and a requester.</summary>
     private HeadlessHost Start(string scene = "SceneMain", int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(width, height, dataPath: folder);
-        hosts.Add(host);
-        host.Runtime.RegisterScene(scene, s =>
+        var run = new GameHarness(width, height, dataPath: folder);
+        runs.Add(run);
+        run.LoadScene(scene, s =>
         {
             var main = s.CreateObject("Main");
             main.AddComponent<PlayerController>();
             main.AddComponent<SaveRequester>();
         });
-        host.Runtime.LoadScene(scene);
-        return host;
+        return run.Host;
     }
 
     private static SaveRequester Requester(HeadlessHost host) => host.Find("Main").GetComponent<SaveRequester>()!;
@@ -67,6 +59,7 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.True(first.Screen.KeepAwake);
         Assert.Equal(50, first.Screen.TargetFrameRate);
         first.Step();
+        PlayerController.WaitForWrites();
         Assert.True(System.IO.File.Exists(SavePath));
         Assert.Equal(1, File.Writes);
 
@@ -75,7 +68,6 @@ public sealed class RecordPersistenceTests : IDisposable
         PlayerController.Save();
         first.Step();
 
-        PlayerController.ResetStatics();
         var second = Start();
         var expected = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(played)));
         RecordRepair.Repair(expected, new List<string>());
@@ -90,10 +82,12 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
+        PlayerController.WaitForWrites();
         var before = File.Writes;
 
         Requester(host).Requests = 10;
         host.Step(3);
+        PlayerController.WaitForWrites();
 
         Assert.Equal(before + 1, File.Writes);
         Assert.Equal(10, host.Runtime.Messages.CountOf(Msg.SetSaveFlag));
@@ -104,16 +98,19 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
+        PlayerController.WaitForWrites();
         var before = File.Writes;
 
         PlayerController.Save();
         PlayerController.Save();
         PlayerController.Save();
         host.Step();
+        PlayerController.WaitForWrites();
 
         Assert.Equal(before + 1, File.Writes);
         Assert.False(PlayerController.saveFlag);
         host.Step();
+        PlayerController.WaitForWrites();
         Assert.Equal(before + 1, File.Writes);
     }
 
@@ -122,6 +119,7 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
+        PlayerController.WaitForWrites();
         var good = System.IO.File.ReadAllBytes(SavePath);
         // A folder where the temporary file goes makes the write fail.
         Directory.CreateDirectory(SavePath + ".tmp");
@@ -129,16 +127,19 @@ public sealed class RecordPersistenceTests : IDisposable
         PlayerController.Data.balance = 777;
         PlayerController.Save();
         host.Step();
+        PlayerController.WaitForWrites(host.Time);
 
         Assert.True(PlayerController.saveFlag);
         Assert.True(host.Log.Contains("could not be written"));
         Assert.Equal(good, System.IO.File.ReadAllBytes(SavePath));
         var errors = host.Log.Lines.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal));
         host.RunFor(2.5);
+        PlayerController.WaitForWrites(host.Time);
         Assert.Equal(errors, host.Log.Lines.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal)));
 
         Directory.Delete(SavePath + ".tmp");
         host.RunFor(1.1);
+        PlayerController.WaitForWrites(host.Time);
 
         Assert.False(PlayerController.saveFlag);
         Assert.Equal(777, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
@@ -150,6 +151,7 @@ public sealed class RecordPersistenceTests : IDisposable
         var host = Start("SceneIntro");
         host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
         host.Step();
+        PlayerController.WaitForWrites();
         Directory.CreateDirectory(SavePath + ".tmp");
         PlayerController.Data.balance = 12_345;
         PlayerController.Save();
@@ -161,6 +163,7 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal(12_345, PlayerController.Data.balance);
         Directory.Delete(SavePath + ".tmp");
         host.RunFor(1.1);
+        PlayerController.WaitForWrites(host.Time);
         Assert.Equal(12_345, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
     }
 
@@ -170,6 +173,8 @@ public sealed class RecordPersistenceTests : IDisposable
         var host = Start("SceneIntro");
         host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
         PlayerController.Data.balance = 8_000;
+        // A slow disk: the write is still under way when the next scene starts.
+        File.BeforeEachWrite = () => Thread.Sleep(300);
         host.Step();
         var live = PlayerController.Data;
 
@@ -185,9 +190,12 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
+        PlayerController.WaitForWrites();
         var before = File.Writes;
         PlayerController.Data.bet = 300;
         PlayerController.Save();
+        // A slow disk: the quit returns only once the last write is done.
+        File.BeforeEachWrite = () => Thread.Sleep(300);
 
         host.Runtime.Quit();
 
@@ -203,8 +211,18 @@ public sealed class RecordPersistenceTests : IDisposable
         new Random(3).NextBytes(random);
         var otherRoot = new RawNrbf().Header().Library(2, "Game").ClassWithTypes(1, "PlayerController+Settings", 2, ("balance", RawNrbf.Prim(RawNrbf.PInt64)))
             .Long(99).End().ToArray();
+        // A known member of the wrong kind: reading the rest would put zeros in place of the player's values.
+        var wrongKind = new RawNrbf().Header().Library(2, "Game")
+            .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt32)), ("bet", RawNrbf.Prim(RawNrbf.PInt64)))
+            .Int(250_000).Long(0).End().ToArray();
+        // The end of the stream where the array of a known member belongs.
+        var strayEnd = new RawNrbf().Header().Library(2, "Game")
+            .ClassWithTypes(1, RecordCodec.ClassName, 2, ("balance", RawNrbf.Prim(RawNrbf.PInt64)), ("lastNumbers", RawNrbf.PrimArray(RawNrbf.PInt32)))
+            .Long(250_000).End().End().ToArray();
         return new TheoryData<string, byte[]>
         {
+            { "a member of another kind", wrongKind },
+            { "a stray end record", strayEnd },
             { "empty", [] },
             { "cut after the header", good[..17] },
             { "cut in the member list", good[..2000] },
@@ -231,6 +249,7 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.True(PlayerController.Data.tutorial);
 
         host.Step();
+        PlayerController.WaitForWrites();
         Assert.True(System.IO.File.Exists(SavePath));
         Assert.Equal(bytes, System.IO.File.ReadAllBytes(aside[0]));
     }
@@ -241,7 +260,6 @@ public sealed class RecordPersistenceTests : IDisposable
         System.IO.File.WriteAllBytes(SavePath, [1, 2, 3]);
         Start();
         System.IO.File.WriteAllBytes(SavePath, [4, 5, 6]);
-        PlayerController.ResetStatics();
         Start();
         Assert.Equal(2, Directory.GetFiles(folder, "save.gd.corrupt-*").Length);
     }
@@ -311,18 +329,46 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.Equal(-1, r.strategy666RandomNumbers[1]);
     }
 
+    [Theory]
+    [InlineData("table", "table")]
+    [InlineData("lucky_ticket", "lucky_ticket")]
+    [InlineData("", "")]
+    [InlineData("lucky_tickets", "")] // one character more than the longest placement
+    [InlineData(null, "")]
+    public void A_string_longer_than_its_field_can_need_is_reset_at_load(string? stored, string expected)
+    {
+        var d = new PlayerData { adPlacement = stored! };
+        RecordRepair.Repair(d, new List<string>());
+        Assert.Equal(expected, d.adPlacement);
+    }
+
     [Fact]
-    public void An_older_file_without_the_statistics_loads_with_its_flag_down_and_arrays_to_fill()
+    public void A_million_characters_in_an_edited_file_do_not_survive_the_load()
+    {
+        System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(new PlayerData { adPlacement = new string('x', 1_000_000), balance = 777 }));
+        var host = Start();
+        Assert.Equal("", PlayerController.Data.adPlacement);
+        Assert.Equal(777, PlayerController.Data.balance);
+        Assert.True(host.Log.Contains("adPlacement (1000000 characters"));
+    }
+
+    [Fact]
+    public void An_older_file_loads_with_the_statistics_flag_down_and_its_other_missing_members_as_a_new_record_has_them()
     {
         var d = new PlayerData { balance = 4242 };
-        var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members.Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal)).ToArray());
+        string[] alsoMissing = ["sounds", "musicVolume", "soundsVolume", "notificationIdNewChips"];
+        var older = new NrbfClassLayout(RecordCodec.ClassName, RecordCodec.Layout.Members
+            .Where(m => !m.Name.StartsWith("stats", StringComparison.Ordinal) && !alsoMissing.Contains(m.Name)).ToArray());
         System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(d, new NrbfWriter(), older).ToArray());
 
-        Start();
+        var host = Start();
 
         var r = PlayerController.Data;
         Assert.False(r.statsFlag);
         Assert.Equal(4242, r.balance);
+        // The other missing members take a new record's values: the sounds stay on at full volume.
+        Assert.Equal((true, 1f, 1f, -1), (r.sounds, r.musicVolume, r.soundsVolume, r.notificationIdNewChips));
+        Assert.True(host.Log.Contains("members missing (an older file)"));
         Assert.Equal(37, r.statsNumbersAllTimeEU.Length);
         Assert.All(r.statsLastNumbersEU, v => Assert.Equal(-1, v));
     }

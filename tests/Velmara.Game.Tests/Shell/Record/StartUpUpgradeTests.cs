@@ -33,9 +33,9 @@ public sealed class StartUpUpgradeTests : IDisposable
         ["statistics"] = StatisticsMembers(),
     };
 
-    public StartUpUpgradeTests() => PlayerController.ResetStatics();
+    public StartUpUpgradeTests() => GameStatics.Reset();
 
-    public void Dispose() => PlayerController.ResetStatics();
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData("tickets")]
@@ -215,6 +215,7 @@ public sealed class StartUpUpgradeTests : IDisposable
     [Fact]
     public void APendingTutorialStartsEveryStartWithFiveThousandChipsAndTheChipUnset()
     {
+        Tutorials.FirstRunScreens = true;
         var d = new PlayerData();
         Upgrade(d); // the first start: the chip removal runs and picks the 10-chip
         Assert.Equal(1, d.selectedChipId);
@@ -231,6 +232,21 @@ public sealed class StartUpUpgradeTests : IDisposable
         d.selectedChipId = 4;
         Upgrade(d);
         Assert.Equal((800L, 200L, 4), (d.balance, d.bet, d.selectedChipId));
+    }
+
+    [Fact]
+    public void WithoutTheirScreensPendingTutorialsKeepTheirFlagsAndHoldNothing()
+    {
+        var d = new PlayerData { removedChip1Flag = true, balance = 800, bet = 200, selectedChipId = 4, piggyBankBalance = 24_990 };
+        Upgrade(d);
+        Assert.Equal((true, true), (d.tutorial, d.piggyBankTutorial));
+        Assert.Equal((800L, 200L, 4), (d.balance, d.bet, d.selectedChipId));
+
+        // The piggy bank keeps its usual 10 % up to 2,500,000, not the tutorial's 100 % up to 25,000.
+        PlayerController.AddChipsToPiggyBank(1_000);
+        Assert.Equal(25_090, d.piggyBankBalance);
+        Assert.False(d.piggyBankFull);
+        Assert.True(d.piggyBankTutorial);
     }
 
     [Fact]

@@ -47,6 +47,16 @@ public sealed class ChipCreditTests
     public void ABalanceStaysBetweenZeroAndTheLargestAmount(long balance, long amount, long expected) =>
         Assert.Equal(expected, ChipCredit.AddToBalance(balance, amount));
 
+    [Theory]
+    [InlineData(36, 100, 3600)]
+    [InlineData(36, long.MaxValue / 36, long.MaxValue / 36 * 36)] // the largest stake that still fits
+    [InlineData(36, long.MaxValue / 36 + 1, long.MaxValue)]
+    [InlineData(2, long.MaxValue, long.MaxValue)]
+    [InlineData(-2, long.MaxValue, long.MinValue)]
+    [InlineData(0, long.MaxValue, 0)]
+    public void AProductOfChipsIsHeldAtTheEndsOfTheRange(long a, long b, long expected) =>
+        Assert.Equal(expected, ChipCredit.SaturatingMultiply(a, b));
+
     [Fact]
     public void AGrantBooksBalanceSessionResultAndItsOwnFieldsTogether()
     {

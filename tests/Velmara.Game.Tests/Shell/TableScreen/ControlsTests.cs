@@ -262,8 +262,12 @@ public sealed class ControlsTests : IDisposable
                 g.strategiesContent = t.Host.Runtime.CreateObject("content", screen);
                 break;
             case "placeholder": g.placeholder!.SetActive(true); break;
-            case "full piggy bank in its tutorial": t.Data.piggyBankTutorial = t.Data.piggyBankFull = true; break;
+            case "full piggy bank in its tutorial":
+                Tutorials.PiggyBankScreens = true;
+                t.Data.piggyBankTutorial = t.Data.piggyBankFull = true;
+                break;
             case "tutorial step 0":
+                Tutorials.FirstRunScreens = true;
                 g.tutorial = screen;
                 t.Data.tutorial = true;
                 t.Data.tutorialStep = 0;
@@ -279,6 +283,7 @@ public sealed class ControlsTests : IDisposable
     public void TheTutorialMovesOnWithTheSpinAndTheRoundEnd()
     {
         var g = t.Game;
+        Tutorials.FirstRunScreens = true;
         g.tutorial = t.Host.Runtime.CreateObject("tutorial");
         t.Data.tutorial = true;
         t.Data.tutorialStep = 4;

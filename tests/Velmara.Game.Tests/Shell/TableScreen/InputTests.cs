@@ -122,6 +122,9 @@ public sealed class InputTests : IDisposable
         t.Host.PressBack();
         Assert.Equal(1, t.Count(Msg.HideAllHighlights));
         Assert.Equal(1, t.Count(Msg.SaveCurrentChipsAndSteps));
+        t.Host.RunFor(0.4);
+        t.Host.TapUi("btnNo"); // the quit question the key opened
+        t.Host.RunFor(0.4);
         t.Host.Tap("btnSpin");
         t.Host.PressBack();
         Assert.Equal(1, t.Count(Msg.HideAllHighlights));
@@ -201,6 +204,7 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void TheBackKeyWaitsWhileTheTutorialRuns()
     {
+        Tutorials.FirstRunScreens = true;
         t.Game.tutorial = t.Host.Runtime.CreateObject("tutorial");
         t.Data.tutorial = true;
         t.Host.PressBack();

@@ -3,6 +3,8 @@ using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Shell;
 
+// Long: a developer's inner loop skips it with --filter "Category!=Soak"; the checks run it.
+[Trait("Category", "Soak")]
 public class ManyRoundsTests
 {
     /// <summary>

@@ -238,9 +238,9 @@ public sealed class ReadoutTests : IDisposable
         Assert.True(g.animatedIconChipBet);
         Assert.True(g.animatedIconChipTotal);
         t.Host.RunFor(0.04);
-        Assert.True(g.iconChipBet!.Transform.LocalScale.X > ICON_CHIP_DEFAULT_SIZE);
+        Assert.True(g.iconChipBet!.Transform.LocalScale.X > 0.4f);
         t.Host.RunFor(0.6);
         Assert.False(g.animatedIconChipBet);
-        Assert.Equal(ICON_CHIP_DEFAULT_SIZE, g.iconChipBet.Transform.LocalScale.X, 3);
+        Assert.Equal(0.4f, g.iconChipBet.Transform.LocalScale.X, 3);
     }
 }

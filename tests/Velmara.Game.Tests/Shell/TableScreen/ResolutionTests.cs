@@ -13,34 +13,27 @@ namespace Velmara.Game.Tests.Shell;
 /// </summary>
 internal sealed class RoundRig : IDisposable
 {
-    private bool ownsFolder;
-
     /// <summary>A new run of the app on a record written to the data folder first (or on the folder's own save file).</summary>
-    public RoundRig(Action<PlayerController.PlayerData>? record = null, string? dataPath = null, bool throughIntro = false, int seed = 1)
+    /// <param name="beforeStart">Runs once the data folder holds the record, before the app starts (a settings file).</param>
+    public RoundRig(Action<PlayerController.PlayerData>? record = null, string? dataPath = null, bool throughIntro = false, int seed = 1,
+        Action<GameHarness>? beforeStart = null)
     {
-        TableHost.ResetStatics();
-        ownsFolder = dataPath is null;
         var fresh = dataPath is null;
-        dataPath ??= Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmara-round-" + Guid.NewGuid().ToString("N"))).FullName;
-        Host = new HeadlessHost(dataPath: dataPath, seed: seed);
+        Harness = new GameHarness(dataPath: dataPath, seed: seed);
         if (fresh)
         {
             var data = new PlayerController.PlayerData { savedGame = true, tutorial = false, selectedTable = true };
             record?.Invoke(data);
-            Assert.True(new RecordFile(Path.Combine(Host.DataPath, PlayerController.SaveFileName), Host.Log, Host.Clock).Write(data));
+            Harness.WriteRecord(data);
         }
-        FPSMeter.Time = Host.Runtime.Time;
-        GameSetup.Configure(Host.Runtime);
-        if (throughIntro)
-        {
-            Host.Runtime.LoadScene(GameSetup.FirstScene);
-            Assert.True(Host.RunUntil(() => Host.Runtime.ActiveScene?.Name == MainSceneBuilder.SceneName, 10));
-        }
-        else Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
+        beforeStart?.Invoke(Harness);
+        if (throughIntro) Harness.StartThroughIntro();
+        else Harness.LoadMain();
         Host.RunFor(0.8);
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+    public HeadlessHost Host => Harness.Host;
     public PlayerController.PlayerData Data => PlayerController.Data;
     public GameController Game => GameController.game!;
     public SceneObject Table => Game.Obj;
@@ -86,18 +79,9 @@ internal sealed class RoundRig : IDisposable
     public bool Round(int number) => Spin(number) && FinishRound();
 
     /// <summary>Ends this run of the app as a crash would: what is in the save file is what the next start finds.</summary>
-    public string Kill()
-    {
-        ownsFolder = false;
-        TableHost.ResetStatics();
-        return Host.DataPath;
-    }
+    public string Kill() => Harness.Kill();
 
-    public void Dispose()
-    {
-        if (ownsFolder) Directory.Delete(Host.DataPath, recursive: true);
-        TableHost.ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }
 
 public class ResolutionTests
@@ -118,6 +102,10 @@ public class ResolutionTests
         { "all in on black, black wins", false, [(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID)], 2, 10_000 },
         { "all in on black, red wins", false, [(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID)], 3, 0 },
         { "an empty spin", false, [], 5, 0 },
+        {
+            "chips under stacks: forty tens on the winner, five on a lost red", false,
+            [.. Enumerable.Repeat((17, Chip10), 40), .. Enumerable.Repeat((Bets.ID_DOWN_BET_RED, Chip10), 5)], 17, 14_400
+        },
     };
 
     [Theory]
@@ -144,10 +132,25 @@ public class ResolutionTests
         Assert.Equal(1, r.Data.statsLastNumbersCount[american ? 1 : 0]);
         Assert.Equal(chips.Length > 0 ? paid - bet : 0, r.Data.resultLastSpin);
         Assert.Equal(0, r.Layout.model.currentChipsCount);
+        Assert.Equal(0, r.Layout.deletedChipsCount);
         Assert.False(r.Layout.blockedLayoutChange);
         Assert.Equal(1, r.Host.Runtime.Messages.CountOf(Msg.SetGameStateIdle));
         // The balance read-out has counted to the record.
         Assert.Equal(r.Data.balance, r.Game.ShownTotal);
+    }
+
+    [Fact]
+    public void AWinOnTheLargestBalanceKeepsTheLargestBalance()
+    {
+        // 100 on 17 pays 3,600: added to a balance near the top of the range, the sum wrapped round and the
+        // player was left with nothing.
+        using var r = new RoundRig(d => d.balance = long.MaxValue - 1_000);
+        r.Place(17, Chip100);
+        r.Host.RunFor(0.5);
+        Assert.True(r.Round(17));
+        Assert.Equal(long.MaxValue, r.Data.balance);
+        Assert.Equal(0, r.Data.bet);
+        Assert.Equal(long.MaxValue, r.Game.ShownTotal);
     }
 
     [Theory]
@@ -157,6 +160,7 @@ public class ResolutionTests
     public void ThePiggyBankKeepsItsShareOfTheLostChips(bool tutorial, long share)
     {
         using var r = new RoundRig(d => d.piggyBankTutorial = tutorial);
+        Tutorials.PiggyBankScreens = true;
         r.Place(Bets.ID_DOWN_BET_BLACK, Chip100);
         r.Place(5, Chip100);
         r.Host.RunFor(0.5);
@@ -282,17 +286,25 @@ public class ResolutionTests
         Idle,
     }
 
+    /// <summary>Every phase, ended by a crash after the focus was lost, and by the app's quit.</summary>
+    public static TheoryData<Phase, bool> PhasesAndEnds()
+    {
+        var data = new TheoryData<Phase, bool>();
+        foreach (var phase in Enum.GetValues<Phase>())
+        {
+            data.Add(phase, false);
+            data.Add(phase, true);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(Phase.NumberKnown)]
-    [InlineData(Phase.NumberInHistory)]
-    [InlineData(Phase.Resolving)]
-    [InlineData(Phase.WinSettled)]
-    [InlineData(Phase.LostChipsFlown)]
-    [InlineData(Phase.Idle)]
-    public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase)
+    [MemberData(nameof(PhasesAndEnds))]
+    public void ARestartAtAnyMomentOfTheRoundPaysItOnce(Phase phase, bool quit)
     {
         string folder;
-        using (var r = new RoundRig())
+        // A player whose first start is behind: the start-up's one-time chip removal does not empty the layouts.
+        using (var r = new RoundRig(d => d.removedChip1Flag = true))
         {
             r.Place(9, Chip100);
             r.Place(Bets.ID_DOWN_BET_BLACK, Chip1000);
@@ -308,8 +320,18 @@ public class ResolutionTests
                 _ => () => GameController.currentGameState == GameController.GameState.Idle,
             };
             Assert.True(r.Host.RunUntil(reached, 40));
-            // The save requested in that frame reaches the file.
-            r.Host.Step(3);
+            if (quit)
+            {
+                // The quit stores the layout as it lies and writes the last save at once.
+                r.Host.Runtime.Quit();
+            }
+            else
+            {
+                // The save requested in that frame reaches the file; losing the focus then stores the layout as it lies.
+                r.Host.Step(3);
+                r.Host.Runtime.Focus(false);
+                r.Host.Step(3);
+            }
             folder = r.Kill();
         }
         try

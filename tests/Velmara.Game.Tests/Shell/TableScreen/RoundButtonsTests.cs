@@ -32,8 +32,8 @@ public class RoundButtonsTests
         {
             r.Host.Step();
             Assert.False(GameController.activeBtnUndo || GameController.activeBtnClear, $"frame {frames} in {GameController.currentGameState}: Undo or Clear active");
-            Assert.Equal(GameController.ALPHA_BTN_CONTENT_OFF, undo.Alpha);
-            Assert.Equal(GameController.ALPHA_BTN_CONTENT_OFF, clear.Alpha);
+            Assert.Equal(0.4f, undo.Alpha);
+            Assert.Equal(0.4f, clear.Alpha);
         }
         Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
         Assert.False(r.Data.betsInLayout);

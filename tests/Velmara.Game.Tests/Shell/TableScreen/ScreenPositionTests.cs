@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmara.Engine.Rendering;
 using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tests.Shell;
@@ -68,6 +69,56 @@ public sealed class ScreenPositionTests
             Assert.True(reached, $"a tap on the field of {n} reached {hit?.Path ?? "nothing"}");
         }
     }
+
+    private static readonly string[] BarControls =
+    [
+        "balanceReadout", "betReadout", "statisticsContent",
+        "btnStrategies", "btnUndo", "btnClear", "chipsList", "btnDouble", "btnRebet", "btnSpin",
+    ];
+
+    /// <summary>
+    /// From the smallest window up, at narrow, usual and wide aspects: every control of the two bars lies
+    /// inside the view, none covers another, a tap at its centre reaches it, and the layout's band stays
+    /// clear of both bars.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 270)] // the smallest window
+    [InlineData(800, 600)] // 4:3
+    [InlineData(1024, 768)] // 4:3
+    [InlineData(900, 600)] // 3:2
+    [InlineData(1280, 800)] // 16:10
+    [InlineData(1224, 720)] // 1.7, between the layout's and the bars' own width
+    [InlineData(1280, 720)]
+    [InlineData(1368, 720)] // 1.9
+    [InlineData(2560, 1080)] // 2.37
+    [InlineData(600, 800)] // an upright window
+    public void EveryBarControlStaysOnScreenApartAndReachable(int width, int height)
+    {
+        using var t = new TableHost(width, height).Started();
+        var view = t.Host.Runtime.Camera.WorldView;
+        const float slack = 0.001f;
+        var rects = new RectF[BarControls.Length];
+        for (var i = 0; i < BarControls.Length; i++)
+        {
+            var control = t.Host.Find(BarControls[i]);
+            var r = rects[i] = control.Transform.Rect!.WorldBounds;
+            Assert.True(r.X >= view.X - slack && r.XMax <= view.XMax + slack && r.Y >= view.Y - slack && r.YMax <= view.YMax + slack,
+                $"{BarControls[i]} at {r} leaves the view {view}");
+            if (control.GetComponent<Velmara.Engine.Ui.Button>() is not null) t.Host.CheckReachable(control);
+        }
+        for (var i = 0; i < rects.Length; i++)
+            for (var j = i + 1; j < rects.Length; j++)
+                Assert.False(Intersect(rects[i], rects[j]), $"{BarControls[i]} at {rects[i]} covers {BarControls[j]} at {rects[j]}");
+
+        var band = t.Game.canvasLayout!.Transform.Rect!.WorldBounds;
+        var top = t.Game.controlsUp!.Transform.Rect!.WorldBounds;
+        var bottom = t.Game.controlsDown!.Transform.Rect!.WorldBounds;
+        Assert.True(band.YMax <= top.Y + slack && band.Y >= bottom.YMax - slack,
+            $"the layout's band {band} runs under a bar ({top}, {bottom})");
+    }
+
+    private static bool Intersect(RectF a, RectF b) =>
+        MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 0.001f && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > 0.001f;
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }

@@ -43,7 +43,7 @@ public sealed class StartTests : IDisposable
         Assert.Equal([0, 0], t.Data.statsLastNumbersCount);
         Assert.False(t.Data.savedLastBets);
         Assert.Equal(0, t.Data.bet); // the layout raises it again when it restores its chips
-        Assert.Equal(Velmara.Game.Layout.Chips.CHIP_FIRST_ID, t.Data.selectedChipId);
+        Assert.Equal(1, t.Data.selectedChipId);
     }
 
     [Theory]

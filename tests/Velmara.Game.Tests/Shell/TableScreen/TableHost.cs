@@ -2,9 +2,7 @@ using Velmara.Engine.Hosting;
 using Velmara.Engine.Messaging;
 using Velmara.Engine.Platform;
 using Velmara.Engine.Scenes;
-using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
-using Velmara.Game.Layout;
 
 namespace Velmara.Game.Tests.Shell;
 
@@ -13,17 +11,17 @@ internal sealed class TableHost : IDisposable
 {
     public TableHost(int width = 1280, int height = 720, IHttpClient? http = null, Action<string>? prepareDataFolder = null)
     {
-        ResetStatics();
-        Host = new HeadlessHost(width, height, httpClient: http);
+        Harness = new GameHarness(width, height, http: http);
         prepareDataFolder?.Invoke(Host.DataPath);
-        GameSetup.Configure(Host.Runtime);
-        Host.Runtime.LoadScene(MainSceneBuilder.SceneName);
+        Harness.LoadMain();
         // A player who has chosen a table (the first-start choice has tests of its own).
         PlayerController.Data.selectedTable = true;
-        Game = GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
+        Game = Harness.Game;
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+
+    public HeadlessHost Host => Harness.Host;
 
     public GameController Game { get; }
 
@@ -54,20 +52,8 @@ internal sealed class TableHost : IDisposable
     }
 
     /// <summary>Steps until the named message has been sent (at least <paramref name="count"/> times in all).</summary>
-    public bool RunUntilSent(string message, double timeoutSeconds = 5, int count = 1) =>
-        Host.RunUntil(() => Count(message) >= count, timeoutSeconds);
+    public bool RunUntilSent(string message, double timeoutSeconds = 5, int count = 1) => Harness.RunUntilSent(message, timeoutSeconds, count);
 
-    public static void ResetStatics()
-    {
-        GameController.ResetStatics();
-        NetworkTools.ResetStatics();
-        PlayerController.ResetStatics();
-        LayoutScript.strategyPlaceChipsCount = 0;
-    }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetStatics();
-    }
+    public void Dispose() => Harness.Dispose();
 }

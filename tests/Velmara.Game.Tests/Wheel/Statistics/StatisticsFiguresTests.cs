@@ -241,3 +241,49 @@ public sealed class StatisticsFiguresTests
     public void ChartColoursFollowTheVariant(int number, StatsVariant variant, int index) =>
         Assert.Equal(index, StatisticsFigures.WheelNumberBgIndex(number, variant, hot: [4], cold: [0, 5]));
 }
+
+public sealed class StatisticsCountUpTests
+{
+    /// <summary>The shown totals of the ten steps, as the screen writes them.</summary>
+    private static long[] SpinSteps(long from, long to)
+    {
+        var step = StatisticsCountUp.SpinsStep(to, from);
+        var shown = from;
+        var seen = new long[StatisticsCountUp.STEPS];
+        for (var i = 0; i < seen.Length; i++) seen[i] = shown = StatisticsCountUp.AddClamped(shown, step, to);
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(0, 7, new long[] { 1, 2, 3, 4, 5, 6, 7, 7, 7, 7 })]
+    [InlineData(120, 40, new long[] { 112, 104, 96, 88, 80, 72, 64, 56, 48, 40 })]
+    [InlineData(5, 0, new long[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
+    [InlineData(0, 25, new long[] { 2, 4, 6, 8, 10, 12, 14, 16, 18, 20 })] // the final step sets 25
+    [InlineData(3, 3, new long[] { 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 })]
+    public void TotalSpinsCountAsTheScreenShowsThem(long from, long to, long[] shown) => Assert.Equal(shown, SpinSteps(from, to));
+
+    [Theory]
+    [InlineData(4, 0, 1)]
+    [InlineData(1, 4, -1)]
+    [InlineData(0, 3, 0)] // no hits to reach: the final step brings it down
+    [InlineData(40, 0, 4)]
+    [InlineData(0, 40, -4)]
+    [InlineData(5, 5, 0)]
+    public void ChartCountsAlwaysMoveTowardAHitCount(long target, long shown, long step) => Assert.Equal(step, StatisticsCountUp.CountStep(target, shown));
+
+    [Theory]
+    [InlineData(50f, 5f, 0f, false)]
+    [InlineData(33.3f, 3.33f, 0f, true)]
+    [InlineData(33.3f, 0f, 33.3f, false)]
+    [InlineData(0f, -4f, 40f, false)]
+    public void TheWinRateStepsWithADecimalOnlyTowardAFraction(float target, float step, float old, bool decimals) =>
+        Assert.Equal(decimals, StatisticsCountUp.WinRateStepsWithDecimal(target, step, old));
+
+    [Fact]
+    public void MoneyStepsRoundTowardZero()
+    {
+        Assert.Equal(12, StatisticsCountUp.Step(129, 0));
+        Assert.Equal(-12, StatisticsCountUp.Step(0, 129));
+        Assert.Equal(0, StatisticsCountUp.Step(9, 0));
+    }
+}

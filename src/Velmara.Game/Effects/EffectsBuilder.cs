@@ -1,0 +1,183 @@
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Layout;
+using Velmara.Game.Scenes;
+using Velmara.Game.Wheel;
+
+namespace Velmara.Game.Effects;
+
+/// <summary>The four parts of one sweeping reflection: the masked holder, the moving streak and the two ends of its sweep.</summary>
+public readonly record struct ReflectionParts(SceneObject Holder, SceneObject Image, SceneObject Start, SceneObject End);
+
+/// <summary>
+/// The effects the table carries: the control-bar effects on the main table object with the two reflections
+/// over the spin button and one over each top-bar feature button there is, the press effect on the buttons'
+/// icons, and the win dialog's rays turning slowly behind it. It runs after the builders that make the buttons
+/// it lights; a feature button built later takes its effects through <see cref="AddIconReflection"/> and
+/// <see cref="AddPressEffect"/>.
+/// </summary>
+public static class EffectsBuilder
+{
+    /// <summary>Degrees a 50 Hz step eases towards for the win rays: 0.4° a step, 20° a second.</summary>
+    public const float WinShineRotationSpeed = 4f;
+
+    // The streaks lean like light from the upper left falling on the button's face.
+    private const float StreakTilt = -18f;
+
+    // A framed surface's face within its rectangle (the gold button's, the banner's glass): the rim is 5 % of
+    // its height wide and a drop shadow of 5 % lies below the face. The reflections stay inside the rim.
+    private const float RimShare = 0.05f;
+    private const float DropShare = 0.05f;
+
+    // Its corners are rounded with a radius of 30 % of its height; the mask keeps this much more of that
+    // radius off each side, where the rounded corner leaves the rectangle.
+    private const float CornerShare = 0.3f * 0.25f;
+
+    public static void Build(MainScene main)
+    {
+        var table = main.MainTable;
+        var game = main.Game;
+        var controls = table.GetComponent<ControlsAnimationScript>() ?? table.AddComponent<ControlsAnimationScript>();
+        if (game.btnSpin is { } spin) BuildSpinReflections(controls, spin);
+        AddIconReflection(controls, ControlIcon.Shop, game.ingameBtnShop);
+        AddIconReflection(controls, ControlIcon.Tickets, game.ingameBtnTickets);
+        AddIconReflection(controls, ControlIcon.PiggyBank, game.ingameBtnPiggyBank);
+        AddIconReflection(controls, ControlIcon.LuckyWheel, game.ingameBtnLuckyWheel);
+
+        foreach (var button in new[] { game.btnStrategies, game.btnUndo, game.btnClear, game.btnSpin, game.btnRebet, game.btnDouble })
+            if (button?.FindDeep(button.Name + "Icon") is { } icon) AddPressEffect(button, icon);
+
+        if (table.GetComponent<LayoutScript>() is { } layout) BuildWinBannerLight(layout);
+
+        if (table.GetComponent<DialogAnimationScript>()?.dialogWinShine is { } shine)
+        {
+            if (shine.GetComponent<Image>() is { } image) image.Sprite = EffectsArt.ShineRays;
+            shine.AddComponent<EndlessRotationScript>().rotationSpeed = WinShineRotationSpeed;
+        }
+    }
+
+    /// <summary>
+    /// The win banner's light: a warm gold glow behind the won amount, and a streak of light that crosses the
+    /// banner's glass (1 s) every 3 s while the banner shows, starting afresh each time it opens.
+    /// </summary>
+    private static void BuildWinBannerLight(LayoutScript layout)
+    {
+        if (layout.dialogWinGlow?.GetComponent<Image>() is { } glow)
+        {
+            glow.Sprite = EffectsArt.GlowGold;
+            glow.Color = Engine.Rendering.Color.White.WithAlpha(0.9f);
+        }
+        if (layout.dialogWinContent?.Find("panel") is not { } panel) return;
+        var height = panel.Transform.Rect?.SizeDelta.Y ?? 130f;
+        var parts = AddReflection(panel, "reflectionDialogWin", EffectsArt.ReflectionStreak, width: height * 0.45f, lead: 0f, insideRim: true);
+        parts.Holder.SetActive(true);
+        var reflection = parts.Holder.AddComponent<ReflectionScript>();
+        reflection.reflectionImage = parts.Image;
+        reflection.reflectionStart = parts.Start;
+        reflection.reflectionEnd = parts.End;
+        reflection.fasterAnimation = true;
+    }
+
+    /// <summary>
+    /// The press effect of a button: its icon shrinks while the button is held and springs back on release.
+    /// On the piggy-bank button the icon stays put while the bank is empty and no bought piggy bank waits.
+    /// </summary>
+    public static BtnAnimationScript AddPressEffect(SceneObject button, SceneObject icon, bool isPiggyBank = false)
+    {
+        var effect = button.AddComponent<BtnAnimationScript>();
+        effect.btnIconActive = icon;
+        effect.IsPiggyBank = isPiggyBank;
+        var pointer = button.GetComponent<PointerHandler>() ?? button.AddComponent<PointerHandler>();
+        pointer.Down += _ => effect.BtnPressed();
+        pointer.Up += _ => effect.BtnReleased();
+        return effect;
+    }
+
+    /// <summary>
+    /// A reflection over a top-bar feature button, swept by the control bar's icon cycle. The cycle reads the
+    /// button's own active flag (the table's button when the component has none), so a button that stays
+    /// hidden until its screen exists is skipped until it shows.
+    /// </summary>
+    public static void AddIconReflection(ControlsAnimationScript controls, ControlIcon icon, SceneObject? button)
+    {
+        if (button?.Transform.Rect is null) return;
+        var height = button.Transform.Rect.SizeDelta.Y;
+        var parts = AddReflection(button, "reflectionIcon" + icon, EffectsArt.ReflectionStreak, width: height * 0.5f, lead: 0f, insideRim: false);
+        var set = (parts.Holder, parts.Image, parts.Start, parts.End);
+        switch (icon)
+        {
+            case ControlIcon.Shop:
+                (controls.reflectionIconShop, controls.reflectionIconShopImage, controls.reflectionIconShopStart, controls.reflectionIconShopEnd) = set;
+                break;
+            case ControlIcon.Tickets:
+                (controls.reflectionIconTickets, controls.reflectionIconTicketsImage, controls.reflectionIconTicketsStart, controls.reflectionIconTicketsEnd) = set;
+                break;
+            case ControlIcon.PiggyBank:
+                (controls.reflectionIconPiggyBank, controls.reflectionIconPiggyBankImage, controls.reflectionIconPiggyBankStart, controls.reflectionIconPiggyBankEnd) = set;
+                break;
+            case ControlIcon.LuckyWheel:
+                (controls.reflectionIconLuckyWheel, controls.reflectionIconLuckyWheelImage, controls.reflectionIconLuckyWheelStart, controls.reflectionIconLuckyWheelEnd) = set;
+                break;
+            default:
+                parts.Holder.Destroy();
+                break;
+        }
+    }
+
+    private static void BuildSpinReflections(ControlsAnimationScript controls, SceneObject spin)
+    {
+        var height = spin.Transform.Rect?.SizeDelta.Y ?? 96f;
+        var wide = AddReflection(spin, "reflectionBtnSpin1", EffectsArt.ReflectionStreak, width: height * 0.55f, lead: 0f, insideRim: true);
+        (controls.reflectionBtnSpin1, controls.reflectionBtnSpinImage1, controls.reflectionBtnSpinStart1, controls.reflectionBtnSpinEnd1) =
+            (wide.Holder, wide.Image, wide.Start, wide.End);
+        // The thin streak trails the wide one, as a glass's second edge catches the light a moment later.
+        var thin = AddReflection(spin, "reflectionBtnSpin2", EffectsArt.ReflectionStreakThin, width: height * 0.22f, lead: height * 0.45f, insideRim: true);
+        (controls.reflectionBtnSpin2, controls.reflectionBtnSpinImage2, controls.reflectionBtnSpinStart2, controls.reflectionBtnSpinEnd2) =
+            (thin.Holder, thin.Image, thin.Start, thin.End);
+    }
+
+    /// <summary>
+    /// A holder masked to the surface (with <paramref name="insideRim"/>, to the face inside its rim and above its shadow), a leaning
+    /// streak in it and the two ends of its sweep, where the streak lies wholly outside the mask: left of it by
+    /// <paramref name="lead"/> more at the start, right of it at the end. The holder starts hidden.
+    /// </summary>
+    public static ReflectionParts AddReflection(SceneObject surface, string name, string sprite, float width, float lead, bool insideRim)
+    {
+        var runtime = surface.Runtime;
+        var size = surface.Transform.Rect?.SizeDelta ?? new Vector2(100f, 100f);
+        var holder = runtime.CreateObject(name, surface);
+        var rim = insideRim ? size.Y * RimShare : 0f;
+        var drop = insideRim ? size.Y * DropShare : 0f;
+        var side = rim + (insideRim ? size.Y * CornerShare : 0f);
+        holder.Transform.AddRect().Stretch(side, side, rim, rim + drop);
+        holder.AddComponent<RectMask>();
+        holder.SetActive(false);
+
+        var face = new Vector2(size.X - 2f * side, size.Y - 2f * rim - drop);
+        // A little longer than the face, so that only the streak's soft ends reach the rounded corners.
+        var length = face.Y * 1.15f;
+        var reach = face.X / 2f + HalfWidthLeaning(width, length, StreakTilt);
+        var start = runtime.CreateObject(name + "Start", holder);
+        start.Transform.LocalPosition = new Vector3(-reach - lead, 0f, 0f);
+        var end = runtime.CreateObject(name + "End", holder);
+        end.Transform.LocalPosition = new Vector3(reach, 0f, 0f);
+
+        var image = runtime.CreateObject(name + "Image", holder);
+        image.Transform.AddRect().SizeDelta = new Vector2(width, length);
+        image.Transform.LocalRotation = StreakTilt;
+        image.Transform.LocalPosition = start.Transform.LocalPosition;
+        var picture = image.AddComponent<Image>();
+        picture.Sprite = sprite;
+        picture.RaycastTarget = false;
+        return new ReflectionParts(holder, image, start, end);
+    }
+
+    /// <summary>Half the horizontal extent of a rectangle of that width and length turned by that many degrees.</summary>
+    public static float HalfWidthLeaning(float width, float length, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        return width / 2f * MathF.Abs(MathF.Cos(a)) + length / 2f * MathF.Abs(MathF.Sin(a));
+    }
+}

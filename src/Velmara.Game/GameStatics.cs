@@ -1,0 +1,50 @@
+using Velmara.Engine.Platform;
+using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Wheel;
+
+namespace Velmara.Game;
+
+/// <summary>
+/// The game's components share their run state through statics (the published table state, the record,
+/// the clock, the wheel's spin). <see cref="Reset"/> puts every one of them back to the value it has when
+/// the app starts, so that a new run in the same process (a test, a restart) finds nothing of the last.
+/// A static that outlives a run on purpose carries <see cref="Engine.KeepsAcrossRunsAttribute"/>.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        // The table controller's published state, the clock and the record.
+        GameController.ResetStatics();
+        NetworkTools.ResetStatics();
+        TrustedClock.TestOffsetTicks = 0;
+        PlayerController.ResetStatics();
+
+        // The wheel: spin phase and its timers, ms.
+        RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
+        RouletteAnimationScript.rotationTime = 0f;
+        RouletteAnimationScript.rotationStopTime = 0f;
+        RouletteAnimationScript.rotationTime2 = 0f;
+        RouletteAnimationScript.rotationStopTime2 = 0f;
+
+        // The winning number's punch and its closing durations, s.
+        DialogAnimationScript.SCALE_PUNCH_WINNING_NUMBER = 0.5f;
+        DialogAnimationScript.DURATION_WINNING_NUMBER_END = 0.35f;
+        DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH = 0.4f;
+        DialogAnimationScript.DURATION_WINNING_NUMBER_END_2 = 0.25f;
+
+        LayoutScript.strategyPlaceChipsCount = 0;
+        LayoutScript.delayBetweenSounds = 0.05f;
+
+        Controls.xShiftLeft = 0.07f;
+        Controls.xShiftRight = 0.065f;
+
+        // What the record component hands to the helpers when it starts: frame time, texts, device clock.
+        FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;
+        FPSMeter.Time = null;
+        StringExtensions.Tables = null;
+        Format.Clock = new SystemClock();
+        Log.LOG_ENABLED = false;
+    }
+}

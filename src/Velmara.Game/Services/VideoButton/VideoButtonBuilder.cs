@@ -1,0 +1,157 @@
+using System.Numerics;
+using Velmara.Engine.Audio;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Audio;
+using Velmara.Game.Effects;
+using Velmara.Game.Layout;
+using Velmara.Game.Scenes;
+
+namespace Velmara.Game.Services;
+
+/// <summary>
+/// The free-chips video button at the lower right of the betting table, under the column bets: a chip,
+/// its amount and a play badge; above it the countdown bubble of the cooldown; the burst and the chip
+/// images that fly to the balance read-out when a video has paid; and a layer that takes every tap while
+/// the video runs.
+/// </summary>
+public static class VideoButtonBuilder
+{
+    public static readonly Vector2 ButtonSize = new(108f, 108f);
+    /// <summary>From the view's lower right corner to the button's lower right corner, in canvas units.</summary>
+    public static readonly Vector2 Corner = new(-86f, 178f);
+    public const int FlyingChips = 8;
+
+    public static BtnRewardedVideoScript Build(MainScene main, MyAds ads)
+    {
+        var s = main.Scene;
+        var root = main.CreateRoot("rewardedVideoTable", sortingOrder: 15);
+        root.Transform.AddRect();
+        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var script = root.AddComponent<BtnRewardedVideoScript>();
+        script.game = main.MainTable;
+
+        var overlay = Element(s, "overlay", root);
+        overlay.Transform.Rect!.Stretch();
+        overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        script.overlay = overlay;
+
+        var btn = Element(s, "btnRewardedVideo", root);
+        btn.Transform.Rect!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), Corner + new Vector2(-ButtonSize.X, ButtonSize.Y) / 2f, ButtonSize);
+        btn.AddComponent<OpacityGroup>();
+        btn.AddComponent<Image>().Sprite = VideoArt.Button;
+        var button = btn.AddComponent<Button>();
+        button.Click += script.ShowRewardedVideo;
+        script.btnRewardedVideo = btn;
+
+        var content = Element(s, "content", btn);
+        content.Transform.Rect!.Stretch();
+        content.AddComponent<OpacityGroup>();
+        script.btnRewardedVideoContent = content;
+
+        var chip = Element(s, "iconChip", content);
+        chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(-16f, 22f), new Vector2(52f, 52f));
+        var chipImage = chip.AddComponent<Image>();
+        chipImage.Sprite = Chips.SpriteName(4);
+        chipImage.RaycastTarget = false;
+        script.rewardedVideoIconChip = chip;
+
+        var badge = Element(s, "play", content);
+        badge.Transform.Rect!.Set(Half, Half, Half, new Vector2(24f, 12f), new Vector2(34f, 34f));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = VideoArt.PlayBadge;
+        badgeImage.RaycastTarget = false;
+
+        script.btnRewardedVideoValue = Label(s, content, "value", null, 22f, Palette.TextGold, new Vector2(0f, -18f), new Vector2(96f, 26f));
+        Label(s, content, "caption", TextKeys.VideoButtonCaption, 13f, Palette.TextMuted, new Vector2(0f, -39f), new Vector2(96f, 18f));
+
+        var bubble = Element(s, "time", btn);
+        bubble.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, ButtonSize.Y / 2f + 18f), new Vector2(104f, 32f));
+        bubble.AddComponent<OpacityGroup>();
+        var bubbleImage = bubble.AddComponent<Image>();
+        bubbleImage.Sprite = VideoArt.Bubble;
+        bubbleImage.RaycastTarget = false;
+        script.btnRewardedVideoTime = bubble;
+        script.btnRewardedVideoTimeValue = Label(s, bubble, "value", null, 17f, Palette.TextLight, Vector2.Zero, new Vector2(94f, 26f));
+
+        var sparks = Element(s, "particles", root);
+        sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.PlayOnEnable = false;
+        emitter.Sprite = WheelArt.Spark;
+        emitter.Burst = 24;
+        emitter.LifetimeMin = 0.4f;
+        emitter.LifetimeMax = 0.8f;
+        emitter.VelocityMin = new Vector2(-220f, -220f);
+        emitter.VelocityMax = new Vector2(220f, 220f);
+        emitter.SizeMin = 8f;
+        emitter.SizeMax = 18f;
+        emitter.EndSizeFactor = 0.3f;
+        emitter.ShapeSize = new Vector2(60f, 60f);
+        script.particles = emitter;
+
+        var flight = Element(s, "chipFromPurchase", root);
+        var chips = new SceneObject[FlyingChips];
+        for (var i = 0; i < FlyingChips; i++)
+        {
+            var c = Element(s, "chip" + i, flight);
+            c.Transform.Rect!.SizeDelta = new Vector2(64f, 64f);
+            var image = c.AddComponent<Image>();
+            image.Sprite = Chips.SpriteName(4);
+            image.RaycastTarget = false;
+            c.SetActive(false);
+            chips[i] = c;
+        }
+        var flying = flight.AddComponent<ChipFlight>();
+        flying.chips = chips;
+        script.chipFromPurchase = flying;
+        script.balanceIconChip = main.Game.iconChipTotal;
+
+        script.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);
+        script.soundCloseBubble = Sound(s, root, "soundCloseBubble", SoundNames.BubbleClose);
+        script.soundBtnPop = Sound(s, root, "soundBtnPop", SoundNames.Notification);
+        script.soundChipOnChip =
+        [
+            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
+            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
+            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
+        ];
+
+        ads.btnRewardedVideo = root;
+        main.Game.btnRewardedVideo = btn;
+        main.Game.btnRewardedVideoOverlay = overlay;
+        return script;
+    }
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static Text Label(Scene s, SceneObject parent, string name, string? key, float size, Color color, Vector2 at, Vector2 box)
+    {
+        var obj = Element(s, name, parent);
+        obj.Transform.Rect!.Set(Half, Half, Half, at, box);
+        var text = obj.AddComponent<Text>();
+        if (key is not null) text.Key = key;
+        text.FontSize = size;
+        text.Bold = true;
+        text.Color = color;
+        text.ShrinkToFit = true;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static SceneObject Sound(Scene s, SceneObject root, string name, string clip)
+    {
+        var sound = s.CreateObject(name, root);
+        sound.AddComponent<AudioSource>().Clip = clip;
+        return sound;
+    }
+
+    private static SceneObject Element(Scene s, string name, SceneObject parent)
+    {
+        var obj = s.CreateObject(name, parent);
+        obj.Transform.AddRect();
+        return obj;
+    }
+}

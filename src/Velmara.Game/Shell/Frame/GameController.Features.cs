@@ -1,0 +1,324 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The feature buttons' presses and the feature screens' close notices. A press goes through only when
+/// its screen is part of this table and <see cref="FeaturePressRules"/> allows it; it then closes the
+/// reminder bubbles, keeps the layout saved, switches the screen on and tells it to open.
+/// </summary>
+public sealed partial class GameController
+{
+    private FeatureFrame? frame;
+
+    /// <summary>The table's feature frame: the screens this table has and the buttons that open them.</summary>
+    public FeatureFrame Frame => frame ??= new FeatureFrame(this);
+
+    /// <summary>The empty piggy bank's shake runs.</summary>
+    internal bool emptyPiggyBankAnimate;
+
+    /// <summary>The piggy-bank badge stays hidden until the bank gains content again.</summary>
+    internal bool forcedPiggyBankNotificationHide;
+
+    private static readonly WaitSeconds Wait02 = Wait.Seconds(0.2f);
+    private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
+
+    private FeaturePressState PressState(SceneObject? screen)
+    {
+        var data = PlayerController.Data;
+        return new FeaturePressState(
+            TableReady: IsBtnReady() && currentGameState != GameState.RouletteSpins,
+            StrategyAutospinActive: data.strategyAutospinActive,
+            DisabledMainControls: disabledMainControls,
+            StatisticsDialogOpen: openedStatisticsDialog,
+            ScreenShown: IsShown(screen),
+            PiggyBankTutorialShown: IsShown(piggyBankTutorial),
+            PiggyBankTutorial: data.piggyBankTutorial,
+            PiggyBankFull: data.piggyBankFull);
+    }
+
+    private bool Allowed(FeatureScreen feature, SceneObject? screen = null) =>
+        Frame.Has(feature) && FeaturePressRules.Allows(feature, PressState(screen));
+
+    /// <summary>"CloseBubbleShop" and "CloseBubbleFreeLuckyWheel" with their arguments.</summary>
+    private void CloseBubbles(bool shop, bool luckyWheel)
+    {
+        Obj.Send(Msg.CloseBubbleShop, shop);
+        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, luckyWheel);
+    }
+
+    /// <summary>The piggy-bank reminder's bubble closes, outside the piggy-bank tutorial.</summary>
+    private void ClosePiggyBankBubble(bool fast)
+    {
+        if (IsShown(piggyBankTutorial) && !PlayerController.Data.piggyBankTutorial)
+            piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, fast);
+    }
+
+    // ---- presses --------------------------------------------------------------------------------
+
+    public void PressedBtnOptions()
+    {
+        if (options is null || !Allowed(FeatureScreen.Options)) return;
+        pressedControlsUpBtn = true;
+        CloseBubbles(true, false);
+        Obj.Send(Msg.HideAllHighlights);
+        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        ClosePiggyBankBubble(true);
+        options.SetActive(true);
+        options.Send(Msg.OpenOptions);
+    }
+
+    public void PressedBtnStatistics()
+    {
+        if (statisticsMenu is null || !Allowed(FeatureScreen.Statistics)) return;
+        DisableMainControls();
+        openedStatisticsDialog = true;
+        TempDeactivateButtons();
+        HideLayout();
+        HideStatisticsDot();
+        statisticsMenu.SetActive(true);
+        statisticsMenu.Send(Msg.OpenStatistics);
+    }
+
+    /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
+    public void PressedBtnStrategies()
+    {
+        if (!TableButtonReady()) return;
+        if (strategies is null)
+        {
+            PlaySoundBtnInactive();
+            return;
+        }
+        if (!FeaturePressRules.Allows(FeatureScreen.Strategies, PressState(strategies))) return;
+        DisableMainControls();
+        CloseBubbles(true, true);
+        Obj.Send(Msg.HideAllHighlights);
+        ClosePiggyBankBubble(false);
+        Obj.Send(Msg.HideLabelSpecialOffer);
+        HideStrategiesDot();
+        strategies.SetActive(true);
+        strategies.Send(Msg.OpenStrategiesMenu);
+    }
+
+    public void PressedBtnTickets()
+    {
+        if (tickets is null || !Allowed(FeatureScreen.Tickets, tickets)) return;
+        pressedControlsUpBtn = true;
+        CloseBubbles(true, true);
+        Obj.Send(Msg.HideAllHighlights);
+        ClosePiggyBankBubble(false);
+        Show(ticketMaskCamera, true);
+        tickets.SetActive(true);
+        tickets.Send(Msg.SetLabelTotalPosition, mainLabelTotalPosY);
+        tickets.Send(Msg.SetActive, true);
+        Obj.Send(Msg.ForcedHideTicketsNotification);
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
+    public void PressedBtnShop()
+    {
+        if (!Allowed(FeatureScreen.Shop)) return;
+        PlaySoundShop();
+        pressedControlsUpBtn = true;
+        CloseBubbles(false, false);
+        Obj.Send(Msg.HideAllHighlights);
+        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        ClosePiggyBankBubble(false);
+        OpenShopFromTable();
+    }
+
+    /// <summary>The piggy bank opens in the shop; an empty bank answers with the inactive sound and a shake of its icon.</summary>
+    public void PressedBtnPiggyBank()
+    {
+        if (!Allowed(FeatureScreen.PiggyBank)) return;
+        var data = PlayerController.Data;
+        switch (FeaturePressRules.PiggyBank(data.piggyBankBalance, data.tablePurchasedPiggyBanks, emptyPiggyBankAnimate))
+        {
+            case PiggyBankPress.Shake:
+                PlaySoundBtnInactive();
+                EmptyPiggyBankAnimation();
+                return;
+            case PiggyBankPress.InactiveSoundOnly:
+                PlaySoundBtnInactive();
+                return;
+        }
+        PlaySoundPiggyBank();
+        pressedControlsUpBtn = true;
+        CloseBubbles(false, false);
+        Obj.Send(Msg.HideAllHighlights);
+        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        OpenShopFromTable();
+    }
+
+    private void OpenShopFromTable()
+    {
+        Obj.Send(Msg.ShopSetLabelTotalPosition, mainLabelTotalPosY);
+        Obj.Send(Msg.OpenShop);
+        ForcedHidePiggyBankNotification();
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
+    public void PressedBtnLuckyWheel()
+    {
+        if (luckyWheel is null || !Allowed(FeatureScreen.LuckyWheel, luckyWheel)) return;
+        pressedControlsUpBtn = true;
+        CloseBubbles(true, true);
+        Obj.Send(Msg.HideAllHighlights);
+        ClosePiggyBankBubble(false);
+        luckyWheel.SetActive(true);
+        luckyWheel.Send(Msg.SetLabelTotalPosition, mainLabelTotalPosY);
+        luckyWheel.Send(Msg.ShowLuckyWheel);
+        Obj.Send(Msg.HideIconLuckyWheelNotification);
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
+    public void PressedBtnTableOffer()
+    {
+        if (!Allowed(FeatureScreen.TableOffer)) return;
+        Obj.Send(Msg.PressedTableOfferSO, false);
+    }
+
+    public void PressedBtnDataPrivacy() => TrackEvent("Data_privacy", "0", 0);
+
+    /// <summary>The empty bank's icon shakes sideways for 0.5 s with the "no" sound; a press meanwhile shakes nothing.</summary>
+    private void EmptyPiggyBankAnimation()
+    {
+        if (emptyPiggyBankAnimate) return;
+        StartSequence(nameof(EmptyPiggyBankAnimationRun));
+    }
+
+    private IEnumerator EmptyPiggyBankAnimationRun()
+    {
+        emptyPiggyBankAnimate = true;
+        iconPiggyBankInactive?.Transform.PunchPosition(new Vector3(5f, 0f, 0f), 0.5f, vibrato: 10, elasticity: 1f);
+        PlaySoundNo();
+        yield return Wait05;
+        emptyPiggyBankAnimate = false;
+    }
+
+    // ---- close notices ---------------------------------------------------------------------------
+
+    public void CloseOptionsGC()
+    {
+        Show(options, false);
+        specialOffersScript?.CheckCrosspromo();
+    }
+
+    /// <summary>The statistics screen has ended (or the shop opened over it).</summary>
+    public void CloseDialogStatistics()
+    {
+        if (!openedStatisticsDialog) return;
+        CloseStatisticsDialog();
+    }
+
+    public void CloseLuckyWheelGC() => StartSequence(nameof(CloseLuckyWheelAnimation));
+
+    /// <summary>
+    /// The layout comes back; 0.2 s later the wheel's object goes, and when prepaid tickets wait the tickets
+    /// open 0.25 s after that (with the mask camera the tickets draw with, as their own button switches it on).
+    /// </summary>
+    private IEnumerator CloseLuckyWheelAnimation()
+    {
+        ShowLayout();
+        CheckActiveRebetWhenNoBetsInLayout();
+        yield return Wait02;
+        Show(luckyWheel, false);
+        if (!PrepaidTicketsWait()) yield break;
+        yield return Wait025;
+        if (tickets is null) yield break;
+        Show(ticketMaskCamera, true);
+        tickets.SetActive(true);
+        tickets.Send(Msg.SetActive, true);
+        Obj.Send(Msg.HideIconTicketsNotification);
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
+    private static bool PrepaidTicketsWait()
+    {
+        foreach (var n in PlayerController.Data.ticketPurchasedCount)
+            if (n > 0) return true;
+        return false;
+    }
+
+    public void CloseTicketsGC() => StartSequence(nameof(CloseTicketsAnimation));
+
+    private IEnumerator CloseTicketsAnimation()
+    {
+        ShowLayout();
+        CheckActiveRebetWhenNoBetsInLayout();
+        yield return Wait02;
+        Show(tickets, false);
+        Show(ticketMaskCamera, false);
+    }
+
+    // ---- the reminder marks a press takes away ----------------------------------------------------
+
+    /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>
+    private void HideStatisticsDot()
+    {
+        var data = PlayerController.Data;
+        if (data.statsNotificationFlag)
+        {
+            data.statsNotificationFlag = false;
+            SetSaveFlag();
+        }
+        foreach (var dot in statisticsIconNotification)
+        {
+            if (!IsShown(dot)) continue;
+            StartSequence(nameof(HideStatisticsDotAnimation));
+            return;
+        }
+    }
+
+    private IEnumerator HideStatisticsDotAnimation()
+    {
+        yield return Wait01;
+        foreach (var dot in statisticsIconNotification) dot.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
+        yield return Wait02;
+        foreach (var dot in statisticsIconNotification) dot.SetActive(false);
+    }
+
+    /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
+    private void HideStrategiesDot()
+    {
+        var data = PlayerController.Data;
+        if (!data.strategiesFirstTimeOpen)
+        {
+            data.strategiesFirstTimeOpen = true;
+            SetSaveFlag();
+        }
+        if (IsShown(strategiesIconNotification)) StartSequence(nameof(HideStrategiesDotAnimation));
+    }
+
+    private IEnumerator HideStrategiesDotAnimation()
+    {
+        yield return Wait01;
+        strategiesIconNotification?.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
+        StopSequence("PulseStrategiesBtnText");
+        yield return Wait02;
+        Show(strategiesIconNotification, false);
+        foreach (var c in strategiesBtnContent) c.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Opening the shop hides the piggy-bank badge until the bank gains content, unless a bought bank waits.</summary>
+    private void ForcedHidePiggyBankNotification()
+    {
+        if (PlayerController.Data.tablePurchasedPiggyBanks > 0) return;
+        forcedPiggyBankNotificationHide = true;
+        StartSequence(nameof(ForcedHidePiggyBankNotificationAnimation));
+    }
+
+    private IEnumerator ForcedHidePiggyBankNotificationAnimation()
+    {
+        var badge = iconPiggyBankNotification;
+        if (badge is not null && badge.Transform.LocalScale.X != 0f) badge.Transform.Scale(0f, 0.1f).SetEase(Ease.Flash);
+        yield return Wait01;
+        Show(badge, false);
+    }
+
+    public void SetPiggyBankNotificationPrepared() => forcedPiggyBankNotificationHide = false;
+}

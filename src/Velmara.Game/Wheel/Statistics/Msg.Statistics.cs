@@ -1,0 +1,13 @@
+using Velmara.Engine.Messaging;
+
+namespace Velmara.Game;
+
+/// <summary>Messages of the statistics screen.</summary>
+public static partial class Msg
+{
+    /// <summary>To the statistics menu object: the screen flies in and counts its figures up.</summary>
+    public static readonly Message OpenStatistics = new("OpenStatistics");
+
+    /// <summary>To the main table object, once the screen has flown out: the table shows its layout and buttons again.</summary>
+    public static readonly Message CloseDialogStatistics = new("CloseDialogStatistics");
+}

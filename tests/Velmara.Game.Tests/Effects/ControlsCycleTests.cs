@@ -1,0 +1,60 @@
+using Velmara.Game.Effects;
+using static Velmara.Game.Effects.ControlIcon;
+
+namespace Velmara.Game.Tests.Effects;
+
+public class ControlsCycleTests
+{
+    // Bars written as four letters: S(hop) T(ickets) P(iggy bank available) L(ucky wheel), '-' where not.
+    private static ControlBarState Bar(string s) => new(s[0] == 'S', s[1] == 'T', s[2] == 'P', s[3] == 'L');
+
+    [Theory]
+    [InlineData(Shop, "STPL", true, ShopLabel, 0.001f)]
+    [InlineData(Shop, "STPL", false, Tickets, 0.01f)]
+    [InlineData(Shop, "S---", true, ShopLabel, 0.001f)]
+    [InlineData(Shop, "S---", false, Shop, 1f)]
+    [InlineData(Shop, "-T--", true, Tickets, 0.01f)]
+    [InlineData(Shop, "---L", true, LuckyWheel, 0.01f)]
+    [InlineData(ShopLabel, "S---", true, Shop, 1f)]
+    [InlineData(ShopLabel, "----", true, Shop, 1f)]
+    [InlineData(ShopLabel, "S-P-", true, PiggyBank, 0.01f)]
+    [InlineData(Tickets, "STPL", true, PiggyBank, 0.01f)]
+    [InlineData(Tickets, "ST-L", true, LuckyWheel, 0.01f)]
+    [InlineData(Tickets, "ST--", true, Shop, 1f)]
+    [InlineData(Tickets, "-T--", true, Tickets, 1f)]
+    [InlineData(PiggyBank, "STPL", true, LuckyWheel, 0.01f)]
+    [InlineData(PiggyBank, "-TP-", true, Tickets, 1f)]
+    [InlineData(PiggyBank, "--P-", true, PiggyBank, 1f)]
+    [InlineData(LuckyWheel, "STPL", true, Shop, 1f)]
+    [InlineData(LuckyWheel, "-TPL", true, Tickets, 1f)]
+    [InlineData(LuckyWheel, "--PL", true, PiggyBank, 1f)]
+    [InlineData(LuckyWheel, "---L", true, LuckyWheel, 1f)]
+    [InlineData(LuckyWheel, "----", false, LuckyWheel, 1f)]
+    public void TheNextIconAndItsPause(ControlIcon swept, string bar, bool withLabel, ControlIcon next, float pause)
+    {
+        var (n, p) = ControlsCycle.Next(swept, Bar(bar), withLabel);
+        Assert.Equal(next, n);
+        Assert.Equal(pause, p);
+    }
+
+    [Fact]
+    public void TheCycleAlwaysBeginsAtTheShop()
+    {
+        Assert.Equal(Shop, ControlsCycle.First(None));
+        Assert.Equal(Tickets, ControlsCycle.First(Tickets));
+    }
+
+    [Theory]
+    // button shown, balance, prepaid piggy banks → look at start, on "active", on "inactive"
+    [InlineData(true, 10L, 0, PiggyIconLook.Active, PiggyIconLook.Active, PiggyIconLook.Inactive)]
+    [InlineData(true, 0L, 1, PiggyIconLook.Active, PiggyIconLook.Active, PiggyIconLook.Keep)]
+    [InlineData(true, 0L, 0, PiggyIconLook.Inactive, PiggyIconLook.Keep, PiggyIconLook.Inactive)]
+    [InlineData(false, 10L, 0, PiggyIconLook.Inactive, PiggyIconLook.Keep, PiggyIconLook.Inactive)]
+    [InlineData(false, 0L, 2, PiggyIconLook.Keep, PiggyIconLook.Keep, PiggyIconLook.Keep)]
+    public void ThePiggyBankIconsLook(bool shown, long balance, int prepaid, PiggyIconLook atStart, PiggyIconLook onActive, PiggyIconLook onInactive)
+    {
+        Assert.Equal(atStart, PiggyIconRules.AtStart(shown, balance, prepaid));
+        Assert.Equal(onActive, PiggyIconRules.OnActive(shown, balance, prepaid));
+        Assert.Equal(onInactive, PiggyIconRules.OnInactive(prepaid));
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Velmara.Engine.Messaging;
+using Velmara.Engine.Scenes;
+using Velmara.Game.Audio;
+using Velmara.Game.Shell;
+using static Velmara.Game.Shell.GameController;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>A stand-in feature screen: the back key's close request hides it and sends its close notice to the table.</summary>
+public sealed class StubFeatureScreen : Component
+{
+    public Message? CloseNotice;
+
+    public void PressedBtnX()
+    {
+        Obj.SetActive(false);
+        if (CloseNotice is not null) GameController.game!.Obj.Send(CloseNotice);
+    }
+}
+
+/// <summary>The feature buttons, the open and close routing of the feature screens, and the table's sounds.</summary>
+public sealed class FeatureFrameTests : IDisposable
+{
+    private readonly TableHost t = new TableHost().Started();
+
+    public void Dispose() => t.Dispose();
+
+    private GameController G => t.Game;
+
+    private SceneObject Attach(FeatureScreen feature, string name, Message? closeNotice = null)
+    {
+        var screen = t.Host.Runtime.CreateObject(name);
+        screen.AddComponent<StubFeatureScreen>().CloseNotice = closeNotice;
+        screen.SetActive(false);
+        G.Frame.Attach(feature, screen);
+        return screen;
+    }
+
+    private string[] TargetsOf(string message) => t.Messages.Named(message).Select(m => m.Target).ToArray();
+
+    private int Played(string clip) => t.Host.Audio.Played.Count(p => p.Clip == clip);
+
+    private static readonly string[] TopButtons =
+        ["btnTableOffer", "ingameBtnStatistics", "ingameBtnLuckyWheel", "ingameBtnTickets", "ingameBtnShop", "ingameBtnPiggyBank", "ingameBtnOptions"];
+
+    [Fact]
+    public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
+    {
+        // This version's table has the statistics screen and no other feature screen.
+        Assert.True(G.Frame.Has(FeatureScreen.Statistics));
+        foreach (var name in TopButtons) Assert.Equal(name == "ingameBtnStatistics", t.Host.Find(name).ActiveSelf);
+        Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
+        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnStatistics"));
+
+        Attach(FeatureScreen.Options, "options");
+        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+
+        // A screen attached later takes its place in the row, and the others move along.
+        G.Frame.Attach(FeatureScreen.Shop);
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
+        t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
+    }
+
+    [Theory]
+    [InlineData(FeatureScreen.Options, "ingameBtnOptions", "OpenOptions")]
+    [InlineData(FeatureScreen.Statistics, "ingameBtnStatistics", "OpenStatistics")]
+    [InlineData(FeatureScreen.LuckyWheel, "ingameBtnLuckyWheel", "ShowLuckyWheel")]
+    [InlineData(FeatureScreen.Tickets, "ingameBtnTickets", "SetActive")]
+    public void AButtonSwitchesItsScreenOnAndTellsItToOpen(FeatureScreen feature, string button, string openMessage)
+    {
+        var screen = Attach(feature, "screen");
+        t.Host.TapUi(button);
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(["screen"], TargetsOf(openMessage));
+        Assert.False(G.IsBtnReady());
+    }
+
+    [Fact]
+    public void TheLuckyWheelAndTheTicketsAreToldWhereTheTotalReadoutStands()
+    {
+        Attach(FeatureScreen.LuckyWheel, "luckyWheel");
+        t.Host.TapUi("ingameBtnLuckyWheel");
+        var position = Assert.Single(t.Messages.Named(Msg.SetLabelTotalPosition));
+        Assert.Equal(G.mainLabelTotal!.Transform.Position.Y, (float)position.Arg!);
+        Assert.NotEqual(0f, (float)position.Arg!);
+    }
+
+    [Fact]
+    public void TheShopAndTheFullPiggyBankOpenTheShopOnTheTable()
+    {
+        G.Frame.Attach(FeatureScreen.Shop);
+        G.Frame.Attach(FeatureScreen.PiggyBank);
+        t.Host.TapUi("ingameBtnShop");
+        Assert.Equal(1, Played(SoundNames.Shop));
+        Assert.Equal(1, t.Count(Msg.OpenShop));
+
+        t.Host.RunFor(0.6);
+        t.Data.piggyBankBalance = 800;
+        t.Host.TapUi("ingameBtnPiggyBank");
+        Assert.Equal(1, Played(SoundNames.PiggyBank));
+        Assert.Equal(2, t.Count(Msg.OpenShop));
+        Assert.Equal(2, t.Count(Msg.SaveCurrentChipsAndSteps));
+    }
+
+    [Fact]
+    public void AnEmptyPiggyBankShakesOnceWithTheNoSoundAndOpensNothing()
+    {
+        G.Frame.Attach(FeatureScreen.PiggyBank);
+        t.Host.TapUi("ingameBtnPiggyBank");
+        t.Host.RunFor(0.2);
+        Assert.NotEqual(Vector3.Zero, G.iconPiggyBankInactive!.Transform.LocalPosition);
+        t.Host.TapUi("ingameBtnPiggyBank"); // during the shake: the inactive sound alone
+        Assert.Equal(2, Played(SoundNames.ButtonInactive));
+        Assert.Equal(1, Played(SoundNames.No));
+        t.Host.RunFor(0.5);
+        Assert.Equal(Vector3.Zero, G.iconPiggyBankInactive.Transform.LocalPosition);
+        Assert.Equal(0, t.Count(Msg.OpenShop));
+    }
+
+    [Fact]
+    public void DuringAutospinTheOptionsWaitAndTheTableOfferStillAnswers()
+    {
+        var options = Attach(FeatureScreen.Options, "options");
+        G.Frame.Attach(FeatureScreen.TableOffer);
+        t.Data.strategyAutospinActive = true;
+        t.Host.TapUi("ingameBtnOptions");
+        Assert.False(options.ActiveSelf);
+        t.Host.TapUi("btnTableOffer");
+        Assert.Equal([false], t.Messages.Named(Msg.PressedTableOfferSO).Select(m => (bool)m.Arg!).ToArray());
+    }
+
+    [Fact]
+    public void TheOptionsCloseNoticeHidesThePanelAndFreesTheTable()
+    {
+        var options = Attach(FeatureScreen.Options, "options");
+        t.Host.TapUi("ingameBtnOptions");
+        t.Send(Msg.CloseOptionsGC);
+        Assert.False(options.ActiveSelf);
+        Assert.True(G.IsBtnReady());
+    }
+
+    [Fact]
+    public void TheStatisticsCoverTheButtonsUntilTheirCloseNoticeAndASecondPressWithinTheLockOpensNothing()
+    {
+        Attach(FeatureScreen.Statistics, "statisticsMenu");
+        Assert.True(activeBtnPlay);
+        t.Host.TapUi("ingameBtnStatistics");
+        Assert.False(activeBtnPlay);
+        Assert.Equal(1, t.Count(Msg.ForcedHideLayout));
+        Assert.False(t.Data.statsNotificationFlag);
+
+        t.Send(Msg.CloseDialogStatistics);
+        Assert.True(activeBtnPlay);
+        Assert.True(t.Count(Msg.ForcedShowLayout) >= 1);
+        t.Host.TapUi("ingameBtnStatistics"); // within 0.35 s of the first press
+        Assert.Equal(1, t.Count(Msg.OpenStatistics));
+        t.Host.RunFor(0.35);
+        t.Host.TapUi("ingameBtnStatistics");
+        Assert.Equal(2, t.Count(Msg.OpenStatistics));
+    }
+
+    [Fact]
+    public void TheStatisticsScreenOpensFromItsButtonAndTheBackKeyBringsTheTableBack()
+    {
+        t.Host.TapUi("ingameBtnStatistics");
+        Assert.True(G.statisticsMenu!.ActiveSelf);
+        Assert.True(t.Host.RunUntil(() => t.Host.Find("contentStatistics").ActiveInHierarchy, 2));
+        t.Host.RunFor(1);
+        t.Host.PressBack();
+        Assert.True(t.Host.RunUntil(() => t.Count(Msg.CloseDialogStatistics) == 1, 5));
+        Assert.True(activeBtnPlay);
+        Assert.False(G.dialogQuit!.ActiveSelf);
+        t.Host.RunFor(0.5);
+        Assert.True(G.IsBtnReady());
+    }
+
+    [Fact]
+    public void ClosingTheLuckyWheelWithPrepaidTicketsOpensTheTickets045SecondsAfterTheNotice()
+    {
+        var wheel = Attach(FeatureScreen.LuckyWheel, "luckyWheel");
+        var tickets = Attach(FeatureScreen.Tickets, "tickets");
+        t.Data.ticketPurchasedCount[1] = 2;
+        t.Host.TapUi("ingameBtnLuckyWheel");
+        t.Send(Msg.CloseLuckyWheelGC);
+        t.Host.RunFor(0.22);
+        Assert.False(wheel.ActiveSelf);
+        t.Host.RunFor(0.2);
+        Assert.False(tickets.ActiveSelf);
+        t.Host.RunFor(0.06);
+        Assert.True(tickets.ActiveSelf);
+        Assert.Equal(["tickets"], TargetsOf(Msg.SetActive));
+        Assert.Equal(1, t.Count(Msg.HideIconTicketsNotification));
+    }
+
+    [Fact]
+    public void ClosingTheLuckyWheelWithoutPrepaidTicketsOpensNothingMore()
+    {
+        Attach(FeatureScreen.LuckyWheel, "luckyWheel");
+        var tickets = Attach(FeatureScreen.Tickets, "tickets");
+        t.Host.TapUi("ingameBtnLuckyWheel");
+        t.Send(Msg.CloseLuckyWheelGC);
+        t.Host.RunFor(1);
+        Assert.False(tickets.ActiveSelf);
+        Assert.True(G.IsBtnReady());
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheOpenScreenThroughItsCloseNoticeAndOnlyThenAsksToQuit()
+    {
+        var wheel = Attach(FeatureScreen.LuckyWheel, "luckyWheel", Msg.CloseLuckyWheelGC);
+        G.luckyWheelContent = t.Host.Runtime.CreateObject("luckyWheelContent", wheel);
+        var tickets = Attach(FeatureScreen.Tickets, "tickets", Msg.CloseTicketsGC);
+
+        t.Host.TapUi("ingameBtnTickets");
+        t.Host.PressBack();
+        Assert.Equal(["tickets"], TargetsOf(Msg.PressedBtnX));
+        Assert.False(G.dialogQuit!.ActiveSelf);
+        t.Host.RunFor(0.25);
+        Assert.False(tickets.ActiveSelf);
+
+        t.Host.TapUi("ingameBtnLuckyWheel");
+        t.Host.PressBack();
+        Assert.Equal(["tickets", "luckyWheel"], TargetsOf(Msg.PressedBtnX));
+        t.Host.RunFor(0.25);
+        Assert.False(wheel.ActiveSelf);
+        Assert.False(G.dialogQuit.ActiveSelf);
+
+        t.Host.PressBack();
+        Assert.True(G.dialogQuit.ActiveSelf);
+    }
+
+    [Fact]
+    public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
+    {
+        t.Send(Msg.PlaySoundNotification);
+        t.Host.RunFor(0.06);
+        t.Send(Msg.PlaySoundNotification);
+        Assert.Equal(1, Played(SoundNames.Notification));
+        t.Host.RunFor(0.06);
+        t.Send(Msg.PlaySoundNotification);
+        Assert.Equal(2, Played(SoundNames.Notification));
+
+        t.Data.sounds = false;
+        t.Host.RunFor(0.2);
+        var before = t.Host.Audio.Played.Count;
+        t.Send(Msg.PlaySoundClick);
+        t.Send(Msg.PlaySoundBubbleClose);
+        t.Send(Msg.PlaySoundDialogOpen);
+        t.Send(Msg.PlaySoundDialogClose);
+        t.Send(Msg.PlaySoundNotification);
+        Assert.Equal(before, t.Host.Audio.Played.Count);
+    }
+}

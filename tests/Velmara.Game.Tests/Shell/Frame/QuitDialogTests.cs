@@ -1,0 +1,127 @@
+using System.Numerics;
+using Velmara.Engine.Hosting;
+using Velmara.Game.Audio;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Tests.Shell;
+
+/// <summary>The quit question: opened by the back key at rest, closed by No, and Yes quitting only once the save is written.</summary>
+public sealed class QuitDialogTests : IDisposable
+{
+    private TableHost t = new TableHost().Started();
+
+    public void Dispose() => t.Dispose();
+
+    private GameController G => t.Game;
+
+    private bool QuitRequested => t.Host.Runtime.QuitRequested;
+
+    private int Played(string clip) => t.Host.Audio.Played.Count(p => p.Clip == clip);
+
+    private long SavedBalance()
+    {
+        var file = new RecordFile(Path.Combine(t.Host.DataPath, PlayerController.SaveFileName), new MemoryLog(), t.Host.Clock);
+        Assert.True(file.TryLoad(out var saved));
+        return saved.balance;
+    }
+
+    private void Open()
+    {
+        t.Host.PressBack();
+        t.Host.RunFor(0.4);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1900, 1000, 0.9f)]
+    [InlineData(1800, 1000, 1f)]
+    public void TheBackKeyAtRestOpensTheQuestionGrowingToItsSize(int width, int height, float scale)
+    {
+        if (width != 1280)
+        {
+            t.Dispose();
+            t = new TableHost(width, height).Started();
+        }
+        t.Host.PressBack();
+        Assert.True(G.dialogQuit!.ActiveSelf);
+        Assert.Equal(Vector3.Zero, G.dialogQuitContent!.Transform.LocalScale);
+        t.Host.RunFor(0.4);
+        Assert.Equal(new Vector3(scale, scale, 1f), G.dialogQuitContent.Transform.LocalScale);
+        Assert.Equal(1, Played(SoundNames.DialogOpen));
+    }
+
+    [Fact]
+    public void WhileTheQuestionIsOpenTheBackKeyOnlyStoresTheLayoutAgainAndTheTableTakesNoTap()
+    {
+        Open();
+        t.Host.PressBack();
+        Assert.Equal(2, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(1, Played(SoundNames.DialogOpen));
+        Assert.True(G.dialogQuit!.ActiveSelf);
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+    }
+
+    [Fact]
+    public void NoClosesTheQuestionAndTheTablePlaysOn()
+    {
+        Open();
+        t.Host.TapUi("btnNo");
+        Assert.Equal(1, Played(SoundNames.DialogClose));
+        t.Host.RunFor(0.2);
+        Assert.True(G.dialogQuit!.ActiveSelf);
+        t.Host.RunFor(0.15);
+        Assert.False(G.dialogQuit.ActiveSelf);
+        Assert.False(QuitRequested);
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+    }
+
+    [Fact]
+    public void TheShopOpeningClosesTheQuestion()
+    {
+        Open();
+        t.Send(Msg.CloseQuitDialog);
+        t.Host.RunFor(0.35);
+        Assert.False(G.dialogQuit!.ActiveSelf);
+    }
+
+    [Fact]
+    public void YesWritesThePendingSaveBeforeTheAppQuits()
+    {
+        Open();
+        t.Data.balance = 4321; // a change whose save nobody has asked for yet
+        t.Host.TapUi("btnYes");
+        for (var frame = 0; frame < 10 && !QuitRequested; frame++) t.Host.Step();
+        Assert.True(QuitRequested);
+        Assert.Equal(4321, SavedBalance());
+    }
+
+    [Fact]
+    public void AWriteThatFailsHoldsTheQuitUntilTheRetryHasWritten()
+    {
+        Open();
+        var blocker = Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp");
+        PlayerController.WaitForWrites(); // the writer is done with its own temporary file
+        Directory.CreateDirectory(blocker); // the save's temporary file cannot be made
+        t.Data.balance = 4321;
+        t.Host.TapUi("btnYes");
+        t.Host.RunFor(0.5);
+        Assert.False(QuitRequested);
+
+        Directory.Delete(blocker);
+        Assert.True(t.Host.RunUntil(() => QuitRequested, 3));
+        Assert.Equal(4321, SavedBalance());
+    }
+
+    [Fact]
+    public void YesPressedTwiceWithinHalfASecondQuitsOnce()
+    {
+        Open();
+        t.Host.TapUi("btnYes");
+        G.PressedBtnYes(); // a second press before the quit has gone through
+        t.Host.RunFor(0.2);
+        Assert.True(QuitRequested);
+        Assert.Single(t.Host.Log.Lines, l => l.Contains("quits from the quit dialog", StringComparison.Ordinal));
+    }
+}
