@@ -66,6 +66,12 @@ public static class EffectsBuilder
             if (button?.FindDeep(button.Name + "Icon") is { } icon) AddPressEffect(button, icon);
 
         if (table.GetComponent<LayoutScript>() is { } layout) BuildWinBannerLight(layout);
+        if (table.GetComponent<SelectTableScript>() is { } choice)
+        {
+            // The two cards of the first start catch the light in turn.
+            AddCardGlow(choice.btnEuropeanFirstStart, startDelay: 0f);
+            AddCardGlow(choice.btnAmericanFirstStart, startDelay: CardGlowLag);
+        }
 
         if (table.GetComponent<DialogAnimationScript>()?.dialogWinShine is { } shine)
         {
@@ -94,6 +100,24 @@ public static class EffectsBuilder
         reflection.reflectionStart = parts.Start;
         reflection.reflectionEnd = parts.End;
         reflection.fasterAnimation = true;
+    }
+
+    /// <summary>Seconds the second table card's glow sweeps after the first card's.</summary>
+    public const float CardGlowLag = 0.4f;
+
+    /// <summary>A band of light that flashes across a table card every 3 s while the choice is shown.</summary>
+    private static void AddCardGlow(SceneObject? card, float startDelay)
+    {
+        if (card?.Transform.Rect is null) return;
+        var width = card.Transform.Rect.SizeDelta.X * 0.35f;
+        var parts = AddReflection(card, "glowSelectTable", EffectsArt.ReflectionStreak, width, lead: 0f, ReflectionMask.InsideRim);
+        parts.Holder.SetActive(true);
+        parts.Image.AddComponent<OpacityGroup>().Alpha = 0f;
+        var glow = parts.Image.AddComponent<GlowSelectTableBtnsScript>();
+        glow.startPosition = parts.Start;
+        glow.endPosition = parts.End;
+        glow.fadeEnabled = true;
+        glow.startDelay = startDelay;
     }
 
     /// <summary>
