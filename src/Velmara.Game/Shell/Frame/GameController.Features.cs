@@ -37,7 +37,7 @@ public sealed partial class GameController
             StatisticsDialogOpen: openedStatisticsDialog,
             ScreenShown: IsShown(screen),
             PiggyBankTutorialShown: IsShown(piggyBankTutorial),
-            PiggyBankTutorial: data.piggyBankTutorial,
+            PiggyBankTutorial: Tutorials.PiggyBankPending(data),
             PiggyBankFull: data.piggyBankFull);
     }
 
@@ -88,7 +88,7 @@ public sealed partial class GameController
     public void PressedBtnStrategies()
     {
         if (!TableButtonReady()) return;
-        if (strategies is null)
+        if (strategies?.GetComponent<Strategies.StrategiesController>() is not { HasMenu: true })
         {
             PlaySoundBtnInactive();
             return;

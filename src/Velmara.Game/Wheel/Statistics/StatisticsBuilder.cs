@@ -80,14 +80,6 @@ public static class StatisticsBuilder
         BuildLeftPanel(s, screen, statistics);
         BuildMainPanel(s, screen, statistics);
 
-        // Start points of the fly-in: the statistics button's corner of the top bar, nearer the middle on wider views.
-        screen.pivot =
-        [
-            Pivot(s, root, "pivot", new Vector2(-560f, 330f)),
-            Pivot(s, root, "pivotWide", new Vector2(-500f, 330f)),
-            Pivot(s, root, "pivotExtraWide", new Vector2(-440f, 330f)),
-        ];
-
         screen.soundClick = Sound(s, root, "soundClick", SoundNames.Click);
         screen.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);
         screen.soundDialogClose = Sound(s, root, "soundDialogClose", SoundNames.DialogClose);
@@ -98,10 +90,49 @@ public static class StatisticsBuilder
 
         content.SetActive(false);
         main.Game.Frame.Attach(Shell.FeatureScreen.Statistics, root);
+        DressButton(main, screen, root);
         return screen;
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// The table's statistics button: the screen flies in from it (the same point on every view), and while
+    /// it is held its light and its lit icon show.
+    /// </summary>
+    private static void DressButton(MainScene main, StatisticsController screen, SceneObject root)
+    {
+        if (main.Game.ingameBtnStatistics is not [var button, ..])
+        {
+            screen.pivot = [Pivot(main.Scene, root, "pivot", new Vector2(0f, 330f))];
+            return;
+        }
+        screen.pivot = [Pivot(main.Scene, button, "pivot", Vector2.Zero), Pivot(main.Scene, button, "pivotWide", Vector2.Zero), Pivot(main.Scene, button, "pivotExtraWide", Vector2.Zero)];
+
+        var light = Element(main.Scene, "light", button);
+        light.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(96f, 96f));
+        var glow = light.AddComponent<Image>();
+        glow.Sprite = SharedArt.Glow;
+        glow.Color = Palette.GoldLight.WithAlpha(0.45f);
+        glow.RaycastTarget = false;
+
+        var icon = Element(main.Scene, "iconActive", button);
+        icon.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(38f, 38f));
+        var lit = icon.AddComponent<Image>();
+        lit.Sprite = button.Find("ingameBtnStatisticsIcon")?.GetComponent<Image>()?.Sprite;
+        lit.Color = Palette.GoldLight;
+        lit.PreserveAspect = true;
+        lit.RaycastTarget = false;
+
+        var look = button.AddComponent<BtnStatisticsScript>();
+        look.objLight = light;
+        look.objIconActive = icon;
+        if (button.GetComponent<PointerHandler>() is { } pointer)
+        {
+            pointer.Down += _ => look.SetActive();
+            pointer.Up += _ => look.SetInactive();
+        }
+    }
 
     // ---- header ---------------------------------------------------------------------------------
 

@@ -113,6 +113,7 @@ public sealed partial class StatisticsController : Component
 
     private MyAnalytics? analytics;
     private Vector3 contentStartPoint;
+    private int pivotIndex;
     private CultureInfo culture = CultureInfo.InvariantCulture;
 
     private static readonly WaitSeconds FlyWait = Wait.Seconds(FlySeconds);
@@ -150,8 +151,14 @@ public sealed partial class StatisticsController : Component
         if (panelLeft is not null) panelLeft.Transform.LocalPosition -= new Vector3(shift, 0f, 0f);
         if (panelMain is not null) panelMain.Transform.LocalPosition += new Vector3(shift, 0f, 0f);
         if (backing is not null) backing.SizeDelta += new Vector2(2f * shift, 0f);
-        var start = pivot.Length == 0 ? Vector3.Zero : pivot[Math.Min(pivot.Length - 1, aspect >= 2.1f ? 2 : aspect >= 1.9f ? 1 : 0)].Transform.Position;
-        contentStartPoint = new Vector3(start.X, start.Y, content?.Transform.Position.Z ?? 0f);
+        pivotIndex = aspect >= 2.1f ? 2 : aspect >= 1.9f ? 1 : 0;
+    }
+
+    /// <summary>The fly-in's start point: the pivot of the view's width, where the statistics button lies now.</summary>
+    private Vector3 StartPoint()
+    {
+        var start = pivot.Length == 0 ? Vector3.Zero : pivot[Math.Min(pivot.Length - 1, pivotIndex)].Transform.Position;
+        return new Vector3(start.X, start.Y, content?.Transform.Position.Z ?? 0f);
     }
 
     private static OpacityGroup? Group(SceneObject? o) => o?.GetComponent<OpacityGroup>();
@@ -163,6 +170,7 @@ public sealed partial class StatisticsController : Component
         if (content is null) return;
         endFlag = true;
         culture = StatisticsFigures.CultureOf(StringExtensions.Tables?.Language ?? "en");
+        contentStartPoint = StartPoint();
         content.Transform.Position = contentStartPoint;
         content.Transform.LocalScale = Vector3.Zero;
         Group(content)!.Alpha = 0f;

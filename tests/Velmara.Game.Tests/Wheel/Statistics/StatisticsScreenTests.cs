@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;
@@ -33,12 +34,13 @@ public sealed class StatisticsScreenTests
 
     private static StatisticsController Screen(RoundRig r) => r.Game.statisticsMenu!.GetComponent<StatisticsController>()!;
 
-    /// <summary>What the table does when the statistics button opens the screen.</summary>
+    /// <summary>The table's statistics button, pressed while the table is at rest.</summary>
     private static StatisticsController Open(RoundRig r)
     {
-        r.Game.openedStatisticsDialog = true;
-        r.Game.statisticsMenu!.SetActive(true);
-        r.Game.statisticsMenu.Send(Msg.OpenStatistics);
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Game.disabledMainControls, 5));
+        r.Game.PressedBtnStatistics();
+        Assert.True(r.Game.openedStatisticsDialog);
+        Assert.True(Shown(r));
         return Screen(r);
     }
 
@@ -232,6 +234,29 @@ public sealed class StatisticsScreenTests
         Assert.Equal(90_000, r.Data.statsHighestTotalAllTimeEU);
         Assert.Equal(90_000, r.Data.statsHighestTotalSessionEU);
         Assert.True(r.Host.Runtime.Messages.CountOf(Msg.SetSaveFlag) > saves);
+    }
+
+    [Fact]
+    public void TheScreenFliesInFromTheStatisticsButtonWhichLightsWhileHeld()
+    {
+        using var r = new RoundRig();
+        var button = r.Game.ingameBtnStatistics[0];
+        Assert.True(button.ActiveSelf); // the screen exists, so its button shows
+        var look = button.GetComponent<BtnStatisticsScript>()!;
+        Assert.False(look.objLight!.ActiveSelf);
+        r.Host.PressAt(r.Host.ScreenPointOf(button));
+        r.Host.Step();
+        Assert.True(look.objLight.ActiveSelf && look.objIconActive!.ActiveSelf);
+        r.Host.Release();
+        r.Host.Step();
+        Assert.False(look.objLight.ActiveSelf);
+
+        Assert.True(r.Host.RunUntil(() => Shown(r), 2));
+        var content = Screen(r).content!.Transform;
+        r.Host.Step();
+        var start = button.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(content.Position.X, content.Position.Y), new Vector2(start.X, start.Y))
+            < Vector2.Distance(Vector2.Zero, new Vector2(start.X, start.Y)) * 0.5f);
     }
 
     [Theory]
