@@ -253,4 +253,23 @@ public class StrategyRunSceneTests
         r.Host.RunFor(1);
         Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
     }
+
+    [Fact]
+    public void TheTableOffersWaitWhileTheEndBubbleOrTheHoldFlagShows()
+    {
+        using var r = new StrategySceneRig();
+        r.Host.RunFor(1);
+        var offers = r.Round.Table.GetComponent<Velmara.Game.Offers.SpecialOffersScript>()!;
+        Assert.Same(r.Controller.tempFlag, offers.strategiesTempFlag);
+        Assert.Same(r.Controller.strategyBubbleInfo, offers.strategiesBubbleInfo);
+        r.Game.strategies!.SetActive(true);
+        r.Controller.tempFlag!.SetActive(true);
+        var shown = r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable);
+        r.Round.Table.Send(Msg.ShowCompleteOffer);
+        r.Host.RunFor(1);
+        Assert.Equal(shown, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+        r.Controller.tempFlag.SetActive(false);
+        r.Host.RunFor(0.3);
+        Assert.Equal(shown + 1, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+    }
 }
