@@ -151,10 +151,10 @@ public sealed partial class GameController
     {
         var data = PlayerController.Data;
         Show(btnSpin, true);
-        var left = StrategiesDefs.RunsOnSequence(data.selectedStrategy)
-            ? data.selectedStrategyActualSequenceLength > 0
-            : data.selectedStrategyActualRoundsCount > 0;
-        if (strategies is not null && data.strategyActive && data.balance >= data.selectedStrategyActualBet && left)
+        // Every run still marked active goes to the strategies: one that can go on resumes, one whose last spin was paid
+        // before the quit or whose bet the balance no longer covers ends there with its end bubble, so that no run is left
+        // active in the record with the table's buttons held back.
+        if (strategies is not null && data.strategyActive)
         {
             strategies.SetActive(true);
             strategies.Send(Msg.PlayStrategyAfterStart);
