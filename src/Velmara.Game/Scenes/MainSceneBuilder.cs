@@ -108,6 +108,7 @@ public static class MainSceneBuilder
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        DotsBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
 
         main.ActivateRoots();

@@ -202,6 +202,7 @@ public sealed partial class GameController
         if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
             nowTicks = NetworkTools.nowTicks;
 
+        UpdateDots();
         DriveQuickSpin();
         HandleInput();
         if (screenResized) TryApplyResize();
