@@ -51,6 +51,10 @@ public sealed class SelectTableScript : Component
     public SceneObject? btnEuropeanFirstStart;
     public SceneObject? btnAmericanFirstStart;
 
+    /// <summary>The two table buttons of the options panel; their presses come here, their looks follow <see cref="setAmericanRoulette"/>.</summary>
+    public SceneObject? btnEuropeanSettings;
+    public SceneObject? btnAmericanSettings;
+
     // The chosen and the not-chosen looks of each table: its name and its check mark.
     public SceneObject? textActiveEuropean;
     public SceneObject? textInactiveEuropean;
