@@ -22,5 +22,6 @@ public static class GameArt
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
         OptionsArt.Register(sprites);
+        TutorialArt.Register(sprites);
     }
 }

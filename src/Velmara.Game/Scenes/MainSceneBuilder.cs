@@ -103,6 +103,7 @@ public static class MainSceneBuilder
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         OptionsBuilder.Build(main);
+        TutorialBuilder.Build(main);
         QuickSpinBuilder.Build(main);
         var ads = Services.AdsBuilder.Build(main);
         var videoButton = Services.VideoButtonBuilder.Build(main, ads);
