@@ -74,13 +74,15 @@ public sealed class TutorialScript : Component
             positionRed.Transform.LocalScale = new Vector3(s, s, 1f);
         }
         PlaceRedOverlay();
+        // The game values of a new record come back before the layout restores its chips from the saved layout.
+        if (!Runs) return;
+        Data.tutorialStep = 0;
+        PlayerController.resetPlayerData(true);
     }
 
     protected override void Start()
     {
         if (!Runs) return;
-        Data.tutorialStep = 0;
-        PlayerController.resetPlayerData(true);
 
         spaceholderForChips?.SetActive(true);
         foreach (var o in (ReadOnlySpan<SceneObject?>)[arrowChip, arrowPositionRed, arrowBtnSpin, btnChipLight, shadow, btnChipNew, btnSpinNew, positionRed, chipInLayout])
