@@ -110,6 +110,11 @@ public static class MainSceneBuilder
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        DotsBuilder.Build(main);
+        Strategies.StrategiesBuilder.Build(main);
+        CrossPromoBuilder.Build(main);
+        RatePromptBuilder.Build(main);
+        NotificationsBuilder.Build(scene);
 
         main.ActivateRoots();
         return main;
