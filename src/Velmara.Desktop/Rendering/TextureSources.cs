@@ -10,6 +10,12 @@ public interface ISpriteTextures
 
     /// <summary>Whether every pixel of a texture this source gave is fully opaque.</summary>
     bool IsOpaque(uint texture) => false;
+
+    /// <summary>
+    /// Paints the textures that were missing in this frame's requests (those requests answered false),
+    /// all at once; true when there were any, and the frame's requests are then to be asked again.
+    /// </summary>
+    bool PaintMissing() => false;
 }
 
 /// <summary>Glyph atlases of the game's font by face and size.</summary>
