@@ -23,6 +23,13 @@ public interface IGlyphAtlases
 {
     /// <summary>The atlas to draw text of this pixel size with (a stock size at or a little above it).</summary>
     GlyphAtlas Atlas(bool bold, float pixelSize);
+
+    /// <summary>
+    /// The atlas of an atlas's glyphs with an outline of this reach (pixels) and opacity baked in, to be
+    /// drawn once under the text in the outline's colour at full opacity; null where there is none, and
+    /// the outline is then drawn as eight moved copies.
+    /// </summary>
+    GlyphAtlas? OutlineAtlas(GlyphAtlas atlas, float reach, float opacity) => null;
 }
 
 /// <summary>Where one glyph lies in an atlas and how it sits on the line, in atlas pixels.</summary>
@@ -72,4 +79,6 @@ public sealed class GlyphAtlas
     public AtlasGlyph Glyph(int codepoint) => glyphs.TryGetValue(codepoint, out var g) ? g : fallback;
 
     public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
+
+    public IReadOnlyDictionary<int, AtlasGlyph> Glyphs => glyphs;
 }
