@@ -436,15 +436,20 @@ public sealed class GameRuntime
             for (var i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
             pendingDestroy.Clear();
         }
+        var loaded = false;
         if (pendingScene is not null)
         {
             var name = pendingScene;
             pendingScene = null;
             LoadSceneNow(name);
+            loaded = true;
         }
         CompactComponents();
 
-        BuildDrawList();
+        // A scene loaded at the end of this frame has not started yet: its objects stand where its builder
+        // left them, before its components have laid them out. The screen keeps the last scene's picture
+        // for this one frame, and the new scene is first drawn once it has started.
+        if (!loaded) BuildDrawList();
         Sequences.ResumeEndOfFrame();
         Audio.Update();
     }

@@ -22,7 +22,10 @@ public static class ChipArt
         "100M", "ALL IN",
     ];
 
-    /// <summary>Each chip under its sprite name ("chip-10") and greyed for the selector ("Grey-chip-10").</summary>
+    /// <summary>
+    /// Each chip under its sprite name ("chip-10"), greyed for the selector ("Grey-chip-10"), and without
+    /// its value for the layout ("table-chip-10").
+    /// </summary>
     public static void Register(SpriteLibrary sprites)
     {
         for (var id = 0; id < Chips.TOTAL_CHIPS_VALUES; id++)
@@ -30,14 +33,16 @@ public static class ChipArt
             var chip = id;
             sprites.Add(new SpriteRecipe(Chips.SpriteName(id)!, p => Paint(p, chip, grey: false)));
             sprites.Add(new SpriteRecipe(Chips.GreySpriteName(id)!, p => Paint(p, chip, grey: true)));
+            sprites.Add(new SpriteRecipe(Chips.TableSpriteName(id)!, p => Paint(p, chip, grey: false, value: false)));
         }
     }
 
     /// <summary>
     /// A chip filling the picture. The grey chip (one the player cannot afford) keeps the shape and
-    /// the value but loses its colour, so the selector still reads at a glance.
+    /// the value but loses its colour, so the selector still reads at a glance. Without
+    /// <paramref name="value"/> the inlay stays plain.
     /// </summary>
-    public static void Paint(IPainter p, int id, bool grey = false)
+    public static void Paint(IPainter p, int id, bool grey = false, bool value = true)
     {
         var body = grey ? Palette.ChipGreyBody : Palette.ChipBody[id];
         var stripe = grey ? Palette.ChipGreyStripe : Palette.ChipStripe[id];
@@ -66,6 +71,7 @@ public static class ChipArt
         // A soft sheen from the light above the table.
         p.RadialGradient(new Vector2(c.X - r * 0.18f, c.Y - r * 0.30f), r * 0.62f, Color.White.WithAlpha(0.16f), Color.White.WithAlpha(0f));
 
+        if (!value) return;
         var text = grey ? Palette.ChipGreyText : Palette.ChipText[id];
         var shadow = text.Shade(-1f).WithAlpha(body.R + body.G + body.B > 1.8f ? 0.18f : 0.45f);
         if (id == AllInId)

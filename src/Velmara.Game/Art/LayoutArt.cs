@@ -28,6 +28,9 @@ public static class LayoutArt
     public const string LightMedium = "square-light-stredny";
     public const string LightBig = "square-light-velky";
 
+    /// <summary>The glow over a winning zero or double zero, in the pointed shape of its field.</summary>
+    public const string ZeroPositionGlow = "position-glow-zero";
+
     public const string BetTag = "bet-tag";
 
     public const string ChipStrip = "chip-strip";
@@ -44,8 +47,11 @@ public static class LayoutArt
         sprites.Add(new SpriteRecipe(Board, PaintBoard) { Aspect = 2.4f });
         sprites.Add(new SpriteRecipe(DiamondRed, p => PaintDiamond(p, Palette.RedLight, Palette.RedDark)) { Aspect = 1.8f });
         sprites.Add(new SpriteRecipe(DiamondBlack, p => PaintDiamond(p, Palette.BlackLight, Palette.Black)) { Aspect = 1.8f });
-        foreach (var (name, aspect) in new[] { (LightNumber, 0.8f), (LightZero, 0.3f), (LightDoubleZero, 0.6f), (LightLine, 4f), (LightLongLine, 12f), (LightMedium, 2.4f), (LightBig, 1.6f) })
+        foreach (var (name, aspect) in new[] { (LightNumber, 0.8f), (LightLine, 4f), (LightLongLine, 12f), (LightMedium, 2.4f), (LightBig, 1.6f) })
             sprites.Add(new SpriteRecipe(name, PaintLight) { Aspect = aspect });
+        sprites.Add(new SpriteRecipe(LightZero, PaintZeroLight) { Aspect = 0.3f });
+        sprites.Add(new SpriteRecipe(LightDoubleZero, PaintZeroLight) { Aspect = 0.6f });
+        sprites.Add(new SpriteRecipe(ZeroPositionGlow, PaintZeroGlow) { Aspect = 0.4f });
         sprites.Add(new SpriteRecipe(BetTag, PaintBetTag) { Aspect = 2.8f });
         sprites.Add(new SpriteRecipe(ChipStrip, PaintStrip) { Aspect = 4f });
         sprites.Add(new SpriteRecipe(ChipAllInBackground, PaintAllInBackground));
@@ -69,14 +75,75 @@ public static class LayoutArt
         p.Clear(Palette.LineWhite);
     }
 
+    /// <summary>
+    /// The outline of a zero field filling a picture of <paramref name="w"/> × <paramref name="h"/>
+    /// (y down): its left side runs to a point at mid-height, the point reaching in by 0.45 of the width
+    /// or 0.3 of the height, whichever is less.
+    /// </summary>
+    public static Vector2[] ZeroOutline(float w, float h)
+    {
+        var tip = MathF.Min(w * 0.45f, h * 0.3f);
+        return [new(0, h * 0.5f), new(tip, 0), new(w, 0), new(w, h), new(tip, h)];
+    }
+
+    /// <summary>The ivory frame of a zero field of width <paramref name="w"/>.</summary>
+    private static float ZeroFrame(float w) => MathF.Max(1.5f, w * 0.035f);
+
+    /// <summary>A convex outline with every side moved inwards by <paramref name="d"/>.</summary>
+    public static Vector2[] InsetConvex(ReadOnlySpan<Vector2> points, float d)
+    {
+        var n = points.Length;
+        var centre = Vector2.Zero;
+        foreach (var q in points) centre += q;
+        centre /= n;
+        // Each side as a point on the moved line and its direction.
+        var sides = new (Vector2 Point, Vector2 Dir)[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = points[i];
+            var dir = Vector2.Normalize(points[(i + 1) % n] - a);
+            var normal = new Vector2(-dir.Y, dir.X);
+            if (Vector2.Dot(normal, centre - a) < 0f) normal = -normal;
+            sides[i] = (a + normal * d, dir);
+        }
+        var result = new Vector2[n];
+        for (var i = 0; i < n; i++)
+        {
+            var (p0, d0) = sides[(i + n - 1) % n];
+            var (p1, d1) = sides[i];
+            var cross = d0.X * d1.Y - d0.Y * d1.X;
+            if (MathF.Abs(cross) < 1e-6f)
+            {
+                result[i] = p1;
+                continue;
+            }
+            var diff = p1 - p0;
+            var t = (diff.X * d1.Y - diff.Y * d1.X) / cross;
+            result[i] = p0 + d0 * t;
+        }
+        return result;
+    }
+
+    /// <summary>The band between a convex outline and one inside it, as one polygon (so no seam shows).</summary>
+    private static void FillBand(IPainter p, ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, Color color)
+    {
+        Span<Vector2> band = stackalloc Vector2[outer.Length + inner.Length + 2];
+        var k = 0;
+        foreach (var q in outer) band[k++] = q;
+        band[k++] = outer[0];
+        band[k++] = inner[0];
+        for (var i = inner.Length - 1; i >= 1; i--) band[k++] = inner[i];
+        band[k] = inner[0];
+        p.FillPolygon(band, color);
+    }
+
     /// <summary>The zero: a green field whose left side runs to a point, framed in ivory, lit from above.</summary>
     private static void PaintZero(IPainter p)
     {
         float w = p.Width, h = p.Height;
         var tip = MathF.Min(w * 0.45f, h * 0.3f);
-        Span<Vector2> outer = [new(0, h * 0.5f), new(tip, 0), new(w, 0), new(w, h), new(tip, h)];
-        p.FillPolygon(outer, Palette.LineWhite);
-        var b = MathF.Max(1.5f, w * 0.035f);
+        p.FillPolygon(ZeroOutline(w, h), Palette.LineWhite);
+        var b = ZeroFrame(w);
         // The field in horizontal bands from the lit top to the darker foot.
         const int bands = 24;
         for (var i = 0; i < bands; i++)
@@ -112,6 +179,37 @@ public static class LayoutArt
         p.FillPolygon(top, light);
     }
 
+    /// <summary>
+    /// The light over a zero field, laid out like the field itself (same picture size): the wash and the
+    /// bright frame follow the green inside the ivory, point and all.
+    /// </summary>
+    private static void PaintZeroLight(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var t = MathF.Max(2f, MathF.Min(w, h) * 0.07f);
+        var outer = InsetConvex(ZeroOutline(w, h), ZeroFrame(w));
+        p.FillPolygon(outer, Palette.Highlight.WithAlpha(0.42f));
+        FillBand(p, outer, InsetConvex(outer, t), Palette.Highlight);
+    }
+
+    /// <summary>The glow over a winning zero: the pointed outline, bright at its edge and fading inwards.</summary>
+    private static void PaintZeroGlow(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var edge = MathF.Max(2f, MathF.Min(w, h) * 0.16f);
+        var steps = Math.Max(1, (int)edge);
+        var outline = ZeroOutline(w, h);
+        var outer = outline;
+        for (var i = 0; i < steps; i++)
+        {
+            var t = (float)i / steps;
+            var inner = InsetConvex(outline, (i + 1) * edge / steps);
+            FillBand(p, outer, inner, Palette.Highlight.WithAlpha(0.9f * (1f - t) * (1f - t)));
+            outer = inner;
+        }
+        p.FillPolygon(outer, Palette.Highlight.WithAlpha(0.18f));
+    }
+
     /// <summary>A warm light over a field: a bright frame and a soft wash inside.</summary>
     private static void PaintLight(IPainter p)
     {
@@ -144,6 +242,9 @@ public static class LayoutArt
         StripSheen(p, new RectF(b, b, w - 2 * b, h - 2 * b), r - b);
     }
 
+    // The strip's sheen: the share of its height that it covers from the top, and its strength there.
+    private const float StripSheenShare = 0.45f, StripSheenAlpha = 0.06f;
+
     /// <summary>
     /// The light falling on the strip's upper part, fading downwards, in steps that each keep the frame's
     /// rounded corners, so that none of it shows outside the frame.
@@ -153,8 +254,8 @@ public static class LayoutArt
         const int steps = 6;
         for (var i = 0; i < steps; i++)
         {
-            var height = inner.Height * 0.45f * (steps - i) / steps;
-            p.FillRoundedRect(new RectF(inner.X, inner.Y, inner.Width, MathF.Max(height, 2f * radius)), radius, Color.White.WithAlpha(0.06f / steps));
+            var height = inner.Height * StripSheenShare * (steps - i) / steps;
+            p.FillRoundedRect(new RectF(inner.X, inner.Y, inner.Width, MathF.Max(height, 2f * radius)), radius, Color.White.WithAlpha(StripSheenAlpha / steps));
         }
     }
 
@@ -170,6 +271,16 @@ public static class LayoutArt
         var fade = w * 0.3f;
         p.LinearGradient(new RectF(0, 0, fade, h), Palette.PanelDark.WithAlpha(0f), Palette.PanelDark, vertical: false);
         p.FillRect(new RectF(fade, 0, w - fade, h), Palette.PanelDark);
+        // The strip's sheen goes on over the backing, fading in with it, so the backing shows as the strip itself.
+        const int columns = 8;
+        var sheen = new RectF(0, 0, w, h * StripSheenShare);
+        for (var i = 0; i < columns; i++)
+        {
+            var x = fade * i / columns;
+            var share = (i + 0.5f) / columns;
+            p.LinearGradient(new RectF(x, 0, fade / columns, sheen.Height), Color.White.WithAlpha(StripSheenAlpha * share), Color.White.WithAlpha(0f));
+        }
+        p.LinearGradient(new RectF(fade, 0, w - fade, sheen.Height), Color.White.WithAlpha(StripSheenAlpha), Color.White.WithAlpha(0f));
         var c = new Vector2(w * 0.5f, h * 0.5f);
         p.RadialGradient(c, MathF.Min(w, h) * 0.5f, Palette.PanelLight.WithAlpha(0.8f), Palette.PanelLight.WithAlpha(0f));
     }

@@ -170,7 +170,7 @@ public sealed class ObjectGlowScript : GlowSweepBase
     protected override void Update()
     {
         var d = PlayerController.Data;
-        if (d.tutorial) return;
+        if (Tutorials.FirstRunPending(d)) return;
         counter -= DeltaTime * 1000f;
         if (counter <= 0f)
         {
@@ -178,7 +178,7 @@ public sealed class ObjectGlowScript : GlowSweepBase
             StartSequence(GlowAnimationName);
         }
         if (btnPiggyBank) return;
-        if (d.piggyBankTutorial && d.piggyBankFull)
+        if (Tutorials.PiggyBankPending(d) && d.piggyBankFull)
         {
             if (!animating) return;
             animating = false;

@@ -54,6 +54,7 @@ public static class Chips
 
     private static readonly string[] SpriteNames = BuildNames("chip-");
     private static readonly string[] GreySpriteNames = BuildNames("Grey-chip-");
+    private static readonly string[] TableSpriteNames = BuildNames("table-chip-");
     private static readonly string[] AnalyticsLabels = BuildAnalyticsLabels();
 
     private static string[] BuildNames(string prefix)
@@ -85,8 +86,15 @@ public static class Chips
     /// <summary>Whether a chip value id may lie on the layout: 1-17 (id 0 is no longer offered).</summary>
     public static bool IsPlaceable(int chipValueId) => chipValueId is >= CHIP_FIRST_ID and <= CHIP_ALLIN_ID;
 
-    /// <summary>The sprite of a chip on the layout ("chip-10" ... "chip-100M", "chip-all-in"); null for an id outside 0-17.</summary>
+    /// <summary>The sprite of a chip with its value printed, in the selector ("chip-10" ... "chip-100M", "chip-all-in"); null for an id outside 0-17.</summary>
     public static string? SpriteName(int chipValueId) => IsValueId(chipValueId) ? SpriteNames[chipValueId] : null;
+
+    /// <summary>
+    /// The sprite of a chip lying on the layout ("table-chip-10" ... "table-chip-all-in"): the chip in its
+    /// colours without its value, which at the layout's chip size would print a few pixels high. The bet
+    /// tags show the amounts. Null for an id outside 0-17.
+    /// </summary>
+    public static string? TableSpriteName(int chipValueId) => IsValueId(chipValueId) ? TableSpriteNames[chipValueId] : null;
 
     /// <summary>The greyed sprite of an unaffordable chip in the selector; null for an id outside 0-17.</summary>
     public static string? GreySpriteName(int chipValueId) => IsValueId(chipValueId) ? GreySpriteNames[chipValueId] : null;

@@ -188,7 +188,9 @@ public static class LayoutBuilder
             var type = n == 0 ? LayoutHighlightScript.HighlightType.Zero
                 : n == Bets.DOUBLE_ZERO ? LayoutHighlightScript.HighlightType.DoubleZero
                 : LayoutHighlightScript.HighlightType.Number;
-            numberLight[n] = Light(runtime, lights, $"light-{n}", Inset(LayoutGeometry.NumberRect(n, american)), type);
+            // A zero's light lies over the whole pointed field, whose picture it shares in size.
+            var rect = n is 0 or Bets.DOUBLE_ZERO ? ZeroRect(LayoutGeometry.NumberRect(n, american)) : Inset(LayoutGeometry.NumberRect(n, american));
+            numberLight[n] = Light(runtime, lights, $"light-{n}", rect, type);
         }
 
         var areasObj = Element(runtime, "areas", obj);
@@ -356,7 +358,8 @@ public static class LayoutBuilder
         return fields;
     }
 
-    private static RectF ZeroRect(RectF rect) => rect with { Width = rect.Width + LineWidth * 0.5f };
+    /// <summary>The picture of a zero field: its cell and the half line to its right, under the numbers' edge.</summary>
+    public static RectF ZeroRect(RectF rect) => rect with { Width = rect.Width + LineWidth * 0.5f };
 
     private static void ZeroField(GameRuntime runtime, SceneObject board, string name, RectF rect, string number)
     {
@@ -371,7 +374,7 @@ public static class LayoutBuilder
         var o = Element(runtime, name, parent);
         o.Transform.Rect!.SizeDelta = new Vector2(ChipSize, ChipSize);
         o.Transform.LocalScale = new Vector3(LayoutScript.SCALE_CHIP_NORMAL, LayoutScript.SCALE_CHIP_NORMAL, 1f);
-        Picture(o, Chips.SpriteName(Chips.CHIP_MIN_ID), Color.White);
+        Picture(o, Chips.TableSpriteName(Chips.CHIP_MIN_ID), Color.White);
         o.AddComponent<OpacityGroup>().BlocksRaycasts = false;
         return o;
     }

@@ -73,7 +73,8 @@ public static class LayoutResolutionBuilder
         {
             // Slots 0-36 are the numbers (0 the single zero), 37 and 38 the American zero and double zero.
             var rect = i <= 36 ? LayoutGeometry.NumberRect(i, false) : LayoutGeometry.NumberRect(i == 37 ? 0 : Bets.DOUBLE_ZERO, true);
-            numbers[i] = Field(main, $"glow-number-{i}", glow, rect);
+            var zero = i is 0 or 37 or 38;
+            numbers[i] = Field(main, $"glow-number-{i}", glow, zero ? LayoutBuilder.ZeroRect(rect) : rect, zero ? LayoutArt.ZeroPositionGlow : WheelArt.PositionGlow);
         }
         var areas = LayoutGeometry.Areas(false);
         var outside = new SceneObject[LayoutScript.TOTAL_WINNING_POSITIONS_OUTSIDE_BETS];
@@ -81,7 +82,7 @@ public static class LayoutResolutionBuilder
         {
             var id = Bets.ID_DOWN_BET_1_TO_18 + j;
             var rect = areas.Find(a => a.PositionId == id).Rect;
-            outside[j] = Field(main, $"glow-outside-{id}", glow, rect);
+            outside[j] = Field(main, $"glow-outside-{id}", glow, rect, WheelArt.PositionGlow);
         }
         layout.layoutPositionsGlow = glow;
         layout.layoutGlowPositionsNumbers = numbers;
@@ -89,9 +90,9 @@ public static class LayoutResolutionBuilder
         glow.SetActive(false);
     }
 
-    private static SceneObject Field(MainScene main, string name, SceneObject parent, RectF rect)
+    private static SceneObject Field(MainScene main, string name, SceneObject parent, RectF rect, string sprite)
     {
-        var o = WheelBuilder.Picture(main, name, parent, WheelArt.PositionGlow, rect.Width + 10f, rect.Height + 10f);
+        var o = WheelBuilder.Picture(main, name, parent, sprite, rect.Width + 10f, rect.Height + 10f);
         o.Transform.LocalPosition = new Vector3(rect.Center, 0f);
         o.SetActive(false);
         return o;

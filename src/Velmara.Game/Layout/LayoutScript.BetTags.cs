@@ -73,13 +73,33 @@ public sealed partial class LayoutScript
             if (GroupOf(tag) is { } g) g.Alpha = 0f;
             createdBetTag[p] = tag;
         }
-        tag.Transform.LocalPosition = new Vector3(basePoint.X + xShiftChip * level, basePoint.Y + yShiftChip * level + BET_TAG_OFFSET, basePoint.Z);
         if (tag.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Value = Format.GetFormattedMoney(total);
         var widen = GetWidthSizeMultiplier(total);
         if (widen > 1f && tag.Transform.Rect is { } rect && prefabBetTag?.Transform.Rect is { } template)
             rect.SizeDelta = new Vector2(template.SizeDelta.X * widen, template.SizeDelta.Y);
+        // Over the pile, or the nearest place above or below it that no other tag covers.
+        var wanted = new Vector2(basePoint.X + xShiftChip * level, basePoint.Y + yShiftChip * level + BET_TAG_OFFSET);
+        var place = BetTagSpacing.Place(wanted, ShownTagSize(tag), OtherTagRects(p));
+        tag.Transform.LocalPosition = new Vector3(place, basePoint.Z);
         if (!tag.ActiveSelf) tag.SetActive(true);
         betTagCoroutine[p] = StartSequence(ShowBetTagAnimation, p);
+    }
+
+    private readonly List<Velmara.Engine.Rendering.RectF> otherTags = new();
+
+    private static Vector2 ShownTagSize(SceneObject tag) => (tag.Transform.Rect?.SizeDelta ?? Vector2.Zero) * SCALE_MAX_BET_TAGS;
+
+    /// <summary>The rectangles, at their shown size, of the tags on the layout other than position <paramref name="p"/>'s.</summary>
+    private List<Velmara.Engine.Rendering.RectF> OtherTagRects(int p)
+    {
+        otherTags.Clear();
+        for (var q = 0; q < createdBetTag.Length; q++)
+        {
+            if (q == p || createdBetTag[q] is not { } other || !other.IsAlive || !other.ActiveSelf) continue;
+            var at = other.Transform.LocalPosition;
+            otherTags.Add(BetTagSpacing.RectAt(new Vector2(at.X, at.Y), ShownTagSize(other)));
+        }
+        return otherTags;
     }
 
     private IEnumerator ShowBetTagAnimation(int p)

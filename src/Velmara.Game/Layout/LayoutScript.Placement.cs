@@ -145,7 +145,7 @@ public sealed partial class LayoutScript
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalScale = scale;
         obj.Transform.LocalEulerAngles = EulerOf(rotation);
-        if (obj.GetComponent<Image>() is { } image && Chips.SpriteName(valueId) is { } sprite) image.Sprite = sprite;
+        if (obj.GetComponent<Image>() is { } image && Chips.TableSpriteName(valueId) is { } sprite) image.Sprite = sprite;
         return obj;
     }
 
@@ -255,7 +255,7 @@ public sealed partial class LayoutScript
     /// <summary>The preview chip takes the selected chip's look.</summary>
     public void SetTempChipSprite()
     {
-        if (imageTempChip is not null && Chips.SpriteName(Data.selectedChipId) is { } sprite) imageTempChip.Sprite = sprite;
+        if (imageTempChip is not null && Chips.TableSpriteName(Data.selectedChipId) is { } sprite) imageTempChip.Sprite = sprite;
     }
 
     private LayoutPositionScript? hoveredArea;

@@ -212,7 +212,7 @@ public sealed partial class LayoutScript
                 obj.Transform.LocalEulerAngles = EulerOf(rotation);
                 if (obj.GetComponent<Image>() is { } image)
                 {
-                    if (Chips.SpriteName(v) is { } sprite) image.Sprite = sprite;
+                    if (Chips.TableSpriteName(v) is { } sprite) image.Sprite = sprite;
                     image.Alpha = 1f;
                 }
                 if (!same && GroupOf(obj) is { } group) group.Alpha = 0f;

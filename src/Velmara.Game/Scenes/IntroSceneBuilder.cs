@@ -47,17 +47,16 @@ public static class IntroSceneBuilder
         logoGroup.Alpha = 0f;
         logo.AddComponent<Image>().Sprite = StartupArt.LogoCorvane;
 
-        // "Loading" ends a little right of the centre and the dots follow it, so the line sits about centred
-        // whatever the length of the word in the language.
+        // "Loading" ends right of the centre and the dots follow it; the loading line centres the two on its start.
         var line = new Vector2(0f, -LogoSize.Y / 2f - 90f);
-        var textLoading = Label(scene, "TextLoading", logo, new Vector2(1f, 0.5f), line + new Vector2(36f, 0f), new Vector2(480f, 40f));
+        var textLoading = Label(scene, "TextLoading", logo, new Vector2(1f, 0.5f), line, new Vector2(480f, 40f));
         var loadingText = textLoading.GetComponent<Text>()!;
         loadingText.Align = TextAlign.Right;
         loadingText.Key = TextKeys.IntroLoading;
         var dots = new SceneObject[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = Label(scene, $"TextDot{i + 1}", logo, Half, line + new Vector2(42f + 9f * i, 0f), new Vector2(10f, 40f));
+            dots[i] = Label(scene, $"TextDot{i + 1}", logo, Half, line + new Vector2(LoadingScript.DotX(i, 0f), 0f), new Vector2(10f, 40f));
             dots[i].GetComponent<Text>()!.Value = ".";
         }
 

@@ -225,4 +225,40 @@ public class LayoutAndDrawTests : UiFixture
         ImageBox("bad", c.Obj, 0, 0, 10, 10).GetComponent<Image>()!.Sprite = "no-such-sprite";
         Assert.ThrowsAny<Exception>(() => Host.Step());
     }
+
+    private sealed class MovesOnStart : Component
+    {
+        protected internal override void Start() => Obj.Transform.Rect!.AnchoredPosition = new Vector2(200f, 0f);
+    }
+
+    /// <summary>
+    /// A scene loaded at the end of a frame is not drawn before its components have started: that frame
+    /// still shows the last scene, and the next one shows the new scene laid out by its Start.
+    /// </summary>
+    [Fact]
+    public void ASceneIsFirstDrawnOnceItHasStarted()
+    {
+        var old = ImageBox("old", ScreenCanvas().Obj, 0, 0, 10, 10);
+        SceneObject? fresh = null;
+        Runtime.RegisterScene("Next", _ =>
+        {
+            var c = Ui.CreateCanvas("nextCanvas");
+            fresh = ImageBox("fresh", c.Obj, 0, 0, 10, 10);
+            fresh.AddComponent<MovesOnStart>();
+        });
+        Host.Step();
+        var oldX = Vector2.Transform(ItemOf(old).Local.Center, ItemOf(old).World).X;
+
+        Runtime.LoadScene("Next");
+        Host.Step();
+        Assert.True(old.IsDestroyed);
+        Assert.Equal(-1, IndexOf(fresh!));
+        Assert.True(IndexOf(old) >= 0, "the loading frame shows nothing of the last scene");
+
+        Host.Step();
+        Assert.Equal(-1, IndexOf(old));
+        // Drawn where its Start put it, 200 units right of where the builder left it (the old box's place).
+        var item = ItemOf(fresh!);
+        Assert.Equal(oldX + 200f * (fresh!.Transform.Rect!.WorldBounds.Width / 10f), Vector2.Transform(item.Local.Center, item.World).X, 3);
+    }
 }

@@ -150,6 +150,79 @@ public class GameArtTests
     }
 }
 
+public class ChipFaceArtTests
+{
+    private sealed class CountingGlyphs : IGlyphSource
+    {
+        public int Asked;
+
+        public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool bold)
+        {
+            Asked++;
+            return new GlyphBitmap(1, 1, [255], 0, 0, 2);
+        }
+    }
+
+    /// <summary>A chip's face for the layout prints no value; the same chip for the selector does.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(Chips.CHIP_ALLIN_ID)]
+    public void TheTableFaceOfAChipPrintsNoValue(int id)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Configure(host.Runtime);
+        int Asked(string sprite)
+        {
+            var glyphs = new CountingGlyphs();
+            host.Runtime.Sprites.Get(sprite)!.Paint(new CpuPainter(64, 64, glyphs));
+            return glyphs.Asked;
+        }
+        Assert.Equal(0, Asked(Chips.TableSpriteName(id)!));
+        Assert.True(Asked(Chips.SpriteName(id)!) > 0);
+    }
+}
+
+public class ZeroFieldArtTests
+{
+    /// <summary>
+    /// The lights and the winning glow of a zero follow its pointed field: nothing is painted left of the
+    /// slanting sides (where a rectangle's corners would stick out), and the field's middle is lit.
+    /// Sizes: the European zero, and the American zero and double zero, in pixels at 1280x720.
+    /// </summary>
+    [Theory]
+    [InlineData(LayoutArt.LightZero, 79, 288)]
+    [InlineData(LayoutArt.LightDoubleZero, 79, 144)]
+    [InlineData(LayoutArt.ZeroPositionGlow, 89, 298)]
+    [InlineData(LayoutArt.ZeroPositionGlow, 89, 154)]
+    public void AZerosLightKeepsToThePointedField(string sprite, int w, int h)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Configure(host.Runtime);
+        var p = new CpuPainter(w, h, new BoxGlyphs());
+        host.Runtime.Sprites.Get(sprite)!.Paint(p);
+        var tip = LayoutArt.ZeroOutline(w, h)[1].X;
+        foreach (var (x, y) in new[] { (1, 1), (1, h - 2), ((int)(tip * 0.5f), 2), ((int)(tip * 0.5f), h - 3), (2, (int)(h * 0.2f)) })
+            Assert.True(p.GetPixel(x, y).A < 0.01f, $"{sprite} {w}x{h}: ({x},{y}) outside the field is painted {p.GetPixel(x, y)}");
+        Assert.True(p.GetPixel(w / 2, h / 2).A > 0.1f, $"{sprite}: the middle of the field is not lit");
+        Assert.True(p.GetPixel((int)(tip * 0.5f) + 6, h / 2).A > 0.1f, $"{sprite}: the point of the field is not lit");
+    }
+
+    [Fact]
+    public void AnInsetOutlineKeepsItsSidesParallelAtTheDistance()
+    {
+        var outline = LayoutArt.ZeroOutline(80f, 300f);
+        var inset = LayoutArt.InsetConvex(outline, 4f);
+        // The straight sides move in by exactly 4; the point moves right by 4 over the slant's sine.
+        Assert.Equal(4f, inset[2].Y, 3);
+        Assert.Equal(76f, inset[2].X, 3);
+        Assert.Equal(296f, inset[3].Y, 3);
+        var slant = Vector2.Normalize(outline[1] - outline[0]);
+        Assert.Equal(4f / MathF.Abs(slant.Y), inset[0].X, 2);
+        Assert.Equal(150f, inset[0].Y, 3);
+    }
+}
+
 public class FontCoverageTests
 {
     [Theory]

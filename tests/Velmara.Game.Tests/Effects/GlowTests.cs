@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Effects;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tests.Effects;
 
@@ -227,6 +228,7 @@ public class GlowComponentTests
         var (h, g, o) = Sweep<ObjectGlowScript>(_ => { });
         using (h)
         {
+            Tutorials.FirstRunScreens = true;
             h.Data.tutorial = true;
             h.Step();
             var counter = g.counter;
@@ -235,6 +237,11 @@ public class GlowComponentTests
             Assert.Equal(counter, g.counter);
             h.Data.tutorial = false;
             Assert.NotEmpty(SweepStarts(h, g, 0.1));
+
+            // Without the tutorial's screens a pending flag (every new record's) holds nothing.
+            Tutorials.FirstRunScreens = false;
+            h.Data.tutorial = true;
+            Assert.NotEmpty(SweepStarts(h, g, 3));
         }
     }
 
@@ -251,6 +258,7 @@ public class GlowComponentTests
         piggyObj.SetActive(true);
         using (h)
         {
+            Tutorials.PiggyBankScreens = true;
             h.Step();
             Assert.True(other.animating);
             h.Data.piggyBankTutorial = true;

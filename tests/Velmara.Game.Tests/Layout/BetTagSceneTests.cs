@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 
@@ -92,5 +93,35 @@ public class BetTagSceneTests
         Assert.True(Index(2) < Index(3));
         Assert.True(Index(3) < Index(1));
         Assert.True(Index(1) < Index(0));
+    }
+
+    /// <summary>
+    /// Chips on every area round 17 (the number, its splits, streets and corners) show their tags all
+    /// together without any tag lying over another, each still near its own pile.
+    /// </summary>
+    [Fact]
+    public void TagsOfNeighbouringBetsNeverPileOnEachOther()
+    {
+        using var t = new LayoutHost(d => d.balance = 100_000);
+        t.Host.RunFor(0.6);
+        var centre = LayoutGeometry.NumberRect(17, false).Center;
+        var cluster = LayoutGeometry.Areas(false)
+            .Where(a => Vector2.Distance(a.Center, centre) < 75f)
+            .Select(a => a.PositionId).Distinct().ToList();
+        Assert.True(cluster.Count >= 9, $"only {cluster.Count} areas round 17");
+        t.Select(1);
+        foreach (var p in cluster) t.Click(p);
+        t.Layout.ShowAllBetTags();
+        t.Host.RunFor(0.5);
+
+        var shown = cluster.Select(p => (p, rect: t.Layout.createdBetTag[p]!.Transform.Rect!.WorldBounds)).ToList();
+        var height = shown[0].rect.Height;
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var cut = shown[i].rect.Intersect(shown[j].rect);
+                Assert.False(cut.Width > height * 0.01f && cut.Height > height * 0.01f,
+                    $"the tags of positions {shown[i].p} and {shown[j].p} lie over each other");
+            }
     }
 }

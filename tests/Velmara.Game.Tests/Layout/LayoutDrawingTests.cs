@@ -56,4 +56,36 @@ public class LayoutDrawingTests
         Assert.Equal(0.4f / 0.75f, DrawnAlpha(t, LayoutArt.CellRed), 3);
         t.Host.Release();
     }
+
+    /// <summary>
+    /// Each zero's light and winning glow lie over the zero's own pointed field: the light on the field's
+    /// picture, the glow centred on it and 5 units larger all round.
+    /// </summary>
+    [Theory]
+    [InlineData("layoutClassicEuropean", "number-0", "light-0", "glow-number-0")]
+    [InlineData("layoutClassicAmerican", "number-0", "light-0", "glow-number-37")]
+    [InlineData("layoutClassicAmerican", "number-00", "light-37", "glow-number-38")]
+    public void AZerosLightAndGlowLieOverItsField(string table, string field, string light, string glow)
+    {
+        using var t = new LayoutHost();
+        var board = t.Host.Find(table);
+        var fieldObj = board.FindDeep(field)!;
+        var fieldRect = fieldObj.Transform.Rect!.WorldBounds;
+        var unit = fieldObj.Transform.LossyScale.X;
+        var lightObj = board.FindDeep(light)!;
+        Assert.StartsWith("zero-light", lightObj.GetComponent<Velmara.Engine.Ui.Image>()!.Sprite);
+        AssertSame(fieldRect, lightObj.Transform.Rect!.WorldBounds);
+
+        var glowObj = t.Host.Find(glow);
+        Assert.Equal(LayoutArt.ZeroPositionGlow, glowObj.GetComponent<Velmara.Engine.Ui.Image>()!.Sprite);
+        AssertSame(fieldRect.Inflate(5f * unit, 5f * unit), glowObj.Transform.Rect!.WorldBounds);
+    }
+
+    private static void AssertSame(RectF expected, RectF actual)
+    {
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(expected.Width, actual.Width, 4);
+        Assert.Equal(expected.Height, actual.Height, 4);
+    }
 }

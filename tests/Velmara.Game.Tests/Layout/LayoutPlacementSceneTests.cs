@@ -50,6 +50,42 @@ public class LayoutPlacementBehaviourTests
         Assert.Equal(1, t.Model.GetCurrentChipsCount(true));
     }
 
+    /// <summary>
+    /// At the layout's chip size a printed value would be a few pixels high, so no chip on the layout
+    /// prints one: single chips, a compact stack and the preview under the pointer all
+    /// draw the plain table faces, while the selector keeps the values.
+    /// </summary>
+    [Fact]
+    public void NoChipOnTheLayoutPrintsItsValue()
+    {
+        using var t = new LayoutHost(d => d.balance = 100_000);
+        t.Host.RunFor(0.6);
+        t.Select(1);
+        for (var i = 0; i < 6; i++) t.Click(17);
+        t.Select(6);
+        t.Click(2);
+        t.Host.RunFor(0.5);
+        t.Select(2);
+        t.Host.Input.Position = t.Host.ScreenPointOf(t.Area(20));
+        t.Host.Step(2);
+        Assert.True(t.Layout.tempChip!.ActiveSelf);
+
+        var root = t.Layout.canvas!.Parent!;
+        var faces = new List<string>();
+        foreach (var item in t.Host.Runtime.DrawList.Items)
+        {
+            if (item.Sprite is not { } sprite || item.Source is not { } source) continue;
+            var underLayout = false;
+            for (var o = source; o is not null && !underLayout; o = o.Parent) underLayout = o == root;
+            if (underLayout && sprite.Contains("chip", StringComparison.Ordinal)) faces.Add(sprite);
+        }
+        Assert.Contains("table-chip-50", faces);
+        Assert.Contains("table-chip-1000", faces);
+        Assert.Contains("table-chip-25", faces);
+        Assert.All(faces, f => Assert.StartsWith("table-chip-", f));
+        Assert.Equal("chip-1000", t.Selector.chips[6].GetComponent<Velmara.Engine.Ui.Image>()!.Sprite);
+    }
+
     [Fact]
     public void AStackedPositionTakesChipsPastThirtyTwoPlacedOnes()
     {
@@ -146,7 +182,7 @@ public class LayoutPlacementBehaviourTests
         Assert.All(lit, o => Assert.True(o.ActiveSelf));
         var ghost = t.Layout.tempChip!;
         Assert.True(ghost.ActiveSelf);
-        Assert.Equal("chip-25", t.Layout.imageTempChip!.Sprite);
+        Assert.Equal("table-chip-25", t.Layout.imageTempChip!.Sprite);
         var areaWorld = area.Transform.Position;
         Assert.Equal(areaWorld.X, ghost.Transform.Position.X, 3);
 

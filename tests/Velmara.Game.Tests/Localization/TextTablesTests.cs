@@ -106,6 +106,18 @@ public sealed partial class TextTablesTests
         Assert.Equal(["key_one", "key_two", "key_three", "key_four"], LiteralKeys(sample).ToArray());
     }
 
+    /// <summary>
+    /// Button and dialog texts as a player of the language knows them: the German undo button undoes
+    /// ("Rückgängig"; "Zurück" would be a back button), and the Spanish title speaks to the player as the
+    /// win banner does, with "tú".
+    /// </summary>
+    [Theory]
+    [InlineData("Table", "de", "table_undo", "Rückgängig")]
+    [InlineData("TableChoice", "es", "table_choice_title", "Elige tu mesa")]
+    [InlineData("Wheel", "es", "wheel_you_win", "¡HAS GANADO!")]
+    public void TextsReadAsTheLanguagesPlayersWriteThem(string area, string lang, string key, string text) =>
+        Assert.Equal(text, GameTexts.Areas[area][lang][key]);
+
     private static IEnumerable<string> RegisteredKeys() =>
         typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))

@@ -37,7 +37,7 @@ public sealed partial class GameController
             StatisticsDialogOpen: openedStatisticsDialog,
             ScreenShown: IsShown(screen),
             PiggyBankTutorialShown: IsShown(piggyBankTutorial),
-            PiggyBankTutorial: data.piggyBankTutorial,
+            PiggyBankTutorial: Tutorials.PiggyBankPending(data),
             PiggyBankFull: data.piggyBankFull);
     }
 

@@ -8,6 +8,8 @@ namespace Velmara.Game.Shell;
 /// <summary>
 /// The loading line of the intro screen: once the splash panel is at least 0.9 opaque, three dots count up
 /// behind the text, one every 0.2 seconds, then all go and the count starts again (a 0.8-second cycle).
+/// The word and the room of all three dots stand centred together under the logo, so the line stays
+/// centred while the dots come and go and whatever the word's length in the language.
 /// </summary>
 public sealed class LoadingScript : Component
 {
@@ -27,6 +29,18 @@ public sealed class LoadingScript : Component
 
     public bool animationRunning;
 
+    /// <summary>The first dot's centre right of the word's end, and the distance between two dots.</summary>
+    public const float DOT_LEAD = 4f, DOT_SPACING = 8f;
+
+    /// <summary>The room of the three dots right of the word: the last dot's centre and half a dot.</summary>
+    public const float DOTS_ROOM = DOT_LEAD + 2f * DOT_SPACING + 3f;
+
+    /// <summary>Where the word ends (x from the line's centre) so that the word and the dots' room stand centred.</summary>
+    public static float WordRight(float wordWidth) => (wordWidth - DOTS_ROOM) / 2f;
+
+    /// <summary>The centre of dot <paramref name="i"/> (0-2) for a word ending at <paramref name="wordRight"/>.</summary>
+    public static float DotX(int i, float wordRight) => wordRight + DOT_LEAD + DOT_SPACING * i;
+
     private static readonly WaitSeconds Step = Wait.Seconds(DELAY);
 
     private OpacityGroup? splashGroup;
@@ -35,6 +49,7 @@ public sealed class LoadingScript : Component
 
     protected override void Start()
     {
+        PlaceLine();
         textLoading?.SetActive(true);
         ShowDots(false, false, false);
         animationRunning = false;
@@ -64,6 +79,17 @@ public sealed class LoadingScript : Component
             yield return Step;
             ShowDots(false, false, false);
         }
+    }
+
+    /// <summary>Puts the word (right-aligned, its rectangle pivoted on its right edge) and the dots at their x.</summary>
+    private void PlaceLine()
+    {
+        if (textLoading?.GetComponent<Text>() is not { } text || textLoading.Transform.Rect is not { } rect) return;
+        var right = WordRight(text.PreferredWidth);
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = right };
+        SceneObject?[] dots = [textDot1, textDot2, textDot3];
+        for (var i = 0; i < dots.Length; i++)
+            if (dots[i]?.Transform.Rect is { } d) d.AnchoredPosition = d.AnchoredPosition with { X = DotX(i, right) };
     }
 
     private void ShowDots(bool first, bool second, bool third)

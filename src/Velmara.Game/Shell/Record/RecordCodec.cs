@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Velmara.Engine;
 using Velmara.Engine.Serialization;
 using Velmara.Game.Layout;
@@ -90,7 +91,9 @@ public static class RecordCodec
     public static PlayerData Decode(Stream stream, List<string>? missing = null)
     {
         var root = NrbfReader.DecodeRoot(stream, ClassName);
-        var data = new PlayerData();
+        var data = (PlayerData)RuntimeHelpers.GetUninitializedObject(typeof(PlayerData));
+        // A new record lends its values to the members the stream lacks; a whole file needs none.
+        PlayerData? fresh = null;
         var members = Layout.Members;
         HashSet<object>? seen = null;
         for (var i = 0; i < Fields.Length; i++)
@@ -99,7 +102,8 @@ public static class RecordCodec
             if (!root.HasMember(member.Name))
             {
                 missing?.Add(member.Name);
-                if (GroupFlags.Contains(member.Name)) Fields[i].SetValue(data, false);
+                fresh ??= new PlayerData();
+                Fields[i].SetValue(data, GroupFlags.Contains(member.Name) ? false : Fields[i].GetValue(fresh));
                 continue;
             }
             if (!NrbfReader.TryGetMember(root, member, out var value))

@@ -106,6 +106,34 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal(loading, Host.Find("TextLoading").GetComponent<Text>()!.Value);
     }
 
+    /// <summary>
+    /// The word and the three dots after it stand centred under the logo in every language, short word
+    /// or long, with the dots right after the word and clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US", "en_US")]
+    [InlineData("de-DE", "de_DE")]
+    [InlineData("fr-FR", "fr_FR")]
+    [InlineData("it-IT", "it_IT")]
+    [InlineData("pt-BR", "pt_BR")]
+    public void TheLoadingLineStandsCentredUnderTheLogo(string culture, string locale)
+    {
+        Host.Device.Language = culture;
+        Host.Device.Locale = locale;
+        Start();
+        Host.RunFor(1.5);
+        var text = Host.Find("TextLoading").GetComponent<Text>()!;
+        var wordRight = text.Obj.Transform.Rect!.WorldBounds.XMax;
+        var scale = text.Obj.Transform.LossyScale.X;
+        var wordLeft = wordRight - text.PreferredWidth * scale;
+        var dots = Enumerable.Range(1, 3).Select(i => Host.Find($"TextDot{i}").Transform.Rect!.WorldBounds.Center.X).ToArray();
+        var lineRight = dots[2] + 3f * scale;
+        var logo = Host.Find("LogoCorvane").Transform.Rect!.WorldBounds.Center.X;
+        Assert.True(MathF.Abs((wordLeft + lineRight) / 2f - logo) < 0.5f * scale, $"{text.Value}: the line runs {wordLeft}..{lineRight} under a logo at {logo}");
+        Assert.InRange((dots[0] - wordRight) / scale, 3f, 6f);
+        Assert.Equal(LoadingScript.DOT_SPACING, (dots[1] - dots[0]) / scale, 3);
+    }
+
     [Fact]
     public void TheNetworkClockStartsInTheIntroAndIsTheOneOfTheMainScene()
     {
