@@ -12,8 +12,8 @@ public sealed record TicketGrid(int[] SymbolIndices, int[] SymbolValues, int Win
 
     /// <summary>
     /// Draws a grid of <paramref name="cells"/> cells over <paramref name="kinds"/> symbol kinds. With a
-    /// chance of <paramref name="winProbability"/> (a draw u in [0, 1] with win when the probability is at
-    /// least u) one kind fills <paramref name="winningCells"/> cells; the other cells take the remaining
+    /// chance of <paramref name="winProbability"/> (a draw u in [0, 1) that wins when it lies below the
+    /// chance, so a chance of 0 never wins) one kind fills <paramref name="winningCells"/> cells; the other cells take the remaining
     /// kinds in increasing order, cyclically; the cells are then shuffled. Every kind gets a different prize
     /// of the pool; a fixed prize (the first Royal ticket's) goes to the winning kind and is taken out of
     /// the pool either way.
@@ -27,7 +27,7 @@ public sealed record TicketGrid(int[] SymbolIndices, int[] SymbolValues, int Win
         for (var i = 0; i < kinds; i++) remaining.Add(i);
         var fill = new List<int>(cells);
         var winner = -1;
-        if (winProbability >= random.Range(0f, 1f))
+        if (random.Value() < winProbability)
         {
             winner = random.Range(0, kinds);
             remaining.Remove(winner);

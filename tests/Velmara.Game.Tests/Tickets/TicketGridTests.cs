@@ -7,19 +7,60 @@ namespace Velmara.Game.Tests.ScratchTickets;
 public sealed class TicketGridTests
 {
     [Theory]
-    [InlineData(1f, 1f, true)]
+    [InlineData(1f, 0.9999f, true)]
     [InlineData(1f, 0f, true)]
-    [InlineData(0f, 0f, true)] // a probability of 0 wins only on a draw of exactly 0
-    [InlineData(0f, 0.0001f, false)]
-    [InlineData(0.3f, 0.3f, true)]
-    [InlineData(0.3f, 0.31f, false)]
-    public void AGridWinsWhenTheProbabilityIsAtLeastTheDraw(float probability, float draw, bool wins)
+    [InlineData(0f, 0f, false)] // a chance of 0 never wins, not even on a draw of exactly 0
+    [InlineData(0.3f, 0.2999f, true)]
+    [InlineData(0.3f, 0.3f, false)]
+    public void AGridWinsWhenTheDrawLiesBelowTheChance(float probability, float draw, bool wins)
     {
         var random = new ScriptedRandom();
         random.EnqueueFloat(draw);
         var grid = TicketGrid.Draw(random, cells: 6, kinds: 4, winningCells: 3, probability, TicketDefs.LUCKY_TICKET_CHIPS, null);
         Assert.Equal(wins, grid.WinningSymbol >= 0);
         Assert.Equal(wins ? grid.SymbolValues[grid.WinningSymbol] : 0, grid.Prize);
+    }
+
+    /// <summary>Both tickets as the screen deals them, over many seeds: what a grid shows agrees with what it pays.</summary>
+    [Theory]
+    [InlineData(TicketDefs.LUCKY)]
+    [InlineData(TicketDefs.ROYAL)]
+    public void TheTicketsAsDealtNeverShowAWinTheyDoNotPay(int kind)
+    {
+        var s = TicketSettings.Of(kind);
+        Assert.Null(s.Problem(fixedPrize: kind == TicketDefs.ROYAL));
+        int wins = 0;
+        for (var seed = 0; seed < 400; seed++)
+        {
+            var grid = TicketGrid.Draw(new SeededRandom(seed), s.Cells, s.AvailableSymbolCount, s.WinningSymbolCount, s.WinProbability,
+                kind == TicketDefs.ROYAL ? TicketDefs.ROYAL_TICKET_CHIPS : TicketDefs.LUCKY_TICKET_CHIPS, null);
+            var counts = grid.SymbolIndices.GroupBy(i => i).ToDictionary(g => g.Key, g => g.Count());
+            var full = counts.Where(c => c.Value >= s.WinningSymbolCount).Select(c => c.Key).ToArray();
+            if (grid.WinningSymbol < 0) Assert.Empty(full);
+            else
+            {
+                wins++;
+                Assert.Equal([grid.WinningSymbol], full);
+                Assert.Equal(s.WinningSymbolCount, counts[grid.WinningSymbol]);
+                Assert.True(grid.Prize > 0);
+            }
+        }
+        Assert.InRange(wins, 400 * s.WinProbability * 0.6, 400 * s.WinProbability * 1.4);
+    }
+
+    [Theory]
+    [InlineData(6, 2, 3, true)] // a losing grid deals 0, 1, 0, 1, 0, 1: three of a kind
+    [InlineData(9, 3, 3, true)]
+    [InlineData(10, 4, 3, true)]
+    [InlineData(6, 17, 3, true)] // more kinds than prizes
+    [InlineData(6, 4, 0, true)]
+    [InlineData(6, 4, 7, true)]
+    [InlineData(8, 4, 3, false)]
+    [InlineData(9, 5, 3, false)]
+    public void ValuesThatCouldShowAFalseWinAreRefusedAtSetUp(int cells, int kinds, int k, bool refused)
+    {
+        var s = TicketSettings.Lucky with { Cells = cells, AvailableSymbolCount = kinds, WinningSymbolCount = k };
+        Assert.Equal(refused, s.Problem(fixedPrize: false) is not null);
     }
 
     [Fact]
