@@ -21,5 +21,6 @@ public static class GameArt
         EffectsArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        TicketsArt.Register(sprites);
     }
 }

@@ -108,6 +108,7 @@ public static class MainSceneBuilder
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        Tickets.TicketsBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

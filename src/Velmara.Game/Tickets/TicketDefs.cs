@@ -18,4 +18,8 @@ public static class TicketDefs
     public const int FIRST_ROYAL_LIKELY_ENTRY = 8;
     public const int FIRST_ROYAL_OTHER_ENTRY = 12;
     public const int FIRST_ROYAL_LIKELY_PERCENT = 40;
+
+    /// <summary>The obtained items the shop's grant entry hands to the tickets.</summary>
+    public const string ITEM_LUCKY_TICKET = "lucky_ticket";
+    public const string ITEM_ROYAL_TICKET = "royal_ticket";
 }
