@@ -344,7 +344,7 @@ public sealed class Ticket : Component
         revealBooked = true;
         var now = TrustedClock.Now;
         if (now == 0) now = TrustedClock.DeviceNow;
-        TicketLedger.BeginReveal(Data, id, prepaidInHand, Prize, now);
+        TicketLedger.BeginReveal(Data, id, prepaidInHand, now);
         game?.Send(Msg.SetSaveFlag);
     }
 

@@ -5,33 +5,30 @@ namespace Velmara.Game.Tickets;
 
 /// <summary>
 /// The money of a ticket. When its reveal starts, one change of the record takes the ticket (held or
-/// prepaid), marks its grid used (the next start draws a new one), sets the kind's first reveal done, runs
-/// the free-ticket countdown when it was the last held Lucky ticket, and books the prize as pending; one save
-/// follows. The result dialog pays the pending prize once, in the same change as the balance; a prize still
-/// pending at the next start is paid then, once.
+/// prepaid), marks its grid used (<c>ticketSaved</c> false: the next start draws a new one), sets the kind's
+/// first reveal done and runs the free-ticket countdown when it was the last held Lucky ticket; one save
+/// follows. A used grid whose winning kind is still set is the pending prize: the result dialog pays it once,
+/// clearing the winning kind in the same change as the balance, and a start finds any prize a quit left
+/// pending and pays it then, once.
 /// </summary>
 public static class TicketLedger
 {
-    /// <summary>The record's pending prizes by kind, made whole when an older or damaged record lacks them.</summary>
-    public static long[] Pending(PlayerData d)
+    /// <summary>The prize booked and not yet paid for a kind: the winning kind's prize of a used grid; 0 for none.</summary>
+    public static long PendingPrize(PlayerData d, int kind)
     {
-        if (d.ticketPendingPrize is not { Length: 2 })
-        {
-            var old = d.ticketPendingPrize ?? [];
-            d.ticketPendingPrize = [old.Length > 0 ? Math.Max(0, old[0]) : 0, old.Length > 1 ? Math.Max(0, old[1]) : 0];
-        }
-        return d.ticketPendingPrize;
+        if (d.ticketSaved[kind]) return 0;
+        var w = d.ticketWinningSymbol[kind];
+        var values = d.ticketSymbolValues?[kind];
+        return values is not null && w >= 0 && w < values.Length ? Math.Max(0, values[w]) : 0;
     }
 
     /// <summary>The reveal of a ticket of <paramref name="kind"/> has started; the caller requests the one save.</summary>
-    public static void BeginReveal(PlayerData d, int kind, bool prepaid, long prize, long now)
+    public static void BeginReveal(PlayerData d, int kind, bool prepaid, long now)
     {
         if (prepaid) d.ticketPurchasedCount[kind] = Math.Max(0, d.ticketPurchasedCount[kind] - 1);
         else d.ticketCount[kind] = Math.Max(0, d.ticketCount[kind] - 1);
         d.ticketSaved[kind] = false;
         d.ticketFirstScratchDone[kind] = true;
-        var pending = Pending(d);
-        pending[kind] = ChipCredit.SaturatingAdd(pending[kind], Math.Max(0, prize));
         if (kind == TicketDefs.LUCKY && !prepaid && d.ticketCount[kind] == 0)
         {
             d.ticketScratchState[kind] = Math.Min(TicketSupply.MaxRunOuts, d.ticketScratchState[kind] + 1);
@@ -46,13 +43,18 @@ public static class TicketLedger
     public static long Pay(GameController? game, int kind, bool countNow)
     {
         var d = PlayerController.Data;
-        var pending = Pending(d);
-        var amount = pending[kind];
-        if (amount <= 0) return 0;
-        if (game is not null) game.CreditChips(amount, r => Pending(r)[kind] = 0, countNow);
+        var amount = PendingPrize(d, kind);
+        if (d.ticketSaved[kind]) return 0;
+        void Settle(PlayerData r) => r.ticketWinningSymbol[kind] = -1;
+        if (amount <= 0)
+        {
+            Settle(d);
+            return 0;
+        }
+        if (game is not null) game.CreditChips(amount, Settle, countNow);
         else
         {
-            ChipCredit.Apply(d, d.balance, amount, r => Pending(r)[kind] = 0);
+            ChipCredit.Apply(d, d.balance, amount, Settle);
             PlayerController.Save();
         }
         return amount;

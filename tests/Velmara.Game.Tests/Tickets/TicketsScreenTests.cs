@@ -72,7 +72,7 @@ public sealed class TicketsScreenTests
 
         // The reveal took the ticket and booked the prize in one change.
         Assert.Equal(0, r.Data.ticketCount[0]);
-        Assert.Equal(500, r.Data.ticketPendingPrize[0]);
+        Assert.Equal(500, TicketLedger.PendingPrize(r.Data, 0));
         Assert.False(r.Data.ticketSaved[0]);
         Assert.Equal(1, r.Data.ticketScratchState[0]);
         Assert.Equal(balance, r.Data.balance);
@@ -80,7 +80,7 @@ public sealed class TicketsScreenTests
         Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5));
         Assert.True(r.Harness.RunUntilSent("ReceiveChips", 6));
         Assert.Equal(balance + 500, r.Data.balance);
-        Assert.Equal(0, r.Data.ticketPendingPrize[0]);
+        Assert.Equal(0, TicketLedger.PendingPrize(r.Data, 0));
 
         // The dialog closes, the used ticket is swapped for a fresh grid, and nothing more is paid.
         Assert.True(r.Harness.RunUntilSent("DecreaseTicketCount", 4));
@@ -132,7 +132,7 @@ public sealed class TicketsScreenTests
             using var again = new RoundRig(dataPath: folder);
             again.Host.RunFor(1);
             Assert.Equal(balance + paid, again.Data.balance);
-            Assert.Equal(0, again.Data.ticketPendingPrize[0]);
+            Assert.Equal(0, TicketLedger.PendingPrize(again.Data, 0));
             Assert.Equal(held, again.Data.ticketCount[0]);
             // A ticket still in hand keeps its grid; a used one was never redrawn for free.
             if (held == 1) Assert.Equal([0, 1, 0, 2, 0, 3], again.Data.ticketSymbolIndices[0]);
@@ -184,7 +184,7 @@ public sealed class TicketsScreenTests
         Assert.Equal([0, 0], r.Data.ticketPurchasedCount);
         Assert.Equal([0, 0], r.Data.ticketCount); // held counts untouched
         Assert.Equal(3, r.Data.ticketScratchState[0]);
-        Assert.Equal([0L, 0L], r.Data.ticketPendingPrize);
+        Assert.Equal(0, TicketLedger.PendingPrize(r.Data, 0) + TicketLedger.PendingPrize(r.Data, 1));
         var won = r.Harness.Messages.Records.Where(e => e.Name is "OpenDialogWin" or "OpenDialogMegawin").Sum(e => Convert.ToInt64(e.Arg));
         Assert.Equal(balance + won, r.Data.balance);
         Assert.Equal(2, r.Harness.Count("DecreaseTicketCount"));

@@ -256,8 +256,6 @@ public sealed partial class PlayerController
         public int[][] ticketSymbolIndices = [new int[6], new int[9]];
         public int[][] ticketSymbolValues = [new int[6], new int[9]];
         public int notificationIdTickets = -1;
-        /// <summary>Prizes of revealed tickets not yet paid, by kind; the next start pays them once.</summary>
-        public long[] ticketPendingPrize = new long[2];
 
         // Network clock and best balance
         public bool timeServerAvailableFlag = true;

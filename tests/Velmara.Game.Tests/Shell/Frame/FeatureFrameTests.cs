@@ -47,20 +47,22 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen and no other feature screen.
+        // This version's table has the statistics and the tickets screens and no other feature screen.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
-        foreach (var name in TopButtons) Assert.Equal(name == "ingameBtnStatistics", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.Tickets));
+        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnStatistics"));
+        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnTickets"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
 
         Attach(FeatureScreen.Options, "options");
         Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
         G.Frame.Attach(FeatureScreen.Shop);
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(3 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
         Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
