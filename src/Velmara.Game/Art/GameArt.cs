@@ -19,8 +19,11 @@ public static class GameArt
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
         EffectsArt.Register(sprites);
+        ReminderArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        StrategiesArt.Register(sprites);
+        ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
     }
 }

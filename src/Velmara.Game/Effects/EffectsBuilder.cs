@@ -8,15 +8,28 @@ using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Effects;
 
+/// <summary>Where a reflection may shine on its surface.</summary>
+public enum ReflectionMask
+{
+    /// <summary>The surface's whole rectangle.</summary>
+    Whole,
+
+    /// <summary>A framed face (a gold button, the banner's glass): inside the rim, above the drop shadow, clear of the rounded corners.</summary>
+    InsideRim,
+
+    /// <summary>A round button's glass: the square that fits inside its inner circle.</summary>
+    RoundFace,
+}
+
 /// <summary>The four parts of one sweeping reflection: the masked holder, the moving streak and the two ends of its sweep.</summary>
 public readonly record struct ReflectionParts(SceneObject Holder, SceneObject Image, SceneObject Start, SceneObject End);
 
 /// <summary>
 /// The effects the table carries: the control-bar effects on the main table object with the two reflections
-/// over the spin button and one over each top-bar feature button there is, the press effect on the buttons'
-/// icons, and the win dialog's rays turning slowly behind it. It runs after the builders that make the buttons
-/// it lights; a feature button built later takes its effects through <see cref="AddIconReflection"/> and
-/// <see cref="AddPressEffect"/>.
+/// over the spin button and one over each top-bar feature button there is, the press effect on the lower
+/// bar's icons, the win banner's glow and streak, the light bands over the first start's table cards, and the
+/// win dialog's rays turning slowly behind it. It runs after the builders that make what it lights; a feature
+/// button built later takes its effects through <see cref="AddIconReflection"/> and <see cref="AddPressEffect"/>.
 /// </summary>
 public static class EffectsBuilder
 {
@@ -35,6 +48,9 @@ public static class EffectsBuilder
     // radius off each side, where the rounded corner leaves the rectangle.
     private const float CornerShare = 0.3f * 0.25f;
 
+    // A round top-bar button's glass has a radius of 40 % of the button; the square inside it is 56 % wide.
+    private const float RoundFaceShare = 0.54f;
+
     public static void Build(MainScene main)
     {
         var table = main.MainTable;
@@ -50,6 +66,12 @@ public static class EffectsBuilder
             if (button?.FindDeep(button.Name + "Icon") is { } icon) AddPressEffect(button, icon);
 
         if (table.GetComponent<LayoutScript>() is { } layout) BuildWinBannerLight(layout);
+        if (table.GetComponent<SelectTableScript>() is { } choice)
+        {
+            // The two cards of the first start catch the light in turn.
+            AddCardGlow(choice.btnEuropeanFirstStart, startDelay: 0f);
+            AddCardGlow(choice.btnAmericanFirstStart, startDelay: CardGlowLag);
+        }
 
         if (table.GetComponent<DialogAnimationScript>()?.dialogWinShine is { } shine)
         {
@@ -71,13 +93,31 @@ public static class EffectsBuilder
         }
         if (layout.dialogWinContent?.Find("panel") is not { } panel) return;
         var height = panel.Transform.Rect?.SizeDelta.Y ?? 130f;
-        var parts = AddReflection(panel, "reflectionDialogWin", EffectsArt.ReflectionStreak, width: height * 0.45f, lead: 0f, insideRim: true);
+        var parts = AddReflection(panel, "reflectionDialogWin", EffectsArt.ReflectionStreak, width: height * 0.45f, lead: 0f, ReflectionMask.InsideRim);
         parts.Holder.SetActive(true);
         var reflection = parts.Holder.AddComponent<ReflectionScript>();
         reflection.reflectionImage = parts.Image;
         reflection.reflectionStart = parts.Start;
         reflection.reflectionEnd = parts.End;
         reflection.fasterAnimation = true;
+    }
+
+    /// <summary>Seconds the second table card's glow sweeps after the first card's.</summary>
+    public const float CardGlowLag = 0.4f;
+
+    /// <summary>A band of light that flashes across a table card every 3 s while the choice is shown.</summary>
+    private static void AddCardGlow(SceneObject? card, float startDelay)
+    {
+        if (card?.Transform.Rect is null) return;
+        var width = card.Transform.Rect.SizeDelta.X * 0.35f;
+        var parts = AddReflection(card, "glowSelectTable", EffectsArt.ReflectionStreak, width, lead: 0f, ReflectionMask.InsideRim);
+        parts.Holder.SetActive(true);
+        parts.Image.AddComponent<OpacityGroup>().Alpha = 0f;
+        var glow = parts.Image.AddComponent<GlowSelectTableBtnsScript>();
+        glow.startPosition = parts.Start;
+        glow.endPosition = parts.End;
+        glow.fadeEnabled = true;
+        glow.startDelay = startDelay;
     }
 
     /// <summary>
@@ -104,7 +144,7 @@ public static class EffectsBuilder
     {
         if (button?.Transform.Rect is null) return;
         var height = button.Transform.Rect.SizeDelta.Y;
-        var parts = AddReflection(button, "reflectionIcon" + icon, EffectsArt.ReflectionStreak, width: height * 0.5f, lead: 0f, insideRim: false);
+        var parts = AddReflection(button, "reflectionIcon" + icon, EffectsArt.ReflectionStreak, width: height * 0.3f, lead: 0f, ReflectionMask.RoundFace);
         var set = (parts.Holder, parts.Image, parts.Start, parts.End);
         switch (icon)
         {
@@ -129,33 +169,44 @@ public static class EffectsBuilder
     private static void BuildSpinReflections(ControlsAnimationScript controls, SceneObject spin)
     {
         var height = spin.Transform.Rect?.SizeDelta.Y ?? 96f;
-        var wide = AddReflection(spin, "reflectionBtnSpin1", EffectsArt.ReflectionStreak, width: height * 0.55f, lead: 0f, insideRim: true);
+        var wide = AddReflection(spin, "reflectionBtnSpin1", EffectsArt.ReflectionStreak, width: height * 0.55f, lead: 0f, ReflectionMask.InsideRim);
         (controls.reflectionBtnSpin1, controls.reflectionBtnSpinImage1, controls.reflectionBtnSpinStart1, controls.reflectionBtnSpinEnd1) =
             (wide.Holder, wide.Image, wide.Start, wide.End);
         // The thin streak trails the wide one, as a glass's second edge catches the light a moment later.
-        var thin = AddReflection(spin, "reflectionBtnSpin2", EffectsArt.ReflectionStreakThin, width: height * 0.22f, lead: height * 0.45f, insideRim: true);
+        var thin = AddReflection(spin, "reflectionBtnSpin2", EffectsArt.ReflectionStreakThin, width: height * 0.22f, lead: height * 0.45f, ReflectionMask.InsideRim);
         (controls.reflectionBtnSpin2, controls.reflectionBtnSpinImage2, controls.reflectionBtnSpinStart2, controls.reflectionBtnSpinEnd2) =
             (thin.Holder, thin.Image, thin.Start, thin.End);
     }
 
     /// <summary>
-    /// A holder masked to the surface (with <paramref name="insideRim"/>, to the face inside its rim and above its shadow), a leaning
-    /// streak in it and the two ends of its sweep, where the streak lies wholly outside the mask: left of it by
+    /// A holder masked to the part of the surface that <paramref name="mask"/> names, a leaning streak in it and
+    /// the two ends of its sweep, where the streak lies wholly outside the mask: left of it by
     /// <paramref name="lead"/> more at the start, right of it at the end. The holder starts hidden.
     /// </summary>
-    public static ReflectionParts AddReflection(SceneObject surface, string name, string sprite, float width, float lead, bool insideRim)
+    public static ReflectionParts AddReflection(SceneObject surface, string name, string sprite, float width, float lead, ReflectionMask mask)
     {
         var runtime = surface.Runtime;
         var size = surface.Transform.Rect?.SizeDelta ?? new Vector2(100f, 100f);
         var holder = runtime.CreateObject(name, surface);
-        var rim = insideRim ? size.Y * RimShare : 0f;
-        var drop = insideRim ? size.Y * DropShare : 0f;
-        var side = rim + (insideRim ? size.Y * CornerShare : 0f);
-        holder.Transform.AddRect().Stretch(side, side, rim, rim + drop);
+        var rect = holder.Transform.AddRect();
+        Vector2 face;
+        if (mask == ReflectionMask.RoundFace)
+        {
+            var side = MathF.Min(size.X, size.Y) * RoundFaceShare;
+            face = new Vector2(side, side);
+            rect.SizeDelta = face;
+        }
+        else
+        {
+            var rim = mask == ReflectionMask.InsideRim ? size.Y * RimShare : 0f;
+            var drop = mask == ReflectionMask.InsideRim ? size.Y * DropShare : 0f;
+            var side = rim + (mask == ReflectionMask.InsideRim ? size.Y * CornerShare : 0f);
+            rect.Stretch(side, side, rim, rim + drop);
+            face = new Vector2(size.X - 2f * side, size.Y - 2f * rim - drop);
+        }
         holder.AddComponent<RectMask>();
         holder.SetActive(false);
 
-        var face = new Vector2(size.X - 2f * side, size.Y - 2f * rim - drop);
         // A little longer than the face, so that only the streak's soft ends reach the rounded corners.
         var length = face.Y * 1.15f;
         var reach = face.X / 2f + HalfWidthLeaning(width, length, StreakTilt);

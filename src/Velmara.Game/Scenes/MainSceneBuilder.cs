@@ -108,6 +108,11 @@ public static class MainSceneBuilder
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        DotsBuilder.Build(main);
+        Strategies.StrategiesBuilder.Build(main);
+        CrossPromoBuilder.Build(main);
+        RatePromptBuilder.Build(main);
+        NotificationsBuilder.Build(scene);
         Tickets.TicketsBuilder.Build(main);
 
         main.ActivateRoots();

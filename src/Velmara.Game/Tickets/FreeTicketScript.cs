@@ -3,16 +3,10 @@ using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
+using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tickets;
-
-/// <summary>Schedules and cancels the game's local reminders.</summary>
-public interface ITicketReminders
-{
-    int CreateNotification(string message, TimeSpan delay, bool multiline);
-    void CancelNotification(int id);
-}
 
 /// <summary>
 /// The tickets' side of the table: pays at start what a quit left pending, shows the badge on the tickets
@@ -24,7 +18,6 @@ public sealed class FreeTicketScript : Component
 {
     public SceneObject? tickets;
     public SceneObject? iconTicketsNotification;
-    public ITicketReminders? notifications;
 
     public bool setNotification;
     public bool activeNotification;
@@ -32,7 +25,6 @@ public sealed class FreeTicketScript : Component
     public bool forcedTicketsNotificationHide;
     public bool waitingForInternetConnection;
     private float waitingForConnectionCounter;
-    private bool warnedNoNotifications;
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
     private bool TicketsOpen => tickets is not null && tickets.ActiveInHierarchy;
@@ -100,7 +92,7 @@ public sealed class FreeTicketScript : Component
         {
             if (!activeNotification) return;
             activeNotification = false;
-            notifications?.CancelNotification(d.notificationIdTickets);
+            NotificationsController.CancelNotification(d.notificationIdTickets);
             d.notificationIdTickets = -1;
             Obj.Send(Msg.SetSaveFlag);
         }
@@ -178,7 +170,7 @@ public sealed class FreeTicketScript : Component
         setNotification = false;
         var d = Data;
         if (d.notificationIdTickets == -1) return;
-        notifications?.CancelNotification(d.notificationIdTickets);
+        NotificationsController.CancelNotification(d.notificationIdTickets);
         d.notificationIdTickets = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -213,19 +205,13 @@ public sealed class FreeTicketScript : Component
     public void SetNotification()
     {
         var d = Data;
-        if (d.notificationIdFreeSpin != -1 || setNotification) return;
+        if (!Notifications.NOTIF_ENABLED || d.notificationIdFreeSpin != -1 || setNotification) return;
         setNotification = true;
-        if (notifications is null)
-        {
-            if (!warnedNoNotifications) Platform.Log.Warn("tickets: no local notifications service; the free-ticket reminder is not scheduled");
-            warnedNoNotifications = true;
-            return;
-        }
         var now = NowOrDevice();
         // The ticket is ready 24 hours after the last one was used, from the same clock.
         var delay = TicketReminderRule.Delay(now, Math.Max(0, d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now));
-        if (d.notificationIdTickets != -1) notifications.CancelNotification(d.notificationIdTickets);
-        d.notificationIdTickets = notifications.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
+        if (d.notificationIdTickets != -1) NotificationsController.CancelNotification(d.notificationIdTickets);
+        d.notificationIdTickets = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
         Obj.Send(Msg.SetSaveFlag);
     }
 }

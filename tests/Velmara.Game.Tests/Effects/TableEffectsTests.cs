@@ -5,6 +5,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Tests.Shell;
+using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Effects;
 
@@ -23,29 +24,45 @@ public sealed class TableEffectsTests : IDisposable
     private static float HalfStreak(SceneObject image) =>
         EffectsBuilder.HalfWidthLeaning(image.Transform.Rect!.SizeDelta.X, image.Transform.Rect.SizeDelta.Y, image.Transform.LocalRotation);
 
+    /// <summary>Every sweeping streak the table builds: the spin button's two, the top-bar buttons', the win banner's and the table cards'.</summary>
+    private IEnumerable<(SceneObject Holder, SceneObject Surface, SceneObject Image, SceneObject Start, SceneObject End)> Streaks()
+    {
+        var c = Controls;
+        SceneObject[] holders =
+        [
+            c.reflectionBtnSpin1!, c.reflectionBtnSpin2!,
+            c.reflectionIconShop!, c.reflectionIconTickets!, c.reflectionIconPiggyBank!, c.reflectionIconLuckyWheel!,
+            t.MainTable.GetComponent<LayoutScript>()!.dialogWinContent!.FindDeep("reflectionDialogWin")!,
+            t.MainTable.GetComponent<SelectTableScript>()!.btnEuropeanFirstStart!.Find("glowSelectTable")!,
+            t.MainTable.GetComponent<SelectTableScript>()!.btnAmericanFirstStart!.Find("glowSelectTable")!,
+        ];
+        foreach (var h in holders)
+            yield return (h, h.Parent!, h.Find(h.Name + "Image")!, h.Find(h.Name + "Start")!, h.Find(h.Name + "End")!);
+    }
+
     [Fact]
-    public void TheSpinButtonsStreaksSweepFromWhollyLeftOfItsFaceToWhollyRightOfIt()
+    public void EveryStreakKeepsToItsSurfaceAndClearsItsMaskAtBothEndsOfItsSweep()
+    {
+        t.Started();
+        foreach (var (holder, surface, image, start, end) in Streaks())
+        {
+            Assert.True(holder.GetComponent<RectMask>() is not null, $"{holder.Path} has no mask");
+            var half = HalfMask(holder);
+            var streak = HalfStreak(image);
+            Assert.True(start.Transform.LocalPosition.X + streak <= -half + 0.01f, $"{holder.Path} starts on the face");
+            Assert.True(end.Transform.LocalPosition.X - streak >= half - 0.01f, $"{holder.Path} ends on the face");
+            var face = holder.Transform.Rect!.WorldBounds;
+            var whole = surface.Transform.Rect!.WorldBounds;
+            Assert.True(face.X >= whole.X && face.XMax <= whole.XMax && face.Y >= whole.Y && face.YMax <= whole.YMax, $"{holder.Path} reaches past its surface");
+            Assert.False(image.GetComponent<Image>()!.RaycastTarget, $"{image.Path} takes taps from its button");
+        }
+    }
+
+    [Fact]
+    public void TheSpinButtonsStreaksCrossItTogetherOutsideASpin()
     {
         t.Started();
         var c = Controls;
-        foreach (var (holder, image, start, end) in new[]
-                 {
-                     (c.reflectionBtnSpin1!, c.reflectionBtnSpinImage1!, c.reflectionBtnSpinStart1!, c.reflectionBtnSpinEnd1!),
-                     (c.reflectionBtnSpin2!, c.reflectionBtnSpinImage2!, c.reflectionBtnSpinStart2!, c.reflectionBtnSpinEnd2!),
-                 })
-        {
-            Assert.True(holder.GetComponent<RectMask>() is not null);
-            var half = HalfMask(holder);
-            var streak = HalfStreak(image);
-            Assert.True(start.Transform.LocalPosition.X + streak <= -half + 0.01f, $"{holder.Name} starts on the face");
-            Assert.True(end.Transform.LocalPosition.X - streak >= half - 0.01f, $"{holder.Name} ends on the face");
-            // The mask keeps to the face: inside the button's rectangle on every side.
-            var face = holder.Transform.Rect!.WorldBounds;
-            var button = t.Game.btnSpin!.Transform.Rect!.WorldBounds;
-            Assert.True(face.X > button.X && face.XMax < button.XMax && face.Y > button.Y && face.YMax < button.YMax);
-        }
-
-        // Outside a spin the streaks cross the button together and are hidden between sweeps.
         Assert.True(t.Host.RunUntil(() => c.reflectionBtnSpin1!.ActiveSelf && c.reflectionBtnSpin2!.ActiveSelf, 5));
         Assert.True(t.Host.RunUntil(() => !c.reflectionBtnSpin1!.ActiveSelf, 3));
         Assert.Equal(c.reflectionBtnSpinStart1!.Transform.LocalPosition, c.reflectionBtnSpinImage1!.Transform.LocalPosition);

@@ -10,11 +10,6 @@ public sealed class MessageRegistryTests
     /// <summary>Names whose receivers are features not in this version; the engine drops them.</summary>
     private static readonly Dictionary<string, string> AwaitingFeature = new()
     {
-        ["ActivateBtnStopOverlay"] = "betting strategies",
-        ["EvaluateStrategy"] = "betting strategies",
-        ["OpenStrategiesMenu"] = "betting strategies",
-        ["PlayStrategyAfterStart"] = "betting strategies",
-        ["SaveAutospinParam"] = "betting strategies",
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
         ["SetPiggyBankValue"] = "piggy bank",

@@ -88,7 +88,7 @@ public sealed partial class GameController
     public void PressedBtnStrategies()
     {
         if (!TableButtonReady()) return;
-        if (strategies is null)
+        if (strategies?.GetComponent<Strategies.StrategiesController>() is not { HasMenu: true })
         {
             PlaySoundBtnInactive();
             return;

@@ -298,6 +298,12 @@ public sealed partial class PlayerController
         public int tableStrategiesBundleLastId = -1;
         public float tableStrategiesBundleDuration = 0f;
 
+        // A run's spin in flight: set when the wheel starts with the run's chips, cleared when its result is evaluated,
+        // so that a start after a quit evaluates a paid spin once (its win is the balance gained plus the stake).
+        public bool strategySpinPending = false;
+        public long strategySpinStake = 0;
+        public long strategySpinBalanceBefore = 0;
+
         // Statistics
         public bool statsFlag = true;
         public bool statsNotificationFlag = true;

@@ -176,6 +176,9 @@ public sealed partial class PlayerController
             d.strategySequence_Fibonacci = [0];
             d.strategySequence_Labouchere = [0];
             d.strategySequence_ReverseLabouchere = [0];
+            d.strategySpinPending = false;
+            d.strategySpinStake = 0;
+            d.strategySpinBalanceBefore = 0;
         }
         d.strategyAutospinActive = false;
     }

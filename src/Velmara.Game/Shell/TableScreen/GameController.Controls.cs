@@ -269,7 +269,7 @@ public sealed partial class GameController
     /// <summary>The Strategies button looks active exactly when the strategies are part of this table.</summary>
     internal void SetStrategiesAvailableLook()
     {
-        if (strategies is not null) ActivateControl(Control.Strategies);
+        if (strategies?.GetComponent<Strategies.StrategiesController>() is { HasMenu: true }) ActivateControl(Control.Strategies);
         else DeactivateControl(Control.Strategies);
     }
 
@@ -358,7 +358,7 @@ public sealed partial class GameController
     public void ActivateBtnsAfterStrategy()
     {
         UpdateBtns(true);
-        ActivateControl(Control.Strategies);
+        SetStrategiesAvailableLook();
         ActivateBtnRebet();
         foreach (var c in chipsListContent) SetGroupAlpha(c, 1f);
         SetGroupAlpha(btnUndo, 1f);

@@ -128,6 +128,7 @@ public sealed partial class GameController
         Show(tutorial, data.tutorial);
 
         CheckInternetConnection();
+        if (crossPromo is not null) StartSequence(nameof(CrossPromoStart));
 
         if (IsShown(strategies)) strategies!.Send(Msg.SaveAutospinParam);
         else
@@ -151,10 +152,10 @@ public sealed partial class GameController
     {
         var data = PlayerController.Data;
         Show(btnSpin, true);
-        var left = StrategiesDefs.RunsOnSequence(data.selectedStrategy)
-            ? data.selectedStrategyActualSequenceLength > 0
-            : data.selectedStrategyActualRoundsCount > 0;
-        if (strategies is not null && data.strategyActive && data.balance >= data.selectedStrategyActualBet && left)
+        // Every run still marked active goes to the strategies: one that can go on resumes, one whose last spin was paid
+        // before the quit or whose bet the balance no longer covers ends there with its end bubble, so that no run is left
+        // active in the record with the table's buttons held back.
+        if (strategies is not null && data.strategyActive)
         {
             strategies.SetActive(true);
             strategies.Send(Msg.PlayStrategyAfterStart);
@@ -202,6 +203,7 @@ public sealed partial class GameController
         if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
             nowTicks = NetworkTools.nowTicks;
 
+        UpdateDots();
         DriveQuickSpin();
         HandleInput();
         if (screenResized) TryApplyResize();

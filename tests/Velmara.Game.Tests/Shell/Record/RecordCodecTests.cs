@@ -230,6 +230,9 @@ public sealed class RecordCodecTests
         tableStrategiesBundleId Int32
         tableStrategiesBundleLastId Int32
         tableStrategiesBundleDuration Single
+        strategySpinPending Boolean
+        strategySpinStake Int64
+        strategySpinBalanceBefore Int64
         statsFlag Boolean
         statsNotificationFlag Boolean
         statsNumbersAllTimeEU Int64Array
@@ -279,7 +282,7 @@ public sealed class RecordCodecTests
         .OrderBy(f => f.MetadataToken).ToArray();
 
     [Fact]
-    public void The_file_holds_the_260_members_in_their_order_and_kinds()
+    public void The_file_holds_the_263_members_in_their_order_and_kinds()
     {
         var expected = FileMembers.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var actual = RecordCodec.Layout.Members.Select(m => $"{m.Name} {m.Type}").ToArray();

@@ -29,6 +29,7 @@ public sealed class StartUpUpgradeTests : IDisposable
             "strategy150NotRandomNumbersA", "strategy150NotRandomNumbersB", "strategy150NotRandomNumbersC", "strategy666RandomNumbers",
             "strategiesOldTotal", "strategyDetailFirstTimeOpen", "strategyAutospinActive", "strategiesBundlePurchased",
             "tableStrategiesBundleActive", "tableStrategiesBundleId", "tableStrategiesBundleLastId", "tableStrategiesBundleDuration",
+            "strategySpinPending", "strategySpinStake", "strategySpinBalanceBefore",
         ],
         ["statistics"] = StatisticsMembers(),
     };

@@ -47,26 +47,27 @@ public sealed class StartTests : IDisposable
     }
 
     [Theory]
-    // strategy, stake, balance, spins left, sequence left -> the run resumes
-    [InlineData(0, 100, 5000, 3, 0, true)]
-    [InlineData(0, 6000, 5000, 3, 0, false)] // the stake exceeds the balance
-    [InlineData(0, 100, 5000, 0, 4, false)] // no spins left
-    [InlineData(3, 100, 5000, 0, 4, true)] // a sequence system goes on its sequence
-    [InlineData(5, 100, 5000, 9, 0, false)]
-    public void AStrategyRunThatCanContinueIsResumed(int strategy, long stake, long balance, int spins, int sequence, bool resumed)
+    // strategy, active, stake, balance, spins left, sequence left: every active run goes to the strategies, which resume
+    // it or end it there; a run left active without them would hold the table's buttons back for good.
+    [InlineData(0, true, 100, 5000, 3, 0, true)]
+    [InlineData(0, true, 6000, 5000, 3, 0, true)] // the stake exceeds the balance: it ends out of chips
+    [InlineData(0, true, 100, 5000, 0, 4, true)] // no spins left: it ends
+    [InlineData(3, true, 100, 5000, 0, 4, true)]
+    [InlineData(0, false, 100, 5000, 3, 0, false)]
+    public void AnActiveStrategyRunGoesToTheStrategiesAtTheStart(int strategy, bool active, long stake, long balance, int spins, int sequence, bool sent)
     {
         var strategies = t.Host.Runtime.CreateObject("strategies");
         strategies.SetActive(false);
         t.Game.strategies = strategies;
-        t.Data.strategyActive = true;
+        t.Data.strategyActive = active;
         t.Data.selectedStrategy = strategy;
         t.Data.selectedStrategyActualBet = stake;
         t.Data.balance = balance;
         t.Data.selectedStrategyActualRoundsCount = spins;
         t.Data.selectedStrategyActualSequenceLength = sequence;
         t.Host.Step();
-        Assert.Equal(resumed ? 1 : 0, t.Count(Msg.PlayStrategyAfterStart));
-        Assert.True(t.Data.strategyActive);
+        Assert.Equal(sent ? 1 : 0, t.Count(Msg.PlayStrategyAfterStart));
+        Assert.Equal(active, t.Data.strategyActive);
     }
 
     [Fact]

@@ -1,0 +1,275 @@
+using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Strategies;
+using static Velmara.Game.Strategies.StrategiesDefs;
+
+namespace Velmara.Game.Tests.Strategies;
+
+public class StrategyRunSceneTests
+{
+    private const int Red = 1, Black = 2;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMartingaleRunPlaysEachSpinThroughTheLayoutAndEndsByItsSpins(bool american)
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.americanRoulette = american;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 3);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        var start = r.Data.balance;
+        Assert.Equal(0, r.Data.bet);
+
+        // Lost, lost, won: 100, 200, then 400 on red.
+        long[] stakes = [100, 200, 400];
+        int[] numbers = [Black, Black, Red];
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(r.PressSpin(), $"spin {i}");
+            var layout = r.Round.Layout.model;
+            Assert.Equal(stakes[i], layout.TotalStake);
+            Assert.Equal(stakes[i], layout.totalBetOnPosition[Bets.ID_DOWN_BET_RED]);
+            r.Land(numbers[i]);
+            Assert.True(r.Settled(), $"spin {i}");
+        }
+        Assert.Equal(start - 100 - 200 + 400, r.Data.balance);
+        Assert.Equal(100, r.Data.selectedStrategyActualBalance);
+        Assert.False(r.Data.strategyActive);
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
+        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyHasEnded), r.Text(r.Controller.strategyBubbleEndText));
+        r.Host.RunFor(1);
+        Assert.Equal("+ 100c", r.Text(r.Controller.strategyBubbleEarningsValueWinText));
+
+        var analytics = File.ReadAllText(Path.Combine(r.Host.DataPath, Velmara.Game.Services.AnalyticsLog.FileName));
+        Assert.Contains("End_of_strategy", analytics);
+        Assert.Contains("Strategy_has_ended", analytics);
+
+        // OK: the panel goes and the table has its buttons back.
+        r.Controller.PressedEndStrategyOk();
+        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.False(r.Controller.contentStrategy!.ActiveSelf);
+        Assert.False(GameController.strategyEndFlag);
+        r.Round.Place(Bets.ID_DOWN_BET_RED, 1);
+        r.Host.RunFor(0.2);
+        Assert.True(GameController.activeBtnClear);
+    }
+
+    [Fact]
+    public void ADoubledBetTheBalanceCannotCoverEndsOutOfChipsWithoutCountingTheWinTwice()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 250;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 10);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        Assert.True(r.Spin(Black));
+        Assert.Equal(150, r.Data.balance);
+        Assert.False(r.Data.strategyActive);
+        Assert.Equal(200, r.Data.selectedStrategyActualBet);
+        Assert.Equal(9, r.Data.selectedStrategyActualRoundsCount);
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
+        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
+        r.Host.RunFor(1);
+        Assert.Equal("200c", r.Text(r.Controller.strategyInfoValueLine2));
+        Assert.Equal("- 100c", r.Text(r.Controller.strategyBubbleEarningsValueLoseText));
+    }
+
+    [Fact]
+    public void AWinThatCoversTheNextBetContinuesTheRun()
+    {
+        // 300 chips, Reverse Martingale: a won 100 doubles the bet to 200; the settled 400 covers it once, not twice.
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 300;
+            StrategySceneRig.Card(d, STRATEGY_REVERSE_MARTINGALE, 100, spins: 10);
+        });
+        r.Start(STRATEGY_REVERSE_MARTINGALE);
+        Assert.True(r.Spin(Red));
+        Assert.Equal(400, r.Data.balance);
+        Assert.True(r.Data.strategyActive);
+        Assert.True(r.Spin(Red));
+        Assert.Equal(600, r.Data.balance);
+        Assert.Equal(400, r.Data.selectedStrategyActualBet);
+        // 600 covers 400; after a loss of it the 200 left does not cover 800... the bet resets to 100 on a loss.
+        Assert.True(r.Spin(Black));
+        Assert.Equal(200, r.Data.balance);
+        Assert.True(r.Data.strategyActive);
+        Assert.Equal(100, r.Data.selectedStrategyActualBet);
+    }
+
+    [Fact]
+    public void AStakeTheLayoutCannotTakeEndsTheRunWithoutSpinning()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 20_000;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 10);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        // The balance falls short of the bet between the spins (a stake bigger than the free balance).
+        r.Data.selectedStrategyActualBet = 30_000;
+        r.Game.PressedSpinStrategy();
+        Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive, 5));
+        Assert.NotEqual(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(0, r.Data.bet);
+        Assert.Equal(20_000, r.Data.balance);
+        Assert.Equal(10, r.Data.selectedStrategyActualRoundsCount);
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
+        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
+    }
+
+    [Fact]
+    public void AFibonacciRunShowsItsSequenceOnTheStrip()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_FIBONACCI, 10, length: 5));
+        r.Start(STRATEGY_FIBONACCI);
+        var strip = r.Controller.strategiesMenu!.GetComponent<SequencePreview>()!;
+        Assert.True(r.Host.RunUntil(() => strip.count == 5, 2));
+        Assert.Equal("50c", r.Text(r.Controller.strategyInfoValueLine2));
+        Assert.True(r.Spin(Black));
+        r.Host.RunFor(1);
+        Assert.Equal([10L, 10, 20, 30, 50, 80], strip.values);
+        Assert.Equal("80c", r.Text(r.Controller.strategyInfoValueLine2));
+        Assert.Equal("6", r.Text(r.Controller.strategyInfoValueLine1SequenceLengthText));
+        Assert.True(r.Spin(Red));
+        r.Host.RunFor(1.5);
+        Assert.Equal([10L, 10, 20, 30], strip.values);
+        Assert.Equal(30, r.Data.selectedStrategyActualBet);
+    }
+
+    [Fact]
+    public void AStopAfterASpinShowsTheResultAndEndsTheRun()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_D_ALEMBERT, 100, spins: 10));
+        r.Start(STRATEGY_D_ALEMBERT);
+        Assert.True(r.Spin(Black));
+        r.Game.PressedStopStrategy();
+        Assert.True(r.Controller.openedBubbleStopStrategy);
+        // No keeps the run.
+        r.Controller.PressedConfirmationStopStrategy(false);
+        Assert.True(r.Data.strategyActive);
+        r.Host.RunFor(0.5);
+        r.Game.PressedStopStrategy();
+        r.Controller.PressedConfirmationStopStrategy(true);
+        Assert.True(r.Controller.openedBubbleInfo2);
+        Assert.True(r.Data.strategyActive);
+        r.Host.RunFor(1);
+        Assert.Equal("- 100c", r.Text(r.Controller.strategyBubbleEarningsValueLoseText2));
+        // A tap on the overlay closes it as its OK does, which completes the stop.
+        r.Controller.PressedOverlayFull();
+        Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive, 1));
+        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 2));
+        Assert.False(GameController.strategyEndFlag);
+    }
+
+    [Fact]
+    public void AStopBeforeAnySpinEndsTheRunAtOnce()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 10));
+        r.Start(STRATEGY_MARTINGALE);
+        r.Game.PressedStopStrategy();
+        r.Controller.PressedConfirmationStopStrategy(true);
+        Assert.False(r.Controller.openedBubbleInfo2);
+        Assert.False(r.Data.strategyActive);
+        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 2));
+    }
+
+    [Fact]
+    public void TheEndBubblesOkThroughTheOverlayWaitsForTheSameGuardsAsItsButton()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 1));
+        r.Start(STRATEGY_MARTINGALE);
+        Assert.True(r.Spin(Red));
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 3));
+        r.Data.piggyBankTutorial = r.Data.piggyBankFull = true;
+        r.Controller.PressedOverlayFull();
+        r.Host.RunFor(0.5);
+        Assert.True(r.Controller.openedBubbleInfo);
+        r.Data.piggyBankTutorial = false;
+        r.Controller.PressedOverlayFull();
+        Assert.False(r.Controller.openedBubbleInfo);
+    }
+
+    [Fact]
+    public void RepeatIsDimmedBelowItsCostAndStartsTheSameRunAgain()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 1_100;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 1);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        Assert.True(r.Spin(Black));
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 3));
+        // The card's 1 spin of 100 costs 100: covered by the 1,000 left.
+        Assert.Equal(100, r.Controller.tempTotalCost);
+        r.Data.strategyRoundsCount[STRATEGY_MARTINGALE] = 20;
+        r.Controller.SetTotalCost();
+        Assert.Equal(0.4f, r.Controller.strategyBubbleBtnRepeat!.GetComponent<Velmara.Engine.Ui.OpacityGroup>()!.Alpha);
+        r.Controller.PressedEndStrategyRepeat();
+        Assert.False(r.Controller.strategyBubbleInfoContentRepeat!.ActiveSelf);
+        // The shop credits chips: Repeat follows.
+        r.Data.balance = 5_000;
+        r.Game.strategies!.Send(Msg.StrategyResetBtnRepeat);
+        r.Controller.PressedEndStrategyRepeat();
+        r.Host.RunFor(0.3);
+        r.Controller.PressedStrategyRepeatYes();
+        Assert.True(r.Host.RunUntil(() => r.Data.strategyActive && !GameController.strategyEndFlag, 2));
+        Assert.Equal(20, r.Data.selectedStrategyActualRoundsCount);
+        Assert.Equal(0, r.Data.selectedStrategyActualBalance);
+        Assert.True(r.Spin(Red));
+        Assert.Equal(19, r.Data.selectedStrategyActualRoundsCount);
+    }
+
+    [Fact]
+    public void TheRunKeepsItsOwnStrategyWhenTheMenusChoiceChanges()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 5));
+        r.Start(STRATEGY_MARTINGALE);
+        // The menu's choice moves on (a card centred, a variant looked at); the saved field follows it.
+        r.Data.selectedStrategy = STRATEGY_LABOUCHERE;
+        Assert.True(r.Spin(Black));
+        Assert.Equal(200, r.Data.selectedStrategyActualBet);
+        Assert.Equal(4, r.Data.selectedStrategyActualRoundsCount);
+        Assert.Equal(r.Host.Runtime.Localization.Get(NAME_KEY[STRATEGY_MARTINGALE]), r.Text(r.Controller.strategyInfoName));
+    }
+
+    [Fact]
+    public void TheStripsWaitForItsObjectEndsWithTheStrategies()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_FIBONACCI, 10, length: 5));
+        r.Game.strategies!.SetActive(true);
+        r.Game.strategies.Send(Msg.PlayStrategy, STRATEGY_FIBONACCI);
+        r.Host.RunFor(0.1);
+        r.Controller.sequencePreview!.SetActive(false);
+        r.Host.RunFor(1);
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
+        r.Game.strategies.SetActive(false);
+        r.Controller.sequencePreview.SetActive(true);
+        r.Host.RunFor(1);
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
+    }
+
+    [Fact]
+    public void TheTableOffersWaitWhileTheEndBubbleOrTheHoldFlagShows()
+    {
+        using var r = new StrategySceneRig();
+        r.Host.RunFor(1);
+        var offers = r.Round.Table.GetComponent<Velmara.Game.Offers.SpecialOffersScript>()!;
+        Assert.Same(r.Controller.tempFlag, offers.strategiesTempFlag);
+        Assert.Same(r.Controller.strategyBubbleInfo, offers.strategiesBubbleInfo);
+        r.Game.strategies!.SetActive(true);
+        r.Controller.tempFlag!.SetActive(true);
+        var shown = r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable);
+        r.Round.Table.Send(Msg.ShowCompleteOffer);
+        r.Host.RunFor(1);
+        Assert.Equal(shown, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+        r.Controller.tempFlag.SetActive(false);
+        r.Host.RunFor(0.3);
+        Assert.Equal(shown + 1, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+    }
+}
