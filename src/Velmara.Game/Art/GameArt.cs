@@ -22,6 +22,8 @@ public static class GameArt
         ReminderArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        OptionsArt.Register(sprites);
+        TutorialArt.Register(sprites);
         StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);

@@ -102,6 +102,8 @@ public static class MainSceneBuilder
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
+        OptionsBuilder.Build(main);
+        TutorialBuilder.Build(main);
         QuickSpinBuilder.Build(main);
         var ads = Services.AdsBuilder.Build(main);
         var videoButton = Services.VideoButtonBuilder.Build(main, ads);

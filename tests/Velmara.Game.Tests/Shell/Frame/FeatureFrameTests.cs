@@ -47,15 +47,13 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics and the tickets screens and no other feature screen.
+        // This version's table has the statistics screen, the tickets and the options panel, and no other feature screen.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
         Assert.True(G.Frame.Has(FeatureScreen.Tickets));
-        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.Options));
+        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnTickets"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
-
-        Attach(FeatureScreen.Options, "options");
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnTickets"));
         Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
 
