@@ -236,13 +236,16 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
+        // Past the tickets badge's own pop-in with its sound.
+        t.Host.RunFor(3);
+        var start = Played(SoundNames.Notification);
         t.Send(Msg.PlaySoundNotification);
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(1, Played(SoundNames.Notification));
+        Assert.Equal(start + 1, Played(SoundNames.Notification));
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(2, Played(SoundNames.Notification));
+        Assert.Equal(start + 2, Played(SoundNames.Notification));
 
         t.Data.sounds = false;
         t.Host.RunFor(0.2);
