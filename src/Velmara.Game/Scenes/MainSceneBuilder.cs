@@ -109,6 +109,7 @@ public static class MainSceneBuilder
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
+        LuckyWheels.LuckyWheelBuilder.Build(main, ads);
 
         main.ActivateRoots();
         return main;
