@@ -47,21 +47,25 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen and no other feature screen.
+        // This version's table has the statistics and the lucky-wheel screens and no other feature screen.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
-        foreach (var name in TopButtons) Assert.Equal(name == "ingameBtnStatistics", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
+        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnLuckyWheel", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnStatistics"));
+        Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
+        Assert.Equal(Nth(0), Slot("ingameBtnLuckyWheel"));
+        Assert.Equal(Nth(1), Slot("ingameBtnStatistics"));
 
         Attach(FeatureScreen.Options, "options");
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
+        Assert.Equal(Nth(1), Slot("ingameBtnLuckyWheel"));
+        Assert.Equal(Nth(2), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
         G.Frame.Attach(FeatureScreen.Shop);
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
-        Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
+        Assert.Equal(Nth(1), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(3), Slot("ingameBtnStatistics"));
+        Assert.False(t.Host.Find("ingameBtnTickets").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 
@@ -236,13 +240,17 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
+        // No free spin waits, so the lucky-wheel badge asks for no sound of its own meanwhile.
+        t.Data.basicLuckyWheelShowedAd = false;
+        t.Host.RunFor(0.2);
+        var earlier = Played(SoundNames.Notification);
         t.Send(Msg.PlaySoundNotification);
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(1, Played(SoundNames.Notification));
+        Assert.Equal(earlier + 1, Played(SoundNames.Notification));
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(2, Played(SoundNames.Notification));
+        Assert.Equal(earlier + 2, Played(SoundNames.Notification));
 
         t.Data.sounds = false;
         t.Host.RunFor(0.2);
