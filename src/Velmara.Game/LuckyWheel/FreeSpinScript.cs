@@ -91,10 +91,10 @@ public sealed class FreeSpinScript : Component
             ChipCredit.Apply(d, d.balance, owed, WheelLedger.ClearBooking);
             Obj.Send(Msg.SetSaveFlag);
         }
-        if (wheel == (int)WheelKind.Basic && d.basicLuckyWheelStep > 0 && TrustedClock.Now > 0)
+        if (wheel == (int)WheelKind.Basic && d.basicLuckyWheelStep > 0)
         {
-            // The interrupted spin belonged to a cycle: its countdown starts now.
-            d.lastLuckySpinDate = TrustedClock.Now;
+            // The interrupted spin belonged to a cycle: its countdown starts at the first usable moment.
+            d.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
             Obj.Send(Msg.SetSaveFlag);
         }
     }
@@ -118,6 +118,11 @@ public sealed class FreeSpinScript : Component
         var d = Data;
         if (!TrustedClock.IsUsable) return;
         var now = TrustedClock.Now;
+        if (!ScreenOpen && SpinAvailability.ApplyPendingRestart(d, true, now))
+        {
+            Obj.Send(Msg.SetSaveFlag);
+            ResetNextFreeSpinNotification();
+        }
         if (!ScreenOpen && SpinAvailability.FreeSpinDue(d, true, now))
         {
             SpinAvailability.ReadyFreeSpin(d);

@@ -94,9 +94,6 @@ public sealed class LuckyWheelController : Component
     /// <summary>The last basic press spent a prepaid spin.</summary>
     private bool prepaidSpent;
 
-    /// <summary>A countdown restart that waits for a usable clock (a spin ended while it was not).</summary>
-    private bool countdownRestartPending;
-
     private bool videoAvailable;
     private bool offline;
     private MyAds? myAds;
@@ -228,6 +225,7 @@ public sealed class LuckyWheelController : Component
         if (currentStateDelayCounter > 0f) currentStateDelayCounter -= dt;
         if (showLuckyWheelCounter > 0) showLuckyWheelCounter--;
 
+        if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
         if (IsStateBeforeSpin() && !autoSpinBasic && !autoSpinPremium)
         {
             internetConnectionDelayCounter -= dt;
@@ -237,7 +235,6 @@ public sealed class LuckyWheelController : Component
                 CheckConnectivity();
             }
         }
-        if (countdownRestartPending && TrustedClock.IsUsable) RestartCountdown();
 
         timeBasicCounter -= dt * 1000f;
         if (timeBasicCounter <= 0f)
@@ -455,23 +452,22 @@ public sealed class LuckyWheelController : Component
 
     /// <summary>
     /// After a basic spin: the countdown restarts (1 s ahead of now) when the spin belonged to a cycle, the
-    /// reminder is planned anew, and the record is saved. Without a usable clock the restart waits for one.
+    /// reminder is planned anew, and the record is saved. Without a usable clock the record marks the restart
+    /// as waiting, and the first usable moment (here or on the table) starts it.
     /// </summary>
     private void AfterBasicSpin()
     {
         prepaidSpent = false;
         if (Data.basicLuckyWheelStep > 0)
         {
-            if (TrustedClock.IsUsable) RestartCountdown();
-            else countdownRestartPending = true;
+            Data.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
+            if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
         }
         Save();
     }
 
-    private void RestartCountdown()
+    private void CountdownRestarted()
     {
-        countdownRestartPending = false;
-        Data.lastLuckySpinDate = TrustedClock.Now + TrustedClock.TicksPerSecond;
         Save();
         StopSequence(nameof(EnabledEditCountdownTime));
         StartSequence(nameof(EnabledEditCountdownTime));

@@ -28,6 +28,20 @@ public static class SpinAvailability
     /// <summary>Video spins per cycle of the basic wheel.</summary>
     public const int TOTAL_REWARDED_VIDEOS_COUNT = 2;
 
+    /// <summary>
+    /// The countdown's start while a spin of the cycle has ended without a usable clock: the countdown counts as
+    /// running (nothing is readied early) until the clock is usable and starts it (see <see cref="ApplyPendingRestart"/>).
+    /// </summary>
+    public const long RestartWhenClockUsable = long.MaxValue;
+
+    /// <summary>Starts a countdown that waited for a usable clock, 1 s ahead of now; true when it did (a save is due).</summary>
+    public static bool ApplyPendingRestart(PlayerController.PlayerData d, bool clockUsable, long now)
+    {
+        if (d.lastLuckySpinDate != RestartWhenClockUsable || !clockUsable || now <= 0) return false;
+        d.lastLuckySpinDate = now + TrustedClock.TicksPerSecond;
+        return true;
+    }
+
     /// <summary>The countdown runs while less than 24 hours have passed since its start; without a time it does not run.</summary>
     public static bool CountdownActive(long now, long lastLuckySpinDate) => now > 0 && now - FreeSpinDelayTicks < lastLuckySpinDate;
 
@@ -64,7 +78,7 @@ public static class SpinAvailability
     /// </summary>
     public static string CountdownTime(long now, long lastLuckySpinDate, bool justRestarted)
     {
-        if (now <= 0 || now - FreeSpinDelayTicks < 0) return "";
+        if (now <= 0 || now - FreeSpinDelayTicks < 0 || lastLuckySpinDate == RestartWhenClockUsable) return "";
         var time = Format.GetFormattedTime(lastLuckySpinDate, now - FreeSpinDelayTicks);
         if (justRestarted && (time == "0:00" || time == "0:01")) return "";
         return time;

@@ -139,6 +139,31 @@ public sealed class LuckyWheelRulesTests
         Assert.Equal("", SpinAvailability.CountdownTime(0, Day, false));
     }
 
+    [Fact]
+    public void ACountdownThatWaitsForAUsableClockStartsOnlyFromOne()
+    {
+        var now = Day + 9 * Hour;
+        var d = Record(r =>
+        {
+            r.basicLuckyWheelShowedAd = false;
+            r.basicLuckyWheelStep = 1;
+            r.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
+        });
+        // Meanwhile it counts as running: nothing is readied, nothing is shown, no spin waits.
+        Assert.False(SpinAvailability.FreeSpinDue(d, clockUsable: true, now));
+        Assert.False(SpinAvailability.SpinWaits(d, now));
+        Assert.Equal("", SpinAvailability.CountdownTime(now, d.lastLuckySpinDate, false));
+
+        Assert.False(SpinAvailability.ApplyPendingRestart(d, clockUsable: false, now));
+        Assert.False(SpinAvailability.ApplyPendingRestart(d, clockUsable: true, now: 0));
+        Assert.Equal(SpinAvailability.RestartWhenClockUsable, d.lastLuckySpinDate);
+
+        Assert.True(SpinAvailability.ApplyPendingRestart(d, clockUsable: true, now));
+        Assert.Equal(now + Second, d.lastLuckySpinDate);
+        Assert.Equal("24:00:00", SpinAvailability.CountdownTime(now + Second / 2, d.lastLuckySpinDate, false));
+        Assert.False(SpinAvailability.ApplyPendingRestart(d, clockUsable: true, now + Hour));
+    }
+
     // ---- the reminder --------------------------------------------------------------------------------
 
     [Theory]
