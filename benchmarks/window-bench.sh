@@ -7,6 +7,12 @@ dotnet build -c Release "$root/src/Velmara.Desktop" -v q -nologo >/dev/null
 dotnet build -c Release "$root/benchmarks/Velmara.Baseline" -v q -nologo >/dev/null
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
-VELMARA_BASELINE="$root/benchmarks/Velmara.Baseline/bin/Release/net10.0/velmara-baseline.dll" \
-  xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet "$root/src/Velmara.Desktop/bin/Release/net10.0/velmara-roulette.dll" --bench --seed 7 --data-dir "$data" "$@"
+# Twice in one data folder: a first start, and a later one that paints ahead what the first one showed.
+for start in first later; do
+  echo "== $start start"
+  VELMARA_BASELINE="$root/benchmarks/Velmara.Baseline/bin/Release/net10.0/velmara-baseline.dll" \
+    xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet "$root/src/Velmara.Desktop/bin/Release/net10.0/velmara-roulette.dll" --bench --seed 7 --data-dir "$data" "$@"
+  # The later start is a new player again; only the sizes stay.
+  find "$data" -mindepth 1 ! -name sprite-sizes.txt -delete
+done

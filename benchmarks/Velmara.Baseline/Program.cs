@@ -53,6 +53,9 @@ static unsafe int Quads(string path, int frames)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The game's quads run clockwise on the screen, which the device takes for their back: draw both
+        // faces as the game does, or every quad is culled and nothing is drawn at all.
+        Rlgl.DisableBackfaceCulling();
         for (var first = 0; first < vertices.Length; first += 4000)
         {
             var n = Math.Min(4000, vertices.Length - first);
@@ -70,6 +73,8 @@ static unsafe int Quads(string path, int frames)
             Rlgl.SetTexture(0);
         }
         Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndDrawing();
         times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }

@@ -115,13 +115,18 @@ public static class DesktopApp
             measurer.Target = fonts;
             fonts.ReportMissing();
             fonts.Preload(16, 24, 32);
-            var renderer = new RaylibRenderer(sprites, fonts);
+            using var renderer = new RaylibRenderer(sprites, fonts);
+
+            var aheadPath = Path.Combine(dataPath, PaintAheadList.FileName);
+            var ahead = ReadPaintAhead(aheadPath, log);
+            sprites.PaintAhead(ahead);
 
             runtime.LoadScene(GameSetup.FirstScene);
             var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run() : Loop(runtime, renderer, sprites, options, scripted, log);
 
             // The game's quit path: every component hears it, and the record writes a pending save.
             runtime.Quit();
+            WritePaintAhead(aheadPath, ahead.Concat(sprites.PaintedSizes), log);
             log.Info($"{Title} ends");
             return exit;
         }
@@ -203,6 +208,38 @@ public static class DesktopApp
             if (frame < t.Frame + 2) return new InputSample(true, p, false);
         }
         return new InputSample(false, p, false);
+    }
+
+    /// <summary>The sprite sizes the last session painted at this window size; none (and a log line) when the file cannot be read.</summary>
+    private static List<SpriteSize> ReadPaintAhead(string path, ILog log)
+    {
+        if (!File.Exists(path)) return new List<SpriteSize>();
+        try
+        {
+            var sizes = PaintAheadList.Parse(File.ReadAllText(path), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var bad);
+            if (bad > 0) log.Warn($"'{path}': {bad} lines are not sprite sizes and are passed over");
+            return sizes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"'{path}' cannot be read ({e.Message}); sprites are painted when first shown");
+            return new List<SpriteSize>();
+        }
+    }
+
+    /// <summary>Keeps this session's sprite sizes for the next start (written whole, then moved into place).</summary>
+    private static void WritePaintAhead(string path, IEnumerable<SpriteSize> sizes, ILog log)
+    {
+        try
+        {
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, PaintAheadList.Format(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), sizes));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"'{path}' cannot be written ({e.Message}); the next start paints sprites when first shown");
+        }
     }
 
     /// <summary>The platform's text measurer before the font is loaded (the font needs the game's texts first).</summary>

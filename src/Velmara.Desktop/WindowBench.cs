@@ -31,11 +31,14 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
     {
         for (var i = 0; i < IntroFrames; i++) Frame();
         if (runtime.ActiveScene?.Name == GameSetup.FirstScene) runtime.LoadScene(MainSceneBuilder.SceneName);
+        // A new player chooses the European table first.
+        for (var i = 0; i < 100; i++) Frame();
+        Tap(runtime.FindObject("btnEuropeanFirstStart"));
+        for (var i = 0; i < 100; i++) Frame();
         var data = PlayerController.Data;
-        data.selectedTable = true;
         data.tutorial = false;
         data.balance = 1_000_000_000;
-        for (var i = 0; i < 150; i++) Frame();
+        for (var i = 0; i < 50; i++) Frame();
 
         Measure("idle table", MeasuredFrames);
 
@@ -51,7 +54,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         while (GameController.currentGameState != GameController.GameState.Evaluation && wait++ < 1500) Frame();
         Measure("resolution", 150);
 
-        Console.WriteLine($"textures painted in all {sprites.Painted} ({sprites.Bytes / 1024} KiB kept)");
+        Console.WriteLine($"textures painted in all {sprites.Painted}, on the frame {sprites.PaintedOnFrame} ({sprites.Bytes / 1024} KiB kept)");
         CompareWithBaseline();
         return 0;
     }
@@ -68,6 +71,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         var stats = new FrameStats(frames);
         var step = new FrameStats(frames);
         var paintedBefore = sprites.Painted;
+        var onFrameBefore = sprites.PaintedOnFrame;
         for (var i = 0; i < frames; i++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -80,13 +84,21 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
             stats.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
             step.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds, 0);
         }
-        var quads = Path.Combine(dataPath, "bench-" + name.Replace(' ', '-') + ".quads");
+        var fileName = "bench-" + name.Replace(' ', '-');
+        var quads = Path.Combine(dataPath, fileName + ".quads");
+        // With VELMARA_BENCH_SHOTS naming a folder, one more frame of the scenario is kept there as a picture.
+        if (Environment.GetEnvironmentVariable("VELMARA_BENCH_SHOTS") is { Length: > 0 } shots)
+        {
+            runtime.Frame(DesktopApp.FixedFrameTime);
+            renderer.Render(runtime.DrawList, runtime.Camera, Path.Combine(shots, fileName + ".png"));
+            sprites.EndFrame();
+        }
         QuadFile.Write(quads, renderer.Batch);
         results.Add((name, stats.Percentile(50), quads));
         Console.WriteLine($"bench '{name}': {frames} frames, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(stats.Report());
         Console.WriteLine(FormattableString.Invariant(
-            $"of which the game's step: p50 {step.Percentile(50):0.000}; draw items {runtime.DrawList.Count}, quads {renderer.Batch.VertexCount / 4}, texture switches {renderer.Batch.CommandCount}, textures painted while measured {sprites.Painted - paintedBefore}"));
+            $"of which the game's step: p50 {step.Percentile(50):0.000}; draw items {runtime.DrawList.Count}, quads {renderer.Batch.VertexCount / 4}, texture switches {renderer.Batch.CommandCount}, textures painted while measured {sprites.Painted - paintedBefore} (on the frame {sprites.PaintedOnFrame - onFrameBefore})"));
     }
 
     /// <summary>Taps layout positions one after the other, waiting after each until placing is open again.</summary>

@@ -16,6 +16,9 @@ internal sealed class FakeSprites : ISpriteTextures
         texture = name == "missing" ? 0 : (uint)(100 + name[0]);
         return name != "missing";
     }
+
+    /// <summary>Sprites whose names start with "opaque" have textures without a transparent pixel.</summary>
+    public bool IsOpaque(uint texture) => texture == 100 + 'o';
 }
 
 /// <summary>One atlas of size 20 with box glyphs: "H" is 10x14 ink 3 px below the line top, advancing 12.</summary>
@@ -94,6 +97,27 @@ public class DrawListTranslatorTests
         AssertNear(new Vector2(740, 360), max);
         Assert.Equal(new Vector2(0, 0), b.Vertices[0].Uv);
         AssertNear(new Vector2(640, 260), b.Vertices[0].Position);
+    }
+
+    public static TheoryData<DrawKind, string?, float, float, bool> OpaqueCases => new()
+    {
+        // kind, sprite, world width (the window is 12.8 x 7.2 world units), tint alpha, drawn without blending
+        { DrawKind.Sprite, "opaque-felt", 12.8f, 1f, true },
+        { DrawKind.Sprite, "opaque-felt", 12.8f, 0.5f, false },
+        { DrawKind.Sprite, "opaque-felt", 1f, 1f, false },
+        { DrawKind.Sprite, "felt", 12.8f, 1f, false },
+        { DrawKind.Solid, null, 12.8f, 1f, true },
+        { DrawKind.Solid, null, 12.8f, 0.9f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpaqueCases))]
+    public void Only_large_fully_opaque_quads_are_drawn_without_blending(DrawKind kind, string? sprite, float width, float alpha, bool opaque)
+    {
+        Add(kind, new RectF(-6.4f, -3.6f, width, 7.2f), new Color(1, 1, 1, alpha), sprite);
+        var b = Translate();
+        Assert.Equal(1, b.CommandCount);
+        Assert.Equal(opaque, b.Commands[0].Opaque);
     }
 
     [Fact]

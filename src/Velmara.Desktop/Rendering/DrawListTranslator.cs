@@ -18,6 +18,12 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    /// <summary>
+    /// The share of the window from which an opaque quad is drawn without blending: large enough to
+    /// save the blending of its pixels, rare enough not to split runs of small quads.
+    /// </summary>
+    public const float OpaqueMinimumShare = 0.125f;
+
     private Camera camera = null!;
     private float screenHeight;
     private PixelRect screen;
@@ -43,7 +49,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
             switch (item.Kind)
             {
                 case DrawKind.Solid:
-                    AddRect(batch, item, 0, scissored, scissor);
+                    AddRect(batch, item, 0, scissored, scissor, opaqueTexture: true);
                     break;
                 case DrawKind.Sprite:
                     AddSprite(batch, item, scissored, scissor);
@@ -92,11 +98,11 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         var height = Vector2.Distance(p0, p3);
         if (width < 0.05f || height < 0.05f) return;
         if (!sprites.TryGet(item.Sprite, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height), out var texture)) return;
-        AddRect(batch, item, texture, scissored, scissor);
+        AddRect(batch, item, texture, scissored, scissor, sprites.IsOpaque(texture));
     }
 
     /// <summary>The item's local rectangle (cut by its fill) with the texture stretched over it.</summary>
-    private void AddRect(RenderBatch batch, in DrawItem item, uint texture, bool scissored, PixelRect scissor)
+    private void AddRect(RenderBatch batch, in DrawItem item, uint texture, bool scissored, PixelRect scissor, bool opaqueTexture)
     {
         var color = Premultiply(item.Color);
         var r = item.Local;
@@ -142,7 +148,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         var bl = ToPixels(Vector2.Transform(new Vector2(r.X, r.Y), item.World));
         var br = tr + (bl - tl);
         if (!Visible(tl, tr, br, bl, scissor)) return;
-        batch.Use(texture, scissored, scissor);
+        batch.Use(texture, scissored, scissor, opaqueTexture && color.A == 255 && CoversOpaqueShare(tl, tr, bl));
         batch.Quad(V(tl, u0, v0, color), V(tr, u1, v0, color), V(br, u1, v1, color), V(bl, u0, v1, color));
     }
 
@@ -333,6 +339,15 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
     }
 
     // ---- helpers --------------------------------------------------------------------------------
+
+    /// <summary>Whether a parallelogram (three corners) covers at least <see cref="OpaqueMinimumShare"/> of the window.</summary>
+    private bool CoversOpaqueShare(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft)
+    {
+        var a = topRight - topLeft;
+        var b = bottomLeft - topLeft;
+        var area = MathF.Abs(a.X * b.Y - a.Y * b.X);
+        return area >= OpaqueMinimumShare * screen.Width * screen.Height;
+    }
 
     private static bool Visible(Vector2 a, Vector2 b, Vector2 c, Vector2 d, PixelRect area)
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Velmara.Engine.Platform;
 using Velmara.Engine.Rendering;
@@ -27,6 +29,11 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     private readonly Dictionary<string, List<Entry>> sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly List<Job> jobs = new();
+    private readonly HashSet<uint> opaque = new();
+    private readonly HashSet<SpriteSize> paintedSizes = new();
+    private readonly ConcurrentQueue<(SpriteRecipe Recipe, int Width, int Height, PaintedPixels? Pixels)> paintedAhead = new();
+    private Task? aheadTask;
+    private volatile bool disposing;
     private (int, int)[] sizes = new (int, int)[8];
     private long frame;
     private long bytes;
@@ -35,6 +42,65 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
 
     /// <summary>Textures painted since start (a measure for the benchmark).</summary>
     public int Painted { get; private set; }
+
+    /// <summary>Textures painted on the frame thread, holding the frame up (a measure for the benchmark).</summary>
+    public int PaintedOnFrame { get; private set; }
+
+    /// <summary>Texture bytes uploaded from the paintings ahead at the end of one frame at most.</summary>
+    public long AheadUploadBytesPerFrame { get; init; } = 4L * 1024 * 1024;
+
+    /// <summary>Every texture size painted this session, for the next start's list.</summary>
+    public IReadOnlyCollection<SpriteSize> PaintedSizes => paintedSizes;
+
+    /// <summary>Whether every size asked to be painted ahead has been painted and uploaded.</summary>
+    public bool AheadDone => (aheadTask is null || aheadTask.IsCompleted) && paintedAhead.IsEmpty;
+
+    /// <summary>
+    /// Paints these sizes one after the other on a worker thread; the end of each frame uploads what is
+    /// ready, a few megabytes a frame. Names without a recipe are passed over.
+    /// </summary>
+    public void PaintAhead(IReadOnlyList<SpriteSize> sizes)
+    {
+        var work = new List<(SpriteRecipe, int, int)>();
+        foreach (var size in sizes)
+            if (library.Get(size.Name) is { } recipe) work.Add((recipe, size.Width, size.Height));
+        if (work.Count == 0) return;
+        aheadTask = Task.Run(() =>
+        {
+            foreach (var (recipe, w, h) in work)
+            {
+                if (disposing) return;
+                paintedAhead.Enqueue((recipe, w, h, Paint(recipe, w, h)));
+            }
+        });
+    }
+
+    /// <summary>Uploads paintings ahead that are ready, up to the frame's byte budget; a size already there is dropped.</summary>
+    private void UploadAhead()
+    {
+        var uploaded = 0L;
+        while (uploaded < AheadUploadBytesPerFrame && paintedAhead.TryDequeue(out var done))
+        {
+            if (done.Pixels is null) continue;
+            if (!sprites.TryGetValue(done.Recipe.Name, out var variants))
+            {
+                variants = new List<Entry>(2);
+                sprites[done.Recipe.Name] = variants;
+            }
+            var there = false;
+            foreach (var v in variants) there |= v.Width == done.Width && v.Height == done.Height;
+            if (there)
+            {
+                ArrayPool<byte>.Shared.Return(done.Pixels.Rgba);
+                continue;
+            }
+            var entry = Upload(done.Recipe, done.Width, done.Height, done.Pixels);
+            // Painted for a screen still to come (the wheel, a dialog): kept a while longer than the idle time before its first use.
+            entry.LastFrame = frame + IdleFrames * 2;
+            variants.Add(entry);
+            uploaded += entry.Bytes;
+        }
+    }
 
     public bool TryGet(string name, int pixelWidth, int pixelHeight, out uint texture)
     {
@@ -57,13 +123,14 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
         if (plan == PaintPlan.Now)
         {
-            var pixels = Paint(recipe, w, h);
-            if (pixels is null)
+            PaintedOnFrame++;
+            var painted = Paint(recipe, w, h);
+            if (painted is null)
             {
                 failed.Add(name);
                 return false;
             }
-            var entry = Upload(recipe, w, h, pixels);
+            var entry = Upload(recipe, w, h, painted);
             variants.Add(entry);
             use = variants.Count - 1;
         }
@@ -91,15 +158,16 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     }
 
     /// <summary>Paints a recipe into premultiplied RGBA; null (and a log line) when the recipe fails. Runs on any thread.</summary>
-    private byte[]? Paint(SpriteRecipe recipe, int w, int h)
+    private PaintedPixels? Paint(SpriteRecipe recipe, int w, int h)
     {
         try
         {
-            var painter = new CpuPainter(w, h, glyphs);
+            // Both buffers come from the shared pools: a frame that paints does not feed the collector.
+            using var painter = CpuPainter.Rent(w, h, glyphs);
             recipe.Paint(painter);
-            var rgba = new byte[w * h * 4];
+            var rgba = ArrayPool<byte>.Shared.Rent(w * h * 4);
             painter.CopyRgba8(rgba, premultiplied: true);
-            return rgba;
+            return new PaintedPixels(rgba, AllOpaque(rgba.AsSpan(0, w * h * 4)));
         }
         catch (Exception e)
         {
@@ -108,19 +176,32 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
     }
 
-    private Entry Upload(SpriteRecipe recipe, int w, int h, byte[] rgba)
+    /// <summary>Whether every pixel's alpha byte is 255.</summary>
+    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    public bool IsOpaque(uint texture) => opaque.Contains(texture);
+
+    private Entry Upload(SpriteRecipe recipe, int w, int h, PaintedPixels painted)
     {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = painted.Rgba)
         {
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        ArrayPool<byte>.Shared.Return(painted.Rgba);
         // Mip-maps let a texture serve smaller sizes without shimmering.
         Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Painted++;
+        paintedSizes.Add(new SpriteSize(recipe.Name, w, h));
+        if (painted.Opaque) opaque.Add(texture.Id);
         var entry = new Entry(texture, w, h, (long)w * h * 4 * 4 / 3) { LastFrame = frame };
         bytes += entry.Bytes;
         return entry;
@@ -133,6 +214,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     public void EndFrame()
     {
         frame++;
+        if (!paintedAhead.IsEmpty) UploadAhead();
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
             var job = jobs[i];
@@ -168,16 +250,21 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         var e = variants[index];
         variants.RemoveAt(index);
         bytes -= e.Bytes;
+        opaque.Remove(e.Texture.Id);
         Raylib.UnloadTexture(e.Texture);
     }
 
     public void Dispose()
     {
+        disposing = true;
+        aheadTask?.Wait();
+        paintedAhead.Clear();
         foreach (var job in jobs) job.Task.Wait();
         jobs.Clear();
         foreach (var variants in sprites.Values)
             foreach (var e in variants) Raylib.UnloadTexture(e.Texture);
         sprites.Clear();
+        opaque.Clear();
         bytes = 0;
     }
 
@@ -193,5 +280,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         public bool Minified { get; set; }
     }
 
-    private sealed record Job(SpriteRecipe Recipe, int Width, int Height, Task<byte[]?> Task);
+    private sealed record Job(SpriteRecipe Recipe, int Width, int Height, Task<PaintedPixels?> Task);
+
+    private sealed record PaintedPixels(byte[] Rgba, bool Opaque);
 }

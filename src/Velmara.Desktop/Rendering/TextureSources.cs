@@ -7,6 +7,9 @@ public interface ISpriteTextures
 {
     /// <summary>The texture of a sprite shown at about this many pixels; false when it cannot be drawn.</summary>
     bool TryGet(string name, int pixelWidth, int pixelHeight, out uint texture);
+
+    /// <summary>Whether every pixel of a texture this source gave is fully opaque.</summary>
+    bool IsOpaque(uint texture) => false;
 }
 
 /// <summary>Glyph atlases of the game's font by face and size.</summary>

@@ -9,11 +9,12 @@ namespace Velmara.Engine.Rendering;
 /// premultiplied by alpha and composed "source over". The desktop uploads the result as a texture;
 /// tests read pixels back.
 /// </summary>
-public sealed class CpuPainter : IPainter
+public sealed class CpuPainter : IPainter, IDisposable
 {
     private const int PolygonSubRows = 8;
 
-    private readonly float[] pixels;
+    private float[] pixels;
+    private readonly bool pooled;
     private float[] rowCoverage = [];
     private readonly List<(float X, int Winding)> crossings = new();
 
@@ -26,8 +27,38 @@ public sealed class CpuPainter : IPainter
         pixels = new float[width * height * 4];
     }
 
+    private CpuPainter(int width, int height, IGlyphSource? glyphs, float[] buffer)
+    {
+        Width = width;
+        Height = height;
+        Glyphs = glyphs;
+        pixels = buffer;
+        pooled = true;
+    }
+
+    /// <summary>A painter whose picture lives in a buffer of the shared pool, handed back by <see cref="Dispose"/>.</summary>
+    public static CpuPainter Rent(int width, int height, IGlyphSource? glyphs = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a picture size");
+        var length = width * height * 4;
+        var buffer = System.Buffers.ArrayPool<float>.Shared.Rent(length);
+        Array.Clear(buffer, 0, length);
+        return new CpuPainter(width, height, glyphs, buffer);
+    }
+
+    /// <summary>Hands a rented picture back to the pool; the painter is not used after.</summary>
+    public void Dispose()
+    {
+        if (!pooled || pixels.Length == 0) return;
+        System.Buffers.ArrayPool<float>.Shared.Return(pixels);
+        pixels = [];
+    }
+
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The floats of the picture (a rented buffer can be longer).</summary>
+    private int Floats => Width * Height * 4;
     public IGlyphSource? Glyphs { get; }
 
     /// <summary>The colour of a pixel, not premultiplied.</summary>
@@ -42,8 +73,8 @@ public sealed class CpuPainter : IPainter
     /// <summary>Writes the picture as 8-bit RGBA rows, top row first, premultiplied when asked.</summary>
     public void CopyRgba8(Span<byte> destination, bool premultiplied)
     {
-        if (destination.Length < pixels.Length) throw new ArgumentException("the destination is too small", nameof(destination));
-        for (var i = 0; i < pixels.Length; i += 4)
+        if (destination.Length < Floats) throw new ArgumentException("the destination is too small", nameof(destination));
+        for (var i = 0; i < Floats; i += 4)
         {
             var a = pixels[i + 3];
             var unmul = premultiplied || a <= 0f ? 1f : 1f / a;
@@ -59,7 +90,7 @@ public sealed class CpuPainter : IPainter
     public void Clear(Color color)
     {
         var a = color.A;
-        for (var i = 0; i < pixels.Length; i += 4)
+        for (var i = 0; i < Floats; i += 4)
         {
             pixels[i] = color.R * a;
             pixels[i + 1] = color.G * a;

@@ -20,8 +20,12 @@ public static class GameArt
         StatisticsArt.Register(sprites);
         LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);
+        ReminderArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        OptionsArt.Register(sprites);
+        TutorialArt.Register(sprites);
         StrategiesArt.Register(sprites);
+        ServicesArt.Register(sprites);
     }
 }

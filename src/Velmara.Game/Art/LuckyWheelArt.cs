@@ -40,7 +40,7 @@ public static class LuckyWheelArt
         sprites.Add(new SpriteRecipe(Hub, PaintHub) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(Shine, PaintShine) { FixedSize = Disc });
         sprites.Add(new SpriteRecipe(Shade, p => p.FillCircle(new Vector2(p.Width * 0.5f, p.Height * 0.5f), p.Width * 0.5f, new Color(0f, 0f, 0f, 0.62f))) { FixedSize = (256, 256) });
-        sprites.Add(new SpriteRecipe(Highlight, PaintHighlight) { FixedSize = Disc });
+        sprites.Add(new SpriteRecipe(Highlight, PaintHighlight) { Aspect = HighlightAspect, FixedSize = (208, 512) });
         sprites.Add(new SpriteRecipe(ButtonSpin, p => PaintButton(p, Color.FromHex("#2FA84F"), Color.FromHex("#13692C"))) { Aspect = 3f, FixedSize = (384, 128) });
         sprites.Add(new SpriteRecipe(ButtonVideo, p => PaintButton(p, Color.FromHex("#8A3FD1"), Color.FromHex("#4B1B7E"))) { Aspect = 3f, FixedSize = (384, 128) });
         sprites.Add(new SpriteRecipe(ButtonIdle, p => PaintButton(p, Color.FromHex("#4A4F57"), Color.FromHex("#24272C"))) { Aspect = 3f, FixedSize = (384, 128) });
@@ -129,12 +129,16 @@ public static class LuckyWheelArt
         p.RadialGradient(c, r, new Color(1f, 0.85f, 0.4f, 0.28f), new Color(1f, 0.85f, 0.4f, 0f));
     }
 
-    /// <summary>A bright wedge over the winning segment at the top.</summary>
+    /// <summary>Width over height of the highlight: one segment's wedge standing on the wheel's centre (its bottom middle).</summary>
+    public const float HighlightAspect = 208f / 512f;
+
+    /// <summary>A bright wedge over the winning segment, pointing down to the wheel's centre.</summary>
     private static void PaintHighlight(IPainter p)
     {
-        var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
-        var r = p.Width * 0.5f;
+        var c = new Vector2(p.Width * 0.5f, p.Height);
+        var r = p.Height;
         p.FillSector(c, r * 0.16f, r * 0.97f, -90f - 11.25f, -90f + 11.25f, new Color(1f, 0.95f, 0.6f, 0.45f));
+        p.FillSector(c, r * 0.9f, r * 0.97f, -90f - 11.25f, -90f + 11.25f, new Color(1f, 1f, 0.85f, 0.7f));
     }
 
     private static void PaintButton(IPainter p, Color top, Color bottom)

@@ -26,10 +26,10 @@ public readonly record struct ReflectionParts(SceneObject Holder, SceneObject Im
 
 /// <summary>
 /// The effects the table carries: the control-bar effects on the main table object with the two reflections
-/// over the spin button and one over each top-bar feature button there is, the press effect on the buttons'
-/// icons, and the win dialog's rays turning slowly behind it. It runs after the builders that make the buttons
-/// it lights; a feature button built later takes its effects through <see cref="AddIconReflection"/> and
-/// <see cref="AddPressEffect"/>.
+/// over the spin button and one over each top-bar feature button there is, the press effect on the lower
+/// bar's icons, the win banner's glow and streak, the light bands over the first start's table cards, and the
+/// win dialog's rays turning slowly behind it. It runs after the builders that make what it lights; a feature
+/// button built later takes its effects through <see cref="AddIconReflection"/> and <see cref="AddPressEffect"/>.
 /// </summary>
 public static class EffectsBuilder
 {

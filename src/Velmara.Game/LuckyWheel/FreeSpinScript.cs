@@ -26,10 +26,6 @@ public sealed class FreeSpinScript : Component
     public SceneObject? iconLuckyWheelNotification;
     public SceneObject? bubbleFreeSpin;
 
-    /// <summary>The local notifications: schedule (text, delay in ticks) → id or -1, and cancel by id.</summary>
-    public Func<string, long, int>? createNotification;
-    public Action<int>? cancelNotification;
-
     public bool enabledSpinNow;
     public bool setNotification;
     public bool showedBubble;
@@ -221,7 +217,7 @@ public sealed class FreeSpinScript : Component
     {
         plannedReminderDelay = -1;
         if (Data.notificationIdFreeSpin == -1) return;
-        cancelNotification?.Invoke(Data.notificationIdFreeSpin);
+        Services.NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
         Data.notificationIdFreeSpin = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -229,10 +225,11 @@ public sealed class FreeSpinScript : Component
     /// <summary>Only one of the free-spin and free-ticket reminders is planned at a time.</summary>
     private void SetNotification(long now)
     {
-        if (setNotification || Data.notificationIdTickets != -1) return;
+        if (!Services.Notifications.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
         setNotification = true;
         plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
-        var id = createNotification?.Invoke(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin), plannedReminderDelay) ?? -1;
+        var id = Services.NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+            TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
         Data.notificationIdFreeSpin = id;
         Obj.Send(Msg.SetSaveFlag);
     }

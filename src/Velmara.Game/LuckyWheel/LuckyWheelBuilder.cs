@@ -208,7 +208,9 @@ public static class LuckyWheelBuilder
         }
 
         var highlight = Element(s, "wheelNumberShine" + suffix, group);
-        highlight.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        // The wedge stands on the wheel's centre and turns about it.
+        highlight.Transform.Rect!.Set(Half, Half, new Vector2(0.5f, 0f), Vector2.Zero,
+            new Vector2(WheelSize * 0.5f * LuckyWheelArt.HighlightAspect, WheelSize * 0.5f));
         var highlightImage = highlight.AddComponent<Image>();
         highlightImage.Sprite = LuckyWheelArt.Highlight;
         highlightImage.RaycastTarget = false;

@@ -102,14 +102,20 @@ public static class MainSceneBuilder
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
+        OptionsBuilder.Build(main);
+        TutorialBuilder.Build(main);
         QuickSpinBuilder.Build(main);
         var ads = Services.AdsBuilder.Build(main);
         var videoButton = Services.VideoButtonBuilder.Build(main, ads);
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        DotsBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
         LuckyWheels.LuckyWheelBuilder.Build(main, ads);
+        CrossPromoBuilder.Build(main);
+        RatePromptBuilder.Build(main);
+        NotificationsBuilder.Build(scene);
 
         main.ActivateRoots();
         return main;

@@ -23,6 +23,30 @@ public class CpuPainterTests
     private static float Alpha(CpuPainter p, int x, int y) => p.GetPixel(x, y).A;
 
     [Fact]
+    public void A_painter_on_a_pooled_buffer_paints_what_a_new_one_paints_whatever_the_buffer_held()
+    {
+        static void Paint(IPainter p)
+        {
+            p.FillCircle(new Vector2(5, 4), 3.5f, Red);
+            p.FillRect(new RectF(0, 6, 7, 2), Blue with { A = 0.5f });
+        }
+        // A larger picture painted opaque first leaves its floats in the pool.
+        using (var dirty = CpuPainter.Rent(32, 32))
+            dirty.Clear(Blue);
+        var fresh = new CpuPainter(11, 9);
+        Paint(fresh);
+        using var rented = CpuPainter.Rent(11, 9);
+        Paint(rented);
+        var expected = new byte[11 * 9 * 4];
+        fresh.CopyRgba8(expected, premultiplied: true);
+        // The destination may be longer than the picture (a pooled array); only the picture's bytes are written.
+        var actual = new byte[expected.Length + 16];
+        rented.CopyRgba8(actual, premultiplied: true);
+        Assert.Equal(expected, actual[..expected.Length]);
+        Assert.All(actual[expected.Length..], b => Assert.Equal(0, b));
+    }
+
+    [Fact]
     public void Rectangles_cover_pixels_by_their_exact_area()
     {
         var p = new CpuPainter(4, 2);

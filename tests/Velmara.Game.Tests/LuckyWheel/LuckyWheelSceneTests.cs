@@ -62,7 +62,9 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal((false, 1), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
         Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
         Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
-        Assert.InRange(Table(r).plannedReminderDelay, 23 * TrustedClock.TicksPerHour, 33 * TrustedClock.TicksPerHour);
+        var planned = Table(r).plannedReminderDelay;
+        Assert.InRange(planned, 23 * TrustedClock.TicksPerHour, 33 * TrustedClock.TicksPerHour);
+        Assert.NotEqual(-1, r.Data.notificationIdFreeSpin);
 
         r.Harness.PressBack();
         Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));

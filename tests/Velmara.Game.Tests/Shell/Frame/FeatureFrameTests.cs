@@ -47,16 +47,14 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics and the lucky-wheel screens and no other feature screen.
+        // This version's table has the statistics screen, the lucky wheel and the options panel, and no other feature screen.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
         Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
-        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnLuckyWheel", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.Options));
+        foreach (var name in TopButtons)
+            Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnLuckyWheel" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
         Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
-        Assert.Equal(Nth(0), Slot("ingameBtnLuckyWheel"));
-        Assert.Equal(Nth(1), Slot("ingameBtnStatistics"));
-
-        Attach(FeatureScreen.Options, "options");
         Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
         Assert.Equal(Nth(1), Slot("ingameBtnLuckyWheel"));
         Assert.Equal(Nth(2), Slot("ingameBtnStatistics"));

@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+using Velmara.Engine;
+using Velmara.Engine.Hosting;
+using Velmara.Game;
+using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
+
+namespace Velmara.Benchmarks;
+
+/// <summary>
+/// One frame of the main scene while the wheel spins: each iteration lays a chip, presses Spin and
+/// lets the wheel get going, then every invocation is one frame of the spin (the wheel turning, the
+/// ball rolling, the layout and the bars drawn). The goal is no allocation per frame.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class SpinningTableFrameBenchmark
+{
+    /// <summary>Frames measured of each spin: well inside the wheel's run of about ten seconds.</summary>
+    private const int FramesPerSpin = 200;
+
+    private HeadlessHost host = null!;
+    private GameRuntime runtime = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        runtime = host.Runtime;
+        runtime.Messages.Enabled = false;
+        GameSetup.Configure(runtime);
+        runtime.LoadScene(MainSceneBuilder.SceneName);
+        PlayerController.Data.selectedTable = true;
+        host.RunFor(1.5);
+    }
+
+    [IterationSetup]
+    public void StartSpin()
+    {
+        host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && GameController.game!.IsBtnReady(), 60);
+        PlayerController.Data.balance = 1_000_000;
+        host.Tap(host.Find((PlayerController.Data.americanRoulette ? "US" : "EU") + "-position-17"));
+        host.Step(2);
+        host.Tap("btnSpin");
+        // Past the move to the wheel and the ball's throw.
+        host.Step(60);
+        if (GameController.currentGameState == GameController.GameState.Idle) throw new InvalidOperationException("the wheel did not start");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(OperationsPerInvoke = 1)]
+    [InvocationCount(FramesPerSpin, unrollFactor: 1)]
+    public void Frame() => runtime.Frame(0.02f);
+}
