@@ -27,5 +27,6 @@ public static class GameArt
         TutorialArt.Register(sprites);
         StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
+        TicketsArt.Register(sprites);
     }
 }

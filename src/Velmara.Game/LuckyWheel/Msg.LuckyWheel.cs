@@ -21,7 +21,4 @@ public static partial class Msg
 
     /// <summary>To the lucky wheel: a basic-spin or premium-spin item was obtained (its id).</summary>
     public static readonly Message<string> OnPurchaseCompletedLuckyWheel = new("OnPurchaseCompletedLuckyWheel");
-
-    /// <summary>To the main table: the lucky wheel closed for a waiting first-item bonus; the shop opens and claims it.</summary>
-    public static readonly Message OpenShopAndClaimFirstPurchaseBonus = new("OpenShopAndClaimFirstPurchaseBonus");
 }
