@@ -295,10 +295,9 @@ public static class TicketsBuilder
             var badge = Element(s, "number", many[kind]);
             badge.Transform.Rect!.Set(Half, Half, Half, new Vector2(110f, 0f), new Vector2(40f, 40f));
             var badgeImage = badge.AddComponent<Image>();
-            badgeImage.Sprite = TicketsArt.Badge;
+            badgeImage.Sprite = TicketsArt.NumberDisc;
             badgeImage.RaycastTarget = false;
             numbers[kind] = Label(s, badge, "value", null, 20f, Palette.TextLight, Half, Vector2.Zero, new Vector2(34f, 30f));
-            badgeImage.Color = Color.White; // the badge's "!" stays hidden under the number
             scratch[kind] = btn;
         }
         var watch = Button(s, content, "btnWatchAd", new Vector2(TicketPositions[0].X, ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.WatchAd);
