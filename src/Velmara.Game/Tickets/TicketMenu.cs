@@ -89,7 +89,41 @@ public sealed class TicketMenu : Component
     {
         Interactable = true;
         InitialLooks();
+        WideScreenLayout(Runtime.Camera.Aspect);
         started = true;
+    }
+
+    /// <summary>How far the wide-screen layout moves the tickets, the buttons by kind and the two info texts, in canvas units up.</summary>
+    public readonly record struct WideOffsets(float Tickets, float LuckyButtons, float RoyalButtons, float Countdown, float Hint);
+
+    /// <summary>From a width-to-height ratio of 1.9 the tickets move down and their buttons up, more so from 2.1 and 2.16 (each bound inclusive).</summary>
+    public static WideOffsets WideScreenOffsets(float aspect) => aspect switch
+    {
+        >= 2.16f => new(-15f, 65f, 75f, 65f - 12.5f, 65f + 15f),
+        >= 2.1f => new(-15f, 57.5f, 70f, 57.5f - 10f, 57.5f + 15f),
+        >= 1.9f => new(-15f, 45f, 60f, 45f - 7.5f, 45f + 12.5f),
+        _ => default,
+    };
+
+    /// <summary>Once, at the first start: the layout measured then serves every later opening.</summary>
+    private void WideScreenLayout(float aspect)
+    {
+        var o = WideScreenOffsets(aspect);
+        if (o == default) return;
+        static void MoveY(SceneObject? obj, float dy)
+        {
+            if (obj?.Transform.Rect is { } rect) rect.AnchoredPosition += new Vector2(0f, dy);
+        }
+        foreach (var t in tickets) MoveY(t.Obj, o.Tickets);
+        if (buttonsScratch.Length > 1)
+        {
+            MoveY(buttonsScratch[0], o.LuckyButtons);
+            MoveY(buttonsScratch[1], o.RoyalButtons);
+        }
+        MoveY(buttonWatchAd, o.LuckyButtons);
+        MoveY(nextTicketText?.Obj, o.Countdown);
+        MoveY(watchAdText?.Obj, o.Hint);
+        foreach (var t in tickets) t.SetOriginPosY();
     }
 
     // ---- opening and closing ------------------------------------------------------------------------

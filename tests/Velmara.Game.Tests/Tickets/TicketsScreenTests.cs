@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Tickets;
@@ -267,5 +268,30 @@ public sealed class TicketsScreenTests
         Assert.Equal(after, r.Data.ticketCount[0]);
         Assert.Equal(1, r.Data.ticketScratchState[0]);
         if (held == 0) Assert.True(r.Harness.Count("SetSaveFlag") > saves);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(7, false)] // the free-spin reminder is scheduled: the ticket reminder waits
+    public void UsingTheLastLuckyTicketSchedulesTheReminderUnlessTheFreeSpinOneIsScheduled(int freeSpinId, bool scheduled)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.notificationIdFreeSpin = freeSpinId;
+        });
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 5));
+        r.Data.ticketLastDate[0] = TrustedClock.Now; // the last held ticket was just used, at 13:00
+        r.Table.Send(Msg.ResetNextFreeTicketNotification);
+        Assert.Equal(scheduled, r.Data.notificationIdTickets != -1);
+        if (!scheduled) return;
+        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var reminder = Assert.Single(service.Scheduled, n => n.Id == r.Data.notificationIdTickets);
+        Assert.InRange(reminder.DueUtcTicks - r.Host.Clock.NowUtcTicks, TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerSecond, TicketSupply.FreeTicketDelayTicks + TrustedClock.TicksPerSecond);
+
+        // A Lucky ticket arriving takes the reminder away.
+        r.Table.Send(Msg.StopNextFreeTicketNotification);
+        Assert.Equal(-1, r.Data.notificationIdTickets);
+        Assert.DoesNotContain(service.Scheduled, n => n.Id == reminder.Id);
     }
 }
