@@ -71,6 +71,12 @@ public sealed class TicketMenu : Component
     private bool disabledTicketScratchSolo;
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    // The buttons and texts count the ticket being revealed as still in hand until it is swapped, although
+    // the record took it when its reveal began.
+    private int HeldShown(int k) => Data.ticketCount[k] + (k < tickets.Length && tickets[k].UsedInHand && !tickets[k].prepaidInHand ? 1 : 0);
+    private int PrepaidShown(int k) => Data.ticketPurchasedCount[k] + (k < tickets.Length && tickets[k].UsedInHand && tickets[k].prepaidInHand ? 1 : 0);
+
     private static bool Online => GameController.internetConnection;
 
     /// <summary>The canvas width the swap flies across.</summary>
@@ -266,12 +272,12 @@ public sealed class TicketMenu : Component
         var d = Data;
         for (var k = 0; k < 2 && k < scratchButtonsTextsMultiplier.Length; k++)
         {
-            var number = TicketSupply.NumberLabel(d.ticketCount[k], d.ticketPurchasedCount[k]);
+            var number = TicketSupply.NumberLabel(HeldShown(k), PrepaidShown(k));
             scratchButtonsTextsMultiplier[k].Value = number?.ToString() ?? "";
             if (k < buttonsScratchTextMultipleAutoscratch.Length) buttonsScratchTextMultipleAutoscratch[k].SetActive(number is not null);
             if (k < buttonsScratchTextAutoscratch.Length) buttonsScratchTextAutoscratch[k].SetActive(number is null);
         }
-        var row = TicketSupply.Row(d.ticketCount[0], d.ticketPurchasedCount[0], d.ticketScratchState[0]);
+        var row = TicketSupply.Row(HeldShown(0), PrepaidShown(0), d.ticketScratchState[0]);
         SetButton(buttonsScratch[TicketDefs.LUCKY], row == LuckyRow.Scratch, tickets.Length > 0 && tickets[0].CanScratch);
         if (buttonWatchAd is not null)
         {
@@ -279,7 +285,7 @@ public sealed class TicketMenu : Component
             buttonWatchAd.SetActive(shown);
             if (buttonWatchAd.GetComponent<Button>() is { } b) b.Interactable = false;
         }
-        var royal = d.ticketCount[1] > 0 || d.ticketPurchasedCount[1] > 0;
+        var royal = HeldShown(1) > 0 || PrepaidShown(1) > 0;
         SetButton(buttonsScratch[TicketDefs.ROYAL], royal, tickets.Length > 1 && tickets[1].CanScratch);
         if (showInfoTexts) RestartInfoTexts();
         enabledUpdateButtons = true;
@@ -587,7 +593,7 @@ public sealed class TicketMenu : Component
     private void UpdateBasic()
     {
         var d = Data;
-        if (d.ticketCount[0] > 0 || d.ticketPurchasedCount[0] > 0) return;
+        if (HeldShown(0) > 0 || PrepaidShown(0) > 0) return;
         if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now))
         {
             if (!enabledAutomaticCountdown || GameController.nowTicks <= 0) return;
@@ -641,8 +647,7 @@ public sealed class TicketMenu : Component
 
     private IEnumerator ShowLuckyTicketBasicInfoTexts()
     {
-        var d = Data;
-        var row = TicketSupply.Row(d.ticketCount[0], d.ticketPurchasedCount[0], d.ticketScratchState[0]);
+        var row = TicketSupply.Row(HeldShown(0), PrepaidShown(0), Data.ticketScratchState[0]);
         if (row == LuckyRow.Scratch)
         {
             watchAdText?.Obj.SetActive(false);
@@ -683,7 +688,7 @@ public sealed class TicketMenu : Component
         nextTicketText?.Obj.Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_HIDE_INFO_TEXT).SetEase(Ease.InBack);
         yield return Wait.Seconds(DURATION_HIDE_INFO_TEXT);
         var d = Data;
-        var noLucky = d.ticketCount[0] <= 0 && d.ticketPurchasedCount[0] <= 0;
+        var noLucky = HeldShown(0) <= 0 && PrepaidShown(0) <= 0;
         if (!Online || noLucky) StartSequence(ShowNextTicketText());
         foreach (var c in buttonsContent) c.Alpha = Online ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
     }

@@ -23,7 +23,7 @@ public static class TicketsBuilder
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     public static readonly Vector2[] TicketPositions = [new(-300f, 10f), new(300f, 10f)];
-    public const float ButtonsY = -262f;
+    public const float ButtonsY = -275f;
     public static readonly Vector2 ButtonSize = new(250f, 66f);
 
     public static TicketMenu Build(MainScene main)
