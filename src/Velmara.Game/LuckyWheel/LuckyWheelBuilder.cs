@@ -201,8 +201,7 @@ public static class LuckyWheelBuilder
             var a = WheelSpin.ROTATION_ITEM_STEP * i * MathF.PI / 180f;
             var label = Label(s, labelsLayer, "price" + i, null, 22f, Palette.TextLight, new Vector2(MathF.Sin(a), MathF.Cos(a)) * labelRadius,
                 new Vector2(WheelSize * 0.34f, 32f));
-            // The left half reads inwards, so that no prize stands on its head.
-            label.Transform.LocalRotation = 90f - WheelSpin.ROTATION_ITEM_STEP * i + (i > 8 ? 180f : 0f);
+            label.Transform.LocalRotation = 90f - WheelSpin.ROTATION_ITEM_STEP * i;
             label.Obj.AddComponent<Outline>();
             labels[i] = label;
         }
