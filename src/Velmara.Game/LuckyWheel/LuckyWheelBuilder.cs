@@ -283,6 +283,24 @@ public static class LuckyWheelBuilder
         plateImage.Sprite = LuckyWheelArt.DialogPlate;
         plateImage.RaycastTarget = false;
         dialog.dialogWinPlate = plate;
+        // A chase of bulbs along the plate's rim.
+        var chase = plate.AddComponent<WheelLightsScript>();
+        var rimBulbs = new List<Image>();
+        for (var i = 0; i < 14; i++)
+        {
+            var x = -225f + i * (450f / 13f);
+            foreach (var y in new[] { 166f, -166f })
+            {
+                var bulb = Element(s, "dialogLight" + rimBulbs.Count, plate);
+                bulb.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, y), new Vector2(30f, 30f));
+                var image = bulb.AddComponent<Image>();
+                image.Sprite = LuckyWheelArt.BulbOn;
+                image.RaycastTarget = false;
+                image.Alpha = 0f;
+                rimBulbs.Add(image);
+            }
+        }
+        chase.lightsOn = [.. rimBulbs];
         dialog.dialogWinTitle = Label(s, plate, "title", TextKeys.LuckyWheelWin, 46f, Palette.TextGold, new Vector2(0f, 110f), new Vector2(480f, 60f));
         dialog.dialogWinTitle.Obj.AddComponent<Outline>();
 

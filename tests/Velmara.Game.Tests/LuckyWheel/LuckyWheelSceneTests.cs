@@ -46,6 +46,8 @@ public sealed class LuckyWheelSceneTests
         Open(r);
 
         var win = SpinBasicUntilStopped(r);
+        // The centring overshoots by 1.2 on its own tween; every other back ease keeps the usual overshoot.
+        Assert.Equal(1.70158f, r.Host.Runtime.Tweens.DefaultOvershoot, 5);
         Assert.Contains(win, LuckyWheelController.pricesBasic);
         Assert.Equal(15000, LuckyWheelController.pricesBasic[8]);
         // Booked at the stop, before anything shows; the balance waits for the credit.
