@@ -286,10 +286,12 @@ public static class LuckyWheelBuilder
         // A chase of bulbs along the plate's rim.
         var chase = plate.AddComponent<WheelLightsScript>();
         var rimBulbs = new List<Image>();
-        for (var i = 0; i < 14; i++)
+        // In ring order: the upper row from left to right, then the lower row back, so neighbours alternate.
+        for (var k = 0; k < 28; k++)
         {
+            var i = k < 14 ? k : 27 - k;
             var x = -225f + i * (450f / 13f);
-            foreach (var y in new[] { 166f, -166f })
+            var y = k < 14 ? 166f : -166f;
             {
                 var bulb = Element(s, "dialogLight" + rimBulbs.Count, plate);
                 bulb.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, y), new Vector2(30f, 30f));
