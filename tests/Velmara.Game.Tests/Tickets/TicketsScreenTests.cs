@@ -294,4 +294,40 @@ public sealed class TicketsScreenTests
         Assert.Equal(-1, r.Data.notificationIdTickets);
         Assert.DoesNotContain(service.Scheduled, n => n.Id == reminder.Id);
     }
+
+    [Fact]
+    public void ATapOnTheWinDialogPaysAtOnceButNotInItsFirstHalfSecondAndNeverTwice()
+    {
+        using var r = new RoundRig(WinningLucky);
+        Open(r);
+        var balance = r.Data.balance;
+        Rub(r, Lucky(r));
+        r.Host.Release();
+        Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5));
+        var centre = new Vector2(640f, 360f);
+
+        r.Host.TapAt(centre); // within the guard
+        r.Host.PressBack(); // the back key waits for the dialog
+        Assert.Equal(balance, r.Data.balance);
+        Assert.True(r.Host.Find("tickets").ActiveSelf);
+
+        r.Host.RunFor(0.6);
+        r.Host.TapAt(centre);
+        Assert.Equal(balance + 500, r.Data.balance);
+        r.Host.TapAt(centre);
+        r.Host.RunFor(6);
+        Assert.Equal(balance + 500, r.Data.balance);
+        Assert.Equal(1, r.Harness.Count("ReceiveChips"));
+        Assert.Equal(1, r.Harness.Count("DecreaseTicketCount"));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheIdleScreenAndTheTableComesBack()
+    {
+        using var r = new RoundRig();
+        Open(r);
+        r.Host.PressBack();
+        Assert.True(r.Harness.RunUntilSent("CloseTicketsGC", 2));
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("tickets").ActiveSelf, 2));
+    }
 }
