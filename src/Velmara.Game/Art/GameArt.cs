@@ -24,6 +24,7 @@ public static class GameArt
         FrameArt.Register(sprites);
         OptionsArt.Register(sprites);
         TutorialArt.Register(sprites);
+        ChipsTableArt.Register(sprites);
         StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
     }
