@@ -18,6 +18,7 @@ public static class GameArt
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
+        LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);
         ReminderArt.Register(sprites);
         VideoArt.Register(sprites);
@@ -27,5 +28,6 @@ public static class GameArt
         ChipsTableArt.Register(sprites);
         StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
+        TicketsArt.Register(sprites);
     }
 }
