@@ -24,6 +24,7 @@ public sealed class MessageRegistryTests
         ["ShopSetLabelTotalPosition"] = "shop",
         ["OpenShop"] = "shop",
         ["HideLabelSpecialOffer"] = "shop",
+        ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
     };
 
