@@ -108,6 +108,7 @@ public static class MainSceneBuilder
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        Shop.ShopBuilder.Build(main, ads);
         Strategies.StrategiesBuilder.Build(main);
 
         main.ActivateRoots();

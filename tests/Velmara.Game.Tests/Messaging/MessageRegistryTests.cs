@@ -12,7 +12,6 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["SetPiggyBankValue"] = "piggy bank",
         ["CloseBubbleShop"] = "shop",
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
         ["InitBubbleGetChips"] = "shop",
@@ -22,8 +21,6 @@ public sealed class MessageRegistryTests
         ["ShowIconTicketsNotification"] = "scratch tickets",
         ["CheckBalanceUnderLimit"] = "table offers",
         ["InitMusicAndSoundsVolume"] = "options panel",
-        ["RewardedVideoResultCompleteShop"] = "shop",
-        ["RewardedVideoResultIncompleteShop"] = "shop",
         ["RewardedVideoResultCompleteLuckyWheel"] = "lucky wheel",
         ["RewardedVideoResultIncompleteLuckyWheel"] = "lucky wheel",
         ["RewardedVideoResultCompleteLuckyTicket"] = "scratch tickets",
@@ -33,10 +30,12 @@ public sealed class MessageRegistryTests
         ["ShowLuckyWheel"] = "lucky wheel",
         ["HideIconLuckyWheelNotification"] = "lucky wheel",
         ["ForcedHideTicketsNotification"] = "scratch tickets",
-        ["ShopSetLabelTotalPosition"] = "shop",
-        ["OpenShop"] = "shop",
         ["HideLabelSpecialOffer"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
+        ["OnPurchaseCompletedLuckyWheel"] = "lucky wheel",
+        ["OnPurchaseCompletedTicket"] = "scratch tickets",
+        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
+        ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()
