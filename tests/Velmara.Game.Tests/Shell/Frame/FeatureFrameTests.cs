@@ -47,18 +47,17 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen and no other feature screen.
+        // This version's table has the statistics screen and the shop.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
-        foreach (var name in TopButtons) Assert.Equal(name == "ingameBtnStatistics", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.Shop));
+        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnShop", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnStatistics"));
-
-        Attach(FeatureScreen.Options, "options");
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
+        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnShop"));
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
-        G.Frame.Attach(FeatureScreen.Shop);
+        Attach(FeatureScreen.Options, "options");
+        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
         Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
@@ -98,7 +97,10 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.Equal(1, Played(SoundNames.Shop));
         Assert.Equal(1, t.Count(Msg.OpenShop));
 
+        // The shop takes the back key once it has opened; the bars come back when it has closed.
         t.Host.RunFor(0.6);
+        t.Host.PressBack();
+        t.Host.RunFor(0.8);
         t.Data.piggyBankBalance = 800;
         t.Host.TapUi("ingameBtnPiggyBank");
         Assert.Equal(1, Played(SoundNames.PiggyBank));
