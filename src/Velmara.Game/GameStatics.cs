@@ -20,6 +20,8 @@ public static class GameStatics
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
+        Services.NotificationsController.ResetStatics();
+        Services.Notifications.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;

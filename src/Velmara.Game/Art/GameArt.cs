@@ -20,8 +20,13 @@ public static class GameArt
         StatisticsArt.Register(sprites);
         ShopArt.Register(sprites);
         EffectsArt.Register(sprites);
+        ReminderArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        OptionsArt.Register(sprites);
+        TutorialArt.Register(sprites);
         StrategiesArt.Register(sprites);
+        ServicesArt.Register(sprites);
+        TicketsArt.Register(sprites);
     }
 }

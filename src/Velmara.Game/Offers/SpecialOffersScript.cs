@@ -15,7 +15,14 @@ public sealed class SpecialOffersScript : Component
     /// <summary>The object of the table's video button (the receiver of its show and hide messages).</summary>
     public SceneObject? rewardedVideoBtn;
 
+    /// <summary>The strategy end bubble and the strategy hold flag: the offers wait while either shows.</summary>
+    public SceneObject? strategiesBubbleInfo;
+    public SceneObject? strategiesTempFlag;
+
     private static readonly WaitSeconds ReadyPoll = Wait.Seconds(0.25f);
+
+    internal bool HeldByStrategies =>
+        strategiesBubbleInfo is { ActiveInHierarchy: true } || strategiesTempFlag is { ActiveInHierarchy: true };
 
     protected override void Start()
     {
@@ -41,10 +48,17 @@ public sealed class SpecialOffersScript : Component
         rewardedVideoBtn.Send(Msg.HideRewardedVideoBtnTable, true);
     }
 
-    /// <summary>The table is idle again: the video button comes back.</summary>
+    /// <summary>The table is idle again: the video button comes back, once the strategies' end bubble and hold flag have gone.</summary>
     public void ShowCompleteOffer()
     {
         if (rewardedVideoBtn is null) return;
-        rewardedVideoBtn.Send(Msg.ShowRewardedVideoBtnTable);
+        StopSequence(nameof(ShowVideoAfterStrategies));
+        StartSequence(nameof(ShowVideoAfterStrategies));
+    }
+
+    private IEnumerator ShowVideoAfterStrategies()
+    {
+        while (HeldByStrategies) yield return ReadyPoll;
+        rewardedVideoBtn!.Send(Msg.ShowRewardedVideoBtnTable);
     }
 }

@@ -102,14 +102,21 @@ public static class MainSceneBuilder
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
+        OptionsBuilder.Build(main);
+        TutorialBuilder.Build(main);
         QuickSpinBuilder.Build(main);
         var ads = Services.AdsBuilder.Build(main);
         var videoButton = Services.VideoButtonBuilder.Build(main, ads);
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
+        DotsBuilder.Build(main);
         Shop.ShopBuilder.Build(main, ads);
         Strategies.StrategiesBuilder.Build(main);
+        CrossPromoBuilder.Build(main);
+        RatePromptBuilder.Build(main);
+        NotificationsBuilder.Build(scene);
+        Tickets.TicketsBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

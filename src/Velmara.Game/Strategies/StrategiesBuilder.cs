@@ -34,8 +34,6 @@ public static class StrategiesBuilder
         var c = root.AddComponent<StrategiesController>();
         c.game = main.MainTable;
         c.layoutScript = main.MainTable.GetComponent<LayoutScript>();
-        c.piggyBankTutorial = main.Game.piggyBankTutorial;
-        c.shop = main.Game.shop;
 
         BuildPanel(main, c);
         BuildOverlays(s, root, c, main.Game);
@@ -51,6 +49,12 @@ public static class StrategiesBuilder
         var tempFlag = s.CreateObject("strategiesTempFlag", root);
         tempFlag.SetActive(false);
         c.tempFlag = tempFlag;
+
+        if (main.MainTable.GetComponent<Offers.SpecialOffersScript>() is { } offers)
+        {
+            offers.strategiesBubbleInfo = c.strategyBubbleInfo;
+            offers.strategiesTempFlag = tempFlag;
+        }
 
         var g = main.Game;
         g.Frame.Attach(FeatureScreen.Strategies, root);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
@@ -100,7 +101,12 @@ public sealed partial class StrategiesController
         openedBubbleStopStrategy || openedBubbleInfo || openedBubbleInfo2 || showedSequencePreviewHint || IsShown(autospinMenu);
 
     private bool PiggyBankFullTutorialDue =>
-        (Data.piggyBankFull && Data.piggyBankTutorial) || IsShown(piggyBankTutorial);
+        (Data.piggyBankFull && Data.piggyBankTutorial) || IsShown(PiggyBankTutorialObject);
+
+    // The shop and the piggy-bank tutorial are built beside the strategies; the table controller holds them.
+    private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? GameController.game?.piggyBankTutorial;
+
+    private SceneObject? ShopObject => shop ?? GameController.game?.shop;
 
     /// <summary>The run is over: the panel shows why, autospin goes, and the end bubble opens with the run's earnings.</summary>
     private void EndRun(RunEnd end)
@@ -144,7 +150,7 @@ public sealed partial class StrategiesController
     private IEnumerator EndOfStrategyCoroutine(long earnings)
     {
         yield return Sequence && IsShown(btnPreviewBgOpened) ? Wait1 : Wait05;
-        while (PiggyBankFullTutorialDue || IsShown(shop)) yield return Wait025;
+        while (PiggyBankFullTutorialDue || IsShown(ShopObject)) yield return Wait025;
         OpenBubbleInfo();
         if (earnings != 0) StartSequence(ShowEarningsCoroutine, (earnings, earnings > 0));
         StartSequence(nameof(DisableStrategyEndFlag));

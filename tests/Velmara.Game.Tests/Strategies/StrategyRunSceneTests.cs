@@ -43,6 +43,10 @@ public class StrategyRunSceneTests
         r.Host.RunFor(1);
         Assert.Equal("+ 100c", r.Text(r.Controller.strategyBubbleEarningsValueWinText));
 
+        var analytics = File.ReadAllText(Path.Combine(r.Host.DataPath, Velmara.Game.Services.AnalyticsLog.FileName));
+        Assert.Contains("End_of_strategy", analytics);
+        Assert.Contains("Strategy_has_ended", analytics);
+
         // OK: the panel goes and the table has its buttons back.
         r.Controller.PressedEndStrategyOk();
         Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
@@ -219,5 +223,53 @@ public class StrategyRunSceneTests
         Assert.Equal(0, r.Data.selectedStrategyActualBalance);
         Assert.True(r.Spin(Red));
         Assert.Equal(19, r.Data.selectedStrategyActualRoundsCount);
+    }
+
+    [Fact]
+    public void TheRunKeepsItsOwnStrategyWhenTheMenusChoiceChanges()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 5));
+        r.Start(STRATEGY_MARTINGALE);
+        // The menu's choice moves on (a card centred, a variant looked at); the saved field follows it.
+        r.Data.selectedStrategy = STRATEGY_LABOUCHERE;
+        Assert.True(r.Spin(Black));
+        Assert.Equal(200, r.Data.selectedStrategyActualBet);
+        Assert.Equal(4, r.Data.selectedStrategyActualRoundsCount);
+        Assert.Equal(r.Host.Runtime.Localization.Get(NAME_KEY[STRATEGY_MARTINGALE]), r.Text(r.Controller.strategyInfoName));
+    }
+
+    [Fact]
+    public void TheStripsWaitForItsObjectEndsWithTheStrategies()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_FIBONACCI, 10, length: 5));
+        r.Game.strategies!.SetActive(true);
+        r.Game.strategies.Send(Msg.PlayStrategy, STRATEGY_FIBONACCI);
+        r.Host.RunFor(0.1);
+        r.Controller.sequencePreview!.SetActive(false);
+        r.Host.RunFor(1);
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
+        r.Game.strategies.SetActive(false);
+        r.Controller.sequencePreview.SetActive(true);
+        r.Host.RunFor(1);
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
+    }
+
+    [Fact]
+    public void TheTableOffersWaitWhileTheEndBubbleOrTheHoldFlagShows()
+    {
+        using var r = new StrategySceneRig();
+        r.Host.RunFor(1);
+        var offers = r.Round.Table.GetComponent<Velmara.Game.Offers.SpecialOffersScript>()!;
+        Assert.Same(r.Controller.tempFlag, offers.strategiesTempFlag);
+        Assert.Same(r.Controller.strategyBubbleInfo, offers.strategiesBubbleInfo);
+        r.Game.strategies!.SetActive(true);
+        r.Controller.tempFlag!.SetActive(true);
+        var shown = r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable);
+        r.Round.Table.Send(Msg.ShowCompleteOffer);
+        r.Host.RunFor(1);
+        Assert.Equal(shown, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+        r.Controller.tempFlag.SetActive(false);
+        r.Host.RunFor(0.3);
+        Assert.Equal(shown + 1, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
     }
 }

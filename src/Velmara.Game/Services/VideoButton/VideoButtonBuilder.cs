@@ -38,8 +38,12 @@ public static class VideoButtonBuilder
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         script.overlay = overlay;
 
-        var btn = Element(s, "btnRewardedVideo", root);
-        btn.Transform.Rect!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), Corner + new Vector2(-ButtonSize.X, ButtonSize.Y) / 2f, ButtonSize);
+        // The holder keeps the button under the column bets at every view shape (the button scales itself to show).
+        var holder = Element(s, "btnRewardedVideoHolder", root);
+        holder.Transform.Rect!.Set(Half, Half, Half, VideoButtonPlacement.CornerCentre(16f / 9f), ButtonSize);
+        holder.AddComponent<VideoButtonPlacement>().game = main.MainTable;
+        var btn = Element(s, "btnRewardedVideo", holder);
+        btn.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, ButtonSize);
         btn.AddComponent<OpacityGroup>();
         btn.AddComponent<Image>().Sprite = VideoArt.Button;
         var button = btn.AddComponent<Button>();

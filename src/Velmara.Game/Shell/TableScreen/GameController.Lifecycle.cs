@@ -128,6 +128,7 @@ public sealed partial class GameController
         Show(tutorial, data.tutorial);
 
         CheckInternetConnection();
+        if (crossPromo is not null) StartSequence(nameof(CrossPromoStart));
 
         if (IsShown(strategies)) strategies!.Send(Msg.SaveAutospinParam);
         else
@@ -202,6 +203,7 @@ public sealed partial class GameController
         if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
             nowTicks = NetworkTools.nowTicks;
 
+        UpdateDots();
         DriveQuickSpin();
         HandleInput();
         if (screenResized) TryApplyResize();

@@ -47,20 +47,24 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen and the shop.
+        // This version's table has the statistics screen, the tickets, the shop and the options panel.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
+        Assert.True(G.Frame.Has(FeatureScreen.Tickets));
         Assert.True(G.Frame.Has(FeatureScreen.Shop));
-        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnShop", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.Options));
+        foreach (var name in TopButtons)
+            Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets" or "ingameBtnShop" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
-
-        // A screen attached later takes its place in the row, and the others move along.
-        Attach(FeatureScreen.Options, "options");
         Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
-        Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnTickets"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(3 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+
+        // A screen attached later takes its place in the row, and the others move along.
+        Attach(FeatureScreen.LuckyWheel, "luckyWheel");
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(3 * FrameBuilder.Step, 0f), Slot("ingameBtnLuckyWheel"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(4 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.False(t.Host.Find("btnTableOffer").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 
@@ -238,13 +242,16 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
+        // Past the tickets badge's own pop-in with its sound.
+        t.Host.RunFor(3);
+        var start = Played(SoundNames.Notification);
         t.Send(Msg.PlaySoundNotification);
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(1, Played(SoundNames.Notification));
+        Assert.Equal(start + 1, Played(SoundNames.Notification));
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(2, Played(SoundNames.Notification));
+        Assert.Equal(start + 2, Played(SoundNames.Notification));
 
         t.Data.sounds = false;
         t.Host.RunFor(0.2);
