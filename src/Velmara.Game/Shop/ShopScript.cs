@@ -198,6 +198,7 @@ public sealed partial class ShopScript : Component
         UpdateBalanceValue();
 
         RecoverPrepaidAndPending();
+        // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
     }
