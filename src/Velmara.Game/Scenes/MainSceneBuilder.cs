@@ -113,6 +113,7 @@ public static class MainSceneBuilder
         DotsBuilder.Build(main);
         Shop.ShopBuilder.Build(main, ads);
         Strategies.StrategiesBuilder.Build(main);
+        LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);

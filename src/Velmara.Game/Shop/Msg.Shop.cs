@@ -8,9 +8,6 @@ public static partial class Msg
     /// <summary>The shop's waiting for a result ends (a table offer's grant, the bonus's grant).</summary>
     public static readonly Message DisableWaitingForResult = new("DisableWaitingForResult");
 
-    /// <summary>To the lucky wheel: a basic-spin or premium-spin item was obtained (its id).</summary>
-    public static readonly Message<string> OnPurchaseCompletedLuckyWheel = new("OnPurchaseCompletedLuckyWheel");
-
     /// <summary>To the table offers: the welcome offer or a table special offer was obtained (its id).</summary>
     public static readonly Message<string> OnPurchaseCompletedTableSpecialOffer = new("OnPurchaseCompletedTableSpecialOffer");
 

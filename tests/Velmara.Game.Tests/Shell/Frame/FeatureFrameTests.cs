@@ -47,23 +47,27 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen, the tickets, the shop and the options panel.
+        // This version's table has the statistics screen, the lucky wheel, the tickets, the shop and the options panel.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
+        Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
         Assert.True(G.Frame.Has(FeatureScreen.Tickets));
         Assert.True(G.Frame.Has(FeatureScreen.Shop));
         Assert.True(G.Frame.Has(FeatureScreen.Options));
         foreach (var name in TopButtons)
-            Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets" or "ingameBtnShop" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
+            Assert.Equal(name is not ("btnTableOffer" or "ingameBtnPiggyBank"), t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnTickets"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(3 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
+        Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
+        Assert.Equal(Nth(1), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(2), Slot("ingameBtnTickets"));
+        Assert.Equal(Nth(3), Slot("ingameBtnLuckyWheel"));
+        Assert.Equal(Nth(4), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
-        Attach(FeatureScreen.LuckyWheel, "luckyWheel");
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(3 * FrameBuilder.Step, 0f), Slot("ingameBtnLuckyWheel"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(4 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        G.Frame.Attach(FeatureScreen.PiggyBank);
+        Assert.Equal(Nth(1), Slot("ingameBtnPiggyBank"));
+        Assert.Equal(Nth(2), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
         Assert.False(t.Host.Find("btnTableOffer").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
@@ -242,7 +246,8 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
-        // Past the tickets badge's own pop-in with its sound.
+        // Past the tickets badge's own pop-in with its sound; no free spin waits, so the lucky-wheel badge asks for none.
+        t.Data.basicLuckyWheelShowedAd = false;
         t.Host.RunFor(3);
         var start = Played(SoundNames.Notification);
         t.Send(Msg.PlaySoundNotification);
