@@ -329,12 +329,13 @@ public sealed partial class ShopScript : Component
 
     // ---- opening and closing -------------------------------------------------------------------------
 
-    public void ShopSetLabelTotalPosition(float mainLabelTotalPosY)
-    {
-        if (labelTotalContent is null) return;
-        var p = labelTotalContent.Transform.Position;
-        labelTotalContent.Transform.Position = new Vector3(p.X, mainLabelTotalPosY, p.Z);
-    }
+    /// <summary>
+    /// The table says where its balance read-out stands. The shop's own balance stands in the dialog's header,
+    /// which covers the table's bars, so it keeps its place there.
+    /// </summary>
+    public void ShopSetLabelTotalPosition(float mainLabelTotalPosY) => tableLabelTotalPosY = mainLabelTotalPosY;
+
+    private float tableLabelTotalPosY;
 
     public void OpenShop()
     {
