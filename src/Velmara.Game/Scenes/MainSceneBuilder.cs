@@ -101,6 +101,7 @@ public static class MainSceneBuilder
         TunableSettingsBuilder.Build(main);
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
+        Layout.ChipsTableBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         OptionsBuilder.Build(main);
         TutorialBuilder.Build(main);
@@ -112,6 +113,7 @@ public static class MainSceneBuilder
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
+        LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);
