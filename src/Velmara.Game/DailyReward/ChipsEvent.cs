@@ -66,4 +66,17 @@ public static class ChipsEvent
             do day = day.AddDays(1); while (day.DayOfWeek != CHIPS_EVENT_DAY_OF_WEEK);
         return day.Ticks + CHIPS_EVENT_START_HOUR * TrustedClock.TicksPerHour;
     }
+
+    /// <summary>
+    /// Points the reminder at the next event start, replacing the one the record holds (multi-line); nothing
+    /// while the event is not switched on. Returns whether the record changed.
+    /// </summary>
+    public static bool ScheduleReminder(PlayerController.PlayerData d, long now, string text,
+        Func<string, TimeSpan, bool, int> create, Action<int> cancel)
+    {
+        if (!IsEnabled(d)) return false;
+        if (d.chipsEventNotificationId != -1) cancel(d.chipsEventNotificationId);
+        d.chipsEventNotificationId = create(text, TimeSpan.FromTicks(NextStart(now) - now), true);
+        return true;
+    }
 }

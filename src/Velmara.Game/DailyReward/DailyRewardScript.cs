@@ -53,6 +53,7 @@ public sealed class DailyRewardScript : Component
     protected override void Start()
     {
         delayCounter = DELAY;
+        StartSequence(nameof(SetChipsEventCoroutine));
         SettleHappySlotAtStart();
         CheckDailyReward();
         CheckRetentionDialog();
@@ -145,6 +146,15 @@ public sealed class DailyRewardScript : Component
         }
         Obj.Send(Msg.SetSaveFlag);
         if (issued) Obj.Send(Msg.ShowDailyRewardInShop);
+    }
+
+    /// <summary>Three seconds after the start (the tunable settings then in force), the chips-event reminder points at the next event.</summary>
+    private IEnumerator SetChipsEventCoroutine()
+    {
+        yield return Wait.Seconds(3f);
+        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(), Text(TextKeys.ChipsEventNotification),
+                NotificationsController.CreateNotification, NotificationsController.CancelNotification))
+            Obj.Send(Msg.SetSaveFlag);
     }
 
     // ---- retention reward ------------------------------------------------------------------------

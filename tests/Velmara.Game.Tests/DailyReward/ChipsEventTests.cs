@@ -58,4 +58,20 @@ public sealed class ChipsEventTests
     [InlineData(8, 9, 14)]
     public void TheReminderPointsAtTheNextStart(int day, int hour, int startDay) =>
         Assert.Equal(At(startDay, 11), ChipsEvent.NextStart(At(day, hour)));
+
+    [Fact]
+    public void TheReminderReplacesTheOldOneOnlyWhileTheEventIsOn()
+    {
+        var cancelled = new List<int>();
+        TimeSpan delay = default;
+        var off = new PlayerController.PlayerData { chipsEventNotificationId = 8 };
+        Assert.False(ChipsEvent.ScheduleReminder(off, At(7, 10), "t", (_, _, _) => 1, cancelled.Add));
+        Assert.Empty(cancelled);
+
+        var on = InForce();
+        on.chipsEventNotificationId = 8;
+        Assert.True(ChipsEvent.ScheduleReminder(on, At(7, 10), "t", (_, t, _) => { delay = t; return 9; }, cancelled.Add));
+        Assert.Equal([8], cancelled);
+        Assert.Equal((TimeSpan.FromHours(1), 9), (delay, on.chipsEventNotificationId));
+    }
 }
