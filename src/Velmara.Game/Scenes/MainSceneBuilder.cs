@@ -112,6 +112,7 @@ public static class MainSceneBuilder
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
+        Shop.ShopBuilder.Build(main, ads);
         Strategies.StrategiesBuilder.Build(main);
         LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
