@@ -26,5 +26,6 @@ public static class GameArt
         TutorialArt.Register(sprites);
         StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
+        TicketsArt.Register(sprites);
     }
 }

@@ -115,6 +115,7 @@ public static class MainSceneBuilder
         CrossPromoBuilder.Build(main);
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);
+        Tickets.TicketsBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

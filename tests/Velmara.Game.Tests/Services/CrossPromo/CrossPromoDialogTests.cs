@@ -260,4 +260,25 @@ public sealed class CrossPromoStartTriggerTests
         Assert.False(run.Game.crossPromo!.ActiveSelf);
         Assert.Equal(0, run.Data.crosspromo_showed_start_last_date);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void LosingTheLastChipsAsksForTheOutOfChipsPromotionOnceThePromotionsAreOn(bool promotionsOn, int asked)
+    {
+        using var r = new Velmara.Game.Tests.Shell.RoundRig(d =>
+        {
+            d.balance = 100;
+            d.dodgerEnabled = promotionsOn;
+            d.dodgerFirstStartDate = 0;
+        });
+        r.Place(Velmara.Game.Layout.Bets.ID_DOWN_BET_RED, 4);
+        Assert.True(r.Round(2));
+        Assert.Equal(0, r.Data.balance);
+
+        r.Host.RunFor(2);
+
+        Assert.Equal(asked, r.Harness.Count("ShowCrossPromoNoChips"));
+        Assert.False(r.Game.crossPromo!.ActiveSelf);
+    }
 }

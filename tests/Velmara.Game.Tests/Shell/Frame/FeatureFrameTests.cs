@@ -47,18 +47,20 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen and the options panel, and no other feature screen.
+        // This version's table has the statistics screen, the tickets and the options panel, and no other feature screen.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
+        Assert.True(G.Frame.Has(FeatureScreen.Tickets));
         Assert.True(G.Frame.Has(FeatureScreen.Options));
-        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
+        foreach (var name in TopButtons) Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnTickets"));
         Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
         G.Frame.Attach(FeatureScreen.Shop);
         Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(3 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
         Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
@@ -234,13 +236,16 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
+        // Past the tickets badge's own pop-in with its sound.
+        t.Host.RunFor(3);
+        var start = Played(SoundNames.Notification);
         t.Send(Msg.PlaySoundNotification);
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(1, Played(SoundNames.Notification));
+        Assert.Equal(start + 1, Played(SoundNames.Notification));
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(2, Played(SoundNames.Notification));
+        Assert.Equal(start + 2, Played(SoundNames.Notification));
 
         t.Data.sounds = false;
         t.Host.RunFor(0.2);
