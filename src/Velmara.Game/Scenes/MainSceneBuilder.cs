@@ -112,6 +112,7 @@ public static class MainSceneBuilder
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
+        LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);

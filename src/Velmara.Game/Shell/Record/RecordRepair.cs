@@ -51,6 +51,8 @@ public static class RecordRepair
             d.adPlacement = "";
         }
 
+        d.luckyWheelSpinInProgress = Clamp(d.luckyWheelSpinInProgress, 2, nameof(d.luckyWheelSpinInProgress), fixes);
+
         var american = d.americanRoulette;
         var lastNumber = american ? Bets.DOUBLE_ZERO : 36;
         d.savedLastChipsCount = Clamp(d.savedLastChipsCount, PlayerData.CHIP_SLOTS, nameof(d.savedLastChipsCount), fixes);
