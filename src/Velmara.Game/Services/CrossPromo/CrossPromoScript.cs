@@ -94,6 +94,9 @@ public sealed class CrossPromoScript : Component
             d.firebase_crosspromo_percentage_carrowin, d.firebase_crosspromo_percentage_pelmaro, Platform.Random);
 
         ShowProductPicture(currentShowedGame);
+        // Zentavo and Carrowin grow in the dialog's own place, also after a panel that went back to the table's button.
+        if (currentShowedGame is ShowedGame.Zentavo or ShowedGame.Carrowin && crossPromoContent is not null && crossPromo is not null)
+            crossPromoContent.Transform.Position = crossPromo.Transform.Position;
         switch (currentShowedGame)
         {
             case ShowedGame.Zentavo:

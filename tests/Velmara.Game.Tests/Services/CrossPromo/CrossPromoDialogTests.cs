@@ -119,6 +119,33 @@ public sealed class CrossPromoDialogTests : IDisposable
     }
 
     [Fact]
+    public void PelmaroFliesFromTheTablesButtonAndZentavoAfterItGrowsInTheDialogsPlace()
+    {
+        var button = run.Runtime.CreateObject("btnCrossPromoOnTable");
+        button.Transform.Position = new System.Numerics.Vector3(4f, -2f, 0f);
+        Dialog.btnOnTable = button;
+        var home = run.Game.crossPromo!.Transform.Position;
+
+        run.Game.crossPromo.SetActive(true);
+        Dialog.Init();
+        var content = Dialog.crossPromoContent!.Transform;
+        Assert.True(Vector3Distance(content.Position, button.Transform.Position) < 0.01f);
+        run.RunFor(0.3);
+        Assert.True(Vector3Distance(content.Position, home) < 0.01f);
+        Press("btnX");
+
+        run.Data.firebase_crosspromo_percentage_zentavo = 100;
+        run.Data.firebase_crosspromo_percentage_pelmaro = 0;
+        run.Game.crossPromo.SetActive(true);
+        Dialog.Init();
+        run.Step();
+        Assert.True(Vector3Distance(content.Position, home) < 0.01f);
+    }
+
+    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
+        System.Numerics.Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y));
+
+    [Fact]
     public void TheNewCarrowinHasNoAddressYetSendsItsEventAndCloses()
     {
         Dialog.crosspromoNewCarrowin = true;
