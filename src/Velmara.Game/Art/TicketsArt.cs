@@ -19,6 +19,8 @@ public static class TicketsArt
     public const string Glow = "tickets-glow";
     public const string Shine = "tickets-shine";
     public const string Badge = "tickets-badge";
+    /// <summary>The red disc behind the number of tickets on a scratch button.</summary>
+    public const string NumberDisc = "tickets-number-disc";
     public const string Burst = "tickets-burst";
     public const string Backdrop = "tickets-backdrop";
 
@@ -37,6 +39,7 @@ public static class TicketsArt
         sprites.Add(new SpriteRecipe(Glow, p => p.RadialGradient(new Vector2(p.Width / 2f, p.Height / 2f), p.Width / 2f, Color.White, Color.White.WithAlpha(0f))) { FixedSize = (64, 64) });
         sprites.Add(new SpriteRecipe(Shine, PaintShine) { FixedSize = (128, 256) });
         sprites.Add(new SpriteRecipe(Badge, PaintBadge) { FixedSize = (48, 48) });
+        sprites.Add(new SpriteRecipe(NumberDisc, PaintNumberDisc) { FixedSize = (48, 48) });
         sprites.Add(new SpriteRecipe(Burst, PaintBurst) { FixedSize = (256, 256) });
         sprites.Add(new SpriteRecipe(Backdrop, PaintBackdrop) { FixedSize = (320, 180) });
         for (var k = 0; k < SymbolKinds; k++)
@@ -102,6 +105,15 @@ public static class TicketsArt
         p.FillCircle(c, s * 0.46f, Palette.LineWhite);
         p.FillCircle(c, s * 0.38f, Palette.Red);
         p.Text("!", c, s * 0.5f, Palette.LineWhite, bold: true);
+    }
+
+    private static void PaintNumberDisc(IPainter p)
+    {
+        var s = Size(p);
+        var c = new Vector2(s / 2f, s / 2f);
+        p.FillCircle(c, s * 0.46f, Palette.LineWhite);
+        p.FillCircle(c, s * 0.39f, Palette.Red);
+        p.RadialGradient(c - new Vector2(0f, s * 0.12f), s * 0.3f, Palette.RedLight, Palette.Red.WithAlpha(0f));
     }
 
     private static void PaintBurst(IPainter p)

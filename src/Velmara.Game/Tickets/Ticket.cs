@@ -49,6 +49,9 @@ public sealed class Ticket : Component
 
     /// <summary>The reveal of the ticket in hand has been booked in the record.</summary>
     private bool revealBooked;
+
+    /// <summary>The ticket in hand is still on screen although the record has taken it (from its reveal until the swap).</summary>
+    public bool UsedInHand => revealBooked;
     private bool highlighting;
     private bool bigBrush;
     private readonly Queue<Vector2> scratchPositions = new();

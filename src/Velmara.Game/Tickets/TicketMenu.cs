@@ -71,6 +71,12 @@ public sealed class TicketMenu : Component
     private bool disabledTicketScratchSolo;
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    // The buttons and texts count the ticket being revealed as still in hand until it is swapped, although
+    // the record took it when its reveal began.
+    private int HeldShown(int k) => Data.ticketCount[k] + (k < tickets.Length && tickets[k].UsedInHand && !tickets[k].prepaidInHand ? 1 : 0);
+    private int PrepaidShown(int k) => Data.ticketPurchasedCount[k] + (k < tickets.Length && tickets[k].UsedInHand && tickets[k].prepaidInHand ? 1 : 0);
+
     private static bool Online => GameController.internetConnection;
 
     /// <summary>The canvas width the swap flies across.</summary>
@@ -89,7 +95,41 @@ public sealed class TicketMenu : Component
     {
         Interactable = true;
         InitialLooks();
+        WideScreenLayout(Runtime.Camera.Aspect);
         started = true;
+    }
+
+    /// <summary>How far the wide-screen layout moves the tickets, the buttons by kind and the two info texts, in canvas units up.</summary>
+    public readonly record struct WideOffsets(float Tickets, float LuckyButtons, float RoyalButtons, float Countdown, float Hint);
+
+    /// <summary>From a width-to-height ratio of 1.9 the tickets move down and their buttons up, more so from 2.1 and 2.16 (each bound inclusive).</summary>
+    public static WideOffsets WideScreenOffsets(float aspect) => aspect switch
+    {
+        >= 2.16f => new(-15f, 65f, 75f, 65f - 12.5f, 65f + 15f),
+        >= 2.1f => new(-15f, 57.5f, 70f, 57.5f - 10f, 57.5f + 15f),
+        >= 1.9f => new(-15f, 45f, 60f, 45f - 7.5f, 45f + 12.5f),
+        _ => default,
+    };
+
+    /// <summary>Once, at the first start: the layout measured then serves every later opening.</summary>
+    private void WideScreenLayout(float aspect)
+    {
+        var o = WideScreenOffsets(aspect);
+        if (o == default) return;
+        static void MoveY(SceneObject? obj, float dy)
+        {
+            if (obj?.Transform.Rect is { } rect) rect.AnchoredPosition += new Vector2(0f, dy);
+        }
+        foreach (var t in tickets) MoveY(t.Obj, o.Tickets);
+        if (buttonsScratch.Length > 1)
+        {
+            MoveY(buttonsScratch[0], o.LuckyButtons);
+            MoveY(buttonsScratch[1], o.RoyalButtons);
+        }
+        MoveY(buttonWatchAd, o.LuckyButtons);
+        MoveY(nextTicketText?.Obj, o.Countdown);
+        MoveY(watchAdText?.Obj, o.Hint);
+        foreach (var t in tickets) t.SetOriginPosY();
     }
 
     // ---- opening and closing ------------------------------------------------------------------------
@@ -232,12 +272,12 @@ public sealed class TicketMenu : Component
         var d = Data;
         for (var k = 0; k < 2 && k < scratchButtonsTextsMultiplier.Length; k++)
         {
-            var number = TicketSupply.NumberLabel(d.ticketCount[k], d.ticketPurchasedCount[k]);
+            var number = TicketSupply.NumberLabel(HeldShown(k), PrepaidShown(k));
             scratchButtonsTextsMultiplier[k].Value = number?.ToString() ?? "";
             if (k < buttonsScratchTextMultipleAutoscratch.Length) buttonsScratchTextMultipleAutoscratch[k].SetActive(number is not null);
             if (k < buttonsScratchTextAutoscratch.Length) buttonsScratchTextAutoscratch[k].SetActive(number is null);
         }
-        var row = TicketSupply.Row(d.ticketCount[0], d.ticketPurchasedCount[0], d.ticketScratchState[0]);
+        var row = TicketSupply.Row(HeldShown(0), PrepaidShown(0), d.ticketScratchState[0]);
         SetButton(buttonsScratch[TicketDefs.LUCKY], row == LuckyRow.Scratch, tickets.Length > 0 && tickets[0].CanScratch);
         if (buttonWatchAd is not null)
         {
@@ -245,7 +285,7 @@ public sealed class TicketMenu : Component
             buttonWatchAd.SetActive(shown);
             if (buttonWatchAd.GetComponent<Button>() is { } b) b.Interactable = false;
         }
-        var royal = d.ticketCount[1] > 0 || d.ticketPurchasedCount[1] > 0;
+        var royal = HeldShown(1) > 0 || PrepaidShown(1) > 0;
         SetButton(buttonsScratch[TicketDefs.ROYAL], royal, tickets.Length > 1 && tickets[1].CanScratch);
         if (showInfoTexts) RestartInfoTexts();
         enabledUpdateButtons = true;
@@ -553,7 +593,7 @@ public sealed class TicketMenu : Component
     private void UpdateBasic()
     {
         var d = Data;
-        if (d.ticketCount[0] > 0 || d.ticketPurchasedCount[0] > 0) return;
+        if (HeldShown(0) > 0 || PrepaidShown(0) > 0) return;
         if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now))
         {
             if (!enabledAutomaticCountdown || GameController.nowTicks <= 0) return;
@@ -607,8 +647,7 @@ public sealed class TicketMenu : Component
 
     private IEnumerator ShowLuckyTicketBasicInfoTexts()
     {
-        var d = Data;
-        var row = TicketSupply.Row(d.ticketCount[0], d.ticketPurchasedCount[0], d.ticketScratchState[0]);
+        var row = TicketSupply.Row(HeldShown(0), PrepaidShown(0), Data.ticketScratchState[0]);
         if (row == LuckyRow.Scratch)
         {
             watchAdText?.Obj.SetActive(false);
@@ -649,7 +688,7 @@ public sealed class TicketMenu : Component
         nextTicketText?.Obj.Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_HIDE_INFO_TEXT).SetEase(Ease.InBack);
         yield return Wait.Seconds(DURATION_HIDE_INFO_TEXT);
         var d = Data;
-        var noLucky = d.ticketCount[0] <= 0 && d.ticketPurchasedCount[0] <= 0;
+        var noLucky = HeldShown(0) <= 0 && PrepaidShown(0) <= 0;
         if (!Online || noLucky) StartSequence(ShowNextTicketText());
         foreach (var c in buttonsContent) c.Alpha = Online ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
     }

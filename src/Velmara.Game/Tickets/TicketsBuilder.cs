@@ -23,7 +23,7 @@ public static class TicketsBuilder
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     public static readonly Vector2[] TicketPositions = [new(-300f, 10f), new(300f, 10f)];
-    public const float ButtonsY = -262f;
+    public const float ButtonsY = -275f;
     public static readonly Vector2 ButtonSize = new(250f, 66f);
 
     public static TicketMenu Build(MainScene main)
@@ -295,10 +295,9 @@ public static class TicketsBuilder
             var badge = Element(s, "number", many[kind]);
             badge.Transform.Rect!.Set(Half, Half, Half, new Vector2(110f, 0f), new Vector2(40f, 40f));
             var badgeImage = badge.AddComponent<Image>();
-            badgeImage.Sprite = TicketsArt.Badge;
+            badgeImage.Sprite = TicketsArt.NumberDisc;
             badgeImage.RaycastTarget = false;
             numbers[kind] = Label(s, badge, "value", null, 20f, Palette.TextLight, Half, Vector2.Zero, new Vector2(34f, 30f));
-            badgeImage.Color = Color.White; // the badge's "!" stays hidden under the number
             scratch[kind] = btn;
         }
         var watch = Button(s, content, "btnWatchAd", new Vector2(TicketPositions[0].X, ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.WatchAd);

@@ -90,4 +90,18 @@ public sealed class TicketSupplyTests
         var now = new DateTime(2026, 12, 31, hour, minute, 0).Ticks; // across the turn of a year
         Assert.Equal(hours, TicketReminderRule.Delay(now).TotalHours, 3);
     }
+
+    [Theory]
+    [InlineData(1.78f, 1f, 0f, 0f)]
+    [InlineData(1.9f, 0.85f, -15f, 45f)] // each bound already takes the next row
+    [InlineData(2.09f, 0.85f, -15f, 45f)]
+    [InlineData(2.1f, 0.8f, -15f, 57.5f)]
+    [InlineData(2.16f, 0.8f, -15f, 65f)]
+    public void WideScreensShrinkTheTicketsAndRaiseTheirButtons(float aspect, float scale, float tickets, float luckyButtons)
+    {
+        Assert.Equal(scale, TicketMenu.TicketScale(TicketDefs.ROYAL, aspect));
+        var o = TicketMenu.WideScreenOffsets(aspect);
+        Assert.Equal(tickets, o.Tickets);
+        Assert.Equal(luckyButtons, o.LuckyButtons);
+    }
 }

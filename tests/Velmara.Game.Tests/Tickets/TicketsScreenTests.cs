@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Tickets;
@@ -9,6 +10,9 @@ namespace Velmara.Game.Tests.ScratchTickets;
 /// <summary>The tickets screen on the real table: scratched with scripted pointer drags, revealed, paid and swapped.</summary>
 public sealed class TicketsScreenTests
 {
+    /// <summary>The test clock's local time when a run starts.</summary>
+    private static readonly long Start = new DateTime(2026, 6, 1, 13, 0, 0).Ticks;
+
     /// <summary>A Lucky grid that wins 500: kind 0 on three cells.</summary>
     private static void WinningLucky(PlayerController.PlayerData d)
     {
@@ -176,7 +180,7 @@ public sealed class TicketsScreenTests
             d.ticketPurchasedCount = [1, 1];
             d.ticketCount = [0, 0];
             d.ticketScratchState[0] = 3;
-            d.ticketLastDate[0] = DateTime.Now.Ticks; // no free ticket meanwhile
+            d.ticketLastDate[0] = Start; // no free ticket meanwhile
         });
         var balance = r.Data.balance;
         Open(r);
@@ -188,5 +192,106 @@ public sealed class TicketsScreenTests
         var won = r.Harness.Messages.Records.Where(e => e.Name is "OpenDialogWin" or "OpenDialogMegawin").Sum(e => Convert.ToInt64(e.Arg));
         Assert.Equal(balance + won, r.Data.balance);
         Assert.Equal(2, r.Harness.Count("DecreaseTicketCount"));
+    }
+
+    [Fact]
+    public void AScratchButtonWithoutATicketInHandScratchesNothingAndNoCountGoesBelowZero()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = Start;
+        });
+        Open(r);
+        var menu = Menu(r);
+        menu.AutoScratch(TicketDefs.ROYAL);
+        menu.AutoScratch(TicketDefs.LUCKY);
+        r.Host.RunFor(3);
+        Assert.Null(menu.ActiveTicket);
+        Assert.False(menu.autoScratch);
+        Assert.Equal([0, 0], r.Data.ticketCount);
+        Assert.Equal(0, r.Harness.Count("OpenDialogLose") + r.Harness.Count("OpenDialogWin") + r.Harness.Count("OpenDialogMegawin"));
+    }
+
+    [Fact]
+    public void TheFreeLuckyTicketArrivesOnceWhenItsCountdownEndsWithTheScreenOpenAndIsSaved()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 1]; // a Royal ticket keeps the table from granting it while closed
+            d.ticketScratchState[0] = 1;
+            d.ticketLastDate[0] = Start - TicketSupply.FreeTicketDelayTicks + 3 * TrustedClock.TicksPerSecond;
+        });
+        Open(r);
+        Assert.Equal(0, r.Data.ticketCount[0]);
+        Assert.True(r.Host.RunUntil(() => r.Data.ticketCount[0] == 1, 8));
+        var saves = r.Harness.Count("SetSaveFlag");
+        r.Host.RunFor(3);
+        Assert.Equal(1, r.Data.ticketCount[0]);
+        Assert.Equal(1, r.Data.ticketScratchState[0]); // a free ticket is no obtained one
+        Assert.True(saves > 0);
+        Assert.True(Lucky(r).CanScratch);
+    }
+
+    [Fact]
+    public void WithTheScreenClosedTheTableGrantsTheFreeTicketAndShowsTheBadge()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = Start - TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerHour;
+        });
+        Assert.True(r.Host.RunUntil(() => r.Data.ticketCount[0] == 1, 8));
+        Assert.True(r.Host.RunUntil(() => r.Host.Find("iconTicketsNotification").ActiveSelf, 3));
+        r.Host.RunFor(2);
+        Assert.Equal(1, r.Data.ticketCount[0]);
+        Assert.True(r.Harness.Count("PlaySoundNotification") >= 1);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)] // a video finished while a ticket is held adds nothing
+    public void AFinishedVideoGivesALuckyTicketOnlyWhenNoneIsHeld(int held, int after)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [held, 0];
+            d.ticketScratchState[0] = 1;
+            d.ticketLastDate[0] = Start;
+        });
+        Open(r);
+        var saves = r.Harness.Count("SetSaveFlag");
+        r.Host.Find("tickets").Send(Msg.RewardedVideoResultCompleteLuckyTicket);
+        r.Host.RunFor(1.5);
+        Assert.Equal(after, r.Data.ticketCount[0]);
+        Assert.Equal(1, r.Data.ticketScratchState[0]);
+        if (held == 0) Assert.True(r.Harness.Count("SetSaveFlag") > saves);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(7, false)] // the free-spin reminder is scheduled: the ticket reminder waits
+    public void UsingTheLastLuckyTicketSchedulesTheReminderUnlessTheFreeSpinOneIsScheduled(int freeSpinId, bool scheduled)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.notificationIdFreeSpin = freeSpinId;
+        });
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 5));
+        r.Data.ticketLastDate[0] = TrustedClock.Now; // the last held ticket was just used, at 13:00
+        r.Table.Send(Msg.ResetNextFreeTicketNotification);
+        Assert.Equal(scheduled, r.Data.notificationIdTickets != -1);
+        if (!scheduled) return;
+        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var reminder = Assert.Single(service.Scheduled, n => n.Id == r.Data.notificationIdTickets);
+        Assert.InRange(reminder.DueUtcTicks - r.Host.Clock.NowUtcTicks, TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerSecond, TicketSupply.FreeTicketDelayTicks + TrustedClock.TicksPerSecond);
+
+        // A Lucky ticket arriving takes the reminder away.
+        r.Table.Send(Msg.StopNextFreeTicketNotification);
+        Assert.Equal(-1, r.Data.notificationIdTickets);
+        Assert.DoesNotContain(service.Scheduled, n => n.Id == reminder.Id);
     }
 }
