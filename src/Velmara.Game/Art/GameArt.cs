@@ -25,6 +25,7 @@ public static class GameArt
         FrameArt.Register(sprites);
         OptionsArt.Register(sprites);
         TutorialArt.Register(sprites);
+        ChipsTableArt.Register(sprites);
         StrategiesArt.Register(sprites);
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);

@@ -101,6 +101,7 @@ public static class MainSceneBuilder
         TunableSettingsBuilder.Build(main);
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
+        Layout.ChipsTableBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         OptionsBuilder.Build(main);
         TutorialBuilder.Build(main);

@@ -65,6 +65,9 @@ public sealed class TicketsScreenTests
         Open(r);
         var ticket = Lucky(r);
         Assert.True(ticket.CanScratch);
+        // Opened after the tunable prizes came into force: the Lucky ticket pays from them, the Royal one never reads them.
+        Assert.Equal(r.Data.firebase_lucky_ticket_chips, ticket.prices);
+        Assert.Equal(TicketDefs.ROYAL_TICKET_CHIPS, r.Host.Find("ticketRoyal").GetComponent<Ticket>()!.prices);
         var balance = r.Data.balance;
 
         Rub(r, ticket);
@@ -82,6 +85,9 @@ public sealed class TicketsScreenTests
         Assert.Equal(balance, r.Data.balance);
 
         Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5));
+        var analytics = File.ReadAllText(Path.Combine(r.Harness.DataPath, AnalyticsLog.FileName));
+        Assert.Contains("Ticket_scratch", analytics);
+        Assert.Contains("Lucky_ticket", analytics);
         Assert.True(r.Harness.RunUntilSent("ReceiveChips", 6));
         Assert.Equal(balance + 500, r.Data.balance);
         Assert.Equal(0, TicketLedger.PendingPrize(r.Data, 0));
