@@ -129,6 +129,32 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(r.Data));
     }
 
+    [Fact]
+    public void AnOpeningBeforeTheTunablePrizesDoesNotKeepTheBuiltInOnesForTheRun()
+    {
+        using var h = new GameHarness();
+        h.WriteRecord(new PlayerController.PlayerData { tutorial = false, selectedTable = true });
+        h.LoadMain();
+        h.Step(3);
+        Assert.False(h.Data.initializedFirebase);
+        var screen = h.Find("luckyWheel");
+        var c = screen.GetComponent<LuckyWheelController>()!;
+        screen.SetActive(true);
+        screen.Send(Msg.ShowLuckyWheel);
+        Assert.Equal("1500", c.labelsBasic[8].Value);
+        Assert.Equal(1500, LuckyWheelController.pricesBasic[8]);
+
+        Assert.True(h.RunUntil(() => h.Data.initializedFirebase, 3));
+        h.RunFor(1);
+        c.HideLuckyWheel(false);
+        Assert.True(h.RunUntil(() => !screen.ActiveSelf, 3));
+        screen.SetActive(true);
+        screen.Send(Msg.ShowLuckyWheel);
+        Assert.Equal("15000", c.labelsBasic[8].Value);
+        Assert.Equal("500", c.labelsBasic[6].Value);
+        Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), LuckyWheelController.pricesBasic);
+    }
+
     public enum Phase
     {
         BeforeTheStop,
