@@ -18,6 +18,7 @@ public static class GameArt
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
+        ShopArt.Register(sprites);
         LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);
         ReminderArt.Register(sprites);

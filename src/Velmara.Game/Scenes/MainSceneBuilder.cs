@@ -112,12 +112,14 @@ public static class MainSceneBuilder
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
+        Shop.ShopBuilder.Build(main, ads);
         Strategies.StrategiesBuilder.Build(main);
         LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);
         Tickets.TicketsBuilder.Build(main);
+        DailyRewards.DailyRewardBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

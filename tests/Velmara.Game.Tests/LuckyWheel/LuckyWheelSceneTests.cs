@@ -120,7 +120,9 @@ public sealed class LuckyWheelSceneTests
         });
         var before = r.Data.balance;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
-        r.Harness.TapUi("ingameBtnLuckyWheel");
+        // With prepaid spins waiting the shop's start has opened the wheel.
+        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        if (!LuckyWheelController.autoSpinBasic) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(LuckyWheelController.autoSpinBasic);
         Assert.True(r.Host.RunUntil(() => !LuckyWheelController.autoSpinBasic, 60));
         Assert.True(UntilCredited(r));
@@ -253,7 +255,9 @@ public sealed class LuckyWheelSceneTests
         });
         var before = r.Data.balance;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
-        r.Harness.TapUi("ingameBtnLuckyWheel");
+        // With prepaid spins waiting the shop's start has opened the wheel.
+        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(LuckyWheelController.autoSpinPremium);
         Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
             && !LuckyWheelController.autoSpinPremium, 60));

@@ -28,8 +28,9 @@ public sealed class TicketsScreenTests
 
     private static void Open(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
-        r.Game.PressedBtnTickets();
+        // With prepaid tickets waiting the shop's start has opened the screen already.
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && (r.Game.IsBtnReady() || Menu(r).Obj.ActiveInHierarchy), 10));
+        if (!Menu(r).Obj.ActiveInHierarchy) r.Game.PressedBtnTickets();
         Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
     }
 
@@ -167,6 +168,8 @@ public sealed class TicketsScreenTests
         {
             d.ticketPurchasedCount[1] = 1;
             d.firstPurchaseBonusFlag = true;
+            // The shop's start gives a bonus that a stopped run left waiting; marked as given, only the mark meets the tickets.
+            d.firstPurchaseBonusClaimed = true;
         });
         Open(r);
         r.Host.RunFor(1.5);
