@@ -96,7 +96,7 @@ public sealed class NotificationsControllerTests : IDisposable
         run.RunFor(5);
         Assert.False(controller.toast.ActiveSelf);
         Assert.Equal(0, controller.ToastsWaiting);
-        // The shown reminders leave the schedule (the table's own reminders for later days stay).
+        // Both have left the schedule (the table's own reminders, such as the daily reward's, may stand in it).
         Assert.DoesNotContain(((LocalNotificationService)controller.service!).Scheduled, n => n.Id == a || n.Id == b);
     }
 
