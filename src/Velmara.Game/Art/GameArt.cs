@@ -23,5 +23,6 @@ public static class GameArt
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
         StrategiesArt.Register(sprites);
+        StrategiesMenuArt.Register(sprites);
     }
 }
