@@ -402,7 +402,7 @@ public static class StrategiesMenuBuilder
         var instructions = DetailItem(s, right, "instructions", -26f, 200f);
         Label(s, instructions, "title", "", 26f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyHowItWorks,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(560f, 40f), shrink: true);
-        card.instructionsText = Label(s, instructions, "instructionsText", "", 24f, Palette.TextLight, TextAlign.Left,
+        card.instructionsText = Label(s, instructions, "instructionsText", "", 28f, Palette.TextLight, TextAlign.Left,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -46f), size: new Vector2(770f, 150f), wrap: true);
 
         var variantsItem = DetailItem(s, right, "variants", -240f, 380f);
@@ -643,7 +643,7 @@ public static class StrategiesMenuBuilder
             number.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(44f, 44f));
             number.AddComponent<Image>().Sprite = StrategiesMenuArt.Marker;
             Label(s, number, "n", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Palette.TextDark, TextAlign.Center, bold: true, stretch: true);
-            var text = Label(s, b, "text", "", 21f, Palette.TextLight, TextAlign.Left, key: bubbles[i].Key,
+            var text = Label(s, b, "text", "", 26f, Palette.TextLight, TextAlign.Left, key: bubbles[i].Key,
                 anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(76f, 0f), size: new Vector2(420f, 80f), wrap: true);
             if (i < 2) hints.hintText[i] = text;
             b.Transform.LocalScale = new Vector3(0f, 0f, 1f);
