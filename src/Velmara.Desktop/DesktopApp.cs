@@ -108,7 +108,7 @@ public static class DesktopApp
             if (runtime.Localization.Table(language) is { } table) tables.Add(table);
         var fonts = new FontSet(Typeface.Codepoints(tables), log);
         // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
-        var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null };
+        var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
         try
         {
             SetIcon(runtime.Sprites, fonts);

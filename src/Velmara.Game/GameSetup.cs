@@ -16,6 +16,8 @@ public static class GameSetup
     {
         LoadTexts(runtime);
         GameArt.Register(runtime.Sprites);
+        // The main scene carries the first-run tutorial's screen: a pending tutorial leads a new player's first round.
+        Shell.Tutorials.FirstRunScreens = true;
         runtime.RegisterScene(IntroSceneBuilder.SceneName, IntroSceneBuilder.Build);
         runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }

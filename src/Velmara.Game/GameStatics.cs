@@ -21,6 +21,8 @@ public static class GameStatics
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
+        Services.NotificationsController.ResetStatics();
+        Services.Notifications.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
@@ -34,6 +36,8 @@ public static class GameStatics
         DialogAnimationScript.DURATION_WINNING_NUMBER_END = 0.35f;
         DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH = 0.4f;
         DialogAnimationScript.DURATION_WINNING_NUMBER_END_2 = 0.25f;
+
+        LuckyWheels.LuckyWheelController.ResetStatics();
 
         LayoutScript.strategyPlaceChipsCount = 0;
         LayoutScript.delayBetweenSounds = 0.05f;

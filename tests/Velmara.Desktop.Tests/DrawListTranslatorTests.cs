@@ -39,6 +39,24 @@ internal sealed class FakeFonts : IGlyphAtlases
         Requests.Add((bold, pixelSize));
         return Atlas;
     }
+
+    /// <summary>When set, the baked outline atlas given for every outline: glyphs grown by 2 pixels each side.</summary>
+    public GlyphAtlas? Baked { get; set; }
+
+    public List<(float Reach, float Opacity)> OutlineRequests { get; } = new();
+
+    GlyphAtlas? IGlyphAtlases.OutlineAtlas(GlyphAtlas atlas, float reach, float opacity)
+    {
+        OutlineRequests.Add((reach, opacity));
+        return Baked;
+    }
+
+    public static GlyphAtlas GrownBy2 => new(9, 20, 256, 128, new Dictionary<int, AtlasGlyph>
+    {
+        ['H'] = new(new RectF(0, 0, 14, 18), -1, 1, 12),
+        ['A'] = new(new RectF(16, 0, 14, 18), -1, 1, 12),
+        ['?'] = new(new RectF(32, 0, 12, 18), -1, 1, 9),
+    });
 }
 
 public class DrawListTranslatorTests
@@ -307,6 +325,41 @@ public class DrawListTranslatorTests
         Assert.Equal((255, 255, 255, 255), (v[64].R, v[64].G, v[64].B, v[64].A));
         // The first copy is two pixels to the right of the text itself.
         AssertNear(v[64].Position + new Vector2(2, 0), v[0].Position);
+    }
+
+    [Fact]
+    public void A_baked_outline_is_one_glyph_in_the_outline_colour_at_full_opacity_under_each_glyph()
+    {
+        fonts.Baked = FakeFonts.GrownBy2;
+        ref var item = ref AddText("HA", new RectF(-1, -1, 2, 2));
+        item.OutlineColor = new Color(0, 0, 0, 0.5f);
+        item.OutlineWidth = 0.02f;
+        var b = Translate();
+        var v = b.Vertices;
+        Assert.Equal([(2f, 0.5f)], fonts.OutlineRequests);
+        Assert.Equal(2 * 2 * 4, v.Length);
+        Assert.Equal([9u, 7u], b.Commands.ToArray().Select(c => c.Texture));
+        // The outline's colour at full opacity: the opacity is in the baked glyphs.
+        Assert.Equal((0, 0, 0, 255), (v[0].R, v[0].G, v[0].B, v[0].A));
+        // Each outline glyph reaches two pixels past its glyph's ink on every side.
+        AssertNear(v[8].Position - new Vector2(2, 2), v[0].Position);
+        AssertNear(v[10].Position + new Vector2(2, 2), v[2].Position);
+    }
+
+    [Fact]
+    public void Fading_or_turned_text_keeps_the_eight_copies()
+    {
+        fonts.Baked = FakeFonts.GrownBy2;
+        ref var fading = ref AddText("H", new RectF(-1, -1, 2, 2));
+        fading.Color = Color.White with { A = 0.5f };
+        fading.OutlineColor = new Color(0, 0, 0, 0.25f);
+        fading.OutlineWidth = 0.02f;
+        ref var turned = ref AddText("H", new RectF(-1, -1, 2, 2));
+        turned.World = Matrix3x2.CreateRotation(MathF.PI / 2);
+        turned.OutlineColor = new Color(0, 0, 0, 0.5f);
+        turned.OutlineWidth = 0.02f;
+        Assert.Equal(2 * 9 * 4, Translate().VertexCount);
+        Assert.Empty(fonts.OutlineRequests);
     }
 
     [Fact]

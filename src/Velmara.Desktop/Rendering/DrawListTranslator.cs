@@ -232,14 +232,28 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
             // The outline colour carries its opacity already, like the text colour.
             var outline = Premultiply(item.OutlineColor);
             var reach = item.OutlineWidth * pixelsPerLocal;
-            foreach (var d in OutlineDirections)
-                LayOut(batch, item, atlas, scale, upright, outline, d * reach);
+            // Upright text at full opacity lays its copies on whole pixels at the outline's own opacity: one
+            // baked outline glyph shows the same (screen pixels per atlas pixel are the drawn size over the
+            // atlas's, within a few hundredths of one). Fading text keeps the copies, so that a fade does not
+            // bake an outline for every step of it.
+            if (upright && item.Color.A >= 0.999f && fonts.OutlineAtlas(atlas, reach, item.OutlineColor.A) is { } baked)
+            {
+                batch.Use(baked.Texture, scissored, scissor);
+                LayOut(batch, item, atlas, baked, scale, upright, Premultiply(item.OutlineColor with { A = 1f }), Vector2.Zero);
+                batch.Use(atlas.Texture, scissored, scissor);
+            }
+            else
+                foreach (var d in OutlineDirections)
+                    LayOut(batch, item, atlas, atlas, scale, upright, outline, d * reach);
         }
-        LayOut(batch, item, atlas, scale, upright, color, Vector2.Zero);
+        LayOut(batch, item, atlas, atlas, scale, upright, color, Vector2.Zero);
     }
 
-    /// <summary>Places every line of the text in its rectangle and adds a quad per glyph, shifted by a pixel offset.</summary>
-    private void LayOut(RenderBatch batch, in DrawItem item, GlyphAtlas atlas, float scale, bool upright, Vertex color, Vector2 pixelShift)
+    /// <summary>
+    /// Places every line of the text in its rectangle (by the metrics of <paramref name="atlas"/>) and adds a
+    /// quad per glyph of <paramref name="drawn"/>, shifted by a pixel offset.
+    /// </summary>
+    private void LayOut(RenderBatch batch, in DrawItem item, GlyphAtlas atlas, GlyphAtlas drawn, float scale, bool upright, Vertex color, Vector2 pixelShift)
     {
         var text = item.Text!;
         var size = item.FontSize;
@@ -280,7 +294,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
                 var origin = ToPixels(Vector2.Transform(new Vector2(x, top), item.World)) + pixelShift;
                 shift += new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin;
             }
-            AddLine(batch, item, atlas, scale, text, start, end, x, top, color, shift);
+            AddLine(batch, item, drawn, scale, text, start, end, x, top, color, shift);
             start = end + 1;
         }
     }

@@ -39,6 +39,9 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
 
     public int[] Codepoints => codepoints;
 
+    private readonly Dictionary<GlyphAtlas, byte[]> coverage = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(GlyphAtlas, int), GlyphAtlas> outlines = new();
+
     /// <summary>Makes the atlases of the sizes most text uses, so the first frames do not stall on them.</summary>
     public void Preload(params int[] sizes)
     {
@@ -54,6 +57,41 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
         foreach (var s in StockSizes)
             if (s >= pixelSize * 0.97f) return s;
         return StockSizes[^1];
+    }
+
+    /// <summary>Outlines are baked up to this many pixels on an axis (wider ones are drawn as copies).</summary>
+    public const int MaxBakedReach = 8;
+
+    /// <summary>Opacities of baked outlines are steps of this fraction.</summary>
+    public const int OpacitySteps = 64;
+
+    public GlyphAtlas? OutlineAtlas(GlyphAtlas atlas, float reach, float opacity)
+    {
+        var (axis, diagonal) = OutlineBaker.Moves(reach);
+        if (axis <= 0 || axis > MaxBakedReach) return null;
+        var steps = (int)MathF.Round(Math.Clamp(opacity, 0f, 1f) * OpacitySteps);
+        if (steps == 0) return null;
+        var key = (axis * 16 + diagonal) * (OpacitySteps + 1) + steps;
+        if (outlines.TryGetValue((atlas, key), out var baked)) return baked;
+        if (!coverage.TryGetValue(atlas, out var alpha)) return null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var result = OutlineBaker.Bake(alpha, atlas.TextureWidth, atlas.TextureHeight, atlas.Glyphs, axis, diagonal, steps / (float)OpacitySteps);
+        // White, premultiplied: every channel is the coverage.
+        var rgba = new byte[result.Coverage.Length * 4];
+        for (var i = 0; i < result.Coverage.Length; i++)
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = rgba[i * 4 + 3] = result.Coverage[i];
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = result.Width, Height = result.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        textures.Add(texture);
+        baked = new GlyphAtlas(texture.Id, atlas.Size, result.Width, result.Height, result.Glyphs);
+        outlines[(atlas, key)] = baked;
+        log.Info($"outline of {axis} px ({diagonal} px on a diagonal) at opacity {steps}/{OpacitySteps} baked into the {atlas.Size} px glyphs, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        return baked;
     }
 
     public GlyphAtlas Atlas(bool boldFace, float pixelSize)
@@ -88,6 +126,11 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             textures.Add(texture);
             var atlas = new GlyphAtlas(texture.Id, size, image.Width, image.Height, glyphs);
+            // The coverage stays on this side for outlines baked later.
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var alpha = new byte[image.Width * image.Height];
+            for (var i = 0; i < alpha.Length; i++) alpha[i] = rgba[i * 4 + 3];
+            coverage[atlas] = alpha;
             Raylib.UnloadImage(image);
             Raylib.MemFree(recs);
             Raylib.UnloadFontData(infos, codepoints.Length);
@@ -173,6 +216,8 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
         foreach (var t in textures) Raylib.UnloadTexture(t);
         textures.Clear();
         atlases.Clear();
+        outlines.Clear();
+        coverage.Clear();
         regular.Dispose();
         bold.Dispose();
     }

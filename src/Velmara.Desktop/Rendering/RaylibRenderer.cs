@@ -24,7 +24,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private uint indexBuffer;
     private int bufferVertices;
 
-    public RaylibRenderer(ISpriteTextures sprites, IGlyphAtlases fonts) => translator = new DrawListTranslator(sprites, fonts);
+    private readonly ISpriteTextures sprites;
+
+    public RaylibRenderer(ISpriteTextures sprites, IGlyphAtlases fonts)
+    {
+        this.sprites = sprites;
+        translator = new DrawListTranslator(sprites, fonts);
+    }
 
     public RenderBatch Batch => batch;
 
@@ -32,6 +38,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Render(DrawList list, Engine.Rendering.Camera camera, string? screenshotPath = null)
     {
         translator.Translate(list, camera, batch);
+        // Sprites not painted yet are painted together, side by side, and the frame is laid out again with them.
+        if (sprites.PaintMissing()) translator.Translate(list, camera, batch);
         merger.Merge(batch);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

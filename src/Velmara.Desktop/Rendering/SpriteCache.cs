@@ -31,6 +31,8 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     private readonly List<Job> jobs = new();
     private readonly HashSet<uint> opaque = new();
     private readonly HashSet<SpriteSize> paintedSizes = new();
+    private readonly List<(SpriteRecipe Recipe, int Width, int Height)> missing = new();
+    private PaintedPixels?[] missingPixels = new PaintedPixels?[8];
     private readonly ConcurrentQueue<(SpriteRecipe Recipe, int Width, int Height, PaintedPixels? Pixels)> paintedAhead = new();
     private Task? aheadTask;
     private volatile bool disposing;
@@ -45,6 +47,12 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
 
     /// <summary>Textures painted on the frame thread, holding the frame up (a measure for the benchmark).</summary>
     public int PaintedOnFrame { get; private set; }
+
+    /// <summary>
+    /// When set, a size that must be painted before it can be drawn is noted and answered false, and
+    /// <see cref="PaintMissing"/> paints all of a frame's such sizes side by side on the worker threads.
+    /// </summary>
+    public bool PaintMissingTogether { get; init; }
 
     /// <summary>Texture bytes uploaded from the paintings ahead at the end of one frame at most.</summary>
     public long AheadUploadBytesPerFrame { get; init; } = 4L * 1024 * 1024;
@@ -73,6 +81,28 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
                 paintedAhead.Enqueue((recipe, w, h, Paint(recipe, w, h)));
             }
         });
+    }
+
+    public bool PaintMissing()
+    {
+        if (missing.Count == 0) return false;
+        if (missingPixels.Length < missing.Count) missingPixels = new PaintedPixels?[missing.Count * 2];
+        PaintedOnFrame += missing.Count;
+        if (missing.Count == 1) missingPixels[0] = Paint(missing[0].Recipe, missing[0].Width, missing[0].Height);
+        else Parallel.For(0, missing.Count, i => missingPixels[i] = Paint(missing[i].Recipe, missing[i].Width, missing[i].Height));
+        for (var i = 0; i < missing.Count; i++)
+        {
+            var (recipe, w, h) = missing[i];
+            if (missingPixels[i] is not { } pixels)
+            {
+                failed.Add(recipe.Name);
+                continue;
+            }
+            missingPixels[i] = null;
+            sprites[recipe.Name].Add(Upload(recipe, w, h, pixels));
+        }
+        missing.Clear();
+        return true;
     }
 
     /// <summary>Uploads paintings ahead that are ready, up to the frame's byte budget; a size already there is dropped.</summary>
@@ -120,6 +150,12 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         {
             if (PaintInBackground) StartJob(recipe, w, h);
             else plan = PaintPlan.Now;
+        }
+        if (plan == PaintPlan.Now && PaintMissingTogether)
+        {
+            var wanted = (recipe, w, h);
+            if (!missing.Contains(wanted)) missing.Add(wanted);
+            return false;
         }
         if (plan == PaintPlan.Now)
         {

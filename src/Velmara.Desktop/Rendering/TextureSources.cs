@@ -10,6 +10,12 @@ public interface ISpriteTextures
 
     /// <summary>Whether every pixel of a texture this source gave is fully opaque.</summary>
     bool IsOpaque(uint texture) => false;
+
+    /// <summary>
+    /// Paints the textures that were missing in this frame's requests (those requests answered false),
+    /// all at once; true when there were any, and the frame's requests are then to be asked again.
+    /// </summary>
+    bool PaintMissing() => false;
 }
 
 /// <summary>Glyph atlases of the game's font by face and size.</summary>
@@ -17,6 +23,13 @@ public interface IGlyphAtlases
 {
     /// <summary>The atlas to draw text of this pixel size with (a stock size at or a little above it).</summary>
     GlyphAtlas Atlas(bool bold, float pixelSize);
+
+    /// <summary>
+    /// The atlas of an atlas's glyphs with an outline of this reach (pixels) and opacity baked in, to be
+    /// drawn once under the text in the outline's colour at full opacity; null where there is none, and
+    /// the outline is then drawn as eight moved copies.
+    /// </summary>
+    GlyphAtlas? OutlineAtlas(GlyphAtlas atlas, float reach, float opacity) => null;
 }
 
 /// <summary>Where one glyph lies in an atlas and how it sits on the line, in atlas pixels.</summary>
@@ -66,4 +79,6 @@ public sealed class GlyphAtlas
     public AtlasGlyph Glyph(int codepoint) => glyphs.TryGetValue(codepoint, out var g) ? g : fallback;
 
     public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
+
+    public IReadOnlyDictionary<int, AtlasGlyph> Glyphs => glyphs;
 }

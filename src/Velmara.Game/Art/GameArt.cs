@@ -18,11 +18,16 @@ public static class GameArt
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
+        LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);
         ReminderArt.Register(sprites);
         VideoArt.Register(sprites);
         FrameArt.Register(sprites);
+        OptionsArt.Register(sprites);
+        TutorialArt.Register(sprites);
         StrategiesArt.Register(sprites);
         StrategiesMenuArt.Register(sprites);
+        ServicesArt.Register(sprites);
+        TicketsArt.Register(sprites);
     }
 }

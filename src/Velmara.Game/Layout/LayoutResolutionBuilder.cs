@@ -133,10 +133,10 @@ public static class LayoutResolutionBuilder
         caption.Key = TextKeys.WheelYouWin;
         caption.Obj.Transform.LocalPosition = new Vector3(0f, 34f, 0f);
 
-        // The value row: the block with the win's digits and the glow behind them. The block's x and the glow's
-        // x and width follow the number of digits (one digit takes 50 row units, a thousands comma 30), so that
-        // the value, right-aligned 25 units right of the block's centre, stands centred under the title with the
-        // glow (right-pivoted in the block, 203 units wide at scale 1) behind it. The row is drawn at 0.65.
+        // The value row: the block with the win's digits and the glow behind them. The banner sets the block's x
+        // and the glow's x and width for each value (from its measured width), so that the value, right-aligned
+        // 25 units right of the block's centre, stands centred under the title with the glow (right-pivoted in
+        // the block, 203 units wide at scale 1) behind it. The row is drawn at 0.65.
         var row = s.CreateObject("dialogWinValueRow", content);
         row.Transform.AddRect().SizeDelta = Vector2.Zero;
         row.Transform.LocalPosition = new Vector3(0f, -16f, 0f);

@@ -239,6 +239,24 @@ public sealed partial class LayoutScript
         return x;
     }
 
+    /// <summary>The glow's reach beyond each end of the value, in row units.</summary>
+    public const float WIN_GLOW_MARGIN = 40f;
+
+    /// <summary>The glow's width scale: the digit class's, or wider when the value needs it to lie behind it whole.</summary>
+    public static float WinGlowScale(float valueWidth, int digitClass) =>
+        MathF.Max(DIALOG_WIN_GLOW_SCALES_X[digitClass], (valueWidth + 2f * WIN_GLOW_MARGIN) / LayoutResolutionBuilder.WinGlowWidth);
+
+    /// <summary>
+    /// The value block's x and the glow's x (row units) for a value <paramref name="valueWidth"/> wide: the
+    /// value, right-aligned in its block, and the right-pivoted glow both centred on the banner's middle.
+    /// </summary>
+    public static (float BlockX, float GlowX) WinValuePlace(float valueWidth, float glowScale)
+    {
+        var blockX = valueWidth / 2f - LayoutResolutionBuilder.WinValueRight;
+        var glowX = LayoutResolutionBuilder.WinGlowWidth * glowScale / 2f - LayoutResolutionBuilder.WinGlowHolderX - blockX;
+        return (blockX, glowX);
+    }
+
     /// <summary>How much higher the win banner stands on screens of aspect 1.9 and wider.</summary>
     public const float DIALOG_WIN_WIDE_RAISE = 25f;
 
@@ -268,14 +286,19 @@ public sealed partial class LayoutScript
         var text = Format.GetFormattedMoney(value);
         if (textDialogWinValue is not null) textDialogWinValue.Value = text;
         if (textDialogWinValueGlow is not null) textDialogWinValueGlow.Value = text;
+        // The digit-class tables fit a face whose digits are 50 row units wide; the value is measured in the
+        // face it is drawn with instead, so that it stands centred under the title in any face.
         var k = WinDigitClass(value);
+        var width = textDialogWinValue?.PreferredWidth ?? 0f;
+        var glowScale = WinGlowScale(width, k);
+        var (blockX, glowX) = WinValuePlace(width, glowScale);
         if (dialogWinCompleteValue is not null)
-            dialogWinCompleteValue.Transform.LocalPosition = dialogWinCompleteValue.Transform.LocalPosition with { X = DIALOG_WIN_CENTER_VALUES[k] };
+            dialogWinCompleteValue.Transform.LocalPosition = dialogWinCompleteValue.Transform.LocalPosition with { X = blockX };
         if (dialogWinGlow is not null)
         {
             var t = dialogWinGlow.Transform;
-            t.LocalScale = t.LocalScale with { X = DIALOG_WIN_GLOW_SCALES_X[k] };
-            t.LocalPosition = t.LocalPosition with { X = WinGlowX(value) };
+            t.LocalScale = t.LocalScale with { X = glowScale };
+            t.LocalPosition = t.LocalPosition with { X = glowX };
         }
         if (canvasGroupDialogWin is not null) canvasGroupDialogWin.Alpha = 0f;
         if (canvasGroupDialogWinCompleteValueGlow is not null) canvasGroupDialogWinCompleteValueGlow.Alpha = 0f;

@@ -102,6 +102,8 @@ public static class MainSceneBuilder
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
+        OptionsBuilder.Build(main);
+        TutorialBuilder.Build(main);
         QuickSpinBuilder.Build(main);
         var ads = Services.AdsBuilder.Build(main);
         var videoButton = Services.VideoButtonBuilder.Build(main, ads);
@@ -110,6 +112,11 @@ public static class MainSceneBuilder
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
+        LuckyWheels.LuckyWheelBuilder.Build(main, ads);
+        CrossPromoBuilder.Build(main);
+        RatePromptBuilder.Build(main);
+        NotificationsBuilder.Build(scene);
+        Tickets.TicketsBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

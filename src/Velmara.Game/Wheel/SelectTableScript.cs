@@ -33,6 +33,9 @@ public sealed class SelectTableScript : Component
     /// <summary>The main table object: the table controller, the layout, the wheel and the strip hear it.</summary>
     public SceneObject? game;
 
+    /// <summary>The first-run tutorial's object: it moves its red field's overlay when the table changes.</summary>
+    public SceneObject? tutorial;
+
     /// <summary>The betting layout; it carries an opacity group.</summary>
     public SceneObject? layout;
 
@@ -50,6 +53,10 @@ public sealed class SelectTableScript : Component
 
     public SceneObject? btnEuropeanFirstStart;
     public SceneObject? btnAmericanFirstStart;
+
+    /// <summary>The two table buttons of the options panel; their presses come here, their looks follow <see cref="setAmericanRoulette"/>.</summary>
+    public SceneObject? btnEuropeanSettings;
+    public SceneObject? btnAmericanSettings;
 
     // The chosen and the not-chosen looks of each table: its name and its check mark.
     public SceneObject? textActiveEuropean;
@@ -123,6 +130,7 @@ public sealed class SelectTableScript : Component
             SetLayoutOpacity(1f);
             layout?.SetActive(true);
             Game.Send(Msg.InitWinAndLostPositionsForSelectedTable);
+            if (tutorial is { ActiveInHierarchy: true }) tutorial.Send(Msg.InitTutorialParametersForSelectedTable);
             SetLook(american: true, chosen: setAmericanRoulette);
             SetLook(american: false, chosen: !setAmericanRoulette);
             return;
@@ -292,6 +300,7 @@ public sealed class SelectTableScript : Component
         if (soundDialog) Play(soundDialogClose);
         yield return Wait.Seconds(0.5f);
         Game.Send(Msg.InitWinAndLostPositionsForSelectedTable);
+        if (tutorial is { ActiveInHierarchy: true }) tutorial.Send(Msg.InitTutorialParametersForSelectedTable);
     }
 
     // ---- helpers --------------------------------------------------------------------------------

@@ -10,23 +10,23 @@ public class ControlsCycleTests
 
     [Theory]
     [InlineData(Shop, "STPL", true, ShopLabel, 0.001f)]
-    [InlineData(Shop, "STPL", false, Tickets, 0.01f)]
+    [InlineData(Shop, "STPL", false, ControlIcon.Tickets, 0.01f)]
     [InlineData(Shop, "S---", true, ShopLabel, 0.001f)]
     [InlineData(Shop, "S---", false, Shop, 1f)]
-    [InlineData(Shop, "-T--", true, Tickets, 0.01f)]
+    [InlineData(Shop, "-T--", true, ControlIcon.Tickets, 0.01f)]
     [InlineData(Shop, "---L", true, LuckyWheel, 0.01f)]
     [InlineData(ShopLabel, "S---", true, Shop, 1f)]
     [InlineData(ShopLabel, "----", true, Shop, 1f)]
     [InlineData(ShopLabel, "S-P-", true, PiggyBank, 0.01f)]
-    [InlineData(Tickets, "STPL", true, PiggyBank, 0.01f)]
-    [InlineData(Tickets, "ST-L", true, LuckyWheel, 0.01f)]
-    [InlineData(Tickets, "ST--", true, Shop, 1f)]
-    [InlineData(Tickets, "-T--", true, Tickets, 1f)]
+    [InlineData(ControlIcon.Tickets, "STPL", true, PiggyBank, 0.01f)]
+    [InlineData(ControlIcon.Tickets, "ST-L", true, LuckyWheel, 0.01f)]
+    [InlineData(ControlIcon.Tickets, "ST--", true, Shop, 1f)]
+    [InlineData(ControlIcon.Tickets, "-T--", true, ControlIcon.Tickets, 1f)]
     [InlineData(PiggyBank, "STPL", true, LuckyWheel, 0.01f)]
-    [InlineData(PiggyBank, "-TP-", true, Tickets, 1f)]
+    [InlineData(PiggyBank, "-TP-", true, ControlIcon.Tickets, 1f)]
     [InlineData(PiggyBank, "--P-", true, PiggyBank, 1f)]
     [InlineData(LuckyWheel, "STPL", true, Shop, 1f)]
-    [InlineData(LuckyWheel, "-TPL", true, Tickets, 1f)]
+    [InlineData(LuckyWheel, "-TPL", true, ControlIcon.Tickets, 1f)]
     [InlineData(LuckyWheel, "--PL", true, PiggyBank, 1f)]
     [InlineData(LuckyWheel, "---L", true, LuckyWheel, 1f)]
     [InlineData(LuckyWheel, "----", false, LuckyWheel, 1f)]
@@ -41,7 +41,7 @@ public class ControlsCycleTests
     public void TheCycleAlwaysBeginsAtTheShop()
     {
         Assert.Equal(Shop, ControlsCycle.First(None));
-        Assert.Equal(Tickets, ControlsCycle.First(Tickets));
+        Assert.Equal(ControlIcon.Tickets, ControlsCycle.First(ControlIcon.Tickets));
     }
 
     [Theory]

@@ -60,6 +60,30 @@ public class ResolutionDisplayTests
         Assert.True(MathF.Abs(glow.Center.X - title) <= 0.1f * glow.Width, $"{win}: the glow's centre {glow.Center.X} is off the title's {title}");
     }
 
+    /// <summary>
+    /// Whatever width the face gives the value (narrow digits, wide digits, one digit or thirteen), the value
+    /// ends half its width right of the banner's middle and the glow is centred there and reaches past both
+    /// of its ends.
+    /// </summary>
+    [Theory]
+    [InlineData(28f, 0)]
+    [InlineData(180f, 3)]
+    [InlineData(236f, 3)]
+    [InlineData(420f, 6)]
+    [InlineData(700f, 9)]
+    public void TheBannersValueAndGlowCentreOnTheBannerInAnyFace(float width, int digitClass)
+    {
+        var scale = LayoutScript.WinGlowScale(width, digitClass);
+        var (blockX, glowX) = LayoutScript.WinValuePlace(width, scale);
+        var valueRight = blockX + LayoutResolutionBuilder.WinValueRight;
+        Assert.Equal(0f, valueRight - width / 2f, 3);
+        var glowRight = blockX + LayoutResolutionBuilder.WinGlowHolderX + glowX;
+        var glowWidth = LayoutResolutionBuilder.WinGlowWidth * scale;
+        Assert.Equal(0f, glowRight - glowWidth / 2f, 3);
+        Assert.True(glowWidth >= width + 2f * LayoutScript.WIN_GLOW_MARGIN - 0.01f, $"a glow {glowWidth} wide behind a value {width} wide");
+        Assert.True(scale >= LayoutScript.DIALOG_WIN_GLOW_SCALES_X[digitClass]);
+    }
+
     [Theory]
     [InlineData(1280, 720, 0f)]
     [InlineData(1360, 720, 0f)] // 1.89

@@ -73,11 +73,14 @@ public sealed class TableChoiceTests : IDisposable
             Assert.Equal(!american, Active(host, "rouletteEuropean"));
             Assert.Equal([location], SelectTableEvents(host.DataPath));
 
-            // The table takes bets on the chosen layout now.
-            var kind = american ? "US" : "EU";
-            host.Tap(host.Find($"{kind}-position-17"));
+            // The first-run tutorial takes over on the chosen table: its red field passes the chip to that table's red.
+            host.RunFor(1.5);
+            host.TapUi("btnChipNew");
+            host.RunFor(1);
+            host.TapUi("positionRed");
             host.RunFor(1); // the layout is stored half a second after its last change
-            Assert.True(d.bet > 0, "a chip should lie on 17");
+            Assert.Equal(100, d.bet);
+            Assert.Equal(4, d.tutorialStep);
             host.Runtime.Quit();
         }
 
@@ -88,7 +91,10 @@ public sealed class TableChoiceTests : IDisposable
             Assert.Equal(american, PlayerController.Data.americanRoulette);
             Assert.Equal(american, Shown(again, "layoutClassicAmerican"));
             Assert.Equal(american, Active(again, "rouletteAmerican"));
-            Assert.True(PlayerController.Data.bet > 0, "the chip on 17 comes back");
+            // The tutorial was left unfinished: it starts over with a new player's chips and nothing on the table, at the chip step again.
+            var d = PlayerController.Data;
+            Assert.True(d.tutorial);
+            Assert.Equal((1, 5000L, 0L, 0), (d.tutorialStep, d.balance, d.bet, d.savedCurrentChipsCount));
             Assert.Equal([location], SelectTableEvents(again.DataPath));
         }
     }

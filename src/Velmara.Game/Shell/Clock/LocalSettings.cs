@@ -22,6 +22,12 @@ public sealed class LocalSettings
 
     public bool HasTimeServer => TimeServer is not null;
 
+    /// <summary>
+    /// The game's web server ("webServer": "https://host[:port]"), where the options panel's privacy policy and terms
+    /// of service live; null when it is not configured or not a plain https address, and their buttons stay hidden.
+    /// </summary>
+    public string? WebServer { get; private init; }
+
     /// <summary>The stand-in video service has videos to show ("videosAvailable", true when absent).</summary>
     public bool VideosAvailable { get; private init; } = true;
 
@@ -63,7 +69,15 @@ public sealed class LocalSettings
                     throw new JsonException("\"videoAgainAfterSeconds\" is not a number of seconds from 0 to 86400");
                 again = (float)seconds;
             }
-            return new LocalSettings { TimeServer = server, VideosAvailable = videos, VideoAgainAfterSeconds = again };
+            string? web = null;
+            if (doc.RootElement.TryGetProperty("webServer", out var ws))
+            {
+                // A bad web address hides the two links; it does not cost the other settings.
+                web = ws.ValueKind == JsonValueKind.String ? ParseWebServer(ws.GetString() ?? "") : null;
+                if (web is null && ws.ValueKind != JsonValueKind.Null)
+                    platform.Log.Warn($"settings: \"webServer\" in '{path}' is not a plain https address; the privacy and terms links stay hidden");
+            }
+            return new LocalSettings { TimeServer = server, VideosAvailable = videos, VideoAgainAfterSeconds = again, WebServer = web };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -91,6 +105,19 @@ public sealed class LocalSettings
             null;
         if (problem is not null)
             throw new JsonException($"\"timeServer\" '{WithoutCredentials(trimmed)}' {problem}");
+        return uri.GetLeftPart(UriPartial.Authority);
+    }
+
+    /// <summary>
+    /// The web server as "https://host[:port]", or null: only an absolute https address with no path, query, fragment or
+    /// credentials is taken, since the game adds the pages' paths itself.
+    /// </summary>
+    internal static string? ParseWebServer(string text)
+    {
+        var trimmed = text.Trim();
+        if (trimmed.Length == 0 || trimmed.Contains('?') || trimmed.Contains('#')) return null;
+        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme != Uri.UriSchemeHttps || uri.UserInfo.Length > 0 || uri.AbsolutePath != "/" || uri.Host.Length == 0) return null;
         return uri.GetLeftPart(UriPartial.Authority);
     }
 

@@ -351,6 +351,10 @@ public sealed partial class PlayerController
         public bool quickSpin = false;
         public string adPlacement = "";
 
+        // A lucky-wheel spin spent and not yet booked (1 basic, 2 premium, 0 none): set with the spend, cleared with
+        // the booking, so that a start after a quit plays the spin out and pays it once.
+        public int luckyWheelSpinInProgress = 0;
+
         /// <summary>
         /// Puts the game values of <paramref name="pd"/> into this record (arrays by reference): money,
         /// the selected chip, both saved layouts with their flags, the results and the all-in flag.

@@ -35,7 +35,8 @@ public static class RecordRepair
             fixes.Add(value is null ? $"{f.Name} (missing)" : $"{f.Name} (length {value.Length}, not {expected})");
         }
         d.ticketSymbolIndices = Grids(d.ticketSymbolIndices, fresh.ticketSymbolIndices, nameof(d.ticketSymbolIndices), fixes);
-        d.ticketSymbolValues = Grids(d.ticketSymbolValues, fresh.ticketSymbolValues, nameof(d.ticketSymbolValues), fixes);
+        // A drawn grid holds one prize per symbol kind, up to the 16 of a prize pool.
+        d.ticketSymbolValues = Grids(d.ticketSymbolValues, fresh.ticketSymbolValues, nameof(d.ticketSymbolValues), fixes, maxLength: Tickets.TicketDefs.TOTAL_TICKET_CHIPS);
         d.strategySequence_Fibonacci = Sequence(d.strategySequence_Fibonacci, nameof(d.strategySequence_Fibonacci), fixes);
         d.strategySequence_Labouchere = Sequence(d.strategySequence_Labouchere, nameof(d.strategySequence_Labouchere), fixes);
         d.strategySequence_ReverseLabouchere = Sequence(d.strategySequence_ReverseLabouchere, nameof(d.strategySequence_ReverseLabouchere), fixes);
@@ -49,6 +50,8 @@ public static class RecordRepair
             fixes.Add($"{nameof(d.adPlacement)} ({d.adPlacement.Length} characters, longer than any placement)");
             d.adPlacement = "";
         }
+
+        d.luckyWheelSpinInProgress = Clamp(d.luckyWheelSpinInProgress, 2, nameof(d.luckyWheelSpinInProgress), fixes);
 
         var american = d.americanRoulette;
         var lastNumber = american ? Bets.DOUBLE_ZERO : 36;
@@ -163,8 +166,8 @@ public static class RecordRepair
         if (changed) fixes.Add($"{name} (unknown steps)");
     }
 
-    /// <summary>The two ticket grids: one of 6 cells (Lucky) and one of 9 (Royal).</summary>
-    private static int[][] Grids(int[][]? grids, int[][] fresh, string name, List<string> fixes)
+    /// <summary>The two ticket grids: one of 6 cells (Lucky) and one of 9 (Royal); with <paramref name="maxLength"/>, of any length up to it.</summary>
+    private static int[][] Grids(int[][]? grids, int[][] fresh, string name, List<string> fixes, int maxLength = 0)
     {
         if (grids is null || grids.Length != fresh.Length)
         {
@@ -173,7 +176,7 @@ public static class RecordRepair
         }
         for (var k = 0; k < fresh.Length; k++)
         {
-            if (grids[k] is { } grid && grid.Length == fresh[k].Length) continue;
+            if (grids[k] is { } grid && (maxLength > 0 ? grid.Length <= maxLength : grid.Length == fresh[k].Length)) continue;
             grids[k] = fresh[k];
             fixes.Add($"{name}[{k}]");
         }

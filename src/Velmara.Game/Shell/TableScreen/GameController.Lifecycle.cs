@@ -128,6 +128,7 @@ public sealed partial class GameController
         Show(tutorial, data.tutorial);
 
         CheckInternetConnection();
+        if (crossPromo is not null) StartSequence(nameof(CrossPromoStart));
 
         if (IsShown(strategies)) strategies!.Send(Msg.SaveAutospinParam);
         else

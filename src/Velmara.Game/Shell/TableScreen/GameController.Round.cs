@@ -234,6 +234,7 @@ public sealed partial class GameController
         }
         SetSaveFlag();
         if (!(data.strategyActive && IsShown(strategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
+        CheckRateGame(win);
     }
 
     /// <summary>The layout has released the round: the spin button waits no more.</summary>
@@ -249,6 +250,7 @@ public sealed partial class GameController
     {
         Obj.Send(Msg.OpenBubbleGetChips, true);
         TrackEvent("No_chips", PlayerController.Data.americanRoulette ? "US_table" : "EU_table", 0);
+        CrossPromoNoChips();
     }
 
     // ---- the main controls' 0.35 s lock -------------------------------------------------------

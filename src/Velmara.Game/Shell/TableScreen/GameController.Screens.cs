@@ -10,6 +10,9 @@ public sealed partial class GameController
     /// <summary>The back key's order: the open screen of the highest number takes the key.</summary>
     public static class BackKeyOrder
     {
+        /// <summary>A small dialog over everything (the cross-promotion, the rate prompt) takes the key first.</summary>
+        public const int Dialogs = 1000;
+
         public const int Strategies = 900;
         public const int StatisticsMenu = 800;
         public const int Shop = 700;

@@ -47,21 +47,25 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen and no other feature screen.
+        // This version's table has the statistics screen, the tickets, the lucky wheel and the options panel, and no other feature screen.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
-        foreach (var name in TopButtons) Assert.Equal(name == "ingameBtnStatistics", t.Host.Find(name).ActiveSelf);
+        Assert.True(G.Frame.Has(FeatureScreen.Tickets));
+        Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
+        Assert.True(G.Frame.Has(FeatureScreen.Options));
+        foreach (var name in TopButtons)
+            Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets" or "ingameBtnLuckyWheel" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnStatistics"));
-
-        Attach(FeatureScreen.Options, "options");
-        Assert.Equal(FrameBuilder.FirstSlot, Slot("ingameBtnOptions"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
+        Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
+        Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
+        Assert.Equal(Nth(1), Slot("ingameBtnTickets"));
+        Assert.Equal(Nth(2), Slot("ingameBtnLuckyWheel"));
+        Assert.Equal(Nth(3), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
         G.Frame.Attach(FeatureScreen.Shop);
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(FrameBuilder.Step, 0f), Slot("ingameBtnShop"));
-        Assert.Equal(FrameBuilder.FirstSlot - new Vector2(2 * FrameBuilder.Step, 0f), Slot("ingameBtnStatistics"));
-        Assert.False(t.Host.Find("ingameBtnLuckyWheel").ActiveSelf);
+        Assert.Equal(Nth(1), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(4), Slot("ingameBtnStatistics"));
+        Assert.False(t.Host.Find("ingameBtnPiggyBank").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 
@@ -236,13 +240,17 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
+        // Past the tickets badge's own pop-in with its sound; no free spin waits, so the lucky-wheel badge asks for none.
+        t.Data.basicLuckyWheelShowedAd = false;
+        t.Host.RunFor(3);
+        var start = Played(SoundNames.Notification);
         t.Send(Msg.PlaySoundNotification);
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(1, Played(SoundNames.Notification));
+        Assert.Equal(start + 1, Played(SoundNames.Notification));
         t.Host.RunFor(0.06);
         t.Send(Msg.PlaySoundNotification);
-        Assert.Equal(2, Played(SoundNames.Notification));
+        Assert.Equal(start + 2, Played(SoundNames.Notification));
 
         t.Data.sounds = false;
         t.Host.RunFor(0.2);

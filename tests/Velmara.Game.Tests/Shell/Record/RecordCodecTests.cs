@@ -276,13 +276,14 @@ public sealed class RecordCodecTests
         retentionNotificationLastIds Int32
         quickSpin Boolean
         adPlacement String
+        luckyWheelSpinInProgress Int32
         """;
 
     private static readonly FieldInfo[] Fields = typeof(PlayerData).GetFields(BindingFlags.Instance | BindingFlags.Public)
         .OrderBy(f => f.MetadataToken).ToArray();
 
     [Fact]
-    public void The_file_holds_the_263_members_in_their_order_and_kinds()
+    public void The_file_holds_the_264_members_in_their_order_and_kinds()
     {
         var expected = FileMembers.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var actual = RecordCodec.Layout.Members.Select(m => $"{m.Name} {m.Type}").ToArray();

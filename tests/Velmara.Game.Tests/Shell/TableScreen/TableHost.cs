@@ -14,8 +14,9 @@ internal sealed class TableHost : IDisposable
         Harness = new GameHarness(width, height, http: http);
         prepareDataFolder?.Invoke(Host.DataPath);
         Harness.LoadMain();
-        // A player who has chosen a table (the first-start choice has tests of its own).
+        // A player who has chosen a table and finished the first-run tutorial (both have tests of their own).
         PlayerController.Data.selectedTable = true;
+        PlayerController.Data.tutorial = false;
         Game = Harness.Game;
     }
 

@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.LuckyWheels;
+
+/// <summary>
+/// The lucky wheel's part of the table: at start it settles what a quit left open (a booked win, a spin under
+/// way); the badge on the lucky-wheel button shows while a spin waits; a bubble beside the button reminds the
+/// player now and then (at most once every 600 s of the device clock); while the screen is closed the next
+/// free spin is readied when its countdown ends; and the free-spin reminder is planned for when it will end.
+/// </summary>
+public sealed class FreeSpinScript : Component
+{
+    public const float CheckPeriod = 1f;
+    public const long BubbleSpacingTicks = 600 * TrustedClock.TicksPerSecond;
+    public const float BubbleDelay = 3f;
+    public const float DURATION_BUBBLE_OPEN = 0.35f;
+    public const float DURATION_BUBBLE_CLOSE = 0.25f;
+
+    public SceneObject? luckyWheel;
+    public SceneObject? iconLuckyWheelNotification;
+    public SceneObject? bubbleFreeSpin;
+
+    public bool enabledSpinNow;
+    public bool setNotification;
+    public bool showedBubble;
+    public float showedBubbleDelayCounter = BubbleDelay;
+    public long showedBubbleLastTime;
+
+    /// <summary>The delay of the reminder last planned, ticks (-1 while none).</summary>
+    public long plannedReminderDelay = -1;
+
+    private float checkCounter;
+    private GameController? table;
+    private bool settled;
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    protected override void Awake() => table = Obj.GetComponent<GameController>();
+
+    protected override void Start()
+    {
+        iconLuckyWheelNotification?.SetActive(false);
+        if (bubbleFreeSpin is not null)
+        {
+            bubbleFreeSpin.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            bubbleFreeSpin.SetActive(false);
+        }
+        StartSequence(nameof(SettleAtStart));
+    }
+
+    /// <summary>
+    /// Pays once what the last run left open: the booked total, and a spin that was spent but never stopped,
+    /// played out now as the wheel would have. It waits for the tunable prizes (at most 2 s), so a basic spin
+    /// pays what its segments show.
+    /// </summary>
+    private IEnumerator SettleAtStart()
+    {
+        var waited = 0f;
+        while (!Data.initializedFirebase && waited < 2f)
+        {
+            waited += DeltaTime;
+            yield return null;
+        }
+        yield return null;
+        Settle();
+    }
+
+    public void Settle()
+    {
+        if (settled) return;
+        settled = true;
+        var d = Data;
+        if (!WheelLedger.NeedsSettling(d)) return;
+        var random = Runtime.Platform.Random;
+        var wheel = d.luckyWheelSpinInProgress;
+        var owed = WheelLedger.SettleAtStart(d, LuckyWheelDefs.BasicPrices(d), n => random.Range(0, n), random.Value);
+        Log.l($"lucky wheel: settling at start, {owed} chips (spin under way: {wheel})");
+        if (table is not null) table.CreditChips(owed, WheelLedger.ClearBooking);
+        else
+        {
+            ChipCredit.Apply(d, d.balance, owed, WheelLedger.ClearBooking);
+            Obj.Send(Msg.SetSaveFlag);
+        }
+        if (wheel == (int)WheelKind.Basic && d.basicLuckyWheelStep > 0)
+        {
+            // The interrupted spin belonged to a cycle: its countdown starts at the first usable moment.
+            d.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
+            Obj.Send(Msg.SetSaveFlag);
+        }
+    }
+
+    private bool ScreenOpen => luckyWheel is { ActiveInHierarchy: true };
+
+    protected override void Update()
+    {
+        if (GameController.IsRouletteSpins()) return;
+        checkCounter -= DeltaTime;
+        if (checkCounter <= 0f)
+        {
+            checkCounter = CheckPeriod;
+            Check();
+        }
+        UpdateBubble();
+    }
+
+    private void Check()
+    {
+        var d = Data;
+        if (!TrustedClock.IsUsable) return;
+        var now = TrustedClock.Now;
+        if (!ScreenOpen && SpinAvailability.ApplyPendingRestart(d, true, now))
+        {
+            Obj.Send(Msg.SetSaveFlag);
+            ResetNextFreeSpinNotification();
+        }
+        if (!ScreenOpen && SpinAvailability.FreeSpinDue(d, true, now))
+        {
+            SpinAvailability.ReadyFreeSpin(d);
+            Obj.Send(Msg.SetSaveFlag);
+        }
+        var waits = SpinAvailability.SpinWaits(d, now);
+        if (waits && !enabledSpinNow) ShowBadge();
+        else if (!waits && enabledSpinNow) HideBadge();
+        if (waits && !ScreenOpen && iconLuckyWheelNotification is { ActiveSelf: false }) ShowBadge();
+    }
+
+    private void ShowBadge()
+    {
+        enabledSpinNow = true;
+        if (ScreenOpen || iconLuckyWheelNotification is null || iconLuckyWheelNotification.ActiveSelf) return;
+        iconLuckyWheelNotification.Transform.LocalScale = Vector3.Zero;
+        iconLuckyWheelNotification.SetActive(true);
+        iconLuckyWheelNotification.Transform.Scale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        Obj.Send(Msg.PlaySoundNotification);
+        if (!showedBubble)
+        {
+            showedBubbleLastTime = 0;
+            showedBubbleDelayCounter = 2f;
+        }
+    }
+
+    private void HideBadge()
+    {
+        enabledSpinNow = false;
+        HideIconLuckyWheelNotification();
+    }
+
+    public void HideIconLuckyWheelNotification()
+    {
+        var icon = iconLuckyWheelNotification;
+        if (icon is not { ActiveSelf: true }) return;
+        icon.Transform.Scale(Vector3.Zero, 0.2f).SetEase(Ease.InBack).OnComplete(() => icon.SetActive(false));
+    }
+
+    // ---- the bubble ----------------------------------------------------------------------------------
+
+    private void UpdateBubble()
+    {
+        if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
+        if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
+        if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
+        if (ScreenOpen || table.Screens.AnyCoversTable()) return;
+        if (showedBubbleLastTime >= TrustedClock.DeviceNow - BubbleSpacingTicks) return;
+        showedBubbleDelayCounter -= DeltaTime;
+        if (showedBubbleDelayCounter > 0f) return;
+        showedBubbleDelayCounter = 1f;
+        showedBubble = true;
+        bubbleFreeSpin.SetActive(true);
+        bubbleFreeSpin.Transform.Scale(Vector3.One, DURATION_BUBBLE_OPEN).SetDelay(0.1f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The bubble closes; with <paramref name="setDelay"/> the next one waits 600 s.</summary>
+    public void CloseBubbleFreeLuckyWheel(bool setDelay)
+    {
+        if (!showedBubble) return;
+        showedBubble = false;
+        var bubble = bubbleFreeSpin;
+        if (bubble is { ActiveSelf: true })
+            bubble.Transform.Scale(new Vector3(0f, 0f, 1f), setDelay ? DURATION_BUBBLE_CLOSE : DURATION_BUBBLE_CLOSE / 2f)
+                .SetEase(Ease.InBack).OnComplete(() => bubble.SetActive(false));
+        if (setDelay) showedBubbleLastTime = TrustedClock.DeviceNow;
+        showedBubbleDelayCounter = 1f;
+    }
+
+    /// <summary>The bubble's own tap.</summary>
+    public void CloseBubble()
+    {
+        if (!showedBubble) return;
+        Obj.Send(Msg.SetPressedControlsUpBtn);
+        CloseBubbleFreeLuckyWheel(true);
+    }
+
+    // ---- the reminder --------------------------------------------------------------------------------
+
+    /// <summary>A basic spin of a cycle has just ended: the reminder is planned anew for the end of its countdown.</summary>
+    public void ResetNextFreeSpinNotification()
+    {
+        setNotification = false;
+        CancelReminder();
+        var now = TrustedClock.Now;
+        if (now > 0 && now - 60 * TrustedClock.TicksPerSecond < Data.lastLuckySpinDate) SetNotification(now);
+    }
+
+    public void StopNextFreeSpinNotification()
+    {
+        setNotification = false;
+        CancelReminder();
+    }
+
+    private void CancelReminder()
+    {
+        plannedReminderDelay = -1;
+        if (Data.notificationIdFreeSpin == -1) return;
+        Services.NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
+        Data.notificationIdFreeSpin = -1;
+        Obj.Send(Msg.SetSaveFlag);
+    }
+
+    /// <summary>Only one of the free-spin and free-ticket reminders is planned at a time.</summary>
+    private void SetNotification(long now)
+    {
+        if (!Services.Notifications.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
+        setNotification = true;
+        plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
+        var id = Services.NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+            TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
+        Data.notificationIdFreeSpin = id;
+        Obj.Send(Msg.SetSaveFlag);
+    }
+}

@@ -1,0 +1,390 @@
+using System.Numerics;
+using Velmara.Engine.Audio;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Audio;
+using Velmara.Game.Effects;
+using Velmara.Game.Layout;
+using Velmara.Game.Scenes;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.LuckyWheels;
+
+/// <summary>
+/// The lucky-wheel screen over the table: the basic wheel on the left and the premium wheel on the right, each a
+/// disc of 16 prize segments in a gold rim of bulbs under a pointer, with its spin button below; the balance at
+/// the upper left, the close button at the upper right, the win dialog in the middle. On the table it adds the
+/// lucky-wheel button's badge and bubble, and the part that settles and reminds.
+/// </summary>
+public static class LuckyWheelBuilder
+{
+    public const int Bulbs = 24;
+    public static readonly Vector2 BasicCentre = new(-300f, 22f);
+    public static readonly Vector2 PremiumCentre = new(300f, 22f);
+    public const float WheelSize = 340f;
+    public static readonly Vector2 ButtonSize = new(250f, 78f);
+    public const float ButtonY = -236f;
+    public const int FlyingChips = 8;
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    public static LuckyWheelController Build(MainScene main, MyAds? ads)
+    {
+        var s = main.Scene;
+        var root = main.CreateRoot("luckyWheel", sortingOrder: 60);
+        root.Transform.AddRect();
+        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var c = root.AddComponent<LuckyWheelController>();
+        var anim = root.AddComponent<LuckyWheelAnimationScript>();
+        var dialog = root.AddComponent<LuckyWheelDialogScript>();
+        var lights = root.AddComponent<LuckyWheelFrameLightsScript>();
+        c.game = anim.game = dialog.game = main.MainTable;
+
+        var backdrop = Element(s, "background", root);
+        backdrop.Transform.Rect!.Stretch();
+        backdrop.AddComponent<Image>().Sprite = SharedArt.Felt;
+        var dim = Element(s, "backgroundShade", backdrop);
+        dim.Transform.Rect!.Stretch();
+        dim.AddComponent<Image>().Color = new Color(0f, 0.02f, 0.01f, 0.72f);
+
+        var content = Element(s, "content", root);
+        content.Transform.Rect!.Stretch();
+        content.AddComponent<OpacityGroup>();
+        c.content = content;
+
+        var basic = BuildWheel(s, content, "Basic", BasicCentre, LuckyWheelArt.WheelBasic, LuckyWheelArt.Rim, TextKeys.LuckyWheelBasicName);
+        var premium = BuildWheel(s, content, "Premium", PremiumCentre, LuckyWheelArt.WheelPremium, LuckyWheelArt.RimPremium, TextKeys.LuckyWheelPremiumName);
+        c.luckyWheelBasic = anim.luckyWheelBasic = basic.Disc;
+        c.luckyWheelPremium = anim.luckyWheelPremium = premium.Disc;
+        c.labelsBasic = basic.Labels;
+        c.labelsPremium = premium.Labels;
+        c.shadeBasic = basic.Shade;
+        c.shadePremium = premium.Shade;
+        c.shineBasic = basic.Shine;
+        c.shinePremium = premium.Shine;
+        anim.highlightBasic = basic.Highlight;
+        anim.highlightPremium = premium.Highlight;
+        anim.winTextBasic = basic.WinText;
+        anim.winTextPremium = premium.WinText;
+        anim.labelsGroupBasic = basic.LabelsGroup;
+        anim.labelsGroupPremium = premium.LabelsGroup;
+        anim.particlesWinBasic = basic.Particles;
+        anim.particlesWinPremium = premium.Particles;
+        c.particlesBasic = basic.Particles;
+        c.particlesPremium = premium.Particles;
+        lights.lightsBasic = basic.Bulbs;
+        lights.lightsPremium = premium.Bulbs;
+        c.luckyWheelBasic = basic.Group;
+        c.luckyWheelPremium = premium.Group;
+
+        (c.btnSpinBasic, c.btnImageBasic, c.contentBasic, c.btnTextBasic) = SpinButton(s, content, "btnSpinBasic", BasicCentre.X, c.PressedBtnLuckySpinBasic);
+        (c.btnSpinPremium, c.btnImagePremium, c.contentPremium, c.btnTextPremium) = SpinButton(s, content, "btnSpinPremium", PremiumCentre.X, c.PressedBtnLuckySpinPremium);
+
+        c.countdownText = Label(s, content, "objTextNextFreeSpinTimeBasic", null, 22f, Palette.TextMuted, new Vector2(BasicCentre.X, ButtonY - 62f), new Vector2(420f, 30f));
+        var badge = Label(s, content, "objNoInternetConnectionBasic", TextKeys.LuckyWheelNoInternet, 22f, Palette.TextLoss, new Vector2(0f, ButtonY - 62f), new Vector2(520f, 30f));
+        badge.Obj.SetActive(false);
+        c.noInternetBadge = badge.Obj;
+
+        // The balance at the upper left, the close button at the upper right.
+        var total = Element(s, "labelTotalContent", content);
+        total.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(250f, 52f));
+        total.AddComponent<Image>().Sprite = VideoArt.Bubble;
+        var totalChip = Element(s, "labelTotalIconChip", total);
+        totalChip.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(30f, 0f), new Vector2(44f, 44f));
+        var totalChipImage = totalChip.AddComponent<Image>();
+        totalChipImage.Sprite = Chips.SpriteName(4);
+        totalChipImage.RaycastTarget = false;
+        dialog.labelTotalIconChip = totalChip;
+        dialog.labelTotalContent = total;
+        dialog.labelTotalTextValue = Label(s, total, "labelTotalTextValue", null, 26f, Palette.TextGold, new Vector2(20f, 0f), new Vector2(170f, 40f));
+
+        var close = Element(s, "btnClose", content);
+        close.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -14f), new Vector2(64f, 64f));
+        close.AddComponent<Image>().Sprite = FrameArt.Button;
+        close.AddComponent<Button>().Click += c.PressedBtnX;
+        Label(s, close, "x", null, 30f, Palette.TextGold, Vector2.Zero, new Vector2(50f, 50f)).Value = "X";
+
+        BuildDialog(s, root, dialog);
+
+        var overlay = Element(s, "overlay", root);
+        overlay.Transform.Rect!.Stretch();
+        overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        overlay.SetActive(false);
+        c.overlay = overlay;
+
+        c.soundClick = Sound(s, root, "soundClick", SoundNames.Click);
+        c.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);
+        c.soundDialogClose = Sound(s, root, "soundDialogClose", SoundNames.DialogClose);
+        c.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);
+        anim.soundShine = Sound(s, root, "soundShine", SoundNames.Notification);
+        anim.soundLuckyWheel =
+        [
+            Sound(s, root, "soundLuckyWheel1", SoundNames.BallBounce1), Sound(s, root, "soundLuckyWheel2", SoundNames.BallBounce2),
+            Sound(s, root, "soundLuckyWheel3", SoundNames.BallBounce3),
+        ];
+        dialog.soundWin = Sound(s, root, "soundWin", SoundNames.Win);
+        dialog.soundClose = Sound(s, root, "soundDialogWinClose", SoundNames.DialogClose);
+        dialog.soundChipOnChip =
+        [
+            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
+            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
+            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
+        ];
+
+        var g = main.Game;
+        g.Frame.Attach(FeatureScreen.LuckyWheel, root);
+        g.luckyWheelContent = content;
+        g.luckyWheelOverlay = overlay;
+        if (ads is not null) ads.wheels = root;
+
+        BuildTablePart(main, root);
+        return c;
+    }
+
+    private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
+        SceneObject Shine, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs);
+
+    private static WheelParts BuildWheel(Scene s, SceneObject parent, string suffix, Vector2 centre, string discSprite, string rimSprite, string nameKey)
+    {
+        var group = Element(s, "luckyWheel" + suffix, parent);
+        group.Transform.Rect!.Set(Half, Half, Half, centre, new Vector2(WheelSize, WheelSize));
+
+        Label(s, parent, "wheelName" + suffix, nameKey, 32f, Palette.TextGold, new Vector2(centre.X, 312f), new Vector2(300f, 44f));
+
+        var shine = Element(s, "wheelShineImage" + suffix, group);
+        shine.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f));
+        var shineImage = shine.AddComponent<Image>();
+        shineImage.Sprite = LuckyWheelArt.Shine;
+        shineImage.RaycastTarget = false;
+        shine.AddComponent<EndlessRotationScript>().rotationSpeed = 1f;
+
+        var rim = Element(s, "wheelLight" + suffix, group);
+        rim.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.2f, WheelSize * 1.2f));
+        var rimImage = rim.AddComponent<Image>();
+        rimImage.Sprite = rimSprite;
+        rimImage.RaycastTarget = false;
+
+        var bulbs = new Image[Bulbs];
+        var ringRadius = WheelSize * 1.2f * 0.5f * 0.885f;
+        for (var i = 0; i < Bulbs; i++)
+        {
+            var a = i * MathF.PI * 2f / Bulbs;
+            var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * ringRadius;
+            var socket = Element(s, "light" + i, rim);
+            socket.Transform.Rect!.Set(Half, Half, Half, at, new Vector2(22f, 22f));
+            socket.AddComponent<Image>().Sprite = LuckyWheelArt.BulbOff;
+            var lit = Element(s, "lightOn", socket);
+            lit.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(40f, 40f));
+            var image = lit.AddComponent<Image>();
+            image.Sprite = LuckyWheelArt.BulbOn;
+            image.RaycastTarget = false;
+            image.Alpha = 0f;
+            bulbs[i] = image;
+        }
+
+        var disc = Element(s, "wheel" + suffix, group);
+        disc.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        var discImage = disc.AddComponent<Image>();
+        discImage.Sprite = discSprite;
+        discImage.RaycastTarget = false;
+        var labelsLayer = Element(s, "wheelNumbers" + suffix, disc);
+        labelsLayer.Transform.Rect!.Stretch();
+        var labelsGroup = labelsLayer.AddComponent<OpacityGroup>();
+        var labels = new Text[LuckyWheelDefs.TOTAL_WHEEL_CHIPS];
+        var labelRadius = WheelSize * 0.5f * 0.58f;
+        for (var i = 0; i < labels.Length; i++)
+        {
+            // Segment i lies clockwise from the top by 22.5 × i; its prize reads outwards along the radius.
+            var a = WheelSpin.ROTATION_ITEM_STEP * i * MathF.PI / 180f;
+            var label = Label(s, labelsLayer, "price" + i, null, 22f, Palette.TextLight, new Vector2(MathF.Sin(a), MathF.Cos(a)) * labelRadius,
+                new Vector2(WheelSize * 0.34f, 32f));
+            // The left half reads inwards, so that no prize stands on its head.
+            label.Transform.LocalRotation = 90f - WheelSpin.ROTATION_ITEM_STEP * i + (i > 8 ? 180f : 0f);
+            label.Obj.AddComponent<Outline>();
+            labels[i] = label;
+        }
+
+        var highlight = Element(s, "wheelNumberShine" + suffix, group);
+        // The wedge stands on the wheel's centre and turns about it.
+        highlight.Transform.Rect!.Set(Half, Half, new Vector2(0.5f, 0f), Vector2.Zero,
+            new Vector2(WheelSize * 0.5f * LuckyWheelArt.HighlightAspect, WheelSize * 0.5f));
+        var highlightImage = highlight.AddComponent<Image>();
+        highlightImage.Sprite = LuckyWheelArt.Highlight;
+        highlightImage.RaycastTarget = false;
+        highlight.SetActive(false);
+
+        var shadeObj = Element(s, "shadowLuckyWheel" + suffix, group);
+        shadeObj.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.2f, WheelSize * 1.2f));
+        var shadeImage = shadeObj.AddComponent<Image>();
+        shadeImage.Sprite = LuckyWheelArt.Shade;
+        shadeImage.RaycastTarget = false;
+        var shade = shadeObj.AddComponent<OpacityGroup>();
+        shade.Alpha = 0f;
+
+        var hub = Element(s, "hub", group);
+        hub.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 0.2f, WheelSize * 0.2f));
+        hub.AddComponent<Image>().Sprite = LuckyWheelArt.Hub;
+
+        var pointer = Element(s, "indicator" + suffix, group);
+        pointer.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, WheelSize * 0.5f + 8f), new Vector2(62f, 62f));
+        pointer.AddComponent<Image>().Sprite = LuckyWheelArt.Pointer;
+
+        var win = Label(s, group, "wheelNumberTextWinningNumber" + suffix, null, 46f, Palette.TextGold, new Vector2(0f, -WheelSize * 0.2f), new Vector2(WheelSize * 0.8f, 60f));
+        win.Obj.AddComponent<Outline>().Width = 3f;
+        win.Obj.SetActive(false);
+
+        var sparks = Element(s, "particles" + suffix, group);
+        sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.PlayOnEnable = false;
+        emitter.Sprite = WheelArt.Spark;
+        emitter.Burst = 30;
+        emitter.LifetimeMin = 0.5f;
+        emitter.LifetimeMax = 1f;
+        emitter.VelocityMin = new Vector2(-260f, -260f);
+        emitter.VelocityMax = new Vector2(260f, 260f);
+        emitter.SizeMin = 8f;
+        emitter.SizeMax = 20f;
+        emitter.EndSizeFactor = 0.3f;
+        emitter.ShapeSize = new Vector2(WheelSize * 0.5f, WheelSize * 0.5f);
+
+        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs);
+    }
+
+    private static (SceneObject, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
+    {
+        var btn = Element(s, name, parent);
+        btn.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, ButtonY), ButtonSize);
+        btn.AddComponent<OpacityGroup>();
+        var image = btn.AddComponent<Image>();
+        image.Sprite = LuckyWheelArt.ButtonSpin;
+        btn.AddComponent<Button>().Click += press;
+        var content = Element(s, "content", btn);
+        content.Transform.Rect!.Stretch();
+        var group = content.AddComponent<OpacityGroup>();
+        var text = Label(s, content, "text", null, 30f, Palette.TextLight, new Vector2(0f, 4f), ButtonSize - new Vector2(40f, 24f));
+        text.Obj.AddComponent<Outline>();
+        return (btn, image, group, text);
+    }
+
+    private static void BuildDialog(Scene s, SceneObject root, LuckyWheelDialogScript dialog)
+    {
+        var win = Element(s, "dialogWin", root);
+        win.Transform.Rect!.Stretch();
+        win.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        win.AddComponent<Button>().Click += dialog.Tap;
+        dialog.dialogWin = win;
+
+        var plate = Element(s, "dialogWinPlate", win);
+        plate.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(540f, 360f));
+        var plateImage = plate.AddComponent<Image>();
+        plateImage.Sprite = LuckyWheelArt.DialogPlate;
+        plateImage.RaycastTarget = false;
+        dialog.dialogWinPlate = plate;
+        dialog.dialogWinTitle = Label(s, plate, "title", TextKeys.LuckyWheelWin, 46f, Palette.TextGold, new Vector2(0f, 110f), new Vector2(480f, 60f));
+        dialog.dialogWinTitle.Obj.AddComponent<Outline>();
+
+        var chip = Element(s, "resultIconChip", plate);
+        chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 30f), new Vector2(78f, 78f));
+        var chipImage = chip.AddComponent<Image>();
+        chipImage.Sprite = Chips.SpriteName(4);
+        chipImage.RaycastTarget = false;
+        dialog.resultIconChip = chip;
+
+        var label = Element(s, "dialogWinLabel", plate);
+        label.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -48f), new Vector2(460f, 64f));
+        dialog.dialogWinLabel = label;
+        dialog.dialogWinLabelValue = Label(s, label, "dialogWinLabelValue", null, 54f, Palette.TextLight, Vector2.Zero, new Vector2(460f, 64f));
+        dialog.dialogWinLabelValue.Obj.AddComponent<Outline>().Width = 2f;
+        Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -125f), new Vector2(460f, 30f));
+
+        var sparks = Element(s, "partSystemWin", win);
+        sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.PlayOnEnable = false;
+        emitter.Sprite = WheelArt.Spark;
+        emitter.Burst = 40;
+        emitter.LifetimeMin = 0.6f;
+        emitter.LifetimeMax = 1.2f;
+        emitter.VelocityMin = new Vector2(-320f, -320f);
+        emitter.VelocityMax = new Vector2(320f, 320f);
+        emitter.SizeMin = 8f;
+        emitter.SizeMax = 22f;
+        emitter.EndSizeFactor = 0.3f;
+        emitter.ShapeSize = new Vector2(400f, 200f);
+        dialog.partSystemWin = emitter;
+
+        var flight = Element(s, "chipsFromLuckyWheel", root);
+        var chips = new SceneObject[FlyingChips];
+        for (var i = 0; i < FlyingChips; i++)
+        {
+            var c = Element(s, "chip" + i, flight);
+            c.Transform.Rect!.SizeDelta = new Vector2(64f, 64f);
+            var image = c.AddComponent<Image>();
+            image.Sprite = Chips.SpriteName(4);
+            image.RaycastTarget = false;
+            c.SetActive(false);
+            chips[i] = c;
+        }
+        var flying = flight.AddComponent<ChipFlight>();
+        flying.chips = chips;
+        dialog.chipsFromLuckyWheel = flying;
+    }
+
+    /// <summary>On the table: the badge on the lucky-wheel button, its bubble, and the part that settles and reminds.</summary>
+    private static void BuildTablePart(MainScene main, SceneObject screen)
+    {
+        var s = main.Scene;
+        var script = main.MainTable.AddComponent<FreeSpinScript>();
+        script.luckyWheel = screen;
+        var button = main.Game.ingameBtnLuckyWheel;
+        if (button is null) return;
+        var badge = Element(s, "iconLuckyWheelNotification", button);
+        badge.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), Half, new Vector2(-10f, -10f), new Vector2(26f, 26f));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = LuckyWheelArt.BulbOn;
+        badgeImage.Color = Palette.RedLight;
+        badgeImage.RaycastTarget = false;
+        badge.SetActive(false);
+        script.iconLuckyWheelNotification = badge;
+
+        var bubble = Element(s, "bubbleFreeSpin", button);
+        bubble.Transform.Rect!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(220f, 44f));
+        bubble.AddComponent<Image>().Sprite = VideoArt.Bubble;
+        bubble.AddComponent<Button>().Click += script.CloseBubble;
+        Label(s, bubble, "bubbleTextLuckyWheel", TextKeys.LuckyWheelBubble, 17f, Palette.TextLight, Vector2.Zero, new Vector2(206f, 36f));
+        bubble.SetActive(false);
+        script.bubbleFreeSpin = bubble;
+    }
+
+    private static Text Label(Scene s, SceneObject parent, string name, string? key, float size, Color color, Vector2 at, Vector2 box)
+    {
+        var obj = Element(s, name, parent);
+        obj.Transform.Rect!.Set(Half, Half, Half, at, box);
+        var text = obj.AddComponent<Text>();
+        if (key is not null) text.Key = key;
+        text.FontSize = size;
+        text.Bold = true;
+        text.Color = color;
+        text.ShrinkToFit = true;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static SceneObject Sound(Scene s, SceneObject root, string name, string clip)
+    {
+        var sound = s.CreateObject(name, root);
+        sound.AddComponent<AudioSource>().Clip = clip;
+        return sound;
+    }
+
+    private static SceneObject Element(Scene s, string name, SceneObject parent)
+    {
+        var obj = s.CreateObject(name, parent);
+        obj.Transform.AddRect();
+        return obj;
+    }
+}

@@ -1,0 +1,700 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Audio;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.LuckyWheels;
+
+/// <summary>
+/// The lucky-wheel screen: what each spin button offers (from the record and the trusted clock), the presses
+/// that spend a spin, the video spins, the automatic runs of prepaid spins, the countdown to the next free
+/// spin, and the opening and closing of the screen. Money moves only through <see cref="WheelLedger"/>; the
+/// wheel's turn is <see cref="LuckyWheelAnimationScript"/>'s, the win dialog <see cref="LuckyWheelDialogScript"/>'s.
+/// </summary>
+public sealed class LuckyWheelController : Component
+{
+    public enum LuckySpinState
+    {
+        BeforeSpin = 0,
+        SpinBasic = 1,
+        SpinPremium = 2,
+        AfterSpinBasic = 3,
+        AfterSpinPremium = 4,
+    }
+
+    /// <summary>The spin state the whole lucky wheel follows; only <see cref="SetGameState2"/> writes it.</summary>
+    public static LuckySpinState currentState;
+
+    /// <summary>An automatic run of the basic or premium wheel's prepaid spins is on.</summary>
+    public static bool autoSpinBasic, autoSpinPremium;
+
+    /// <summary>The basic segments' prizes, shown and paid; rebuilt once the tunable prizes have been written.</summary>
+    public static int[] pricesBasic = [];
+
+    private static bool pricesFromTunables;
+
+    public static void ResetStatics()
+    {
+        currentState = LuckySpinState.BeforeSpin;
+        autoSpinBasic = autoSpinPremium = false;
+        pricesBasic = [];
+        pricesFromTunables = false;
+    }
+
+    public float CURRENT_STATE_DELAY = 0.1f;
+    public const float ALPHA_TEXT_ACTIVE = 1f;
+    public const float ALPHA_TEXT_INACTIVE = 0.4f;
+    public float DURATION_OPEN = 0.15f;
+    public float DURATION_CLOSE = 0.15f;
+    public float DURATION_ACTIVATE = 0.25f;
+    public float DURATION_INACTIVATE = 0.25f;
+    public float LUCKY_WHEEL_ALPHA_INACTIVE = 0.4f;
+    public float INITIAL_SCALE_WHEEL_BASIC = 0.5f;
+    public float INITIAL_SCALE_WHEEL_PREMIUM = 0.75f;
+    public float WIDE_SCALE_BASIC = 0.8f;
+    public float WIDE_SCALE_PREMIUM = 0.9f;
+    public const float WideAspect = 1.9f;
+    public const int OpeningFrames = 10;
+    public const float ConnectivityPeriod = 1f;
+    public const float CountdownRefreshMs = 250f;
+
+    // ---- scene parts ---------------------------------------------------------------------------------
+
+    public SceneObject? game;
+    public SceneObject? content, overlay, shadow;
+    public SceneObject? luckyWheelBasic, luckyWheelPremium;
+    public OpacityGroup? shadeBasic, shadePremium;
+    public SceneObject? btnSpinBasic, btnSpinPremium;
+    public OpacityGroup? contentBasic, contentPremium;
+    public Text? btnTextBasic, btnTextPremium;
+    public Image? btnImageBasic, btnImagePremium;
+    public SceneObject? glowBasic, glowPremium;
+    public Text? countdownText;
+    public SceneObject? noInternetBadge;
+    public SceneObject? shineBasic, shinePremium;
+    public Text[] labelsBasic = [];
+    public Text[] labelsPremium = [];
+    public ParticleEmitter? particlesBasic, particlesPremium;
+    public SceneObject? soundClick, soundDialogOpen, soundDialogClose, soundParticles;
+
+    // ---- per-screen state ----------------------------------------------------------------------------
+
+    public float currentStateDelayCounter;
+    public bool btnsSpinEnabled = true;
+    public int showLuckyWheelCounter;
+    public float internetConnectionDelayCounter = 1f;
+    public float timeBasicCounter;
+    public bool editCountdownTime;
+
+    /// <summary>The last basic press spent a prepaid spin.</summary>
+    private bool prepaidSpent;
+
+    private bool videoAvailable;
+    private bool offline;
+    private MyAds? myAds;
+    private MyAnalytics? myAnalytics;
+    private GameController? table;
+    private LuckyWheelAnimationScript? spin;
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    public bool IsStateBeforeSpin() => currentState == LuckySpinState.BeforeSpin;
+
+    private static bool Spinning => currentState is LuckySpinState.SpinBasic or LuckySpinState.SpinPremium;
+
+    protected override void Awake()
+    {
+        myAds = game?.GetComponent<MyAds>();
+        myAnalytics = game?.GetComponent<MyAnalytics>();
+        table = game?.GetComponent<GameController>();
+        spin = Obj.GetComponent<LuckyWheelAnimationScript>();
+    }
+
+    // ---- prizes --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Builds the basic prizes and writes them on the segments; until the tunable prizes are written the
+    /// built-in ones stand, and the first opening or spin after they are written rebuilds the table (never
+    /// while a wheel turns, so the labels and the paid prize always agree).
+    /// </summary>
+    public void InitLuckyWheelPrices()
+    {
+        if (pricesBasic.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS && (pricesFromTunables || !Data.initializedFirebase)) return;
+        if (Spinning) return;
+        pricesBasic = LuckyWheelDefs.BasicPrices(Data);
+        pricesFromTunables = Data.initializedFirebase;
+        for (var i = 0; i < labelsBasic.Length && i < pricesBasic.Length; i++)
+            labelsBasic[i].Value = pricesBasic[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // ---- opening and closing -------------------------------------------------------------------------
+
+    public void ShowLuckyWheel()
+    {
+        InitLuckyWheelPrices();
+        for (var i = 0; i < labelsPremium.Length; i++)
+            labelsPremium[i].Value = LuckyWheelDefs.GetStringFromPrice(LuckyWheelDefs.ROYAL_WHEEL_CHIPS[i]);
+        overlay?.SetActive(true);
+        showLuckyWheelCounter = OpeningFrames;
+        currentStateDelayCounter = 0f;
+        btnsSpinEnabled = true;
+        Obj.GetComponent<LuckyWheelDialogScript>()?.SetTotalValueText();
+        spin?.PrepareLuckyWheelRotation2();
+        Obj.GetComponent<LuckyWheelFrameLightsScript>()?.ResetRings();
+        videoAvailable = false;
+        StopSequence(nameof(CheckRewardedVideoAvailable));
+        StartSequence(nameof(CheckRewardedVideoAvailable));
+        ReadyFreeSpinIfDue();
+        RefreshButtons();
+        internetConnectionDelayCounter = 0f;
+        timeBasicCounter = 0f;
+        StopSequence(nameof(HideLuckyWheelAnimation));
+        StartSequence(nameof(OpenLuckyWheelAnimation));
+        StartAutoSpin();
+    }
+
+    public void PressedBtnX()
+    {
+        if (overlay is { ActiveSelf: true }) return;
+        HideLuckyWheel(true);
+    }
+
+    public void HideLuckyWheel(bool sound)
+    {
+        if (showLuckyWheelCounter > 0 || !IsStateBeforeSpin()) return;
+        StopSequence(nameof(OpenLuckyWheelAnimation));
+        StartSequence(HideLuckyWheelAnimation, sound);
+    }
+
+    private bool Wide => Runtime.Camera.Aspect >= WideAspect;
+
+    private IEnumerator OpenLuckyWheelAnimation()
+    {
+        var group = content?.GetComponent<OpacityGroup>();
+        if (group is not null)
+        {
+            group.Alpha = 0f;
+            group.Fade(1f, DURATION_OPEN);
+        }
+        if (luckyWheelBasic is not null) luckyWheelBasic.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_BASIC, INITIAL_SCALE_WHEEL_BASIC, 1f);
+        if (luckyWheelPremium is not null) luckyWheelPremium.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_PREMIUM, INITIAL_SCALE_WHEEL_PREMIUM, 1f);
+        SetShade(shadeBasic, 0f, 0f);
+        SetShade(shadePremium, 0f, 0f);
+        yield return Wait.Seconds(2f * DURATION_OPEN);
+        var basic = Wide ? WIDE_SCALE_BASIC : 1f;
+        luckyWheelBasic?.Transform.Scale(new Vector3(basic, basic, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
+        PlaySound(soundDialogOpen);
+        yield return Wait.Seconds(0.1f);
+        var premium = Wide ? WIDE_SCALE_PREMIUM : 1f;
+        luckyWheelPremium?.Transform.Scale(new Vector3(premium, premium, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
+        particlesPremium?.Play();
+        if (!autoSpinBasic && !autoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
+        yield return Wait.Seconds(2f * DURATION_OPEN);
+        // The intro: each wheel without the other's prepaid spins waiting sweeps its lights once.
+        var lights = Obj.GetComponent<LuckyWheelFrameLightsScript>();
+        if (Data.purchasedLuckySpinCount <= 0 && !autoSpinPremium) lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Circle_Fast);
+        if (Data.purchasedLuckySpinCountBasic <= 0 && !autoSpinBasic) lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Circle_Fast);
+    }
+
+    private IEnumerator HideLuckyWheelAnimation(bool sound)
+    {
+        overlay?.SetActive(true);
+        spin?.InitLuckyWheelAnimationsOnClose();
+        yield return Wait.Seconds(0.1f);
+        luckyWheelBasic?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
+        luckyWheelPremium?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
+        if (sound) PlaySound(soundDialogClose);
+        yield return Wait.Seconds(DURATION_CLOSE);
+        content?.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_CLOSE);
+        yield return Wait.Seconds(DURATION_CLOSE);
+        autoSpinBasic = autoSpinPremium = false;
+        overlay?.SetActive(false);
+        game?.Send(Msg.CloseLuckyWheelGC);
+    }
+
+    // ---- every frame ---------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        var dt = DeltaTime;
+        if (currentStateDelayCounter > 0f) currentStateDelayCounter -= dt;
+        if (showLuckyWheelCounter > 0) showLuckyWheelCounter--;
+
+        if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
+        if (IsStateBeforeSpin() && !autoSpinBasic && !autoSpinPremium)
+        {
+            internetConnectionDelayCounter -= dt;
+            if (internetConnectionDelayCounter <= 0f)
+            {
+                internetConnectionDelayCounter = ConnectivityPeriod;
+                CheckConnectivity();
+            }
+        }
+
+        timeBasicCounter -= dt * 1000f;
+        if (timeBasicCounter <= 0f)
+        {
+            timeBasicCounter = CountdownRefreshMs;
+            SetNextFreeSpinBasicTime();
+        }
+    }
+
+    /// <summary>Once a second: offline (or without a usable clock) nothing can be pressed; back online the free spin may be due.</summary>
+    private void CheckConnectivity()
+    {
+        var nowOffline = !TrustedClock.IsUsable;
+        if (!nowOffline) ReadyFreeSpinIfDue();
+        if (nowOffline == offline && !nowOffline) return;
+        offline = nowOffline;
+        noInternetBadge?.SetActive(offline);
+        RefreshButtons();
+    }
+
+    /// <summary>The countdown has ended after a spin of the cycle: the next free spin is ready (with its burst and lights).</summary>
+    private void ReadyFreeSpinIfDue()
+    {
+        if (autoSpinBasic || autoSpinPremium || !IsStateBeforeSpin()) return;
+        if (!SpinAvailability.FreeSpinDue(Data, TrustedClock.IsUsable, TrustedClock.Now)) return;
+        if (SpinAvailability.ReadyFreeSpin(Data)) Save();
+        RefreshButtons();
+        if (showLuckyWheelCounter <= 0) ShowParticlesShowedAd();
+    }
+
+    /// <summary>The countdown's line under the basic button: shown while it runs after a spin of the cycle.</summary>
+    public void SetNextFreeSpinBasicTime()
+    {
+        if (countdownText is null) return;
+        var d = Data;
+        var show = TrustedClock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
+            && SpinAvailability.CountdownActive(TrustedClock.Now, d.lastLuckySpinDate);
+        var time = show ? SpinAvailability.CountdownTime(TrustedClock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
+        var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
+        if (countdownText.Value != text) countdownText.Value = text;
+    }
+
+    public static bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
+
+    public static long GetLuckyWheelBasicDelay() => SpinAvailability.FreeSpinDelayTicks;
+
+    // ---- the buttons ---------------------------------------------------------------------------------
+
+    /// <summary>Both buttons from the record: their offer, text, look and whether their content is usable.</summary>
+    public void InitWheels(bool setBtnSpinBg) => RefreshButtons();
+
+    private void RefreshButtons()
+    {
+        if (Spinning) return;
+        var d = Data;
+        var basic = SpinAvailability.Basic(d);
+        var premium = SpinAvailability.Premium(d);
+        SetButton(btnTextBasic, btnImageBasic, basic, d.purchasedLuckySpinCountBasic);
+        SetButton(btnTextPremium, btnImagePremium, premium, d.purchasedLuckySpinCount);
+        var usable = !offline;
+        if (contentBasic is not null)
+            contentBasic.Alpha = usable && basic != SpinOffer.None && (basic != SpinOffer.Video || videoAvailable) ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
+        if (contentPremium is not null)
+            contentPremium.Alpha = usable && premium != SpinOffer.None ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
+        glowBasic?.SetActive(basic == SpinOffer.Spin && usable);
+        glowPremium?.SetActive(premium == SpinOffer.Spin && usable);
+    }
+
+    private void SetButton(Text? text, Image? image, SpinOffer offer, int prepaid)
+    {
+        if (text is not null)
+        {
+            var value = offer switch
+            {
+                SpinOffer.Spin when prepaid > 0 => string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    Runtime.Localization.Get(TextKeys.LuckyWheelSpins), prepaid),
+                SpinOffer.Spin => Runtime.Localization.Get(TextKeys.LuckyWheelSpin),
+                SpinOffer.Video => Runtime.Localization.Get(TextKeys.LuckyWheelWatchVideo),
+                _ => Runtime.Localization.Get(TextKeys.LuckyWheelNoSpin),
+            };
+            if (text.Value != value) text.Value = value;
+        }
+        if (image is not null)
+            image.Sprite = offer switch
+            {
+                SpinOffer.Spin => Art.LuckyWheelArt.ButtonSpin,
+                SpinOffer.Video => Art.LuckyWheelArt.ButtonVideo,
+                _ => Art.LuckyWheelArt.ButtonIdle,
+            };
+    }
+
+    private IEnumerator CheckRewardedVideoAvailable()
+    {
+        var wait = Wait.Seconds(1f);
+        while (true)
+        {
+            if (!TrustedClock.IsUsable) yield break;
+            if (myAds?.IsRewardedVideoAvailable() == true)
+            {
+                videoAvailable = true;
+                RefreshButtons();
+                yield break;
+            }
+            yield return wait;
+        }
+    }
+
+    // ---- presses -------------------------------------------------------------------------------------
+
+    /// <summary>The basic button: refused while a first-item bonus waits or prepaid premium spins wait (their run takes the screen).</summary>
+    public void PressedBtnLuckySpinBasic()
+    {
+        if (Data.firstPurchaseBonusFlag || Data.purchasedLuckySpinCount > 0) return;
+        PressedBtnSpinBasic();
+    }
+
+    public void PressedBtnLuckySpinPremium()
+    {
+        if (Data.firstPurchaseBonusFlag || Data.purchasedLuckySpinCount > 0) return;
+        PressedBtnSpinPremium();
+    }
+
+    public void PressedBtnSpinBasic()
+    {
+        if (autoSpinPremium) return;
+        if (!autoSpinBasic && (!btnsSpinEnabled || contentBasic is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
+        if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
+        var d = Data;
+        var offer = SpinAvailability.Basic(d);
+        if (offer == SpinOffer.Video)
+        {
+            if (myAds?.IsRewardedVideoAvailable() == true)
+            {
+                PlaySound(soundClick);
+                if (contentBasic is not null) contentBasic.Alpha = ALPHA_TEXT_INACTIVE;
+                ShowRewardedVideo();
+            }
+            return;
+        }
+        InitLuckyWheelPrices();
+        // Nothing to spend starts no spin.
+        if (!WheelLedger.SpendBasic(d, out prepaidSpent)) return;
+        Save();
+        SetGameState2(LuckySpinState.SpinBasic);
+        PlaySound(soundClick);
+    }
+
+    public void PressedBtnSpinPremium()
+    {
+        if (autoSpinBasic) return;
+        if (!autoSpinPremium && (!btnsSpinEnabled || contentPremium is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
+        if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
+        if (!WheelLedger.SpendPremium(Data)) return;
+        Save();
+        SetGameState2(LuckySpinState.SpinPremium);
+        PlaySound(soundClick);
+    }
+
+    // ---- the spin state ------------------------------------------------------------------------------
+
+    public void SetGameState2(LuckySpinState state)
+    {
+        if (currentStateDelayCounter > 0f) return;
+        if (state == LuckySpinState.BeforeSpin)
+        {
+            if (currentState == LuckySpinState.AfterSpinBasic) AfterBasicSpin();
+            else if (currentState == LuckySpinState.AfterSpinPremium) AfterPremiumSpin();
+        }
+        currentStateDelayCounter = CURRENT_STATE_DELAY;
+        currentState = state;
+        var lights = Obj.GetComponent<LuckyWheelFrameLightsScript>();
+        switch (state)
+        {
+            case LuckySpinState.BeforeSpin:
+                overlay?.SetActive(false);
+                RefreshButtons();
+                SetShade(shadeBasic, 0f, DURATION_ACTIVATE);
+                SetShade(shadePremium, 0f, DURATION_ACTIVATE);
+                FadeButton(btnSpinBasic, 1f);
+                FadeButton(btnSpinPremium, 1f);
+                SetShineSpeed(shineBasic, 1f);
+                SetShineSpeed(shinePremium, 1f);
+                ContinueAutoSpin();
+                break;
+            case LuckySpinState.SpinBasic:
+                overlay?.SetActive(true);
+                btnsSpinEnabled = false;
+                SetButton(btnTextBasic, btnImageBasic, SpinAvailability.Basic(Data), Data.purchasedLuckySpinCountBasic);
+                if (contentBasic is not null) contentBasic.Alpha = ALPHA_TEXT_INACTIVE;
+                glowBasic?.SetActive(false);
+                glowPremium?.SetActive(false);
+                SetShade(shadePremium, 1f, DURATION_INACTIVATE);
+                FadeButton(btnSpinPremium, LUCKY_WHEEL_ALPHA_INACTIVE);
+                lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Random_Fast);
+                SetShineSpeed(shineBasic, 3f);
+                break;
+            case LuckySpinState.SpinPremium:
+                overlay?.SetActive(true);
+                btnsSpinEnabled = false;
+                SetButton(btnTextPremium, btnImagePremium, SpinAvailability.Premium(Data), Data.purchasedLuckySpinCount);
+                if (contentPremium is not null) contentPremium.Alpha = ALPHA_TEXT_INACTIVE;
+                glowBasic?.SetActive(false);
+                glowPremium?.SetActive(false);
+                SetShade(shadeBasic, 1f, DURATION_INACTIVATE);
+                FadeButton(btnSpinBasic, LUCKY_WHEEL_ALPHA_INACTIVE);
+                lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Random_Fast);
+                SetShineSpeed(shinePremium, 3f);
+                break;
+            case LuckySpinState.AfterSpinBasic:
+            case LuckySpinState.AfterSpinPremium:
+                ShowShadow(true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// After a basic spin: the countdown restarts (1 s ahead of now) when the spin belonged to a cycle, the
+    /// reminder is planned anew, and the record is saved. Without a usable clock the record marks the restart
+    /// as waiting, and the first usable moment (here or on the table) starts it.
+    /// </summary>
+    private void AfterBasicSpin()
+    {
+        prepaidSpent = false;
+        if (Data.basicLuckyWheelStep > 0)
+        {
+            Data.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
+            if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
+        }
+        Save();
+    }
+
+    private void CountdownRestarted()
+    {
+        Save();
+        StopSequence(nameof(EnabledEditCountdownTime));
+        StartSequence(nameof(EnabledEditCountdownTime));
+        game?.Send(Msg.ResetNextFreeSpinNotification);
+    }
+
+    private void AfterPremiumSpin() { }
+
+    private IEnumerator EnabledEditCountdownTime()
+    {
+        editCountdownTime = true;
+        yield return Wait.Seconds(1f);
+        editCountdownTime = false;
+    }
+
+    /// <summary>The win dialog has closed: the wheels return to their resting look and, 0.75 s later, the screen is ready.</summary>
+    public void CloseLuckyWheel(int winValue)
+    {
+        spin?.HideWinningNumberEffects();
+        currentStateDelayCounter = 0f;
+        ShowShadow(false);
+        spin?.PrepareLuckyWheelRotation2();
+        StartSequence(nameof(SetAllWheelsActiveAnimation));
+    }
+
+    private IEnumerator SetAllWheelsActiveAnimation()
+    {
+        yield return Wait.Seconds(0.75f);
+        btnsSpinEnabled = true;
+        currentStateDelayCounter = 0f;
+        SetGameState2(LuckySpinState.BeforeSpin);
+    }
+
+    // ---- videos --------------------------------------------------------------------------------------
+
+    public void ShowRewardedVideo()
+    {
+        if (myAds is null || !myAds.IsRewardedVideoAvailable())
+        {
+            RewardedVideoResultIncompleteLuckyWheel();
+            return;
+        }
+        var step = Data.basicLuckyWheelStep;
+        overlay?.SetActive(true);
+        // A video that cannot start after all ends the wait at once.
+        if (!myAds.ShowRewardedVideoLuckyWheel())
+        {
+            RewardedVideoResultIncompleteLuckyWheel();
+            return;
+        }
+        if (step is 1 or 2) myAnalytics?.TrackEvent("Rewarded_video_ad", "Lucky_wheel_video_" + step, 0);
+    }
+
+    /// <summary>A watched video readies one basic spin; the countdown reads as over until that spin is taken.</summary>
+    public void RewardedVideoResultCompleteLuckyWheel()
+    {
+        var d = Data;
+        d.basicLuckyWheelShowedAd = true;
+        if (TrustedClock.Now > 0) d.lastLuckySpinDate = TrustedClock.Now - SpinAvailability.FreeSpinDelayTicks;
+        Save();
+        overlay?.SetActive(false);
+        RefreshButtons();
+        ShowParticlesShowedAd();
+        Obj.GetComponent<LuckyWheelFrameLightsScript>()?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.SlowTurnOff);
+        game?.Send(Msg.StopNextFreeSpinNotification);
+    }
+
+    public void RewardedVideoResultIncompleteLuckyWheel()
+    {
+        overlay?.SetActive(false);
+        videoAvailable = myAds?.IsRewardedVideoAvailable() == true;
+        RefreshButtons();
+        if (!videoAvailable)
+        {
+            StopSequence(nameof(CheckRewardedVideoAvailable));
+            StartSequence(nameof(CheckRewardedVideoAvailable));
+        }
+    }
+
+    // ---- items and automatic runs --------------------------------------------------------------------
+
+    public const string ItemBasicSpin = "lucky_wheel_basic_spin";
+    public const string ItemPremiumSpin = "lucky_wheel_premium_spin";
+
+    /// <summary>A basic-spin item readies a spin and starts a new cycle; a premium-spin item readies a premium spin.</summary>
+    public void OnPurchaseCompletedLuckyWheel(string itemId)
+    {
+        var d = Data;
+        if (itemId == ItemBasicSpin)
+        {
+            d.dodgerPurchasedItem = true;
+            d.basicLuckyWheelShowedAd = true;
+            if (TrustedClock.Now > 0) d.lastLuckySpinDate = TrustedClock.Now - SpinAvailability.FreeSpinDelayTicks;
+            d.basicLuckyWheelStep = 0;
+            Save();
+            RefreshButtons();
+            ShowParticlesShowedAd();
+            StartSequence(LightsDelayed, (int)WheelKind.Basic);
+            game?.Send(Msg.StopNextFreeSpinNotification);
+        }
+        else if (itemId == ItemPremiumSpin)
+        {
+            d.dodgerPurchasedItem = true;
+            d.goldenLuckyWheelPurchased = true;
+            Save();
+            RefreshButtons();
+            particlesPremium?.Play();
+            PlaySound(soundParticles);
+            StartSequence(LightsDelayed, (int)WheelKind.Premium);
+        }
+        if (d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+    }
+
+    private IEnumerator LightsDelayed(int wheel)
+    {
+        yield return Wait.Seconds(0.05f);
+        var lights = Obj.GetComponent<LuckyWheelFrameLightsScript>();
+        if (wheel == (int)WheelKind.Basic) lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.SlowTurnOff);
+        else lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.SlowTurnOff);
+    }
+
+    private void StartAutoSpin()
+    {
+        var d = Data;
+        if (d.purchasedLuckySpinCount > 0)
+        {
+            autoSpinPremium = true;
+            StartSequence(AutoSpinAnimationPremium, true);
+        }
+        else if (d.purchasedLuckySpinCountBasic > 0)
+        {
+            autoSpinBasic = true;
+            StartSequence(AutoSpinAnimationBasic, true);
+        }
+    }
+
+    private void ContinueAutoSpin()
+    {
+        var d = Data;
+        if (autoSpinPremium)
+        {
+            if (d.purchasedLuckySpinCount <= 0)
+            {
+                autoSpinPremium = false;
+                if (!autoSpinBasic && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+            }
+            else StartSequence(AutoSpinAnimationPremium, false);
+        }
+        if (autoSpinBasic)
+        {
+            if (d.purchasedLuckySpinCountBasic <= 0)
+            {
+                autoSpinBasic = false;
+                if (!autoSpinPremium && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+            }
+            else StartSequence(AutoSpinAnimationBasic, false);
+        }
+        if (!autoSpinBasic && !autoSpinPremium) RefreshButtons();
+    }
+
+    private IEnumerator AutoSpinAnimationBasic(bool init)
+    {
+        if (init) yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(0.25f);
+        PressedBtnSpinBasic();
+    }
+
+    private IEnumerator AutoSpinAnimationPremium(bool init)
+    {
+        if (init) yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(0.25f);
+        PressedBtnSpinPremium();
+    }
+
+    /// <summary>A first-item bonus waits: the screen closes (1 s after an item of the table offers, else 2 s) and the shop claims it.</summary>
+    private IEnumerator FirstPurchaseBonuseCoroutine()
+    {
+        yield return Wait.Seconds(Data.firstPurchaseBonusSource == 1 ? 1f : 2f);
+        HideLuckyWheel(false);
+        game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+    }
+
+    // ---- looks ---------------------------------------------------------------------------------------
+
+    private static void SetShade(OpacityGroup? shade, float alpha, float duration)
+    {
+        if (shade is null) return;
+        if (duration <= 0f) shade.Alpha = alpha;
+        else if (shade.Alpha != alpha) shade.Fade(alpha, duration);
+    }
+
+    private void FadeButton(SceneObject? button, float alpha)
+    {
+        var group = button?.GetComponent<OpacityGroup>();
+        if (group is not null && group.Alpha != alpha) group.Fade(alpha, DURATION_INACTIVATE);
+    }
+
+    private static void SetShineSpeed(SceneObject? shine, float speed)
+    {
+        if (shine is { ActiveInHierarchy: true }) shine.GetComponent<Effects.EndlessRotationScript>()?.SetRotationSpeed(speed);
+    }
+
+    private void ShowShadow(bool show)
+    {
+        var group = shadow?.GetComponent<OpacityGroup>();
+        if (shadow is null || group is null) return;
+        if (show)
+        {
+            group.Alpha = 0f;
+            shadow.SetActive(true);
+            group.Fade(1f, 0.1f);
+        }
+        else group.Fade(0f, 0.1f).OnComplete(() => shadow.SetActive(false));
+    }
+
+    public void ShowParticlesShowedAd()
+    {
+        if (particlesBasic is null) return;
+        particlesBasic.Play();
+        PlaySound(soundParticles);
+    }
+
+    private void Save() => game?.Send(Msg.SetSaveFlag);
+
+    private static void PlaySound(SceneObject? source)
+    {
+        if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
+        source.GetComponent<AudioSource>()?.Play();
+    }
+}

@@ -1,0 +1,13 @@
+using Velmara.Engine.Messaging;
+
+namespace Velmara.Game;
+
+/// <summary>Messages the cross-promotion dialog receives on its own object.</summary>
+public static partial class Msg
+{
+    // The table's button opens the dialog by calling CrossPromoScript.Init (the wire name "Init" is the
+    // sequence strip's, with its values).
+
+    public static readonly Message ShowCrossPromoStart = new("ShowCrossPromoStart");
+    public static readonly Message ShowCrossPromoNoChips = new("ShowCrossPromoNoChips");
+}

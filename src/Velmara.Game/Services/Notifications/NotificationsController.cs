@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+
+namespace Velmara.Game.Services;
+
+/// <summary>
+/// The one way the game schedules and cancels reminders. The first component made becomes
+/// <see cref="instance"/> and lives across both scenes; a later copy does nothing at all. While the game
+/// runs, a reminder that comes due drops in from the top of the view as a toast (its title and message)
+/// for a few seconds, one after another when several are due.
+/// </summary>
+public sealed class NotificationsController : Component
+{
+    /// <summary>The first controller made; the class-level operations go through it.</summary>
+    public static NotificationsController? instance;
+
+    /// <summary>Seconds a toast rests in view, and the times of its drop in and its rise out.</summary>
+    public const float TOAST_SHOWN_SECONDS = 4f;
+    public const float TOAST_IN_SECONDS = 0.35f;
+    public const float TOAST_OUT_SECONDS = 0.25f;
+
+    /// <summary>The toast's size (one-line and multiline), and how far below the view's top edge it rests.</summary>
+    public static readonly Vector2 ToastSize = new(620f, 96f);
+    public static readonly Vector2 ToastSizeMultiline = new(620f, 132f);
+    public const float ToastTopMargin = 14f;
+
+    /// <summary>The schedule; made from the data folder when the controller becomes the instance.</summary>
+    public INotificationService? service;
+
+    /// <summary>The toast's parts, built by <see cref="NotificationsBuilder"/> for the instance only.</summary>
+    public SceneObject? toast;
+    public Text? toastTitle;
+    public Text? toastMessage;
+
+    private readonly Queue<ScheduledNotification> waiting = new();
+    private bool toastRunning;
+
+    internal static void ResetStatics() => instance = null;
+
+    /// <summary>
+    /// Schedules a reminder with the game's fixed settings and returns its id. A delay that is not in the
+    /// future schedules nothing and returns -1, the id of "none", as does a game without a controller.
+    /// </summary>
+    public static int CreateNotification(string message, TimeSpan delay, bool multiline)
+    {
+        if (instance?.service is not { } s) return -1;
+        if (delay <= TimeSpan.Zero)
+        {
+            instance.Platform.Log.Info($"notifications: a reminder due {delay} from now is not in the future and is not scheduled");
+            return -1;
+        }
+        return s.Schedule(new NotificationSettings(message ?? "", multiline), delay);
+    }
+
+    /// <summary>Cancels a reminder by id; -1 or an id that is not scheduled changes nothing.</summary>
+    public static void CancelNotification(int id) => instance?.service?.Cancel(id);
+
+    /// <summary>The reminders the toast still has to show, the one in view first.</summary>
+    public int ToastsWaiting => waiting.Count + (toastRunning ? 1 : 0);
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance.Obj.IsAlive) return;
+        instance = this;
+        Runtime.DontDestroyOnLoad(Obj);
+        service ??= new LocalNotificationService(Platform.DataPath, Platform.Clock, Platform.Log);
+        NotificationsBuilder.BuildToast(this);
+    }
+
+    protected override void Update()
+    {
+        if (instance != this || service is null) return;
+        var now = Platform.Clock.NowUtcTicks;
+        if (service.NextDueUtcTicks > now) return;
+        foreach (var n in service.TakeDue(now)) waiting.Enqueue(n);
+        if (!toastRunning && waiting.Count > 0) StartSequence(nameof(ShowToasts));
+    }
+
+    private IEnumerator ShowToasts()
+    {
+        toastRunning = true;
+        while (waiting.TryDequeue(out var next))
+        {
+            if (toast is null) break;
+            var rect = toast.Transform.Rect!;
+            var size = next.Settings.Multiline ? ToastSizeMultiline : ToastSize;
+            rect.SizeDelta = size;
+            if (toastTitle is not null) toastTitle.Value = next.Settings.Title;
+            if (toastMessage is not null)
+            {
+                toastMessage.Value = next.Settings.Message;
+                toastMessage.Wrap = next.Settings.Multiline;
+                toastMessage.Transform.Rect!.SizeDelta = new Vector2(size.X - 130f, size.Y - 50f);
+            }
+            var rest = -ToastTopMargin;
+            var above = size.Y + 10f;
+            rect.AnchoredPosition = new Vector2(0f, above);
+            toast.SetActive(true);
+            Platform.Log.Info($"notifications: reminder {next.Id} shown: {next.Settings.Message}");
+            rect.AnchorPosY(rest, TOAST_IN_SECONDS).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(TOAST_IN_SECONDS + TOAST_SHOWN_SECONDS);
+            rect.AnchorPosY(above, TOAST_OUT_SECONDS).SetEase(Ease.InQuad);
+            yield return Wait.Seconds(TOAST_OUT_SECONDS);
+            toast.SetActive(false);
+        }
+        toastRunning = false;
+    }
+}

@@ -1,0 +1,331 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+
+namespace Velmara.Game.Shell;
+
+/// <summary>
+/// The first-run tutorial's overlay: it leads a new player through one round (pick the 100 chip, put it on red,
+/// spin, watch it win). The record's <c>tutorialStep</c> is the step; the selector, the chips table, the layout,
+/// the round and the wheel move it on, and this overlay shows, over a shade across the table, a copy of the one
+/// control the player is to touch next with a bobbing arrow above it. It ends the tutorial when the round is over.
+/// </summary>
+public sealed class TutorialScript : Component
+{
+    public const float DURATION_SHADOW_FADE = 0.1f;
+
+    /// <summary>Milliseconds of frame time, once the table screen shows, before the tutorial begins (in practice the second such frame).</summary>
+    public const float START_WAIT_MS = 0.25f;
+
+    public float arrowsShiftY;
+
+    // ---- scene references -----------------------------------------------------------------------
+
+    public SceneObject? shadow;
+    public SceneObject? spaceholderForChips;
+
+    /// <summary>The real 100 chip of the selector and the real spin button, and their copies above the shade.</summary>
+    public SceneObject? btnChip;
+    public SceneObject? btnSpin;
+    public SceneObject? btnChipNew;
+    public SceneObject? btnSpinNew;
+    public SceneObject? btnChipLight;
+
+    /// <summary>The red field's overlay and the red fields of the two layouts.</summary>
+    public SceneObject? positionRed;
+    public SceneObject? positionRedInLayoutEuropean;
+    public SceneObject? positionRedInLayoutAmerican;
+    public SceneObject? chipInLayout;
+
+    public SceneObject? arrowChip;
+    public SceneObject? arrowPositionRed;
+    public SceneObject? arrowBtnSpin;
+
+    /// <summary>The table choice's first-start dialog, and the betting layout.</summary>
+    public SceneObject? selectTable;
+    public SceneObject? layout;
+
+    /// <summary>The chip strip the cover lies over; the hint line above the shade.</summary>
+    public SceneObject? chipStrip;
+    public Text? hint;
+
+    // ---- state ----------------------------------------------------------------------------------
+
+    private float startCounter = START_WAIT_MS;
+    private bool sequenceStarted;
+    private int hintStep = -1;
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    private bool Runs => Tutorials.FirstRunPending(Data);
+
+    private SceneObject? RedInLayout => Data.americanRoulette ? positionRedInLayoutAmerican : positionRedInLayoutEuropean;
+
+    protected override void Awake()
+    {
+        var aspect = Runtime.Camera.Aspect;
+        arrowsShiftY = TutorialRules.ArrowsShiftY(aspect);
+        if (positionRed is not null)
+        {
+            var s = TutorialRules.RedOverlayScale(aspect);
+            positionRed.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+        PlaceRedOverlay();
+        // The game values of a new record come back before the layout restores its chips from the saved layout.
+        if (!Runs) return;
+        Data.tutorialStep = 0;
+        PlayerController.resetPlayerData(true);
+    }
+
+    protected override void Start()
+    {
+        if (!Runs) return;
+
+        spaceholderForChips?.SetActive(true);
+        foreach (var o in (ReadOnlySpan<SceneObject?>)[arrowChip, arrowPositionRed, arrowBtnSpin, btnChipLight, shadow, btnChipNew, btnSpinNew, positionRed, chipInLayout])
+            o?.SetActive(false);
+        if (shadow?.GetComponent<OpacityGroup>() is { } g) g.Alpha = 0f;
+        hint?.Obj.SetActive(false);
+    }
+
+    /// <summary>The named message: the table kind changed, and the red overlay moves to the red field of the new one.</summary>
+    public void InitTutorialParametersForSelectedTable() => PlaceRedOverlay();
+
+    private void PlaceRedOverlay()
+    {
+        if (positionRed is null || RedInLayout is not { } red) return;
+        var p = red.Transform.Position;
+        positionRed.Transform.Position = new Vector3(p.X, p.Y, positionRed.Transform.Position.Z);
+    }
+
+    // ---- the steps --------------------------------------------------------------------------------
+
+    private IEnumerator TutorialSequence()
+    {
+        switch (Data.tutorialStep)
+        {
+            case 0:
+                yield return Wait.Seconds(1f);
+                Data.tutorialStep = 1;
+                StartSequence(nameof(TutorialSequence));
+                break;
+            case 1:
+                if (shadow is null) yield break;
+                shadow.SetActive(true);
+                yield return Wait.Seconds(0.01f);
+                shadow.GetComponent<OpacityGroup>()?.Fade(1f, DURATION_SHADOW_FADE);
+                break;
+            case 4:
+                PlaceSpinCopy();
+                btnSpinNew?.SetActive(true);
+                arrowBtnSpin?.SetActive(true);
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        var d = Data;
+        if (!Runs) return;
+        if (selectTable is { ActiveInHierarchy: true }) return;
+        FollowChipStrip();
+
+        if (!sequenceStarted)
+        {
+            if (layout is { ActiveInHierarchy: true })
+            {
+                startCounter -= DeltaTime * 1000f;
+                if (startCounter <= 0f)
+                {
+                    sequenceStarted = true;
+                    StartSequence(nameof(TutorialSequence));
+                }
+            }
+            return;
+        }
+
+        var step = d.tutorialStep;
+        ShowHint(step);
+        switch (step)
+        {
+            case 1:
+            case 2:
+                FollowChip();
+                if (step == 1 && (!Shown(arrowChip) || !Shown(btnChipNew)))
+                {
+                    btnChipNew?.SetActive(true);
+                    arrowChip?.SetActive(true);
+                    btnChipLight?.SetActive(true);
+                }
+                if (step == 2 && Shown(arrowChip))
+                {
+                    arrowChip?.SetActive(false);
+                    btnChipLight?.SetActive(false);
+                }
+                break;
+            case 3:
+                if (!Shown(positionRed))
+                {
+                    PlaceRedOverlay();
+                    positionRed?.SetActive(true);
+                    PlaceArrowOver(arrowPositionRed, positionRed, TutorialRules.ARROW_CHIP_SHIFT_Y);
+                    arrowPositionRed?.SetActive(true);
+                    btnChipNew?.SetActive(false);
+                    arrowChip?.SetActive(false);
+                    btnChipLight?.SetActive(false);
+                }
+                break;
+            case 4:
+                if (btnSpin is not null && btnSpinNew is not null
+                    && MathF.Abs(btnSpinNew.Transform.Position.Y - btnSpin.Transform.Position.Y) >= 0.1f)
+                    PlaceSpinCopy();
+                if (Shown(positionRed))
+                {
+                    positionRed?.SetActive(false);
+                    chipInLayout?.SetActive(false);
+                    arrowPositionRed?.SetActive(false);
+                    StartSequence(nameof(TutorialSequence));
+                }
+                break;
+            case 5:
+                if (Shown(btnSpinNew))
+                {
+                    btnSpinNew?.SetActive(false);
+                    arrowBtnSpin?.SetActive(false);
+                    StartSequence(nameof(HideShadow));
+                    spaceholderForChips?.SetActive(false);
+                }
+                break;
+            case 7:
+                d.tutorialStep = 8;
+                d.tutorial = false;
+                PlayerController.Save();
+                break;
+        }
+    }
+
+    private IEnumerator HideShadow()
+    {
+        shadow?.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_SHADOW_FADE);
+        yield return Wait.Seconds(DURATION_SHADOW_FADE);
+        shadow?.SetActive(false);
+    }
+
+    /// <summary>The chip copy takes the real chip's scale, x and height; the chip arrow and the light go with it.</summary>
+    private void FollowChip()
+    {
+        if (btnChip is null || btnChipNew is null) return;
+        var copy = btnChipNew.Transform;
+        var scale = WorldScaleX(btnChip);
+        if (WorldScaleX(btnChipNew) != scale)
+        {
+            var parent = WorldScaleX(btnChipNew.Parent);
+            var s = parent == 0f ? 1f : scale / parent;
+            copy.LocalScale = new Vector3(s, s, 1f);
+        }
+        var real = btnChip.Transform.Position;
+        var p = copy.Position;
+        if (p.X != real.X)
+        {
+            copy.Position = p with { X = real.X };
+            if (arrowChip is not null) arrowChip.Transform.Position = arrowChip.Transform.Position with { X = real.X };
+        }
+        if (MathF.Abs(copy.Position.Y - real.Y) >= 0.1f)
+        {
+            copy.Position = copy.Position with { Y = real.Y };
+            if (arrowChip is not null)
+                arrowChip.Transform.Position = arrowChip.Transform.Position with { Y = real.Y + TutorialRules.ARROW_CHIP_SHIFT_Y + arrowsShiftY };
+        }
+        if (btnChipLight is not null) btnChipLight.Transform.Position = copy.Position;
+    }
+
+    private void PlaceSpinCopy()
+    {
+        if (btnSpin is null || btnSpinNew is null) return;
+        var p = btnSpin.Transform.Position;
+        btnSpinNew.Transform.Position = new Vector3(p.X, p.Y, btnSpinNew.Transform.Position.Z);
+        if (arrowBtnSpin is not null)
+            arrowBtnSpin.Transform.Position = new Vector3(p.X, p.Y + TutorialRules.ARROW_SPIN_SHIFT_Y + arrowsShiftY, arrowBtnSpin.Transform.Position.Z);
+    }
+
+    private void PlaceArrowOver(SceneObject? arrow, SceneObject? target, float shift)
+    {
+        if (arrow is null || target is null) return;
+        var p = target.Transform.Position;
+        arrow.Transform.Position = new Vector3(p.X, p.Y + shift + arrowsShiftY, arrow.Transform.Position.Z);
+    }
+
+    /// <summary>The chip-strip cover stays over the strip wherever the lower bar stands.</summary>
+    private void FollowChipStrip()
+    {
+        if (spaceholderForChips is null || chipStrip is null || !spaceholderForChips.ActiveSelf) return;
+        var p = chipStrip.Transform.Position;
+        var q = spaceholderForChips.Transform.Position;
+        if (p.X != q.X || p.Y != q.Y) spaceholderForChips.Transform.Position = new Vector3(p.X, p.Y, q.Z);
+    }
+
+    private void ShowHint(int step)
+    {
+        if (hint is null || step == hintStep) return;
+        hintStep = step;
+        var key = TutorialRules.HintKey(step);
+        hint.Obj.SetActive(key is not null);
+        if (key is not null) hint.Key = key;
+    }
+
+    private static float WorldScaleX(SceneObject? o) => o?.Transform.LossyScale.X ?? 1f;
+
+    private static bool Shown(SceneObject? o) => o is { ActiveSelf: true };
+}
+
+/// <summary>
+/// A tutorial arrow bobs over its control: from its place, one jump of 0.5 world units every 0.5 s, upward for
+/// <see cref="direction"/> 1 and downward for 0. The jumps start once, on the frame after the arrow first shows.
+/// </summary>
+public sealed class TutorialArrowScript : Component
+{
+    public const float DURATION = 0.5f;
+    public const float JUMP_POWER = 0.5f;
+
+    public int direction = 1;
+
+    private Vector3 home;
+
+    protected override void Start()
+    {
+        home = Transform.Position;
+        StartSequence(nameof(Bob));
+    }
+
+    private IEnumerator Bob()
+    {
+        // Half a millisecond of frame time: the next frame, where the arrow has been placed.
+        yield return Wait.Seconds(0.0005f);
+        home = Transform.Position;
+        var power = direction switch { 1 => JUMP_POWER, 0 => -JUMP_POWER, _ => 0f };
+        if (power == 0f) yield break;
+        while (true)
+        {
+            Transform.Jump(home, power, 1, DURATION);
+            yield return Wait.Seconds(DURATION);
+        }
+    }
+}
+
+/// <summary>The red field's overlay above the tutorial's shade: touches pass to the red field of the current table's layout.</summary>
+public sealed class TutorialPositionRedScript : Component
+{
+    public SceneObject? positionBetRedEuropean;
+    public SceneObject? positionBetRedAmerican;
+
+    private SceneObject? Target => PlayerController.Data.americanRoulette ? positionBetRedAmerican : positionBetRedEuropean;
+
+    public void HighlightPositions() => Target?.Send(Msg.HighlightPositions);
+
+    public void StopHighlightPositions() => Target?.Send(Msg.StopHighlightPositions);
+
+    public void PlaceChipOnPosition() => Target?.Send(Msg.PlaceChipOnPosition);
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Tickets;
+
+/// <summary>
+/// The tickets' side of the table: pays at start what a quit left pending, shows the badge on the tickets
+/// button while tickets are held, grants the free Lucky ticket when its countdown ends while the tickets
+/// screen is closed, and keeps the reminder that a free ticket is ready (never while the free-spin reminder
+/// is scheduled; that one waits for this one likewise).
+/// </summary>
+public sealed class FreeTicketScript : Component
+{
+    public SceneObject? tickets;
+    public SceneObject? iconTicketsNotification;
+
+    public bool setNotification;
+    public bool activeNotification;
+    public bool showIconFlag;
+    public bool forcedTicketsNotificationHide;
+    public bool waitingForInternetConnection;
+    private float waitingForConnectionCounter;
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private bool TicketsOpen => tickets is not null && tickets.ActiveInHierarchy;
+    private bool BadgeShown => iconTicketsNotification is not null && iconTicketsNotification.ActiveSelf;
+    private static int Held => Data.ticketCount[0] + Data.ticketCount[1];
+
+    protected override void Start()
+    {
+        TicketLedger.SettleAtStart(GameController.game);
+        if (iconTicketsNotification is not null)
+        {
+            iconTicketsNotification.SetActive(false);
+            iconTicketsNotification.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        }
+        forcedTicketsNotificationHide = false;
+        setNotification = false;
+        activeNotification = false;
+        ActivateNotification(false);
+        waitingForInternetConnection = true;
+    }
+
+    protected override void Update()
+    {
+        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (waitingForInternetConnection)
+        {
+            waitingForConnectionCounter -= DeltaTime;
+            if (waitingForConnectionCounter > 0f) return;
+            waitingForConnectionCounter = 1f;
+            if (!GameController.internetConnection || !NetworkTools.timeSet || NetworkTools.nowTicks <= NetworkTools.MIN_TIME_TICKS) return;
+            waitingForInternetConnection = false;
+            InitFreeTicket();
+            return;
+        }
+        UpdateNotifications();
+    }
+
+    private void InitFreeTicket()
+    {
+        if (Data.ticketCount[0] > 0) ShowIconTicketsNotification();
+        else HideIconTicketsNotification();
+    }
+
+    private void UpdateNotifications()
+    {
+        if (!GameController.internetConnection || !NetworkTools.timeSet || Data.ticketCount[0] > 0) return;
+        var d = Data;
+        if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now))
+        {
+            activeNotification = false;
+            if (BadgeShown || TicketsOpen || GameController.nowTicks <= 0) return;
+            // The free ticket, in one change with its save.
+            d.ticketCount[0] = 1;
+            d.ticketShowedAd[0] = true;
+            d.ticketLastDate[0] = TrustedClock.Now - TicketSupply.FreeTicketDelayTicks;
+            Obj.Send(Msg.SetSaveFlag);
+            SetTicketsNotificationPrepared();
+            showIconFlag = false;
+            InitFreeTicket();
+            return;
+        }
+        var now = TrustedClock.Now;
+        var left = d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now;
+        if (left < TrustedClock.TicksPerSecond)
+        {
+            if (!activeNotification) return;
+            activeNotification = false;
+            NotificationsController.CancelNotification(d.notificationIdTickets);
+            d.notificationIdTickets = -1;
+            Obj.Send(Msg.SetSaveFlag);
+        }
+        else activeNotification = true;
+    }
+
+    // ---- the badge ----------------------------------------------------------------------------------
+
+    public void ShowIconTicketsNotification()
+    {
+        if (showIconFlag) return;
+        showIconFlag = true;
+        StopSequence(nameof(HideIconTicketsAnimations));
+        StopSequence(nameof(ShowIconTicketsAnimations));
+        StartSequence(nameof(ShowIconTicketsAnimations));
+    }
+
+    public void HideIconTicketsNotification()
+    {
+        StopSequence(nameof(ShowIconTicketsAnimations));
+        StopSequence(nameof(HideIconTicketsAnimations));
+        StartSequence(nameof(HideIconTicketsAnimations));
+        showIconFlag = false;
+    }
+
+    public void ForcedHideTicketsNotification()
+    {
+        if (!GameController.internetConnection || Held <= 0) return;
+        forcedTicketsNotificationHide = true;
+        StopSequence(nameof(ShowIconTicketsAnimations));
+        StartSequence(HideBadge(0.1f, Ease.Flash));
+    }
+
+    public void SetTicketsNotificationPrepared()
+    {
+        forcedTicketsNotificationHide = false;
+        StopSequence(nameof(HideIconTicketsAnimations));
+    }
+
+    private IEnumerator ShowIconTicketsAnimations()
+    {
+        yield return Wait.Seconds(0.25f);
+        while (true)
+        {
+            if (Held <= 0) yield break;
+            if (!TicketsOpen && !Data.tutorial && GameController.internetConnection) break;
+            yield return Wait.Seconds(0.25f);
+        }
+        if (forcedTicketsNotificationHide || iconTicketsNotification is null) yield break;
+        iconTicketsNotification.SetActive(true);
+        yield return Wait.Seconds(0.05f);
+        iconTicketsNotification.Transform.Scale(new Vector3(1f, 1f, 1f), 0.5f).SetEase(Ease.OutBack);
+        Obj.Send(Msg.PlaySoundNotification);
+    }
+
+    private IEnumerator HideIconTicketsAnimations()
+    {
+        if (Held > 0) yield break;
+        yield return HideBadge(0.2f, Ease.InBack);
+    }
+
+    private IEnumerator HideBadge(float duration, Ease ease)
+    {
+        if (iconTicketsNotification is null) yield break;
+        if (iconTicketsNotification.Transform.LocalScale.X != 0f)
+            iconTicketsNotification.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease);
+        yield return Wait.Seconds(duration);
+        iconTicketsNotification.SetActive(false);
+    }
+
+    // ---- the reminder -------------------------------------------------------------------------------
+
+    public void StopNextFreeTicketNotification()
+    {
+        setNotification = false;
+        var d = Data;
+        if (d.notificationIdTickets == -1) return;
+        NotificationsController.CancelNotification(d.notificationIdTickets);
+        d.notificationIdTickets = -1;
+        Obj.Send(Msg.SetSaveFlag);
+    }
+
+    public void ResetNextFreeTicketNotification()
+    {
+        StopNextFreeTicketNotification();
+        ActivateNotification(true);
+    }
+
+    private void ActivateNotification(bool activate)
+    {
+        var d = Data;
+        if (NetworkTools.timeSet && GameController.nowTicks > 0)
+        {
+            var running = TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now);
+            if (running && BadgeShown) HideIconTicketsNotification();
+            else if (!running && !BadgeShown) ShowIconTicketsNotification();
+        }
+        if (setNotification || !activate) return;
+        var now = NowOrDevice();
+        if (d.ticketLastDate[0] > now - 60 * TrustedClock.TicksPerSecond) SetNotification();
+    }
+
+    private static long NowOrDevice()
+    {
+        var now = TrustedClock.Now;
+        return now != 0 ? now : TrustedClock.DeviceNow;
+    }
+
+    /// <summary>The reminder that the free ticket is ready, unless the free-spin reminder is scheduled; one per cycle.</summary>
+    public void SetNotification()
+    {
+        var d = Data;
+        if (!Notifications.NOTIF_ENABLED || d.notificationIdFreeSpin != -1 || setNotification) return;
+        setNotification = true;
+        var now = NowOrDevice();
+        // The ticket is ready 24 hours after the last one was used, from the same clock.
+        var delay = TicketReminderRule.Delay(now, Math.Max(0, d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now));
+        if (d.notificationIdTickets != -1) NotificationsController.CancelNotification(d.notificationIdTickets);
+        d.notificationIdTickets = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
+        Obj.Send(Msg.SetSaveFlag);
+    }
+}

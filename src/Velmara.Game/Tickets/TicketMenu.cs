@@ -1,0 +1,820 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Audio;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Tickets;
+
+/// <summary>
+/// The tickets screen: the Lucky and the Royal ticket side by side, each with its button row, the screen's
+/// balance label, the overlay that holds the pointer while a sequence runs, and the supply of tickets (the
+/// free Lucky ticket on its 24-hour countdown, video tickets, prepaid tickets scratched by themselves).
+/// </summary>
+public sealed class TicketMenu : Component
+{
+    public delegate void AnimationDone();
+
+    public const float DURATION_OPEN = 0.15f;
+    public const float DURATION_CLOSE = 0.15f;
+    public const float DURATION_SHOW_INFO_TEXT = 0.5f;
+    public const float DURATION_HIDE_INFO_TEXT = 0.15f;
+    public const float INITIAL_SCALE_LUCKY_TICKET = 0.4f;
+    public const float INITIAL_SCALE_ROYAL_TICKET = 0.75f;
+    public const float ALPHA_TEXT_ACTIVE = 1f;
+    public const float ALPHA_TEXT_INACTIVE = 0.4f;
+    public const float BTN_SPIN_PUNCH_SCALE = 0.05f;
+
+    public static readonly float[] DEFAULT_SCALE_TICKET = [1f, 1f];
+    public static readonly float[] DEFAULT_SCALE_TICKET_2 = [0.85f, 0.85f];
+    public static readonly float[] DEFAULT_SCALE_TICKET_3 = [0.8f, 0.8f];
+
+    public SceneObject? game;
+    public GameController? table;
+    public Ticket[] tickets = [];
+    public SceneObject? overlay;
+    public OpacityGroup? shadow;
+    public Button? closeBtn;
+    public SceneObject[] buttonsScratch = [];
+    public SceneObject? buttonWatchAd;
+    public OpacityGroup[] buttonsContent = []; // Lucky scratch, Royal scratch, watch video
+    public Text[] scratchButtonsTextsMultiplier = [];
+    public SceneObject[] buttonsScratchTextAutoscratch = [];
+    public SceneObject[] buttonsScratchTextMultipleAutoscratch = [];
+    public Text? nextTicketText;
+    public Text? watchAdText;
+    public OpacityGroup? btnWatchAdContent;
+    public OpacityGroup? content;
+    public ParticleEmitter? particles;
+    public AudioSource? soundDialogOpen, soundDialogClose, soundClick, soundParticles, soundTicketScratchSequence, soundTicketScratchSolo;
+    public MyAds? myAds;
+    public MyAnalytics? myAnalytics;
+
+    public bool interactable = true;
+    public bool autoScratch;
+    private Ticket? activeTicket;
+    public bool enabledUpdate;
+    public bool editCountdownTime;
+    public bool autoScratchOnStart;
+    public int autoScratchId = -1;
+    private float timeBasicCounter;
+    private bool started;
+    public bool showNoInternetConnection;
+    private float internetConnectionDelayCounter = 1f;
+    private int updateAdsButtonsCount;
+    public bool enabledAutomaticCountdown = true;
+    private bool enabledUpdateButtons = true;
+    private bool disabledTicketScratchSolo;
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    // The buttons and texts count the ticket being revealed as still in hand until it is swapped, although
+    // the record took it when its reveal began.
+    private int HeldShown(int k) => Data.ticketCount[k] + (k < tickets.Length && tickets[k].UsedInHand && !tickets[k].prepaidInHand ? 1 : 0);
+    private int PrepaidShown(int k) => Data.ticketPurchasedCount[k] + (k < tickets.Length && tickets[k].UsedInHand && tickets[k].prepaidInHand ? 1 : 0);
+
+    private static bool Online => GameController.internetConnection;
+
+    /// <summary>The canvas width the swap flies across.</summary>
+    public float CanvasWidth => Obj.Transform.Rect?.SizeDelta.X is > 0f and var w ? w : 1280f;
+
+    /// <summary>The full-open scale of the tickets: 1 below a width-to-height ratio of 1.9, 0.85 from 1.9, 0.8 from 2.1.</summary>
+    public static float TicketScale(int kind, float aspect)
+    {
+        var table = aspect >= 2.1f ? DEFAULT_SCALE_TICKET_3 : aspect >= 1.9f ? DEFAULT_SCALE_TICKET_2 : DEFAULT_SCALE_TICKET;
+        return table[kind];
+    }
+
+    public static float TicketScale(int kind) => TicketScale(kind, GameController.game?.Runtime.Camera.Aspect ?? 16f / 9f);
+
+    protected override void Start()
+    {
+        Interactable = true;
+        InitialLooks();
+        WideScreenLayout(Runtime.Camera.Aspect);
+        started = true;
+    }
+
+    /// <summary>How far the wide-screen layout moves the tickets, the buttons by kind and the two info texts, in canvas units up.</summary>
+    public readonly record struct WideOffsets(float Tickets, float LuckyButtons, float RoyalButtons, float Countdown, float Hint);
+
+    /// <summary>From a width-to-height ratio of 1.9 the tickets move down and their buttons up, more so from 2.1 and 2.16 (each bound inclusive).</summary>
+    public static WideOffsets WideScreenOffsets(float aspect) => aspect switch
+    {
+        >= 2.16f => new(-15f, 65f, 75f, 65f - 12.5f, 65f + 15f),
+        >= 2.1f => new(-15f, 57.5f, 70f, 57.5f - 10f, 57.5f + 15f),
+        >= 1.9f => new(-15f, 45f, 60f, 45f - 7.5f, 45f + 12.5f),
+        _ => default,
+    };
+
+    /// <summary>Once, at the first start: the layout measured then serves every later opening.</summary>
+    private void WideScreenLayout(float aspect)
+    {
+        var o = WideScreenOffsets(aspect);
+        if (o == default) return;
+        static void MoveY(SceneObject? obj, float dy)
+        {
+            if (obj?.Transform.Rect is { } rect) rect.AnchoredPosition += new Vector2(0f, dy);
+        }
+        foreach (var t in tickets) MoveY(t.Obj, o.Tickets);
+        if (buttonsScratch.Length > 1)
+        {
+            MoveY(buttonsScratch[0], o.LuckyButtons);
+            MoveY(buttonsScratch[1], o.RoyalButtons);
+        }
+        MoveY(buttonWatchAd, o.LuckyButtons);
+        MoveY(nextTicketText?.Obj, o.Countdown);
+        MoveY(watchAdText?.Obj, o.Hint);
+        foreach (var t in tickets) t.SetOriginPosY();
+    }
+
+    // ---- opening and closing ------------------------------------------------------------------------
+
+    public void SetActive(bool active)
+    {
+        if (!active) return;
+        overlay?.SetActive(true);
+        enabledUpdate = false;
+        StopSequence(nameof(SetActiveCoroutine));
+        StartSequence(nameof(SetActiveCoroutine));
+    }
+
+    private IEnumerator SetActiveCoroutine()
+    {
+        while (!started) yield return Wait.Seconds(0.25f);
+        Obj.Send(Msg.SetTotalValueText);
+        InitialLooks();
+        CheckCanScratch();
+        if (Online)
+        {
+            if (nextTicketText is not null) nextTicketText.Value = "";
+            nextTicketText?.Obj.SetActive(false);
+        }
+        else
+        {
+            showNoInternetConnection = true;
+            StopSequence(nameof(NoInternetConnectionCoroutine));
+            StartSequence(nameof(NoInternetConnectionCoroutine));
+        }
+        SetAutoScratchOnStart();
+        StartSequence(nameof(OpenTicketsAnimation));
+    }
+
+    private void InitialLooks()
+    {
+        foreach (var t in new[] { watchAdText, nextTicketText })
+        {
+            if (t is null) continue;
+            t.Obj.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            t.Obj.SetActive(false);
+        }
+        if (nextTicketText is not null) nextTicketText.Value = "";
+        if (content is not null) content.Alpha = 0f;
+        for (var k = 0; k < tickets.Length; k++)
+        {
+            var s = k == TicketDefs.LUCKY ? INITIAL_SCALE_LUCKY_TICKET : INITIAL_SCALE_ROYAL_TICKET;
+            tickets[k].Transform.LocalScale = new Vector3(s, s, 1f);
+            foreach (var b in KindButtons(k)) b.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+        foreach (var o in buttonsScratchTextAutoscratch) o.SetActive(true);
+        foreach (var o in buttonsScratchTextMultipleAutoscratch) o.SetActive(false);
+    }
+
+    private IEnumerable<SceneObject> KindButtons(int kind)
+    {
+        if (kind < buttonsScratch.Length) yield return buttonsScratch[kind];
+        if (kind == TicketDefs.LUCKY && buttonWatchAd is not null) yield return buttonWatchAd;
+    }
+
+    private IEnumerator OpenTicketsAnimation()
+    {
+        content?.Fade(1f, DURATION_OPEN);
+        yield return Wait.Seconds(2 * DURATION_OPEN);
+        yield return Wait.Seconds(0.01f);
+        if (!buttonsScratch[TicketDefs.LUCKY].ActiveSelf && buttonWatchAd?.ActiveSelf != true)
+        {
+            enabledUpdateButtons = true;
+            UpdateButtons(false);
+            yield return Wait.Seconds(0.05f);
+        }
+        for (var k = 0; k < tickets.Length; k++)
+        {
+            var s = TicketScale(k);
+            tickets[k].Transform.Scale(new Vector3(s, s, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
+            foreach (var b in KindButtons(k)) b.Transform.Scale(new Vector3(s, s, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
+            Play(soundDialogOpen);
+            yield return Wait.Seconds(0.1f);
+        }
+        if (!autoScratchOnStart) HideOverlay();
+        yield return Wait.Seconds(DURATION_OPEN);
+        yield return Wait.Seconds(DURATION_OPEN);
+        RestartInfoTexts();
+        yield return Wait.Seconds(0.5f);
+        enabledUpdate = true;
+        if (Data.ticketPurchasedCount[TicketDefs.ROYAL] > 0) StartSequence(AutoScratchWithDelay, TicketDefs.ROYAL);
+        else if (Data.ticketPurchasedCount[TicketDefs.LUCKY] > 0) StartSequence(AutoScratchWithDelay, TicketDefs.LUCKY);
+    }
+
+    /// <summary>The back key and the close button: closes unless a sequence runs, a ticket is being scratched or prepaid tickets wait.</summary>
+    public void PressedBtnX()
+    {
+        if (overlay?.ActiveSelf == true || activeTicket is not null || autoScratchOnStart || !interactable) return;
+        HideTickets(true);
+    }
+
+    public void HideTickets(bool sound)
+    {
+        StopSequence(nameof(OpenTicketsAnimation));
+        StartSequence(HideTicketsAnimation, sound);
+    }
+
+    private IEnumerator HideTicketsAnimation(bool sound)
+    {
+        enabledUpdate = false;
+        yield return Wait.Seconds(0.1f);
+        for (var k = 0; k < tickets.Length; k++)
+        {
+            tickets[k].Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_CLOSE).SetEase(Ease.InBack);
+            foreach (var b in KindButtons(k)) b.Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_CLOSE).SetEase(Ease.InBack);
+        }
+        foreach (var t in new[] { watchAdText, nextTicketText })
+            t?.Obj.Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_HIDE_INFO_TEXT).SetEase(Ease.InBack);
+        if (sound) Play(soundDialogClose);
+        yield return Wait.Seconds(DURATION_CLOSE);
+        watchAdText?.Obj.SetActive(false);
+        nextTicketText?.Obj.SetActive(false);
+        content?.Fade(0f, DURATION_CLOSE);
+        yield return Wait.Seconds(DURATION_CLOSE);
+        game?.Send(Msg.CloseTicketsGC);
+    }
+
+    // ---- buttons, scratchability and the overlay ----------------------------------------------------
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            if (closeBtn is not null) closeBtn.Interactable = value;
+            UpdateButtons(true);
+        }
+    }
+
+    public void UpdateButtons(bool showInfoTexts)
+    {
+        if (!enabledUpdateButtons) return;
+        enabledUpdateButtons = false;
+        var d = Data;
+        for (var k = 0; k < 2 && k < scratchButtonsTextsMultiplier.Length; k++)
+        {
+            var number = TicketSupply.NumberLabel(HeldShown(k), PrepaidShown(k));
+            scratchButtonsTextsMultiplier[k].Value = number?.ToString() ?? "";
+            if (k < buttonsScratchTextMultipleAutoscratch.Length) buttonsScratchTextMultipleAutoscratch[k].SetActive(number is not null);
+            if (k < buttonsScratchTextAutoscratch.Length) buttonsScratchTextAutoscratch[k].SetActive(number is null);
+        }
+        var row = TicketSupply.Row(HeldShown(0), PrepaidShown(0), d.ticketScratchState[0]);
+        SetButton(buttonsScratch[TicketDefs.LUCKY], row == LuckyRow.Scratch, tickets.Length > 0 && tickets[0].CanScratch);
+        if (buttonWatchAd is not null)
+        {
+            var shown = row == LuckyRow.WatchVideo;
+            buttonWatchAd.SetActive(shown);
+            if (buttonWatchAd.GetComponent<Button>() is { } b) b.Interactable = false;
+        }
+        var royal = HeldShown(1) > 0 || PrepaidShown(1) > 0;
+        SetButton(buttonsScratch[TicketDefs.ROYAL], royal, tickets.Length > 1 && tickets[1].CanScratch);
+        if (showInfoTexts) RestartInfoTexts();
+        enabledUpdateButtons = true;
+        updateAdsButtonsCount = 0;
+    }
+
+    private static void SetButton(SceneObject button, bool shown, bool interactive)
+    {
+        button.SetActive(shown);
+        if (button.GetComponent<Button>() is { } b) b.Interactable = interactive;
+    }
+
+    public void CheckCanScratch()
+    {
+        if (activeTicket is not null)
+        {
+            UpdateButtons(true);
+            return;
+        }
+        for (var k = 0; k < tickets.Length; k++) tickets[k].CanScratch = Data.ticketCount[k] > 0;
+    }
+
+    public Ticket? ActiveTicket
+    {
+        get => activeTicket;
+        set
+        {
+            if (value is null)
+            {
+                activeTicket = null;
+                CheckCanScratch();
+                return;
+            }
+            if (activeTicket is not null) return;
+            activeTicket = value;
+            foreach (var t in tickets)
+                if (t != value) t.CanScratch = false;
+        }
+    }
+
+    public void ShowOverlay()
+    {
+        overlay?.SetActive(true);
+        foreach (var c in buttonsContent) c.Alpha = ALPHA_TEXT_INACTIVE;
+    }
+
+    public void HideOverlay()
+    {
+        overlay?.SetActive(false);
+        if (Online)
+            foreach (var c in buttonsContent) c.Alpha = ALPHA_TEXT_ACTIVE;
+        StartSequence(nameof(ShowOverlayOnAutoScratchWithDelay));
+    }
+
+    private IEnumerator ShowOverlayOnAutoScratchWithDelay()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (autoScratchOnStart) ShowOverlay();
+    }
+
+    // ---- results and counts -------------------------------------------------------------------------
+
+    /// <summary>The reveal hands on its prize: the lose dialog for 0, the megawin dialog for a Royal win, the win dialog for a Lucky win.</summary>
+    public void ShowResultAnimation(int price)
+    {
+        ShowOverlay();
+        StopSequence(nameof(HideShadowAnimation));
+        StartSequence(nameof(ShowShadowAnimation));
+        if (price <= 0) Obj.Send(Msg.OpenDialogLose);
+        else if (activeTicket?.id == TicketDefs.ROYAL) Obj.Send(Msg.OpenDialogMegawin, price);
+        else Obj.Send(Msg.OpenDialogWin, price);
+    }
+
+    private IEnumerator ShowShadowAnimation()
+    {
+        if (shadow is null) yield break;
+        shadow.Alpha = 0f;
+        shadow.Obj.SetActive(true);
+        yield return Wait.Seconds(0.01f);
+        shadow.Fade(1f, 0.25f);
+    }
+
+    public void HideShadow()
+    {
+        StopSequence(nameof(ShowShadowAnimation));
+        StartSequence(nameof(HideShadowAnimation));
+    }
+
+    private IEnumerator HideShadowAnimation()
+    {
+        if (shadow is null) yield break;
+        shadow.Fade(0f, 0.25f);
+        yield return Wait.Seconds(0.25f);
+        shadow.Obj.SetActive(false);
+    }
+
+    /// <summary>The result dialog has closed: the used ticket (already taken by the record when its reveal began) is swapped.</summary>
+    public void DecreaseTicketCount()
+    {
+        if (activeTicket is { } t) UpdateTicketCount(t.id, -1, false);
+    }
+
+    /// <summary>
+    /// A ticket of <paramref name="id"/> was used (-1; the record took it when the reveal began) or arrived
+    /// (+1; the held count rises now, with its save).
+    /// </summary>
+    public void UpdateTicketCount(int id, int count, bool resetAds)
+    {
+        var d = Data;
+        autoScratchId = -1;
+        var side = autoScratchOnStart;
+        if (side)
+        {
+            if (d.ticketPurchasedCount[id] > 0)
+                foreach (var c in KindContents(id)) c.Alpha = 1f;
+            autoScratchId = d.ticketPurchasedCount[1] > 0 ? 1 : d.ticketPurchasedCount[0] > 0 ? 0 : -1;
+            if (autoScratchId < 0) autoScratchOnStart = false;
+        }
+        else
+        {
+            if (count > 0)
+            {
+                d.ticketCount[id] = Math.Max(0, d.ticketCount[id] + count);
+                game?.Send(Msg.SetSaveFlag);
+            }
+            game?.Send(d.ticketCount[0] + d.ticketCount[1] <= 0 ? Msg.HideIconTicketsNotification : Msg.SetTicketsNotificationPrepared);
+        }
+
+        if (count < 0)
+        {
+            tickets[id].SwapTicket(() => SwapDone(id, side));
+            return;
+        }
+        if (id == TicketDefs.LUCKY)
+        {
+            if (resetAds) d.ticketScratchState[0] = 0;
+            if (nextTicketText is not null)
+            {
+                nextTicketText.Value = "";
+                nextTicketText.Obj.SetActive(false);
+            }
+            game?.Send(Msg.StopNextFreeTicketNotification);
+        }
+        game?.Send(Msg.SetSaveFlag);
+        StartSequence(PunchBtn, id);
+        CheckCanScratch();
+    }
+
+    private IEnumerable<OpacityGroup> KindContents(int kind)
+    {
+        if (kind < buttonsContent.Length) yield return buttonsContent[kind];
+        if (kind == TicketDefs.LUCKY && buttonsContent.Length > 2) yield return buttonsContent[2];
+    }
+
+    private void SwapDone(int id, bool side)
+    {
+        var d = Data;
+        tickets[id].prepaidInHand = false;
+        if (side)
+        {
+            autoScratch = false;
+            ActiveTicket = null;
+            Interactable = true;
+            StartSequence(PunchBtn, id);
+        }
+        else if (d.ticketCount[id] <= 0)
+        {
+            if (id == TicketDefs.LUCKY)
+            {
+                StartSequence(nameof(EnabledEditCountdownTime));
+                game?.Send(Msg.ResetNextFreeTicketNotification);
+            }
+            autoScratch = false;
+            ActiveTicket = null;
+            Interactable = true;
+            StartSequence(PunchBtn, id);
+            game?.Send(Msg.SetSaveFlag);
+        }
+        else if (autoScratch)
+        {
+            autoScratch = false;
+            AutoScratch(id);
+            game?.Send(Msg.SetSaveFlag);
+        }
+        else
+        {
+            ActiveTicket = null;
+            Interactable = true;
+            StartSequence(PunchBtn, id);
+            game?.Send(Msg.SetSaveFlag);
+        }
+        if (autoScratchOnStart && autoScratchId is 0 or 1) StartSequence(AutoScratchWithDelay, autoScratchId);
+    }
+
+    private IEnumerator EnabledEditCountdownTime()
+    {
+        editCountdownTime = true;
+        yield return Wait.Seconds(1f);
+        editCountdownTime = false;
+    }
+
+    private IEnumerator PunchBtn(int kind)
+    {
+        yield return Wait.Seconds(0.25f);
+        foreach (var b in KindButtons(kind))
+            b.Transform.PunchScale(new Vector3(BTN_SPIN_PUNCH_SCALE, BTN_SPIN_PUNCH_SCALE, 0f), 0.25f, 0, 0f);
+        yield return Wait.Seconds(0.25f);
+        HideOverlay();
+    }
+
+    // ---- the automatic scratch and prepaid tickets --------------------------------------------------
+
+    private void SetAutoScratchOnStart()
+    {
+        var p = Data.ticketPurchasedCount;
+        if (p[0] <= 0 && p[1] <= 0) return;
+        autoScratchOnStart = true;
+        autoScratchId = p[1] > 0 ? 1 : 0;
+        enabledUpdateButtons = true;
+        UpdateButtons(false);
+    }
+
+    /// <summary>
+    /// The next prepaid ticket, 0.5 s on. A ticket the automatic scratch would refuse (offline, a first
+    /// purchase bonus waiting) is not taken: the run ends, the ticket keeps waiting and the screen may close.
+    /// </summary>
+    private IEnumerator AutoScratchWithDelay(int kind)
+    {
+        yield return Wait.Seconds(0.5f);
+        if (!autoScratchOnStart) yield break;
+        var p = Data.ticketPurchasedCount;
+        var next = p[1] > 0 ? 1 : p[0] > 0 ? 0 : -1;
+        if (next < 0 || !TicketSupply.AutoScratchAllowed(next, true, next, Data.firstPurchaseBonusFlag, Online))
+        {
+            autoScratchOnStart = false;
+            autoScratchId = -1;
+            HideOverlay();
+            UpdateButtons(true);
+            yield break;
+        }
+        autoScratchId = next;
+        tickets[next].prepaidInHand = true;
+        AutoScratch(next);
+    }
+
+    /// <summary>The scratch buttons and the prepaid run: the ticket is scratched along a zig-zag path.</summary>
+    public void AutoScratch(int ticketID)
+    {
+        if (!TicketSupply.AutoScratchAllowed(ticketID, autoScratchOnStart, autoScratchId, Data.firstPurchaseBonusFlag, Online)) return;
+        var ticket = tickets[ticketID];
+        // A held ticket is needed unless the prepaid run supplies it.
+        if (!ticket.prepaidInHand && Data.ticketCount[ticketID] <= 0) return;
+        if (activeTicket is not null && activeTicket != ticket) return;
+        ShowOverlay();
+        var size = ticket.settings.SurfaceSize;
+        var path = TicketSupply.AutoScratchPath(size.X, size.Y, TicketSettings.AutoScratchOffset, Platform.Random);
+        autoScratch = true;
+        Interactable = false;
+        ticket.ScratchingStarted();
+        ticket.CanScratch = false;
+        StartSequence(AutoScratchAnimation(ticket, path));
+        Play(soundClick);
+        if (soundTicketScratchSequence is not null && Data.sounds) soundTicketScratchSequence.Play();
+    }
+
+    private IEnumerator AutoScratchAnimation(Ticket ticket, Vector2[] path)
+    {
+        for (var i = 1; i < path.Length; i++)
+        {
+            var from = path[i - 1];
+            var to = path[i];
+            var t = 0f;
+            while (t < TicketSettings.AutoScratchSpeed)
+            {
+                yield return Wait.Frame;
+                t += DeltaTime;
+                var p = Vector2.Lerp(from, to, Math.Min(1f, t / TicketSettings.AutoScratchSpeed));
+                ticket.Scratch(p.X, p.Y);
+            }
+        }
+        ticket.ScratchingFinished();
+    }
+
+    // ---- the free ticket, videos and obtained tickets -----------------------------------------------
+
+    protected override void Update()
+    {
+        internetConnectionDelayCounter -= DeltaTime;
+        if (internetConnectionDelayCounter <= 0f)
+        {
+            internetConnectionDelayCounter = 1f;
+            var offline = !Online;
+            if (offline != showNoInternetConnection)
+            {
+                showNoInternetConnection = offline;
+                StopSequence(nameof(NoInternetConnectionCoroutine));
+                StartSequence(nameof(NoInternetConnectionCoroutine));
+            }
+        }
+        if (!enabledUpdate || !Online) return;
+        if (NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS) UpdateBasic();
+        UpdateAdsButtons();
+    }
+
+    private void UpdateBasic()
+    {
+        var d = Data;
+        if (HeldShown(0) > 0 || PrepaidShown(0) > 0) return;
+        if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now))
+        {
+            if (!enabledAutomaticCountdown || GameController.nowTicks <= 0) return;
+            if (!d.ticketShowedAd[0])
+            {
+                d.ticketShowedAd[0] = true;
+                game?.Send(Msg.SetSaveFlag);
+            }
+            // Held off for a moment so that the frame's grant is the only one.
+            DisableAutomaticCountdown();
+            StartSequence(UpdateTicketCountAfterFrame, TicketDefs.LUCKY);
+            StartSequence(ShowParticlesAfterDelay, TicketDefs.LUCKY);
+            game?.Send(Msg.StopNextFreeTicketNotification);
+            return;
+        }
+        timeBasicCounter -= DeltaTime;
+        if (timeBasicCounter > 0f) return;
+        timeBasicCounter = 0.25f;
+        if (!showNoInternetConnection) SetNextFreeTicketBasicTime();
+    }
+
+    private IEnumerator UpdateTicketCountAfterFrame(int kind)
+    {
+        yield return Wait.EndOfFrame;
+        if (kind == TicketDefs.LUCKY && Data.ticketCount[0] > 0) yield break;
+        UpdateTicketCount(kind, 1, false);
+    }
+
+    public void DisableAutomaticCountdown()
+    {
+        enabledAutomaticCountdown = false;
+        CancelInvoke(nameof(EnableAutomaticCountdown));
+        Invoke(nameof(EnableAutomaticCountdown), 1f);
+    }
+
+    public void EnableAutomaticCountdown() => enabledAutomaticCountdown = true;
+
+    private void SetNextFreeTicketBasicTime()
+    {
+        if (nextTicketText is null) return;
+        var loc = Runtime.Localization;
+        nextTicketText.Value = !Online ? loc.Get(TextKeys.TicketsNoInternet)
+            : TicketSupply.CountdownText(loc.Get(TextKeys.TicketsFreeTicketIn), Data.ticketLastDate[0], TrustedClock.Now, editCountdownTime);
+    }
+
+    private void RestartInfoTexts()
+    {
+        StopSequence(nameof(ShowLuckyTicketBasicInfoTexts));
+        StartSequence(nameof(ShowLuckyTicketBasicInfoTexts));
+    }
+
+    private IEnumerator ShowLuckyTicketBasicInfoTexts()
+    {
+        var row = TicketSupply.Row(HeldShown(0), PrepaidShown(0), Data.ticketScratchState[0]);
+        if (row == LuckyRow.Scratch)
+        {
+            watchAdText?.Obj.SetActive(false);
+            if (showNoInternetConnection && !Online) yield break;
+            if (nextTicketText is not null)
+            {
+                nextTicketText.Value = "";
+                nextTicketText.Obj.SetActive(false);
+            }
+            yield break;
+        }
+        yield return Wait.Seconds(0.5f);
+        if (row == LuckyRow.WatchVideo && watchAdText is not null)
+        {
+            watchAdText.Obj.SetActive(true);
+            watchAdText.Obj.Transform.Scale(new Vector3(1f, 1f, 1f), DURATION_SHOW_INFO_TEXT).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(0.35f);
+        }
+        else watchAdText?.Obj.SetActive(false);
+        yield return ShowNextTicketText();
+    }
+
+    private IEnumerator ShowNextTicketText()
+    {
+        if (nextTicketText is null) yield break;
+        nextTicketText.Obj.SetActive(true);
+        SetNextFreeTicketBasicTime();
+        while (nextTicketText.Value.Length == 0)
+        {
+            yield return Wait.Seconds(0.5f);
+            SetNextFreeTicketBasicTime();
+        }
+        nextTicketText.Obj.Transform.Scale(new Vector3(1f, 1f, 1f), DURATION_SHOW_INFO_TEXT).SetEase(Ease.OutBack);
+    }
+
+    private IEnumerator NoInternetConnectionCoroutine()
+    {
+        nextTicketText?.Obj.Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_HIDE_INFO_TEXT).SetEase(Ease.InBack);
+        yield return Wait.Seconds(DURATION_HIDE_INFO_TEXT);
+        var d = Data;
+        var noLucky = HeldShown(0) <= 0 && PrepaidShown(0) <= 0;
+        if (!Online || noLucky) StartSequence(ShowNextTicketText());
+        foreach (var c in buttonsContent) c.Alpha = Online ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
+    }
+
+    private void UpdateAdsButtons()
+    {
+        if (updateAdsButtonsCount-- > 1) return;
+        updateAdsButtonsCount = 10;
+        if (buttonWatchAd is null) return;
+        var shown = buttonWatchAd.ActiveSelf;
+        var usable = shown && interactable && activeTicket is null && !autoScratchOnStart;
+        if (buttonWatchAd.GetComponent<Button>() is { } b) b.Interactable = usable;
+        if (btnWatchAdContent is not null)
+        {
+            var alpha = usable && myAds?.IsRewardedVideoAvailable() == true ? 1f : ALPHA_TEXT_INACTIVE;
+            if (btnWatchAdContent.Alpha != alpha) btnWatchAdContent.Alpha = alpha;
+        }
+    }
+
+    public void WatchAd()
+    {
+        if (autoScratchOnStart || !Online || myAds?.IsRewardedVideoAvailable() != true) return;
+        var runOuts = Data.ticketScratchState[0];
+        if (runOuts is 1 or 2) myAnalytics?.TrackEvent("Rewarded_video_ad", "Ticket_video_" + runOuts, 0);
+        foreach (var c in KindContents(TicketDefs.LUCKY)) c.Alpha = ALPHA_TEXT_INACTIVE;
+        Play(soundClick);
+        // A video that cannot start after all ends the wait at once.
+        if (!myAds.ShowRewardedVideoLuckyTicket()) RewardedVideoResultIncompleteLuckyTicket();
+    }
+
+    public void RewardedVideoResultCompleteLuckyTicket() => StartSequence(nameof(AfterRewardedVideoResultComplete));
+
+    private IEnumerator AfterRewardedVideoResultComplete()
+    {
+        yield return Wait.EndOfFrame;
+        DisableAutomaticCountdown();
+        if (Data.ticketCount[0] <= 0) StartSequence(UpdateTicketCountAfterFrame, TicketDefs.LUCKY);
+        StartSequence(ShowParticlesAfterDelay, TicketDefs.LUCKY);
+        if (btnWatchAdContent is not null) btnWatchAdContent.Alpha = ALPHA_TEXT_INACTIVE;
+        HideInfoTexts();
+        game?.Send(Msg.StopNextFreeTicketNotification);
+    }
+
+    public void RewardedVideoResultIncompleteLuckyTicket()
+    {
+        var available = myAds?.IsRewardedVideoAvailable() == true;
+        foreach (var c in KindContents(TicketDefs.LUCKY)) c.Alpha = available ? 1f : ALPHA_TEXT_INACTIVE;
+        if (btnWatchAdContent is not null) btnWatchAdContent.Alpha = available ? 1f : ALPHA_TEXT_INACTIVE;
+    }
+
+    private void HideInfoTexts()
+    {
+        foreach (var t in new[] { watchAdText, nextTicketText })
+        {
+            if (t is null) continue;
+            t.Obj.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            t.Obj.SetActive(false);
+        }
+        if (nextTicketText is not null) nextTicketText.Value = "";
+    }
+
+    /// <summary>An obtained ticket from the shop's grant entry: one more held, with its save; a waiting first purchase bonus is handed on 2 s later.</summary>
+    public void OnPurchaseCompletedTicket(string id)
+    {
+        var d = Data;
+        var kind = id == TicketDefs.ITEM_LUCKY_TICKET ? TicketDefs.LUCKY : id == TicketDefs.ITEM_ROYAL_TICKET ? TicketDefs.ROYAL : -1;
+        if (kind >= 0)
+        {
+            DisableAutomaticCountdown();
+            d.dodgerPurchasedItem = true;
+            if (kind == TicketDefs.LUCKY)
+            {
+                d.ticketShowedAd[0] = true;
+                d.ticketLastDate[0] = TrustedClock.Now - TicketSupply.FreeTicketDelayTicks;
+                HideInfoTexts();
+                game?.Send(Msg.StopNextFreeTicketNotification);
+            }
+            game?.Send(Msg.SetSaveFlag);
+            StartSequence(ShowParticlesAfterDelay, kind);
+            StartSequence(GrantAfterFrame, kind);
+        }
+        else Platform.Log.Warn($"tickets: the obtained item '{id}' is no ticket; nothing is granted");
+        if (d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+    }
+
+    private IEnumerator GrantAfterFrame(int kind)
+    {
+        yield return Wait.EndOfFrame;
+        UpdateTicketCount(kind, 1, kind == TicketDefs.LUCKY);
+    }
+
+    private IEnumerator FirstPurchaseBonuseCoroutine()
+    {
+        yield return Wait.Seconds(2f);
+        HideTickets(false);
+        game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+    }
+
+    private IEnumerator ShowParticlesAfterDelay(int kind)
+    {
+        yield return Wait.Seconds(0.25f);
+        if (particles is null || kind >= tickets.Length) yield break;
+        var at = tickets[kind].Transform.Position;
+        particles.Transform.Position = new Vector3(at.X, at.Y, particles.Transform.Position.Z);
+        particles.Play();
+        Play(soundParticles);
+    }
+
+    // ---- sounds -------------------------------------------------------------------------------------
+
+    public void PlaySoundTicketScratchSolo()
+    {
+        if (autoScratch || disabledTicketScratchSolo) return;
+        Play(soundTicketScratchSolo);
+        disabledTicketScratchSolo = true;
+        StartSequence(nameof(TicketScratchSoloSoundCoroutine));
+    }
+
+    private IEnumerator TicketScratchSoloSoundCoroutine()
+    {
+        yield return Wait.Seconds(0.25f);
+        disabledTicketScratchSolo = false;
+    }
+
+    private static void Play(AudioSource? source)
+    {
+        if (source is not null && Data.sounds) source.Play();
+    }
+}

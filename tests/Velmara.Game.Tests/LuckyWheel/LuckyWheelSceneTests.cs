@@ -1,0 +1,199 @@
+using Velmara.Engine.Scenes;
+using Velmara.Game.LuckyWheels;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell;
+using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
+
+namespace Velmara.Game.Tests.LuckyWheels;
+
+/// <summary>The lucky wheel on the real main scene: opened from the table, spun, paid and closed.</summary>
+public sealed class LuckyWheelSceneTests
+{
+    private static LuckyWheelController Controller(RoundRig r) => r.Host.Find("luckyWheel").GetComponent<LuckyWheelController>()!;
+
+    private static LuckyWheelAnimationScript Spin(RoundRig r) => r.Host.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()!;
+
+    private static FreeSpinScript Table(RoundRig r) => r.Table.GetComponent<FreeSpinScript>()!;
+
+    private static SceneObject Badge(RoundRig r) => r.Host.Find("iconLuckyWheelNotification");
+
+    /// <summary>Steps until the clock is usable, opens the screen from the table's button and waits for its opening to end.</summary>
+    private static void Open(RoundRig r)
+    {
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(r.Host.Find("luckyWheel").ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
+    }
+
+    /// <summary>The free spin: taps the basic button and steps until the wheel has stopped; returns the booked win.</summary>
+    private static int SpinBasicUntilStopped(RoundRig r)
+    {
+        r.Harness.TapUi("btnSpinBasic");
+        Assert.Equal(State.SpinBasic, LuckyWheelController.currentState);
+        Assert.True(r.Host.RunUntil(() => Spin(r).stoppedLuckyWheel, 12));
+        return Spin(r).winningNumberBasic;
+    }
+
+    private static bool UntilCredited(RoundRig r) => r.Host.RunUntil(() => r.Data.luckyWheelTotalWinValue == 0 && !r.Data.luckyWheelPendingBasic, 10);
+
+    [Fact]
+    public void AFreeSpinIsPaidOnceTheBadgeGoesAndTheReminderIsPlanned()
+    {
+        using var r = new RoundRig();
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && Badge(r).ActiveSelf, 10));
+        var before = r.Data.balance;
+        Open(r);
+
+        var win = SpinBasicUntilStopped(r);
+        Assert.Contains(win, LuckyWheelController.pricesBasic);
+        Assert.Equal(15000, LuckyWheelController.pricesBasic[8]);
+        // Booked at the stop, before anything shows; the balance waits for the credit.
+        Assert.Equal((win, true, 0), (r.Data.luckyWheelTotalWinValue, r.Data.luckyWheelPendingBasic, r.Data.luckyWheelSpinInProgress));
+        Assert.Equal(before, r.Data.balance);
+
+        Assert.True(UntilCredited(r));
+        Assert.Equal(before + win, r.Data.balance);
+        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        r.Host.RunFor(3);
+        Assert.Equal(before + win, r.Data.balance);
+
+        // The cycle has begun: the countdown restarted, a video spin is offered, the reminder is planned.
+        Assert.Equal((false, 1), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
+        Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
+        Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
+        var planned = Table(r).plannedReminderDelay;
+        Assert.InRange(planned, 23 * TrustedClock.TicksPerHour, 33 * TrustedClock.TicksPerHour);
+        Assert.NotEqual(-1, r.Data.notificationIdFreeSpin);
+
+        r.Harness.PressBack();
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));
+        r.Host.RunFor(2);
+        Assert.False(Badge(r).ActiveSelf);
+    }
+
+    public enum Phase
+    {
+        BeforeTheStop,
+        AfterTheBooking,
+        DuringTheFlight,
+    }
+
+    [Theory]
+    [InlineData(Phase.BeforeTheStop)]
+    [InlineData(Phase.AfterTheBooking)]
+    [InlineData(Phase.DuringTheFlight)]
+    public void AQuitAtAnyPhaseOfASpinEndsInExactlyOneCredit(Phase phase)
+    {
+        string folder;
+        long before;
+        var win = -1;
+        using (var r = new RoundRig())
+        {
+            Open(r);
+            before = r.Data.balance;
+            if (phase == Phase.BeforeTheStop)
+            {
+                r.Harness.TapUi("btnSpinBasic");
+                r.Host.RunFor(3);
+                Assert.False(Spin(r).stoppedLuckyWheel);
+                Assert.Equal(1, r.Data.luckyWheelSpinInProgress);
+            }
+            else
+            {
+                win = SpinBasicUntilStopped(r);
+                if (phase == Phase.DuringTheFlight)
+                {
+                    Assert.True(UntilCredited(r));
+                    r.Host.RunFor(0.2);
+                    Assert.Equal(before + win, r.Data.balance);
+                }
+            }
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            long paid;
+            using (var again = new RoundRig(dataPath: folder))
+            {
+                again.Host.RunFor(3);
+                paid = again.Data.balance - before;
+                if (win >= 0) Assert.Equal(win, paid);
+                else Assert.Contains((int)paid, LuckyWheelDefs.BasicPrices(again.Data));
+                Assert.Equal((0, false, 0), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic, again.Data.luckyWheelSpinInProgress));
+                again.Host.Step(3);
+                again.Kill();
+            }
+            using var third = new RoundRig(dataPath: folder);
+            third.Host.RunFor(3);
+            Assert.Equal(before + paid, third.Data.balance);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void APressWithNothingToSpendStartsNoSpin()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 3;
+            // Both video spins of the cycle are used and its countdown runs (the test clock starts on 1 June 2026).
+            d.lastLuckySpinDate = new DateTime(2026, 6, 1, 10, 0, 0).Ticks;
+        });
+        Open(r);
+        var c = Controller(r);
+        r.Harness.Tap("btnSpinBasic");
+        r.Harness.Tap("btnSpinPremium");
+        // The automatic run's own press skips the button checks; it too finds nothing to spend.
+        LuckyWheelController.autoSpinBasic = true;
+        c.PressedBtnSpinBasic();
+        LuckyWheelController.autoSpinBasic = false;
+        LuckyWheelController.autoSpinPremium = true;
+        c.PressedBtnSpinPremium();
+        LuckyWheelController.autoSpinPremium = false;
+        r.Host.RunFor(1);
+        Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
+        Assert.Equal(WheelKind.None, Spin(r).Spinning);
+        Assert.Equal((3, 0, 0), (r.Data.basicLuckyWheelStep, r.Data.goldenLuckyWheelStep, r.Data.luckyWheelSpinInProgress));
+    }
+
+    [Fact]
+    public void PrepaidPremiumSpinsRunByThemselvesAndLeaveTheBasicOnesWaiting()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.purchasedLuckySpinCount = 2;
+            d.purchasedLuckySpinCountBasic = 2;
+            d.goldenLuckyWheelFirstTimePurchased = false;
+        });
+        var before = r.Data.balance;
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(LuckyWheelController.autoSpinPremium);
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
+            && !LuckyWheelController.autoSpinPremium, 60));
+        Assert.True(UntilCredited(r));
+        // The first premium spin ever stops on a top prize.
+        Assert.True(r.Data.goldenLuckyWheelFirstTimePurchased);
+        Assert.True(r.Data.balance - before >= 2_000_000 + 30_000);
+        Assert.Equal(2, r.Data.purchasedLuckySpinCountBasic);
+        Assert.False(LuckyWheelController.autoSpinBasic);
+    }
+
+    [Fact]
+    public void TheSameDrawStopsOnTheSameSegmentAtAnyFrameRate()
+    {
+        int Segment(float frameTime)
+        {
+            using var r = new RoundRig(seed: 5);
+            Open(r);
+            r.Host.FrameTime = frameTime;
+            r.Harness.Tap("btnSpinBasic");
+            Assert.True(r.Host.RunUntil(() => Spin(r).stoppedLuckyWheel, 15));
+            return Spin(r).winningNumberIdBasic;
+        }
+        Assert.Equal(Segment(0.02f), Segment(0.1f));
+    }
+}

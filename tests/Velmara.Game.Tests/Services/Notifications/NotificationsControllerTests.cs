@@ -1,0 +1,126 @@
+using Velmara.Game.Services;
+using Velmara.Game.Scenes;
+
+namespace Velmara.Game.Tests.Services;
+
+/// <summary>The reminders' controller in the running game: one instance across scenes, the class-level operations, the toast.</summary>
+public sealed class NotificationsControllerTests : IDisposable
+{
+    private readonly GameHarness run = new();
+
+    public void Dispose() => run.Dispose();
+
+    /// <summary>A service that keeps what it is given, in place of the schedule file.</summary>
+    private sealed class RecordingService : INotificationService
+    {
+        public readonly List<(NotificationSettings Settings, TimeSpan Delay)> Scheduled = new();
+        public readonly List<int> Cancelled = new();
+        public int Schedule(NotificationSettings settings, TimeSpan delay)
+        {
+            Scheduled.Add((settings, delay));
+            return 40 + Scheduled.Count;
+        }
+        public void Cancel(int id) => Cancelled.Add(id);
+        public long NextDueUtcTicks => long.MaxValue;
+        public IReadOnlyList<ScheduledNotification> TakeDue(long nowUtcTicks) => [];
+    }
+
+    [Fact]
+    public void TheIntroMakesTheInstanceAndTheMainSceneCopyStaysIdle()
+    {
+        run.StartThroughIntro();
+        var first = NotificationsController.instance;
+        Assert.NotNull(first);
+
+        var copies = run.Runtime.Roots.Where(r => r.Name == "NotificationsController").Select(r => r.GetComponent<NotificationsController>()!).ToList();
+        Assert.Equal(2, copies.Count);
+        Assert.Same(first, NotificationsController.instance);
+        var idle = Assert.Single(copies, c => c != first);
+        Assert.Null(idle.service);
+        Assert.Null(idle.toast);
+        Assert.True(first!.Obj.IsAlive && idle.Obj.IsAlive);
+    }
+
+    [Fact]
+    public void TheClassLevelOperationsHandTheFixedSettingsToTheServiceAndRefuseADelayNotInTheFuture()
+    {
+        run.LoadMain();
+        var service = new RecordingService();
+        NotificationsController.instance!.service = service;
+
+        Assert.Equal(41, NotificationsController.CreateNotification("Spin again!", TimeSpan.FromHours(3), multiline: true));
+        Assert.Equal(-1, NotificationsController.CreateNotification("now", TimeSpan.Zero, multiline: false));
+        Assert.Equal(-1, NotificationsController.CreateNotification("past", TimeSpan.FromSeconds(-5), multiline: false));
+        NotificationsController.CancelNotification(-1);
+        NotificationsController.CancelNotification(41);
+
+        var (settings, delay) = Assert.Single(service.Scheduled);
+        Assert.Equal(new NotificationSettings("Spin again!", true), settings);
+        Assert.Equal(TimeSpan.FromHours(3), delay);
+        Assert.Equal([-1, 41], service.Cancelled);
+    }
+
+    [Fact]
+    public void WithoutAControllerNothingIsScheduled()
+    {
+        Assert.Null(NotificationsController.instance);
+        Assert.Equal(-1, NotificationsController.CreateNotification("x", TimeSpan.FromHours(1), false));
+        NotificationsController.CancelNotification(3);
+    }
+
+    [Fact]
+    public void DueRemindersDropInAsToastsOneAfterAnother()
+    {
+        run.LoadMain();
+        run.Step();
+        var controller = NotificationsController.instance!;
+        var a = NotificationsController.CreateNotification("Your free spin is ready!", TimeSpan.FromSeconds(2), false);
+        var b = NotificationsController.CreateNotification("A free ticket waits for you", TimeSpan.FromSeconds(2.5), false);
+        Assert.NotEqual(a, b);
+
+        run.RunFor(1.9);
+        Assert.False(controller.toast!.ActiveSelf);
+        run.RunFor(0.3);
+        Assert.True(controller.toast.ActiveSelf);
+        Assert.Equal("Your free spin is ready!", controller.toastMessage!.Value);
+        Assert.Equal("Velmara Roulette", controller.toastTitle!.Value);
+        Assert.Equal(1, controller.ToastsWaiting);
+        run.RunFor(0.4);
+        Assert.Equal(2, controller.ToastsWaiting);
+        Assert.Equal("Your free spin is ready!", controller.toastMessage.Value);
+
+        // The first rests 4 s after its 0.35 s drop and rises in 0.25 s; the second follows.
+        run.RunFor(NotificationsController.TOAST_IN_SECONDS + NotificationsController.TOAST_SHOWN_SECONDS + NotificationsController.TOAST_OUT_SECONDS + 0.1);
+        Assert.True(controller.toast.ActiveSelf);
+        Assert.Equal("A free ticket waits for you", controller.toastMessage.Value);
+        run.RunFor(5);
+        Assert.False(controller.toast.ActiveSelf);
+        Assert.Equal(0, controller.ToastsWaiting);
+        Assert.Empty(((LocalNotificationService)controller.service!).Scheduled);
+    }
+
+    [Fact]
+    public void ACancelledReminderNeverShows()
+    {
+        run.LoadMain();
+        var id = NotificationsController.CreateNotification("gone", TimeSpan.FromSeconds(1), false);
+        NotificationsController.CancelNotification(id);
+        run.RunFor(2);
+        Assert.False(NotificationsController.instance!.toast!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheToastLivesOnIntoTheMainScene()
+    {
+        run.LoadIntro();
+        run.Step();
+        NotificationsController.CreateNotification("Welcome back", TimeSpan.FromSeconds(0.5), false);
+        Assert.True(run.RunUntil(() => run.SceneName == MainSceneBuilder.SceneName, 10));
+        var controller = NotificationsController.instance!;
+        Assert.True(controller.Obj.IsAlive);
+        Assert.Contains(run.Host.Log.Lines, l => l.Contains("shown: Welcome back"));
+        // Made in the intro, the toast is drawn over the table too.
+        Assert.Equal(NotificationsBuilder.ToastSortingOrder, controller.Obj.SortingOrder);
+        Assert.Contains(controller.Obj, run.Runtime.Roots);
+    }
+}

@@ -1,0 +1,148 @@
+using Velmara.Game.Layout;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell;
+
+namespace Velmara.Game.Tests.Services;
+
+/// <summary>The rate prompt on the real table: when the table opens it, its blocked first half second, its three buttons.</summary>
+public sealed class RatePromptTests
+{
+    private const int Chip100 = 4;
+    private const int Red = 1;
+    private const int Black = 2;
+
+    /// <summary>A table whose counters stand one counted spin short of the prompt.</summary>
+    private static RoundRig OneSpinShort() => new(d =>
+    {
+        d.balance = 5_000;
+        d.rateGameSessionsCounter = 0;
+        d.rateGameSpinsCounter = 3;
+    });
+
+    private static RateGameScript Dialog(RoundRig r) => r.Game.rateGameDialog!.GetComponent<RateGameScript>()!;
+
+    private static bool Open(RoundRig r) => r.Game.rateGameDialog!.ActiveSelf;
+
+    /// <summary>A round with 100 on red whose ball falls on <paramref name="number"/>.</summary>
+    private static void PlayRed(RoundRig r, int number)
+    {
+        r.Place(Bets.ID_DOWN_BET_RED, Chip100);
+        Assert.True(r.Spin(number));
+        Assert.True(r.FinishRound());
+    }
+
+    private static void Tap(RoundRig r, string button) => r.Host.TapUi(Dialog(r).content!.FindDeep(button)!);
+
+    /// <summary>Counts a spin, wins it, and waits out the 0.5 s before the layout hides and the 0.5 s before the dialog.</summary>
+    private static RoundRig OpenedAfterAWin()
+    {
+        var r = OneSpinShort();
+        PlayRed(r, Black);
+        Assert.Equal(4, r.Data.rateGameSpinsCounter);
+        r.Host.RunFor(1.5);
+        Assert.False(Open(r));
+
+        PlayRed(r, Red);
+        Assert.Equal(5, r.Data.rateGameSpinsCounter);
+        Assert.True(r.Host.RunUntil(() => Open(r), 3));
+        Assert.True(r.Harness.Count("HideLayout") + r.Harness.Count("ForcedHideLayout") > 0);
+        Assert.True(r.Game.Screens.AnyCoversTable());
+        return r;
+    }
+
+    [Fact]
+    public void AWinAfterFiveCountedSpinsOpensThePromptAndTapsInItsFirstHalfSecondDoNothing()
+    {
+        using var r = OpenedAfterAWin();
+        r.Host.RunFor(0.3);
+        Tap(r, "btnNo");
+        Tap(r, "btnX");
+        Tap(r, "btnYes");
+        r.Host.RunFor(0.1);
+        Assert.True(Open(r));
+        Assert.True(r.Data.rateGame);
+        Assert.Equal(5, r.Data.rateGameSpinsCounter);
+        Assert.Empty(r.Host.Urls.Opened);
+    }
+
+    [Theory]
+    [InlineData("btnNo")]
+    [InlineData("btnX")]
+    public void NoAndCloseStartTheCountOverAndHandTheLayoutBack(string button)
+    {
+        using var r = OpenedAfterAWin();
+        r.Host.RunFor(0.6);
+        var shownLayouts = r.Harness.Count("ShowLayout");
+        Tap(r, button);
+        r.Host.RunFor(0.4);
+
+        Assert.False(Open(r));
+        Assert.Equal((true, 2, 0), (r.Data.rateGame, r.Data.rateGameSessionsCounter, r.Data.rateGameSpinsCounter));
+        Assert.Equal(shownLayouts + 1, r.Harness.Count("ShowLayout"));
+        Assert.Empty(r.Host.Urls.Opened);
+        Assert.False(r.Game.Screens.AnyCoversTable());
+
+        // Within this start of the app the prompt does not come back.
+        for (var i = 0; i < 6; i++) PlayRed(r, Red);
+        r.Host.RunFor(1.5);
+        Assert.False(Open(r));
+        Assert.Equal(0, r.Data.rateGameSpinsCounter);
+    }
+
+    [Fact]
+    public void YesOpensTheGamesStorePageAndThePromptNeverReturns()
+    {
+        using var r = OpenedAfterAWin();
+        r.Host.RunFor(0.6);
+        Tap(r, "btnYes");
+        r.Host.RunFor(0.4);
+
+        Assert.False(Open(r));
+        Assert.False(r.Data.rateGame);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.corvanegames.velmara.roulette"], r.Host.Urls.Opened);
+
+        PlayRed(r, Red);
+        r.Host.RunFor(1.5);
+        Assert.False(Open(r));
+    }
+
+    [Fact]
+    public void TheBackKeyDeclinesLikeClose()
+    {
+        using var r = OpenedAfterAWin();
+        r.Host.RunFor(0.6);
+        r.Host.PressBack();
+        r.Host.RunFor(0.4);
+        Assert.False(Open(r));
+        Assert.Equal(2, r.Data.rateGameSessionsCounter);
+    }
+
+    [Fact]
+    public void AfterNoTheNextTwoStartsCountTheSessionsDownToZero()
+    {
+        var folder = GameHarness.NewFolder();
+        try
+        {
+            using (var h = new GameHarness(dataPath: folder))
+                h.WriteRecord(new PlayerController.PlayerData
+                {
+                    savedGame = true, tutorial = false, selectedTable = true,
+                    rateGameSessionsCounter = RateGameScript.SESSIONS_BEFORE_ASKING, rateGameSpinsCounter = 3,
+                });
+            for (var start = 1; start <= 2; start++)
+            {
+                using var h = new GameHarness(dataPath: folder);
+                h.StartThroughIntro();
+                Assert.Equal((2 - start, 0), (h.Data.rateGameSessionsCounter, h.Data.rateGameSpinsCounter));
+                h.Game.SetSaveFlag();
+                h.RunFor(0.2);
+                h.Kill();
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

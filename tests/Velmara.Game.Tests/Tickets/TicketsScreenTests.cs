@@ -1,0 +1,297 @@
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell;
+using Velmara.Game.Tickets;
+
+namespace Velmara.Game.Tests.ScratchTickets;
+
+/// <summary>The tickets screen on the real table: scratched with scripted pointer drags, revealed, paid and swapped.</summary>
+public sealed class TicketsScreenTests
+{
+    /// <summary>The test clock's local time when a run starts.</summary>
+    private static readonly long Start = new DateTime(2026, 6, 1, 13, 0, 0).Ticks;
+
+    /// <summary>A Lucky grid that wins 500: kind 0 on three cells.</summary>
+    private static void WinningLucky(PlayerController.PlayerData d)
+    {
+        d.ticketSaved[0] = true;
+        d.ticketSymbolIndices[0] = [0, 1, 0, 2, 0, 3];
+        d.ticketSymbolValues[0] = [500, 1_000, 2_000, 3_000];
+        d.ticketWinningSymbol[0] = 0;
+    }
+
+    private static Ticket Lucky(RoundRig r) => r.Host.Find("ticketLucky").GetComponent<Ticket>()!;
+
+    private static TicketMenu Menu(RoundRig r) => r.Host.Find("tickets").GetComponent<TicketMenu>()!;
+
+    private static void Open(RoundRig r)
+    {
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        r.Game.PressedBtnTickets();
+        Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
+    }
+
+    /// <summary>
+    /// Rubs the ticket's coating with the pointer, in rows of drags from side to side, top to bottom, and
+    /// stops with the pointer still down in the frame the last cell is uncovered.
+    /// </summary>
+    private static void Rub(RoundRig r, Ticket ticket, int rows = 7)
+    {
+        var bounds = ticket.scratchSurface!.Transform.Rect!.WorldBounds;
+        var camera = r.Host.Runtime.Camera;
+        Vector2 At(float u, float v) => camera.WorldToScreen(new Vector2(bounds.X + bounds.Width * u, bounds.Y + bounds.Height * v));
+        var path = new List<Vector2>();
+        for (var i = 0; i < rows; i++)
+        {
+            var v = 0.96f - 0.92f * i / (rows - 1);
+            path.Add(At(i % 2 == 0 ? 0.03f : 0.97f, v));
+            path.Add(At(i % 2 == 0 ? 0.97f : 0.03f, v));
+        }
+        r.Host.PressAt(path[0]);
+        for (var i = 1; i < path.Count && !ticket.ticketScratched; i++)
+            for (var f = 1; f <= 8 && !ticket.ticketScratched; f++)
+            {
+                r.Host.Input.Position = Vector2.Lerp(path[i - 1], path[i], f / 8f);
+                r.Host.Step();
+            }
+    }
+
+    [Fact]
+    public void ScratchingTheLuckyTicketWithTheMouseRevealsItAndPaysItsPrizeOnce()
+    {
+        using var r = new RoundRig(WinningLucky);
+        Open(r);
+        var ticket = Lucky(r);
+        Assert.True(ticket.CanScratch);
+        var balance = r.Data.balance;
+
+        Rub(r, ticket);
+        Assert.True(ticket.ticketScratched, $"{ticket.scratchedSymbols} of 6 cells uncovered");
+        Assert.True(ticket.Mask.ScratchedShare > 0.5f);
+        Assert.Equal(1, r.Data.ticketCount[0]); // nothing is spent before the release
+        r.Host.Release();
+        r.Host.Step(2);
+
+        // The reveal took the ticket and booked the prize in one change.
+        Assert.Equal(0, r.Data.ticketCount[0]);
+        Assert.Equal(500, TicketLedger.PendingPrize(r.Data, 0));
+        Assert.False(r.Data.ticketSaved[0]);
+        Assert.Equal(1, r.Data.ticketScratchState[0]);
+        Assert.Equal(balance, r.Data.balance);
+
+        Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5));
+        Assert.True(r.Harness.RunUntilSent("ReceiveChips", 6));
+        Assert.Equal(balance + 500, r.Data.balance);
+        Assert.Equal(0, TicketLedger.PendingPrize(r.Data, 0));
+
+        // The dialog closes, the used ticket is swapped for a fresh grid, and nothing more is paid.
+        Assert.True(r.Harness.RunUntilSent("DecreaseTicketCount", 4));
+        Assert.True(r.Host.RunUntil(() => Menu(r).ActiveTicket is null && !Menu(r).overlay!.ActiveSelf, 5));
+        Assert.True(r.Data.ticketSaved[0]);
+        Assert.Equal(0, ticket.Mask.ScratchedTiles);
+        Assert.Equal(balance + 500, r.Data.balance);
+        Assert.Equal(1, r.Harness.Count("ReceiveChips"));
+        Assert.False(ticket.CanScratch); // no Lucky ticket left
+    }
+
+    public enum Phase
+    {
+        Scratched,
+        RevealStarted,
+        DialogOpen,
+        Credited,
+        Swapped,
+    }
+
+    [Theory]
+    [InlineData(Phase.Scratched, 0, 1)]
+    [InlineData(Phase.RevealStarted, 500, 0)]
+    [InlineData(Phase.DialogOpen, 500, 0)]
+    [InlineData(Phase.Credited, 500, 0)]
+    [InlineData(Phase.Swapped, 500, 0)]
+    public void AQuitAtAnyPhaseOfARevealPaysThePrizeExactlyOnce(Phase phase, long paid, int held)
+    {
+        var folder = GameHarness.NewFolder();
+        try
+        {
+            long balance;
+            using (var r = new RoundRig(WinningLucky, dataPath: null))
+            {
+                Open(r);
+                balance = r.Data.balance;
+                Rub(r, Lucky(r));
+                if (phase > Phase.Scratched) r.Host.Release();
+                switch (phase)
+                {
+                    case Phase.RevealStarted: r.Host.Step(2); break;
+                    case Phase.DialogOpen: Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5)); break;
+                    case Phase.Credited: Assert.True(r.Harness.RunUntilSent("ReceiveChips", 10)); break;
+                    case Phase.Swapped: Assert.True(r.Host.RunUntil(() => Menu(r).ActiveTicket is null && r.Data.ticketSaved[0], 15)); break;
+                }
+                r.Host.Step(3); // the save asked for is written
+                CopyFolder(r.Harness.Kill(), folder);
+            }
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(1);
+            Assert.Equal(balance + paid, again.Data.balance);
+            Assert.Equal(0, TicketLedger.PendingPrize(again.Data, 0));
+            Assert.Equal(held, again.Data.ticketCount[0]);
+            // A ticket still in hand keeps its grid; a used one was never redrawn for free.
+            if (held == 1) Assert.Equal([0, 1, 0, 2, 0, 3], again.Data.ticketSymbolIndices[0]);
+            again.Host.RunFor(1);
+            Assert.Equal(balance + paid, again.Data.balance);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
+    }
+
+    [Fact]
+    public void APrepaidTicketRefusedForAWaitingBonusStaysAndTheScreenCloses()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketPurchasedCount[1] = 1;
+            d.firstPurchaseBonusFlag = true;
+        });
+        Open(r);
+        r.Host.RunFor(1.5);
+        var menu = Menu(r);
+        Assert.False(menu.autoScratchOnStart);
+        Assert.Equal(1, r.Data.ticketPurchasedCount[1]);
+        Assert.False(menu.overlay!.ActiveSelf);
+        menu.PressedBtnX();
+        Assert.True(r.Harness.RunUntilSent("CloseTicketsGC", 3));
+    }
+
+    [Fact]
+    public void PrepaidTicketsAreScratchedByThemselvesRoyalFirstAndEachPaidOnce()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketPurchasedCount = [1, 1];
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = Start; // no free ticket meanwhile
+        });
+        var balance = r.Data.balance;
+        Open(r);
+        Assert.True(r.Host.RunUntil(() => !Menu(r).autoScratchOnStart && Menu(r).ActiveTicket is null && !Menu(r).overlay!.ActiveSelf, 40));
+        Assert.Equal([0, 0], r.Data.ticketPurchasedCount);
+        Assert.Equal([0, 0], r.Data.ticketCount); // held counts untouched
+        Assert.Equal(3, r.Data.ticketScratchState[0]);
+        Assert.Equal(0, TicketLedger.PendingPrize(r.Data, 0) + TicketLedger.PendingPrize(r.Data, 1));
+        var won = r.Harness.Messages.Records.Where(e => e.Name is "OpenDialogWin" or "OpenDialogMegawin").Sum(e => Convert.ToInt64(e.Arg));
+        Assert.Equal(balance + won, r.Data.balance);
+        Assert.Equal(2, r.Harness.Count("DecreaseTicketCount"));
+    }
+
+    [Fact]
+    public void AScratchButtonWithoutATicketInHandScratchesNothingAndNoCountGoesBelowZero()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = Start;
+        });
+        Open(r);
+        var menu = Menu(r);
+        menu.AutoScratch(TicketDefs.ROYAL);
+        menu.AutoScratch(TicketDefs.LUCKY);
+        r.Host.RunFor(3);
+        Assert.Null(menu.ActiveTicket);
+        Assert.False(menu.autoScratch);
+        Assert.Equal([0, 0], r.Data.ticketCount);
+        Assert.Equal(0, r.Harness.Count("OpenDialogLose") + r.Harness.Count("OpenDialogWin") + r.Harness.Count("OpenDialogMegawin"));
+    }
+
+    [Fact]
+    public void TheFreeLuckyTicketArrivesOnceWhenItsCountdownEndsWithTheScreenOpenAndIsSaved()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 1]; // a Royal ticket keeps the table from granting it while closed
+            d.ticketScratchState[0] = 1;
+            d.ticketLastDate[0] = Start - TicketSupply.FreeTicketDelayTicks + 3 * TrustedClock.TicksPerSecond;
+        });
+        Open(r);
+        Assert.Equal(0, r.Data.ticketCount[0]);
+        Assert.True(r.Host.RunUntil(() => r.Data.ticketCount[0] == 1, 8));
+        var saves = r.Harness.Count("SetSaveFlag");
+        r.Host.RunFor(3);
+        Assert.Equal(1, r.Data.ticketCount[0]);
+        Assert.Equal(1, r.Data.ticketScratchState[0]); // a free ticket is no obtained one
+        Assert.True(saves > 0);
+        Assert.True(Lucky(r).CanScratch);
+    }
+
+    [Fact]
+    public void WithTheScreenClosedTheTableGrantsTheFreeTicketAndShowsTheBadge()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = Start - TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerHour;
+        });
+        Assert.True(r.Host.RunUntil(() => r.Data.ticketCount[0] == 1, 8));
+        Assert.True(r.Host.RunUntil(() => r.Host.Find("iconTicketsNotification").ActiveSelf, 3));
+        r.Host.RunFor(2);
+        Assert.Equal(1, r.Data.ticketCount[0]);
+        Assert.True(r.Harness.Count("PlaySoundNotification") >= 1);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)] // a video finished while a ticket is held adds nothing
+    public void AFinishedVideoGivesALuckyTicketOnlyWhenNoneIsHeld(int held, int after)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [held, 0];
+            d.ticketScratchState[0] = 1;
+            d.ticketLastDate[0] = Start;
+        });
+        Open(r);
+        var saves = r.Harness.Count("SetSaveFlag");
+        r.Host.Find("tickets").Send(Msg.RewardedVideoResultCompleteLuckyTicket);
+        r.Host.RunFor(1.5);
+        Assert.Equal(after, r.Data.ticketCount[0]);
+        Assert.Equal(1, r.Data.ticketScratchState[0]);
+        if (held == 0) Assert.True(r.Harness.Count("SetSaveFlag") > saves);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(7, false)] // the free-spin reminder is scheduled: the ticket reminder waits
+    public void UsingTheLastLuckyTicketSchedulesTheReminderUnlessTheFreeSpinOneIsScheduled(int freeSpinId, bool scheduled)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.notificationIdFreeSpin = freeSpinId;
+        });
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 5));
+        r.Data.ticketLastDate[0] = TrustedClock.Now; // the last held ticket was just used, at 13:00
+        r.Table.Send(Msg.ResetNextFreeTicketNotification);
+        Assert.Equal(scheduled, r.Data.notificationIdTickets != -1);
+        if (!scheduled) return;
+        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var reminder = Assert.Single(service.Scheduled, n => n.Id == r.Data.notificationIdTickets);
+        Assert.InRange(reminder.DueUtcTicks - r.Host.Clock.NowUtcTicks, TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerSecond, TicketSupply.FreeTicketDelayTicks + TrustedClock.TicksPerSecond);
+
+        // A Lucky ticket arriving takes the reminder away.
+        r.Table.Send(Msg.StopNextFreeTicketNotification);
+        Assert.Equal(-1, r.Data.notificationIdTickets);
+        Assert.DoesNotContain(service.Scheduled, n => n.Id == reminder.Id);
+    }
+}
