@@ -32,9 +32,9 @@ public sealed class PotencialOutcomesController : Component
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
-    protected override void Start() => Init();
+    protected override void Start() => InitOutcomes();
 
-    public void Init()
+    public void InitOutcomes()
     {
         strategyId = itemController?.strategyId ?? 0;
         Set();

@@ -81,7 +81,7 @@ public sealed class StrategyItemController : Component
     // ---- set-up ------------------------------------------------------------------------------------
 
     /// <summary>The menu sets the card up at each opening; <paramref name="firstOpen"/> at the first since the app started.</summary>
-    public void Init(bool firstOpen)
+    public void InitCard(bool firstOpen)
     {
         StopSequence(nameof(InitCoroutine));
         disabledUpdateSliders = true;

@@ -33,9 +33,9 @@ public sealed class VariantsController : Component
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
-    protected override void Start() => Init();
+    protected override void Start() => InitVariants();
 
-    public void Init()
+    public void InitVariants()
     {
         initialised = true;
         strategyId = itemController?.strategyId ?? 0;

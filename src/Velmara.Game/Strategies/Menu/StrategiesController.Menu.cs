@@ -137,7 +137,7 @@ public sealed partial class StrategiesController
             SaveAutospinParam();
         }
         yield return Wait.EndOfFrame;
-        foreach (var card in strategyItems) card.Init(GameController.strategyFirstOpenInSession);
+        foreach (var card in strategyItems) card.InitCard(GameController.strategyFirstOpenInSession);
         yield return Wait.EndOfFrame;
         GameController.strategyFirstOpenInSession = false;
         SetText(totalValueText, Format.GetFormattedMoney(d.balance));
