@@ -201,8 +201,7 @@ public static class LuckyWheelBuilder
             var a = WheelSpin.ROTATION_ITEM_STEP * i * MathF.PI / 180f;
             var label = Label(s, labelsLayer, "price" + i, null, 22f, Palette.TextLight, new Vector2(MathF.Sin(a), MathF.Cos(a)) * labelRadius,
                 new Vector2(WheelSize * 0.34f, 32f));
-            // The left half reads inwards, so that no prize stands on its head.
-            label.Transform.LocalRotation = 90f - WheelSpin.ROTATION_ITEM_STEP * i + (i > 8 ? 180f : 0f);
+            label.Transform.LocalRotation = 90f - WheelSpin.ROTATION_ITEM_STEP * i;
             label.Obj.AddComponent<Outline>();
             labels[i] = label;
         }
@@ -284,6 +283,26 @@ public static class LuckyWheelBuilder
         plateImage.Sprite = LuckyWheelArt.DialogPlate;
         plateImage.RaycastTarget = false;
         dialog.dialogWinPlate = plate;
+        // A chase of bulbs along the plate's rim.
+        var chase = plate.AddComponent<WheelLightsScript>();
+        var rimBulbs = new List<Image>();
+        // In ring order: the upper row from left to right, then the lower row back, so neighbours alternate.
+        for (var k = 0; k < 28; k++)
+        {
+            var i = k < 14 ? k : 27 - k;
+            var x = -225f + i * (450f / 13f);
+            var y = k < 14 ? 166f : -166f;
+            {
+                var bulb = Element(s, "dialogLight" + rimBulbs.Count, plate);
+                bulb.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, y), new Vector2(30f, 30f));
+                var image = bulb.AddComponent<Image>();
+                image.Sprite = LuckyWheelArt.BulbOn;
+                image.RaycastTarget = false;
+                image.Alpha = 0f;
+                rimBulbs.Add(image);
+            }
+        }
+        chase.lightsOn = [.. rimBulbs];
         dialog.dialogWinTitle = Label(s, plate, "title", TextKeys.LuckyWheelWin, 46f, Palette.TextGold, new Vector2(0f, 110f), new Vector2(480f, 60f));
         dialog.dialogWinTitle.Obj.AddComponent<Outline>();
 

@@ -46,6 +46,8 @@ public sealed class LuckyWheelSceneTests
         Open(r);
 
         var win = SpinBasicUntilStopped(r);
+        // The centring overshoots by 1.2 on its own tween; every other back ease keeps the usual overshoot.
+        Assert.Equal(1.70158f, r.Host.Runtime.Tweens.DefaultOvershoot, 5);
         Assert.Contains(win, LuckyWheelController.pricesBasic);
         Assert.Equal(15000, LuckyWheelController.pricesBasic[8]);
         // Booked at the stop, before anything shows; the balance waits for the credit.
@@ -70,6 +72,61 @@ public sealed class LuckyWheelSceneTests
         Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));
         r.Host.RunFor(2);
         Assert.False(Badge(r).ActiveSelf);
+    }
+
+    [Fact]
+    public void AWatchedVideoReadiesOneSpinOfTheCycleAndItsSpinCountsAsTheNextStep()
+    {
+        var started = new DateTime(2026, 6, 1, 10, 0, 0).Ticks;
+        using var r = new RoundRig(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 1;
+            d.lastLuckySpinDate = started;
+        });
+        Open(r);
+        var c = Controller(r);
+        Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5));
+        Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
+
+        r.Harness.Tap("btnSpinBasic");
+        var screen = r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.VideoScreenScript>()!;
+        Assert.True(screen.Showing);
+        Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
+        r.Host.RunFor(Velmara.Game.Services.VideoScreenScript.VideoSeconds + 0.1);
+        screen.PressedBtnClose();
+        Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel"));
+        Assert.Equal(1, r.Harness.Count("RewardedVideoResultCompleteLuckyWheel"));
+        Assert.Equal((true, 1), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
+        Assert.False(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
+
+        Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5));
+        SpinBasicUntilStopped(r);
+        Assert.Equal((false, 2), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
+        Assert.True(UntilCredited(r));
+        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
+        Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
+    }
+
+    [Fact]
+    public void PrepaidBasicSpinsRunByThemselvesAndLeaveTheReadyFreeSpinAndTheCycleAlone()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.purchasedLuckySpinCountBasic = 2;
+            d.basicLuckyWheelShowedAd = true;
+            d.basicLuckyWheelStep = 0;
+        });
+        var before = r.Data.balance;
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(LuckyWheelController.autoSpinBasic);
+        Assert.True(r.Host.RunUntil(() => !LuckyWheelController.autoSpinBasic, 60));
+        Assert.True(UntilCredited(r));
+        Assert.Equal((0, true, 0), (r.Data.purchasedLuckySpinCountBasic, r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
+        Assert.InRange(r.Data.balance - before, 2 * 500, 2 * 15000);
+        Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(r.Data));
     }
 
     public enum Phase

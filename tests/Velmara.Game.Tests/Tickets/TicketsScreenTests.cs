@@ -294,4 +294,70 @@ public sealed class TicketsScreenTests
         Assert.Equal(-1, r.Data.notificationIdTickets);
         Assert.DoesNotContain(service.Scheduled, n => n.Id == reminder.Id);
     }
+
+    [Fact]
+    public void ATapOnTheWinDialogPaysAtOnceButNotInItsFirstHalfSecondAndNeverTwice()
+    {
+        using var r = new RoundRig(WinningLucky);
+        Open(r);
+        var balance = r.Data.balance;
+        Rub(r, Lucky(r));
+        r.Host.Release();
+        Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5));
+        var centre = new Vector2(640f, 360f);
+
+        r.Host.TapAt(centre); // within the guard
+        r.Host.PressBack(); // the back key waits for the dialog
+        Assert.Equal(balance, r.Data.balance);
+        Assert.True(r.Host.Find("tickets").ActiveSelf);
+
+        r.Host.RunFor(0.6);
+        r.Host.TapAt(centre);
+        Assert.Equal(balance + 500, r.Data.balance);
+        r.Host.TapAt(centre);
+        r.Host.RunFor(6);
+        Assert.Equal(balance + 500, r.Data.balance);
+        Assert.Equal(1, r.Harness.Count("ReceiveChips"));
+        Assert.Equal(1, r.Harness.Count("DecreaseTicketCount"));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheIdleScreenAndTheTableComesBack()
+    {
+        using var r = new RoundRig();
+        Open(r);
+        r.Host.PressBack();
+        Assert.True(r.Harness.RunUntilSent("CloseTicketsGC", 2));
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("tickets").ActiveSelf, 2));
+    }
+
+    [Theory]
+    [InlineData(TicketDefs.ITEM_LUCKY_TICKET, false, 1, 0, 0)] // an obtained Lucky ticket brings the video offer back
+    [InlineData(TicketDefs.ITEM_ROYAL_TICKET, false, 0, 1, 3)]
+    [InlineData(TicketDefs.ITEM_ROYAL_TICKET, true, 0, 1, 3)] // then hands a waiting first purchase bonus to the shop
+    [InlineData("something_else", true, 0, 0, 3)]
+    public void AnObtainedTicketIsHeldAtOnceWithItsSave(string item, bool bonus, int lucky, int royal, int runOuts)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = Start;
+        });
+        Open(r);
+        r.Data.firstPurchaseBonusFlag = bonus;
+        var saves = r.Harness.Count("SetSaveFlag");
+        r.Host.Find("tickets").Send(Msg.OnPurchaseCompletedTicket, item);
+        r.Host.Step(2);
+        Assert.Equal([lucky, royal], r.Data.ticketCount);
+        Assert.Equal(runOuts, r.Data.ticketScratchState[0]);
+        if (lucky + royal > 0)
+        {
+            Assert.True(r.Harness.Count("SetSaveFlag") > saves);
+            Assert.True(r.Data.dodgerPurchasedItem);
+        }
+        r.Host.RunFor(2.5);
+        Assert.Equal(bonus ? 1 : 0, r.Harness.Count("OpenShopAndClaimFirstPurchaseBonus"));
+        Assert.Equal(bonus ? 1 : 0, r.Harness.Count("CloseTicketsGC"));
+    }
 }
