@@ -106,7 +106,8 @@ public static class DesktopApp
         var tables = new List<IReadOnlyDictionary<string, string>>();
         foreach (var language in runtime.Localization.Languages)
             if (runtime.Localization.Table(language) is { } table) tables.Add(table);
-        var fonts = new FontSet(Typeface.Codepoints(tables), log);
+        // A screenshot shows outlines baked on the frame; a played game bakes them on a worker thread.
+        var fonts = new FontSet(Typeface.Codepoints(tables), log) { BakeInBackground = options.ScreenshotPath is null };
         // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
         var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
         try

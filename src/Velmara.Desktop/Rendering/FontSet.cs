@@ -40,7 +40,7 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
     public int[] Codepoints => codepoints;
 
     private readonly Dictionary<GlyphAtlas, byte[]> coverage = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(GlyphAtlas, int), GlyphAtlas> outlines = new();
+    private readonly Dictionary<(GlyphAtlas, int), GlyphAtlas?> outlines = new();
 
     /// <summary>Makes the atlases of the sizes most text uses, so the first frames do not stall on them.</summary>
     public void Preload(params int[] sizes)
@@ -74,12 +74,48 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
         var key = (axis * 16 + diagonal) * (OpacitySteps + 1) + steps;
         if (outlines.TryGetValue((atlas, key), out var baked)) return baked;
         if (!coverage.TryGetValue(atlas, out var alpha)) return null;
+        var opacityShare = steps / (float)OpacitySteps;
+        if (!BakeInBackground) return Upload(atlas, key, Bake(alpha, atlas, axis, diagonal, opacityShare));
+        // Baked on a worker thread: until it is done the outline is drawn as its eight copies, which look the same.
+        if (!bakes.TryGetValue((atlas, key), out var bake))
+        {
+            bakes[(atlas, key)] = StartBake(alpha, atlas, axis, diagonal, opacityShare);
+            return null;
+        }
+        if (!bake.IsCompleted) return null;
+        bakes.Remove((atlas, key));
+        if (bake.IsFaulted)
+        {
+            log.Error($"an outline cannot be baked into the {atlas.Size} px glyphs: {bake.Exception?.GetBaseException().Message}");
+            outlines[(atlas, key)] = null;
+            return null;
+        }
+        return Upload(atlas, key, bake.Result);
+    }
+
+    /// <summary>When false outlines are baked on the frame that first wants them (screenshots that must be exact).</summary>
+    public bool BakeInBackground { get; init; } = true;
+
+    private readonly Dictionary<(GlyphAtlas, int), Task<(OutlineBaker.Result Result, byte[] Rgba, double Milliseconds)>> bakes = new();
+
+    // Apart, so that the lambda's captured state is made only when a bake starts, not on every call that finds one.
+    private static Task<(OutlineBaker.Result Result, byte[] Rgba, double Milliseconds)> StartBake(byte[] alpha, GlyphAtlas atlas, int axis, int diagonal, float opacity) =>
+        Task.Run(() => Bake(alpha, atlas, axis, diagonal, opacity));
+
+    private static (OutlineBaker.Result Result, byte[] Rgba, double Milliseconds) Bake(byte[] alpha, GlyphAtlas atlas, int axis, int diagonal, float opacity)
+    {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var result = OutlineBaker.Bake(alpha, atlas.TextureWidth, atlas.TextureHeight, atlas.Glyphs, axis, diagonal, steps / (float)OpacitySteps);
+        var result = OutlineBaker.Bake(alpha, atlas.TextureWidth, atlas.TextureHeight, atlas.Glyphs, axis, diagonal, opacity);
         // White, premultiplied: every channel is the coverage.
         var rgba = new byte[result.Coverage.Length * 4];
         for (var i = 0; i < result.Coverage.Length; i++)
             rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = rgba[i * 4 + 3] = result.Coverage[i];
+        return (result, rgba, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    private GlyphAtlas Upload(GlyphAtlas atlas, int key, (OutlineBaker.Result Result, byte[] Rgba, double Milliseconds) bake)
+    {
+        var (result, rgba, milliseconds) = bake;
         Texture2D texture;
         fixed (byte* data = rgba)
         {
@@ -88,9 +124,9 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         textures.Add(texture);
-        baked = new GlyphAtlas(texture.Id, atlas.Size, result.Width, result.Height, result.Glyphs);
+        var baked = new GlyphAtlas(texture.Id, atlas.Size, result.Width, result.Height, result.Glyphs);
         outlines[(atlas, key)] = baked;
-        log.Info($"outline of {axis} px ({diagonal} px on a diagonal) at opacity {steps}/{OpacitySteps} baked into the {atlas.Size} px glyphs, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        log.Info($"an outline baked into the {atlas.Size} px glyphs (key {key}), {milliseconds:0} ms");
         return baked;
     }
 
@@ -216,6 +252,12 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
         foreach (var t in textures) Raylib.UnloadTexture(t);
         textures.Clear();
         atlases.Clear();
+        foreach (var bake in bakes.Values)
+        {
+            try { bake.Wait(); }
+            catch (AggregateException) { } // logged when taken; at the end nothing takes it
+        }
+        bakes.Clear();
         outlines.Clear();
         coverage.Clear();
         regular.Dispose();

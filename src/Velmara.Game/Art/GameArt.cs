@@ -18,6 +18,7 @@ public static class GameArt
         TableArt.Register(sprites);
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
+        ShopArt.Register(sprites);
         LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);
         ReminderArt.Register(sprites);
@@ -25,6 +26,7 @@ public static class GameArt
         FrameArt.Register(sprites);
         OptionsArt.Register(sprites);
         TutorialArt.Register(sprites);
+        ChipsTableArt.Register(sprites);
         StrategiesArt.Register(sprites);
         StrategiesMenuArt.Register(sprites);
         ServicesArt.Register(sprites);

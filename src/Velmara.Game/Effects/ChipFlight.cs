@@ -42,6 +42,18 @@ public sealed class ChipFlight : Component
         run = StartSequence(Flight(from, to, arrived));
     }
 
+    /// <summary>Ends a flight at once: the images stop where they are and go; no further arrival is reported.</summary>
+    public void Hide()
+    {
+        StopSequence(run);
+        foreach (var chip in chips)
+        {
+            if (!chip.IsAlive) continue;
+            Runtime.Tweens.KillByTarget(chip.Transform);
+            chip.SetActive(false);
+        }
+    }
+
     private IEnumerator Flight(Vector3 from, Vector3 to, Action<int>? arrived)
     {
         for (var i = 0; i < chips.Length; i++)

@@ -58,6 +58,7 @@ public sealed class LuckyWheelController : Component
     public float INITIAL_SCALE_WHEEL_PREMIUM = 0.75f;
     public float WIDE_SCALE_BASIC = 0.8f;
     public float WIDE_SCALE_PREMIUM = 0.9f;
+    public const float WIDE_SCALE_BUTTON = 0.95f;
     public const float WideAspect = 1.9f;
     public const int OpeningFrames = 10;
     public const float ConnectivityPeriod = 1f;
@@ -183,15 +184,20 @@ public sealed class LuckyWheelController : Component
         }
         if (luckyWheelBasic is not null) luckyWheelBasic.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_BASIC, INITIAL_SCALE_WHEEL_BASIC, 1f);
         if (luckyWheelPremium is not null) luckyWheelPremium.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_PREMIUM, INITIAL_SCALE_WHEEL_PREMIUM, 1f);
+        if (btnSpinBasic is not null) btnSpinBasic.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_BASIC, INITIAL_SCALE_WHEEL_BASIC, 1f);
+        if (btnSpinPremium is not null) btnSpinPremium.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_PREMIUM, INITIAL_SCALE_WHEEL_PREMIUM, 1f);
         SetShade(shadeBasic, 0f, 0f);
         SetShade(shadePremium, 0f, 0f);
         yield return Wait.Seconds(2f * DURATION_OPEN);
         var basic = Wide ? WIDE_SCALE_BASIC : 1f;
+        var button = Wide ? WIDE_SCALE_BUTTON : 1f;
         luckyWheelBasic?.Transform.Scale(new Vector3(basic, basic, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
+        btnSpinBasic?.Transform.Scale(new Vector3(button, button, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
         PlaySound(soundDialogOpen);
         yield return Wait.Seconds(0.1f);
         var premium = Wide ? WIDE_SCALE_PREMIUM : 1f;
         luckyWheelPremium?.Transform.Scale(new Vector3(premium, premium, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
+        btnSpinPremium?.Transform.Scale(new Vector3(button, button, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
         particlesPremium?.Play();
         if (!autoSpinBasic && !autoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
         yield return Wait.Seconds(2f * DURATION_OPEN);
@@ -208,6 +214,8 @@ public sealed class LuckyWheelController : Component
         yield return Wait.Seconds(0.1f);
         luckyWheelBasic?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
         luckyWheelPremium?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
+        btnSpinBasic?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
+        btnSpinPremium?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
         if (sound) PlaySound(soundDialogClose);
         yield return Wait.Seconds(DURATION_CLOSE);
         content?.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_CLOSE);

@@ -101,6 +101,7 @@ public static class MainSceneBuilder
         TunableSettingsBuilder.Build(main);
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
+        Layout.ChipsTableBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         OptionsBuilder.Build(main);
         TutorialBuilder.Build(main);
@@ -111,6 +112,7 @@ public static class MainSceneBuilder
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
+        Shop.ShopBuilder.Build(main, ads);
         Strategies.StrategiesBuilder.Build(main);
         LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);

@@ -5,6 +5,9 @@ namespace Velmara.Game.Tests.Effects;
 
 public class ControlsCycleTests
 {
+    // The game's Shop namespace would hide the enumeration's member of the same name.
+    private const Velmara.Game.Effects.ControlIcon Shop = Velmara.Game.Effects.ControlIcon.Shop;
+
     // Bars written as four letters: S(hop) T(ickets) P(iggy bank available) L(ucky wheel), '-' where not.
     private static ControlBarState Bar(string s) => new(s[0] == 'S', s[1] == 'T', s[2] == 'P', s[3] == 'L');
 

@@ -41,11 +41,12 @@ public class ChipSelectorSceneTests
         t.Host.Find("MainTable").Send(Msg.SelectChipInList, 8);
         t.Host.RunFor(0.6);
         Assert.Equal(4, t.Data.selectedChipId);
+        // The pause is the selector's own (the chips table, which hears the same message, keeps no such pause).
         t.Selector.ChipsScrollViewPlacedChipAllIn();
-        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 2);
+        t.Selector.SelectChipInList(2);
         Assert.Equal(4, t.Data.selectedChipId);
         t.Host.RunFor(0.55);
-        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 2);
+        t.Selector.SelectChipInList(2);
         Assert.Equal(2, t.Data.selectedChipId);
     }
 

@@ -120,13 +120,41 @@ public sealed class LuckyWheelSceneTests
         });
         var before = r.Data.balance;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
-        r.Harness.TapUi("ingameBtnLuckyWheel");
+        // With prepaid spins waiting the shop's start has opened the wheel.
+        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        if (!LuckyWheelController.autoSpinBasic) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(LuckyWheelController.autoSpinBasic);
         Assert.True(r.Host.RunUntil(() => !LuckyWheelController.autoSpinBasic, 60));
         Assert.True(UntilCredited(r));
         Assert.Equal((0, true, 0), (r.Data.purchasedLuckySpinCountBasic, r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
         Assert.InRange(r.Data.balance - before, 2 * 500, 2 * 15000);
         Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(r.Data));
+    }
+
+    [Fact]
+    public void AnOpeningBeforeTheTunablePrizesDoesNotKeepTheBuiltInOnesForTheRun()
+    {
+        using var h = new GameHarness();
+        h.WriteRecord(new PlayerController.PlayerData { tutorial = false, selectedTable = true });
+        h.LoadMain();
+        h.Step(3);
+        Assert.False(h.Data.initializedFirebase);
+        var screen = h.Find("luckyWheel");
+        var c = screen.GetComponent<LuckyWheelController>()!;
+        screen.SetActive(true);
+        screen.Send(Msg.ShowLuckyWheel);
+        Assert.Equal("1500", c.labelsBasic[8].Value);
+        Assert.Equal(1500, LuckyWheelController.pricesBasic[8]);
+
+        Assert.True(h.RunUntil(() => h.Data.initializedFirebase, 3));
+        h.RunFor(1);
+        c.HideLuckyWheel(false);
+        Assert.True(h.RunUntil(() => !screen.ActiveSelf, 3));
+        screen.SetActive(true);
+        screen.Send(Msg.ShowLuckyWheel);
+        Assert.Equal("15000", c.labelsBasic[8].Value);
+        Assert.Equal("500", c.labelsBasic[6].Value);
+        Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), LuckyWheelController.pricesBasic);
     }
 
     public enum Phase
@@ -227,7 +255,9 @@ public sealed class LuckyWheelSceneTests
         });
         var before = r.Data.balance;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
-        r.Harness.TapUi("ingameBtnLuckyWheel");
+        // With prepaid spins waiting the shop's start has opened the wheel.
+        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(LuckyWheelController.autoSpinPremium);
         Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
             && !LuckyWheelController.autoSpinPremium, 60));

@@ -12,19 +12,15 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["SetPiggyBankValue"] = "piggy bank",
         ["CloseBubbleShop"] = "shop",
-        ["OpenShopAndClaimFirstPurchaseBonus"] = "shop",
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
         ["InitBubbleGetChips"] = "shop",
         ["OpenBubbleGetChips"] = "shop",
         ["CheckBalanceUnderLimit"] = "table offers",
-        ["RewardedVideoResultCompleteShop"] = "shop",
-        ["RewardedVideoResultIncompleteShop"] = "shop",
-        ["ShopSetLabelTotalPosition"] = "shop",
-        ["OpenShop"] = "shop",
         ["HideLabelSpecialOffer"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
+        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
+        ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()

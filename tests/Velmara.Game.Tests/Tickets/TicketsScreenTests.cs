@@ -28,8 +28,9 @@ public sealed class TicketsScreenTests
 
     private static void Open(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
-        r.Game.PressedBtnTickets();
+        // With prepaid tickets waiting the shop's start has opened the screen already.
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && (r.Game.IsBtnReady() || Menu(r).Obj.ActiveInHierarchy), 10));
+        if (!Menu(r).Obj.ActiveInHierarchy) r.Game.PressedBtnTickets();
         Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
     }
 
@@ -65,6 +66,9 @@ public sealed class TicketsScreenTests
         Open(r);
         var ticket = Lucky(r);
         Assert.True(ticket.CanScratch);
+        // Opened after the tunable prizes came into force: the Lucky ticket pays from them, the Royal one never reads them.
+        Assert.Equal(r.Data.firebase_lucky_ticket_chips, ticket.prices);
+        Assert.Equal(TicketDefs.ROYAL_TICKET_CHIPS, r.Host.Find("ticketRoyal").GetComponent<Ticket>()!.prices);
         var balance = r.Data.balance;
 
         Rub(r, ticket);
@@ -82,6 +86,9 @@ public sealed class TicketsScreenTests
         Assert.Equal(balance, r.Data.balance);
 
         Assert.True(r.Harness.RunUntilSent("OpenDialogWin", 5));
+        var analytics = File.ReadAllText(Path.Combine(r.Harness.DataPath, AnalyticsLog.FileName));
+        Assert.Contains("Ticket_scratch", analytics);
+        Assert.Contains("Lucky_ticket", analytics);
         Assert.True(r.Harness.RunUntilSent("ReceiveChips", 6));
         Assert.Equal(balance + 500, r.Data.balance);
         Assert.Equal(0, TicketLedger.PendingPrize(r.Data, 0));
@@ -161,6 +168,8 @@ public sealed class TicketsScreenTests
         {
             d.ticketPurchasedCount[1] = 1;
             d.firstPurchaseBonusFlag = true;
+            // The shop's start gives a bonus that a stopped run left waiting; marked as given, only the mark meets the tickets.
+            d.firstPurchaseBonusClaimed = true;
         });
         Open(r);
         r.Host.RunFor(1.5);

@@ -77,6 +77,11 @@ public sealed class TableChoiceTests : IDisposable
             host.RunFor(1.5);
             host.TapUi("btnChipNew");
             host.RunFor(1);
+            // The red field's overlay was moved onto the chosen table's red field.
+            var red = host.Find($"{(american ? "US" : "EU")}-position-{Bets.ID_DOWN_BET_RED}").Transform.Position;
+            var overlay = host.Find("positionRed").Transform.Position;
+            Assert.Equal(red.X, overlay.X, 3);
+            Assert.Equal(red.Y, overlay.Y, 3);
             host.TapUi("positionRed");
             host.RunFor(1); // the layout is stored half a second after its last change
             Assert.Equal(100, d.bet);

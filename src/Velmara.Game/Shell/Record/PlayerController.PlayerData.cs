@@ -355,6 +355,10 @@ public sealed partial class PlayerController
         // the booking, so that a start after a quit plays the spin out and pays it once.
         public int luckyWheelSpinInProgress = 0;
 
+        // A happy-slot spin of the daily reward spent and not yet paid: its drawn outcome 0-7, -1 none. Set with
+        // the spend, cleared with the payout, so that a start after a quit pays it once.
+        public int dailyRewardHappySlotPending = -1;
+
         /// <summary>
         /// Puts the game values of <paramref name="pd"/> into this record (arrays by reference): money,
         /// the selected chip, both saved layouts with their flags, the results and the all-in flag.

@@ -257,11 +257,13 @@ public sealed partial class PlayerController
         d.lastNumbersCount = 0;
     }
 
-    /// <summary>While no retention reminder is scheduled, the retention reward starts from never.</summary>
+    /// <summary>
+    /// While no retention reminder is scheduled the text rotation starts afresh; the date of the last start
+    /// stays, so whether the reward is due never hangs on a reminder having been scheduled.
+    /// </summary>
     private static void InitRetention(PlayerData d)
     {
         if (d.retentionNotificationId != -1) return;
-        d.retentionRewardLastDate = 0;
         d.retentionNotificationLastIds = -1;
     }
 

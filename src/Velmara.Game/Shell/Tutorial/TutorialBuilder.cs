@@ -32,9 +32,7 @@ public static class TutorialBuilder
         var shadow = Element(s, "shadow", root);
         shadow.Transform.Rect!.Stretch();
         // The shade takes every tap that misses the one control the player is to touch.
-        var shade = shadow.AddComponent<Image>();
-        shade.Sprite = SharedArt.Felt;
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        shadow.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.72f);
         shadow.AddComponent<OpacityGroup>();
         script.shadow = shadow;
 

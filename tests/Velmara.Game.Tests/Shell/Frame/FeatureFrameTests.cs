@@ -47,25 +47,28 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen, the tickets, the lucky wheel and the options panel, and no other feature screen.
+        // This version's table has the statistics screen, the lucky wheel, the tickets, the shop and the options panel.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
-        Assert.True(G.Frame.Has(FeatureScreen.Tickets));
         Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
+        Assert.True(G.Frame.Has(FeatureScreen.Tickets));
+        Assert.True(G.Frame.Has(FeatureScreen.Shop));
         Assert.True(G.Frame.Has(FeatureScreen.Options));
         foreach (var name in TopButtons)
-            Assert.Equal(name is "ingameBtnStatistics" or "ingameBtnTickets" or "ingameBtnLuckyWheel" or "ingameBtnOptions", t.Host.Find(name).ActiveSelf);
+            Assert.Equal(name is not ("btnTableOffer" or "ingameBtnPiggyBank"), t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
         Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
         Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
-        Assert.Equal(Nth(1), Slot("ingameBtnTickets"));
-        Assert.Equal(Nth(2), Slot("ingameBtnLuckyWheel"));
-        Assert.Equal(Nth(3), Slot("ingameBtnStatistics"));
+        Assert.Equal(Nth(1), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(2), Slot("ingameBtnTickets"));
+        Assert.Equal(Nth(3), Slot("ingameBtnLuckyWheel"));
+        Assert.Equal(Nth(4), Slot("ingameBtnStatistics"));
 
         // A screen attached later takes its place in the row, and the others move along.
-        G.Frame.Attach(FeatureScreen.Shop);
-        Assert.Equal(Nth(1), Slot("ingameBtnShop"));
-        Assert.Equal(Nth(4), Slot("ingameBtnStatistics"));
-        Assert.False(t.Host.Find("ingameBtnPiggyBank").ActiveSelf);
+        G.Frame.Attach(FeatureScreen.PiggyBank);
+        Assert.Equal(Nth(1), Slot("ingameBtnPiggyBank"));
+        Assert.Equal(Nth(2), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
+        Assert.False(t.Host.Find("btnTableOffer").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 
@@ -102,7 +105,10 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.Equal(1, Played(SoundNames.Shop));
         Assert.Equal(1, t.Count(Msg.OpenShop));
 
+        // The shop takes the back key once it has opened; the bars come back when it has closed.
         t.Host.RunFor(0.6);
+        t.Host.PressBack();
+        t.Host.RunFor(0.8);
         t.Data.piggyBankBalance = 800;
         t.Host.TapUi("ingameBtnPiggyBank");
         Assert.Equal(1, Played(SoundNames.PiggyBank));

@@ -6,6 +6,9 @@ namespace Velmara.Game.Tests.Shell;
 /// <summary>When a feature button's press goes through.</summary>
 public sealed class FeaturePressRulesTests
 {
+    // The game's Shop namespace would hide the enumeration's member of the same name.
+    private const Velmara.Game.Shell.FeatureScreen Shop = Velmara.Game.Shell.FeatureScreen.Shop;
+
     private static readonly FeaturePressState Ready = new(
         TableReady: true, StrategyAutospinActive: false, DisabledMainControls: false, StatisticsDialogOpen: false,
         ScreenShown: false, PiggyBankTutorialShown: false, PiggyBankTutorial: false, PiggyBankFull: false);

@@ -45,9 +45,9 @@ public sealed class FirstStartTests : IDisposable
             host.RunFor(0.6);
             Assert.Equal((1, 0L), (d.tutorialStep, d.bet));
 
-            // Steps 2 and 3: the chip is picked, then the red field is lit with its arrow.
+            // Steps 2 and 3: the selector takes the chip (step 2) and the chips table, hearing it next, moves on at once.
             host.TapUi("btnChipNew");
-            Assert.Equal(2, d.tutorialStep);
+            Assert.Equal(3, d.tutorialStep);
             Assert.Equal(4, d.selectedChipId);
             host.RunFor(0.8);
             Assert.Equal(3, d.tutorialStep);

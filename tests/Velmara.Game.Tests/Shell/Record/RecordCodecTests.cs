@@ -277,6 +277,7 @@ public sealed class RecordCodecTests
         quickSpin Boolean
         adPlacement String
         luckyWheelSpinInProgress Int32
+        dailyRewardHappySlotPending Int32
         """;
 
     private static readonly FieldInfo[] Fields = typeof(PlayerData).GetFields(BindingFlags.Instance | BindingFlags.Public)

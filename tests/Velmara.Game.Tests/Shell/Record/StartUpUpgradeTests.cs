@@ -316,9 +316,9 @@ public sealed class StartUpUpgradeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, 0L, -1)]
-    [InlineData(12, 555L, 3)] // a scheduled retention reminder keeps its dates
-    public void TheRetentionRewardStartsFromNeverWhileNoReminderIsScheduled(int reminder, long lastDate, int lastIds)
+    [InlineData(-1, 555L, -1)] // without a reminder only the text rotation starts afresh: the last start's date stays
+    [InlineData(12, 555L, 3)]
+    public void TheRetentionTextsStartAfreshWhileNoReminderIsScheduled(int reminder, long lastDate, int lastIds)
     {
         var d = new PlayerData { retentionNotificationId = reminder, retentionRewardLastDate = 555, retentionNotificationLastIds = 3 };
         Upgrade(d);

@@ -1,0 +1,69 @@
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.DailyRewards;
+
+/// <summary>
+/// The weekly chips event: every Sunday from 11:00 to 16:00 local time the chip packages taking part give a
+/// percentage more chips. Its clock is the network clock once it has answered, the device clock before.
+/// </summary>
+public static class ChipsEvent
+{
+    public const DayOfWeek CHIPS_EVENT_DAY_OF_WEEK = DayOfWeek.Sunday;
+    public const int CHIPS_EVENT_START_HOUR = 11;
+    public const int CHIPS_EVENT_END_HOUR = 16;
+    public const int PACKAGES = 5;
+
+    /// <summary>The event's clock: the network time when it has answered, else the device's local time.</summary>
+    public static long EventClock() => NetworkTools.timeSet && NetworkTools.nowTicks > 0 ? NetworkTools.nowTicks : TrustedClock.DeviceNow;
+
+    /// <summary>Switched on by the tunable settings, with at least one package taking part.</summary>
+    public static bool IsEnabled(PlayerController.PlayerData d) =>
+        d.initializedFirebase && d.firebase_chips_event && d.firebase_chips_event_item is { } items && items.Any(x => x);
+
+    /// <summary>Whether the event runs at <paramref name="now"/>: enabled, past the first-run tutorial, Sunday 11:00 to before 16:00.</summary>
+    public static bool IsActive(PlayerController.PlayerData d, long now)
+    {
+        if (d.tutorial || !IsEnabled(d)) return false;
+        var t = new DateTime(Math.Clamp(now, 0, DateTime.MaxValue.Ticks));
+        return t.DayOfWeek == CHIPS_EVENT_DAY_OF_WEEK && t.Hour >= CHIPS_EVENT_START_HOUR && t.Hour < CHIPS_EVENT_END_HOUR;
+    }
+
+    /// <summary>Whether package <paramref name="package"/> (0-2 basic, 3-4 advanced) takes part.</summary>
+    public static bool TakesPart(PlayerController.PlayerData d, int package) =>
+        d.firebase_chips_event_item is { } items && package >= 0 && package < items.Length && items[package];
+
+    /// <summary>The bonus percentage; a negative or not-a-number setting counts as 0.</summary>
+    public static double Percentage(PlayerController.PlayerData d) =>
+        double.IsNaN(d.firebase_chips_event_percentage) || d.firebase_chips_event_percentage < 0 ? 0 : d.firebase_chips_event_percentage;
+
+    /// <summary>
+    /// The bonus on <paramref name="chips"/>: percentage × chips / 100, truncated, computed exactly (no
+    /// floating-point rounding) and held at the largest amount rather than wrapping.
+    /// </summary>
+    public static long Bonus(long chips, double percentage)
+    {
+        if (chips <= 0 || !(percentage > 0)) return 0;
+        decimal p;
+        try { p = (decimal)percentage; }
+        catch (OverflowException) { return long.MaxValue; }
+        var bonus = decimal.Truncate((decimal)chips * p / 100m);
+        return bonus >= long.MaxValue ? long.MaxValue : (long)bonus;
+    }
+
+    /// <summary>The percentage label: "+" with the shortest decimal form and "%" (+25%).</summary>
+    public static string PercentageLabel(double percentage) =>
+        "+" + percentage.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>
+    /// The next event start the reminder points at: today at 11:00 when today is Sunday before 11:00, else
+    /// 11:00 of the next Sunday after today.
+    /// </summary>
+    public static long NextStart(long now)
+    {
+        var t = new DateTime(Math.Clamp(now, 0, DateTime.MaxValue.Ticks));
+        var day = t.Date;
+        if (!(t.DayOfWeek == CHIPS_EVENT_DAY_OF_WEEK && t.Hour < CHIPS_EVENT_START_HOUR))
+            do day = day.AddDays(1); while (day.DayOfWeek != CHIPS_EVENT_DAY_OF_WEEK);
+        return day.Ticks + CHIPS_EVENT_START_HOUR * TrustedClock.TicksPerHour;
+    }
+}

@@ -1,0 +1,34 @@
+using Velmara.Engine.Messaging;
+
+namespace Velmara.Game;
+
+/// <summary>The shop's messages: on the main table object, to the shop's carousel, and to the features the shop hands items to.</summary>
+public static partial class Msg
+{
+    /// <summary>The shop's waiting for a result ends (a table offer's grant, the bonus's grant).</summary>
+    public static readonly Message DisableWaitingForResult = new("DisableWaitingForResult");
+
+    /// <summary>To the table offers: the welcome offer or a table special offer was obtained (its id).</summary>
+    public static readonly Message<string> OnPurchaseCompletedTableSpecialOffer = new("OnPurchaseCompletedTableSpecialOffer");
+
+    /// <summary>The full piggy bank's shine, badge and particles on the table go away.</summary>
+    public static readonly Message HidePiggyBankFullAnimationsInControls = new("HidePiggyBankFullAnimationsInControls");
+
+    // ---- to the shop's carousel ---------------------------------------------------------------------
+
+    /// <summary>Dragging and the arrows on or off, as the shop's state allows.</summary>
+    public static readonly Message SetHorizontalScrolling = new("SetHorizontalScrolling");
+    public static readonly Message DisableScrollHorizontal = new("DisableScrollHorizontal");
+
+    /// <summary>For one second an extra that is not listed keeps its opacity.</summary>
+    public static readonly Message DisableZeroAlpha = new("DisableZeroAlpha");
+
+    /// <summary>Back to the first page.</summary>
+    public static readonly Message ForcedToLeft = new("ForcedToLeft");
+
+    /// <summary>Arrow presses wait half a second.</summary>
+    public static readonly Message SetPressedArrowEnable = new("SetPressedArrowEnable");
+
+    /// <summary>The offer of the day changed (bool: it is listed): jump to the first page.</summary>
+    public static readonly Message<bool> ReleasedScrollviewForced2 = new("ReleasedScrollviewForced2");
+}

@@ -1,0 +1,523 @@
+using System.Numerics;
+using Velmara.Engine.Audio;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Audio;
+using Velmara.Game.Effects;
+using Velmara.Game.Layout;
+using Velmara.Game.Scenes;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// The shop's objects: the shop component on the main table object and the dialog over the table: its
+/// header with the balance, the carousel of chip items (five packages, the first-purchase bonus and the
+/// places of the offers of the day and the daily reward), the piggy-bank item and the video chips below.
+/// Every item carries a green Get button: the shop asks nothing in return.
+/// </summary>
+public static class ShopBuilder
+{
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+    private static readonly Vector2 PanelSize = new(1220f, 690f);
+
+    /// <summary>The carousel's viewport: five slots of 360 units, drawn at this scale.</summary>
+    private const float CarouselScale = 0.64f;
+    private static readonly Vector2 ViewportSize = new(1800f, 500f);
+    private static readonly Vector2 CardSize = new(330f, 470f);
+    private const int FlyingChips = 8;
+
+    /// <summary>The chip sprites of each package's pile, bottom first.</summary>
+    private static readonly int[][] PileChips =
+    [
+        [9, 10, 11],
+        [11, 12, 13, 13],
+        [13, 14, 15, 15, 15],
+        [15, 15, 16, 16, 16],
+        [16, 16, 16, 16, 16, 16],
+    ];
+
+    public static ShopScript Build(MainScene main, MyAds? ads)
+    {
+        var s = main.Scene;
+        var shop = main.MainTable.AddComponent<ShopScript>();
+        shop.table = main.Game;
+        shop.myAds = ads;
+        shop.myAnalytics = main.Analytics;
+        shop.controlsUp = main.ControlsUp;
+        shop.controlsDown = main.ControlsDown;
+        if (main.ControlsUp.GetComponent<OpacityGroup>() is null) main.ControlsUp.AddComponent<OpacityGroup>();
+        if (main.ControlsDown.GetComponent<OpacityGroup>() is null) main.ControlsDown.AddComponent<OpacityGroup>();
+
+        var root = main.CreateRoot("shop", sortingOrder: 60);
+        root.Transform.AddRect();
+        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        shop.shop = root;
+
+        var shadow = Element(s, "shadow", root);
+        shadow.Transform.Rect!.Stretch();
+        shadow.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.72f);
+        shop.shadow = shadow;
+
+        var content = Element(s, "content", root);
+        content.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, PanelSize);
+        shop.content = content;
+        var main_ = Element(s, "mainContent", content);
+        main_.Transform.Rect!.Stretch();
+        shop.mainContent = main_.AddComponent<OpacityGroup>();
+        main_.AddComponent<Image>().Sprite = SharedArt.Panel;
+
+        BuildHeader(s, main_, shop);
+        var carousel = BuildCarousel(s, main_, shop);
+        BuildPiggyBank(s, main_, shop, carousel);
+        BuildVideo(s, main_, shop, carousel);
+
+        var overlay = Element(s, "overlay", root);
+        overlay.Transform.Rect!.Stretch();
+        overlay.AddComponent<Image>().Color = Color.Clear;
+        overlay.SetActive(false);
+        shop.overlay = overlay;
+
+        BuildEffects(s, root, shop);
+        BuildSounds(s, root, shop);
+
+        main.Game.Frame.Attach(FeatureScreen.Shop, root);
+        return shop;
+    }
+
+    // ---- header ---------------------------------------------------------------------------------------
+
+    private static void BuildHeader(Scene s, SceneObject panel, ShopScript shop)
+    {
+        Label(s, panel, "title", TextKeys.ShopTitle, null, 40f, Palette.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 52f), bold: true);
+        Label(s, panel, "subtitle", TextKeys.ShopSubtitle, null, 19f, Palette.TextMuted, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(560f, 28f));
+
+        var total = Element(s, "labelTotalContent", panel);
+        total.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(44f, -62f), new Vector2(270f, 56f));
+        total.AddComponent<OpacityGroup>();
+        var frame = Element(s, "frame", total);
+        frame.Transform.Rect!.Stretch();
+        frame.AddComponent<Image>().Sprite = TableArt.ReadoutFrame;
+        var icon = Element(s, "balanceIconChip", total);
+        icon.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(30f, 0f), new Vector2(110f, 110f));
+        icon.Transform.LocalScale = new Vector3(ShopScript.ICON_CHIP_DEFAULT_SIZE, ShopScript.ICON_CHIP_DEFAULT_SIZE, 1f);
+        icon.AddComponent<Image>().Sprite = Chips.SpriteName(11);
+        shop.balanceIconChip = icon;
+        shop.balanceValue = Label(s, total, "balanceValue", null, "0", 28f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(190f, 40f), bold: true);
+        shop.labelTotalContent = total;
+
+        var close = Element(s, "btnClose", panel);
+        close.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), Half, new Vector2(-56f, -56f), new Vector2(62f, 62f));
+        close.AddComponent<Image>().Sprite = SharedArt.ButtonRed;
+        var button = close.AddComponent<Button>();
+        button.Transition = ButtonTransition.SpriteSwap;
+        button.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonRedPressed);
+        button.Click += shop.PressedBtnX;
+        Label(s, close, "label", null, "X", 30f, Palette.TextLight, Half, Vector2.Zero, new Vector2(50f, 50f), bold: true);
+    }
+
+    // ---- the carousel ---------------------------------------------------------------------------------
+
+    private static ShopScrollViewScript BuildCarousel(Scene s, SceneObject panel, ShopScript shop)
+    {
+        var area = Element(s, "shopContent", panel);
+        area.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 66f), new Vector2(PanelSize.X, ViewportSize.Y * CarouselScale));
+        var carousel = area.AddComponent<ShopScrollViewScript>();
+        shop.shopContent = area;
+
+        var viewport = Element(s, "viewport", area);
+        viewport.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, ViewportSize);
+        viewport.Transform.LocalScale = new Vector3(CarouselScale, CarouselScale, 1f);
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        viewport.AddComponent<RectMask>();
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Unrestricted;
+        scroll.Inertia = false;
+        scroll.Horizontal = false;
+        scroll.Vertical = false;
+
+        var list = Element(s, "scrollViewContent", viewport);
+        list.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CarouselRules.SCROLLVIEW_BASIC_POS, 0f), Vector2.Zero);
+        scroll.Content = list;
+        carousel.scrollView = scroll;
+        carousel.scrollViewContent = list.Transform.Rect;
+
+        var names = new[] { TextKeys.ShopBasic1, TextKeys.ShopBasic2, TextKeys.ShopBasic3 };
+        shop.itemBasic = new SceneObject[3];
+        shop.btnItemBasic = new ShopButton[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var id = i;
+            var (item, btn, chip) = PackageCard(s, list, "itemBasic" + (i + 1), names[i], PileChips[i], ShopDefs.IAP_ITEM_BASIC_VALUE[i], () => shop.BuyItemBasic(id));
+            shop.itemBasic[i] = item;
+            shop.btnItemBasic[i] = btn;
+            shop.btnItemIconChip[ShopGrants.GrantBasicFirst + i] = chip;
+        }
+        var advancedNames = new[] { TextKeys.ShopAdvanced1, TextKeys.ShopAdvanced2 };
+        shop.itemAdvanced = new SceneObject[2];
+        shop.btnItemAdvanced = new ShopButton[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var id = i;
+            var (item, btn, chip) = PackageCard(s, list, "itemAdvanced" + (i + 1), advancedNames[i], PileChips[3 + i], ShopDefs.IAP_ITEM_ADVANCED_VALUE[i], () => shop.BuyItemAdvanced(id));
+            shop.itemAdvanced[i] = item;
+            shop.btnItemAdvanced[i] = btn;
+            shop.btnItemIconChip[ShopGrants.GrantAdvancedFirst + i] = chip;
+        }
+        shop.itemAdvancedSpecialOffer = new SceneObject[3];
+        shop.btnItemAdvancedSO = new ShopButton[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var id = i + 2;
+            var (item, btn, chip) = OfferCard(s, list, "itemAdvancedSpecialOffer" + (i + 1), PileChips[2 + Math.Min(i, 2)],
+                ShopDefs.IAP_ITEM_ADVANCED_VALUE[i + 2], ShopDefs.IAP_ITEM_ADVANCED_LUCKY_SPIN[i + 2], () => shop.BuyItemAdvanced(id));
+            shop.itemAdvancedSpecialOffer[i] = item;
+            shop.btnItemAdvancedSO[i] = btn;
+            shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
+        }
+        var (daily, dailyBtn, dailyChip) = PackageCard(s, list, "itemDailyReward", TextKeys.ShopDailyReward, PileChips[0], 0, () => { });
+        shop.itemDailyReward = daily;
+        shop.btnItemDailyReward = dailyBtn;
+        shop.btnItemIconChip[ShopGrants.GrantDailyReward] = dailyChip;
+        shop.itemFirstPurchaseBonus = BonusCard(s, list, shop);
+
+        carousel.items[ShopListItem.Basic1] = [Group(shop.itemBasic[0])];
+        carousel.items[ShopListItem.Basic2] = [Group(shop.itemBasic[1])];
+        carousel.items[ShopListItem.Basic3] = [Group(shop.itemBasic[2])];
+        carousel.items[ShopListItem.Advanced1] = [Group(shop.itemAdvanced[0])];
+        carousel.items[ShopListItem.Advanced2] = [Group(shop.itemAdvanced[1])];
+        carousel.items[ShopListItem.SpecialOffer] = [.. shop.itemAdvancedSpecialOffer.Select(Group)];
+        carousel.items[ShopListItem.DailyReward] = [Group(daily)];
+        carousel.items[ShopListItem.FirstPurchaseBonus] = [Group(shop.itemFirstPurchaseBonus)];
+
+        carousel.arrowLeft = Arrow(s, area, "arrowLeft", -1, carousel.PressedArrowLeft, out carousel.arrowLeftCenter);
+        carousel.arrowRight = Arrow(s, area, "arrowRight", 1, carousel.PressedArrowRight, out carousel.arrowRightCenter);
+        return carousel;
+    }
+
+    private static OpacityGroup Group(SceneObject o) => o.GetComponent<OpacityGroup>()!;
+
+    private static SceneObject Card(Scene s, SceneObject list, string name, Vector2 size, string sprite)
+    {
+        var card = Element(s, name, list);
+        card.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(0f, 0f), size);
+        card.AddComponent<OpacityGroup>();
+        card.AddComponent<Image>().Sprite = sprite;
+        return card;
+    }
+
+    private static (SceneObject Item, ShopButton Button, SceneObject Chip) PackageCard(Scene s, SceneObject list, string name, string titleKey, int[] pile, long chips, Action press)
+    {
+        var card = Card(s, list, name, CardSize, ShopArt.Card);
+        Label(s, card, "title", titleKey, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true);
+        Ribbon(s, card);
+        var top = Pile(s, card, pile, new Vector2(0f, 40f), 120f);
+        Label(s, card, "value", null, Format.GetFormattedMoney(chips), 46f, Palette.TextLight, Half, new Vector2(0f, -86f), new Vector2(310f, 56f), bold: true);
+        var button = GetButton(s, card, new Vector2(0f, -172f), press);
+        return (card, button, top);
+    }
+
+    private static (SceneObject Item, ShopButton Button, SceneObject Chip) OfferCard(Scene s, SceneObject list, string name, int[] pile, long chips, int spins, Action press)
+    {
+        var card = Card(s, list, name, new Vector2(CardSize.X * 2f + 30f, CardSize.Y), ShopArt.CardBonus);
+        Label(s, card, "title", TextKeys.ShopOfferTitle, null, 34f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(600f, 44f), bold: true);
+        Ribbon(s, card);
+        var top = Pile(s, card, pile, new Vector2(-170f, 30f), 120f);
+        Label(s, card, "value", null, Format.GetFormattedMoney(chips), 46f, Palette.TextLight, Half, new Vector2(-170f, -86f), new Vector2(320f, 56f), bold: true);
+        Label(s, card, "spins", null, "+" + spins, 54f, Palette.TextGold, Half, new Vector2(170f, 50f), new Vector2(300f, 70f), bold: true);
+        Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f));
+        Label(s, card, "piggy", TextKeys.ShopPiggyBank, null, 24f, Palette.TextMuted, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
+        var button = GetButton(s, card, new Vector2(0f, -172f), press);
+        card.SetActive(false);
+        return (card, button, top);
+    }
+
+    private static SceneObject BonusCard(Scene s, SceneObject list, ShopScript shop)
+    {
+        var card = Card(s, list, "itemFirstPurchaseBonus", CardSize, ShopArt.CardBonus);
+        var shine = Element(s, "shine", card);
+        shine.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 40f), new Vector2(300f, 300f));
+        var shineImage = shine.AddComponent<Image>();
+        shineImage.Sprite = ShopArt.Shine;
+        shineImage.RaycastTarget = false;
+        Label(s, card, "title", TextKeys.ShopBonusTitle, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true);
+        var top = Pile(s, card, PileChips[0], new Vector2(0f, 50f), 110f);
+        shop.firstPurchaseBonusIconChip = top;
+        shop.firstPurchaseBonusChipsValue = Label(s, card, "value", null, Format.GetFormattedMoney(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE), 44f, Palette.TextLight, Half, new Vector2(0f, -70f), new Vector2(310f, 54f), bold: true);
+        Label(s, card, "piggy", TextKeys.ShopBonusPiggy, null, 24f, Palette.TextGold, Half, new Vector2(0f, -116f), new Vector2(310f, 32f));
+        shop.firstPurchaseBonusInfoPos = [-320f, 0f, 320f];
+        var before = Label(s, card, "infoBefore", TextKeys.ShopBonusInfoBefore, null, 22f, Palette.TextMuted, Half, new Vector2(0f, -176f), new Vector2(300f, 56f), wrap: true);
+        before.Obj.AddComponent<OpacityGroup>();
+        var after = Label(s, card, "infoAfter", TextKeys.ShopBonusInfoAfter, null, 30f, Palette.TextWin, Half, new Vector2(320f, -176f), new Vector2(300f, 56f), bold: true);
+        after.Obj.AddComponent<OpacityGroup>().Alpha = 0f;
+        after.Obj.SetActive(false);
+        shop.firstPurchaseBonusInfo = [before.Obj, after.Obj];
+        card.SetActive(false);
+        return card;
+    }
+
+    private static void Ribbon(Scene s, SceneObject card)
+    {
+        var ribbon = Element(s, "ribbon", card);
+        ribbon.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(-8f, -92f), new Vector2(130f, 38f));
+        var image = ribbon.AddComponent<Image>();
+        image.Sprite = ShopArt.Ribbon;
+        image.RaycastTarget = false;
+        Label(s, ribbon, "label", TextKeys.ShopFree, null, 20f, Palette.TextLight, Half, new Vector2(-8f, 0f), new Vector2(110f, 30f), bold: true);
+    }
+
+    /// <summary>A pile of chips, bottom first; returns the top chip (where a flight starts).</summary>
+    private static SceneObject Pile(Scene s, SceneObject card, int[] chips, Vector2 center, float size)
+    {
+        SceneObject top = card;
+        var rise = size * 0.16f;
+        var y0 = center.Y - rise * (chips.Length - 1) * 0.5f;
+        for (var i = 0; i < chips.Length; i++)
+        {
+            var chip = Element(s, "chip" + i, card);
+            var x = center.X + (i % 2 == 0 ? 0f : size * 0.06f) * (i % 4 == 1 ? 1f : -1f);
+            chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, y0 + rise * i), new Vector2(size, size));
+            var image = chip.AddComponent<Image>();
+            image.Sprite = Chips.SpriteName(chips[i]);
+            image.RaycastTarget = false;
+            top = chip;
+        }
+        return top;
+    }
+
+    private static ShopButton GetButton(Scene s, SceneObject parent, Vector2 position, Action press, float width = 250f)
+    {
+        var b = Element(s, "btnGet", parent);
+        b.Transform.Rect!.Set(Half, Half, Half, position, new Vector2(width, 78f));
+        var content = b.AddComponent<OpacityGroup>();
+        b.AddComponent<Image>().Sprite = ShopArt.GetButton;
+        var button = b.AddComponent<Button>();
+        button.Transition = ButtonTransition.SpriteSwap;
+        button.Sprites = new ButtonSprites(Pressed: ShopArt.GetButtonPressed);
+        button.Click += press;
+        Label(s, b, "label", TextKeys.ShopGet, null, 34f, Palette.TextLight, Half, new Vector2(0f, 3f), new Vector2(width - 30f, 56f), bold: true);
+        return new ShopButton(b, content);
+    }
+
+    private static OpacityGroup Arrow(Scene s, SceneObject area, string name, int side, Action press, out SceneObject? center)
+    {
+        var arrow = Element(s, name, area);
+        arrow.Transform.Rect!.Set(Half, Half, Half, new Vector2(side * (PanelSize.X * 0.5f - 34f), 0f), new Vector2(72f, 72f));
+        var group = arrow.AddComponent<OpacityGroup>();
+        arrow.AddComponent<Image>().Color = Color.Clear;
+        arrow.AddComponent<Button>().Click += press;
+        var c = Element(s, "center", arrow);
+        c.Transform.Rect!.Stretch();
+        if (side < 0) c.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var image = c.AddComponent<Image>();
+        image.Sprite = ShopArt.Arrow;
+        image.RaycastTarget = false;
+        center = c;
+        arrow.SetActive(false);
+        return group;
+    }
+
+    // ---- the piggy bank and the video chips ------------------------------------------------------------
+
+    private static readonly Vector2 RowSize = new(545f, 136f);
+    private const float RowY = -214f;
+
+    private static SceneObject RowPanel(Scene s, SceneObject panel, string name, float x)
+    {
+        var row = Element(s, name, panel);
+        row.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, RowY), RowSize);
+        row.AddComponent<OpacityGroup>();
+        row.AddComponent<Image>().Sprite = SharedArt.PanelInset;
+        return row;
+    }
+
+    private static void BuildPiggyBank(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)
+    {
+        var values = new List<Text>();
+        SceneObject PiggyRow(string name, string hintKey, out ShopButton button, int id, out SceneObject icon)
+        {
+            var row = RowPanel(s, panel, name, -283f);
+            icon = Element(s, "icon", row);
+            icon.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(72f, 0f), new Vector2(104f, 104f));
+            var image = icon.AddComponent<Image>();
+            image.Sprite = FrameArt.IconPiggyBank;
+            image.RaycastTarget = false;
+            Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(270f, 40f), new Vector2(220f, 32f), bold: true);
+            values.Add(Label(s, row, "value", null, "0", 32f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(270f, 4f), new Vector2(220f, 40f), bold: true));
+            Label(s, row, "hint", hintKey, null, 16f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(270f, -38f), new Vector2(230f, 24f));
+            button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 100f, 0f), () => shop.BuyItemPiggyBank(id), width: 170f);
+            return row;
+        }
+        shop.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, out var plainIcon);
+        shop.btnItemPiggyBank = plain;
+        shop.btnItemIconChip[ShopGrants.GrantPiggyBank] = plainIcon;
+        var so1 = PiggyRow("itemPiggyBankSpecialOffer1", TextKeys.ShopOfferTitle, out var b1, 1, out var icon1);
+        var so2 = PiggyRow("itemPiggyBankSpecialOffer2", TextKeys.ShopPiggyBankDouble, out var b2, 2, out var icon2);
+        so1.SetActive(false);
+        so2.SetActive(false);
+        shop.itemPiggyBankSpecialOffer = [so1, so2];
+        shop.btnItemPiggyBankSO = [b1, b2];
+        shop.btnItemIconChip[ShopGrants.GrantPiggyBankSpecialOfferFirst] = icon1;
+        shop.btnItemIconChip[ShopGrants.GrantPiggyBankSpecialOfferFirst + 1] = icon2;
+        shop.piggyBankValue = [.. values];
+        carousel.itemPiggyBank = [Group(shop.itemPiggyBank), Group(so1), Group(so2)];
+        carousel.total = shop.labelTotalContent!.GetComponent<OpacityGroup>();
+    }
+
+    private static void BuildVideo(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)
+    {
+        var row = RowPanel(s, panel, "itemRewardedVideo", 283f);
+        shop.itemRewardedVideo = row;
+        carousel.itemRewardedVideo = Group(row);
+        Label(s, row, "title", TextKeys.ShopVideoTitle, null, 24f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(150f, 48f), new Vector2(260f, 30f), bold: true);
+
+        for (var i = 0; i < ShopDefs.TOTAL_REWARDED_VIDEO_CHIPS; i++)
+        {
+            var step = Element(s, "step" + (i + 1), row);
+            step.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(62f + i * 88f, -22f), new Vector2(84f, 84f));
+            var marker = Element(s, "marker", step);
+            marker.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 8f), new Vector2(70f, 70f));
+            var markerImage = marker.AddComponent<Image>();
+            markerImage.Sprite = ShopArt.StepMarker;
+            markerImage.RaycastTarget = false;
+            marker.SetActive(false);
+            shop.rewardedVideoActiveItem[i] = marker;
+            var chip = Element(s, "chip", step);
+            chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 8f), new Vector2(52f, 52f));
+            var chipImage = chip.AddComponent<Image>();
+            chipImage.Sprite = Chips.SpriteName(5 + i);
+            chipImage.RaycastTarget = false;
+            shop.rewardedVideoIconChip[i] = chip;
+            shop.rewardedVideoItem[i] = step;
+            shop.rewardedVideoItemValue[i] = Label(s, step, "value", null, "", 18f, Palette.TextLight, Half, new Vector2(0f, -30f), new Vector2(86f, 24f), bold: true);
+        }
+        var rest = Element(s, "restMarker", row);
+        rest.SetActive(false);
+        shop.rewardedVideoActiveItem[3] = rest;
+
+        var texts = Element(s, "texts", row);
+        texts.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(150f, 22f), new Vector2(280f, 26f));
+        shop.rewardedVideoInfoText = TextGroup(s, texts, "rewardedVideoInfoText", TextKeys.ShopVideoInfo, Palette.TextMuted, out _);
+        shop.rewardedVideoTime = TextGroup(s, texts, "rewardedVideoTime", TextKeys.ShopVideoRest, Palette.TextMuted, out var timeLabel);
+        timeLabel.Transform.Rect!.AnchoredPosition = new Vector2(-40f, 0f);
+        shop.rewardedVideoTimeValue = Label(s, shop.rewardedVideoTime.Obj, "time", null, "", 18f, Palette.TextGold, Half, new Vector2(110f, 0f), new Vector2(90f, 26f), bold: true);
+        shop.rewardedVideoNoInternetConnection = TextGroup(s, texts, "rewardedVideoNoInternetConnection", TextKeys.ShopNoInternet, Palette.TextLoss, out _);
+
+        var button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 100f, 0f), shop.PressedBtnRewardedVideo, width: 170f);
+        var badge = Element(s, "play", button.Obj);
+        badge.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(-6f, 0f), new Vector2(52f, 52f));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = VideoArt.PlayBadge;
+        badgeImage.RaycastTarget = false;
+        shop.rewardedVideoBtn = button;
+    }
+
+    private static OpacityGroup TextGroup(Scene s, SceneObject parent, string name, string key, Color color, out SceneObject label)
+    {
+        var g = Element(s, name, parent);
+        g.Transform.Rect!.Stretch();
+        var group = g.AddComponent<OpacityGroup>();
+        label = Label(s, g, "label", key, null, 17f, color, Half, Vector2.Zero, new Vector2(280f, 26f)).Obj;
+        g.SetActive(false);
+        return group;
+    }
+
+    // ---- particles, flight, sounds ---------------------------------------------------------------------
+
+    private static void BuildEffects(Scene s, SceneObject root, ShopScript shop)
+    {
+        var emitters = new ParticleEmitter[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var sparks = Element(s, "particles" + i, root);
+            sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+            var emitter = sparks.AddComponent<ParticleEmitter>();
+            emitter.PlayOnEnable = false;
+            emitter.Sprite = WheelArt.Spark;
+            emitter.Burst = 36;
+            emitter.LifetimeMin = 0.5f;
+            emitter.LifetimeMax = 1f;
+            emitter.VelocityMin = new Vector2(-260f, -260f);
+            emitter.VelocityMax = new Vector2(260f, 260f);
+            emitter.SizeMin = 10f;
+            emitter.SizeMax = 22f;
+            emitter.EndSizeFactor = 0.3f;
+            emitter.ShapeSize = new Vector2(160f, 160f);
+            emitters[i] = emitter;
+        }
+        shop.particles = emitters;
+
+        var flight = Element(s, "chipFromPurchase", root);
+        var chips = new SceneObject[FlyingChips];
+        for (var i = 0; i < FlyingChips; i++)
+        {
+            var c = Element(s, "chip" + i, flight);
+            c.Transform.Rect!.SizeDelta = new Vector2(110f, 110f);
+            var image = c.AddComponent<Image>();
+            image.Sprite = Chips.SpriteName(11);
+            image.RaycastTarget = false;
+            image.Alpha = 0f;
+            c.SetActive(false);
+            chips[i] = c;
+        }
+        var chipFlight = flight.AddComponent<ChipFlight>();
+        chipFlight.chips = chips;
+        shop.chipFromPurchase = chipFlight;
+    }
+
+    private static void BuildSounds(Scene s, SceneObject root, ShopScript shop)
+    {
+        shop.soundClick = Sound(s, root, "soundClick", SoundNames.Click);
+        shop.soundDialog = Sound(s, root, "soundDialog", SoundNames.DialogOpen);
+        shop.soundDialogClose = Sound(s, root, "soundDialogClose", SoundNames.DialogClose);
+        shop.soundParticles = Sound(s, root, "soundParticles", SoundNames.MoreChips);
+        shop.soundShop = Sound(s, root, "soundShop", SoundNames.Shop);
+        shop.soundOpenBubble = Sound(s, root, "soundOpenBubble", SoundNames.DialogOpen);
+        shop.soundCloseBubble = Sound(s, root, "soundCloseBubble", SoundNames.BubbleClose);
+        shop.soundBreakPiggyBank = Sound(s, root, "soundBreakPiggyBank", SoundNames.PiggyBank);
+        shop.soundChipOnChip =
+        [
+            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
+            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
+            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
+        ];
+    }
+
+    private static AudioSource Sound(Scene s, SceneObject root, string name, string clip)
+    {
+        var obj = s.CreateObject(name, root);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------------------
+
+    private static Text Label(Scene s, SceneObject parent, string name, string? key, string? value, float fontSize, Color color,
+        Vector2 anchor, Vector2 position, Vector2 size, bool bold = false, bool wrap = false)
+    {
+        var o = Element(s, name, parent);
+        o.Transform.Rect!.Set(anchor, anchor, Half, position, size);
+        var t = o.AddComponent<Text>();
+        if (key is not null) t.Key = key;
+        else t.Value = value ?? "";
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Align = TextAlign.Center;
+        t.Bold = bold;
+        t.Wrap = wrap;
+        t.ShrinkToFit = true;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    private static SceneObject Element(Scene s, string name, SceneObject parent)
+    {
+        var obj = s.CreateObject(name, parent);
+        obj.Transform.AddRect();
+        return obj;
+    }
+}

@@ -1,0 +1,321 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.Effects;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// Everything the shop gives ends here. The grant entry notes the first-purchase bonus and either grants a
+/// shop item or hands the item to the feature that owns it. A shop grant changes the record in one step with
+/// one save (balance, session result, emptied piggy bank, prepaid spins); the grant sequence then shows it:
+/// particles at the item, chips flying to the shop's balance, the piggy bank's break, the lucky wheel after
+/// an offer of the day, and the end of the waiting state.
+/// </summary>
+public sealed partial class ShopScript
+{
+    public ChipFlight? chipFromPurchase;
+
+    /// <summary>Where each grant id's chips start (entries 0-13), and the first-purchase bonus's icon (14).</summary>
+    public SceneObject?[] btnItemIconChip = new SceneObject?[14];
+    public SceneObject? firstPurchaseBonusIconChip;
+
+    /// <summary>Two particle systems used in turn, so two grants in quick succession each get one.</summary>
+    public ParticleEmitter[] particles = [];
+    public int particlesId;
+
+    /// <summary>The weekly chips event runs (its percentage in <see cref="chipsEventPercentage"/>).</summary>
+    public bool chipsEventActive;
+    public double chipsEventPercentage;
+
+    /// <summary>What the piggy bank paid out in the last grant that emptied it, for its break.</summary>
+    public long piggyBankBalance;
+
+    private bool animateIconChipTotal;
+    private float lastChipSound = float.NegativeInfinity;
+
+    // ---- the item buttons ----------------------------------------------------------------------------
+
+    private bool PressGate() => !bWaitingForResult && enabledPurchases && !IsNoInternetShown();
+
+    public void BuyItemBasic(int id)
+    {
+        if (!PressGate()) return;
+        PlaySoundClick();
+        if (id < 0 || id >= btnItemBasic.Length || !btnItemBasic[id].Enabled) return;
+        Take(ShopItems.Basic[id]);
+    }
+
+    /// <summary>Ids 0-1: the advanced packages; 2-4: the advanced offers of the day.</summary>
+    public void BuyItemAdvanced(int id)
+    {
+        if (!PressGate()) return;
+        PlaySoundClick();
+        if (id is 0 or 1 && id < btnItemAdvanced.Length && btnItemAdvanced[id].Enabled) Take(ShopItems.Advanced[id]);
+        else if (id is >= 2 and <= 4 && id - 2 < btnItemAdvancedSO.Length && btnItemAdvancedSO[id - 2].Enabled) Take(ShopItems.AdvancedSpecialOffer[id - 2]);
+    }
+
+    /// <summary>Id 0: the piggy-bank item; 1-2: the piggy-bank offers. Not while a free piggy bank waits to be broken.</summary>
+    public void BuyItemPiggyBank(int id)
+    {
+        if (!PressGate() || Data.tablePurchasedPiggyBanks > 0) return;
+        PlaySoundClick();
+        if (id == 0 && btnItemPiggyBank is { Enabled: true }) Take(ShopItems.PiggyBank);
+        else if (id is 1 or 2 && id - 1 < btnItemPiggyBankSO.Length && btnItemPiggyBankSO[id - 1].Enabled) Take(ShopItems.PiggyBankSpecialOffer[id - 1]);
+    }
+
+    private void Take(string item)
+    {
+        Show(overlay, true);
+        OnPurchaseCompleted(item);
+    }
+
+    // ---- the grant entry -----------------------------------------------------------------------------
+
+    /// <summary>An obtained item: the bonus mark first, then the item's own grant or its hand-off.</summary>
+    public void OnPurchaseCompleted(string item)
+    {
+        var (route, id) = ShopItems.Classify(item);
+        FirstPurchaseBonus.OnItemObtained(Data, route);
+        switch (route)
+        {
+            case ShopItems.Route.Basic: OnPurchasedItemBasic(id); break;
+            case ShopItems.Route.Advanced: OnPurchasedItemAdvanced(id); break;
+            case ShopItems.Route.AdvancedSpecialOffer: OnPurchasedItemAdvancedSpecialOffer(id); break;
+            case ShopItems.Route.PiggyBank: OnPurchasedItemPiggyBank(); break;
+            case ShopItems.Route.PiggyBankSpecialOffer: OnPurchasedItemPiggyBankSpecialOffer(id); break;
+            case ShopItems.Route.LuckyWheel:
+                PlayerController.Save();
+                table?.luckyWheel?.Send(Msg.OnPurchaseCompletedLuckyWheel, item);
+                break;
+            case ShopItems.Route.Ticket:
+                PlayerController.Save();
+                table?.tickets?.Send(Msg.OnPurchaseCompletedTicket, item);
+                break;
+            case ShopItems.Route.TableOffer:
+                PlayerController.Save();
+                Obj.Send(Msg.OnPurchaseCompletedTableSpecialOffer, item);
+                break;
+            default:
+                Show(overlay, bWaitingForResult);
+                Log.l("> ERROR> shop: the obtained item '" + item + "' is not an item of the game; nothing is granted");
+                break;
+        }
+    }
+
+    private double? ChipsEvent => chipsEventActive ? chipsEventPercentage : null;
+
+    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEvent));
+
+    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, ChipsEvent));
+
+    public void OnPurchasedItemAdvancedSpecialOffer(int id) => Grant(ShopGrants.AdvancedSpecialOffer(id, Data.piggyBankBalance));
+
+    public void OnPurchasedItemPiggyBank() => Grant(ShopGrants.PiggyBank(Data.piggyBankBalance));
+
+    public void OnPurchasedItemPiggyBankSpecialOffer(int id) => Grant(ShopGrants.PiggyBankSpecialOffer(id, Data.piggyBankBalance));
+
+    /// <summary>
+    /// The record takes the whole grant now, in one change with one save; the read-out counts it when the
+    /// first flying chip lands (or at the sequence's end, should no chip land).
+    /// </summary>
+    private void Grant(GrantPlan? plan)
+    {
+        if (plan is not { } p)
+        {
+            Show(overlay, bWaitingForResult);
+            return;
+        }
+        SetWaiting(true);
+        piggyBankBalance = p.PiggyBankChips;
+        if (table is not null) table.CreditChips(p.Total, p.Apply, countNow: false);
+        else
+        {
+            var d = Data;
+            ChipCredit.Apply(d, d.balance, p.Total, p.Apply);
+            PlayerController.Save();
+        }
+        StartSequence(OnPurchaseCompletedAnimation, p.GrantId);
+    }
+
+    // ---- the grant sequence --------------------------------------------------------------------------
+
+    private IEnumerator OnPurchaseCompletedAnimation(int g)
+    {
+        ShowParticlesPurchasedItem(g);
+        yield return Wait1;
+
+        if (g == ShopGrants.GrantFirstPurchaseBonus) firstPurchaseBonusShowTotalAndPiggy = true;
+        if (ShopGrants.FliesFromItem(g))
+        {
+            MoveChipsFromItemToBalance(g);
+            yield return Wait05;
+        }
+
+        if (g == ShopGrants.GrantFirstPurchaseBonus)
+        {
+            yield return Wait05;
+            yield return Wait.Seconds(2f);
+        }
+        else
+        {
+            if (ShopGrants.BreaksPiggyBank(g) && piggyBankBalance > 0)
+            {
+                if (ShopGrants.IsAdvancedSpecialOffer(g)) yield return Wait1;
+                PlaySoundBreakPiggyBank();
+                MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f);
+                SetPiggyBankValue(false);
+                Obj.Send(Msg.HidePiggyBankFullAnimationsInControls);
+                Obj.Send(Msg.SetIconPiggyBankInactive);
+                yield return Wait05;
+            }
+            if (ShopGrants.IsAdvancedSpecialOffer(g))
+            {
+                yield return Wait1;
+                CloseShop();
+                OpenLuckyWheelScreen();
+                yield return Wait05;
+            }
+        }
+
+        if (g == ShopGrants.GrantFirstPurchaseBonus)
+        {
+            HideFirstPurchaseBonus();
+            firstPurchaseBonusShow = false;
+            firstPurchaseBonusShowTotalAndPiggy = false;
+            StartSequence(nameof(DisableFirstPurchaseBonusAnimation));
+            var source = Data.firstPurchaseBonusSource;
+            if (source != FirstPurchaseBonus.SourceShop)
+            {
+                yield return Wait1;
+                CloseShop();
+                if (source == FirstPurchaseBonus.SourceLuckyWheel) OpenLuckyWheelScreen();
+                else if (source == FirstPurchaseBonus.SourceTickets) OpenTicketsScreen();
+                yield return Wait05;
+            }
+        }
+
+        PlayerController.Save();
+        yield return Wait05;
+        // Whatever the flight did, the read-out now shows every credited chip.
+        table?.CountCreditedChips();
+        SetWaiting(false);
+
+        if (table?.strategies is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
+        if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
+        if (g == ShopGrants.GrantFirstPurchaseBonus) Obj.Send(Msg.DisableWaitingForResult);
+        yield return Wait.Frame;
+    }
+
+    private SceneObject? IconChipOf(int g) =>
+        g == ShopGrants.GrantFirstPurchaseBonus ? firstPurchaseBonusIconChip : g >= 0 && g < btnItemIconChip.Length ? btnItemIconChip[g] : null;
+
+    private SceneObject? ItemOf(int g) => g switch
+    {
+        >= 0 and <= 2 => At(itemBasic, g),
+        3 or 4 => At(itemAdvanced, g - 3),
+        >= 5 and <= 7 => At(itemAdvancedSpecialOffer, g - 5),
+        8 => itemPiggyBank,
+        9 or 10 => At(itemPiggyBankSpecialOffer, g - 9),
+        12 => itemDailyReward,
+        14 => itemFirstPurchaseBonus,
+        _ => null,
+    };
+
+    private static SceneObject? At(SceneObject[] items, int i) => i >= 0 && i < items.Length ? items[i] : null;
+
+    public void MoveChipsFromItemToBalance(int g) => MoveChips(IconChipOf(g), g == ShopGrants.GrantFirstPurchaseBonus ? 0.35f : 0.5f);
+
+    /// <summary>The flight from a chip icon to the shop's balance chip: the first chip to land starts the read-out's count.</summary>
+    private void MoveChips(SceneObject? from, float startScale)
+    {
+        if (chipFromPurchase is null || from is null || balanceIconChip is null || !IsShown(chipFromPurchase.Obj.Parent))
+        {
+            table?.CountCreditedChips();
+            return;
+        }
+        var start = from.Transform.Position;
+        var end = balanceIconChip.Transform.Position;
+        chipFromPurchase.Fly(new Vector3(start.X, start.Y, 0f), new Vector3(end.X, end.Y, 0f), ChipArrived);
+        foreach (var chip in chipFromPurchase.chips) chip.Transform.LocalScale = new Vector3(startScale, startScale, 1f);
+    }
+
+    private void ChipArrived(int index)
+    {
+        if (index == 0) table?.CountCreditedChips();
+        AnimateIconChip();
+        // At most one chip sound per 0.05 s.
+        if (Runtime.Time.Time - lastChipSound < Layout.LayoutScript.delayBetweenSounds) return;
+        lastChipSound = (float)Runtime.Time.Time;
+        PlaySoundChipOnChip();
+    }
+
+    /// <summary>The balance chip icon pulses to 0.44 and back (0.05 s each way); the next pulse may start 0.2 s later.</summary>
+    public void AnimateIconChip()
+    {
+        if (animateIconChipTotal || balanceIconChip is null) return;
+        StartSequence(nameof(AnimateIconChipAnimation));
+    }
+
+    private IEnumerator AnimateIconChipAnimation()
+    {
+        animateIconChipTotal = true;
+        var icon = balanceIconChip!.Transform;
+        icon.Scale(new Vector3(ICON_CHIP_SCALE_SIZE, ICON_CHIP_SCALE_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+        yield return Wait005;
+        icon.Scale(new Vector3(ICON_CHIP_DEFAULT_SIZE, ICON_CHIP_DEFAULT_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+        yield return Wait005;
+        yield return Wait.Seconds(ICON_CHIP_SCALE_DURATION_2);
+        animateIconChipTotal = false;
+    }
+
+    public void ShowParticlesPurchasedItem(int g) => PlayParticlesAt(ItemOf(g));
+
+    private void PlayParticlesAt(SceneObject? at)
+    {
+        if (particles.Length == 0 || at is null) return;
+        var system = particles[particlesId % particles.Length];
+        var p = at.Transform.Position;
+        system.Transform.Position = new Vector3(p.X, p.Y, 0f);
+        PlaySoundParticles();
+        system.Play();
+        particlesId = particlesId == 0 ? 1 : 0;
+    }
+
+    // ---- the screens a grant opens -------------------------------------------------------------------
+
+    private void OpenLuckyWheelScreen()
+    {
+        var wheel = table?.luckyWheel;
+        if (wheel is null) return;
+        wheel.SetActive(true);
+        wheel.Send(Msg.ShowLuckyWheel);
+        Obj.Send(Msg.HideIconLuckyWheelNotification);
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
+    private void OpenTicketsScreen()
+    {
+        var tickets = table?.tickets;
+        if (tickets is null) return;
+        if (table?.ticketMaskCamera is { IsAlive: true } camera) camera.SetActive(true);
+        tickets.SetActive(true);
+        tickets.Send(Msg.SetActive, true);
+        Obj.Send(Msg.HideIconTicketsNotification);
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
+    // ---- the piggy bank's read-out -------------------------------------------------------------------
+
+    /// <summary>The piggy-bank items show the bank's content (offer 2 twice it).</summary>
+    public void SetPiggyBankValue(bool instant)
+    {
+        var content = Data.piggyBankBalance;
+        for (var i = 0; i < piggyBankValue.Length; i++)
+            piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 ? ChipCredit.SaturatingMultiply(content, 2) : content);
+    }
+}

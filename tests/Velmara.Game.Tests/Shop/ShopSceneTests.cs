@@ -1,0 +1,370 @@
+using System.Numerics;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell;
+
+namespace Velmara.Game.Tests.ShopScreen;
+
+/// <summary>The shop on the real main scene: opened from the table, items taken with the pointer, videos watched, restarts.</summary>
+public sealed class ShopSceneTests
+{
+    private static ShopScript Shop(RoundRig r) => r.Table.GetComponent<ShopScript>()!;
+
+    private static ShopScrollViewScript Carousel(RoundRig r) => Shop(r).shopContent!.GetComponent<ShopScrollViewScript>()!;
+
+    private static VideoScreenScript VideoScreen(RoundRig r) => r.Host.Find("videoScreen").GetComponent<VideoScreenScript>()!;
+
+    /// <summary>Opens the shop from its table button and steps until its buttons take presses.</summary>
+    private static void OpenShop(RoundRig r)
+    {
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        r.Game.PressedBtnShop();
+        Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && Shop(r).btnItemBasic[0].Enabled && !Shop(r).bWaitingForResult, 10));
+    }
+
+    private static void UntilIdle(RoundRig r) => Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult && r.Game.shownBalance == r.Data.balance, 15));
+
+    [Fact]
+    public void APackageAndTheVideoChipsAreInTheRecordAtOnceAndAfterARestart()
+    {
+        string folder;
+        long expected;
+        using (var r = new RoundRig())
+        {
+            OpenShop(r);
+            var start = r.Data.balance;
+            var session = r.Data.resultSession;
+
+            r.Host.TapUi(Shop(r).btnItemBasic[1].Obj);
+            // The record holds the package at once; the read-out waits for the flying chips.
+            Assert.Equal(start + 1_000_000, r.Data.balance);
+            Assert.Equal(session + 1_000_000, r.Data.resultSession);
+            Assert.True(r.Data.dodgerPurchasedItem);
+            Assert.True(Shop(r).bWaitingForResult);
+            Assert.Equal(start, r.Game.shownBalance);
+
+            // The first item also earns the first-purchase bonus, which the open shop gives after the grant.
+            UntilIdle(r);
+            Assert.True(r.Host.RunUntil(() => r.Data.firstPurchaseBonusClaimed, 5));
+            UntilIdle(r);
+            Assert.Equal(start + 1_100_000, r.Data.balance);
+            Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
+            Assert.True(Shop(r).IsOpen);
+
+            // The first step of the video ladder.
+            Assert.True(r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5));
+            r.Host.TapUi(Shop(r).rewardedVideoBtn!.Obj);
+            Assert.True(VideoScreen(r).Showing);
+            Assert.True(Shop(r).overlay!.ActiveSelf);
+            r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+            VideoScreen(r).PressedBtnClose();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteShop"));
+            Assert.Equal(start + 1_100_500, r.Data.balance);
+            Assert.Equal(1, r.Data.rewardedVideoBtnCounter);
+            UntilIdle(r);
+            Assert.Equal(r.Data.balance, r.Game.shownBalance);
+            expected = r.Data.balance;
+            r.Host.RunFor(1);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(4);
+            Assert.Equal(expected, again.Data.balance);
+            Assert.True(again.Data.firstPurchaseBonusClaimed);
+            Assert.Equal(1, again.Data.rewardedVideoBtnCounter);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>A quit at each moment of a grant: the package and the bonus it earns are each paid exactly once.</summary>
+    [Theory]
+    [InlineData(0.0)]  // the press's frame: saved, nothing shown yet
+    [InlineData(1.2)]  // chips in flight
+    [InlineData(2.3)]  // the grant's end, the bonus's claim under way
+    [InlineData(6.0)]  // all over
+    public void AQuitDuringAGrantFindsItPaidOnce(double after)
+    {
+        string folder;
+        long start;
+        using (var r = new RoundRig())
+        {
+            OpenShop(r);
+            start = r.Data.balance;
+            r.Host.TapUi(Shop(r).btnItemBasic[0].Obj);
+            r.Host.RunFor(after);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(3);
+            Assert.Equal(start + 100_000 + ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, again.Data.balance);
+            Assert.True(again.Data.firstPurchaseBonusClaimed);
+            Assert.False(again.Data.firstPurchaseBonusFlag);
+            Assert.Equal(1, again.Data.tablePurchasedPiggyBanks);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void TheBackKeyDoesNothingWhileTheShopOpensOrAGrantRunsAndClosesItOtherwise()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        r.Game.PressedBtnShop();
+        r.Host.Step(5);
+        r.Host.PressBack();
+        r.Host.RunFor(0.6);
+        Assert.True(Shop(r).IsOpen);
+
+        Assert.True(r.Host.RunUntil(() => Shop(r).btnItemBasic[0].Enabled, 5));
+        r.Host.TapUi(Shop(r).btnItemBasic[0].Obj);
+        r.Host.PressBack();
+        r.Host.RunFor(0.5);
+        Assert.True(Shop(r).IsOpen);
+
+        UntilIdle(r);
+        r.Host.PressBack();
+        Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 2));
+        Assert.True(r.Host.Find("controlsUp").ActiveSelf);
+    }
+
+    [Fact]
+    public void ADisabledButtonGivesNothing()
+    {
+        using var r = new RoundRig(d => d.piggyBankBalance = 0);
+        OpenShop(r);
+        var balance = r.Data.balance;
+        Assert.False(Shop(r).btnItemPiggyBank!.Enabled);
+        Assert.Equal(ShopButton.ALPHA_INACTIVE_BTN, Shop(r).btnItemPiggyBank!.Content!.Alpha);
+        Shop(r).BuyItemPiggyBank(0);
+        r.Host.Step(3);
+        Assert.Equal(balance, r.Data.balance);
+        Assert.False(Shop(r).bWaitingForResult);
+        Assert.False(Shop(r).overlay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePiggyBankItemPaysTheBankAndEmptiesItInTheSameChange()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.piggyBankBalance = 12_345;
+            d.piggyBankFull = true;
+            d.firstPurchaseBonusClaimed = true;
+        });
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => Shop(r).btnItemPiggyBank!.Enabled, 3));
+        var balance = r.Data.balance;
+        r.Host.TapUi(Shop(r).btnItemPiggyBank!.Obj);
+        Assert.Equal(balance + 12_345, r.Data.balance);
+        Assert.Equal(0, r.Data.piggyBankBalance);
+        Assert.False(r.Data.piggyBankFull);
+        UntilIdle(r);
+        Assert.Equal(balance + 12_345, r.Game.shownBalance);
+        r.Host.RunFor(1.2);
+        Assert.False(Shop(r).btnItemPiggyBank!.Enabled);
+    }
+
+    [Fact]
+    public void AVideoThatCannotStartLeavesTheShopUsable()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5));
+        Shop(r).myAds!.service = new RefusingVideos();
+        Shop(r).myAds!.rewardedVideoAvailability = true;
+        r.Host.TapUi(Shop(r).rewardedVideoBtn!.Obj);
+        Assert.False(Shop(r).bWaitingForResult);
+        Assert.False(Shop(r).overlay!.ActiveSelf);
+        r.Host.PressBack();
+        Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 2));
+    }
+
+    [Fact]
+    public void AVideoResultNoShopVideoAwaitsPaysNothing()
+    {
+        using var r = new RoundRig(d => d.rewardedVideoBtnCounter = -1);
+        OpenShop(r);
+        var balance = r.Data.balance;
+        r.Table.Send(Msg.RewardedVideoResultCompleteShop);
+        r.Data.rewardedVideoBtnCounter = 0;
+        r.Table.Send(Msg.RewardedVideoResultCompleteShop);
+        r.Host.Step(3);
+        Assert.Equal(balance, r.Data.balance);
+        Assert.False(Shop(r).bWaitingForResult);
+    }
+
+    [Fact]
+    public void ASkippedVideoLeavesTheStepToTryAgain()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5));
+        var balance = r.Data.balance;
+        r.Host.TapUi(Shop(r).rewardedVideoBtn!.Obj);
+        VideoScreen(r).PressedBtnSkip();
+        Assert.True(r.Harness.RunUntilSent("RewardedVideoResultIncompleteShop", 3));
+        r.Host.Step();
+        Assert.False(Shop(r).overlay!.ActiveSelf);
+        Assert.Equal(balance, r.Data.balance);
+        Assert.Equal(0, r.Data.rewardedVideoBtnCounter);
+        Assert.True(r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5));
+    }
+
+    [Fact]
+    public void TheThirdVideoStartsTheRestWithItsCountdown()
+    {
+        using var r = new RoundRig(d => { d.firstPurchaseBonusClaimed = true; d.rewardedVideoBtnCounter = 2; });
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5));
+        var balance = r.Data.balance;
+        r.Host.TapUi(Shop(r).rewardedVideoBtn!.Obj);
+        r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+        VideoScreen(r).PressedBtnClose();
+        Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteShop"));
+        Assert.Equal(balance + 1_500, r.Data.balance);
+        Assert.Equal(VideoLadder.Resting, r.Data.rewardedVideoBtnCounter);
+        Assert.InRange(TrustedClock.Now - r.Data.rewardedVideoLastTime, 0, TrustedClock.TicksPerSecond);
+        UntilIdle(r);
+        r.Host.RunFor(1);
+        Assert.False(Shop(r).rewardedVideoBtn!.Enabled);
+        Assert.True(Shop(r).rewardedVideoTime!.Obj.ActiveSelf);
+        Assert.StartsWith("7:59:", Shop(r).rewardedVideoTimeValue!.Value);
+    }
+
+    [Fact]
+    public void ABonusEarnedOnAnotherScreenIsGivenOnceWhenThatScreenHandsOver()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.firstPurchaseBonusFlag = false;
+            d.firstPurchaseBonusClaimed = false;
+        });
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
+        // A ticket obtained through the grant entry: the mark and its source, then the tickets' own hand-off.
+        Shop(r).OnPurchaseCompleted(ShopItems.LuckyTicket);
+        Assert.True(r.Data.firstPurchaseBonusFlag);
+        Assert.Equal(FirstPurchaseBonus.SourceTickets, r.Data.firstPurchaseBonusSource);
+        var balance = r.Data.balance;
+
+        r.Table.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        Assert.True(r.Host.RunUntil(() => r.Data.firstPurchaseBonusClaimed, 3));
+        Assert.Equal(balance + 100_000, r.Data.balance);
+        Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
+        Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 10)); // back to the screen the item came from
+        Assert.False(ShopScript.firstPurchaseBonusShow);
+
+        r.Table.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        r.Host.RunFor(3);
+        Assert.Equal(balance + 100_000, r.Data.balance);
+        Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
+    }
+
+    [Fact]
+    public void ABonusLeftEarnedByTheLastRunIsGivenAtTheStart()
+    {
+        long start = 0;
+        using var r = new RoundRig(d =>
+        {
+            start = d.balance;
+            d.firstPurchaseBonusFlag = true;
+            d.firstPurchaseBonusSource = FirstPurchaseBonus.SourceLuckyWheel;
+        });
+        Assert.Equal(start + 100_000, r.Data.balance);
+        Assert.True(r.Data.firstPurchaseBonusClaimed);
+        Assert.False(r.Data.firstPurchaseBonusFlag);
+        Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
+    }
+
+    [Fact]
+    public void AnUnknownItemGrantsNothingAndLeavesTheBonusUnearned()
+    {
+        using var r = new RoundRig();
+        Assert.True(r.Host.RunUntil(() => r.Data.initializedFirebase, 5));
+        var balance = r.Data.balance;
+        Shop(r).OnPurchaseCompleted("chips_basic_9");
+        r.Host.RunFor(1);
+        Assert.Equal(balance, r.Data.balance);
+        Assert.False(r.Data.firstPurchaseBonusFlag);
+        Assert.False(Shop(r).bWaitingForResult);
+    }
+
+    /// <summary>The carousel with the bonus listed (pages 1630 and 1270), dragged with the mouse.</summary>
+    [Fact]
+    public void TheCarouselFollowsTheMouseSnapsToAPageAndKeepsItsLimits()
+    {
+        using var r = new RoundRig();
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => ShopScript.activeFirstPurchaseBonus && Carousel(r).HorizontalDragging, 8));
+        var c = Carousel(r);
+        r.Host.RunFor(0.5);
+        Assert.Equal(CarouselRules.SCROLLVIEW_BASIC_POS, c.ContentX);
+
+        var card = r.Host.CheckReachable(Shop(r).itemBasic[2]);
+        r.Host.PressAt(card);
+        r.Host.DragTo(card - new Vector2(60f, 0f));
+        Assert.True(c.pressedScrollView);
+        Assert.True(c.ContentX < CarouselRules.SCROLLVIEW_BASIC_POS);
+        r.Host.Release();
+        r.Host.RunFor(0.8);
+        Assert.Equal(1270f, c.ContentX, 1f);
+        Assert.Equal(ScrollViewLocation.Right, c.currentScrollViewLocation);
+        Assert.True(c.HorizontalDragging);
+        Assert.Equal(0.4f, c.AlphaOf(ShopListItem.FirstPurchaseBonus));
+        Assert.Equal(1f, c.AlphaOf(ShopListItem.Basic1));
+
+        // Far to the right: held at 1990 while dragged, back on the first page when let go.
+        card = r.Host.CheckReachable(Shop(r).itemBasic[2]);
+        r.Host.PressAt(card);
+        r.Host.DragTo(card + new Vector2(900f, 0f), frames: 10);
+        Assert.Equal(CarouselRules.MAX_X, c.ContentX);
+        r.Host.Release();
+        r.Host.RunFor(0.8);
+        Assert.Equal(CarouselRules.SCROLLVIEW_BASIC_POS, c.ContentX, 1f);
+        Assert.Equal(ScrollViewLocation.Left, c.currentScrollViewLocation);
+
+        // The arrows: right moves a page, a second press within a third of a second does nothing more.
+        c.PressedArrowRight();
+        c.PressedArrowRight();
+        r.Host.RunFor(0.8);
+        Assert.Equal(1270f, c.ContentX, 1f);
+        c.PressedArrowLeft();
+        r.Host.RunFor(0.8);
+        Assert.Equal(CarouselRules.SCROLLVIEW_BASIC_POS, c.ContentX, 1f);
+    }
+
+    [Fact]
+    public void WithoutExtrasTheListCannotBeDraggedAwayFromItsPage()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        OpenShop(r);
+        r.Host.RunFor(3);
+        var c = Carousel(r);
+        Assert.False(c.HorizontalDragging);
+        Assert.False(c.arrowLeft!.Obj.ActiveSelf);
+        // A return to the first page switches dragging on; a drag then springs back and dragging goes off again.
+        c.ForcedToLeft();
+        r.Host.RunFor(0.5);
+        Assert.True(c.HorizontalDragging);
+        var card = r.Host.CheckReachable(Shop(r).itemBasic[2]);
+        r.Host.PressAt(card);
+        r.Host.DragTo(card - new Vector2(200f, 0f));
+        r.Host.Release();
+        r.Host.RunFor(1.2);
+        Assert.Equal(CarouselRules.SCROLLVIEW_BASIC_POS, c.ContentX, 1f);
+        Assert.False(c.HorizontalDragging);
+    }
+
+    private sealed class RefusingVideos : IRewardedVideoService
+    {
+        public bool IsAvailable => true;
+        public void Initialize(string appKey) { }
+        public bool Show(string placementName) => false;
+        public void SetPaused(bool paused) { }
+        public void Poll(IVideoEvents receiver) { }
+    }
+}
