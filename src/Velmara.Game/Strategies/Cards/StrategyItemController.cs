@@ -737,7 +737,7 @@ public sealed class StrategyItemController : Component
             yield return Wait.Seconds(0.25f);
             hints?.PressedHelpSwitch(true);
         }
-        controller?.SetHorizontalScrolling(false);
+        controller?.SetStripDragging(false);
     }
 
     public void CloseDetail(bool shift)
@@ -777,7 +777,7 @@ public sealed class StrategyItemController : Component
         SetDetailButton(false);
         btnDetailIconArrow?.Transform.LocalRotate(0f, 0.35f).SetEase(Ease.OutCubic);
         Show(overlayDetail, false);
-        controller?.SetHorizontalScrolling(true);
+        controller?.SetStripDragging(true);
         if (shift) controller?.ShiftBackStrategyItems(strategyId);
         yield return Wait.Seconds(0.35f);
         Show(contentRight, false);

@@ -492,7 +492,7 @@ public sealed partial class StrategiesController
         horizontalScrolling = true;
     }
 
-    public void SetHorizontalScrolling(bool enable) => horizontalScrolling = enable;
+    public void SetStripDragging(bool enable) => horizontalScrolling = enable;
 
     public void SetControllersInteractable(int id)
     {
