@@ -119,6 +119,7 @@ public static class MainSceneBuilder
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);
         Tickets.TicketsBuilder.Build(main);
+        DailyRewards.DailyRewardBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

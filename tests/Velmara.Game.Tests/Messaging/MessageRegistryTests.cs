@@ -18,6 +18,7 @@ public sealed class MessageRegistryTests
         ["OpenBubbleGetChips"] = "shop",
         ["CheckBalanceUnderLimit"] = "table offers",
         ["HideLabelSpecialOffer"] = "shop",
+        ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
         ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",

@@ -93,19 +93,23 @@ public static class OptionsBuilder
 
     private static void BuildTabRow(Scene s, SceneObject panel, OptionsScript script)
     {
-        script.labelGameSettings = Tab(s, panel, "labelGameSettings", TextKeys.OptionsTabGameSettings, script.PressedGameSettings);
-        script.labelRules = Tab(s, panel, "labelRules", TextKeys.OptionsTabRules, script.PressedRules);
-        script.labelPrivacy = Tab(s, panel, "labelPrivacy", TextKeys.OptionsTabPrivacy, script.PressedPrivacy);
-        script.labelSupport = Tab(s, panel, "labelSupport", TextKeys.OptionsTabSupport, script.PressedSupport);
+        // The row shrinks as a whole on narrow screens, so that it keeps clear of the close button.
+        var row = Element(s, "tabRow", panel);
+        row.Transform.Rect!.Set(TopCenter, TopCenter, Center, new Vector2(0f, -72f), new Vector2(OptionsScript.LABEL_WIDTH * 4f, 64f));
+        script.tabRow = row;
+        script.labelGameSettings = Tab(s, row, "labelGameSettings", TextKeys.OptionsTabGameSettings, script.PressedGameSettings);
+        script.labelRules = Tab(s, row, "labelRules", TextKeys.OptionsTabRules, script.PressedRules);
+        script.labelPrivacy = Tab(s, row, "labelPrivacy", TextKeys.OptionsTabPrivacy, script.PressedPrivacy);
+        script.labelSupport = Tab(s, row, "labelSupport", TextKeys.OptionsTabSupport, script.PressedSupport);
 
-        var rule = Element(s, "tabRule", panel);
-        rule.Transform.Rect!.Set(TopCenter, TopCenter, Center, new Vector2(0f, -112f), new Vector2(OptionsScript.LABEL_WIDTH * 4f, 2f));
+        var rule = Element(s, "tabRule", row);
+        rule.Transform.Rect!.Set(Center, Center, Center, new Vector2(0f, -40f), new Vector2(OptionsScript.LABEL_WIDTH * 4f, 2f));
         var line = rule.AddComponent<Image>();
         line.Color = Palette.LineGold.WithAlpha(0.35f);
         line.RaycastTarget = false;
 
-        var pointer = Element(s, "pointer", panel);
-        pointer.Transform.Rect!.Set(TopCenter, TopCenter, Center, new Vector2(OptionsScript.LabelX[0], -110f), new Vector2(150f, 7f));
+        var pointer = Element(s, "pointer", row);
+        pointer.Transform.Rect!.Set(Center, Center, Center, new Vector2(OptionsScript.LabelX[0], -38f), new Vector2(150f, 7f));
         var image = pointer.AddComponent<Image>();
         image.Sprite = OptionsArt.TabPointer;
         image.RaycastTarget = false;
@@ -116,7 +120,7 @@ public static class OptionsBuilder
     private static SceneObject Tab(Scene s, SceneObject panel, string name, string key, Action onClick)
     {
         var tab = Element(s, name, panel);
-        tab.Transform.Rect!.Set(TopCenter, TopCenter, Center, new Vector2(0f, -72f), new Vector2(OptionsScript.LABEL_WIDTH, 64f));
+        tab.Transform.Rect!.Set(Center, Center, Center, Vector2.Zero, new Vector2(OptionsScript.LABEL_WIDTH, 64f));
         tab.AddComponent<OpacityGroup>();
         // A clear face takes the taps across the whole label.
         tab.AddComponent<Image>().Color = Color.Clear;

@@ -13,6 +13,14 @@ public static class OptionsRules
     /// <summary>On such screens the sound and music rows move down by 20 and the table row up by 15 (panel units).</summary>
     public static (float SoundAndMusicRows, float TableRow) RowShifts(float aspect) => aspect >= 1.9f ? (-20f, 15f) : (0f, 0f);
 
+    /// <summary>Room kept beside the contents, and beside the tab row (where the close button stands), in panel units.</summary>
+    public const float CONTENT_MARGIN = 40f;
+    public const float TAB_ROW_MARGIN = 260f;
+
+    /// <summary>A scale, made smaller where a part of that width would not fit in the room there is.</summary>
+    public static float FitScale(float scale, float width, float room) =>
+        width <= 0f || room <= 0f ? scale : MathF.Min(scale, room / width);
+
     /// <summary>The two pages on the configured web server ("https://host[:port]"); none without one.</summary>
     public static (string? Privacy, string? Terms) Links(string? webServer) =>
         webServer is null ? (null, null) : (webServer + PATH_PRIVACY, webServer + PATH_TERMS_OF_SERVICE);

@@ -58,6 +58,11 @@ public sealed class OptionsScript : Component
     public SceneObject? labelPrivacy;
 
     public SceneObject? contentsAll;
+
+    /// <summary>The tab row with its pointer, shrunk as a whole where the screen is narrow.</summary>
+    public SceneObject? tabRow;
+
+    private float contentScale = 1f;
     public SceneObject? contentGameSettings;
     public SceneObject? contentRules;
     public SceneObject? contentSupport;
@@ -110,11 +115,8 @@ public sealed class OptionsScript : Component
         MoveY(contentGameSettingsSounds, rows);
         MoveY(contentGameSettingsMusic, rows);
         MoveY(contentGameSettingsSelectTable, tableRow);
-        if (contentsAll is not null)
-        {
-            var scale = OptionsRules.ContentScale(aspect);
-            contentsAll.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        }
+        contentScale = OptionsRules.ContentScale(aspect);
+        FitToWidth();
         music = Game.GetComponent<AudioSource>();
     }
 
@@ -182,6 +184,7 @@ public sealed class OptionsScript : Component
     private IEnumerator OpenOptionsAnimation()
     {
         if (!started) yield return null;
+        FitToWidth();
         optionsContent?.SetActive(false);
         PlaceHidden();
         SetPointerX(pointerPositionDefault);
@@ -309,6 +312,22 @@ public sealed class OptionsScript : Component
     }
 
     // ---- helpers --------------------------------------------------------------------------------
+
+    /// <summary>The contents take their wide-screen scale; on a screen narrower than they are, the tab row and the contents shrink to fit.</summary>
+    private void FitToWidth()
+    {
+        var width = HiddenX();
+        if (contentsAll?.Transform.Rect is { } all)
+        {
+            var s = OptionsRules.FitScale(contentScale, all.SizeDelta.X, width - OptionsRules.CONTENT_MARGIN);
+            contentsAll.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+        }
+        if (tabRow?.Transform.Rect is { } row)
+        {
+            var s = OptionsRules.FitScale(1f, row.SizeDelta.X, width - OptionsRules.TAB_ROW_MARGIN);
+            tabRow.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+        }
+    }
 
     /// <summary>The panel waits off the right edge of the screen, a whole panel's width away.</summary>
     private float HiddenX() => optionsContent?.Parent?.Transform.Rect?.Size.X ?? 1280f;

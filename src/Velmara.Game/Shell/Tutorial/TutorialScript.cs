@@ -247,8 +247,10 @@ public sealed class TutorialScript : Component
         if (btnSpin is null || btnSpinNew is null) return;
         var p = btnSpin.Transform.Position;
         btnSpinNew.Transform.Position = new Vector3(p.X, p.Y, btnSpinNew.Transform.Position.Z);
+        // The arrow stands over the middle of the button, whichever point of it the button is placed by.
+        var x = btnSpinNew.Transform.Rect?.WorldBounds.Center.X ?? p.X;
         if (arrowBtnSpin is not null)
-            arrowBtnSpin.Transform.Position = new Vector3(p.X, p.Y + TutorialRules.ARROW_SPIN_SHIFT_Y + arrowsShiftY, arrowBtnSpin.Transform.Position.Z);
+            arrowBtnSpin.Transform.Position = new Vector3(x, p.Y + TutorialRules.ARROW_SPIN_SHIFT_Y + arrowsShiftY, arrowBtnSpin.Transform.Position.Z);
     }
 
     private void PlaceArrowOver(SceneObject? arrow, SceneObject? target, float shift)
