@@ -236,4 +236,21 @@ public sealed class StrategiesMenuSceneTests
         Assert.True(martingale.positions[VariantRules.ID_POSITION_BLACK].ActiveSelf);
         Assert.False(martingale.positions[VariantRules.ID_POSITION_RED].ActiveSelf);
     }
+
+    [Fact]
+    public void TheBackKeyClosesTheMenuButNotDuringAMove()
+    {
+        using var r = new StrategySceneRig();
+        var c = OpenMenu(r);
+        c.PressedNavigationItem(8);
+        Assert.True(c.disabledNextStrategy);
+        c.PressedBtnX(); // ignored while the jump blocks input
+        r.Host.RunFor(0.1);
+        Assert.True(c.strategiesContent!.ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => !c.disabledNextStrategy, 3));
+        Assert.True(r.Game.Screens.HandleBackKey());
+        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.False(StrategiesController.enabledSliders);
+        Assert.Equal(8, GameController.lastCenteredStrategy);
+    }
 }
