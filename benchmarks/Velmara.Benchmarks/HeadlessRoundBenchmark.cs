@@ -26,12 +26,8 @@ public class HeadlessRoundBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = BenchTable.Start();
         runtime = host.Runtime;
-        runtime.Messages.Enabled = false;
-        GameSetup.Configure(runtime);
-        runtime.LoadScene(MainSceneBuilder.SceneName);
-        PlayerController.Data.selectedTable = true;
         host.RunFor(1.5);
         var start = host.Time;
         if (!PlayOneRound()) throw new InvalidOperationException("the round did not come back to a ready Spin button");

@@ -25,12 +25,8 @@ public class SpinningTableFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = BenchTable.Start();
         runtime = host.Runtime;
-        runtime.Messages.Enabled = false;
-        GameSetup.Configure(runtime);
-        runtime.LoadScene(MainSceneBuilder.SceneName);
-        PlayerController.Data.selectedTable = true;
         host.RunFor(1.5);
     }
 

@@ -22,13 +22,8 @@ public class TableFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = BenchTable.Start();
         runtime = host.Runtime;
-        runtime.Messages.Enabled = false;
-        GameSetup.Configure(runtime);
-        runtime.LoadScene(MainSceneBuilder.SceneName);
-        // A player who has chosen a table: the table itself, not the first-start choice over it.
-        PlayerController.Data.selectedTable = true;
         // Past the start: the bars are in, the first guard and the first answers are over.
         for (var i = 0; i < 100; i++) runtime.Frame(0.02f);
         if (GameController.game is null) throw new InvalidOperationException("no table controller");

@@ -118,6 +118,22 @@ public sealed partial class TextTablesTests
     public void TextsReadAsTheLanguagesPlayersWriteThem(string area, string lang, string key, string text) =>
         Assert.Equal(text, GameTexts.Areas[area][lang][key]);
 
+    /// <summary>
+    /// The German texts speak to the player with "Sie" throughout, as the instructions, the dialogs and the
+    /// tutorial do; a "du" in one screen next to "Sie" in another reads as careless.
+    /// </summary>
+    [Fact]
+    public void TheGermanTextsAddressThePlayerTheSameWayEverywhere()
+    {
+        var informal = new Regex(@"\b(du|dich|dein|deine|deinen|deinem|deiner|deines)\b", RegexOptions.IgnoreCase);
+        var found = GameTexts.Areas
+            .SelectMany(a => a.Value.TryGetValue("de", out var table) ? table.Select(e => (a.Key, e.Key, e.Value)) : [])
+            .Where(e => informal.IsMatch(e.Value))
+            .Select(e => $"{e.Item1}.{e.Item2}: {e.Item3}")
+            .ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
     private static IEnumerable<string> RegisteredKeys() =>
         typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))

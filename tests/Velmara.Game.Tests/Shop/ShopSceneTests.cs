@@ -359,6 +359,31 @@ public sealed class ShopSceneTests
         Assert.False(c.HorizontalDragging);
     }
 
+    [Fact]
+    public void AnOfferOfTheDayPaysItsChipsTheBankAndItsSpinsAtOnceThenOpensTheLuckyWheel()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.piggyBankBalance = 12_345;
+            d.firstPurchaseBonusClaimed = true;
+        });
+        OpenShop(r);
+        var balance = r.Data.balance;
+        var session = r.Data.resultSession;
+        var spins = r.Data.purchasedLuckySpinCount;
+        Shop(r).OnPurchaseCompleted(ShopItems.AdvancedSpecialOffer[1]);
+        Assert.Equal(session + 7_512_345, r.Data.resultSession);
+        Assert.Equal(balance + 7_512_345, r.Data.balance);
+        Assert.Equal(spins + 5, r.Data.purchasedLuckySpinCount);
+        Assert.Equal(0, r.Data.piggyBankBalance);
+        r.Host.RunFor(3.8);
+        Assert.False(r.Game.luckyWheel!.ActiveInHierarchy);
+        r.Host.RunFor(0.4);
+        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        Assert.Equal(balance + 7_512_345, r.Game.shownBalance);
+        Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen && !Shop(r).bWaitingForResult, 3));
+    }
+
     private sealed class RefusingVideos : IRewardedVideoService
     {
         public bool IsAvailable => true;

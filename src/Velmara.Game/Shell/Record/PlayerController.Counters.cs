@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Piggy;
 
 namespace Velmara.Game.Shell;
 
@@ -169,24 +170,17 @@ public sealed partial class PlayerController
     // ---- piggy bank ----
 
     /// <summary>
-    /// Puts the bank's share of the chips lost in a spin into the piggy bank: 100 % up to 25,000 while
-    /// its tutorial is pending, else 10 % up to 2,500,000, truncated to whole chips. The cap only stops
-    /// growth: a bank that already holds more keeps what it holds. A bank at or above its cap is full.
+    /// Puts the bank's share of the chips lost in a spin into the piggy bank (<see cref="PiggyBankRules"/>):
+    /// 100 % up to 25,000 while its tutorial is pending, else 10 % up to 2,500,000, in exact whole chips. The
+    /// cap only stops growth: a bank that already holds more keeps what it holds. A bank at its cap is full.
     /// </summary>
     public static void AddChipsToPiggyBank(long value)
     {
         var d = Data;
         var tutorial = Tutorials.PiggyBankPending(d);
-        var percentage = tutorial ? PIGGY_BANK_TUTORIAL_PERCENTAGE : PIGGY_BANK_PERCENTAGE;
-        var cap = tutorial ? PIGGY_BANK_TUTORIAL_MAX : PIGGY_BANK_MAX;
+        var percentage = (float)PiggyBankRules.PercentFor(tutorial);
         if (d.piggyBankPercentage != percentage) d.piggyBankPercentage = percentage;
-
-        var share = (long)(d.piggyBankPercentage * (float)value / 100f);
-        var before = d.piggyBankBalance;
-        var after = ChipCredit.SaturatingAdd(before, share);
-        if (share > 0 && after > cap) after = Math.Max(cap, before);
-        d.piggyBankBalance = after;
-        if (d.piggyBankBalance >= cap && !d.piggyBankFull) d.piggyBankFull = true;
+        (d.piggyBankBalance, d.piggyBankFull) = PiggyBankRules.Deposit(d.piggyBankBalance, d.piggyBankFull, value, tutorial);
         Save();
     }
 

@@ -141,13 +141,12 @@ public sealed class RecordCountersTests : IDisposable
     }
 
     [Fact]
-    public void The_share_is_computed_in_single_precision()
+    public void The_share_is_exact_whole_chip_arithmetic()
     {
         D.piggyBankTutorial = false;
-        // 16,777,221 chips are 16,777,220 in single precision, and 10 % of them 1,677,721.9: 1,677,721
-        // chips, where exact arithmetic would give 1,677,722.
+        // 16,777,221 chips have no single-precision form; 10 % of them is 1,677,722 whole chips.
         PlayerController.AddChipsToPiggyBank(16_777_221);
-        Assert.Equal(1_677_721, D.piggyBankBalance);
+        Assert.Equal(1_677_722, D.piggyBankBalance);
     }
 
     [Fact]
