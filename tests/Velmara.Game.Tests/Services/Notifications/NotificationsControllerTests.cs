@@ -96,7 +96,8 @@ public sealed class NotificationsControllerTests : IDisposable
         run.RunFor(5);
         Assert.False(controller.toast.ActiveSelf);
         Assert.Equal(0, controller.ToastsWaiting);
-        Assert.Empty(((LocalNotificationService)controller.service!).Scheduled);
+        // Both have left the schedule (the table's own reminders, such as the daily reward's, may stand in it).
+        Assert.DoesNotContain(((LocalNotificationService)controller.service!).Scheduled, n => n.Id == a || n.Id == b);
     }
 
     [Fact]
