@@ -17,6 +17,7 @@ public static class GameStatics
     {
         // The table controller's published state, the clock and the record.
         GameController.ResetStatics();
+        Strategies.StrategiesController.ResetMenuStatics();
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();

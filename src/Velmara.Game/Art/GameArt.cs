@@ -28,6 +28,7 @@ public static class GameArt
         TutorialArt.Register(sprites);
         ChipsTableArt.Register(sprites);
         StrategiesArt.Register(sprites);
+        StrategiesMenuArt.Register(sprites);
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
     }

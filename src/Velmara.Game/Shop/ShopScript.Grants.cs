@@ -62,7 +62,13 @@ public sealed partial class ShopScript
     /// <summary>Id 0: the piggy-bank item; 1-2: the piggy-bank offers. Not while a free piggy bank waits to be broken.</summary>
     public void BuyItemPiggyBank(int id)
     {
-        if (!PressGate() || Data.tablePurchasedPiggyBanks > 0) return;
+        if (!PressGate()) return;
+        // A waiting free piggy bank is always used before an item is obtained.
+        if (Data.tablePurchasedPiggyBanks > 0)
+        {
+            BuyItemFreePiggyBank();
+            return;
+        }
         PlaySoundClick();
         if (id == 0 && btnItemPiggyBank is { Enabled: true }) Take(ShopItems.PiggyBank);
         else if (id is 1 or 2 && id - 1 < btnItemPiggyBankSO.Length && btnItemPiggyBankSO[id - 1].Enabled) Take(ShopItems.PiggyBankSpecialOffer[id - 1]);

@@ -46,6 +46,8 @@ public static class StrategiesBuilder
         c.strategiesMenu = menu;
         WireStrip(menu.AddComponent<SequencePreview>(), c);
 
+        StrategiesMenuBuilder.Build(s, root, c, main);
+
         var tempFlag = s.CreateObject("strategiesTempFlag", root);
         tempFlag.SetActive(false);
         c.tempFlag = tempFlag;

@@ -85,7 +85,11 @@ public sealed partial class StrategiesController
         GameController.game?.PressedSpinStrategy();
     }
 
-    protected override void Update() => UpdateAutospinMenuShow();
+    protected override void Update()
+    {
+        UpdateAutospinMenuShow();
+        UpdateMenu();
+    }
 
     public void UpdateAutospinMenuShow()
     {
@@ -332,6 +336,7 @@ public sealed partial class StrategiesController
         StartSequence(nameof(DeactivateStrategyInfo));
         yield return Wait1;
         placingChips = false;
+        ActivateOverlay(false);
         CloseStrategiesCompletely();
     }
 

@@ -174,8 +174,16 @@ public sealed partial class StrategiesController
         Show(strategyOverlayFull, false);
         Show(strategyOverlayDark, false);
         StartSequence(nameof(DeactivateStrategyInfo));
+        ActivateOverlay(false);
         yield return Wait.Seconds(0.8f);
-        // The menu would reopen here when the balance reaches the smallest chip; without the menu the strategies close.
-        CloseStrategiesCompletely();
+        // A balance that still reaches the smallest chip brings the menu back; otherwise the strategies close.
+        if (!HasMenu || Data.balance < Layout.Chips.CHIP_VALUE[Layout.Chips.CHIP_MIN_ID])
+        {
+            CloseStrategiesCompletely();
+            yield break;
+        }
+        disabledEndOfStrategyCoroutine2 = false;
+        OpenStrategiesMenu();
+        StartSequence(nameof(DisableStrategyEndFlag));
     }
 }

@@ -53,8 +53,8 @@ public sealed partial class StrategiesController : Component
     /// <summary>The strategy the running run plays; the menu's choice in the record may change without touching it.</summary>
     public int runStrategyId = -1;
 
-    /// <summary>The menu of the strategies is not part of this version; the table's button answers as inactive.</summary>
-    public bool HasMenu => false;
+    /// <summary>The strategies menu is built: the table's Strategies button opens it.</summary>
+    public bool HasMenu => strategiesContent is not null && strategyItems.Length > 0;
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
@@ -87,6 +87,9 @@ public sealed partial class StrategiesController : Component
         InitBtnsSpinAndStop();
         StopSequence(nameof(PlayStrategyCoroutine));
         StartSequence(nameof(PlayStrategyCoroutine));
+        // The menu goes for the run; its overlay stays while the run's panel is in.
+        HideStrategiesContent(true, false);
+        CloseStrategiesMenu(false, false);
     }
 
     private IEnumerator PlayStrategyCoroutine()
@@ -307,7 +310,7 @@ public sealed partial class StrategiesController : Component
         Obj.SetActive(false);
     }
 
-    /// <summary>The table's Strategies button: the menu is the next step of the strategies; until then nothing opens.</summary>
+    /// <summary>The table's Strategies button (and the end of a run that leaves chips): the menu flies in.</summary>
     public void OpenStrategiesMenu()
     {
         StopSequence(nameof(AutospinRetry));
@@ -317,12 +320,20 @@ public sealed partial class StrategiesController : Component
             activeAutospinRunning = false;
             SaveAutospinParam();
         }
-        if (!Data.strategyActive) CloseStrategiesCompletely();
+        if (Data.strategyActive) return;
+        if (HasMenu) StartMenuOpening();
+        else CloseStrategiesCompletely();
     }
 
-    /// <summary>The back key while no run is active.</summary>
+    /// <summary>The back key and the menu's close button while no run is active; refused during a move or the opening.</summary>
     public void PressedBtnX()
     {
-        if (!Data.strategyActive && !openedBubbleInfo && !openedBubbleInfo2) CloseStrategiesCompletely();
+        if (Data.strategyActive || openedBubbleInfo || openedBubbleInfo2) return;
+        if (!HasMenu || !IsShown(strategiesContent))
+        {
+            CloseStrategiesCompletely();
+            return;
+        }
+        if (!disabledNextStrategy && flagEnabledUpdate) CloseStrategiesMenu(true, true);
     }
 }

@@ -236,6 +236,6 @@ public class ResumeSceneTests
         Assert.Equal(100, again.Data.selectedStrategyActualBalance);
         again.Host.RunFor(1);
         again.Controller.PressedEndStrategyOk();
-        Assert.True(again.Host.RunUntil(() => !again.Game.strategies!.ActiveSelf, 3));
+        Assert.True(again.Host.RunUntil(() => again.Controller.MenuOpen, 3));
     }
 }

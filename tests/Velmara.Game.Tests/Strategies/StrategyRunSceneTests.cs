@@ -47,10 +47,12 @@ public class StrategyRunSceneTests
         Assert.Contains("End_of_strategy", analytics);
         Assert.Contains("Strategy_has_ended", analytics);
 
-        // OK: the panel goes and the table has its buttons back.
+        // OK: the panel goes and, with chips left, the menu comes back; closing it gives the table its buttons back.
         r.Controller.PressedEndStrategyOk();
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
         Assert.False(r.Controller.contentStrategy!.ActiveSelf);
+        r.Controller.PressedBtnX();
+        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
         Assert.False(GameController.strategyEndFlag);
         r.Round.Place(Bets.ID_DOWN_BET_RED, 1);
         r.Host.RunFor(0.2);

@@ -227,12 +227,13 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
-    public void TheStrategiesButtonIsInactiveWhileTheTableHasNoStrategies()
+    public void TheStrategiesButtonOpensTheStrategiesMenu()
     {
-        Assert.False(activeBtnStrategies);
-        Assert.Equal(0.4f, ContentAlpha(t.Game.btnStrategiesContent));
+        Assert.True(activeBtnStrategies);
         t.Host.Tap("btnStrategies");
-        Assert.Equal(1, Played(SoundNames.ButtonInactive));
+        Assert.Equal(0, Played(SoundNames.ButtonInactive));
+        var menu = t.Game.strategies!.GetComponent<Velmara.Game.Strategies.StrategiesController>()!;
+        Assert.True(t.Host.RunUntil(() => menu.MenuOpen, 3));
     }
 
     [Theory]

@@ -1,0 +1,707 @@
+using System.Numerics;
+using Velmara.Engine.Audio;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Audio;
+using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
+using static Velmara.Game.Strategies.StrategiesDefs;
+
+namespace Velmara.Game.Strategies;
+
+/// <summary>
+/// The strategies menu over the table: a full-screen backdrop with the title, the balance and the close button, the
+/// strip of thirteen cards between two arrows, and the dots and position label below. Each card holds its sliders,
+/// texts and Spin, and a detail part with the instructions, the variant picker and its table plan, the example strip
+/// and the hints.
+/// </summary>
+public static class StrategiesMenuBuilder
+{
+    /// <summary>Cards stand this far apart on the strip (the card's own units).</summary>
+    public const float CARD_SPACING = 680f;
+
+    public const float CARD_HEIGHT = 860f;
+
+    /// <summary>The strip's scale at a 16:9 screen: a card of 608 by 860 shows as about 377 by 533.</summary>
+    public const float STRIP_SCALE = 0.62f;
+
+    private const float CellW = 44f, CellH = 38f, PlanZeroW = 50f;
+
+    private static readonly HashSet<int> RedNumbers = [1, 3, 5, 7, 9, 12, 14, 16, 18, 19, 21, 23, 25, 27, 30, 32, 34, 36];
+
+    public static void Build(Scene s, SceneObject root, StrategiesController c, MainScene main)
+    {
+        var content = Element(s, "strategiesContent", root);
+        content.Transform.Rect!.Stretch();
+        content.AddComponent<OpacityGroup>().Alpha = 0f;
+        var backdrop = content.AddComponent<Image>();
+        backdrop.Sprite = StrategiesMenuArt.Backdrop;
+        content.AddComponent<Button>().Click += c.PressedOtherObject;
+        c.strategiesContent = content;
+        main.Game.strategiesContent = content;
+
+        var pivot = Element(s, "pivot", root);
+        pivot.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-520f, 40f), Vector2.Zero);
+        c.pivot = pivot;
+
+        var overlay = Element(s, "strategiesOverlayLayout", root);
+        overlay.Transform.Rect!.Stretch();
+        overlay.SetActive(false);
+        c.strategiesOverlayLayout = overlay;
+
+        // Left and right of the centred card: taps step, drags swipe.
+        BackgroundSide(s, content, "bgLeft", left: true, c);
+        BackgroundSide(s, content, "bgRight", left: false, c);
+
+        var viewport = Element(s, "scrollRect", content);
+        viewport.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(1280f, 560f));
+        var strip = Element(s, "scrollRectContent", viewport);
+        strip.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CARD_SPACING * TOTAL_STRATEGIES, CARD_HEIGHT));
+        var factor = CarouselRules.ScreenFactor(16f / 9f);
+        c.stripScale = STRIP_SCALE * factor;
+        strip.Transform.LocalScale = new Vector3(c.stripScale, c.stripScale, 1f);
+        c.scrollRectContent = strip;
+        var drag = viewport.AddComponent<PointerRelay>();
+        WireSwipe(drag, c);
+
+        c.strategies = new SceneObject[TOTAL_STRATEGIES];
+        c.strategyItems = new StrategyItemController[TOTAL_STRATEGIES];
+        for (var id = 0; id < TOTAL_STRATEGIES; id++)
+        {
+            var card = BuildCard(s, strip, id, c);
+            c.strategies[id] = card.Obj;
+            c.strategyItems[id] = card;
+        }
+        var more = Label(s, strip, "moreComingSoonInfo", "", 34f, Palette.TextMuted, TextAlign.Center, key: TextKeys.StrategyMoreComingSoon,
+            position: new Vector2(TOTAL_STRATEGIES * CARD_SPACING - 60f, 0f), size: new Vector2(420f, 120f), wrap: true);
+        c.moreComingSoonInfo = more;
+        // The strip's local origin is card 0's place.
+        foreach (var card in c.strategies) card.Transform.Rect!.AnchorMin = card.Transform.Rect.AnchorMax = new Vector2(0f, 0.5f);
+        more.Transform.Rect!.AnchorMin = more.Transform.Rect.AnchorMax = new Vector2(0f, 0.5f);
+        strip.Transform.Rect!.Pivot = new Vector2(0f, 0.5f);
+        strip.Transform.Rect.AnchoredPosition = Vector2.Zero;
+
+        BuildHeader(s, content, c);
+        BuildNavigation(s, content, c);
+
+        c.soundRandomize = Sound(s, root, "soundRandomize", SoundNames.Click);
+        c.soundNotification = Sound(s, root, "soundNotification", SoundNames.DialogOpen);
+        content.SetActive(false);
+    }
+
+    private static void WireSwipe(PointerRelay relay, StrategiesController c)
+    {
+        relay.DragBegan = e => c.PressedBgCenterBeginDrag(e.WorldPosition.X == 0f ? 1e-4f : e.WorldPosition.X);
+        relay.Dragged = e => c.PressedBgCenterDrag(e.WorldPosition.X);
+        relay.DragEnded = _ => c.PressedBgCenterEndDrag();
+    }
+
+    private static void BackgroundSide(Scene s, SceneObject parent, string name, bool left, StrategiesController c)
+    {
+        var side = Element(s, name, parent);
+        side.Transform.Rect!.Set(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 0f : 1f, 0.5f), Vector2.Zero, new Vector2(420f, 560f));
+        side.AddComponent<Image>().Color = Color.Clear;
+        side.AddComponent<Button>().Click += left ? c.PressedBgLeft : c.PressedBgRight;
+        WireSwipe(side.AddComponent<PointerRelay>(), c);
+    }
+
+    private static void BuildHeader(Scene s, SceneObject content, StrategiesController c)
+    {
+        var bar = Element(s, "labelBg", content);
+        bar.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 70f));
+        bar.AddComponent<Image>().Sprite = SharedArt.ControlBarTop;
+        Label(s, bar, "title", "", 30f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyMenuTitle,
+            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(28f, 2f), size: new Vector2(500f, 44f));
+        var balance = Element(s, "balance", bar);
+        balance.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-96f, 2f), new Vector2(300f, 48f));
+        balance.AddComponent<Image>().Sprite = SharedArt.PanelInset;
+        Label(s, balance, "label", "", 16f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyBalance,
+            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(16f, 0f), size: new Vector2(100f, 30f), shrink: true);
+        c.totalValueText = Label(s, balance, "totalValueText", "0", 24f, Palette.TextLight, TextAlign.Right, bold: true,
+            anchor: new Vector2(1f, 0.5f), pivot: new Vector2(1f, 0.5f), position: new Vector2(-16f, 0f), size: new Vector2(180f, 32f), shrink: true);
+        var close = Element(s, "btnX", bar);
+        close.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 2f), new Vector2(56f, 56f));
+        close.AddComponent<Image>().Sprite = SharedArt.ButtonRed;
+        var b = close.AddComponent<Button>();
+        b.Transition = ButtonTransition.SpriteSwap;
+        b.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonRedPressed);
+        b.Click += c.PressedBtnX;
+        Label(s, close, "x", "X", 26f, Palette.TextLight, TextAlign.Center, bold: true, stretch: true);
+    }
+
+    private static void BuildNavigation(Scene s, SceneObject content, StrategiesController c)
+    {
+        c.arrowLeftIcon = Arrow(s, content, "arrowLeft", left: true, c, out var leftBg);
+        c.arrowRightIcon = Arrow(s, content, "arrowRight", left: false, c, out var rightBg);
+        c.arrowLeftBg = leftBg;
+        c.arrowRightBg = rightBg;
+
+        var dots = Element(s, "navigation", content);
+        dots.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(TOTAL_STRATEGIES * 34f, 30f));
+        c.labelNavigationItemsActive = new SceneObject[TOTAL_STRATEGIES];
+        for (var i = 0; i < TOTAL_STRATEGIES; i++)
+        {
+            var id = i;
+            var dot = Element(s, "dot" + i, dots);
+            dot.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(17f + i * 34f, 0f), new Vector2(30f, 30f));
+            dot.AddComponent<Image>().Sprite = StrategiesMenuArt.Dot;
+            dot.AddComponent<Button>().Click += () => c.PressedNavigationItem(id);
+            var active = Element(s, "active", dot);
+            active.Transform.Rect!.Stretch();
+            var image = active.AddComponent<Image>();
+            image.Sprite = StrategiesMenuArt.DotActive;
+            image.RaycastTarget = false;
+            active.AddComponent<OpacityGroup>().Alpha = 0f;
+            c.labelNavigationItemsActive[i] = active;
+        }
+        var info = Element(s, "labelInfo", content);
+        info.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(160f, 30f));
+        info.AddComponent<OpacityGroup>();
+        c.labelInfo = info;
+        c.labelInfoNumberText = Label(s, info, "number", "1", 22f, Palette.TextGold, TextAlign.Right, bold: true,
+            anchor: new Vector2(0.5f, 0.5f), pivot: new Vector2(1f, 0.5f), position: new Vector2(-6f, 0f), size: new Vector2(60f, 30f));
+        Label(s, info, "slash", "/", 20f, Palette.TextMuted, TextAlign.Center, position: Vector2.Zero, size: new Vector2(12f, 30f));
+        c.labelInfoTotalText = Label(s, info, "total", "13", 20f, Palette.TextMuted, TextAlign.Left,
+            anchor: new Vector2(0.5f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(6f, 0f), size: new Vector2(60f, 30f));
+    }
+
+    private static SceneObject Arrow(Scene s, SceneObject content, string name, bool left, StrategiesController c, out SceneObject bg)
+    {
+        var arrow = Element(s, name, content);
+        arrow.Transform.Rect!.Set(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 0f : 1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(left ? 48f : -48f, -6f), new Vector2(68f, 68f));
+        if (left) arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        arrow.AddComponent<Image>().Sprite = StrategiesMenuArt.Arrow;
+        var button = arrow.AddComponent<Button>();
+        button.Transition = ButtonTransition.ColorTint;
+        button.Click += left ? c.PressedArrowLeft : c.PressedArrowRight;
+        var relay = arrow.AddComponent<PointerRelay>();
+        relay.Down = _ => { if (left) c.ArrowLeftLongpressStart(); else c.ArrowRightLongpressStart(); };
+        relay.Up = _ => { if (left) c.ArrowLeftLongpressEnd(); else c.ArrowRightLongpressEnd(); };
+        bg = Element(s, name + "Bg", arrow);
+        bg.Transform.Rect!.Stretch(-6f, -6f, -6f, -6f);
+        var glow = bg.AddComponent<Image>();
+        glow.Sprite = SharedArt.Glow;
+        glow.RaycastTarget = false;
+        bg.SetActive(false);
+        return arrow;
+    }
+
+    // ---- one card -------------------------------------------------------------------------------
+
+    private static StrategyItemController BuildCard(Scene s, SceneObject strip, int id, StrategiesController c)
+    {
+        var cardObj = Element(s, "strategy" + id, strip);
+        cardObj.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(CARD_SPACING * id + CONTENT_WIDTH_SIMPLE / 2f, 0f), new Vector2(CONTENT_WIDTH_SIMPLE, CARD_HEIGHT));
+        cardObj.AddComponent<OpacityGroup>().Alpha = 0.6f;
+        var card = cardObj.AddComponent<StrategyItemController>();
+        card.strategyId = id;
+        card.controller = c;
+
+        var item = Element(s, "item", cardObj);
+        item.Transform.Rect!.Stretch();
+        card.item = item;
+
+        var shadow = Element(s, "shadow", item);
+        shadow.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-30f, -14f), new Vector2(CONTENT_WIDTH_SIMPLE + 60f, CARD_HEIGHT + 60f));
+        var shadowImage = shadow.AddComponent<Image>();
+        shadowImage.Sprite = SharedArt.SoftShadow;
+        shadowImage.RaycastTarget = false;
+        shadow.SetActive(false);
+        card.shadow = shadow;
+
+        var content = Element(s, "content", item);
+        content.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, CARD_HEIGHT));
+        content.AddComponent<Image>().Sprite = SharedArt.Panel;
+        var body = content.AddComponent<PointerRelay>();
+        WireSwipe(body, c);
+        card.content = content;
+
+        var left = Element(s, "contentLeft", content);
+        left.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, 0f));
+        BuildLeft(s, left, card);
+
+        var right = Element(s, "contentRight", content);
+        right.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(CONTENT_WIDTH_SIMPLE, 0f), new Vector2(CONTENT_WIDTH_DETAIL - CONTENT_WIDTH_SIMPLE, 0f));
+        right.AddComponent<RectMask>();
+        card.contentRight = right;
+        BuildRight(s, right, card);
+        right.SetActive(false);
+
+        var overlayDetail = Element(s, "overlayDetail", content);
+        overlayDetail.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(CONTENT_WIDTH_SIMPLE - 4f, 0f), new Vector2(4f, -60f));
+        var line = overlayDetail.AddComponent<Image>();
+        line.Color = Palette.Gold.WithAlpha(0.5f);
+        line.RaycastTarget = false;
+        overlayDetail.SetActive(false);
+        card.overlayDetail = overlayDetail;
+
+        BuildHints(s, content, card, left);
+
+        // Over a side card: dims it, and a tap steps the carousel towards it.
+        var overlay = Element(s, "overlay", item);
+        overlay.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, CARD_HEIGHT));
+        overlay.AddComponent<Image>().Color = Color.Clear;
+        overlay.AddComponent<Button>().Click += card.PressedCard;
+        WireSwipe(overlay.AddComponent<PointerRelay>(), c);
+        card.overlay = overlay;
+
+        var badge = Element(s, "iconNotification", item);
+        badge.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), new Vector2(CONTENT_WIDTH_SIMPLE - 40f, 96f), new Vector2(54f, 54f));
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = StrategiesMenuArt.Badge;
+        badgeImage.RaycastTarget = false;
+        badge.SetActive(false);
+        card.iconNotification = badge;
+        return card;
+    }
+
+    private static void BuildLeft(Scene s, SceneObject left, StrategyItemController card)
+    {
+        var label = Element(s, "label", left);
+        label.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(-110f, 160f));
+        label.AddComponent<OpacityGroup>();
+        card.strategyNumberValueText = Label(s, label, "strategyNumberValueText", "", 46f, Palette.GoldLight, TextAlign.Left, bold: true,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(90f, 64f));
+        card.strategyNameText = Label(s, label, "strategyNameText", "", 44f, Palette.TextLight, TextAlign.Left, bold: true,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(66f, 0f), size: new Vector2(420f, 64f), shrink: true);
+        Label(s, label, "winChanceLabel", "", 26f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyWinChance,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -84f), size: new Vector2(300f, 40f), shrink: true);
+        var chance = Element(s, "winChanceBg", label);
+        chance.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -78f), new Vector2(140f, 52f));
+        chance.AddComponent<Image>().Sprite = SharedArt.PanelInset;
+        card.winChanceValueText = Label(s, chance, "winChanceValueText", "", 30f, Palette.GoldLight, TextAlign.Center, bold: true, stretch: true);
+
+        var controls = Element(s, "controls", left);
+        controls.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(-110f, 330f));
+        card.slider1LabelText = Label(s, controls, "slider1LabelText", "", 26f, Palette.TextMuted, TextAlign.Left,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(300f, 40f), shrink: true);
+        card.slider1ValueText = Label(s, controls, "slider1ValueText", "0", 32f, Palette.TextLight, TextAlign.Right, bold: true,
+            anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: Vector2.Zero, size: new Vector2(240f, 40f), shrink: true);
+        (card.slider1, var handle1) = Slider(s, controls, "slider1", -64f);
+        var relay1 = card.slider1.Obj.AddComponent<PointerRelay>();
+        relay1.Down = _ => card.PressedHandleSlider1();
+        relay1.Up = _ => card.ReleasedHandleSlider1();
+
+        var main = Element(s, "slider2LabelMain", controls);
+        main.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(0f, 40f));
+        card.slider2LabelMain = main;
+        card.slider2LabelText = Label(s, main, "slider2LabelText", "", 26f, Palette.TextMuted, TextAlign.Left,
+            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: Vector2.Zero, size: new Vector2(330f, 40f), shrink: true);
+        card.slider2LabelValueText = Label(s, main, "slider2LabelValueText", "0", 32f, Palette.TextLight, TextAlign.Right, bold: true,
+            anchor: new Vector2(1f, 0.5f), pivot: new Vector2(1f, 0.5f), position: Vector2.Zero, size: new Vector2(160f, 40f));
+        var seq = Element(s, "slider2LabelSequence", controls);
+        seq.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(0f, 40f));
+        card.slider2SequenceText = Label(s, seq, "slider2SequenceText", "", 24f, Palette.GoldLight, TextAlign.Center, bold: true, stretch: true, shrink: true);
+        seq.SetActive(false);
+        card.slider2LabelSequence = seq;
+        (card.slider2, var handle2) = Slider(s, controls, "slider2", -214f);
+        card.slider2.WholeNumbers = true;
+        var relay2 = card.slider2.Obj.AddComponent<PointerRelay>();
+        relay2.Down = _ => card.PressedHandleSlider2();
+        relay2.Up = _ => card.ReleasedHandleSlider2();
+        card.handle = [handle1, handle2];
+
+        // Cost and win, or the warning in their place.
+        var infoTexts = Element(s, "infoTexts", left);
+        infoTexts.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(-110f, 110f));
+        infoTexts.AddComponent<OpacityGroup>();
+        Label(s, infoTexts, "costLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyTotalCost,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(260f, 44f), shrink: true);
+        card.strategyTotalCostValueText = Label(s, infoTexts, "strategyTotalCostValueText", "0", 28f, Palette.TextLoss, TextAlign.Right, bold: true,
+            anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: Vector2.Zero, size: new Vector2(280f, 44f), shrink: true);
+        Label(s, infoTexts, "winLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyEstimatedWin,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -54f), size: new Vector2(260f, 44f), shrink: true);
+        card.strategyEstimatedWinValueText = Label(s, infoTexts, "strategyEstimatedWinValueText", "0", 28f, Palette.TextWin, TextAlign.Right, bold: true,
+            anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: new Vector2(0f, -54f), size: new Vector2(280f, 44f), shrink: true);
+        card.infoTexts = infoTexts;
+        var warnings = Element(s, "warnings", left);
+        warnings.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(-110f, 110f));
+        warnings.AddComponent<OpacityGroup>().Alpha = 0f;
+        card.warningText =
+        [
+            Label(s, warnings, "warning0", "", 24f, Palette.TextLoss, TextAlign.Center, key: TextKeys.StrategyWarningBalance, stretch: true, wrap: true),
+            Label(s, warnings, "warning1", "", 24f, Palette.TextLoss, TextAlign.Center, key: TextKeys.StrategyWarningNothingToPlay, stretch: true, wrap: true),
+        ];
+        warnings.SetActive(false);
+        card.warnings = warnings;
+
+        var btns = Element(s, "btns", left);
+        btns.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(-60f, 170f));
+        btns.AddComponent<OpacityGroup>();
+        var spin = Element(s, "btnSpin", btns);
+        spin.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400f, 96f));
+        spin.AddComponent<Image>().Sprite = SharedArt.ButtonGold;
+        var spinButton = spin.AddComponent<Button>();
+        spinButton.Transition = ButtonTransition.SpriteSwap;
+        spinButton.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
+        spinButton.Click += card.PressedBtnSpin;
+        var spinText = Label(s, spin, "label", "", 36f, Palette.TextDark, TextAlign.Center, bold: true, key: TextKeys.StrategySpin, stretch: true);
+        spinText.AddComponent<OpacityGroup>();
+        card.btnSpin = spin;
+        card.btnSpinTexts = [spinText];
+
+        var detail = Element(s, "btnDetail", btns);
+        detail.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(260f, 56f));
+        detail.AddComponent<Image>().Sprite = SharedArt.Button;
+        var detailButton = detail.AddComponent<Button>();
+        detailButton.Transition = ButtonTransition.SpriteSwap;
+        detailButton.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonPressed);
+        detailButton.Click += card.PressedBtnDetail;
+        card.btnDetail = detail;
+        card.btnDetailTextDetail = Label(s, detail, "textDetail", "", 24f, Palette.TextGold, TextAlign.Center, bold: true, key: TextKeys.StrategyBtnDetail,
+            anchor: new Vector2(0.5f, 0.5f), position: new Vector2(-14f, 0f), size: new Vector2(190f, 40f), shrink: true);
+        card.btnDetailTextClose = Label(s, detail, "textClose", "", 24f, Palette.TextGold, TextAlign.Center, bold: true, key: TextKeys.StrategyBtnClose,
+            anchor: new Vector2(0.5f, 0.5f), position: new Vector2(-14f, 0f), size: new Vector2(190f, 40f), shrink: true);
+        card.btnDetailTextClose.SetActive(false);
+        var arrow = Element(s, "btnDetailIconArrow", detail);
+        arrow.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-30f, 0f), new Vector2(24f, 24f));
+        var arrowImage = arrow.AddComponent<Image>();
+        arrowImage.Sprite = StrategiesArt.SequenceArrow;
+        arrowImage.RaycastTarget = false;
+        card.btnDetailIconArrow = arrow;
+    }
+
+    private static (Slider Slider, SceneObject Handle) Slider(Scene s, SceneObject parent, string name, float y)
+    {
+        var o = Element(s, name, parent);
+        o.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, y - 28f), new Vector2(-40f, 56f));
+        o.AddComponent<Image>().Color = Color.Clear;
+        var track = Element(s, "track", o);
+        track.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 18f));
+        var trackImage = track.AddComponent<Image>();
+        trackImage.Sprite = StrategiesMenuArt.SliderTrack;
+        trackImage.RaycastTarget = false;
+        var fillArea = Element(s, "fillArea", o);
+        fillArea.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 18f));
+        var fill = Element(s, "fill", fillArea);
+        fill.Transform.Rect!.Stretch();
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Sprite = StrategiesMenuArt.SliderFill;
+        fillImage.RaycastTarget = false;
+        var handleArea = Element(s, "handleArea", o);
+        handleArea.Transform.Rect!.Stretch();
+        var handle = Element(s, "handle", handleArea);
+        handle.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 0f));
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.Sprite = StrategiesMenuArt.SliderHandle;
+        handleImage.RaycastTarget = false;
+        var slider = o.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Handle = handle;
+        return (slider, handle);
+    }
+
+    private static void BuildRight(Scene s, SceneObject right, StrategyItemController card)
+    {
+        const float Hide = 80f;
+        card.contentRightItemPosShow = 30f;
+        card.contentRightItemPosHide = Hide;
+
+        var instructions = DetailItem(s, right, "instructions", -26f, 200f);
+        Label(s, instructions, "title", "", 26f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyHowItWorks,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(560f, 40f), shrink: true);
+        card.instructionsText = Label(s, instructions, "instructionsText", "", 28f, Palette.TextLight, TextAlign.Left,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -46f), size: new Vector2(770f, 150f), wrap: true);
+
+        var variantsItem = DetailItem(s, right, "variants", -240f, 380f);
+        card.chooseVariantText = Label(s, variantsItem, "labelChooseVariant", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(360f, 40f), shrink: true);
+        card.chooseVariantText.AddComponent<OpacityGroup>();
+        var variantsObj = Element(s, "variantsPicker", variantsItem);
+        variantsObj.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -46f), new Vector2(780f, 330f));
+        variantsObj.AddComponent<OpacityGroup>();
+        var variants = variantsObj.AddComponent<VariantsController>();
+        variants.itemController = card;
+        card.variants = variants;
+        BuildVariants(s, variantsObj, variants);
+
+        var outcomesItem = DetailItem(s, right, "outcomes", -636f, 190f);
+        var outcomes = outcomesItem.AddComponent<PotencialOutcomesController>();
+        outcomes.itemController = card;
+        card.outcomes = outcomes;
+        outcomes.textExampleOfOutcomes = Label(s, outcomesItem, "textExampleOfOutcomes", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,
+            key: TextKeys.StrategyExampleOfOutcomes, anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(500f, 40f), shrink: true);
+        var n = ExampleOutcomes.MAX_POTENCIAL_OUTCOMES;
+        outcomes.potencialOutcomes = new SceneObject[n];
+        outcomes.potencialOutcomesBg = new SceneObject[n];
+        outcomes.potencialOutcomesValueText = new SceneObject[n];
+        outcomes.potencialOutcomesInfoText = new SceneObject[n];
+        for (var i = 0; i < n; i++)
+        {
+            var o = Element(s, "outcome" + i, outcomesItem);
+            o.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(i * 110f, -52f), new Vector2(106f, 96f));
+            var bg = o.AddComponent<Image>();
+            bg.Sprite = StrategiesMenuArt.OutWin;
+            bg.RaycastTarget = false;
+            outcomes.potencialOutcomes[i] = o;
+            outcomes.potencialOutcomesBg[i] = o;
+            outcomes.potencialOutcomesValueText[i] = Label(s, o, "value", "", 28f, Palette.TextLight, TextAlign.Center, bold: true,
+                anchor: new Vector2(0.5f, 1f), position: new Vector2(-6f, -28f), size: new Vector2(86f, 38f), shrink: true);
+            outcomes.potencialOutcomesInfoText[i] = Label(s, o, "info", "", 20f, Palette.TextLight, TextAlign.Center, bold: true,
+                anchor: new Vector2(0.5f, 0f), position: new Vector2(-6f, 24f), size: new Vector2(86f, 30f));
+        }
+        outcomes.infoTexts =
+        [
+            Label(s, outcomesItem, "info0", "", 22f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyOutcomesLowBalance,
+                anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -60f), size: new Vector2(760f, 60f), wrap: true),
+            Label(s, outcomesItem, "info1", "", 22f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyOutcomesNoSpins,
+                anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -60f), size: new Vector2(760f, 60f), wrap: true),
+        ];
+        foreach (var t in outcomes.infoTexts) t.SetActive(false);
+
+        card.detailItems = [instructions, variantsItem, outcomesItem];
+    }
+
+    private static SceneObject DetailItem(Scene s, SceneObject right, string name, float top, float height)
+    {
+        var o = Element(s, name, right);
+        o.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, top), new Vector2(790f, height));
+        o.AddComponent<OpacityGroup>().Alpha = 0f;
+        return o;
+    }
+
+    private static void BuildVariants(Scene s, SceneObject parent, VariantsController v)
+    {
+        var count = VariantRules.BTN_NAMES.Length;
+        v.btns = new SceneObject[count];
+        v.btnsActive = new SceneObject[count];
+        v.btnsInactive = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            var id = i;
+            var b = Element(s, "btn" + VariantRules.BTN_NAMES[i], parent);
+            b.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(i * 86f, 0f), new Vector2(78f, 58f));
+            b.AddComponent<Image>().Color = Color.Clear;
+            b.AddComponent<Button>().Click += () => v.SetVariant(id);
+            var inactive = Element(s, "inactive", b);
+            inactive.Transform.Rect!.Stretch();
+            var ii = inactive.AddComponent<Image>();
+            ii.Sprite = SharedArt.Button;
+            ii.RaycastTarget = false;
+            Label(s, inactive, "text", VariantRules.BTN_NAMES[i], 28f, Palette.TextMuted, TextAlign.Center, bold: true, stretch: true);
+            var active = Element(s, "active", b);
+            active.Transform.Rect!.Stretch();
+            var ai = active.AddComponent<Image>();
+            ai.Sprite = SharedArt.ButtonGold;
+            ai.RaycastTarget = false;
+            Label(s, active, "text", VariantRules.BTN_NAMES[i], 28f, Palette.TextDark, TextAlign.Center, bold: true, stretch: true);
+            active.SetActive(false);
+            v.btns[i] = b;
+            v.btnsActive[i] = active;
+            v.btnsInactive[i] = inactive;
+        }
+        var rnd = Element(s, "btnRandomize", parent);
+        rnd.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(6 * 86f + 10f, 0f), new Vector2(64f, 58f));
+        rnd.AddComponent<Image>().Sprite = SharedArt.Button;
+        rnd.AddComponent<Button>().Click += () => v.PressedBtnRandomize(true);
+        var icon = Element(s, "btnRandomizeIcon", rnd);
+        icon.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.Sprite = StrategiesMenuArt.Randomize;
+        iconImage.RaycastTarget = false;
+        rnd.SetActive(false);
+        v.btnRandomize = rnd;
+        v.btnRandomizeIcon = icon;
+
+        var plan = Element(s, "plan", parent);
+        plan.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -80f), new Vector2(PlanZeroW + 12 * CellW, 3 * CellH + 2 * 34f));
+        BuildPlan(s, plan, v);
+    }
+
+    /// <summary>A small betting layout: the zero column, the 36 numbers, the dozens and the even-money chances; markers over it.</summary>
+    private static void BuildPlan(Scene s, SceneObject plan, VariantsController v)
+    {
+        for (var n = 1; n <= 36; n++)
+        {
+            var (x, y) = NumberCell(n);
+            Cell(s, plan, "n" + n, x, y, CellW, CellH, RedNumbers.Contains(n) ? Palette.Red : Palette.Black, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var eu = Element(s, "planEU", plan);
+        eu.Transform.Rect!.Stretch();
+        Cell(s, eu, "zero", 0f, 0f, PlanZeroW, 3 * CellH, Palette.ZeroGreen, "0");
+        var us = Element(s, "planUS", plan);
+        us.Transform.Rect!.Stretch();
+        Cell(s, us, "zero", 0f, 0f, PlanZeroW, 1.5f * CellH, Palette.ZeroGreen, "0");
+        Cell(s, us, "doubleZero", 0f, 1.5f * CellH, PlanZeroW, 1.5f * CellH, Palette.ZeroGreen, "00");
+        us.SetActive(false);
+        v.plans = [eu, us];
+        string[] dozens = ["1st 12", "2nd 12", "3rd 12"];
+        for (var d = 0; d < 3; d++)
+            Cell(s, plan, "dozen" + d, PlanZeroW + d * 4 * CellW, -34f, 4 * CellW, 34f, Palette.Felt, dozens[d]);
+        string[] chances = ["1-18", "EVEN", "", "", "ODD", "19-36"];
+        for (var k = 0; k < 6; k++)
+        {
+            var color = k == 2 ? Palette.Red : k == 3 ? Palette.Black : Palette.Felt;
+            Cell(s, plan, "chance" + k, PlanZeroW + k * 2 * CellW, -68f, 2 * CellW, 34f, color, chances[k]);
+        }
+
+        var markers = new SceneObject[VariantRules.TOTAL_POSITIONS];
+        for (var i = 0; i < markers.Length; i++)
+        {
+            var (x, y) = MarkerCenter(i);
+            var m = Element(s, "position" + i, plan);
+            m.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, -(3 * CellH) + y), new Vector2(24f, 24f));
+            var image = m.AddComponent<Image>();
+            image.Sprite = StrategiesMenuArt.Marker;
+            image.RaycastTarget = false;
+            m.AddComponent<OpacityGroup>();
+            m.SetActive(false);
+            markers[i] = m;
+        }
+        v.positions = markers;
+    }
+
+    /// <summary>Number n's cell: columns of three, 1 at the bottom of the first, measured from the grid's bottom-left.</summary>
+    private static (float X, float Y) NumberCell(int n) => (PlanZeroW + (n - 1) / 3 * CellW, (n - 1) % 3 * CellH);
+
+    /// <summary>A marker's centre, from the number grid's bottom-left (y up).</summary>
+    public static (float X, float Y) MarkerCenter(int index)
+    {
+        (float, float) Center(int n) => NumberCell(n) is var (x, y) ? (x + CellW / 2f, y + CellH / 2f) : default;
+        float Border(int a, int b) => (Center(a).Item1 + Center(b).Item1) / 2f;
+        return index switch
+        {
+            0 => (PlanZeroW / 2f, 1.5f * CellH),
+            >= 1 and <= 36 => Center(index),
+            VariantRules.ID_POSITION_0_US => (PlanZeroW / 2f, 0.75f * CellH),
+            VariantRules.ID_POSITION_00_US => (PlanZeroW / 2f, 2.25f * CellH),
+            >= VariantRules.ID_POSITION_1ST12 and <= VariantRules.ID_POSITION_3RD12 => (PlanZeroW + ((index - VariantRules.ID_POSITION_1ST12) * 4 + 2) * CellW, -17f),
+            VariantRules.ID_POSITION_1TO18 => (PlanZeroW + CellW, -51f),
+            VariantRules.ID_POSITION_EVEN => (PlanZeroW + 3 * CellW, -51f),
+            VariantRules.ID_POSITION_RED => (PlanZeroW + 5 * CellW, -51f),
+            VariantRules.ID_POSITION_BLACK => (PlanZeroW + 7 * CellW, -51f),
+            VariantRules.ID_POSITION_ODD => (PlanZeroW + 9 * CellW, -51f),
+            VariantRules.ID_POSITION_19TO36 => (PlanZeroW + 11 * CellW, -51f),
+            VariantRules.ID_POSITION_13TO18 => (Border(13, 16), 0f),
+            VariantRules.ID_POSITION_0_2_EU => (PlanZeroW, 1.5f * CellH),
+            VariantRules.ID_POSITION_0_2_US => (PlanZeroW, 1.25f * CellH),
+            VariantRules.ID_POSITION_8_11 => (Border(8, 11), 1.5f * CellH),
+            VariantRules.ID_POSITION_10_13 => (Border(10, 13), 0.5f * CellH),
+            VariantRules.ID_POSITION_17_20 => (Border(17, 20), 1.5f * CellH),
+            VariantRules.ID_POSITION_26_29 => (Border(26, 29), 1.5f * CellH),
+            VariantRules.ID_POSITION_28_31 => (Border(28, 31), 0.5f * CellH),
+            _ => (0f, 0f),
+        };
+    }
+
+    private static void Cell(Scene s, SceneObject plan, string name, float x, float yFromGridBottom, float w, float h, Color color, string text)
+    {
+        var cell = Element(s, name, plan);
+        cell.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(x, -(3 * CellH) + yFromGridBottom), new Vector2(w, h));
+        var image = cell.AddComponent<Image>();
+        image.Sprite = StrategiesMenuArt.PlanCell;
+        image.Color = color;
+        image.RaycastTarget = false;
+        if (text.Length > 0) Label(s, cell, "t", text, 17f, Palette.TextLight, TextAlign.Center, bold: true, stretch: true, shrink: true);
+    }
+
+    private static void BuildHints(Scene s, SceneObject content, StrategyItemController card, SceneObject left)
+    {
+        var holder = Element(s, "hintsController", content);
+        holder.Transform.Rect!.Stretch();
+        var hints = holder.AddComponent<HintsController>();
+        hints.itemController = card;
+        card.hints = hints;
+
+        // The switch, at the top right of the detail part.
+        var sw = Element(s, "helpSwitch", card.contentRight!);
+        sw.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-26f, -24f), new Vector2(200f, 50f));
+        sw.AddComponent<Button>().Click += () => hints.PressedHelpSwitch(false);
+        sw.AddComponent<Image>().Color = Color.Clear;
+        Label(s, sw, "label", "", 22f, Palette.TextGold, TextAlign.Right, bold: true, key: TextKeys.StrategyHints,
+            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: Vector2.Zero, size: new Vector2(100f, 40f), shrink: true);
+        var track = Element(s, "track", sw);
+        track.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(86f, 40f));
+        hints.bgOff = Pill(s, track, "bgOff", StrategiesMenuArt.SliderTrack);
+        hints.bgOn = Pill(s, track, "bgOn", StrategiesMenuArt.SliderFill);
+        var knob = Element(s, "btn", track);
+        knob.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(40f, 40f));
+        var knobImage = knob.AddComponent<Image>();
+        knobImage.Sprite = StrategiesMenuArt.SliderHandle;
+        knobImage.RaycastTarget = false;
+        hints.btn = knob;
+        hints.btnPositionOff = 20f;
+        hints.btnPositionOn = 66f;
+        hints.btnOn = Label(s, knob, "on", "?", 18f, Palette.TextDark, TextAlign.Center, bold: true, stretch: true);
+        hints.btnOff = Label(s, knob, "off", "?", 18f, Palette.GoldDark, TextAlign.Center, bold: true, stretch: true);
+
+        var layer = Element(s, "hints", content);
+        layer.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, 0f));
+        hints.hints = layer;
+        (string Key, float Y)[] bubbles = [(TextKeys.StrategyHintStartingBet, -250f), (TextKeys.StrategyHintNumberOfSpins, -410f), (TextKeys.StrategyHintSpin, -600f)];
+        hints.hintItem = new SceneObject[bubbles.Length];
+        hints.hintText = new SceneObject[2];
+        for (var i = 0; i < bubbles.Length; i++)
+        {
+            var b = Element(s, "hint" + i, layer);
+            b.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, bubbles[i].Y), new Vector2(520f, 96f));
+            b.AddComponent<Image>().Sprite = SharedArt.Panel;
+            b.AddComponent<OpacityGroup>().Alpha = 0f;
+            var number = Element(s, "number", b);
+            number.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(44f, 44f));
+            number.AddComponent<Image>().Sprite = StrategiesMenuArt.Marker;
+            Label(s, number, "n", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Palette.TextDark, TextAlign.Center, bold: true, stretch: true);
+            var text = Label(s, b, "text", "", 26f, Palette.TextLight, TextAlign.Left, key: bubbles[i].Key,
+                anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(76f, 0f), size: new Vector2(420f, 80f), wrap: true);
+            if (i < 2) hints.hintText[i] = text;
+            b.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            hints.hintItem[i] = b;
+        }
+        layer.SetActive(false);
+        hints.environment =
+        [
+            left.Find("label")!, left.Find("btns")!, card.chooseVariantText!, card.variants!.Obj, card.detailItems[0],
+        ];
+    }
+
+    private static SceneObject Pill(Scene s, SceneObject parent, string name, string sprite)
+    {
+        var o = Element(s, name, parent);
+        o.Transform.Rect!.Stretch();
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        o.AddComponent<OpacityGroup>();
+        return o;
+    }
+
+    private static SceneObject Sound(Scene s, SceneObject root, string name, string clip)
+    {
+        var obj = s.CreateObject(name, root);
+        obj.AddComponent<AudioSource>().Clip = clip;
+        return obj;
+    }
+
+    private static SceneObject Label(Scene s, SceneObject parent, string name, string value, float fontSize, Color color, TextAlign align,
+        bool bold = false, string? key = null, Vector2? anchor = null, Vector2? position = null, Vector2? size = null, Vector2? pivot = null,
+        bool stretch = false, bool wrap = false, bool shrink = false)
+    {
+        var o = Element(s, name, parent);
+        if (stretch) o.Transform.Rect!.Stretch(8f, 8f, 4f, 4f);
+        else
+        {
+            var a = anchor ?? new Vector2(0.5f, 0.5f);
+            o.Transform.Rect!.Set(a, a, pivot ?? new Vector2(0.5f, 0.5f), position ?? Vector2.Zero, size ?? new Vector2(100f, 30f));
+        }
+        var t = o.AddComponent<Text>();
+        if (key is not null) t.Key = key;
+        else t.Value = value;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Align = align;
+        t.Bold = bold;
+        t.Wrap = wrap;
+        t.ShrinkToFit = shrink || wrap;
+        t.RaycastTarget = false;
+        return o;
+    }
+
+    private static SceneObject Element(Scene s, string name, SceneObject parent)
+    {
+        var obj = s.CreateObject(name, parent);
+        obj.Transform.AddRect();
+        return obj;
+    }
+}
