@@ -10,6 +10,7 @@ using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.LuckyWheels;
 
@@ -27,7 +28,7 @@ public static class LuckyWheelBuilder
     public const float WheelSize = 340f;
     public static readonly Vector2 ButtonSize = new(250f, 78f);
     public const float ButtonY = -236f;
-    public const int FlyingChips = 8;
+    public const int FlyingChipCount = 8;
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
@@ -320,37 +321,8 @@ public static class LuckyWheelBuilder
         dialog.dialogWinLabelValue.Obj.AddComponent<Outline>().Width = 2f;
         Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -125f), new Vector2(460f, 30f));
 
-        var sparks = Element(s, "partSystemWin", win);
-        sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
-        var emitter = sparks.AddComponent<ParticleEmitter>();
-        emitter.PlayOnEnable = false;
-        emitter.Sprite = WheelArt.Spark;
-        emitter.Burst = 40;
-        emitter.LifetimeMin = 0.6f;
-        emitter.LifetimeMax = 1.2f;
-        emitter.VelocityMin = new Vector2(-320f, -320f);
-        emitter.VelocityMax = new Vector2(320f, 320f);
-        emitter.SizeMin = 8f;
-        emitter.SizeMax = 22f;
-        emitter.EndSizeFactor = 0.3f;
-        emitter.ShapeSize = new Vector2(400f, 200f);
-        dialog.partSystemWin = emitter;
-
-        var flight = Element(s, "chipsFromLuckyWheel", root);
-        var chips = new SceneObject[FlyingChips];
-        for (var i = 0; i < FlyingChips; i++)
-        {
-            var c = Element(s, "chip" + i, flight);
-            c.Transform.Rect!.SizeDelta = new Vector2(64f, 64f);
-            var image = c.AddComponent<Image>();
-            image.Sprite = Chips.SpriteName(4);
-            image.RaycastTarget = false;
-            c.SetActive(false);
-            chips[i] = c;
-        }
-        var flying = flight.AddComponent<ChipFlight>();
-        flying.chips = chips;
-        dialog.chipsFromLuckyWheel = flying;
+        dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
+        dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount);
     }
 
     /// <summary>On the table: the badge on the lucky-wheel button, its bubble, and the part that settles and reminds.</summary>
@@ -377,33 +349,5 @@ public static class LuckyWheelBuilder
         Label(s, bubble, "bubbleTextLuckyWheel", TextKeys.LuckyWheelBubble, 17f, Palette.TextLight, Vector2.Zero, new Vector2(206f, 36f));
         bubble.SetActive(false);
         script.bubbleFreeSpin = bubble;
-    }
-
-    private static Text Label(Scene s, SceneObject parent, string name, string? key, float size, Color color, Vector2 at, Vector2 box)
-    {
-        var obj = Element(s, name, parent);
-        obj.Transform.Rect!.Set(Half, Half, Half, at, box);
-        var text = obj.AddComponent<Text>();
-        if (key is not null) text.Key = key;
-        text.FontSize = size;
-        text.Bold = true;
-        text.Color = color;
-        text.ShrinkToFit = true;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static SceneObject Sound(Scene s, SceneObject root, string name, string clip)
-    {
-        var sound = s.CreateObject(name, root);
-        sound.AddComponent<AudioSource>().Clip = clip;
-        return sound;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

@@ -10,6 +10,7 @@ using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shop;
 
@@ -432,21 +433,7 @@ public static class ShopBuilder
         var emitters = new ParticleEmitter[2];
         for (var i = 0; i < 2; i++)
         {
-            var sparks = Element(s, "particles" + i, root);
-            sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
-            var emitter = sparks.AddComponent<ParticleEmitter>();
-            emitter.PlayOnEnable = false;
-            emitter.Sprite = WheelArt.Spark;
-            emitter.Burst = 36;
-            emitter.LifetimeMin = 0.5f;
-            emitter.LifetimeMax = 1f;
-            emitter.VelocityMin = new Vector2(-260f, -260f);
-            emitter.VelocityMax = new Vector2(260f, 260f);
-            emitter.SizeMin = 10f;
-            emitter.SizeMax = 22f;
-            emitter.EndSizeFactor = 0.3f;
-            emitter.ShapeSize = new Vector2(160f, 160f);
-            emitters[i] = emitter;
+            emitters[i] = Sparks(s, root, "particles" + i, burst: 36, speed: 260f, new Vector2(160f, 160f), 0.5f, 1f, 10f, 22f);
         }
         shop.particles = emitters;
 
@@ -512,12 +499,5 @@ public static class ShopBuilder
         t.ShrinkToFit = true;
         t.RaycastTarget = false;
         return t;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

@@ -10,6 +10,7 @@ using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Tickets;
 
@@ -425,31 +426,10 @@ public static class TicketsBuilder
         return btn;
     }
 
-    private static Text Label(Scene s, SceneObject parent, string name, string? key, float size, Color color, Vector2 anchor, Vector2 at, Vector2 box)
-    {
-        var obj = Element(s, name, parent);
-        obj.Transform.Rect!.Set(anchor, anchor, Half, at, box);
-        var text = obj.AddComponent<Text>();
-        if (key is not null) text.Key = key;
-        text.FontSize = size;
-        text.Bold = true;
-        text.Color = color;
-        text.ShrinkToFit = true;
-        text.RaycastTarget = false;
-        return text;
-    }
-
     private static AudioSource Sound(Scene s, SceneObject root, string name, string clip)
     {
         var sound = s.CreateObject(name, root).AddComponent<AudioSource>();
         sound.Clip = clip;
         return sound;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

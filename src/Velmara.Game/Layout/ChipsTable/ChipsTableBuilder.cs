@@ -7,6 +7,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Layout;
 
@@ -107,12 +108,5 @@ public static class ChipsTableBuilder
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return picture;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

@@ -5,6 +5,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Services;
 
@@ -88,26 +89,5 @@ public static class AdsBuilder
         text.Color = color;
         text.RaycastTarget = false;
         return button;
-    }
-
-    private static Text Label(Scene s, SceneObject parent, string name, string? key, float size, Color color, Vector2 at, Vector2 box)
-    {
-        var obj = Element(s, name, parent);
-        obj.Transform.Rect!.Set(Half, Half, Half, at, box);
-        var text = obj.AddComponent<Text>();
-        if (key is not null) text.Key = key;
-        text.FontSize = size;
-        text.Bold = true;
-        text.Color = color;
-        text.ShrinkToFit = true;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

@@ -8,6 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Services;
 
@@ -22,7 +23,7 @@ public static class VideoButtonBuilder
     public static readonly Vector2 ButtonSize = new(108f, 108f);
     /// <summary>From the view's lower right corner to the button's lower right corner, in canvas units.</summary>
     public static readonly Vector2 Corner = new(-86f, 178f);
-    public const int FlyingChips = 8;
+    public const int FlyingChipCount = 8;
 
     public static BtnRewardedVideoScript Build(MainScene main, MyAds ads)
     {
@@ -80,37 +81,8 @@ public static class VideoButtonBuilder
         script.btnRewardedVideoTime = bubble;
         script.btnRewardedVideoTimeValue = Label(s, bubble, "value", null, 17f, Palette.TextLight, Vector2.Zero, new Vector2(94f, 26f));
 
-        var sparks = Element(s, "particles", root);
-        sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
-        var emitter = sparks.AddComponent<ParticleEmitter>();
-        emitter.PlayOnEnable = false;
-        emitter.Sprite = WheelArt.Spark;
-        emitter.Burst = 24;
-        emitter.LifetimeMin = 0.4f;
-        emitter.LifetimeMax = 0.8f;
-        emitter.VelocityMin = new Vector2(-220f, -220f);
-        emitter.VelocityMax = new Vector2(220f, 220f);
-        emitter.SizeMin = 8f;
-        emitter.SizeMax = 18f;
-        emitter.EndSizeFactor = 0.3f;
-        emitter.ShapeSize = new Vector2(60f, 60f);
-        script.particles = emitter;
-
-        var flight = Element(s, "chipFromPurchase", root);
-        var chips = new SceneObject[FlyingChips];
-        for (var i = 0; i < FlyingChips; i++)
-        {
-            var c = Element(s, "chip" + i, flight);
-            c.Transform.Rect!.SizeDelta = new Vector2(64f, 64f);
-            var image = c.AddComponent<Image>();
-            image.Sprite = Chips.SpriteName(4);
-            image.RaycastTarget = false;
-            c.SetActive(false);
-            chips[i] = c;
-        }
-        var flying = flight.AddComponent<ChipFlight>();
-        flying.chips = chips;
-        script.chipFromPurchase = flying;
+        script.particles = Sparks(s, root, "particles", burst: 24, speed: 220f, new Vector2(60f, 60f), 0.4f, 0.8f, 8f, 18f);
+        script.chipFromPurchase = FlyingChips(s, root, "chipFromPurchase", FlyingChipCount);
         script.balanceIconChip = main.Game.iconChipTotal;
 
         script.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);
@@ -130,32 +102,4 @@ public static class VideoButtonBuilder
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
-
-    private static Text Label(Scene s, SceneObject parent, string name, string? key, float size, Color color, Vector2 at, Vector2 box)
-    {
-        var obj = Element(s, name, parent);
-        obj.Transform.Rect!.Set(Half, Half, Half, at, box);
-        var text = obj.AddComponent<Text>();
-        if (key is not null) text.Key = key;
-        text.FontSize = size;
-        text.Bold = true;
-        text.Color = color;
-        text.ShrinkToFit = true;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static SceneObject Sound(Scene s, SceneObject root, string name, string clip)
-    {
-        var sound = s.CreateObject(name, root);
-        sound.AddComponent<AudioSource>().Clip = clip;
-        return sound;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
-    }
 }

@@ -7,6 +7,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Effects;
 using Velmara.Game.Scenes;
 using Velmara.Game.Wheel;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shell;
 
@@ -364,12 +365,6 @@ public static class OptionsBuilder
         return text;
     }
 
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
-    }
 }
 
 /// <summary>

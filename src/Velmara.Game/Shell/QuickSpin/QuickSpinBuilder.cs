@@ -5,6 +5,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shell;
 
@@ -91,12 +92,5 @@ public static class QuickSpinBuilder
         text.Bold = true;
         text.Color = color;
         text.RaycastTarget = false;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

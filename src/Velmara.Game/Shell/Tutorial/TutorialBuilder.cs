@@ -6,6 +6,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Wheel;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shell;
 
@@ -153,12 +154,5 @@ public static class TutorialBuilder
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return picture;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

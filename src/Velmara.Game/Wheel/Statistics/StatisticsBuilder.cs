@@ -6,6 +6,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Wheel;
 
@@ -485,19 +486,5 @@ public static class StatisticsBuilder
         var pivot = Element(s, name, root);
         pivot.Transform.Rect!.Set(Half, Half, Half, at, Vector2.Zero);
         return pivot;
-    }
-
-    private static SceneObject Sound(Scene s, SceneObject root, string name, string clip)
-    {
-        var sound = s.CreateObject(name, root);
-        sound.AddComponent<AudioSource>().Clip = clip;
-        return sound;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }
