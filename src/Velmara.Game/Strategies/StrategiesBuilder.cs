@@ -8,6 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Strategies;
 
@@ -447,7 +448,8 @@ public static class StrategiesBuilder
         return g;
     }
 
-    private static SceneObject Label(Scene s, SceneObject parent, string name, string value, float fontSize, Color color, TextAlign align,
+    /// <summary>A label: stretched over its parent less an inset, or placed by anchor, position, size and pivot.</summary>
+    internal static SceneObject Label(Scene s, SceneObject parent, string name, string value, float fontSize, Color color, TextAlign align,
         bool bold = false, string? key = null, Vector2? anchor = null, Vector2? position = null, Vector2? size = null, Vector2? pivot = null,
         bool stretch = false, float inset = 0f, bool wrap = false, bool shrink = false)
     {
@@ -469,12 +471,5 @@ public static class StrategiesBuilder
         t.ShrinkToFit = shrink || wrap;
         t.RaycastTarget = false;
         return o;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
     }
 }

@@ -8,6 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
+using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Strategies;
 
@@ -676,32 +677,6 @@ public static class StrategiesMenuBuilder
 
     private static SceneObject Label(Scene s, SceneObject parent, string name, string value, float fontSize, Color color, TextAlign align,
         bool bold = false, string? key = null, Vector2? anchor = null, Vector2? position = null, Vector2? size = null, Vector2? pivot = null,
-        bool stretch = false, bool wrap = false, bool shrink = false)
-    {
-        var o = Element(s, name, parent);
-        if (stretch) o.Transform.Rect!.Stretch(8f, 8f, 4f, 4f);
-        else
-        {
-            var a = anchor ?? new Vector2(0.5f, 0.5f);
-            o.Transform.Rect!.Set(a, a, pivot ?? new Vector2(0.5f, 0.5f), position ?? Vector2.Zero, size ?? new Vector2(100f, 30f));
-        }
-        var t = o.AddComponent<Text>();
-        if (key is not null) t.Key = key;
-        else t.Value = value;
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.Align = align;
-        t.Bold = bold;
-        t.Wrap = wrap;
-        t.ShrinkToFit = shrink || wrap;
-        t.RaycastTarget = false;
-        return o;
-    }
-
-    private static SceneObject Element(Scene s, string name, SceneObject parent)
-    {
-        var obj = s.CreateObject(name, parent);
-        obj.Transform.AddRect();
-        return obj;
-    }
+        bool stretch = false, bool wrap = false, bool shrink = false) =>
+        StrategiesBuilder.Label(s, parent, name, value, fontSize, color, align, bold, key, anchor, position, size, pivot, stretch, inset: 8f, wrap, shrink);
 }
