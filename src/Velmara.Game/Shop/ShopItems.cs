@@ -14,8 +14,8 @@ public static class ShopItems
 
     public const string LuckyWheelBasicSpin = "lucky_wheel_basic_spin";
     public const string LuckyWheelPremiumSpin = "lucky_wheel_premium_spin";
-    public const string LuckyTicket = "lucky_ticket";
-    public const string RoyalTicket = "royal_ticket";
+    public const string LuckyTicket = Tickets.TicketDefs.ITEM_LUCKY_TICKET;
+    public const string RoyalTicket = Tickets.TicketDefs.ITEM_ROYAL_TICKET;
     public const string TableWelcomeOffer = "table_welcome_offer";
     public const int TableSpecialOffers = 12;
 

@@ -60,64 +60,32 @@ public sealed partial class PlayerController
     public static void AddEarnedToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette)
-        {
-            d.statsEarnedAllTimeUS = ChipCredit.SaturatingAdd(d.statsEarnedAllTimeUS, value);
-            d.statsEarnedSessionUS = ChipCredit.SaturatingAdd(d.statsEarnedSessionUS, value);
-        }
-        else
-        {
-            d.statsEarnedAllTimeEU = ChipCredit.SaturatingAdd(d.statsEarnedAllTimeEU, value);
-            d.statsEarnedSessionEU = ChipCredit.SaturatingAdd(d.statsEarnedSessionEU, value);
-        }
+        if (d.americanRoulette) Add(ref d.statsEarnedAllTimeUS, ref d.statsEarnedSessionUS, value);
+        else Add(ref d.statsEarnedAllTimeEU, ref d.statsEarnedSessionEU, value);
         Save();
     }
 
     public static void AddLostToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette)
-        {
-            d.statsLostAllTimeUS = ChipCredit.SaturatingAdd(d.statsLostAllTimeUS, value);
-            d.statsLostSessionUS = ChipCredit.SaturatingAdd(d.statsLostSessionUS, value);
-        }
-        else
-        {
-            d.statsLostAllTimeEU = ChipCredit.SaturatingAdd(d.statsLostAllTimeEU, value);
-            d.statsLostSessionEU = ChipCredit.SaturatingAdd(d.statsLostSessionEU, value);
-        }
+        if (d.americanRoulette) Add(ref d.statsLostAllTimeUS, ref d.statsLostSessionUS, value);
+        else Add(ref d.statsLostAllTimeEU, ref d.statsLostSessionEU, value);
         Save();
     }
 
     public static void AddWinToStatistics()
     {
         var d = Data;
-        if (d.americanRoulette)
-        {
-            d.statsWinsAllTimeUS++;
-            d.statsWinsSessionUS++;
-        }
-        else
-        {
-            d.statsWinsAllTimeEU++;
-            d.statsWinsSessionEU++;
-        }
+        if (d.americanRoulette) Count(ref d.statsWinsAllTimeUS, ref d.statsWinsSessionUS);
+        else Count(ref d.statsWinsAllTimeEU, ref d.statsWinsSessionEU);
         Save();
     }
 
     public static void AddLoseToStatistics()
     {
         var d = Data;
-        if (d.americanRoulette)
-        {
-            d.statsLossesAllTimeUS++;
-            d.statsLossesSessionUS++;
-        }
-        else
-        {
-            d.statsLossesAllTimeEU++;
-            d.statsLossesSessionEU++;
-        }
+        if (d.americanRoulette) Count(ref d.statsLossesAllTimeUS, ref d.statsLossesSessionUS);
+        else Count(ref d.statsLossesAllTimeEU, ref d.statsLossesSessionEU);
         Save();
     }
 
@@ -125,16 +93,8 @@ public sealed partial class PlayerController
     public static void AddHighestWinToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette)
-        {
-            d.statsHighestWinAllTimeUS = Math.Max(d.statsHighestWinAllTimeUS, value);
-            d.statsHighestWinSessionUS = Math.Max(d.statsHighestWinSessionUS, value);
-        }
-        else
-        {
-            d.statsHighestWinAllTimeEU = Math.Max(d.statsHighestWinAllTimeEU, value);
-            d.statsHighestWinSessionEU = Math.Max(d.statsHighestWinSessionEU, value);
-        }
+        if (d.americanRoulette) Raise(ref d.statsHighestWinAllTimeUS, ref d.statsHighestWinSessionUS, value);
+        else Raise(ref d.statsHighestWinAllTimeEU, ref d.statsHighestWinSessionEU, value);
         Save();
     }
 
@@ -142,17 +102,28 @@ public sealed partial class PlayerController
     public static void AddHighestTotalToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette)
-        {
-            d.statsHighestTotalAllTimeUS = Math.Max(d.statsHighestTotalAllTimeUS, value);
-            d.statsHighestTotalSessionUS = Math.Max(d.statsHighestTotalSessionUS, value);
-        }
-        else
-        {
-            d.statsHighestTotalAllTimeEU = Math.Max(d.statsHighestTotalAllTimeEU, value);
-            d.statsHighestTotalSessionEU = Math.Max(d.statsHighestTotalSessionEU, value);
-        }
+        if (d.americanRoulette) Raise(ref d.statsHighestTotalAllTimeUS, ref d.statsHighestTotalSessionUS, value);
+        else Raise(ref d.statsHighestTotalAllTimeEU, ref d.statsHighestTotalSessionEU, value);
         Save();
+    }
+
+    // One figure of the table kind in both scopes, all time and this start.
+    private static void Add(ref long allTime, ref long session, long value)
+    {
+        allTime = ChipCredit.SaturatingAdd(allTime, value);
+        session = ChipCredit.SaturatingAdd(session, value);
+    }
+
+    private static void Count(ref int allTime, ref int session)
+    {
+        allTime++;
+        session++;
+    }
+
+    private static void Raise(ref long allTime, ref long session, long value)
+    {
+        allTime = Math.Max(allTime, value);
+        session = Math.Max(session, value);
     }
 
     private static bool IsNumberOfTable(int n, bool american) => n >= 0 && n < (american ? 38 : 37);
