@@ -79,7 +79,11 @@ public struct BadgeSwing
     /// <summary>0 before the first step, 1 up, -1 down.</summary>
     public int Direction;
 
-    public BadgeSwing(float min = MinRotation, float max = MaxRotation, float step = RotationStep)
+    public BadgeSwing() : this(MinRotation, MaxRotation, RotationStep)
+    {
+    }
+
+    public BadgeSwing(float min, float max, float step)
     {
         Min = min;
         Max = max;

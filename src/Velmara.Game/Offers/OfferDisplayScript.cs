@@ -178,7 +178,11 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
 
     public bool CountdownArmed => enabledWelcomeOfferCountdown;
 
-    public bool BtnContainerShown => Shown(btn);
+    /// <summary>
+    /// The offer button holds the slot: the video button waits for it to go. (The slot itself stands in the top
+    /// bar whenever the table has its offers, so it cannot be what the video button waits for.)
+    /// </summary>
+    public bool BtnContainerShown => InHierarchy(btnOffers);
 
     public bool BtnOrDialogUp => InHierarchy(btnOffers) || InHierarchy(dialog);
 

@@ -19,7 +19,6 @@ public sealed class MessageRegistryTests
         ["CheckBalanceUnderLimit"] = "table offers",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
-        ["PressedTableOfferSO"] = "table offers",
         ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
