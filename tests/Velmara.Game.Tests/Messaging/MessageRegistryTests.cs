@@ -12,11 +12,9 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["CheckBalanceUnderLimit"] = "table offers",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
-        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
