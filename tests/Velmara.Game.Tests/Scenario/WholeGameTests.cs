@@ -20,7 +20,7 @@ namespace Velmara.Game.Tests.Scenario;
 /// its win and bet, a dialog's prize, an item's label), never from the game's tables, and at every checkpoint
 /// the record's balance is the start plus the ledger.
 /// </summary>
-public sealed class WholeGameTests
+public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Chip10 = 1, Chip25 = 2, Chip100 = 4;
     private const int Red = 1, Black = 2;
@@ -32,7 +32,7 @@ public sealed class WholeGameTests
         try
         {
             var ledger = new Ledger();
-            long start;
+            long start, stoppedAt;
             using (var r = new RoundRig(d =>
                    {
                        d.balance = 20_000;
@@ -56,20 +56,26 @@ public sealed class WholeGameTests
                 play.Round("American: red wins", Red, (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Check("after the American rounds");
 
+                play.TableVideo();
+                play.Check("after the table's video");
+
                 play.Strategy(STRATEGY_MARTINGALE, 3, [Black, Red, Red]);
                 play.Check("after the strategy run");
 
                 play.LuckyWheel();
                 play.Check("after the lucky wheel");
 
+
                 play.SwitchTable(american: false);
                 play.Round("European again: a lost straight", 5, (17, Chip100));
                 play.Check("before the restart");
                 r.Host.RunFor(1);
+                stoppedAt = r.Host.Clock.NowUtcTicks;
                 folder = r.Kill();
             }
 
-            using (var r = new RoundRig(dataPath: folder) { FastEvaluation = true })
+            // The player comes back eight days later.
+            using (var r = new RoundRig(dataPath: folder, beforeStart: h => h.Host.Clock.NowUtcTicks = stoppedAt + TimeSpan.FromDays(8).Ticks) { FastEvaluation = true })
             {
                 var play = new Player(r, ledger);
                 play.Settle();
@@ -79,12 +85,19 @@ public sealed class WholeGameTests
                 play.Ticket();
                 play.Check("after the ticket");
 
+                play.LuckyWheel();
+                play.Check("after the second lucky wheel");
+
+                play.TableVideo();
+                play.Check("after the second table video");
+
                 play.Round("a lost round that fills the piggy bank", Red, (Bets.ID_DOWN_BET_BLACK, Chip100), (Bets.ID_DOWN_BET_BLACK, Chip100));
                 play.Shop();
                 play.Check("after the shop");
 
                 play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Check("at the end");
+                output.WriteLine(ledger.ToString().Replace("; ", "\n"));
             }
         }
         finally
@@ -227,6 +240,30 @@ public sealed class WholeGameTests
             BookReports();
         }
 
+        /// <summary>The table's free-chips video: the chips its button shows are booked once the video was watched.</summary>
+        public void TableVideo()
+        {
+            AnswerDialogs();
+            var button = r.Host.Find("rewardedVideoTable").GetComponent<BtnRewardedVideoScript>()!;
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha == 1f
+                && button.rewardedVideoBtnActive, 10), $"the table offers no video: alpha {button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha} active {button.rewardedVideoBtnActive} scale {button.btnRewardedVideo.Transform.LocalScale} shown {button.btnRewardedVideo.ActiveInHierarchy} ready {r.Game.IsBtnReady()} last {Data.tableRewardedVideoLastDate} avail {r.Game.Obj.GetComponent<MyAds>()!.IsRewardedVideoAvailable()}");
+            var chips = Money(button.btnRewardedVideoValue!.Value);
+            r.Harness.TapUi("btnRewardedVideo");
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteTable"), "the video was not rewarded");
+            ledger.Add("the table's video chips", chips);
+            Assert.True(r.Host.RunUntil(() => !button.overlay!.ActiveSelf && r.Game.shownBalance == Data.balance, 10));
+            BookReports();
+        }
+
+        private void WatchVideo()
+        {
+            var video = r.Host.Find("videoScreen").GetComponent<VideoScreenScript>()!;
+            Assert.True(video.Showing, "no video started");
+            r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+            video.PressedBtnClose();
+        }
+
         /// <summary>The Lucky ticket in hand, scratched with the pointer: the dialog's prize is booked.</summary>
         public void Ticket()
         {
@@ -274,14 +311,11 @@ public sealed class WholeGameTests
             }
             Check("after the package");
 
-            var video = r.Host.Find("videoScreen").GetComponent<VideoScreenScript>()!;
             Assert.True(r.Host.RunUntil(() => shop.rewardedVideoBtn!.Enabled, 5), "no video chips offered");
             var step = Data.rewardedVideoBtnCounter;
             var videoChips = Money(shop.rewardedVideoItemValue[step]!.Value);
             r.Host.TapUi(shop.rewardedVideoBtn!.Obj);
-            Assert.True(video.Showing);
-            r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
-            video.PressedBtnClose();
+            WatchVideo();
             Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteShop"));
             ledger.Add("the shop's video chips", videoChips);
             Assert.True(r.Host.RunUntil(Idle, 15));
