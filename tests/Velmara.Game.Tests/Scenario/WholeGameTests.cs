@@ -62,7 +62,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Strategy(STRATEGY_MARTINGALE, 3, [Black, Red, Red]);
                 play.Check("after the strategy run");
 
-                play.LuckyWheel();
+                play.LuckyWheel(spins: 2);
                 play.Check("after the lucky wheel");
 
 
@@ -220,21 +220,37 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             BookReports();
         }
 
-        /// <summary>The free spin of the lucky wheel: its dialog's prize is booked.</summary>
-        public void LuckyWheel()
+        /// <summary>The lucky wheel's basic spins, each paid by what it asks (the free spin or a watched video): every dialog's prize is booked.</summary>
+        public void LuckyWheel(int spins = 1)
         {
             AnswerDialogs();
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
             var screen = r.Host.Find("luckyWheel");
+            var controller = screen.GetComponent<LuckyWheelController>()!;
             r.Harness.TapUi("ingameBtnLuckyWheel");
             Assert.True(r.Host.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3), "the lucky wheel did not open");
             var dialog = r.Harness.Component<LuckyWheelDialogScript>();
-            r.Harness.TapUi("btnSpinBasic");
-            Assert.True(r.Host.RunUntil(() => dialog.dialogWinLabelValue!.Obj.ActiveInHierarchy && Money(dialog.dialogWinLabelValue.Value) > 0, 20), "no prize was shown");
-            ledger.Add("the lucky wheel's free spin", Money(dialog.dialogWinLabelValue!.Value));
-            Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
-                && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
-            r.Host.RunFor(1);
+            for (var spin = 0; spin < spins; spin++)
+            {
+                Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 5),
+                    "the basic spin is not offered");
+                if (SpinAvailability.Basic(Data) == SpinOffer.Video)
+                {
+                    r.Harness.TapUi("btnSpinBasic");
+                    WatchVideo();
+                    Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel", 5, r.Harness.Count("RewardedVideoResultCompleteLuckyWheel") + 1),
+                        "the wheel's video was not rewarded");
+                    Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f, 5));
+                }
+                Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(Data));
+                r.Harness.TapUi("btnSpinBasic");
+                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
+                Assert.True(r.Host.RunUntil(() => dialog.dialogWinLabelValue!.Obj.ActiveInHierarchy && Money(dialog.dialogWinLabelValue.Value) > 0, 20), "no prize was shown");
+                ledger.Add("a spin of the lucky wheel", Money(dialog.dialogWinLabelValue!.Value));
+                Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
+                    && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
+                r.Host.RunFor(1);
+            }
             r.Harness.PressBack();
             Assert.True(r.Host.RunUntil(() => !screen.ActiveSelf && r.Game.IsBtnReady(), 5), "the lucky wheel did not close");
             BookReports();
