@@ -82,8 +82,8 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Check("after the restart");
                 Assert.False(r.Data.americanRoulette);
 
-                play.Ticket();
-                play.Check("after the ticket");
+                play.Tickets();
+                play.Check("after the tickets");
 
                 play.LuckyWheel();
                 play.Check("after the second lucky wheel");
@@ -280,27 +280,48 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             video.PressedBtnClose();
         }
 
-        /// <summary>The Lucky ticket in hand, scratched with the pointer: the dialog's prize is booked.</summary>
-        public void Ticket()
+        /// <summary>
+        /// The Lucky ticket in hand, scratched with the pointer, then another one earned with a video and scratched:
+        /// each dialog's prize is booked.
+        /// </summary>
+        public void Tickets()
         {
             AnswerDialogs();
             var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Data.ticketCount[0] > 0, 10), "no ticket in hand");
             r.Harness.TapUi("ingameBtnTickets");
             Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
-            var ticket = r.Host.Find("ticketLucky").GetComponent<Velmara.Game.Tickets.Ticket>()!;
-            var dialog = r.Harness.Component<TicketResultDialogScript>();
-            Rub(ticket);
-            r.Host.Release();
-            Assert.True(r.Host.RunUntil(() => Reports("OpenDialogWin", "OpenDialogMegawin", "OpenDialogLose").Count > 0, 10), "the ticket showed no result");
-            var won = Reports("OpenDialogWin", "OpenDialogMegawin");
-            // The dialog shows the prize the ticket reported.
-            if (won.Count > 0) Assert.Equal(won[^1], Money(dialog.dialogWinLabelValue!.Value));
-            foreach (var prize in won) ledger.Add("the Lucky ticket", prize);
-            Assert.True(r.Host.RunUntil(() => menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 20), "the ticket was not settled");
+            Scratch(menu);
+
+            Assert.True(r.Host.RunUntil(() => menu.buttonWatchAd!.ActiveInHierarchy && menu.btnWatchAdContent!.Alpha == 1f, 10), "no video offered for a ticket");
+            r.Harness.TapUi("btnWatchAd");
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyTicket"), "the ticket's video was not rewarded");
+            Assert.True(r.Host.RunUntil(() => Data.ticketCount[0] == 1 && menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 5), "the video gave no ticket");
+            r.Host.RunFor(1);
+            Scratch(menu);
+
             r.Harness.PressBack();
             Assert.True(r.Host.RunUntil(() => !menu.Obj.ActiveInHierarchy && r.Game.IsBtnReady(), 5), "the tickets screen did not close");
             BookReports();
+        }
+
+        private void Scratch(TicketMenu menu)
+        {
+            var ticket = r.Host.Find("ticketLucky").GetComponent<Velmara.Game.Tickets.Ticket>()!;
+            var dialog = r.Harness.Component<TicketResultDialogScript>();
+            Assert.True(r.Host.RunUntil(() => ticket.CanScratch, 5), "the Lucky ticket cannot be scratched");
+            var mark = r.Harness.Messages.Records.Count;
+            List<long> Results(params string[] names) =>
+                r.Harness.Messages.Records.Skip(mark).Where(m => names.Contains(m.Name)).Select(m => Convert.ToInt64(m.Arg)).ToList();
+            Rub(ticket);
+            r.Host.Release();
+            Assert.True(r.Host.RunUntil(() => Results("OpenDialogWin", "OpenDialogMegawin", "OpenDialogLose").Count > 0, 10), "the ticket showed no result");
+            var won = Results("OpenDialogWin", "OpenDialogMegawin");
+            // The dialog shows the prize the ticket reported.
+            if (won.Count > 0) Assert.Equal(won[^1], Money(dialog.dialogWinLabelValue!.Value));
+            foreach (var prize in won) ledger.Add("a Lucky ticket", prize);
+            Assert.True(r.Host.RunUntil(() => menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 20), "the ticket was not settled");
         }
 
         /// <summary>The shop: a package (with the first-purchase bonus), the video chips, then the piggy bank broken.</summary>
@@ -362,9 +383,6 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                     ledger.Add($"a round (won {win} on {bet})", win - bet);
             }
         }
-
-        private List<long> Reports(params string[] names) =>
-            r.Harness.Messages.Records.Skip(seen).Where(m => names.Contains(m.Name)).Select(m => Convert.ToInt64(m.Arg)).ToList();
 
         /// <summary>Answers the dialogs a start or a round may put over the table, booking the gifts they show.</summary>
         private void AnswerDialogs()
