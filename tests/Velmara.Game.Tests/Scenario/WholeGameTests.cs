@@ -69,7 +69,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.SwitchTable(american: false);
                 play.Round("European again: a lost straight", 5, (17, Chip100));
                 play.Check("before the restart");
-                r.Host.RunFor(1);
+                play.Quit();
                 stoppedAt = r.Host.Clock.NowUtcTicks;
                 folder = r.Kill();
             }
@@ -144,6 +144,20 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance, 10), $"{where}: the read-out shows {r.Game.shownBalance}, the record {Data.balance}");
             BookReports();
             Assert.True(ledger.Expected == Data.balance, $"{where}: balance {Data.balance}, expected {ledger.Expected} ({ledger})");
+        }
+
+        /// <summary>The back key at rest asks whether to leave; Yes writes the save and quits, and the file holds the ledger's balance.</summary>
+        public void Quit()
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            r.Harness.PressBack();
+            r.Host.RunFor(0.4);
+            r.Harness.TapUi("btnYes");
+            Assert.True(r.Host.RunUntil(() => r.Host.Runtime.QuitRequested, 3), "Yes did not quit");
+            var file = new RecordFile(r.Harness.SavePath, new Velmara.Engine.Hosting.MemoryLog(), r.Host.Clock);
+            Assert.True(file.TryLoad(out var saved), "the save file cannot be read");
+            Assert.Equal(ledger.Expected, saved.balance);
         }
 
         /// <summary>A round of single chips on the table, the ball landing on <paramref name="number"/>.</summary>
