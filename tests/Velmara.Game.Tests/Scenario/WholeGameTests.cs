@@ -91,7 +91,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.TableVideo();
                 play.Check("after the second table video");
 
-                play.Round("a lost round that fills the piggy bank", Red, (Bets.ID_DOWN_BET_BLACK, Chip100), (Bets.ID_DOWN_BET_BLACK, Chip100));
+                play.Round("all in on black, red wins", Red, (Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID));
+                play.Check("with no chips left");
+                Assert.Equal(0, r.Data.balance);
                 play.Shop();
                 play.Check("after the shop");
 
