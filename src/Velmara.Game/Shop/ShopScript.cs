@@ -325,13 +325,7 @@ public sealed partial class ShopScript : Component
     }
 
     /// <summary>The piggy-bank items can be taken only while the bank holds chips.</summary>
-    private void RefreshPiggyBankButtons()
-    {
-        var any = Data.piggyBankBalance > 0;
-        if (btnItemPiggyBank is { } b && b.Enabled != any) b.SetEnabled(any);
-        foreach (var so in btnItemPiggyBankSO)
-            if (so.Enabled != any) so.SetEnabled(any);
-    }
+    private void RefreshPiggyBankButtons() => CheckPiggyBankActive();
 
     // ---- opening and closing -------------------------------------------------------------------------
 
@@ -354,6 +348,7 @@ public sealed partial class ShopScript : Component
         Obj.Send(Msg.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
         SetPiggyBankValue(true);
+        SetFreePiggyBank();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -401,6 +396,7 @@ public sealed partial class ShopScript : Component
         HideControlsUpAndDown();
         yield return Wait025;
         Obj.Send(Msg.HideLayout);
+        ShowFreePiggyBank();
         enabledPurchases = true;
     }
 
@@ -415,6 +411,8 @@ public sealed partial class ShopScript : Component
     {
         RestartDisableShopAnimations();
         chipFromPurchase?.Hide();
+        StopSequence(nameof(ShowFreePiggyBankAnimation));
+        StartSequence(HideFreePiggyBankAnimation, false);
         StopSequence(nameof(OpenShopAnimation));
         StopSequence(nameof(CloseShopAnimation));
         StartSequence(nameof(CloseShopAnimation));
