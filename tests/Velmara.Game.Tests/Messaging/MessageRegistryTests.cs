@@ -12,14 +12,8 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["CloseBubbleShop"] = "shop",
-        ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
-        ["InitBubbleGetChips"] = "shop",
-        ["OpenBubbleGetChips"] = "shop",
-        ["CheckBalanceUnderLimit"] = "table offers",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
-        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
