@@ -10,8 +10,7 @@ public sealed class MessageRegistryTests
     /// <summary>Names whose receivers are features not in this version; the engine drops them.</summary>
     private static readonly Dictionary<string, string> AwaitingFeature = new()
     {
-        ["CheckResetPiggyBankCounter"] = "piggy bank",
-        ["CloseBubbleAndSetDelay"] = "piggy bank",
+        ["SetSpecialOfferNotifications"] = "shop",
         ["CloseBubbleShop"] = "shop",
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
         ["InitBubbleGetChips"] = "shop",
