@@ -182,6 +182,20 @@ public sealed class PiggyBankTutorialSceneTests
     }
 
     [Fact]
+    public void While_the_tutorial_leads_only_its_copies_take_a_press()
+    {
+        using var r = new RoundRig(FullTutorialBank);
+        Assert.True(r.Host.RunUntil(() => Shown(r) && Tutorial(r).bubbleBtnPiggyBank!.ActiveSelf, 5));
+        var g = r.Game;
+        foreach (var held in new[] { g.btnSpin!, g.btnStrategies!, g.ingameBtnShop!, g.ingameBtnPiggyBank!, g.ingameBtnOptions! })
+            Assert.Throws<InvalidOperationException>(() => r.Host.CheckReachable(held));
+        r.Host.CheckReachable(Tutorial(r).newBtnPiggyBank!);
+        g.PressedBtnStrategies();
+        r.Host.RunFor(0.5);
+        Assert.False(g.strategies!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_leaves_the_shop_open_under_the_tutorial()
     {
         using var r = new RoundRig(FullTutorialBank);
