@@ -31,6 +31,7 @@ public static class GameArt
         StrategiesMenuArt.Register(sprites);
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
+        PiggyBankArt.Register(sprites);
         PiggyTutorialArt.Register(sprites);
     }
 }

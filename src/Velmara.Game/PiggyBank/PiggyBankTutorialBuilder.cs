@@ -57,7 +57,7 @@ public static class PiggyBankTutorialBuilder
         var offer = shop is { btnItemPiggyBankSO.Length: > 0 } ? shop.btnItemPiggyBankSO[0].Obj : null;
         script.btnBuyPiggyBank = offer;
         BuildBuyCopy(s, root, script, offer);
-        var hammer = offer?.Parent?.FindDeep("itemPiggyBankSO1Hammer");
+        var hammer = shop is { piggyBankHammers.Length: > 1 } ? shop.piggyBankHammers[1] : null;
         script.hammer = hammer;
         script.newHammer = HammerCopy(s, root, hammer);
 

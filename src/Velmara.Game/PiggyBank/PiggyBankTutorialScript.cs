@@ -156,7 +156,7 @@ public sealed class PiggyBankTutorialScript : Component
         disabledSoundCloseBubble = false;
     }
 
-    /// <summary>Each copy stands where the object it copies stands (x and y; its own depth), at that object's size.</summary>
+    /// <summary>Each copy stands where the object it copies stands (x and y; its own depth), at that object's size and tilt.</summary>
     private void FollowCopies()
     {
         Follow(newBtnPiggyBank, btnPiggyBank);
@@ -171,6 +171,7 @@ public sealed class PiggyBankTutorialScript : Component
         var p = original.Transform.Position;
         var q = t.Position;
         if (p.X != q.X || p.Y != q.Y) t.Position = new Vector3(p.X, p.Y, q.Z);
+        if (t.Rotation != original.Transform.Rotation) t.Rotation = original.Transform.Rotation;
         var scale = original.Transform.LossyScale.X;
         var parent = copy.Parent?.Transform.LossyScale.X ?? 1f;
         if (parent != 0f && MathF.Abs(t.LossyScale.X - scale) > 1e-5f)

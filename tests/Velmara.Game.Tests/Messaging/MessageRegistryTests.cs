@@ -15,11 +15,9 @@ public sealed class MessageRegistryTests
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
         ["InitBubbleGetChips"] = "shop",
         ["OpenBubbleGetChips"] = "shop",
-        ["CheckBalanceUnderLimit"] = "table offers",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
-        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
