@@ -16,7 +16,4 @@ public static partial class Msg
 
     /// <summary>The tutorial's free break: the shop pays the bank's content.</summary>
     public static readonly Message OnPurchaseCompletedFreePiggyBank = new("OnPurchaseCompletedFreePiggyBank");
-
-    /// <summary>The piggy-bank tutorial has ended: the shop's offer reminders may be scheduled.</summary>
-    public static readonly Message SetSpecialOfferNotifications = new("SetSpecialOfferNotifications");
 }

@@ -10,11 +10,6 @@ public sealed class MessageRegistryTests
     /// <summary>Names whose receivers are features not in this version; the engine drops them.</summary>
     private static readonly Dictionary<string, string> AwaitingFeature = new()
     {
-        ["SetSpecialOfferNotifications"] = "shop",
-        ["CloseBubbleShop"] = "shop",
-        ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
-        ["InitBubbleGetChips"] = "shop",
-        ["OpenBubbleGetChips"] = "shop",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
