@@ -33,6 +33,7 @@ public static class GameArt
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
         PiggyBankArt.Register(sprites);
+        PiggyTutorialArt.Register(sprites);
         OffersArt.Register(sprites);
     }
 }
