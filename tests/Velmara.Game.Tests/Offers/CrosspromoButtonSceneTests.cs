@@ -11,7 +11,10 @@ public sealed class CrosspromoButtonSceneTests
 
     private static SpecialOffersScript Offers(RoundRig r) => r.Table.GetComponent<SpecialOffersScript>()!;
 
-    /// <summary>Row 11 ran out and the next offer waits a day: the slot is free for the cross-promotion.</summary>
+    /// <summary>
+    /// Row 11 ran out and the next offer waits a day: the slot is free for the cross-promotion. (The piggy-bank
+    /// tutorial is done: while it runs the offer is always due.)
+    /// </summary>
     private static Action<PlayerController.PlayerData> Waiting(Action<PlayerController.PlayerData>? more = null) => d =>
     {
         d.tableOffersActive = true;
@@ -20,6 +23,7 @@ public sealed class CrosspromoButtonSceneTests
         d.tableSpecialOfferGroupId = 1;
         d.tableNextSpecialOfferTicks = long.MaxValue / 2;
         d.firstPurchaseBonusClaimed = true;
+        d.piggyBankTutorial = false;
         more?.Invoke(d);
     };
 
