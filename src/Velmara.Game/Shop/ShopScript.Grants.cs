@@ -113,11 +113,11 @@ public sealed partial class ShopScript
         }
     }
 
-    private double? ChipsEvent => chipsEventActive ? chipsEventPercentage : null;
+    private double? RunningChipsEvent => chipsEventActive ? chipsEventPercentage : null;
 
-    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEvent));
+    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, RunningChipsEvent));
 
-    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, ChipsEvent));
+    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, RunningChipsEvent));
 
     public void OnPurchasedItemAdvancedSpecialOffer(int id) => Grant(ShopGrants.AdvancedSpecialOffer(id, Data.piggyBankBalance));
 
