@@ -17,8 +17,6 @@ public sealed class MessageRegistryTests
         ["InitBubbleGetChips"] = "shop",
         ["OpenBubbleGetChips"] = "shop",
         ["CheckBalanceUnderLimit"] = "table offers",
-        ["HideLabelSpecialOffer"] = "shop",
-        ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
         ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
