@@ -179,7 +179,7 @@ public sealed partial class ShopScript
             updateSpecialOfferCounter = SpecialOfferCheckSeconds;
             if (GameController.internetConnection)
             {
-                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, NetworkTools.nowTicks) : !AnyOfferOfTheDayListed)
+                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, TrustedClock.Now) : !AnyOfferOfTheDayListed)
                     CheckSpecialOffer();
             }
             else if (specialOfferActive)
@@ -189,8 +189,8 @@ public sealed partial class ShopScript
             }
         }
 
-        var online = GameController.internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS;
-        var now = NetworkTools.nowTicks;
+        var now = TrustedClock.Now;
+        var online = GameController.internetConnection && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
         var countdown = online ? Format.GetFormattedTime(now + OfferOfTheDay.UntilMidnight(now), now) : "";
         if (countdown != shownOfferCountdown)
         {
@@ -273,7 +273,8 @@ public sealed partial class ShopScript
         while (!chipsEventActive && (!TableAtRest() || PiggyBankTutorialHoldsPrompts() || (!Data.dailyRewardClaimed && !activeDailyReward)))
             yield return Wait.Seconds(2f);
         var shown = IsShown(labelSpecialOffer);
-        var text = shown ? null : PromoText();
+        // While the chips event runs the label announces it, whatever it showed before.
+        var text = shown && !chipsEventActive ? null : PromoText();
         if (!shown && text is null)
         {
             enabledShowLabelSpecialOffer = true;
@@ -285,6 +286,9 @@ public sealed partial class ShopScript
             yield return Wait.Seconds(DURATION_HIDE_LABEL);
             Show(labelShop, false);
         }
+        if (shown && text is not null)
+            foreach (var t in (SceneObject?[])[labelSpecialOfferTextSpecialOffer, labelSpecialOfferTextDailyReward, labelSpecialOfferTextHappySlot, labelSpecialOfferTextChipsEvent])
+                Show(t, t == text);
         if (!shown)
         {
             if (labelSpecialOfferContent is not null)
