@@ -20,6 +20,7 @@ public static class GameArt
         StatisticsArt.Register(sprites);
         ShopArt.Register(sprites);
         DailyRewardArt.Register(sprites);
+        ShopHintsArt.Register(sprites);
         LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);
         ReminderArt.Register(sprites);
@@ -32,5 +33,6 @@ public static class GameArt
         StrategiesMenuArt.Register(sprites);
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
+        PiggyBankArt.Register(sprites);
     }
 }

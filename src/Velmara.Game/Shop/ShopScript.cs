@@ -190,6 +190,8 @@ public sealed partial class ShopScript : Component
         Show(itemFirstPurchaseBonus, false);
 
         foreach (var b in AllButtons()) b.SetEnabled(false);
+        StartBubble();
+        StartLights();
 
         InitRewardedVideoTexts();
         InitRewardedVideoPrices();
@@ -204,6 +206,7 @@ public sealed partial class ShopScript : Component
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
+        SetSpecialOfferNotificationsWithDelay();
     }
 
     /// <summary>
@@ -266,6 +269,9 @@ public sealed partial class ShopScript : Component
         UpdateSpecialOffer();
         UpdateChipsEventProgress();
         UpdateBalanceValue();
+        UpdateBubbleHints();
+        UpdateLightsUnderBuyButtons();
+        UpdateNotifications();
         UpdateNextDailyRewardTime();
     }
 
@@ -325,13 +331,7 @@ public sealed partial class ShopScript : Component
     }
 
     /// <summary>The piggy-bank items can be taken only while the bank holds chips.</summary>
-    private void RefreshPiggyBankButtons()
-    {
-        var any = Data.piggyBankBalance > 0;
-        if (btnItemPiggyBank is { } b && b.Enabled != any) b.SetEnabled(any);
-        foreach (var so in btnItemPiggyBankSO)
-            if (so.Enabled != any) so.SetEnabled(any);
-    }
+    private void RefreshPiggyBankButtons() => CheckPiggyBankActive();
 
     // ---- opening and closing -------------------------------------------------------------------------
 
@@ -352,7 +352,10 @@ public sealed partial class ShopScript : Component
         Obj.Send(Msg.CloseDialogStatistics);
         Obj.Send(Msg.CloseQuitDialog);
         CheckSpecialOffer();
+        Obj.Send(Msg.CloseBubbleShopForced);
+        StartSpecialOfferNotifications();
         SetPiggyBankValue(true);
+        SetFreePiggyBank();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -400,6 +403,7 @@ public sealed partial class ShopScript : Component
         HideControlsUpAndDown();
         yield return Wait025;
         Obj.Send(Msg.HideLayout);
+        ShowFreePiggyBank();
         enabledPurchases = true;
     }
 
@@ -414,6 +418,8 @@ public sealed partial class ShopScript : Component
     {
         RestartDisableShopAnimations();
         chipFromPurchase?.Hide();
+        StopSequence(nameof(ShowFreePiggyBankAnimation));
+        StartSequence(HideFreePiggyBankAnimation, false);
         StopSequence(nameof(OpenShopAnimation));
         StopSequence(nameof(CloseShopAnimation));
         StartSequence(nameof(CloseShopAnimation));

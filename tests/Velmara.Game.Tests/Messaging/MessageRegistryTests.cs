@@ -12,13 +12,7 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["CloseBubbleShop"] = "shop",
-        ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
-        ["InitBubbleGetChips"] = "shop",
-        ["OpenBubbleGetChips"] = "shop",
-        ["CheckBalanceUnderLimit"] = "table offers",
         ["PressedTableOfferSO"] = "table offers",
-        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
