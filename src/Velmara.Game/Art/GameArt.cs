@@ -34,5 +34,6 @@ public static class GameArt
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
         PiggyBankArt.Register(sprites);
+        PiggyTutorialArt.Register(sprites);
     }
 }
