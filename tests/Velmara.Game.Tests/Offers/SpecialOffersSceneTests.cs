@@ -12,7 +12,8 @@ public sealed class SpecialOffersSceneTests
     /// <summary>A run on a record with the given offers' state; the display is set once the table is up.</summary>
     private static (RoundRig Rig, FakeOfferDisplay View) Start(Action<PlayerController.PlayerData>? record = null, string? folder = null)
     {
-        var r = new RoundRig(record, dataPath: folder);
+        // A player past the piggy-bank tutorial: the offers wait while it is pending.
+        var r = new RoundRig(d => { d.piggyBankTutorial = false; record?.Invoke(d); }, dataPath: folder);
         var view = new FakeOfferDisplay();
         Offers(r).display = view;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10), "the clock never came");
@@ -98,6 +99,32 @@ public sealed class SpecialOffersSceneTests
             Assert.True(r.Host.RunUntil(() => view.CountOf("ShowDueOffer") == 2, 5));
             Assert.True(Offers(r).CanOpenDialog(false));
         }
+    }
+
+    [Fact]
+    public void AQuitRightAfterAnOfferRanOutFindsTheNextOneChosenAndWaiting()
+    {
+        string folder;
+        long wait;
+        var (r, view) = Start(d => { Row12(d); d.tableSpecialOfferDuration = 899f; });
+        using (r)
+        {
+            Assert.True(r.Host.RunUntil(() => r.Data.tableNextSpecialOfferTicks != 0, 5));
+            wait = r.Data.tableNextSpecialOfferTicks;
+            r.Host.Step(1);
+            folder = r.Kill();
+        }
+        try
+        {
+            var (again, view2) = Start(folder: folder);
+            using (again)
+            {
+                again.Host.RunFor(2);
+                Assert.Equal((11, 0f, wait, 1), (OfferSchedule.CurrentRow(again.Data), again.Data.tableSpecialOfferDuration, again.Data.tableNextSpecialOfferTicks, again.Data.tableSpecialOffersBeforeRVB));
+                Assert.Equal(0, view2.CountOf("ShowDueOffer"));
+            }
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Fact]
