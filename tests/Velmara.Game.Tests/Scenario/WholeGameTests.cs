@@ -99,6 +99,8 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Check("after the shop");
 
                 play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
+                play.Round("the first dozen wins, the red is lost to the piggy bank", Black, (Bets.ID_DOWN_BET_RED, Chip100), (Bets.ID_UP_BET_1ST_12, Chip100));
+                play.BreakPiggyBank();
                 play.Check("at the end");
                 play.Statistics("on the European table at the end");
                 output.WriteLine(ledger.ToString().Replace("; ", "\n"));
@@ -474,6 +476,30 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             ledger.Add("the piggy bank broken in its tutorial", piggy);
             Assert.True(r.Host.RunUntil(() => !tutorial.ActiveSelf && idle(), 15), "the tutorial did not end");
             Assert.False(Data.piggyBankTutorial);
+        }
+
+        /// <summary>The table's piggy-bank button opens the shop on the bank; its Get breaks it, paying what the bank's label shows.</summary>
+        public void BreakPiggyBank()
+        {
+            AnswerDialogs();
+            var shop = r.Table.GetComponent<ShopScript>()!;
+            Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Game.ingameBtnPiggyBank!.ActiveInHierarchy, 10), "no piggy-bank button on the table");
+            // The free piggy bank the first package brought stands in for the item's own button.
+            var free = Data.tablePurchasedPiggyBanks > 0;
+            var button = free ? shop.freePiggyBankBtnBuy! : shop.btnItemPiggyBank!;
+            r.Harness.TapUi("ingameBtnPiggyBank");
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && button.Enabled && button.Obj.ActiveInHierarchy, 10),
+                "the piggy bank cannot be broken");
+            var piggy = Money(shop.piggyBankValue[0].Value);
+            r.Host.TapUi(button.Obj);
+            ledger.Add(free ? "the piggy bank broken with the free piggy bank" : "the piggy bank broken", piggy);
+            Assert.True(r.Host.RunUntil(() => !shop.bWaitingForResult && r.Game.shownBalance == Data.balance, 15));
+            Assert.Equal(0, Data.piggyBankBalance);
+            r.Host.RunFor(1);
+            r.Harness.PressBack();
+            Assert.True(r.Host.RunUntil(() => !shop.IsOpen && r.Game.IsBtnReady(), 5), "the shop did not close");
+            BookReports();
         }
 
         /// <summary>Books what the table reported since the last look: each round's end with its win and bet.</summary>
