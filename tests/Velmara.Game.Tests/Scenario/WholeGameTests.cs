@@ -38,11 +38,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                        d.balance = 20_000;
                        d.quickSpin = true;
                        d.sounds = false;
-                       // Five table offers ran out untaken: the table shows its free-chips video in their place.
+                       // The table offers are in their video phase: the table shows its free-chips video in their place
+                       // (the welcome offer waits behind it, so the daily reward stays as it was).
                        d.tableOffersActive = true;
-                       d.tableWelcomeOffer = false;
-                       d.tableSpecialOfferId = 1;
-                       d.tableSpecialOfferGroupId = 2;
                        d.tableSpecialOffersBeforeRVB = 5;
                        d.tableSpecialOfferRewardedVideoActive = true;
                    }) { FastEvaluation = true })
