@@ -19,7 +19,6 @@ public sealed class MessageRegistryTests
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
-        ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()
