@@ -51,6 +51,9 @@ public sealed class SpecialOffersScript : Component
     /// <summary>The chips that fly from the dialog to the table's balance when an offer is taken.</summary>
     public Effects.ChipFlight? chipFromPurchase;
 
+    /// <summary>The five chip sounds, one of which plays as a flying chip lands.</summary>
+    public SceneObject[] soundChipOnChip = [];
+
     // ---- state of this run of the scene ----------------------------------------------------------------
 
     /// <summary>Milliseconds until the schedule's next tick (every 250 ms).</summary>
@@ -180,16 +183,23 @@ public sealed class SpecialOffersScript : Component
 
     protected override void Start()
     {
-        if (display is null)
-        {
-            if (rewardedVideoBtn is not null) StartSequence(nameof(ShowVideoWhenReady));
-            return;
-        }
+        if (display is not null) BeginSchedule();
+        else if (rewardedVideoBtn is not null) StartSequence(nameof(ShowVideoWhenReady));
+    }
+
+    /// <summary>The schedule starts with the first frame that has a display (the display may be set after the start).</summary>
+    private void BeginSchedule()
+    {
+        scheduleStarted = true;
+        StopSequence(nameof(ShowVideoWhenReady));
+        StopSequence(nameof(ShowVideoAfterStrategies));
         offerUnderLimitFirstTimeInSession = true;
         offerUnderLimitDeactivateAfterStart = true;
         if (OfferSchedule.PrepareAtSceneStart(Data)) PlayerController.Save();
         StartSequence(nameof(SetUp));
     }
+
+    private bool scheduleStarted;
 
     /// <summary>Waits for a usable clock (checked every 1 s), then picks up where the schedule stood.</summary>
     private IEnumerator SetUp()
@@ -202,6 +212,7 @@ public sealed class SpecialOffersScript : Component
     protected override void Update()
     {
         if (display is not { } view) return;
+        if (!scheduleStarted) BeginSchedule();
         var d = Data;
         if (!OfferSchedule.HasOffer(d)) return;
         var dt = DeltaTime;
@@ -521,7 +532,24 @@ public sealed class SpecialOffersScript : Component
             game?.CountCreditedChips();
             return;
         }
-        flight.Fly(from, to.Transform.Position, i => game.ChipArrivedAtBalance(i));
+        flight.Fly(from, to.Transform.Position, ChipArrived);
+    }
+
+    private float lastChipSound = float.NegativeInfinity;
+
+    private void ChipArrived(int index)
+    {
+        game?.ChipArrivedAtBalance(index);
+        // At most one chip sound per 0.05 s.
+        if (soundChipOnChip.Length == 0 || Runtime.Time.Time - lastChipSound < Layout.LayoutScript.delayBetweenSounds) return;
+        lastChipSound = (float)Runtime.Time.Time;
+        PlaySound(soundChipOnChip[Platform.Random.Range(0, soundChipOnChip.Length)]);
+    }
+
+    private static void PlaySound(SceneObject? source)
+    {
+        if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
+        source.GetComponent<Engine.Audio.AudioSource>()?.Play();
     }
 
     /// <summary>The dialog's chip label counts down in ten steps, 0.05 s apart, ending on 0.</summary>

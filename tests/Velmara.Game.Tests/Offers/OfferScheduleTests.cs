@@ -169,3 +169,21 @@ public sealed class OfferScheduleTests
         Assert.Equal(0, d.tableSpecialOffersBeforeRVB);
     }
 }
+
+/// <summary>A damaged save's offer times: counted again from 0, so an offer can still run out.</summary>
+public sealed class OfferRecordRepairTests
+{
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(-5f, 0f)]
+    [InlineData(120f, 120f)]
+    public void OfferTimesThatAreNoCountOfSecondsStartFromZero(float stored, float repaired)
+    {
+        var d = new PlayerController.PlayerData { tableWelcomeOfferDuration = stored, tableSpecialOfferDuration = stored, tableSpecialOfferLastDuration = stored };
+        var fixes = new List<string>();
+        RecordRepair.Repair(d, fixes);
+        Assert.Equal((repaired, repaired, repaired), (d.tableWelcomeOfferDuration, d.tableSpecialOfferDuration, d.tableSpecialOfferLastDuration));
+        Assert.Equal(stored == repaired ? 0 : 3, fixes.Count);
+    }
+}

@@ -20,7 +20,7 @@ namespace Velmara.Game.Tests.Scenario;
 /// its win and bet, a dialog's prize, an item's label), never from the game's tables, and at every checkpoint
 /// the record's balance is the start plus the ledger.
 /// </summary>
-public sealed class WholeGameTests
+public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Chip10 = 1, Chip25 = 2, Chip100 = 4;
     private const int Red = 1, Black = 2;
@@ -32,7 +32,7 @@ public sealed class WholeGameTests
         try
         {
             var ledger = new Ledger();
-            long start;
+            long start, stoppedAt;
             using (var r = new RoundRig(d =>
                    {
                        d.balance = 20_000;
@@ -56,35 +56,50 @@ public sealed class WholeGameTests
                 play.Round("American: red wins", Red, (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Check("after the American rounds");
 
+                play.TableVideo();
+                play.Check("after the table's video");
+
                 play.Strategy(STRATEGY_MARTINGALE, 3, [Black, Red, Red]);
                 play.Check("after the strategy run");
 
-                play.LuckyWheel();
+                play.LuckyWheel(spins: 2);
                 play.Check("after the lucky wheel");
+
 
                 play.SwitchTable(american: false);
                 play.Round("European again: a lost straight", 5, (17, Chip100));
                 play.Check("before the restart");
-                r.Host.RunFor(1);
+                play.Quit();
+                stoppedAt = r.Host.Clock.NowUtcTicks;
                 folder = r.Kill();
             }
 
-            using (var r = new RoundRig(dataPath: folder) { FastEvaluation = true })
+            // The player comes back eight days later.
+            using (var r = new RoundRig(dataPath: folder, beforeStart: h => h.Host.Clock.NowUtcTicks = stoppedAt + TimeSpan.FromDays(8).Ticks) { FastEvaluation = true })
             {
                 var play = new Player(r, ledger);
                 play.Settle();
                 play.Check("after the restart");
                 Assert.False(r.Data.americanRoulette);
 
-                play.Ticket();
-                play.Check("after the ticket");
+                play.Tickets();
+                play.Check("after the tickets");
 
-                play.Round("a lost round that fills the piggy bank", Red, (Bets.ID_DOWN_BET_BLACK, Chip100), (Bets.ID_DOWN_BET_BLACK, Chip100));
+                play.LuckyWheel();
+                play.Check("after the second lucky wheel");
+
+                play.TableVideo();
+                play.Check("after the second table video");
+
+                play.Round("all in on black, red wins", Red, (Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID));
+                play.Check("with no chips left");
+                Assert.Equal(0, r.Data.balance);
                 play.Shop();
                 play.Check("after the shop");
 
                 play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Check("at the end");
+                output.WriteLine(ledger.ToString().Replace("; ", "\n"));
             }
         }
         finally
@@ -131,6 +146,20 @@ public sealed class WholeGameTests
             Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance, 10), $"{where}: the read-out shows {r.Game.shownBalance}, the record {Data.balance}");
             BookReports();
             Assert.True(ledger.Expected == Data.balance, $"{where}: balance {Data.balance}, expected {ledger.Expected} ({ledger})");
+        }
+
+        /// <summary>The back key at rest asks whether to leave; Yes writes the save and quits, and the file holds the ledger's balance.</summary>
+        public void Quit()
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            r.Harness.PressBack();
+            r.Host.RunFor(0.4);
+            r.Harness.TapUi("btnYes");
+            Assert.True(r.Host.RunUntil(() => r.Host.Runtime.QuitRequested, 3), "Yes did not quit");
+            var file = new RecordFile(r.Harness.SavePath, new Velmara.Engine.Hosting.MemoryLog(), r.Host.Clock);
+            Assert.True(file.TryLoad(out var saved), "the save file cannot be read");
+            Assert.Equal(ledger.Expected, saved.balance);
         }
 
         /// <summary>A round of single chips on the table, the ball landing on <paramref name="number"/>.</summary>
@@ -207,47 +236,108 @@ public sealed class WholeGameTests
             BookReports();
         }
 
-        /// <summary>The free spin of the lucky wheel: its dialog's prize is booked.</summary>
-        public void LuckyWheel()
+        /// <summary>The lucky wheel's basic spins, each paid by what it asks (the free spin or a watched video): every dialog's prize is booked.</summary>
+        public void LuckyWheel(int spins = 1)
         {
             AnswerDialogs();
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
             var screen = r.Host.Find("luckyWheel");
+            var controller = screen.GetComponent<LuckyWheelController>()!;
             r.Harness.TapUi("ingameBtnLuckyWheel");
             Assert.True(r.Host.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3), "the lucky wheel did not open");
             var dialog = r.Harness.Component<LuckyWheelDialogScript>();
-            r.Harness.TapUi("btnSpinBasic");
-            Assert.True(r.Host.RunUntil(() => dialog.dialogWinLabelValue!.Obj.ActiveInHierarchy && Money(dialog.dialogWinLabelValue.Value) > 0, 20), "no prize was shown");
-            ledger.Add("the lucky wheel's free spin", Money(dialog.dialogWinLabelValue!.Value));
-            Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
-                && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
-            r.Host.RunFor(1);
+            for (var spin = 0; spin < spins; spin++)
+            {
+                Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 5),
+                    "the basic spin is not offered");
+                if (SpinAvailability.Basic(Data) == SpinOffer.Video)
+                {
+                    r.Harness.TapUi("btnSpinBasic");
+                    WatchVideo();
+                    Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel", 5, r.Harness.Count("RewardedVideoResultCompleteLuckyWheel") + 1),
+                        "the wheel's video was not rewarded");
+                    Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f, 5));
+                }
+                Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(Data));
+                r.Harness.TapUi("btnSpinBasic");
+                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
+                Assert.True(r.Host.RunUntil(() => dialog.dialogWinLabelValue!.Obj.ActiveInHierarchy && Money(dialog.dialogWinLabelValue.Value) > 0, 20), "no prize was shown");
+                ledger.Add("a spin of the lucky wheel", Money(dialog.dialogWinLabelValue!.Value));
+                Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
+                    && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
+                r.Host.RunFor(1);
+            }
             r.Harness.PressBack();
             Assert.True(r.Host.RunUntil(() => !screen.ActiveSelf && r.Game.IsBtnReady(), 5), "the lucky wheel did not close");
             BookReports();
         }
 
-        /// <summary>The Lucky ticket in hand, scratched with the pointer: the dialog's prize is booked.</summary>
-        public void Ticket()
+        /// <summary>The table's free-chips video: the chips its button shows are booked once the video was watched.</summary>
+        public void TableVideo()
+        {
+            AnswerDialogs();
+            var button = r.Host.Find("rewardedVideoTable").GetComponent<BtnRewardedVideoScript>()!;
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha == 1f
+                && button.rewardedVideoBtnActive, 10), $"the table offers no video: alpha {button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha} active {button.rewardedVideoBtnActive} scale {button.btnRewardedVideo.Transform.LocalScale} shown {button.btnRewardedVideo.ActiveInHierarchy} ready {r.Game.IsBtnReady()} last {Data.tableRewardedVideoLastDate} avail {r.Game.Obj.GetComponent<MyAds>()!.IsRewardedVideoAvailable()}");
+            var chips = Money(button.btnRewardedVideoValue!.Value);
+            r.Harness.TapUi("btnRewardedVideo");
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteTable"), "the video was not rewarded");
+            ledger.Add("the table's video chips", chips);
+            Assert.True(r.Host.RunUntil(() => !button.overlay!.ActiveSelf && r.Game.shownBalance == Data.balance, 10));
+            BookReports();
+        }
+
+        private void WatchVideo()
+        {
+            var video = r.Host.Find("videoScreen").GetComponent<VideoScreenScript>()!;
+            Assert.True(video.Showing, "no video started");
+            r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+            video.PressedBtnClose();
+        }
+
+        /// <summary>
+        /// The Lucky ticket in hand, scratched with the pointer, then another one earned with a video and scratched:
+        /// each dialog's prize is booked.
+        /// </summary>
+        public void Tickets()
         {
             AnswerDialogs();
             var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Data.ticketCount[0] > 0, 10), "no ticket in hand");
             r.Harness.TapUi("ingameBtnTickets");
             Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
-            var ticket = r.Host.Find("ticketLucky").GetComponent<Velmara.Game.Tickets.Ticket>()!;
-            var dialog = r.Harness.Component<TicketResultDialogScript>();
-            Rub(ticket);
-            r.Host.Release();
-            Assert.True(r.Host.RunUntil(() => Reports("OpenDialogWin", "OpenDialogMegawin", "OpenDialogLose").Count > 0, 10), "the ticket showed no result");
-            var won = Reports("OpenDialogWin", "OpenDialogMegawin");
-            // The dialog shows the prize the ticket reported.
-            if (won.Count > 0) Assert.Equal(won[^1], Money(dialog.dialogWinLabelValue!.Value));
-            foreach (var prize in won) ledger.Add("the Lucky ticket", prize);
-            Assert.True(r.Host.RunUntil(() => menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 20), "the ticket was not settled");
+            Scratch(menu);
+
+            Assert.True(r.Host.RunUntil(() => menu.buttonWatchAd!.ActiveInHierarchy && menu.btnWatchAdContent!.Alpha == 1f, 10), "no video offered for a ticket");
+            r.Harness.TapUi("btnWatchAd");
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyTicket"), "the ticket's video was not rewarded");
+            Assert.True(r.Host.RunUntil(() => Data.ticketCount[0] == 1 && menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 5), "the video gave no ticket");
+            r.Host.RunFor(1);
+            Scratch(menu);
+
             r.Harness.PressBack();
             Assert.True(r.Host.RunUntil(() => !menu.Obj.ActiveInHierarchy && r.Game.IsBtnReady(), 5), "the tickets screen did not close");
             BookReports();
+        }
+
+        private void Scratch(TicketMenu menu)
+        {
+            var ticket = r.Host.Find("ticketLucky").GetComponent<Velmara.Game.Tickets.Ticket>()!;
+            var dialog = r.Harness.Component<TicketResultDialogScript>();
+            Assert.True(r.Host.RunUntil(() => ticket.CanScratch, 5), "the Lucky ticket cannot be scratched");
+            var mark = r.Harness.Messages.Records.Count;
+            List<long> Results(params string[] names) =>
+                r.Harness.Messages.Records.Skip(mark).Where(m => names.Contains(m.Name)).Select(m => Convert.ToInt64(m.Arg)).ToList();
+            Rub(ticket);
+            r.Host.Release();
+            Assert.True(r.Host.RunUntil(() => Results("OpenDialogWin", "OpenDialogMegawin", "OpenDialogLose").Count > 0, 10), "the ticket showed no result");
+            var won = Results("OpenDialogWin", "OpenDialogMegawin");
+            // The dialog shows the prize the ticket reported.
+            if (won.Count > 0) Assert.Equal(won[^1], Money(dialog.dialogWinLabelValue!.Value));
+            foreach (var prize in won) ledger.Add("a Lucky ticket", prize);
+            Assert.True(r.Host.RunUntil(() => menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 20), "the ticket was not settled");
         }
 
         /// <summary>The shop: a package (with the first-purchase bonus), the video chips, then the piggy bank broken.</summary>
@@ -274,14 +364,11 @@ public sealed class WholeGameTests
             }
             Check("after the package");
 
-            var video = r.Host.Find("videoScreen").GetComponent<VideoScreenScript>()!;
             Assert.True(r.Host.RunUntil(() => shop.rewardedVideoBtn!.Enabled, 5), "no video chips offered");
             var step = Data.rewardedVideoBtnCounter;
             var videoChips = Money(shop.rewardedVideoItemValue[step]!.Value);
             r.Host.TapUi(shop.rewardedVideoBtn!.Obj);
-            Assert.True(video.Showing);
-            r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
-            video.PressedBtnClose();
+            WatchVideo();
             Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteShop"));
             ledger.Add("the shop's video chips", videoChips);
             Assert.True(r.Host.RunUntil(Idle, 15));
@@ -312,9 +399,6 @@ public sealed class WholeGameTests
                     ledger.Add($"a round (won {win} on {bet})", win - bet);
             }
         }
-
-        private List<long> Reports(params string[] names) =>
-            r.Harness.Messages.Records.Skip(seen).Where(m => names.Contains(m.Name)).Select(m => Convert.ToInt64(m.Arg)).ToList();
 
         /// <summary>Answers the dialogs a start or a round may put over the table, booking the gifts they show.</summary>
         private void AnswerDialogs()
