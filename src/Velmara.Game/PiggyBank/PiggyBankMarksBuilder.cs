@@ -8,8 +8,8 @@ using static Velmara.Game.Scenes.SceneParts;
 namespace Velmara.Game.Piggy;
 
 /// <summary>
-/// The piggy bank on the table: its upper-bar button joins the frame (it opens the shop), with its marks:
-/// a shine behind the icon and sparkles around it while the bank is full, and the red badge.
+/// The marks of the table's piggy-bank button: a shine behind the icon and sparkles around it while the bank
+/// is full, and the red badge.
 /// </summary>
 public static class PiggyBankMarksBuilder
 {
@@ -49,6 +49,5 @@ public static class PiggyBankMarksBuilder
             mark.SetActive(false);
         }
 
-        g.Frame.Attach(FeatureScreen.PiggyBank);
     }
 }

@@ -67,10 +67,9 @@ public sealed class FeatureFrameTests : IDisposable
 
         // A screen attached later takes its place in the row.
         G.Frame.Attach(FeatureScreen.TableOffer);
-        Assert.True(t.Host.Find("btnTableOffer").ActiveSelf);
         Assert.Equal(Nth(6), Slot("btnTableOffer"));
-        Assert.Equal(Nth(1), Slot("ingameBtnPiggyBank"));
         Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
+        Assert.True(t.Host.Find("btnTableOffer").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 
