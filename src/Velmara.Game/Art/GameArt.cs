@@ -31,5 +31,6 @@ public static class GameArt
         StrategiesMenuArt.Register(sprites);
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
+        PiggyBankArt.Register(sprites);
     }
 }

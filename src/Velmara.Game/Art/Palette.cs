@@ -49,6 +49,12 @@ public static class Palette
     public static readonly Color PanelDark = Color.FromHex("#101A14");
     public static readonly Color PanelLight = Color.FromHex("#1C2C22");
 
+    // ---- the piggy bank -------------------------------------------------------------------------
+    public static readonly Color PigPinkLight = Color.FromHex("#FFD3E0");
+    public static readonly Color PigPink = Color.FromHex("#F59AB6");
+    public static readonly Color PigPinkDark = Color.FromHex("#C9587E");
+    public static readonly Color PigPinkDeep = Color.FromHex("#8E2F52");
+
     /// <summary>The dimming behind an open dialog.</summary>
     public static readonly Color Scrim = new(0f, 0f, 0f, 0.6f);
 

@@ -62,6 +62,9 @@ public static class SoundNames
     /// <summary>A chip flying into the piggy bank: a small coin ting.</summary>
     public const string ChipToPiggyBank = "chip-to-piggy-bank";
 
+    /// <summary>The shop's hammer knocking on the piggy bank: a hollow ceramic tock.</summary>
+    public const string HammerKnock = "hammer-knock";
+
     // ---- wheel --------------------------------------------------------------------------------
 
     /// <summary>
@@ -98,7 +101,7 @@ public static class SoundNames
     [
         Click, ButtonInactive, No, DialogOpen, DialogClose, BubbleClose, Notification, Shop, PiggyBank,
         ChipOnTable, ChipOnChip1, ChipOnChip2, ChipOnChip3, ChipOnChip4, ChipOnChip5, ChipAllIn, MoreChips,
-        UndoClear, ChipToPiggyBank, BallRoll, BallDrop, BallSet, BallBounce1, BallBounce2, BallBounce3,
+        UndoClear, ChipToPiggyBank, HammerKnock, BallRoll, BallDrop, BallSet, BallBounce1, BallBounce2, BallBounce3,
         BallBounce4, Win, Lose,
     ];
 }

@@ -45,6 +45,7 @@ public static class SoundSynth
         SoundNames.MoreChips => Rattle(8, 0.28f, 21, slide: false),
         SoundNames.UndoClear => Rattle(6, 0.22f, 22, slide: true),
         SoundNames.ChipToPiggyBank => Ting(2793f, 0.07f, 0.45f),
+        SoundNames.HammerKnock => Tok(880f, 41, 0.4f),
         SoundNames.BallRoll => BallRoll(),
         SoundNames.BallDrop => BallDrop(),
         SoundNames.BallSet => BallSet(),

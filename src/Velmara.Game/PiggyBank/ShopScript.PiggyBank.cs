@@ -36,6 +36,7 @@ public sealed partial class ShopScript
     {
         FreeBreak(PiggyBankBreaks.GrantIdFor(specialOfferPiggyBank1, specialOfferPiggyBank2), usesFreePiggyBank: true);
         yield return Wait.Seconds(2f);
+        SetFreePiggyBankValue();
         enabledBuyFreePiggyBank = true;
     }
 

@@ -109,6 +109,7 @@ public static class MainSceneBuilder
         var ads = Services.AdsBuilder.Build(main);
         var videoButton = Services.VideoButtonBuilder.Build(main, ads);
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
+        Offers.OfferGrantBuilder.Build(main);
         Wheel.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);

@@ -7,6 +7,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
+using Velmara.Game.Piggy;
 using Velmara.Game.Scenes;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
@@ -338,34 +339,85 @@ public static class ShopBuilder
     private static void BuildPiggyBank(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)
     {
         var values = new List<Text>();
-        SceneObject PiggyRow(string name, string hintKey, out ShopButton button, int id, out SceneObject icon)
+        var items = new List<PiggyBankItemParts>();
+        SceneObject PiggyRow(string name, string hintKey, out ShopButton button, int id, int sparkles)
         {
             var row = RowPanel(s, panel, name, -283f);
-            icon = Element(s, "icon", row);
-            icon.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(72f, 0f), new Vector2(104f, 104f));
-            var image = icon.AddComponent<Image>();
-            image.Sprite = FrameArt.IconPiggyBank;
-            image.RaycastTarget = false;
-            Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(270f, 40f), new Vector2(220f, 32f), bold: true);
-            values.Add(Label(s, row, "value", null, "0", 32f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(270f, 4f), new Vector2(220f, 40f), bold: true));
-            Label(s, row, "hint", hintKey, null, 16f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(270f, -38f), new Vector2(230f, 24f));
-            button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 100f, 0f), () => shop.BuyItemPiggyBank(id), width: 170f);
+            Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(170f, 32f), bold: true);
+            values.Add(Label(s, row, "value", null, "0", 30f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(300f, 10f), new Vector2(170f, 38f), bold: true));
+            Label(s, row, "hint", hintKey, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
+            items.Add(PiggyBankItemBuilder.Build(s, row, sparkles, new Vector2(300f, -20f), new Vector2(160f, 20f)));
+            button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 90f, 0f), () => shop.BuyItemPiggyBank(id), width: 150f);
             return row;
         }
-        shop.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, out var plainIcon);
+        shop.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, 1);
         shop.btnItemPiggyBank = plain;
-        shop.btnItemIconChip[ShopGrants.GrantPiggyBank] = plainIcon;
-        var so1 = PiggyRow("itemPiggyBankSpecialOffer1", TextKeys.ShopOfferTitle, out var b1, 1, out var icon1);
-        var so2 = PiggyRow("itemPiggyBankSpecialOffer2", TextKeys.ShopPiggyBankDouble, out var b2, 2, out var icon2);
+        var so1 = PiggyRow("itemPiggyBankSpecialOffer1", TextKeys.ShopOfferTitle, out var b1, 1, 1);
+        var so2 = PiggyRow("itemPiggyBankSpecialOffer2", TextKeys.ShopPiggyBankDouble, out var b2, 2, 2);
         so1.SetActive(false);
         so2.SetActive(false);
         shop.itemPiggyBankSpecialOffer = [so1, so2];
         shop.btnItemPiggyBankSO = [b1, b2];
-        shop.btnItemIconChip[ShopGrants.GrantPiggyBankSpecialOfferFirst] = icon1;
-        shop.btnItemIconChip[ShopGrants.GrantPiggyBankSpecialOfferFirst + 1] = icon2;
+        for (var i = 0; i < items.Count; i++) shop.btnItemIconChip[ShopGrants.GrantPiggyBank + i] = items[i].ChipIcon;
         shop.piggyBankValue = [.. values];
+        shop.piggyBankItems = [.. items.Select(p => p.Item)];
+        shop.piggyBankHammers = [.. items.Select(p => p.Hammer)];
+        shop.piggyBankFullAnimations = [.. items.Select(p => p.FullAnimation)];
+        shop.piggyBankFullParticles = [.. items.SelectMany(p => p.FullParticles)];
+        BuildFreePiggyBank(s, panel, shop);
         carousel.itemPiggyBank = [Group(shop.itemPiggyBank), Group(so1), Group(so2)];
         carousel.total = shop.labelTotalContent!.GetComponent<OpacityGroup>();
+    }
+
+    /// <summary>
+    /// The free piggy bank's box over the piggy item's button: its own button, and a bubble above it with the
+    /// number waiting (a wider group from 10 on).
+    /// </summary>
+    private static void BuildFreePiggyBank(Scene s, SceneObject panel, ShopScript shop)
+    {
+        var box = Element(s, "freePiggyBank", panel);
+        box.Transform.Rect!.Set(Half, Half, Half, new Vector2(-283f + RowSize.X * 0.5f - 90f, RowY), new Vector2(150f, 78f));
+        var buttonObj = Element(s, "freePiggyBankBtnBuy", box);
+        buttonObj.Transform.Rect!.Stretch();
+        var content = buttonObj.AddComponent<OpacityGroup>();
+        buttonObj.AddComponent<Image>().Sprite = SharedArt.ButtonGold;
+        var button = buttonObj.AddComponent<Button>();
+        button.Transition = ButtonTransition.SpriteSwap;
+        button.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
+        button.Click += shop.BuyItemFreePiggyBank;
+        Label(s, buttonObj, "label", TextKeys.PiggyFreeBreak, null, 28f, Palette.TextDark, Half, new Vector2(0f, 2f), new Vector2(130f, 50f), bold: true);
+        shop.freePiggyBankBtnBuy = new ShopButton(buttonObj, content);
+
+        var bubble = Element(s, "freePiggyBankBubble", box);
+        bubble.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(220f, 92f));
+        bubble.AddComponent<OpacityGroup>();
+        var bubbleImage = bubble.AddComponent<Image>();
+        bubbleImage.Sprite = PiggyBankArt.Bubble;
+        bubbleImage.RaycastTarget = false;
+        shop.freePiggyBankBubble = bubble;
+
+        SceneObject Texts(string name, string valueName, float valueWidth, out Text value)
+        {
+            var group = Element(s, name, bubble);
+            group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 12f), new Vector2(210f, 60f));
+            var text = Label(s, group, "text", TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
+            text.Align = TextAlign.Center;
+            var disc = Element(s, "disc", group);
+            disc.Transform.Rect!.Set(Half, Half, Half, new Vector2(100f - valueWidth * 0.5f - 4f, 0f), new Vector2(valueWidth, 40f));
+            var discImage = disc.AddComponent<Image>();
+            discImage.Sprite = PiggyBankArt.GaugeFill;
+            discImage.RaycastTarget = false;
+            value = Label(s, disc, valueName, null, "0", 24f, Palette.TextDark, Half, Vector2.Zero, new Vector2(valueWidth - 8f, 34f), bold: true);
+            group.SetActive(false);
+            return group;
+        }
+        shop.freePiggyBankBubbleTextsSmall = Texts("freePiggyBankBubbleTextsSmall", "freePiggyBankBubbleSmallValue", 44f, out var small);
+        shop.freePiggyBankBubbleSmallValue = small;
+        shop.freePiggyBankBubbleTextsBig = Texts("freePiggyBankBubbleTextsBig", "freePiggyBankBubbleBigValue", 66f, out var big);
+        shop.freePiggyBankBubbleBigValue = big;
+        bubble.SetActive(false);
+        box.SetActive(false);
+        shop.freePiggyBank = box;
     }
 
     private static void BuildVideo(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)

@@ -173,6 +173,7 @@ public sealed partial class ShopScript
             {
                 if (ShopGrants.IsAdvancedSpecialOffer(g)) yield return Wait1;
                 PlaySoundBreakPiggyBank();
+                PlayPiggyBankBreak();
                 MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f);
                 SetPiggyBankValue(false);
                 Obj.Send(Msg.HidePiggyBankFullAnimationsInControls);
@@ -313,15 +314,5 @@ public sealed partial class ShopScript
         tickets.Send(Msg.SetActive, true);
         Obj.Send(Msg.HideIconTicketsNotification);
         Obj.Send(Msg.HideLabelSpecialOffer);
-    }
-
-    // ---- the piggy bank's read-out -------------------------------------------------------------------
-
-    /// <summary>The piggy-bank items show the bank's content (offer 2 twice it).</summary>
-    public void SetPiggyBankValue(bool instant)
-    {
-        var content = Data.piggyBankBalance;
-        for (var i = 0; i < piggyBankValue.Length; i++)
-            piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 ? ChipCredit.SaturatingMultiply(content, 2) : content);
     }
 }

@@ -319,13 +319,7 @@ public sealed partial class ShopScript : Component
     }
 
     /// <summary>The piggy-bank items can be taken only while the bank holds chips.</summary>
-    private void RefreshPiggyBankButtons()
-    {
-        var any = Data.piggyBankBalance > 0;
-        if (btnItemPiggyBank is { } b && b.Enabled != any) b.SetEnabled(any);
-        foreach (var so in btnItemPiggyBankSO)
-            if (so.Enabled != any) so.SetEnabled(any);
-    }
+    private void RefreshPiggyBankButtons() => CheckPiggyBankActive();
 
     // ---- opening and closing -------------------------------------------------------------------------
 
@@ -346,6 +340,7 @@ public sealed partial class ShopScript : Component
         Obj.Send(Msg.CloseDialogStatistics);
         Obj.Send(Msg.CloseQuitDialog);
         SetPiggyBankValue(true);
+        SetFreePiggyBank();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -393,6 +388,7 @@ public sealed partial class ShopScript : Component
         HideControlsUpAndDown();
         yield return Wait025;
         Obj.Send(Msg.HideLayout);
+        ShowFreePiggyBank();
         enabledPurchases = true;
     }
 
@@ -407,6 +403,8 @@ public sealed partial class ShopScript : Component
     {
         RestartDisableShopAnimations();
         chipFromPurchase?.Hide();
+        StopSequence(nameof(ShowFreePiggyBankAnimation));
+        StartSequence(HideFreePiggyBankAnimation, false);
         StopSequence(nameof(OpenShopAnimation));
         StopSequence(nameof(CloseShopAnimation));
         StartSequence(nameof(CloseShopAnimation));

@@ -16,11 +16,9 @@ public sealed class MessageRegistryTests
         ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
         ["InitBubbleGetChips"] = "shop",
         ["OpenBubbleGetChips"] = "shop",
-        ["CheckBalanceUnderLimit"] = "table offers",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
-        ["OnPurchaseCompletedTableSpecialOffer"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 

@@ -47,3 +47,21 @@ public sealed class PiggyIdleRulesTests
         Assert.Equal(coins, PiggyIdleRules.CoinsInDrop(draw));
     }
 }
+
+public sealed class PiggyBankLooksTests
+{
+    [Theory]
+    // shown, cap, full, share
+    [InlineData(0L, 25_000L, false, 0f)]
+    [InlineData(-5L, 25_000L, false, 0f)]
+    [InlineData(0L, 25_000L, true, 0f)]
+    [InlineData(10L, 2_500_000L, false, PiggyBankLooks.MinShownShare)]
+    [InlineData(12_500L, 25_000L, false, 0.5f)]
+    [InlineData(24_999L, 25_000L, true, 1f)]
+    [InlineData(3_000_000L, 2_500_000L, false, 1f)]
+    [InlineData(5L, 0L, false, 1f)]
+    public void The_pig_shows_its_share_of_the_cap(long shown, long cap, bool full, float share)
+    {
+        Assert.Equal(share, PiggyBankLooks.FillShare(shown, cap, full), 4);
+    }
+}

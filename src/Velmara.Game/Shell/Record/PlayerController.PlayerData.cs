@@ -359,6 +359,10 @@ public sealed partial class PlayerController
         // the spend, cleared with the payout, so that a start after a quit pays it once.
         public int dailyRewardHappySlotPending = -1;
 
+        // The seconds a table offer had run when a balance-under-limit offer interrupted it; it runs on from there
+        // once the balance-under-limit offer has ended.
+        public float tableSpecialOfferLastDuration = 0f;
+
         /// <summary>
         /// Puts the game values of <paramref name="pd"/> into this record (arrays by reference): money,
         /// the selected chip, both saved layouts with their flags, the results and the all-in flag.

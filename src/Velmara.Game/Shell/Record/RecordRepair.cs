@@ -105,6 +105,9 @@ public static class RecordRepair
         d.tableSpecialOfferGroupId = Id(d.tableSpecialOfferGroupId, 2, -1, nameof(d.tableSpecialOfferGroupId), fixes);
         d.tableSpecialOfferLastId = Id(d.tableSpecialOfferLastId, 3, -1, nameof(d.tableSpecialOfferLastId), fixes);
         d.tableSpecialOfferLastGroupId = Id(d.tableSpecialOfferLastGroupId, 2, -1, nameof(d.tableSpecialOfferLastGroupId), fixes);
+        d.tableWelcomeOfferDuration = Seconds(d.tableWelcomeOfferDuration, nameof(d.tableWelcomeOfferDuration), fixes);
+        d.tableSpecialOfferDuration = Seconds(d.tableSpecialOfferDuration, nameof(d.tableSpecialOfferDuration), fixes);
+        d.tableSpecialOfferLastDuration = Seconds(d.tableSpecialOfferLastDuration, nameof(d.tableSpecialOfferLastDuration), fixes);
         d.selectedDailyRewardId = Id(d.selectedDailyRewardId, 5, -1, nameof(d.selectedDailyRewardId), fixes);
         d.selectedDailyRewardHappySlotId = Id(d.selectedDailyRewardHappySlotId, 7, 0, nameof(d.selectedDailyRewardHappySlotId), fixes, min: 0);
         d.firstPurchaseBonusSource = Id(d.firstPurchaseBonusSource, 3, 0, nameof(d.firstPurchaseBonusSource), fixes, min: 0);
@@ -115,6 +118,14 @@ public static class RecordRepair
         if (count >= 0 && count <= max) return count;
         fixes.Add($"{name} ({count})");
         return Math.Clamp(count, 0, max);
+    }
+
+    /// <summary>Counted seconds: a number of 0 or more stays; anything else (negative, not a number, infinite) counts from 0.</summary>
+    private static float Seconds(float seconds, string name, List<string> fixes)
+    {
+        if (float.IsFinite(seconds) && seconds >= 0f) return seconds;
+        fixes.Add($"{name} ({seconds})");
+        return 0f;
     }
 
     /// <summary>An id in min..max stays; any other becomes <paramref name="none"/>.</summary>

@@ -278,13 +278,14 @@ public sealed class RecordCodecTests
         adPlacement String
         luckyWheelSpinInProgress Int32
         dailyRewardHappySlotPending Int32
+        tableSpecialOfferLastDuration Single
         """;
 
     private static readonly FieldInfo[] Fields = typeof(PlayerData).GetFields(BindingFlags.Instance | BindingFlags.Public)
         .OrderBy(f => f.MetadataToken).ToArray();
 
     [Fact]
-    public void The_file_holds_the_264_members_in_their_order_and_kinds()
+    public void The_file_holds_the_265_members_in_their_order_and_kinds()
     {
         var expected = FileMembers.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var actual = RecordCodec.Layout.Members.Select(m => $"{m.Name} {m.Type}").ToArray();

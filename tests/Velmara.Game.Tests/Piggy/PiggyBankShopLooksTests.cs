@@ -1,0 +1,149 @@
+using System.Numerics;
+using Velmara.Engine.Tweens;
+using Velmara.Game.Piggy;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell;
+
+namespace Velmara.Game.Tests.Piggy;
+
+/// <summary>The piggy items in the open shop: their idle motion, the hammer's stop, the free box and the count down.</summary>
+public sealed class PiggyBankShopLooksTests
+{
+    private static ShopScript Shop(RoundRig r) => r.Table.GetComponent<ShopScript>()!;
+
+    private static void OpenShop(RoundRig r)
+    {
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        r.Game.PressedBtnShop();
+        Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
+    }
+
+    private static HammerScript Hammer(RoundRig r) => Shop(r).piggyBankHammers[0]!.GetComponent<HammerScript>()!;
+    private static PiggyBankScript Pig(RoundRig r) => Shop(r).piggyBankItems[0]!.piggyBank!.GetComponent<PiggyBankScript>()!;
+    private static PiggyCoinScript Coin(RoundRig r) => Shop(r).piggyBankItems[0]!.piggyBank!.GetComponentInChildren<PiggyCoinScript>()!;
+
+    private static void WithChips(PlayerController.PlayerData d)
+    {
+        d.piggyBankBalance = 40_000;
+        d.firstPurchaseBonusClaimed = true;
+    }
+
+    [Fact]
+    public void Nothing_moves_in_the_first_two_and_a_half_seconds_after_the_shop_opens_and_all_three_move_after()
+    {
+        using var r = new RoundRig(WithChips);
+        OpenShop(r);
+        var opened = r.Host.Runtime.Time.Time;
+        while (r.Host.Runtime.Time.Time - opened < 1.9)
+        {
+            r.Host.Step();
+            Assert.False(Pig(r).animatingPiggyBank || Coin(r).animatingCoin || Hammer(r).animatingHammer);
+        }
+        r.Host.RunFor(1.0);
+        Assert.True(Pig(r).animatingPiggyBank && Coin(r).animatingCoin && Hammer(r).animatingHammer);
+    }
+
+    [Fact]
+    public void The_hammer_leaving_finishes_only_its_own_moves_and_rests_upright()
+    {
+        using var r = new RoundRig(WithChips);
+        OpenShop(r);
+        var hammer = Hammer(r);
+        var tweens = r.Host.Runtime.Tweens;
+        Assert.True(r.Host.RunUntil(() => tweens.IsTweening(hammer.Transform), 6));
+        // Another animation of the game, running while the shop closes.
+        var other = r.Game.iconPiggyBankInactive!.Transform;
+        other.Scale(new Vector3(3f, 3f, 1f), 20f);
+
+        hammer.Obj.SetActive(false);
+
+        Assert.False(tweens.IsTweening(hammer.Transform));
+        Assert.Equal(0f, hammer.Transform.LocalRotation);
+        Assert.False(hammer.animatingHammer);
+        Assert.True(tweens.IsTweening(other));
+        Assert.True(other.LocalScale.X < 1.5f, "the other animation was not jumped to its end");
+    }
+
+    [Fact]
+    public void Breaking_the_bank_stops_the_hammer_in_the_next_frame()
+    {
+        using var r = new RoundRig(d => { WithChips(d); d.tablePurchasedPiggyBanks = 0; });
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => Hammer(r).animatingHammer, 6));
+        Shop(r).BuyItemPiggyBank(0);
+        Assert.Equal(0, r.Data.piggyBankBalance);
+        r.Host.Step();
+        Assert.False(Hammer(r).animatingHammer);
+        r.Host.RunFor(15);
+        Assert.False(Hammer(r).animatingHammer);
+    }
+
+    [Theory]
+    [InlineData(9, false, "9")]
+    [InlineData(10, true, "10")]
+    public void The_free_box_shows_the_number_waiting_in_the_group_that_fits_it(int waiting, bool large, string shown)
+    {
+        using var r = new RoundRig(d => { WithChips(d); d.tablePurchasedPiggyBanks = waiting; });
+        OpenShop(r);
+        var shop = Shop(r);
+        Assert.True(shop.freePiggyBank!.ActiveInHierarchy);
+        Assert.False(shop.btnItemPiggyBank!.Obj.ActiveSelf);
+        Assert.False(shop.piggyBankHammers[0]!.ActiveSelf);
+        Assert.Equal(large, shop.freePiggyBankBubbleTextsBig!.ActiveSelf);
+        Assert.Equal(!large, shop.freePiggyBankBubbleTextsSmall!.ActiveSelf);
+        Assert.Equal(shown, (large ? shop.freePiggyBankBubbleBigValue : shop.freePiggyBankBubbleSmallValue)!.Value);
+        Assert.True(r.Host.RunUntil(() => shop.freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 3));
+    }
+
+    [Fact]
+    public void Using_the_last_free_piggy_bank_counts_the_value_down_and_gives_the_item_buttons_back_after_two_seconds()
+    {
+        using var r = new RoundRig(d => { WithChips(d); d.piggyBankBalance = 25; d.tablePurchasedPiggyBanks = 1; });
+        OpenShop(r);
+        var shop = Shop(r);
+        r.Host.RunFor(1);
+        shop.BuyItemFreePiggyBank();
+        var pressed = r.Host.Runtime.Time.Time;
+        Assert.Equal(0, r.Data.piggyBankBalance);
+
+        Assert.True(r.Host.RunUntil(() => shop.piggyBankValue[0].Value == "0", 4));
+        Assert.Equal(0f, shop.piggyBankItems[0]!.gold!.FillAmount);
+        Assert.True(shop.freePiggyBank!.ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => !shop.freePiggyBank.ActiveSelf, 4));
+        Assert.InRange(r.Host.Runtime.Time.Time - pressed, 2.2, 2.6);
+        Assert.True(shop.btnItemPiggyBank!.Obj.ActiveSelf);
+        Assert.True(shop.piggyBankHammers[0]!.ActiveSelf);
+        Assert.False(shop.btnItemPiggyBank.Enabled);
+    }
+
+    [Fact]
+    public void While_the_tutorials_full_bank_waits_the_free_box_stays_hidden()
+    {
+        using var r = new RoundRig(d =>
+        {
+            WithChips(d);
+            d.piggyBankBalance = 25_000;
+            d.piggyBankFull = true;
+            d.piggyBankTutorial = true;
+            d.tablePurchasedPiggyBanks = 2;
+        }, beforeStart: _ => Tutorials.PiggyBankScreens = true);
+        Shop(r).SetFreePiggyBank();
+        Assert.False(Shop(r).freePiggyBank!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_full_bank_shows_its_shine_and_sparkles_and_they_go_with_the_break()
+    {
+        using var r = new RoundRig(d => { WithChips(d); d.piggyBankBalance = 2_500_000; d.piggyBankFull = true; });
+        OpenShop(r);
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => shop.piggyBankFullAnimations[0].Transform.LocalScale.X >= 0.99f, 2));
+        Assert.All(shop.piggyBankFullParticles, p => Assert.True(p.Obj.ActiveSelf));
+        Assert.Equal(1f, shop.piggyBankItems[0]!.gaugeFill!.FillAmount);
+
+        shop.BuyItemPiggyBank(0);
+        Assert.True(r.Host.RunUntil(() => shop.piggyBankFullAnimations.All(a => !a.ActiveSelf), 5));
+        Assert.All(shop.piggyBankFullParticles, p => Assert.False(p.Obj.ActiveSelf));
+    }
+}

@@ -1,0 +1,447 @@
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Layout;
+using Velmara.Game.LuckyWheels;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+using Velmara.Game.Strategies;
+using Velmara.Game.Tests.Shell;
+using Velmara.Game.Tickets;
+using Velmara.Game.Wheel;
+using static Velmara.Game.Strategies.StrategiesDefs;
+
+namespace Velmara.Game.Tests.Scenario;
+
+/// <summary>
+/// A whole game played headless on the real scenes: rounds on both tables, a strategy run, the lucky wheel,
+/// a ticket, the shop's packages, its video chips and the piggy bank, with a restart in the middle. Every
+/// change of the balance is written into a ledger from what the screens show or report (a round's end with
+/// its win and bet, a dialog's prize, an item's label), never from the game's tables, and at every checkpoint
+/// the record's balance is the start plus the ledger.
+/// </summary>
+public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private const int Chip10 = 1, Chip25 = 2, Chip100 = 4;
+    private const int Red = 1, Black = 2;
+
+    [Fact]
+    public void AWholeGameWithARestartEndsWithTheStartPlusEveryResultAndGrant()
+    {
+        string? folder = null;
+        try
+        {
+            var ledger = new Ledger();
+            long start, stoppedAt;
+            using (var r = new RoundRig(d =>
+                   {
+                       d.balance = 20_000;
+                       d.quickSpin = true;
+                       d.sounds = false;
+                   }) { FastEvaluation = true })
+            {
+                var play = new Player(r, ledger);
+                start = play.Settle();
+                ledger.Start = start;
+
+                play.Round("European: a straight win beside a lost red", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip25));
+                play.Round("European: outside bets on the zero", 0, (Bets.ID_DOWN_BET_RED, Chip100), (Bets.ID_UP_BET_1ST_12, Chip100));
+                play.Round("European: a split and a corner", 2, (Bets.ID_TWO_NUMBERS_HORIZONTAL_1_2, Chip10), (Bets.ID_FOUR_NUMBERS_1_2_4_5, Chip10));
+                play.Round("European: black loses", Red, (Bets.ID_DOWN_BET_BLACK, Chip100), (Bets.ID_DOWN_BET_BLACK, Chip100));
+                play.Check("after the European rounds");
+
+                play.SwitchTable(american: true);
+                play.Round("American: the double zero straight up", 37, (Bets.ID_ONE_NUMBER_00, Chip10), (0, Chip10));
+                play.Round("American: the zero is not the double zero", 37, (0, Chip10), (Bets.ID_TOP_LINE, Chip10));
+                play.Round("American: red wins", Red, (Bets.ID_DOWN_BET_RED, Chip100));
+                play.Check("after the American rounds");
+
+                play.TableVideo();
+                play.Check("after the table's video");
+
+                play.Strategy(STRATEGY_MARTINGALE, 3, [Black, Red, Red]);
+                play.Check("after the strategy run");
+
+                play.LuckyWheel(spins: 2);
+                play.Check("after the lucky wheel");
+
+
+                play.SwitchTable(american: false);
+                play.Round("European again: a lost straight", 5, (17, Chip100));
+                play.Check("before the restart");
+                play.Quit();
+                stoppedAt = r.Host.Clock.NowUtcTicks;
+                folder = r.Kill();
+            }
+
+            // The player comes back eight days later.
+            using (var r = new RoundRig(dataPath: folder, beforeStart: h => h.Host.Clock.NowUtcTicks = stoppedAt + TimeSpan.FromDays(8).Ticks) { FastEvaluation = true })
+            {
+                var play = new Player(r, ledger);
+                play.Settle();
+                play.Check("after the restart");
+                Assert.False(r.Data.americanRoulette);
+
+                play.Tickets();
+                play.Check("after the tickets");
+
+                play.LuckyWheel();
+                play.Check("after the second lucky wheel");
+
+                play.TableVideo();
+                play.Check("after the second table video");
+
+                play.Round("all in on black, red wins", Red, (Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID));
+                play.Check("with no chips left");
+                Assert.Equal(0, r.Data.balance);
+                play.Shop();
+                play.Check("after the shop");
+
+                play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
+                play.Check("at the end");
+                output.WriteLine(ledger.ToString().Replace("; ", "\n"));
+            }
+        }
+        finally
+        {
+            if (folder is not null && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Every change of the balance the screens reported, in the order they happened.</summary>
+    private sealed class Ledger
+    {
+        public readonly List<(string What, long Amount)> Entries = new();
+
+        public long Start { get; set; }
+
+        public long Expected => Start + Entries.Sum(e => e.Amount);
+
+        public void Add(string what, long amount) => Entries.Add((what, amount));
+
+        public override string ToString() => $"start {Start}; " + string.Join("; ", Entries.Select(e => $"{e.What}: {e.Amount:+#;-#;0}"));
+    }
+
+    /// <summary>Plays the features of one run of the app through its screens and books what they report.</summary>
+    private sealed class Player(RoundRig r, Ledger ledger)
+    {
+        private int seen;
+
+        private PlayerController.PlayerData Data => r.Data;
+
+        /// <summary>Waits until the table is at rest with its start-up dialogs answered; returns the balance.</summary>
+        public long Settle()
+        {
+            Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10), "the clock never became usable");
+            r.Host.RunFor(2);
+            AnswerDialogs();
+            BookReports();
+            return Data.balance;
+        }
+
+        /// <summary>The balance is the start plus every booked result and grant, and the read-out agrees.</summary>
+        public void Check(string where)
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance, 10), $"{where}: the read-out shows {r.Game.shownBalance}, the record {Data.balance}");
+            BookReports();
+            Assert.True(ledger.Expected == Data.balance, $"{where}: balance {Data.balance}, expected {ledger.Expected} ({ledger})");
+        }
+
+        /// <summary>The back key at rest asks whether to leave; Yes writes the save and quits, and the file holds the ledger's balance.</summary>
+        public void Quit()
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            r.Harness.PressBack();
+            r.Host.RunFor(0.4);
+            r.Harness.TapUi("btnYes");
+            Assert.True(r.Host.RunUntil(() => r.Host.Runtime.QuitRequested, 3), "Yes did not quit");
+            var file = new RecordFile(r.Harness.SavePath, new Velmara.Engine.Hosting.MemoryLog(), r.Host.Clock);
+            Assert.True(file.TryLoad(out var saved), "the save file cannot be read");
+            Assert.Equal(ledger.Expected, saved.balance);
+        }
+
+        /// <summary>A round of single chips on the table, the ball landing on <paramref name="number"/>.</summary>
+        public void Round(string what, int number, params (int Position, int Chip)[] chips)
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10), $"{what}: the table is not ready: {Blocker()}");
+            foreach (var (p, c) in chips) r.Place(p, c);
+            r.Host.RunFor(0.3);
+            Assert.True(Data.bet > 0, $"{what}: no chip was laid");
+            Assert.True(r.Round(number), $"{what}: the round did not end");
+            BookReports();
+        }
+
+        private string Blocker() =>
+            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, statistics dialog {r.Game.openedStatisticsDialog}";
+
+        /// <summary>Chooses the table in the options and closes them.</summary>
+        public void SwitchTable(bool american)
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            r.Harness.TapUi("ingameBtnOptions");
+            r.Host.RunFor(0.6);
+            r.Harness.TapUi(american ? "btnAmericanSettings" : "btnEuropeanSettings");
+            r.Harness.TapUi("btnClose");
+            Assert.True(r.Host.RunUntil(() => Data.americanRoulette == american && r.Game.IsBtnReady(), 5), "the table did not switch");
+            r.Host.RunFor(0.5);
+        }
+
+        /// <summary>A strategy run set on its card in the menu and started by the card's Spin, each spin pressed on the panel.</summary>
+        public void Strategy(int id, int spins, int[] numbers)
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            var strategies = r.Game.strategies!;
+            var controller = strategies.GetComponent<StrategiesController>()!;
+            r.Game.PressedBtnStrategies();
+            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
+                "the strategies menu did not open");
+            controller.PressedNavigationItem(id);
+            var card = controller.strategyItems[id];
+            bool Settled() => !card.disabledUpdateSliders && !card.disabledUpdateSliders2 && !card.changedBetValue
+                && !card.changedBetValue2 && !card.changedRoundsCount && !card.changedSequenceLength && !card.disabledSetSlider2;
+            Assert.True(r.Host.RunUntil(() => controller.centeredStrategyId == id && Settled(), 5), "the card did not settle");
+            card.slider2!.Value = spins;
+            card.ReleasedHandleSlider2();
+            Assert.True(r.Host.RunUntil(Settled, 3));
+            r.Host.RunFor(0.5);
+            card.PressedBtnSpin();
+            Assert.True(r.Host.RunUntil(() => Data.strategyActive && controller.contentStrategy!.ActiveInHierarchy, 5), "the run did not start");
+            r.Host.RunFor(0.5);
+            foreach (var n in numbers)
+            {
+                if (!Data.strategyActive) break;
+                r.Host.RunUntil(() => r.Game.IsBtnReady() && !GameController.strategyEndFlag && !controller.placingChips, 5);
+                r.Game.PressedSpinStrategy();
+                Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5), $"a strategy spin did not start: {Blocker()}");
+                r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+                r.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, n));
+                Assert.True(r.Host.RunUntil(() =>
+                {
+                    if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
+                    return GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin
+                        && !GameController.strategyEndFlag && (!Data.strategyActive || !controller.placingChips);
+                }, 40), "a strategy spin did not settle");
+            }
+            Assert.False(Data.strategyActive);
+            Assert.True(r.Host.RunUntil(() => controller.openedBubbleInfo, 3));
+            controller.PressedEndStrategyOk();
+            Assert.True(r.Host.RunUntil(() => controller.MenuOpen, 3));
+            controller.PressedBtnX();
+            Assert.True(r.Host.RunUntil(() => !strategies.ActiveSelf && r.Game.IsBtnReady(), 5), "the strategies menu did not close");
+            BookReports();
+        }
+
+        /// <summary>The lucky wheel's basic spins, each paid by what it asks (the free spin or a watched video): every dialog's prize is booked.</summary>
+        public void LuckyWheel(int spins = 1)
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            var screen = r.Host.Find("luckyWheel");
+            var controller = screen.GetComponent<LuckyWheelController>()!;
+            r.Harness.TapUi("ingameBtnLuckyWheel");
+            Assert.True(r.Host.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3), "the lucky wheel did not open");
+            var dialog = r.Harness.Component<LuckyWheelDialogScript>();
+            for (var spin = 0; spin < spins; spin++)
+            {
+                Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 5),
+                    "the basic spin is not offered");
+                if (SpinAvailability.Basic(Data) == SpinOffer.Video)
+                {
+                    r.Harness.TapUi("btnSpinBasic");
+                    WatchVideo();
+                    Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel", 5, r.Harness.Count("RewardedVideoResultCompleteLuckyWheel") + 1),
+                        "the wheel's video was not rewarded");
+                    Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f, 5));
+                }
+                Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(Data));
+                r.Harness.TapUi("btnSpinBasic");
+                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
+                Assert.True(r.Host.RunUntil(() => dialog.dialogWinLabelValue!.Obj.ActiveInHierarchy && Money(dialog.dialogWinLabelValue.Value) > 0, 20), "no prize was shown");
+                ledger.Add("a spin of the lucky wheel", Money(dialog.dialogWinLabelValue!.Value));
+                Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
+                    && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
+                r.Host.RunFor(1);
+            }
+            r.Harness.PressBack();
+            Assert.True(r.Host.RunUntil(() => !screen.ActiveSelf && r.Game.IsBtnReady(), 5), "the lucky wheel did not close");
+            BookReports();
+        }
+
+        /// <summary>The table's free-chips video: the chips its button shows are booked once the video was watched.</summary>
+        public void TableVideo()
+        {
+            AnswerDialogs();
+            var button = r.Host.Find("rewardedVideoTable").GetComponent<BtnRewardedVideoScript>()!;
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha == 1f
+                && button.rewardedVideoBtnActive, 10), $"the table offers no video: alpha {button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha} active {button.rewardedVideoBtnActive} scale {button.btnRewardedVideo.Transform.LocalScale} shown {button.btnRewardedVideo.ActiveInHierarchy} ready {r.Game.IsBtnReady()} last {Data.tableRewardedVideoLastDate} avail {r.Game.Obj.GetComponent<MyAds>()!.IsRewardedVideoAvailable()}");
+            var chips = Money(button.btnRewardedVideoValue!.Value);
+            r.Harness.TapUi("btnRewardedVideo");
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteTable"), "the video was not rewarded");
+            ledger.Add("the table's video chips", chips);
+            Assert.True(r.Host.RunUntil(() => !button.overlay!.ActiveSelf && r.Game.shownBalance == Data.balance, 10));
+            BookReports();
+        }
+
+        private void WatchVideo()
+        {
+            var video = r.Host.Find("videoScreen").GetComponent<VideoScreenScript>()!;
+            Assert.True(video.Showing, "no video started");
+            r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+            video.PressedBtnClose();
+        }
+
+        /// <summary>
+        /// The Lucky ticket in hand, scratched with the pointer, then another one earned with a video and scratched:
+        /// each dialog's prize is booked.
+        /// </summary>
+        public void Tickets()
+        {
+            AnswerDialogs();
+            var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Data.ticketCount[0] > 0, 10), "no ticket in hand");
+            r.Harness.TapUi("ingameBtnTickets");
+            Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
+            Scratch(menu);
+
+            Assert.True(r.Host.RunUntil(() => menu.buttonWatchAd!.ActiveInHierarchy && menu.btnWatchAdContent!.Alpha == 1f, 10), "no video offered for a ticket");
+            r.Harness.TapUi("btnWatchAd");
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyTicket"), "the ticket's video was not rewarded");
+            Assert.True(r.Host.RunUntil(() => Data.ticketCount[0] == 1 && menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 5), "the video gave no ticket");
+            r.Host.RunFor(1);
+            Scratch(menu);
+
+            r.Harness.PressBack();
+            Assert.True(r.Host.RunUntil(() => !menu.Obj.ActiveInHierarchy && r.Game.IsBtnReady(), 5), "the tickets screen did not close");
+            BookReports();
+        }
+
+        private void Scratch(TicketMenu menu)
+        {
+            var ticket = r.Host.Find("ticketLucky").GetComponent<Velmara.Game.Tickets.Ticket>()!;
+            var dialog = r.Harness.Component<TicketResultDialogScript>();
+            Assert.True(r.Host.RunUntil(() => ticket.CanScratch, 5), "the Lucky ticket cannot be scratched");
+            var mark = r.Harness.Messages.Records.Count;
+            List<long> Results(params string[] names) =>
+                r.Harness.Messages.Records.Skip(mark).Where(m => names.Contains(m.Name)).Select(m => Convert.ToInt64(m.Arg)).ToList();
+            Rub(ticket);
+            r.Host.Release();
+            Assert.True(r.Host.RunUntil(() => Results("OpenDialogWin", "OpenDialogMegawin", "OpenDialogLose").Count > 0, 10), "the ticket showed no result");
+            var won = Results("OpenDialogWin", "OpenDialogMegawin");
+            // The dialog shows the prize the ticket reported.
+            if (won.Count > 0) Assert.Equal(won[^1], Money(dialog.dialogWinLabelValue!.Value));
+            foreach (var prize in won) ledger.Add("a Lucky ticket", prize);
+            Assert.True(r.Host.RunUntil(() => menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 20), "the ticket was not settled");
+        }
+
+        /// <summary>The shop: a package (with the first-purchase bonus), the video chips, then the piggy bank broken.</summary>
+        public void Shop()
+        {
+            AnswerDialogs();
+            var shop = r.Table.GetComponent<ShopScript>()!;
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            r.Harness.TapUi("ingameBtnShop");
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10), "the shop did not open");
+            bool Idle() => !shop.bWaitingForResult && r.Game.shownBalance == Data.balance;
+
+            var bonusShown = !Data.firstPurchaseBonusClaimed;
+            var bonus = Money(shop.firstPurchaseBonusChipsValue!.Value);
+            var package = Money(shop.itemBasic[1].Find("value")!.GetComponent<Text>()!.Value);
+            r.Host.TapUi(shop.btnItemBasic[1].Obj);
+            ledger.Add("a shop package", package);
+            Assert.True(r.Host.RunUntil(Idle, 15));
+            if (bonusShown)
+            {
+                Assert.True(r.Host.RunUntil(() => Data.firstPurchaseBonusClaimed, 5), "the first-purchase bonus was not given");
+                ledger.Add("the first-purchase bonus", bonus);
+                Assert.True(r.Host.RunUntil(Idle, 15));
+            }
+            Check("after the package");
+
+            Assert.True(r.Host.RunUntil(() => shop.rewardedVideoBtn!.Enabled, 5), "no video chips offered");
+            var step = Data.rewardedVideoBtnCounter;
+            var videoChips = Money(shop.rewardedVideoItemValue[step]!.Value);
+            r.Host.TapUi(shop.rewardedVideoBtn!.Obj);
+            WatchVideo();
+            Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteShop"));
+            ledger.Add("the shop's video chips", videoChips);
+            Assert.True(r.Host.RunUntil(Idle, 15));
+            Check("after the video chips");
+
+            Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
+            Assert.True(r.Host.RunUntil(() => shop.btnItemPiggyBank!.Enabled, 3), "the piggy bank cannot be broken");
+            var piggy = Money(shop.piggyBankValue[0].Value);
+            r.Host.TapUi(shop.btnItemPiggyBank!.Obj);
+            ledger.Add("the piggy bank broken", piggy);
+            Assert.True(r.Host.RunUntil(Idle, 15));
+            Assert.Equal(0, Data.piggyBankBalance);
+
+            r.Host.RunFor(1);
+            r.Harness.PressBack();
+            Assert.True(r.Host.RunUntil(() => !shop.IsOpen && r.Game.IsBtnReady(), 5), "the shop did not close");
+            BookReports();
+        }
+
+        /// <summary>Books what the table reported since the last look: each round's end with its win and bet.</summary>
+        private void BookReports()
+        {
+            var records = r.Harness.Messages.Records;
+            for (; seen < records.Count; seen++)
+            {
+                var m = records[seen];
+                if (m.Name == "SetGameStateIdle" && m.Arg is ValueTuple<long, long>(var win, var bet))
+                    ledger.Add($"a round (won {win} on {bet})", win - bet);
+            }
+        }
+
+        /// <summary>Answers the dialogs a start or a round may put over the table, booking the gifts they show.</summary>
+        private void AnswerDialogs()
+        {
+            var retention = r.Host.Find("retentionDialog");
+            if (retention.ActiveSelf)
+            {
+                var gift = Money(retention.GetComponentsInChildren<Text>().Select(t => t.Value).FirstOrDefault(v => Money(v) > 0) ?? "0");
+                r.Harness.TapUi("retentionContentBtn");
+                ledger.Add("the welcome-back gift", gift);
+                Assert.True(r.Host.RunUntil(() => !retention.ActiveSelf, 5));
+            }
+        }
+
+        /// <summary>Rubs a ticket's coating from side to side until every cell is uncovered, the pointer still down.</summary>
+        private void Rub(Velmara.Game.Tickets.Ticket ticket)
+        {
+            var bounds = ticket.scratchSurface!.Transform.Rect!.WorldBounds;
+            var camera = r.Host.Runtime.Camera;
+            System.Numerics.Vector2 At(float u, float v) => camera.WorldToScreen(new System.Numerics.Vector2(bounds.X + bounds.Width * u, bounds.Y + bounds.Height * v));
+            const int rows = 7;
+            var path = new List<System.Numerics.Vector2>();
+            for (var i = 0; i < rows; i++)
+            {
+                var v = 0.96f - 0.92f * i / (rows - 1);
+                path.Add(At(i % 2 == 0 ? 0.03f : 0.97f, v));
+                path.Add(At(i % 2 == 0 ? 0.97f : 0.03f, v));
+            }
+            r.Host.PressAt(path[0]);
+            for (var i = 1; i < path.Count && !ticket.ticketScratched; i++)
+                for (var f = 1; f <= 8 && !ticket.ticketScratched; f++)
+                {
+                    r.Host.Input.Position = System.Numerics.Vector2.Lerp(path[i - 1], path[i], f / 8f);
+                    r.Host.Step();
+                }
+            Assert.True(ticket.ticketScratched, "the ticket was not uncovered");
+        }
+    }
+
+    /// <summary>The chips a label shows ("1,000,000", "+500"): its digits.</summary>
+    private static long Money(string? text)
+    {
+        var digits = new string((text ?? "").Where(char.IsDigit).ToArray());
+        return digits.Length == 0 ? 0 : long.Parse(digits);
+    }
+}
