@@ -44,6 +44,22 @@ public static class ShopLights
         return v.ActiveFirstPurchaseBonus ? 13 : 0;
     }
 
+    /// <summary>
+    /// A pass of the sweep begins at <paramref name="position"/>: a cycle begins at position 0 and is counted;
+    /// returns true when this is the third, which flashes every light and starts the count again.
+    /// </summary>
+    public static bool CountCycle(int position, ref int counter)
+    {
+        if (position != 0) return false;
+        counter++;
+        if (counter < FLASH_EVERY_CYCLES) return false;
+        counter = 0;
+        return true;
+    }
+
+    /// <summary>The darkness before the light of <paramref name="position"/> goes on: 0.55 s right after a flash, else 0.05 s.</summary>
+    public static float DarkBefore(int position, int counter) => position == 0 && counter == 0 ? LIGHT_SECONDS + DARK_SECONDS : DARK_SECONDS;
+
     /// <summary>One cycle of positions from 0 back to 0.</summary>
     public static List<int> Cycle(in ShopLightsView v)
     {

@@ -85,6 +85,7 @@ public static class ShopBuilder
 
         BuildEffects(s, root, shop);
         BuildSounds(s, root, shop);
+        ShopHintsBuilder.Build(main, shop);
 
         main.Game.Frame.Attach(FeatureScreen.Shop, root);
         return shop;

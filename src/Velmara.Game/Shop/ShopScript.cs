@@ -190,6 +190,8 @@ public sealed partial class ShopScript : Component
         Show(itemFirstPurchaseBonus, false);
 
         foreach (var b in AllButtons()) b.SetEnabled(false);
+        StartBubble();
+        StartLights();
 
         InitRewardedVideoTexts();
         InitRewardedVideoPrices();
@@ -201,6 +203,7 @@ public sealed partial class ShopScript : Component
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
+        SetSpecialOfferNotificationsWithDelay();
     }
 
     /// <summary>
@@ -261,6 +264,9 @@ public sealed partial class ShopScript : Component
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
         UpdateBalanceValue();
+        UpdateBubbleHints();
+        UpdateLightsUnderBuyButtons();
+        UpdateNotifications();
     }
 
     /// <summary>
@@ -339,6 +345,8 @@ public sealed partial class ShopScript : Component
         Obj.Send(Msg.HideLayout);
         Obj.Send(Msg.CloseDialogStatistics);
         Obj.Send(Msg.CloseQuitDialog);
+        Obj.Send(Msg.CloseBubbleShopForced);
+        StartSpecialOfferNotifications();
         SetPiggyBankValue(true);
         SetFreePiggyBank();
         StopSequence(nameof(CloseShopAnimation));

@@ -150,8 +150,11 @@ public class GameArtTests
     }
 }
 
-public class ChipFaceArtTests
+public class ChipFaceArtTests : IDisposable
 {
+    /// <summary>The game's setup marks its tutorial screens as present; later tests must not inherit that.</summary>
+    public void Dispose() => GameStatics.Reset();
+
     private sealed class CountingGlyphs : IGlyphSource
     {
         public int Asked;
@@ -183,8 +186,11 @@ public class ChipFaceArtTests
     }
 }
 
-public class ZeroFieldArtTests
+public class ZeroFieldArtTests : IDisposable
 {
+    /// <summary>The game's setup marks its tutorial screens as present; later tests must not inherit that.</summary>
+    public void Dispose() => GameStatics.Reset();
+
     /// <summary>
     /// The lights and the winning glow of a zero follow its pointed field: nothing is painted left of the
     /// slanting sides (where a rectangle's corners would stick out), and the field's middle is lit.

@@ -22,4 +22,19 @@ public sealed class ShopLightsTests
 
     [Fact]
     public void TheBonusPositionLeadsBackToTheFirst() => Assert.Equal(0, ShopLights.Next(13, Plain with { ActiveFirstPurchaseBonus = true }));
+
+    [Fact]
+    public void EveryThirdCycleFlashesAndIsFollowedByTheLongerDark()
+    {
+        var counter = 0;
+        var flashes = new List<bool>();
+        for (var cycle = 0; cycle < 6; cycle++)
+        {
+            flashes.Add(ShopLights.CountCycle(0, ref counter));
+            Assert.Equal(flashes[^1] ? 0.55f : 0.05f, ShopLights.DarkBefore(0, counter), 3);
+            Assert.False(ShopLights.CountCycle(3, ref counter)); // only a cycle's start counts
+            Assert.Equal(0.05f, ShopLights.DarkBefore(3, counter), 3);
+        }
+        Assert.Equal([false, false, true, false, false, true], flashes);
+    }
 }

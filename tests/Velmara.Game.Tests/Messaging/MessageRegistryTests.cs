@@ -12,10 +12,6 @@ public sealed class MessageRegistryTests
     {
         ["CheckResetPiggyBankCounter"] = "piggy bank",
         ["CloseBubbleAndSetDelay"] = "piggy bank",
-        ["CloseBubbleShop"] = "shop",
-        ["IncreaseSpecialOfferBubbleSpinsCount"] = "shop",
-        ["InitBubbleGetChips"] = "shop",
-        ["OpenBubbleGetChips"] = "shop",
         ["HideLabelSpecialOffer"] = "shop",
         ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",

@@ -61,6 +61,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 
                 play.Strategy(STRATEGY_MARTINGALE, 3, [Black, Red, Red]);
                 play.Check("after the strategy run");
+                play.Statistics("on the American table");
 
                 play.LuckyWheel(spins: 2);
                 play.Check("after the lucky wheel");
@@ -99,6 +100,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 
                 play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Check("at the end");
+                play.Statistics("on the European table at the end");
                 output.WriteLine(ledger.ToString().Replace("; ", "\n"));
             }
         }
@@ -111,13 +113,18 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
     /// <summary>Every change of the balance the screens reported, in the order they happened.</summary>
     private sealed class Ledger
     {
-        public readonly List<(string What, long Amount)> Entries = new();
+        public readonly List<(string What, long Amount, bool? American)> Entries = new();
 
         public long Start { get; set; }
 
         public long Expected => Start + Entries.Sum(e => e.Amount);
 
-        public void Add(string what, long amount) => Entries.Add((what, amount));
+        public void Add(string what, long amount) => Entries.Add((what, amount, null));
+
+        /// <summary>A round played on the European or the American table.</summary>
+        public void AddRound(string what, long amount, bool american) => Entries.Add((what, amount, american));
+
+        public IEnumerable<long> Rounds(bool american) => Entries.Where(e => e.American == american).Select(e => e.Amount);
 
         public override string ToString() => $"start {Start}; " + string.Join("; ", Entries.Select(e => $"{e.What}: {e.Amount:+#;-#;0}"));
     }
@@ -146,6 +153,25 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance, 10), $"{where}: the read-out shows {r.Game.shownBalance}, the record {Data.balance}");
             BookReports();
             Assert.True(ledger.Expected == Data.balance, $"{where}: balance {Data.balance}, expected {ledger.Expected} ({ledger})");
+        }
+
+        /// <summary>
+        /// The statistics screen of the table in play, all time: its spins and its balance (earned less lost) are
+        /// the number and the sum of the rounds the ledger holds for that table.
+        /// </summary>
+        public void Statistics(string where)
+        {
+            AnswerDialogs();
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Game.disabledMainControls, 10));
+            var screen = r.Game.statisticsMenu!.GetComponent<StatisticsController>()!;
+            r.Harness.TapUi("ingameBtnStatistics");
+            Assert.True(r.Host.RunUntil(() => r.Game.openedStatisticsDialog && !screen.endFlag, 5), $"{where}: the statistics did not open");
+            r.Host.RunFor(2);
+            var rounds = ledger.Rounds(Data.americanRoulette).ToList();
+            Assert.Equal(rounds.Count.ToString(), screen.totalSpinsText!.Value);
+            Assert.True(rounds.Sum() == SignedMoney(screen.balanceText!.Value), $"{where}: the statistics show {screen.balanceText.Value}, the rounds make {rounds.Sum()}");
+            r.Game.statisticsMenu.Send(Msg.PressedBtnX);
+            Assert.True(r.Host.RunUntil(() => !r.Game.openedStatisticsDialog && r.Game.IsBtnReady(), 5), $"{where}: the statistics did not close");
         }
 
         /// <summary>The back key at rest asks whether to leave; Yes writes the save and quits, and the file holds the ledger's balance.</summary>
@@ -396,7 +422,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             {
                 var m = records[seen];
                 if (m.Name == "SetGameStateIdle" && m.Arg is ValueTuple<long, long>(var win, var bet))
-                    ledger.Add($"a round (won {win} on {bet})", win - bet);
+                    ledger.AddRound($"a round (won {win} on {bet})", win - bet, Data.americanRoulette);
             }
         }
 
@@ -437,6 +463,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(ticket.ticketScratched, "the ticket was not uncovered");
         }
     }
+
+    /// <summary>A signed amount a label shows ("+10,345", "-2,000", "0").</summary>
+    private static long SignedMoney(string text) => text.TrimStart().StartsWith('-') ? -Money(text) : Money(text);
 
     /// <summary>The chips a label shows ("1,000,000", "+500"): its digits.</summary>
     private static long Money(string? text)

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Layout;
+using Velmara.Game.Scenes;
+using static Velmara.Game.Scenes.SceneParts;
+
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// The shop's hints: the bubble hanging under the table's shop button with its four texts (a tap on it
+/// opens the shop), and a light behind every Get button of the shop, which the sweep switches on and off.
+/// </summary>
+public static class ShopHintsBuilder
+{
+    private static readonly Vector2 BubbleSize = new(280f, 92f);
+    /// <summary>How far the light reaches beyond its button, and how far it stands below the button's centre.</summary>
+    private const float LightSpread = 1.22f;
+    private const float LightDrop = 0.02f;
+
+    public static void Build(MainScene main, ShopScript shop)
+    {
+        BuildBubble(main, shop);
+        BuildLights(main.Scene, shop);
+    }
+
+    private static void BuildBubble(MainScene main, ShopScript shop)
+    {
+        var button = main.Game.ingameBtnShop;
+        if (button is null) return;
+        var s = main.Scene;
+        var bubble = Element(s, "bubbleShop", button);
+        // The tip at 78 % of the width points up at the button's centre.
+        bubble.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.78f, 1f), new Vector2(0f, -2f), BubbleSize);
+        bubble.AddComponent<Image>().Sprite = ShopHintsArt.Bubble;
+        bubble.AddComponent<Button>().Click += main.Game.PressedBtnShop;
+        var tip = BubbleSize.Y * ShopHintsArt.BubbleTipShare;
+        var at = new Vector2(0f, -tip / 2f);
+        var box = new Vector2(BubbleSize.X - 36f, BubbleSize.Y - tip - 18f);
+        shop.bubbleTextSpecialOffer = Text(s, bubble, "bubbleTextSpecialOffer", TextKeys.ShopBubbleSpecialOffer, at, box);
+        shop.bubbleTextGetChips = Text(s, bubble, "bubbleTextGetChips", TextKeys.ShopBubbleGetChips, at, box);
+        shop.bubbleTextDailyReward = Text(s, bubble, "bubbleTextDailyReward", TextKeys.ShopBubbleDailyReward, at, box);
+        shop.bubbleTextHappySlot = Text(s, bubble, "bubbleTextHappySlot", TextKeys.ShopBubbleHappySlot, at, box);
+        bubble.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        bubble.SetActive(false);
+        shop.bubbleShop = bubble;
+    }
+
+    private static SceneObject Text(Scene s, SceneObject bubble, string name, string key, Vector2 at, Vector2 box)
+    {
+        var text = Label(s, bubble, name, key, 17f, Palette.TextLight, at, box);
+        text.Wrap = true;
+        text.Obj.SetActive(false);
+        return text.Obj;
+    }
+
+    private static void BuildLights(Scene s, ShopScript shop)
+    {
+        shop.lightItemBasic = [.. shop.btnItemBasic.Select(b => Light(s, b))];
+        shop.lightItemAdvanced = [.. shop.btnItemAdvanced.Select(b => Light(s, b))];
+        shop.lightItemAdvancedSpecialOffer = [.. shop.btnItemAdvancedSO.Select(b => Light(s, b))];
+        shop.lightItemPiggyBank = Light(s, shop.btnItemPiggyBank);
+        shop.lightItemPiggyBankSpecialOffer = [.. shop.btnItemPiggyBankSO.Select(b => Light(s, b))];
+        shop.lightItemRewardedVideo = Light(s, shop.rewardedVideoBtn);
+        shop.lightItemDailyReward = Light(s, shop.btnItemDailyReward);
+    }
+
+    /// <summary>A light behind a Get button, a little wider than it and reaching below it.</summary>
+    private static SceneObject? Light(Scene s, ShopButton? button)
+    {
+        if (button?.Obj is not { Parent: { } parent } obj || obj.Transform.Rect is not { } rect) return null;
+        var light = Element(s, "light", parent);
+        var size = rect.SizeDelta;
+        light.Transform.Rect!.Set(rect.AnchorMin, rect.AnchorMax, new Vector2(0.5f, 0.5f),
+            rect.AnchoredPosition - new Vector2(0f, size.Y * LightDrop), new Vector2(size.X * LightSpread, size.Y * 1.7f));
+        var image = light.AddComponent<Image>();
+        image.Sprite = ShopHintsArt.Light;
+        image.RaycastTarget = false;
+        light.SetSiblingIndex(obj.SiblingIndex);
+        light.SetActive(false);
+        return light;
+    }
+}

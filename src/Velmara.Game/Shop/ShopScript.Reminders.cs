@@ -1,0 +1,100 @@
+using System.Collections;
+using Velmara.Engine.Sequences;
+using Velmara.Game.DailyRewards;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// The offer reminders at run time: they start once (online, with a network time, after the piggy-bank
+/// tutorial); the schedule is refreshed at most once a run, as soon as the game is online after the shop's
+/// start (or after 25 s in any case); and while the game stays open and online, today's 16:00 reminder is
+/// withdrawn just before it would fire. <see cref="SpecialOfferReminders"/> holds the schedule's rules.
+/// </summary>
+public sealed partial class ShopScript
+{
+    /// <summary>The number of 0.25 s checks for the connection before the refresh runs anyway.</summary>
+    public const int REMINDER_REFRESH_CHECKS = 100;
+
+    /// <summary>The schedule was refreshed in this run.</summary>
+    public bool specialOfferNotificationSet;
+
+    /// <summary>Today's reminder (slot <see cref="preparedNotificationId"/>, due at <see cref="preparedNotificationTicks"/>) is to be withdrawn.</summary>
+    public bool preparedNotification;
+    public int preparedNotificationId = -1;
+    public long preparedNotificationTicks = -1;
+
+    /// <summary>This run saw the time more than a second before the prepared reminder's.</summary>
+    public bool activeNotification;
+
+    private static readonly WaitSeconds ReminderCheck = Wait.Seconds(0.25f);
+
+    private static long ReminderNow => TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
+
+    /// <summary>
+    /// Starts the reminders when they have not started: online, with a network time, the piggy-bank tutorial
+    /// over. Day 0 of their grid is today; the first schedule follows at once.
+    /// </summary>
+    public void StartSpecialOfferNotifications()
+    {
+        var d = Data;
+        if (d.specialOfferNotificationsReady || !GameController.internetConnection || !NetworkTools.timeSet || TrustedClock.Now <= 0) return;
+        if (Tutorials.PiggyBankPending(d)) return;
+        if (!SpecialOfferReminders.Start(d, TrustedClock.Now)) return;
+        Obj.Send(Msg.SetSaveFlag);
+        SetSpecialOfferNotifications();
+    }
+
+    /// <summary>At the shop's start: the refresh waits for the connection, at most 25 s.</summary>
+    public void SetSpecialOfferNotificationsWithDelay()
+    {
+        StopSequence(nameof(SetSpecialOfferNotificationsCoroutine));
+        StartSequence(nameof(SetSpecialOfferNotificationsCoroutine));
+    }
+
+    private IEnumerator SetSpecialOfferNotificationsCoroutine()
+    {
+        for (var i = 0; i < REMINDER_REFRESH_CHECKS && !GameController.internetConnection; i++) yield return ReminderCheck;
+        StartSpecialOfferNotifications();
+        SetSpecialOfferNotifications();
+    }
+
+    /// <summary>Refreshes the schedule once a run, once the reminders have started, and prepares today's withdrawal.</summary>
+    public void SetSpecialOfferNotifications()
+    {
+        var d = Data;
+        if (specialOfferNotificationSet || !d.specialOfferNotificationsReady) return;
+        specialOfferNotificationSet = true;
+        if (!Notifications.NOTIF_ENABLED) return;
+        var now = ReminderNow;
+        if (SpecialOfferReminders.Refresh(d, now, Runtime.Localization.Get, Platform.Random.Range,
+                NotificationsController.CreateNotification, NotificationsController.CancelNotification))
+            Obj.Send(Msg.SetSaveFlag);
+        if (preparedNotification) return;
+        var slot = SpecialOfferReminders.TodaysSlot(d, now);
+        if (slot < 0) return;
+        preparedNotification = true;
+        preparedNotificationId = slot;
+        preparedNotificationTicks = TrustedClock.TodayAt(now, SpecialOfferReminders.REMINDER_HOUR);
+    }
+
+    /// <summary>Every frame: today's reminder is withdrawn a second before 16:00 when this run was online before then.</summary>
+    private void UpdateNotifications()
+    {
+        if (!preparedNotification || !GameController.internetConnection || !NetworkTools.timeSet || !Notifications.NOTIF_ENABLED) return;
+        if (preparedNotificationTicks - ReminderNow >= TrustedClock.TicksPerSecond)
+        {
+            activeNotification = true;
+            return;
+        }
+        if (!activeNotification) return;
+        activeNotification = false;
+        preparedNotification = false;
+        var ids = Data.notificationsIdSpecialOffer;
+        if (ids is null || preparedNotificationId < 0 || preparedNotificationId >= ids.Length || ids[preparedNotificationId] == -1) return;
+        NotificationsController.CancelNotification(ids[preparedNotificationId]);
+        ids[preparedNotificationId] = -1;
+        Obj.Send(Msg.SetSaveFlag);
+    }
+}
