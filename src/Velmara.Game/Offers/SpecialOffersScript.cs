@@ -308,20 +308,21 @@ public sealed class SpecialOffersScript : Component
     {
         var now = TrustedClock.Now;
         if (!OfferSchedule.SpecialOfferCounts(Data, now) || !view.CountdownArmed || !AddShownTime(view, dt)) return;
+        // The next offer is chosen in the same change as the wait, so that a quit in between cannot leave the
+        // used-up offer current for another day; the display shows the choice a second later.
         var wasUnderLimit = OfferSchedule.Expire(Data, now, Timings);
+        if (!wasUnderLimit) OfferSchedule.ChangeAfterExpiry(Data, Platform.Random.Range);
         if (wasUnderLimit) view.Fill();
         PlayerController.Save();
         view.HideOffer();
-        if (!wasUnderLimit) StartSequence(nameof(ChangeAfterExpiry));
+        if (!wasUnderLimit) StartSequence(nameof(FillAfterExpiry));
     }
 
-    /// <summary>A second after an offer ran out the next one is chosen; it shows once the 24-hour wait has passed.</summary>
-    private IEnumerator ChangeAfterExpiry()
+    /// <summary>A second after an offer ran out the display takes the next one; it shows once the 24-hour wait has passed.</summary>
+    private IEnumerator FillAfterExpiry()
     {
         yield return Wait1;
-        OfferSchedule.ChangeAfterExpiry(Data, Platform.Random.Range);
         display?.Fill();
-        PlayerController.Save();
     }
 
     /// <summary>

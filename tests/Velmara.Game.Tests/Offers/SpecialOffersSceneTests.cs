@@ -101,6 +101,32 @@ public sealed class SpecialOffersSceneTests
     }
 
     [Fact]
+    public void AQuitRightAfterAnOfferRanOutFindsTheNextOneChosenAndWaiting()
+    {
+        string folder;
+        long wait;
+        var (r, view) = Start(d => { Row12(d); d.tableSpecialOfferDuration = 899f; });
+        using (r)
+        {
+            Assert.True(r.Host.RunUntil(() => r.Data.tableNextSpecialOfferTicks != 0, 5));
+            wait = r.Data.tableNextSpecialOfferTicks;
+            r.Host.Step(1);
+            folder = r.Kill();
+        }
+        try
+        {
+            var (again, view2) = Start(folder: folder);
+            using (again)
+            {
+                again.Host.RunFor(2);
+                Assert.Equal((11, 0f, wait, 1), (OfferSchedule.CurrentRow(again.Data), again.Data.tableSpecialOfferDuration, again.Data.tableNextSpecialOfferTicks, again.Data.tableSpecialOffersBeforeRVB));
+                Assert.Equal(0, view2.CountOf("ShowDueOffer"));
+            }
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void TakingAnOfferBooksEverythingAtOnceAndOnlyTheChipsFlightAndTheWheelFollow()
     {
         var (r, view) = Start(Row12);
