@@ -158,7 +158,7 @@ public sealed class SpecialOffersScript : Component
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
-            if (InHierarchy(g.strategies) && !Data.strategyActive && StrategiesMenuUp(true)) return false;
+            if (InHierarchy(g.strategies) && !Data.strategyActive) return false;
             return true;
         }
     }
