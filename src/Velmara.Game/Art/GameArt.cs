@@ -33,5 +33,6 @@ public static class GameArt
         ServicesArt.Register(sprites);
         TicketsArt.Register(sprites);
         PiggyBankArt.Register(sprites);
+        PiggyTutorialArt.Register(sprites);
     }
 }

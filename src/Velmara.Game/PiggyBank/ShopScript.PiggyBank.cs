@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Game.Piggy;
@@ -40,16 +41,45 @@ public sealed partial class ShopScript
         enabledBuyFreePiggyBank = true;
     }
 
-    /// <summary>The piggy-bank tutorial's free break: the content, shown with the first offer's flight; no free piggy bank is used.</summary>
-    public void OnPurchaseCompletedFreePiggyBank() => FreeBreak(PiggyBankBreaks.GrantOfferFirst, usesFreePiggyBank: false);
+    /// <summary>
+    /// The piggy-bank tutorial's free break: the content, shown with the first offer's flight; no free piggy bank
+    /// is used. The break ends the tutorial in the same change, so a quit at any moment after it finds the bank
+    /// paid once and the tutorial over, never a paid bank with the tutorial still to come.
+    /// </summary>
+    public void OnPurchaseCompletedFreePiggyBank() => FreeBreak(PiggyBankBreaks.GrantOfferFirst, usesFreePiggyBank: false, endsTutorial: true);
 
-    private void FreeBreak(int grantId, bool usesFreePiggyBank)
+    /// <summary>The piggy-bank tutorial's shop step: the first piggy-bank offer stands in the plain item's place.</summary>
+    public void TurnOnSpecialOfferTutorialPiggyBank() => ListPiggyBankOfferFirst(true);
+
+    /// <summary>The tutorial's break is over: the plain piggy item is listed again.</summary>
+    public void TurnOffSpecialOfferTutorialPiggyBank() => ListPiggyBankOfferFirst(false);
+
+    private void ListPiggyBankOfferFirst(bool on)
+    {
+        specialOfferPiggyBank1 = on;
+        if (on) specialOfferPiggyBank2 = false;
+        var offer = itemPiggyBankSpecialOffer.Length > 0 ? itemPiggyBankSpecialOffer[0] : null;
+        if (offer is not null)
+        {
+            offer.Transform.LocalScale = Vector3.One;
+            offer.SetActive(on);
+        }
+        if (on) foreach (var other in itemPiggyBankSpecialOffer.AsSpan(Math.Min(1, itemPiggyBankSpecialOffer.Length))) other.SetActive(false);
+        Show(itemPiggyBank, !on && !specialOfferPiggyBank2);
+        SetPiggyBankValue(true);
+    }
+
+    private void FreeBreak(int grantId, bool usesFreePiggyBank, bool endsTutorial = false)
     {
         var plan = PiggyBankBreaks.Plan(Data, grantId, usesFreePiggyBank);
         SetWaiting(true);
         Show(overlay, true);
         piggyBankBalance = plan.Content;
-        void Empty(PlayerController.PlayerData d) => PiggyBankBreaks.Empty(d, usesFreePiggyBank);
+        void Empty(PlayerController.PlayerData d)
+        {
+            PiggyBankBreaks.Empty(d, usesFreePiggyBank);
+            if (endsTutorial) d.piggyBankTutorial = false;
+        }
         if (table is not null) table.CreditChips(plan.Content, Empty, countNow: false);
         else
         {

@@ -121,6 +121,7 @@ public static class MainSceneBuilder
         NotificationsBuilder.Build(scene);
         Tickets.TicketsBuilder.Build(main);
         DailyRewards.DailyRewardBuilder.Build(main);
+        Piggy.PiggyBankTutorialBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

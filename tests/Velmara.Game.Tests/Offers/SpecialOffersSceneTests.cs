@@ -12,7 +12,8 @@ public sealed class SpecialOffersSceneTests
     /// <summary>A run on a record with the given offers' state; the display is set once the table is up.</summary>
     private static (RoundRig Rig, FakeOfferDisplay View) Start(Action<PlayerController.PlayerData>? record = null, string? folder = null)
     {
-        var r = new RoundRig(record, dataPath: folder);
+        // A player past the piggy-bank tutorial: the offers wait while it is pending.
+        var r = new RoundRig(d => { d.piggyBankTutorial = false; record?.Invoke(d); }, dataPath: folder);
         var view = new FakeOfferDisplay();
         Offers(r).display = view;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10), "the clock never came");

@@ -371,10 +371,13 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             var shop = r.Table.GetComponent<ShopScript>()!;
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
-            r.Harness.TapUi("ingameBtnShop");
-            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10), "the shop did not open");
             bool Idle() => !shop.bWaitingForResult && r.Game.shownBalance == Data.balance;
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            // The lost chips filled the bank while its tutorial was pending: the tutorial leads to the shop and breaks it.
+            var brokenInTutorial = Data.piggyBankTutorial && Data.piggyBankFull;
+            if (brokenInTutorial) PiggyBankTutorial(shop, Idle);
+            else r.Harness.TapUi("ingameBtnShop");
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10), "the shop did not open");
 
             var bonusShown = !Data.firstPurchaseBonusClaimed;
             var bonus = Money(shop.firstPurchaseBonusChipsValue!.Value);
@@ -400,18 +403,37 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(Idle, 15));
             Check("after the video chips");
 
-            Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
-            Assert.True(r.Host.RunUntil(() => shop.btnItemPiggyBank!.Enabled, 3), "the piggy bank cannot be broken");
-            var piggy = Money(shop.piggyBankValue[0].Value);
-            r.Host.TapUi(shop.btnItemPiggyBank!.Obj);
-            ledger.Add("the piggy bank broken", piggy);
-            Assert.True(r.Host.RunUntil(Idle, 15));
+            if (!brokenInTutorial)
+            {
+                Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
+                Assert.True(r.Host.RunUntil(() => shop.btnItemPiggyBank!.Enabled, 3), "the piggy bank cannot be broken");
+                var piggy = Money(shop.piggyBankValue[0].Value);
+                r.Host.TapUi(shop.btnItemPiggyBank!.Obj);
+                ledger.Add("the piggy bank broken", piggy);
+                Assert.True(r.Host.RunUntil(Idle, 15));
+            }
             Assert.Equal(0, Data.piggyBankBalance);
 
             r.Host.RunFor(1);
             r.Harness.PressBack();
             Assert.True(r.Host.RunUntil(() => !shop.IsOpen && r.Game.IsBtnReady(), 5), "the shop did not close");
             BookReports();
+        }
+
+        /// <summary>The piggy-bank tutorial: its button's copy opens the shop on the piggy offer, its break button pays what the offer shows.</summary>
+        private void PiggyBankTutorial(ShopScript shop, Func<bool> idle)
+        {
+            var tutorial = r.Game.piggyBankTutorial!;
+            Assert.True(r.Host.RunUntil(() => tutorial.ActiveSelf && r.Host.Find("bubbleBtnPiggyBank").ActiveSelf, 5), "the piggy-bank tutorial did not start");
+            r.Host.RunFor(0.5);
+            r.Harness.TapUi("newBtnPiggyBank");
+            Assert.True(r.Host.RunUntil(() => r.Host.Find("newBtnBuyPiggyBank").ActiveSelf, 5), "the tutorial did not lead to the shop");
+            r.Host.RunFor(0.5);
+            var piggy = Money(shop.piggyBankValue[1].Value);
+            r.Harness.TapUi("newBtnBuyPiggyBank");
+            ledger.Add("the piggy bank broken in its tutorial", piggy);
+            Assert.True(r.Host.RunUntil(() => !tutorial.ActiveSelf && idle(), 15), "the tutorial did not end");
+            Assert.False(Data.piggyBankTutorial);
         }
 
         /// <summary>Books what the table reported since the last look: each round's end with its win and bet.</summary>

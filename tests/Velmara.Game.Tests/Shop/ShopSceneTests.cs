@@ -154,6 +154,7 @@ public sealed class ShopSceneTests
         {
             d.piggyBankBalance = 12_345;
             d.piggyBankFull = true;
+            d.piggyBankTutorial = false;
             d.firstPurchaseBonusClaimed = true;
         });
         OpenShop(r);

@@ -72,7 +72,9 @@ public class AutospinSceneTests
         Assert.True(r.Controller.activeAutospin);
         Assert.False(r.Data.strategyAutospinActive);
 
-        r.Data.piggyBankTutorial = false;
+        // The tutorial's break ends it: the bank is emptied and the tutorial's object goes.
+        r.Data.piggyBankTutorial = r.Data.piggyBankFull = false;
+        r.Game.piggyBankTutorial!.SetActive(false);
         Assert.True(r.PressSpin());
         Assert.False(r.Controller.pausedAutospin);
         Assert.True(r.Data.strategyAutospinActive);

@@ -191,7 +191,9 @@ public class StrategyRunSceneTests
         r.Controller.PressedOverlayFull();
         r.Host.RunFor(0.5);
         Assert.True(r.Controller.openedBubbleInfo);
-        r.Data.piggyBankTutorial = false;
+        // The tutorial's break ends it: the bank is emptied and the tutorial's object goes.
+        r.Data.piggyBankTutorial = r.Data.piggyBankFull = false;
+        r.Game.piggyBankTutorial!.SetActive(false);
         r.Controller.PressedOverlayFull();
         Assert.False(r.Controller.openedBubbleInfo);
     }

@@ -44,7 +44,8 @@ public enum PiggyBankPress
 /// <summary>
 /// Whether a feature button's press goes through. Every press needs a ready table with the wheel at rest;
 /// during a strategy run with autospin the options, statistics, tickets, shop and lucky wheel wait, and
-/// the piggy bank opens then only while its tutorial is shown. The strategies, statistics and the screens
+/// the piggy bank opens then only while its tutorial is shown. The strategies wait while the piggy-bank
+/// tutorial waits on a full bank. The strategies, statistics and the screens
 /// that open over the table take a second press only once they have closed.
 /// </summary>
 public static class FeaturePressRules
@@ -56,7 +57,7 @@ public static class FeaturePressRules
         {
             FeatureScreen.Options => !s.StrategyAutospinActive,
             FeatureScreen.Statistics => !s.StatisticsDialogOpen && !s.StrategyAutospinActive && !s.DisabledMainControls,
-            FeatureScreen.Strategies => !s.ScreenShown && !s.DisabledMainControls,
+            FeatureScreen.Strategies => !s.ScreenShown && !s.DisabledMainControls && !(s.PiggyBankTutorial && s.PiggyBankFull),
             FeatureScreen.Tickets => !s.ScreenShown && !s.StrategyAutospinActive,
             FeatureScreen.Shop => !s.StrategyAutospinActive,
             FeatureScreen.PiggyBank => !(s.StrategyAutospinActive && !s.PiggyBankTutorialShown),

@@ -54,7 +54,7 @@ public sealed partial class GameController
     /// <summary>The piggy-bank reminder's bubble closes, outside the piggy-bank tutorial.</summary>
     private void ClosePiggyBankBubble(bool fast)
     {
-        if (IsShown(piggyBankTutorial) && !PlayerController.Data.piggyBankTutorial)
+        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(PlayerController.Data))
             piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, fast);
     }
 

@@ -80,9 +80,18 @@ public static class RecordCodec
     };
 
     /// <summary>
+    /// Flags that a file lacking them reads as false although a new record sets them: the piggy-bank tutorial
+    /// is for new players, not for one whose older file has played without it.
+    /// </summary>
+    public static readonly IReadOnlySet<string> MissingReadsFalse = new HashSet<string>(StringComparer.Ordinal)
+    {
+        nameof(PlayerData.piggyBankTutorial),
+    };
+
+    /// <summary>
     /// Reads a record from a stream, member by member by name. A member the stream lacks (an older file)
     /// takes its new-record value (sounds on, full volumes, no reminder scheduled), save a group's flag,
-    /// which reads false (<see cref="GroupFlags"/>); the lacking members' names are added to
+    /// which reads false (<see cref="GroupFlags"/>), and the piggy-bank tutorial's (<see cref="MissingReadsFalse"/>); the lacking members' names are added to
     /// <paramref name="missing"/>. Members the record does not know are ignored. Throws
     /// <see cref="InvalidDataException"/> when the stream is not a readable record, and when a member the
     /// record knows holds a value of another kind: such a file is not the record it claims to be, and
@@ -103,7 +112,7 @@ public static class RecordCodec
             {
                 missing?.Add(member.Name);
                 fresh ??= new PlayerData();
-                Fields[i].SetValue(data, GroupFlags.Contains(member.Name) ? false : Fields[i].GetValue(fresh));
+                Fields[i].SetValue(data, GroupFlags.Contains(member.Name) || MissingReadsFalse.Contains(member.Name) ? false : Fields[i].GetValue(fresh));
                 continue;
             }
             if (!NrbfReader.TryGetMember(root, member, out var value))

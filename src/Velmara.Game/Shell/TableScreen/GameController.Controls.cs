@@ -374,7 +374,7 @@ public sealed partial class GameController
         Obj.Send(Msg.CloseBubbleShop, true);
         Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
         Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        if (IsShown(piggyBankTutorial) && !PlayerController.Data.piggyBankTutorial) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(PlayerController.Data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
         Obj.Send(Msg.DisableScrolling);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class GameController
             Obj.Send(Msg.CloseBubbleShop, false);
             Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
             var data = PlayerController.Data;
-            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !data.piggyBankTutorial)
+            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Tutorials.PiggyBankPending(data))
                 piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, false);
             yield break;
         }

@@ -31,7 +31,7 @@ public sealed partial class GameController
     private bool RateGameBlocked()
     {
         var d = PlayerController.Data;
-        return IsShown(shop) || IsShown(piggyBankTutorial) || (d.piggyBankFull && d.piggyBankTutorial);
+        return IsShown(shop) || IsShown(piggyBankTutorial) || PiggyBankFullTutorialPending;
     }
 
     private IEnumerator RateGame()
@@ -55,7 +55,7 @@ public sealed partial class GameController
     {
         var d = PlayerController.Data;
         return d.initializedFirebase && !IsShown(dailyReward) && !TutorialRuns && !IsShown(piggyBankTutorial)
-            && !(d.piggyBankFull && d.piggyBankTutorial) && !IsShown(selectTable);
+            && !PiggyBankFullTutorialPending && !IsShown(selectTable);
     }
 
     /// <summary>At the start of the table: the promotions switch on when due, then the start promotion.</summary>

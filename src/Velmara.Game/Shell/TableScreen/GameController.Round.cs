@@ -111,7 +111,7 @@ public sealed partial class GameController
         Obj.Send(Msg.InitAllRouletteParameters);
         Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
         Obj.Send(Msg.HideCompleteOffer);
-        if (IsShown(piggyBankTutorial) && !data.piggyBankTutorial) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
         DeactivateAllBtns();
         StartSequence(nameof(DimStatisticsAnimation));
         Show(shadow, true);

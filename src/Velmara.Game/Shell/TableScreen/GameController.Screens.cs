@@ -15,6 +15,9 @@ public sealed partial class GameController
 
         public const int Strategies = 900;
         public const int StatisticsMenu = 800;
+
+        /// <summary>The piggy-bank tutorial swallows the key over the shop it leads through.</summary>
+        public const int PiggyBankTutorial = 750;
         public const int Shop = 700;
         public const int LuckyWheel = 600;
         public const int Tickets = 500;

@@ -47,28 +47,29 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen, the lucky wheel, the tickets, the shop and the options panel.
+        // This version's table has the statistics screen, the lucky wheel, the tickets, the shop, the piggy bank and the options panel.
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
         Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
         Assert.True(G.Frame.Has(FeatureScreen.Tickets));
         Assert.True(G.Frame.Has(FeatureScreen.Shop));
+        Assert.True(G.Frame.Has(FeatureScreen.PiggyBank));
         Assert.True(G.Frame.Has(FeatureScreen.Options));
         foreach (var name in TopButtons)
-            Assert.Equal(name is not ("btnTableOffer" or "ingameBtnPiggyBank"), t.Host.Find(name).ActiveSelf);
+            Assert.Equal(name is not "btnTableOffer", t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
         Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
         Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
-        Assert.Equal(Nth(1), Slot("ingameBtnShop"));
-        Assert.Equal(Nth(2), Slot("ingameBtnTickets"));
-        Assert.Equal(Nth(3), Slot("ingameBtnLuckyWheel"));
-        Assert.Equal(Nth(4), Slot("ingameBtnStatistics"));
-
-        // A screen attached later takes its place in the row, and the others move along.
-        G.Frame.Attach(FeatureScreen.PiggyBank);
         Assert.Equal(Nth(1), Slot("ingameBtnPiggyBank"));
         Assert.Equal(Nth(2), Slot("ingameBtnShop"));
+        Assert.Equal(Nth(3), Slot("ingameBtnTickets"));
+        Assert.Equal(Nth(4), Slot("ingameBtnLuckyWheel"));
         Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
-        Assert.False(t.Host.Find("btnTableOffer").ActiveSelf);
+
+        // A screen attached later takes its place in the row.
+        G.Frame.Attach(FeatureScreen.TableOffer);
+        Assert.Equal(Nth(6), Slot("btnTableOffer"));
+        Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
+        Assert.True(t.Host.Find("btnTableOffer").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 

@@ -72,6 +72,13 @@ public sealed class FeaturePressRulesTests
             Ready with { PiggyBankTutorial = tutorial, PiggyBankFull = full, PiggyBankTutorialShown = tutorialShown }));
 
     [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void TheStrategiesWaitForTheFullPiggyBankTutorial(bool tutorial, bool full, bool allowed) =>
+        Assert.Equal(allowed, FeaturePressRules.Allows(FeatureScreen.Strategies, Ready with { PiggyBankTutorial = tutorial, PiggyBankFull = full }));
+
+    [Theory]
     [InlineData(0L, 0, false, PiggyBankPress.Shake)]
     [InlineData(0L, 0, true, PiggyBankPress.InactiveSoundOnly)]
     [InlineData(-5L, 0, false, PiggyBankPress.Shake)]

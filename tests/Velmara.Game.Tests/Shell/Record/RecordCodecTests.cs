@@ -418,6 +418,22 @@ public sealed class RecordCodecTests
         Assert.Equal(d.adPlacement, back.adPlacement);
     }
 
+    [Theory]
+    // the file has the member, its value, what is read
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void An_older_file_without_the_piggy_bank_tutorial_reads_it_as_done(bool has, bool value, bool read)
+    {
+        var d = new PlayerData { piggyBankTutorial = value, piggyBankBalance = 777 };
+        var members = RecordCodec.Layout.Members.Where(m => has || m.Name != nameof(PlayerData.piggyBankTutorial)).ToArray();
+        var back = RecordCodec.Decode(new MemoryStream(RecordCodec.Encode(d, new NrbfWriter(), new NrbfClassLayout(RecordCodec.ClassName, members)).ToArray()));
+        Assert.Equal(read, back.piggyBankTutorial);
+        Assert.Equal(777, back.piggyBankBalance);
+        // A new record still has the tutorial to come.
+        Assert.True(new PlayerData().piggyBankTutorial);
+    }
+
     /// <summary>
     /// The shape .NET's own binary formatter gives a record like ours: another library name, the string
     /// inline, boxed enumeration values nested in their array with negative ids, an array of arrays

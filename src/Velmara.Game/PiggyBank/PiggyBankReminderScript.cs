@@ -1,0 +1,79 @@
+using System.Collections;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Piggy;
+
+/// <summary>
+/// The table's full-bank reminder, on the main table object: each frame it gives <see cref="PiggyBankReminder"/>
+/// what the table looks like and shows the piggy bank tutorial object when the rule says so (the tutorial while it
+/// is pending, else the reminder bubble). Its times come from the one trusted clock.
+/// </summary>
+public sealed class PiggyBankReminderScript : Component
+{
+    public GameController? table;
+
+    private readonly PiggyBankReminder reminder = new();
+    private int spinsSeen;
+
+    private static readonly WaitSeconds WaitCheck = Wait.Seconds(1f);
+
+    /// <summary>The reminder's counters (for the table's tests and the scenario).</summary>
+    public PiggyBankReminder Rule => reminder;
+
+    /// <summary>The clock's ticks: the network clock's time, the device's until it has one.</summary>
+    public static long Now
+    {
+        get
+        {
+            var now = TrustedClock.Now;
+            return now > 0 ? now : TrustedClock.DeviceNow;
+        }
+    }
+
+    protected override void Start()
+    {
+        reminder.OnStart(PlayerController.Data.piggyBankFull);
+        spinsSeen = table?.roundNumber ?? 0;
+    }
+
+    protected override void Update()
+    {
+        if (table is null) return;
+        // Each spin start counts once, however many frames apart the spins come.
+        while (spinsSeen < table.roundNumber)
+        {
+            spinsSeen++;
+            reminder.OnSpinStart();
+        }
+        var d = PlayerController.Data;
+        var frame = new ReminderFrame(
+            Blocked: table.PiggyBankReminderBlocked,
+            TableReady: table.PiggyBankReminderTableReady,
+            Full: d.piggyBankFull,
+            TutorialPending: Tutorials.PiggyBankPending(d),
+            AlreadyShown: table.PiggyBankTutorialShown,
+            Now: Now);
+        if (reminder.Tick(frame, DeltaTime * 1000f)) table.ShowPiggyBankTutorial();
+    }
+
+    /// <summary>A round has ended: the next ready frame checks at once.</summary>
+    public void SetGameStateIdle((long win, long bet) result) => reminder.OnRoundEnd();
+
+    /// <summary>Lost chips went into the bank; <paramref name="wasFull"/>: it was full before.</summary>
+    public void CheckResetPiggyBankCounter(bool wasFull) => StartSequence(CheckResetLater, wasFull);
+
+    /// <summary>One second on, a bank that has just become full starts a new filling with its own reminders.</summary>
+    private IEnumerator CheckResetLater(bool wasFull)
+    {
+        yield return WaitCheck;
+        var d = PlayerController.Data;
+        if (wasFull || !d.piggyBankFull) yield break;
+        reminder.OnFilled();
+        if (!Tutorials.PiggyBankPending(d)) GameController.TrackEvent("Piggy_bank_full", "0", 0);
+    }
+
+    /// <summary>The reminder was dismissed or opened the shop.</summary>
+    public void SetPiggyBankFullLastTime() => reminder.OnDismissed(Now);
+}
