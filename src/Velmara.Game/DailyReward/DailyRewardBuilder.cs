@@ -1,8 +1,12 @@
 using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Rendering;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
+using Velmara.Game.Audio;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using static Velmara.Game.Services.ServicesUi;
 
@@ -33,21 +37,86 @@ public static class DailyRewardBuilder
         var content = Element(s, "retentionContent", dialog, Vector2.Zero, ContentSize);
         content.AddComponent<Image>().Sprite = SharedArt.Panel;
 
+        content.AddComponent<OpacityGroup>();
+
         Label(s, "title", content, new Vector2(0f, 130f), new Vector2(520f, 52f), 36f, Palette.GoldLight, TextKeys.RetentionTitle);
         var body = Label(s, "body", content, new Vector2(0f, 70f), new Vector2(520f, 60f), 24f, Palette.TextLight, TextKeys.RetentionBody, bold: false);
         body.Wrap = true;
-        Picture(s, "retentionContentIconChip", content, Chips.SpriteName(Chips.TOTAL_CHIPS_VALUES / 2)!, new Vector2(-120f, -10f), new Vector2(72f, 72f));
+        Picture(s, "shine", content, ShopArt.Shine, new Vector2(-120f, -10f), new Vector2(170f, 170f));
+        var icon = Picture(s, "retentionContentIconChip", content, Chips.SpriteName(RetentionChipId)!, new Vector2(-120f, -10f), new Vector2(80f, 80f));
         var value = Label(s, "retentionContentValue", content, new Vector2(50f, -10f), new Vector2(260f, 64f), 48f, Palette.GoldLight);
         var claim = TextButton(s, "retentionContentBtn", content, new Vector2(0f, -120f), new Vector2(260f, 70f), gold: true, TextKeys.RetentionClaim);
         claim.Click += script.ClaimRetentionReward;
+        script.retentionContentBtnGroup = claim.Obj.AddComponent<OpacityGroup>();
+        script.particlesRetention = SceneParts.Sparks(s, content, "particlesRetention", burst: 40, speed: 300f, new Vector2(90f, 90f), 0.5f, 1.1f, 9f, 22f);
+        script.particlesRetention.Obj.Transform.Rect!.AnchoredPosition = new Vector2(-120f, -10f);
 
         script.retentionDialog = dialog;
         script.retentionContent = content;
         script.retentionContentValue = value;
         script.retentionContentBtn = claim;
+        script.retentionContentIconChip = icon;
+
+        BuildBalanceCopy(main, root, script);
+        script.retentionTempChips = SceneParts.FlyingChips(s, root, "retentionTempChips", FlyingChipCount, RetentionChipId, 80f);
+        script.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);
+        script.soundDialogClose = Sound(s, root, "soundDialogClose", SoundNames.DialogClose);
+        script.soundParticles = Sound(s, root, "soundParticles", SoundNames.MoreChips);
+        script.soundChipToTotal =
+        [
+            Sound(s, root, "soundChipToTotal1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipToTotal2", SoundNames.ChipOnChip2),
+            Sound(s, root, "soundChipToTotal3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipToTotal4", SoundNames.ChipOnChip4),
+            Sound(s, root, "soundChipToTotal5", SoundNames.ChipOnChip5),
+        ];
 
         main.Game.Screens.Register("retention", coversTable: true, GameController.BackKeyOrder.DailyReward,
             isOpen: () => script.RetentionOpen, close: null);
         return script;
     }
+
+    /// <summary>
+    /// A copy of the table's balance read-out over the dimming layer, where the flying chips land; it stands
+    /// where the table's own read-out stands once the flight starts.
+    /// </summary>
+    private static void BuildBalanceCopy(MainScene main, SceneObject root, DailyRewardScript script)
+    {
+        var s = main.Scene;
+        var table = main.Game.mainLabelTotal;
+        var size = table?.Transform.Rect?.SizeDelta ?? new Vector2(250f, 58f);
+        var balance = s.CreateObject("balance", root);
+        balance.Transform.AddRect().Set(ServicesUi.Half, ServicesUi.Half, new Vector2(0f, 0.5f), Vector2.Zero, size);
+        script.balanceContent = balance.AddComponent<OpacityGroup>();
+        var frame = balance.AddComponent<Image>();
+        frame.Sprite = TableArt.ReadoutFrame;
+        frame.RaycastTarget = false;
+        var icon = s.CreateObject("balanceIconChip", balance);
+        icon.Transform.AddRect().Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), ServicesUi.Half, new Vector2(30f, 0f), new Vector2(100f, 100f));
+        icon.Transform.LocalScale = new Vector3(DailyRewardScript.ICON_CHIP_DEFAULT_SIZE, DailyRewardScript.ICON_CHIP_DEFAULT_SIZE, 1f);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.Sprite = Chips.SpriteName(6);
+        iconImage.RaycastTarget = false;
+        var label = s.CreateObject("balanceLabel", balance);
+        label.Transform.AddRect().Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(58f, -5f), new Vector2(-66f, 18f));
+        var labelText = label.AddComponent<Text>();
+        labelText.Key = TextKeys.TableBalance;
+        labelText.FontSize = 15f;
+        labelText.Align = TextAlign.Left;
+        labelText.Color = Palette.TextGold;
+        var value = s.CreateObject("balanceValue", balance);
+        value.Transform.AddRect().Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(58f, 5f), new Vector2(-66f, 30f));
+        var valueText = value.AddComponent<Text>();
+        valueText.FontSize = 26f;
+        valueText.Bold = true;
+        valueText.Align = TextAlign.Left;
+        valueText.Color = Palette.TextLight;
+        balance.SetActive(false);
+        script.balance = balance;
+        script.balanceIconChip = icon;
+        script.balanceValue = valueText;
+        script.mainBalance = table;
+    }
+
+    /// <summary>The 10K chip, for the gift's amount.</summary>
+    private const int RetentionChipId = 8;
+    private const int FlyingChipCount = 6;
 }

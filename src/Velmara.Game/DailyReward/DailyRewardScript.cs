@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Velmara.Engine.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
+using Velmara.Game.Effects;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
@@ -21,15 +23,40 @@ public sealed class DailyRewardScript : Component
     public const float CLOSE_SECONDS = 0.1f;
     public const float COUNT_DOWN_SECONDS = 0.5f;
 
+    public const float ICON_CHIP_DEFAULT_SIZE = 0.4f;
+    public const float ICON_CHIP_SCALE_SIZE = 0.44f;
+    public const float ICON_CHIP_SCALE_DURATION = 0.05f;
+    public const float ICON_CHIP_SCALE_DURATION_2 = 0.2f;
+    /// <summary>The pause between the press and the count-down, and the time the dialog stays after it.</summary>
+    public const float CLAIM_PAUSE_SECONDS = 0.5f;
+    public const float CLAIM_HOLD_SECONDS = 2f;
+
     public SceneObject? retentionDialog;
     public SceneObject? retentionContent;
     public Text? retentionContentValue;
     public Button? retentionContentBtn;
+    public OpacityGroup? retentionContentBtnGroup;
+    public SceneObject? retentionContentIconChip;
+    public ParticleEmitter? particlesRetention;
+    public ChipFlight? retentionTempChips;
+
+    /// <summary>The copy of the table's balance read-out where the chips land, and the table's own read-out it stands on.</summary>
+    public SceneObject? balance;
+    public OpacityGroup? balanceContent;
+    public SceneObject? balanceIconChip;
+    public Text? balanceValue;
+    public SceneObject? mainBalance;
+
+    public AudioSource? soundDialogOpen;
+    public AudioSource? soundDialogClose;
+    public AudioSource? soundParticles;
+    public AudioSource[] soundChipToTotal = [];
 
     public bool waitingForInternetConnection;
     public bool dailyRewardEnabled;
     public bool dailyRewardShowed;
     public bool claimedRetention;
+    public bool animateIconChipTotal;
     public bool sendAnalyticsPlayersTier;
     public long retentionValue;
     private float internetConnectionDelayCounter;
@@ -110,6 +137,7 @@ public sealed class DailyRewardScript : Component
 
     protected override void Update()
     {
+        UpdateBalanceCopy();
         if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
@@ -182,25 +210,61 @@ public sealed class DailyRewardScript : Component
         retentionValue = RetentionReward.RETENTION_REWARD;
         ShowRetentionValue();
         if (retentionContentBtn is not null) retentionContentBtn.Interactable = true;
+        if (retentionContentBtnGroup is not null) retentionContentBtnGroup.Alpha = 1f;
+        retentionTempChips?.Hide();
+        balance?.SetActive(false);
         retentionContent.Transform.LocalScale = Vector3.Zero;
+        if (retentionContent.GetComponent<OpacityGroup>() is { } group) group.Alpha = 0f;
         retentionDialog.SetActive(true);
-        retentionContent.Transform.Scale(Vector3.One, OPEN_SECONDS).SetEase(Ease.OutBack);
+        StartSequence(nameof(ShowRetentionDialog));
     }
 
-    /// <summary>The dialog's button: the chips go to the balance and the check's date moves, in one change.</summary>
+    private IEnumerator ShowRetentionDialog()
+    {
+        yield return null;
+        PlaySound(soundDialogOpen);
+        retentionContent!.Transform.Scale(Vector3.One, OPEN_SECONDS).SetEase(Ease.OutBack);
+        retentionContent.GetComponent<OpacityGroup>()?.Fade(1f, OPEN_SECONDS);
+    }
+
+    /// <summary>
+    /// The dialog's button: the chips go to the balance and the check's date moves, in one change and one save
+    /// request, before anything moves; the count-down and the flying chips then only show it.
+    /// </summary>
     public void ClaimRetentionReward()
     {
         if (claimedRetention || !RetentionOpen) return;
         claimedRetention = true;
         if (retentionContentBtn is not null) retentionContentBtn.Interactable = false;
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
-        Credit(payout.Chips, payout.AlsoChanges);
+        var game = GameController.game;
+        if (game is not null) game.CreditChips(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
+        else Credit(payout.Chips, payout.AlsoChanges);
         Obj.Send(Msg.SetSaveFlag);
         GameController.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));
     }
 
+    private bool CanFly => retentionTempChips is not null && retentionContentIconChip is not null && balance is not null && balanceIconChip is not null;
+
     private IEnumerator ClaimRetentionRewardAnimation()
+    {
+        PlaySound(soundParticles);
+        particlesRetention?.Play();
+        retentionContentBtnGroup?.Fade(0.5f, 0.25f);
+        yield return Wait.Seconds(CLAIM_PAUSE_SECONDS);
+        MoveTempChips();
+        StartSequence(nameof(DecreaseRewardValue));
+        yield return Wait.Seconds(CLAIM_HOLD_SECONDS);
+        PlaySound(soundDialogClose);
+        retentionContent?.Transform.Scale(Vector3.Zero, CLOSE_SECONDS);
+        retentionContent?.GetComponent<OpacityGroup>()?.Fade(0f, CLOSE_SECONDS);
+        yield return Wait.Seconds(CLOSE_SECONDS);
+        retentionDialog?.SetActive(false);
+    }
+
+    /// <summary>The amount shown counts down to 0 in 50 steps over half a second, by frame time.</summary>
+    private IEnumerator DecreaseRewardValue()
     {
         const int steps = 50;
         var step = Math.Max(1, RetentionReward.RETENTION_REWARD / steps);
@@ -212,14 +276,95 @@ public sealed class DailyRewardScript : Component
             retentionValue = Math.Max(0, RetentionReward.RETENTION_REWARD - (long)(elapsed / COUNT_DOWN_SECONDS * steps) * step);
             ShowRetentionValue();
         }
-        yield return Wait.Seconds(1f);
-        retentionContent?.Transform.Scale(Vector3.Zero, CLOSE_SECONDS);
-        yield return Wait.Seconds(CLOSE_SECONDS);
-        retentionDialog?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The chips fly from the dialog's chip to the copy of the balance read-out, which stands over the table's
+    /// own; the first to land starts the balance's count-up (the record already holds the chips).
+    /// </summary>
+    private void MoveTempChips()
+    {
+        var game = GameController.game;
+        if (!CanFly)
+        {
+            game?.CountCreditedChips();
+            return;
+        }
+        PlaceBalanceCopy();
+        balance!.SetActive(true);
+        if (balanceContent is not null)
+        {
+            balanceContent.Alpha = 0f;
+            balanceContent.Fade(1f, 0.1f);
+        }
+        UpdateBalanceCopy();
+        var from = retentionContentIconChip!.Transform.Position;
+        var to = balanceIconChip!.Transform.Position;
+        retentionTempChips!.Fly(new Vector3(from.X, from.Y, 0f), new Vector3(to.X, to.Y, 0f), TempChipArrived);
+        StopSequence(nameof(HideBalanceCopy));
+        StartSequence(nameof(HideBalanceCopy));
+    }
+
+    private void TempChipArrived(int index)
+    {
+        if (index == 0) GameController.game?.CountCreditedChips();
+        AnimateIconChip();
+        if (soundChipToTotal.Length > 0) PlaySound(soundChipToTotal[Range(0, soundChipToTotal.Length)]);
+    }
+
+    private IEnumerator HideBalanceCopy()
+    {
+        var flight = retentionTempChips!;
+        while (flight.IsFlying) yield return null;
+        balanceContent?.Fade(0f, 0.1f);
+        yield return Wait.Seconds(0.1f);
+        balance?.SetActive(false);
+    }
+
+    /// <summary>The copy takes the place and size of the table's balance read-out.</summary>
+    private void PlaceBalanceCopy()
+    {
+        if (mainBalance is null || balance is null) return;
+        var parentScale = balance.Parent?.Transform.LossyScale ?? Vector3.One;
+        var scale = mainBalance.Transform.LossyScale;
+        balance.Transform.LocalScale = new Vector3(
+            parentScale.X != 0f ? scale.X / parentScale.X : 1f, parentScale.Y != 0f ? scale.Y / parentScale.Y : 1f, 1f);
+        var at = mainBalance.Transform.Position;
+        balance.Transform.Position = new Vector3(at.X, at.Y, 0f);
+    }
+
+    /// <summary>While the copy shows, it follows the table's read-out as it counts up.</summary>
+    private void UpdateBalanceCopy()
+    {
+        if (balance is not { ActiveSelf: true } || balanceValue is null) return;
+        var shown = GameController.game is { } game ? game.shownBalance : Data.balance;
+        balanceValue.Value = Format.GetFormattedMoney(shown);
+    }
+
+    private void AnimateIconChip()
+    {
+        if (animateIconChipTotal || balanceIconChip is null) return;
+        StartSequence(nameof(IconChipTotalAnimation));
+    }
+
+    private IEnumerator IconChipTotalAnimation()
+    {
+        animateIconChipTotal = true;
+        var icon = balanceIconChip!.Transform;
+        icon.Scale(new Vector3(ICON_CHIP_SCALE_SIZE, ICON_CHIP_SCALE_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+        yield return Wait.Seconds(ICON_CHIP_SCALE_DURATION);
+        icon.Scale(new Vector3(ICON_CHIP_DEFAULT_SIZE, ICON_CHIP_DEFAULT_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+        yield return Wait.Seconds(ICON_CHIP_SCALE_DURATION + ICON_CHIP_SCALE_DURATION_2);
+        animateIconChipTotal = false;
     }
 
     private void ShowRetentionValue()
     {
         if (retentionContentValue is not null) retentionContentValue.Value = Format.GetFormattedMoney(retentionValue);
+    }
+
+    private static void PlaySound(AudioSource? source)
+    {
+        if (source is not null && Data.sounds) source.Play();
     }
 }
