@@ -99,6 +99,8 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Check("after the shop");
 
                 play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
+                play.Round("the first dozen wins, the red is lost to the piggy bank", Black, (Bets.ID_DOWN_BET_RED, Chip100), (Bets.ID_UP_BET_1ST_12, Chip100));
+                play.BreakPiggyBank();
                 play.Check("at the end");
                 play.Statistics("on the European table at the end");
                 output.WriteLine(ledger.ToString().Replace("; ", "\n"));
@@ -129,10 +131,53 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public override string ToString() => $"start {Start}; " + string.Join("; ", Entries.Select(e => $"{e.What}: {e.Amount:+#;-#;0}"));
     }
 
-    /// <summary>Plays the features of one run of the app through its screens and books what they report.</summary>
-    private sealed class Player(RoundRig r, Ledger ledger)
+    /// <summary>
+    /// Watches the prize dialogs of the lucky wheel and the tickets every frame, whoever steps the frames (a
+    /// prepaid spin or ticket runs by itself), and books each prize the moment its dialog shows it.
+    /// </summary>
+    private sealed class PrizeWatcher : Component
     {
+        public Ledger? ledger;
+        public LuckyWheelDialogScript? wheel;
+        public TicketResultDialogScript? tickets;
+        public int Booked { get; private set; }
+        private bool wheelShown, ticketShown;
+
+        protected override void Update()
+        {
+            var wheelWin = wheel?.currentDialogStep == LuckyWheelDialogScript.DialogStep.Win;
+            if (wheelWin && !wheelShown) Book("a spin of the lucky wheel", wheel!.dialogWinLabelValue!.Value);
+            wheelShown = wheelWin;
+            var ticketWin = tickets?.currentDialogStep == TicketResultDialogScript.DialogStep.Win;
+            if (ticketWin && !ticketShown) Book("a ticket", tickets!.dialogWinLabelValue!.Value);
+            ticketShown = ticketWin;
+        }
+
+        private void Book(string what, string shown)
+        {
+            Assert.True(Money(shown) > 0, $"{what}: the dialog shows '{shown}'");
+            ledger!.Add(what, Money(shown));
+            Booked++;
+        }
+    }
+
+    /// <summary>Plays the features of one run of the app through its screens and books what they report.</summary>
+    private sealed class Player
+    {
+        private readonly RoundRig r;
+        private readonly Ledger ledger;
+        private readonly PrizeWatcher prizes;
         private int seen;
+
+        public Player(RoundRig r, Ledger ledger)
+        {
+            this.r = r;
+            this.ledger = ledger;
+            prizes = r.Table.AddComponent<PrizeWatcher>();
+            prizes.ledger = ledger;
+            prizes.wheel = r.Harness.Component<LuckyWheelDialogScript>();
+            prizes.tickets = r.Harness.Component<TicketResultDialogScript>();
+        }
 
         private PlayerController.PlayerData Data => r.Data;
 
@@ -271,7 +316,6 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var controller = screen.GetComponent<LuckyWheelController>()!;
             r.Harness.TapUi("ingameBtnLuckyWheel");
             Assert.True(r.Host.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3), "the lucky wheel did not open");
-            var dialog = r.Harness.Component<LuckyWheelDialogScript>();
             for (var spin = 0; spin < spins; spin++)
             {
                 Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 5),
@@ -287,8 +331,8 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(Data));
                 r.Harness.TapUi("btnSpinBasic");
                 Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
-                Assert.True(r.Host.RunUntil(() => dialog.dialogWinLabelValue!.Obj.ActiveInHierarchy && Money(dialog.dialogWinLabelValue.Value) > 0, 20), "no prize was shown");
-                ledger.Add("a spin of the lucky wheel", Money(dialog.dialogWinLabelValue!.Value));
+                var booked = prizes.Booked;
+                Assert.True(r.Host.RunUntil(() => prizes.Booked > booked, 20), "no prize was shown");
                 Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
                     && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
                 r.Host.RunFor(1);
@@ -351,7 +395,6 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         private void Scratch(TicketMenu menu)
         {
             var ticket = r.Host.Find("ticketLucky").GetComponent<Velmara.Game.Tickets.Ticket>()!;
-            var dialog = r.Harness.Component<TicketResultDialogScript>();
             Assert.True(r.Host.RunUntil(() => ticket.CanScratch, 5), "the Lucky ticket cannot be scratched");
             var mark = r.Harness.Messages.Records.Count;
             List<long> Results(params string[] names) =>
@@ -360,10 +403,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             r.Host.Release();
             Assert.True(r.Host.RunUntil(() => Results("OpenDialogWin", "OpenDialogMegawin", "OpenDialogLose").Count > 0, 10), "the ticket showed no result");
             var won = Results("OpenDialogWin", "OpenDialogMegawin");
-            // The dialog shows the prize the ticket reported.
-            if (won.Count > 0) Assert.Equal(won[^1], Money(dialog.dialogWinLabelValue!.Value));
-            foreach (var prize in won) ledger.Add("a Lucky ticket", prize);
             Assert.True(r.Host.RunUntil(() => menu.ActiveTicket is null && !menu.overlay!.ActiveSelf, 20), "the ticket was not settled");
+            // The prize the ticket reported is the one its dialog showed.
+            if (won.Count > 0) Assert.Equal(won[^1], ledger.Entries[^1].Amount);
         }
 
         /// <summary>The shop: a package (with the first-purchase bonus), the video chips, then the piggy bank broken.</summary>
@@ -434,6 +476,30 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             ledger.Add("the piggy bank broken in its tutorial", piggy);
             Assert.True(r.Host.RunUntil(() => !tutorial.ActiveSelf && idle(), 15), "the tutorial did not end");
             Assert.False(Data.piggyBankTutorial);
+        }
+
+        /// <summary>The table's piggy-bank button opens the shop on the bank; its Get breaks it, paying what the bank's label shows.</summary>
+        public void BreakPiggyBank()
+        {
+            AnswerDialogs();
+            var shop = r.Table.GetComponent<ShopScript>()!;
+            Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Game.ingameBtnPiggyBank!.ActiveInHierarchy, 10), "no piggy-bank button on the table");
+            // The free piggy bank the first package brought stands in for the item's own button.
+            var free = Data.tablePurchasedPiggyBanks > 0;
+            var button = free ? shop.freePiggyBankBtnBuy! : shop.btnItemPiggyBank!;
+            r.Harness.TapUi("ingameBtnPiggyBank");
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && button.Enabled && button.Obj.ActiveInHierarchy, 10),
+                "the piggy bank cannot be broken");
+            var piggy = Money(shop.piggyBankValue[0].Value);
+            r.Host.TapUi(button.Obj);
+            ledger.Add(free ? "the piggy bank broken with the free piggy bank" : "the piggy bank broken", piggy);
+            Assert.True(r.Host.RunUntil(() => !shop.bWaitingForResult && r.Game.shownBalance == Data.balance, 15));
+            Assert.Equal(0, Data.piggyBankBalance);
+            r.Host.RunFor(1);
+            r.Harness.PressBack();
+            Assert.True(r.Host.RunUntil(() => !shop.IsOpen && r.Game.IsBtnReady(), 5), "the shop did not close");
+            BookReports();
         }
 
         /// <summary>Books what the table reported since the last look: each round's end with its win and bet.</summary>
