@@ -19,6 +19,7 @@ public static class GameArt
         TableChoiceArt.Register(sprites);
         StatisticsArt.Register(sprites);
         ShopArt.Register(sprites);
+        DailyRewardArt.Register(sprites);
         ShopHintsArt.Register(sprites);
         LuckyWheelArt.Register(sprites);
         EffectsArt.Register(sprites);

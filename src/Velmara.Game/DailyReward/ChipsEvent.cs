@@ -14,7 +14,7 @@ public static class ChipsEvent
     public const int PACKAGES = 5;
 
     /// <summary>The event's clock: the network time when it has answered, else the device's local time.</summary>
-    public static long EventClock() => NetworkTools.timeSet && NetworkTools.nowTicks > 0 ? NetworkTools.nowTicks : TrustedClock.DeviceNow;
+    public static long EventClock() => NetworkTools.timeSet && TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
 
     /// <summary>Switched on by the tunable settings, with at least one package taking part.</summary>
     public static bool IsEnabled(PlayerController.PlayerData d) =>
@@ -37,18 +37,28 @@ public static class ChipsEvent
         double.IsNaN(d.firebase_chips_event_percentage) || d.firebase_chips_event_percentage < 0 ? 0 : d.firebase_chips_event_percentage;
 
     /// <summary>
-    /// The bonus on <paramref name="chips"/>: percentage × chips / 100, truncated, computed exactly (no
-    /// floating-point rounding) and held at the largest amount rather than wrapping.
+    /// The bonus on <paramref name="chips"/>: percentage × chips, truncated to whole chips, then divided by 100
+    /// with integer division. The percentage is taken as the decimal number the setting states (33.3 % of
+    /// 1,000,000 is 333,000, not a binary neighbour below it); the result is held at the largest amount rather
+    /// than wrapping. The package's raised amount and its grant both use this one computation.
     /// </summary>
     public static long Bonus(long chips, double percentage)
     {
         if (chips <= 0 || !(percentage > 0)) return 0;
-        decimal p;
-        try { p = (decimal)percentage; }
-        catch (OverflowException) { return long.MaxValue; }
-        var bonus = decimal.Truncate((decimal)chips * p / 100m);
-        return bonus >= long.MaxValue ? long.MaxValue : (long)bonus;
+        try
+        {
+            var product = decimal.Truncate((decimal)chips * (decimal)percentage);
+            var bonus = decimal.Truncate(product / 100m);
+            return bonus >= long.MaxValue ? long.MaxValue : (long)bonus;
+        }
+        catch (OverflowException)
+        {
+            return long.MaxValue;
+        }
     }
+
+    /// <summary>A package's amount with the bonus of a running event, held at the largest amount.</summary>
+    public static long Raised(long chips, double percentage) => ChipCredit.SaturatingAdd(chips, Bonus(chips, percentage));
 
     /// <summary>The percentage label: "+" with the shortest decimal form and "%" (+25%).</summary>
     public static string PercentageLabel(double percentage) =>

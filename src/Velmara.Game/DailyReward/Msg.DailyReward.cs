@@ -10,4 +10,10 @@ public static partial class Msg
 
     /// <summary>The table welcome offer ended without being taken: the daily reminders may be scheduled.</summary>
     public static readonly Message SetDailyRewardNotifications = new("SetDailyRewardNotifications");
+
+    /// <summary>To the happy-slot object: roll to the stop the record holds pending.</summary>
+    public static readonly Message StartHappySlot = new("StartHappySlot");
+
+    /// <summary>From the happy slot to the main table object: the reel settled on this outcome (0-7).</summary>
+    public static readonly Message<int> HappySlotEvaluation = new("HappySlotEvaluation");
 }

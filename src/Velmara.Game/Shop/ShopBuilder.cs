@@ -171,6 +171,7 @@ public static class ShopBuilder
             shop.btnItemIconChip[ShopGrants.GrantAdvancedFirst + i] = chip;
         }
         shop.itemAdvancedSpecialOffer = new SceneObject[3];
+        shop.timeItemAdvancedSO = new Text[3];
         shop.btnItemAdvancedSO = new ShopButton[3];
         for (var i = 0; i < 3; i++)
         {
@@ -179,12 +180,11 @@ public static class ShopBuilder
                 ShopDefs.IAP_ITEM_ADVANCED_VALUE[i + 2], ShopDefs.IAP_ITEM_ADVANCED_LUCKY_SPIN[i + 2], () => shop.BuyItemAdvanced(id));
             shop.itemAdvancedSpecialOffer[i] = item;
             shop.btnItemAdvancedSO[i] = btn;
+            shop.timeItemAdvancedSO[i] = DailyRewards.DailyRewardShopBuilder.Countdown(s, item, new Vector2(170f, 118f), 30f);
             shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
         }
-        var (daily, dailyBtn, dailyChip) = PackageCard(s, list, "itemDailyReward", TextKeys.ShopDailyReward, PileChips[0], 0, () => { });
+        var daily = DailyRewards.DailyRewardShopBuilder.BuildItem(s, list, shop);
         shop.itemDailyReward = daily;
-        shop.btnItemDailyReward = dailyBtn;
-        shop.btnItemIconChip[ShopGrants.GrantDailyReward] = dailyChip;
         shop.itemFirstPurchaseBonus = BonusCard(s, list, shop);
 
         carousel.items[ShopListItem.Basic1] = [Group(shop.itemBasic[0])];
@@ -291,7 +291,7 @@ public static class ShopBuilder
         return top;
     }
 
-    private static ShopButton GetButton(Scene s, SceneObject parent, Vector2 position, Action press, float width = 250f)
+    internal static ShopButton GetButton(Scene s, SceneObject parent, Vector2 position, Action press, float width = 250f)
     {
         var b = Element(s, "btnGet", parent);
         b.Transform.Rect!.Set(Half, Half, Half, position, new Vector2(width, 78f));
@@ -358,6 +358,7 @@ public static class ShopBuilder
         so1.SetActive(false);
         so2.SetActive(false);
         shop.itemPiggyBankSpecialOffer = [so1, so2];
+        shop.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -54f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -54f), 16f, inline: true)];
         shop.btnItemPiggyBankSO = [b1, b2];
         for (var i = 0; i < items.Count; i++) shop.btnItemIconChip[ShopGrants.GrantPiggyBank + i] = items[i].ChipIcon;
         shop.piggyBankValue = [.. values];
@@ -536,7 +537,7 @@ public static class ShopBuilder
 
     // ---- helpers ---------------------------------------------------------------------------------------
 
-    private static Text Label(Scene s, SceneObject parent, string name, string? key, string? value, float fontSize, Color color,
+    internal static Text Label(Scene s, SceneObject parent, string name, string? key, string? value, float fontSize, Color color,
         Vector2 anchor, Vector2 position, Vector2 size, bool bold = false, bool wrap = false)
     {
         var o = Element(s, name, parent);

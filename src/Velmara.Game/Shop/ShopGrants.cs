@@ -41,19 +41,6 @@ public static class ShopGrants
     public const int GrantHappySlot = 13;
     public const int GrantFirstPurchaseBonus = 14;
 
-    /// <summary>
-    /// The chips-event bonus of a package: its chips times the event's percentage, truncated to whole chips,
-    /// then divided by 100 (truncating). 64-bit throughout: 100,000,000 chips at 25 % give 25,000,000. A
-    /// percentage that is not a positive number gives nothing.
-    /// </summary>
-    public static long ChipsEventBonus(long chips, double percentage)
-    {
-        if (chips <= 0 || double.IsNaN(percentage) || percentage <= 0) return 0;
-        var product = chips * percentage;
-        if (product >= long.MaxValue) return long.MaxValue / 100;
-        return (long)product / 100;
-    }
-
     /// <param name="chipsEventPercentage">The running chips event's percentage; null while none runs.</param>
     public static GrantPlan? Basic(int id, double? chipsEventPercentage) =>
         id is < 0 or > 2 ? null : Package(GrantBasicFirst + id, ShopDefs.IAP_ITEM_BASIC_VALUE[id], chipsEventPercentage);
@@ -63,8 +50,8 @@ public static class ShopGrants
 
     private static GrantPlan Package(int grantId, long chips, double? percentage)
     {
-        var bonus = percentage is { } p ? ChipsEventBonus(chips, p) : 0;
-        return new GrantPlan(grantId, chips + bonus, 0, 0, EmptiesPiggyBank: false);
+        var total = percentage is { } p ? DailyRewards.ChipsEvent.Raised(chips, p) : chips;
+        return new GrantPlan(grantId, total, 0, 0, EmptiesPiggyBank: false);
     }
 
     /// <summary>An advanced offer of the day: its chips, the whole piggy bank and its prepaid premium spins.</summary>

@@ -55,6 +55,7 @@ public sealed partial class ShopScript
             {
                 firstPurchaseBonusSet = true;
                 activeFirstPurchaseBonus = FirstPurchaseBonus.CanClaim(Data);
+                InitDailyRewardPrices();
                 InitRewardedVideoPrices();
             }
         }

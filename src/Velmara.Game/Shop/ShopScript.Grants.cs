@@ -113,11 +113,11 @@ public sealed partial class ShopScript
         }
     }
 
-    private double? ChipsEvent => chipsEventActive ? chipsEventPercentage : null;
+    private double? RunningChipsEvent => chipsEventActive ? chipsEventPercentage : null;
 
-    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEvent));
+    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, RunningChipsEvent));
 
-    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, ChipsEvent));
+    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, RunningChipsEvent));
 
     public void OnPurchasedItemAdvancedSpecialOffer(int id) => Grant(ShopGrants.AdvancedSpecialOffer(id, Data.piggyBankBalance));
 
@@ -207,10 +207,18 @@ public sealed partial class ShopScript
         }
 
         PlayerController.Save();
-        yield return Wait05;
-        // Whatever the flight did, the read-out now shows every credited chip.
-        table?.CountCreditedChips();
-        SetWaiting(false);
+        // The daily reward's item turns to its claimed look, unless the happy slot rolls again for free.
+        var spinsAgain = g == ShopGrants.GrantHappySlot && HappySlotSpinsAgain;
+        if (g == ShopGrants.GrantDailyReward || (g == ShopGrants.GrantHappySlot && !spinsAgain)) StartSequence(nameof(DailyRewardInactivateAnimation));
+        if (!spinsAgain)
+        {
+            yield return Wait05;
+            // Whatever the flight did, the read-out now shows every credited chip.
+            table?.CountCreditedChips();
+            SetWaiting(false);
+        }
+        else table?.CountCreditedChips();
+        if (g == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
 
         if (table?.strategies is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
@@ -228,7 +236,7 @@ public sealed partial class ShopScript
         >= 5 and <= 7 => At(itemAdvancedSpecialOffer, g - 5),
         8 => itemPiggyBank,
         9 or 10 => At(itemPiggyBankSpecialOffer, g - 9),
-        12 => itemDailyReward,
+        12 or 13 => itemDailyReward,
         14 => itemFirstPurchaseBonus,
         _ => null,
     };

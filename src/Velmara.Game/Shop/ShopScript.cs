@@ -200,6 +200,9 @@ public sealed partial class ShopScript : Component
         UpdateBalanceValue();
 
         RecoverPrepaidAndPending();
+        InitTableLabels();
+        CheckSpecialOffer();
+        InitDailyRewardPrices();
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
@@ -263,10 +266,13 @@ public sealed partial class ShopScript : Component
         if (GameController.IsRouletteSpins()) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
+        UpdateSpecialOffer();
+        UpdateChipsEventProgress();
         UpdateBalanceValue();
         UpdateBubbleHints();
         UpdateLightsUnderBuyButtons();
         UpdateNotifications();
+        UpdateNextDailyRewardTime();
     }
 
     /// <summary>
@@ -345,6 +351,7 @@ public sealed partial class ShopScript : Component
         Obj.Send(Msg.HideLayout);
         Obj.Send(Msg.CloseDialogStatistics);
         Obj.Send(Msg.CloseQuitDialog);
+        CheckSpecialOffer();
         Obj.Send(Msg.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
         SetPiggyBankValue(true);

@@ -39,6 +39,10 @@ public sealed class ChipsEventTests
     [InlineData(100_000L, 25.0, 25_000L)]
     [InlineData(3L, 25.0, 0L)]                     // truncated
     [InlineData(1_000_000L, 33.3, 333_000L)]       // no floating-point rounding
+    [InlineData(100_000_000L, 25.0, 25_000_000L)]  // past 32 bits in the product
+    [InlineData(999L, 12.5, 124L)]                 // 12,487.5 truncated to whole chips, then by the division
+    [InlineData(100L, double.NaN, 0L)]
+    [InlineData(long.MaxValue, 1e30, long.MaxValue)]
     [InlineData(100L, -5.0, 0L)]
     [InlineData(long.MaxValue, 200.0, long.MaxValue)] // held at the largest amount, never wrapped
     public void TheBonusIsExact(long chips, double percentage, long bonus) => Assert.Equal(bonus, ChipsEvent.Bonus(chips, percentage));

@@ -10,8 +10,6 @@ public sealed class MessageRegistryTests
     /// <summary>Names whose receivers are features not in this version; the engine drops them.</summary>
     private static readonly Dictionary<string, string> AwaitingFeature = new()
     {
-        ["HideLabelSpecialOffer"] = "shop",
-        ["ShowDailyRewardInShop"] = "shop",
         ["PressedTableOfferSO"] = "table offers",
         ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };

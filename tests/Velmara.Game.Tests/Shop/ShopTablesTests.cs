@@ -37,18 +37,6 @@ public sealed class ShopTablesTests
     public void EachItemStandsAtItsPlaceForTheExtrasListed(ShopExtras extras, ShopListItem item, int x) =>
         Assert.Equal(x, ShopListLayout.PositionOf(item, extras));
 
-    [Theory]
-    [InlineData(100_000, 25.0, 25_000)]
-    [InlineData(100_000_000, 25.0, 25_000_000)] // past 32 bits in the product
-    [InlineData(30_000_000, 12.5, 3_750_000)]
-    [InlineData(1_000_000, 33.3, 332_999)] // 33.3 is a little below itself in binary: truncated, as the rule says
-    [InlineData(999, 25.0, 249)] // 24,975 chips, then truncated by the division
-    [InlineData(100_000, 0.0, 0)]
-    [InlineData(100_000, -5.0, 0)]
-    [InlineData(100_000, double.NaN, 0)]
-    public void TheChipsEventBonusIsThePercentageOfThePackageIn64Bits(long chips, double percentage, long bonus) =>
-        Assert.Equal(bonus, ShopGrants.ChipsEventBonus(chips, percentage));
-
     /// <summary>grant id, the grant's plan with 12,345 chips in the piggy bank and no chips event.</summary>
     public static TheoryData<int, long, int, bool> Grants => new()
     {
@@ -100,6 +88,9 @@ public sealed class ShopTablesTests
         var plan = ShopGrants.Basic(0, 25.0)!.Value;
         Assert.Equal(125_000, plan.Total);
         Assert.Equal(125_000_000, ShopGrants.Advanced(1, 25.0)!.Value.Total);
+        // The grant and the package's raised amount are the one computation: 33.3 % of 1,000,000 is 333,000.
+        Assert.Equal(1_333_000, ShopGrants.Basic(1, 33.3)!.Value.Total);
+        Assert.Equal(Velmara.Game.DailyRewards.ChipsEvent.Raised(1_000_000, 33.3), ShopGrants.Basic(1, 33.3)!.Value.Total);
     }
 
     [Fact]

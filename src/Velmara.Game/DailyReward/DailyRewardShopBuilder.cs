@@ -1,0 +1,245 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Art;
+using Velmara.Game.Layout;
+using Velmara.Game.Scenes;
+using Velmara.Game.Shop;
+using static Velmara.Game.Scenes.SceneParts;
+
+namespace Velmara.Game.DailyRewards;
+
+/// <summary>
+/// The daily reward's and the offer of the day's objects in the shop and on the table: the daily-reward
+/// card of the shop list (the day's chips or the happy slot's reel, the claim button, the countdown once
+/// taken), the countdown texts of the offers of the day, and the two labels at the table's shop button
+/// (the small "free" tag on it and the promo tag that slides in under it).
+/// </summary>
+public static class DailyRewardShopBuilder
+{
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+    private static readonly Vector2 CardSize = new(330f, 470f);
+
+    /// <summary>Reel cells one spacing apart, the middle one on the pay line.</summary>
+    public const float ReelSpacing = 100f;
+    private static readonly Vector2 ReelWindow = new(236f, 236f);
+    private static readonly Vector2 CellSize = new(180f, 180f / DailyRewardArt.SymbolAspect);
+
+    /// <summary>The chip sprites of the pile of each chips outcome 0-4, bottom first.</summary>
+    private static readonly int[][] OutcomePiles =
+    [
+        [5, 6, 6],
+        [6, 6, 6, 6],
+        [6, 6, 7],
+        [6, 7, 7, 7],
+        [7, 7, 7, 8, 8],
+    ];
+
+    public static SceneObject BuildItem(Scene s, SceneObject list, ShopScript shop)
+    {
+        var card = Element(s, "itemDailyReward", list);
+        card.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, Vector2.Zero, CardSize);
+        card.AddComponent<OpacityGroup>();
+
+        shop.dailyRewardBgInactive = Background(s, card, "dailyRewardBgInactive", ShopArt.Card, 0.75f);
+        shop.dailyRewardBgActive = Background(s, card, "dailyRewardBgActive", ShopArt.CardBonus, 1f);
+
+        shop.dailyRewardLabelActive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelActive", TextKeys.ShopDailyReward, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
+        shop.dailyRewardLabelInactive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelInactive", TextKeys.DailyRewardCollected, null, 30f, Palette.TextMuted, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
+
+        // The day's chips: a pile that grows with the outcome, and the amount under it.
+        var instant = Element(s, "dailyRewardInstantReward", card);
+        instant.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 50f), new Vector2(300f, 240f));
+        var piles = new SceneObject[OutcomePiles.Length];
+        for (var i = 0; i < piles.Length; i++) piles[i] = Pile(s, instant, "chips" + i, OutcomePiles[i], 120f);
+        shop.dailyRewardInstantReward = instant;
+        shop.dailyRewardInstantRewardChips = piles;
+        shop.btnItemIconChip[ShopGrants.GrantDailyReward] = instant;
+
+        var chipsText = Element(s, "dailyRewardChipsText", card);
+        chipsText.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -86f), new Vector2(310f, 56f));
+        chipsText.AddComponent<OpacityGroup>();
+        shop.dailyRewardChipsValue = ShopBuilder.Label(s, chipsText, "dailyRewardChipsValue", null, "", 46f, Palette.TextLight, Half, Vector2.Zero, new Vector2(310f, 56f), bold: true);
+        shop.dailyRewardChipsText = chipsText;
+
+        BuildHappySlot(s, card, shop);
+
+        // Once taken: the time to the next reward day.
+        var info = Element(s, "dailyRewardInfoNextReward", card);
+        info.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -120f), new Vector2(310f, 120f));
+        info.AddComponent<OpacityGroup>();
+        ShopBuilder.Label(s, info, "label", TextKeys.DailyRewardNext, null, 24f, Palette.TextMuted, Half, new Vector2(0f, 24f), new Vector2(300f, 34f));
+        shop.dailyRewardInfoNextRewardTime = ShopBuilder.Label(s, info, "dailyRewardInfoNextRewardTime", null, "", 44f, Palette.TextGold, Half, new Vector2(0f, -22f), new Vector2(300f, 54f), bold: true);
+        shop.dailyRewardInfoNextReward = info;
+
+        var glow = Element(s, "dailyRewardBtnGlow", card);
+        glow.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -172f), new Vector2(300f, 110f));
+        var glowImage = glow.AddComponent<Image>();
+        glowImage.Sprite = ShopArt.Shine;
+        glowImage.RaycastTarget = false;
+        shop.dailyRewardBtnGlow = glow;
+
+        var button = ShopBuilder.GetButton(s, card, new Vector2(0f, -172f), shop.PressedBtnClaimDailyReward);
+        shop.btnItemDailyReward = button;
+        shop.dailyRewardBtnLabel = button.Obj.Find("label")?.GetComponent<Text>();
+
+        card.SetActive(false);
+        return card;
+    }
+
+    private static void BuildHappySlot(Scene s, SceneObject card, ShopScript shop)
+    {
+        var slot = Element(s, "dailyRewardHappySlot", card);
+        slot.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 10f), new Vector2(310f, 330f));
+        ShopBuilder.Label(s, slot, "title", TextKeys.DailyRewardHappySlot, null, 26f, Palette.TextLight, Half, new Vector2(0f, 138f), new Vector2(290f, 36f), bold: true);
+
+        var frame = Element(s, "reel", slot);
+        frame.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -8f), ReelWindow);
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Sprite = DailyRewardArt.ReelFrame;
+        frameImage.RaycastTarget = false;
+
+        var window = Element(s, "window", frame);
+        window.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, ReelWindow - new Vector2(24f, 24f));
+        window.AddComponent<RectMask>();
+        var reel = slot.AddComponent<HappySlotScript>();
+        var cells = new RectTransform[HappySlotReel.TOTAL_ITEMS];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = Element(s, "item" + i, window);
+            cell.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, (i - 2) * ReelSpacing), CellSize);
+            var image = cell.AddComponent<Image>();
+            image.Sprite = DailyRewardArt.Symbol(0);
+            image.RaycastTarget = false;
+            cells[i] = cell.Transform.Rect!;
+        }
+        reel.items = cells;
+        reel.rewards = [.. Enumerable.Range(0, DailyReward.TOTAL_DR_HAPPY_SLOT_CHIPS).Select(DailyRewardArt.Symbol)];
+        reel.game = shop.Obj;
+        reel.soundHappySlot = Sound(s, slot, "soundHappySlot", Audio.SoundNames.BallRoll).GetComponent<Velmara.Engine.Audio.AudioSource>();
+
+        var win = Element(s, "dailyRewardHappySlotLabelWin", frame);
+        win.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(200f, 76f));
+        var winImage = win.AddComponent<Image>();
+        winImage.Sprite = DailyRewardArt.WinLabel;
+        winImage.RaycastTarget = false;
+        var chip = Element(s, "chip", win);
+        chip.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(36f, 0f), new Vector2(52f, 52f));
+        var chipImage = chip.AddComponent<Image>();
+        chipImage.Sprite = Chips.SpriteName(7);
+        chipImage.RaycastTarget = false;
+        shop.dailyRewardHappySlotLabelWinValue = ShopBuilder.Label(s, win, "dailyRewardHappySlotLabelWinValue", null, "", 36f, Palette.TextDark, Half, new Vector2(22f, 2f), new Vector2(130f, 48f), bold: true);
+        win.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        win.SetActive(false);
+        shop.dailyRewardHappySlotLabelWin = win;
+        shop.btnItemIconChip[ShopGrants.GrantHappySlot] = chip;
+
+        shop.dailyRewardHappySlot = slot;
+        slot.SetActive(false);
+    }
+
+    private static SceneObject Background(Scene s, SceneObject card, string name, string sprite, float alpha)
+    {
+        var bg = Element(s, name, card);
+        bg.Transform.Rect!.Stretch();
+        bg.AddComponent<OpacityGroup>();
+        var image = bg.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Alpha = alpha;
+        image.RaycastTarget = false;
+        return bg;
+    }
+
+    private static SceneObject Group(SceneObject o)
+    {
+        o.AddComponent<OpacityGroup>();
+        return o;
+    }
+
+    private static SceneObject Pile(Scene s, SceneObject parent, string name, int[] chips, float size)
+    {
+        var pile = Element(s, name, parent);
+        pile.Transform.Rect!.Stretch();
+        var rise = size * 0.16f;
+        var y0 = -rise * (chips.Length - 1) * 0.5f;
+        for (var i = 0; i < chips.Length; i++)
+        {
+            var chip = Element(s, "chip" + i, pile);
+            var x = (i % 2 == 0 ? 0f : size * 0.06f) * (i % 4 == 1 ? 1f : -1f);
+            chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, y0 + rise * i), new Vector2(size, size));
+            var image = chip.AddComponent<Image>();
+            image.Sprite = Chips.SpriteName(chips[i]);
+            image.RaycastTarget = false;
+        }
+        pile.SetActive(false);
+        return pile;
+    }
+
+    /// <summary>
+    /// The countdown to midnight on an offer of the day: the time, with a small "ends in" line above it; both
+    /// show only with their offer.
+    /// </summary>
+    public static Text Countdown(Scene s, SceneObject parent, Vector2 position, float fontSize, bool inline = false)
+    {
+        if (!inline)
+        {
+            var time = ShopBuilder.Label(s, parent, "time", null, "", fontSize, Palette.TextGold, Half, position, new Vector2(fontSize * 6f, fontSize * 1.3f), bold: true);
+            ShopBuilder.Label(s, time.Obj, "label", TextKeys.OfferEndsIn, null, fontSize * 0.7f, Palette.TextMuted, Half, new Vector2(0f, fontSize * 1.05f), new Vector2(fontSize * 6f, fontSize));
+            time.Obj.SetActive(false);
+            return time;
+        }
+        // On one line: the words end just left of the point, the time starts just right of it.
+        var half = fontSize * 3f;
+        var line = ShopBuilder.Label(s, parent, "time", null, "", fontSize, Palette.TextGold, Half, position + new Vector2(half + fontSize * 0.15f, 0f), new Vector2(half * 2f, fontSize * 1.3f), bold: true);
+        line.Align = TextAlign.Left;
+        var words = ShopBuilder.Label(s, line.Obj, "label", TextKeys.OfferEndsIn, null, fontSize * 0.85f, Palette.TextMuted, Half, new Vector2(-half * 2f - fontSize * 0.3f, 0f), new Vector2(half * 2f, fontSize * 1.3f));
+        words.Align = TextAlign.Right;
+        line.Obj.SetActive(false);
+        return line;
+    }
+
+    /// <summary>The small "free" tag on the table's shop button and the promo tag that slides in under it.</summary>
+    public static void BuildTableLabels(MainScene main, ShopScript shop)
+    {
+        var s = main.Scene;
+        var button = main.Game.ingameBtnShop;
+        if (button is null) return;
+
+        var tag = Element(s, "labelShop", button);
+        tag.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -30f), new Vector2(64f, 22f));
+        var tagMask = tag.AddComponent<RectMask>();
+        _ = tagMask;
+        var tagContent = Element(s, "labelShopContent", tag);
+        tagContent.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(64f, 22f));
+        var tagImage = tagContent.AddComponent<Image>();
+        tagImage.Sprite = ShopArt.Ribbon;
+        tagImage.RaycastTarget = false;
+        var tagText = ShopBuilder.Label(s, tagContent, "label", TextKeys.ShopFree, null, 13f, Palette.TextLight, Half, new Vector2(0f, 1f), new Vector2(54f, 18f), bold: true);
+        _ = tagText;
+        shop.labelShop = tag;
+        shop.labelShopContent = tagContent.Transform.Rect;
+        shop.labelShopPosIn = 0f;
+        shop.labelShopPosOut = 80f;
+
+        // The promo tag hangs from the bar under the shop button and slides in from the screen's right edge.
+        var promo = Element(s, "labelSpecialOffer", button);
+        promo.Transform.Rect!.Set(Half, Half, Half, new Vector2(-10f, -66f), new Vector2(184f, 54f));
+        var content = Element(s, "labelSpecialOfferContent", promo);
+        content.Transform.Rect!.Set(Half, Half, Half, new Vector2(260f, 0f), new Vector2(184f, 54f));
+        var image = content.AddComponent<Image>();
+        image.Sprite = DailyRewardArt.PromoLabel;
+        image.RaycastTarget = false;
+        SceneObject Text(string name, string key) =>
+            ShopBuilder.Label(s, content, name, key, null, 18f, Palette.TextLight, Half, new Vector2(0f, -4f), new Vector2(164f, 34f), bold: true).Obj;
+        shop.labelSpecialOfferTextSpecialOffer = Text("labelSpecialOfferTextSpecialOffer", TextKeys.PromoSpecialOffer);
+        shop.labelSpecialOfferTextDailyReward = Text("labelSpecialOfferTextDailyReward", TextKeys.PromoDailyReward);
+        shop.labelSpecialOfferTextHappySlot = Text("labelSpecialOfferTextHappySlot", TextKeys.PromoHappySlot);
+        shop.labelSpecialOfferTextChipsEvent = Text("labelSpecialOfferTextChipsEvent", TextKeys.PromoChipsEvent);
+        shop.labelSpecialOffer = promo;
+        shop.labelSpecialOfferContent = content.Transform.Rect;
+        shop.labelSpecialOfferPosIn = 0f;
+        shop.labelSpecialOfferPosOut = 260f;
+        promo.SetActive(false);
+    }
+}

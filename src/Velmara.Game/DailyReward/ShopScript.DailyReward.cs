@@ -1,0 +1,370 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.DailyRewards;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// The daily reward in the shop: its item in the list (the day's chips, or a spin of the happy slot), the
+/// claim, the happy slot's pay-out and the countdown to the next reward day once it was taken. Every claim
+/// changes the record in one step with one save before anything moves: a chips claim pays and marks the
+/// reward taken together; a happy-slot claim marks it taken with its stop drawn and kept pending, and the
+/// reel's stop pays that pending outcome (chips, spins or tickets, and a free further spin already drawn)
+/// in one change. A quit in between leaves the pending stop for the next start to pay once.
+/// </summary>
+public sealed partial class ShopScript
+{
+    public const float DailyRewardLabelSeconds = 1f;
+
+    /// <summary>The happy-slot win label stands higher when the outcome also brings a free spin.</summary>
+    public const float HappySlotWinLabelFreeSpinY = 22f;
+
+    public SceneObject? dailyRewardBtnGlow;
+
+    /// <summary>The claim button's caption: "Get" for chips, "Spin" for the happy slot.</summary>
+    public Text? dailyRewardBtnLabel;
+    public SceneObject? dailyRewardBgActive;
+    public SceneObject? dailyRewardBgInactive;
+    public SceneObject? dailyRewardLabelActive;
+    public SceneObject? dailyRewardLabelInactive;
+    public SceneObject? dailyRewardChipsText;
+    public Text? dailyRewardChipsValue;
+    public SceneObject? dailyRewardInstantReward;
+
+    /// <summary>One picture per chips outcome 0-4.</summary>
+    public SceneObject[] dailyRewardInstantRewardChips = [];
+
+    public SceneObject? dailyRewardHappySlot;
+    public SceneObject? dailyRewardHappySlotLabelWin;
+    public Text? dailyRewardHappySlotLabelWinValue;
+    public SceneObject? dailyRewardInfoNextReward;
+    public Text? dailyRewardInfoNextRewardTime;
+
+    /// <summary>Developer overrides of the drawn daily and happy-slot outcomes; -1 leaves the draw.</summary>
+    public int DAILY_REWARD_TEST_ID = -1;
+    public int DAILY_REWARD_TEST_HAPPY_SLOT_ID = -1;
+
+    /// <summary>The chip columns in force (built-in, or the tunable copies once they are in force).</summary>
+    public int[] dailyRewardChips = [.. DailyReward.DAILY_REWARD_CHIPS];
+    public int[] happySlotChips = [.. DailyReward.DR_HAPPY_SLOT_CHIPS];
+
+    public float dailyRewardLabelCounter;
+    private string shownNextRewardTime = "";
+
+    /// <summary>The chips the last happy-slot stop paid (its win label).</summary>
+    private long happySlotWin;
+
+    private int Range(int a, int b) => Platform.Random.Range(a, b);
+
+    /// <summary>The working copies of the daily and happy-slot chip columns.</summary>
+    public void InitDailyRewardPrices() => (dailyRewardChips, happySlotChips) = DailyReward.ChipsInForce(Data);
+
+    /// <summary>A reward was issued (or the run's first announcement): its outcome is drawn when new, then the item is shown.</summary>
+    public void ShowDailyRewardInShop()
+    {
+        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) PlayerController.Save();
+        StopSequence(nameof(ShowDailyRewardAnimation));
+        StartSequence(nameof(ShowDailyRewardAnimation));
+    }
+
+    private bool DailyRewardIsHappySlot => DailyReward.IsHappySlot(Data.selectedDailyRewardId);
+
+    private IEnumerator ShowDailyRewardAnimation()
+    {
+        // The item joins the list once the clock is known and the table welcome offer is over.
+        while (!activeDailyReward)
+        {
+            yield return Wait.Seconds(2f);
+            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) activeDailyReward = true;
+        }
+        var item = itemDailyReward;
+        if (item is null) yield break;
+        item.SetActive(false);
+        item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        foreach (var part in (SceneObject?[])[dailyRewardBgActive, dailyRewardBgInactive, btnItemDailyReward?.Obj, dailyRewardChipsText, dailyRewardInfoNextReward, dailyRewardLabelActive, dailyRewardLabelInactive])
+            SetAlpha(part, 1f);
+        HideHappySlotWinLabel();
+        ShowDailyRewardLook(Data.dailyRewardClaimed);
+
+        if (IsOpen)
+        {
+            StopSequence(nameof(UpdateScrollviewItemsPositionAnimation));
+            StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
+            PlaySoundDialog();
+            SendCarousel(Msg.SetPressedArrowEnable);
+            SendCarousel(Msg.ForcedToLeft);
+            yield return Wait025;
+        }
+        yield return Wait.Frame;
+        item.SetActive(true);
+        yield return Wait.Frame;
+        Runtime.Tweens.KillByTarget(item.Transform);
+        item.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
+        if (IsOpen) PlaySoundOpenBubble();
+        yield return Wait05;
+        if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
+        SendCarousel(Msg.SetHorizontalScrolling);
+        if (!Data.dailyRewardClaimed) ShowLabelSpecialOffer();
+    }
+
+    /// <summary>The item's claimed look (inactive background and title, the countdown) or its waiting look.</summary>
+    private void ShowDailyRewardLook(bool claimed)
+    {
+        Show(dailyRewardBgActive, !claimed);
+        Show(dailyRewardBgInactive, claimed);
+        Show(dailyRewardLabelActive, !claimed);
+        Show(dailyRewardLabelInactive, claimed);
+        Show(btnItemDailyReward?.Obj, !claimed);
+        Show(dailyRewardBtnGlow, !claimed);
+        Show(dailyRewardInfoNextReward, claimed);
+        if (claimed) SetNextRewardTime("");
+        btnItemDailyReward?.SetEnabled(!claimed);
+
+        var outcome = Data.selectedDailyRewardId;
+        var happy = DailyReward.IsHappySlot(outcome);
+        var showChips = !claimed && !happy && outcome >= 0;
+        Show(dailyRewardChipsText, showChips);
+        if (showChips && dailyRewardChipsValue is not null)
+            dailyRewardChipsValue.Value = Format.GetFormattedMoney(outcome < dailyRewardChips.Length ? dailyRewardChips[outcome] : 0);
+        if (dailyRewardBtnLabel is not null) dailyRewardBtnLabel.Key = happy ? TextKeys.DailyRewardSpin : TextKeys.ShopGet;
+        Show(dailyRewardInstantReward, !happy);
+        Show(dailyRewardHappySlot, happy);
+        for (var i = 0; i < dailyRewardInstantRewardChips.Length; i++) Show(dailyRewardInstantRewardChips[i], i == outcome);
+    }
+
+    /// <summary>The claim button of the daily-reward item.</summary>
+    public void PressedBtnClaimDailyReward()
+    {
+        if (bWaitingForResult || !enabledPurchases || IsNoInternetShown()) return;
+        if (btnItemDailyReward is not { Enabled: true } || Data.dailyRewardClaimed) return;
+        var d = Data;
+        var happy = DailyRewardIsHappySlot;
+        if (happy)
+        {
+            // The reward is taken and the reel's stop drawn in one saved change; the reel only shows that stop.
+            if (DailyRewardClaims.StartHappySlot(d, Range, DAILY_REWARD_TEST_HAPPY_SLOT_ID) < 0) return;
+            PlayerController.Save();
+        }
+        else
+        {
+            if (DailyRewardClaims.ClaimChips(d, dailyRewardChips) is not { } payout) return;
+            SetWaiting(true);
+            CreditClaim(payout);
+        }
+        PlaySoundClick();
+        btnItemDailyReward.SetEnabled(false);
+        Show(dailyRewardBtnGlow, false);
+        HideLabelSpecialOffer();
+        StartSequence(ClaimDailyRewardAnimation, happy);
+    }
+
+    /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
+    private void CreditClaim(ClaimPayout payout)
+    {
+        if (table is not null) table.CreditChips(payout.Chips, payout.AlsoChanges, countNow: false);
+        else
+        {
+            var d = Data;
+            ChipCredit.Apply(d, d.balance, payout.Chips, payout.AlsoChanges);
+            PlayerController.Save();
+        }
+    }
+
+    private IEnumerator ClaimDailyRewardAnimation(bool happy)
+    {
+        SetWaiting(true);
+        if (happy)
+        {
+            StartHappySlotRun();
+            myAnalytics?.TrackEvent("Claimed_daily_reward", "Shop", 1);
+        }
+        else
+        {
+            var outcome = Data.selectedDailyRewardId;
+            var chips = outcome >= 0 && outcome < dailyRewardChips.Length ? dailyRewardChips[outcome] : 0;
+            if (chips > 0) StartSequence(OnPurchaseCompletedAnimation, ShopGrants.GrantDailyReward);
+            else
+            {
+                StartSequence(nameof(DailyRewardInactivateAnimation));
+                SetWaiting(false);
+            }
+            myAnalytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
+        }
+        yield return Wait05;
+        if (!AnyOfferOfTheDayListed) ShowLabelShop();
+    }
+
+    private void StartHappySlotRun()
+    {
+        if (dailyRewardHappySlot is { } slot && IsShown(slot)) slot.Send(Msg.StartHappySlot);
+        else
+        {
+            // No reel to watch: the pending stop is paid at once.
+            HappySlotEvaluation(Data.dailyRewardHappySlotPending);
+        }
+    }
+
+    /// <summary>
+    /// The reel settled: the pending stop is paid in one change (its chips, spins or tickets, the stop kept
+    /// as the last one, a free further spin drawn and left pending), then the win is shown.
+    /// </summary>
+    public void HappySlotEvaluation(int selectedId)
+    {
+        var d = Data;
+        if (d.dailyRewardHappySlotPending == -1) return;
+        if (selectedId != d.dailyRewardHappySlotPending)
+            Log.l("> ERROR> shop: the happy slot reported " + selectedId + " but " + d.dailyRewardHappySlotPending + " was drawn; the drawn stop is paid");
+        if (DailyRewardClaims.SettleHappySlot(d, happySlotChips, Range) is not { } payout) return;
+        happySlotWin = payout.Chips;
+        CreditClaim(payout);
+        StopSequence(nameof(HappySlotEvaluationAnimation));
+        StartSequence(nameof(HappySlotEvaluationAnimation));
+    }
+
+    private IEnumerator HappySlotEvaluationAnimation()
+    {
+        var outcome = Data.selectedDailyRewardHappySlotId;
+        var label = dailyRewardHappySlotLabelWin;
+        if (dailyRewardHappySlotLabelWinValue is not null)
+            dailyRewardHappySlotLabelWinValue.Value = happySlotWin > 0 ? happySlotWin.ToString(CultureInfo.InvariantCulture) : "";
+        if (label is not null)
+        {
+            if (label.Transform.Rect is { } r) r.AnchoredPosition = r.AnchoredPosition with { Y = HasFreeSpin(outcome) ? HappySlotWinLabelFreeSpinY : 0f };
+            label.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            label.SetActive(true);
+        }
+        yield return Wait.Frame;
+        if (happySlotWin <= 0)
+        {
+            StartSequence(nameof(HappySlotEvaluationAnimation2));
+            yield break;
+        }
+        label?.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
+        PlaySoundOpenBubble();
+        yield return Wait025;
+        StartSequence(OnPurchaseCompletedAnimation, ShopGrants.GrantHappySlot);
+    }
+
+    private static bool HasFreeSpin(int outcome) =>
+        outcome >= 0 && outcome < DailyReward.DR_HAPPY_SLOT_FREE_HS.Length && DailyReward.DR_HAPPY_SLOT_FREE_HS[outcome] > 0;
+
+    /// <summary>The happy slot's pay-out just granted keeps the waiting state for its free further spin.</summary>
+    private bool HappySlotSpinsAgain => HasFreeSpin(Data.selectedDailyRewardHappySlotId) && Data.dailyRewardHappySlotPending != -1;
+
+    /// <summary>After the win: a free further spin rolls again; prepaid spins open the lucky wheel, prepaid tickets the tickets.</summary>
+    private IEnumerator HappySlotEvaluationAnimation2()
+    {
+        var label = dailyRewardHappySlotLabelWin;
+        if (label is not null && label.ActiveSelf && label.Transform.LocalScale.X != 0f)
+        {
+            label.Transform.Scale(new Vector3(0f, 0f, 1f), 0.1f).SetEase(Ease.Flash);
+            PlaySoundCloseBubble();
+            yield return Wait01;
+            HideHappySlotWinLabel();
+            yield return Wait.Frame;
+        }
+        var outcome = Data.selectedDailyRewardHappySlotId;
+        if (outcome < 0 || outcome >= DailyReward.TOTAL_DR_HAPPY_SLOT_CHIPS) yield break;
+        if (HappySlotSpinsAgain)
+        {
+            StartHappySlotRun();
+            yield break;
+        }
+        var spins = DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome] > 0;
+        var tickets = DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome] > 0;
+        if (!spins && !tickets)
+        {
+            // A chips stop ends in its grant sequence; one that paid nothing ends here.
+            if (happySlotWin <= 0)
+            {
+                StartSequence(nameof(DailyRewardInactivateAnimation));
+                SetWaiting(false);
+            }
+            yield break;
+        }
+        // The spins or tickets are already in the record: the screen that uses them opens.
+        ShowParticlesPurchasedItem(ShopGrants.GrantHappySlot);
+        yield return Wait.Seconds(2f);
+        StartSequence(nameof(DailyRewardInactivateAnimation));
+        yield return Wait1;
+        CloseShop();
+        if (spins) OpenLuckyWheelScreen();
+        else OpenTicketsScreen();
+        yield return Wait05;
+        SetWaiting(false);
+    }
+
+    private void HideHappySlotWinLabel()
+    {
+        if (dailyRewardHappySlotLabelWin is not { } label) return;
+        Runtime.Tweens.KillByTarget(label.Transform);
+        label.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        label.SetActive(false);
+        if (dailyRewardHappySlotLabelWinValue is not null) dailyRewardHappySlotLabelWinValue.Value = "";
+    }
+
+    /// <summary>The item turns to its claimed look: the waiting parts fade out as the countdown fades in.</summary>
+    private IEnumerator DailyRewardInactivateAnimation()
+    {
+        yield return Wait05;
+        SetNextRewardTime("");
+        foreach (var part in (SceneObject?[])[dailyRewardBgInactive, dailyRewardInfoNextReward, dailyRewardLabelInactive])
+        {
+            SetAlpha(part, 0f);
+            Show(part, true);
+        }
+        yield return Wait.Frame;
+        foreach (var part in (SceneObject?[])[dailyRewardBgActive, btnItemDailyReward?.Obj, dailyRewardChipsText, dailyRewardLabelActive]) FadePart(part, 0f, 0.25f);
+        foreach (var part in (SceneObject?[])[dailyRewardBgInactive, dailyRewardInfoNextReward, dailyRewardLabelInactive]) FadePart(part, 1f, 0.25f);
+        yield return Wait025;
+        foreach (var part in (SceneObject?[])[dailyRewardBgActive, dailyRewardLabelActive, dailyRewardChipsText, btnItemDailyReward?.Obj]) Show(part, false);
+    }
+
+    /// <summary>
+    /// Every frame: while the reward waits the promo label is asked to show once a second; once it was taken
+    /// the item counts down to the next reward day (11:00).
+    /// </summary>
+    private void UpdateNextDailyRewardTime()
+    {
+        if (!activeDailyReward || !TrustedClock.IsUsable) return;
+        var now = TrustedClock.Now;
+        if (!Data.dailyRewardClaimed)
+        {
+            dailyRewardLabelCounter -= DeltaTime;
+            if (dailyRewardLabelCounter > 0f) return;
+            dailyRewardLabelCounter = DailyRewardLabelSeconds;
+            if (!IsShown(labelSpecialOffer)) ShowLabelSpecialOffer();
+            return;
+        }
+        var next = TrustedClock.TodayAt(now, DailyRewardSchedule.NEW_DAILY_REWARD_HOUR);
+        if (TrustedClock.HourOf(now) >= DailyRewardSchedule.NEW_DAILY_REWARD_HOUR) next = TrustedClock.AddDays(next, 1);
+        SetNextRewardTime(next < now ? "0:00" : Format.GetFormattedTime(next, now));
+    }
+
+    private void SetNextRewardTime(string text)
+    {
+        if (dailyRewardInfoNextRewardTime is null || text == shownNextRewardTime) return;
+        shownNextRewardTime = text;
+        dailyRewardInfoNextRewardTime.Value = text;
+    }
+
+    private static void SetAlpha(SceneObject? part, float alpha)
+    {
+        if (part?.GetComponent<OpacityGroup>() is not { } group) return;
+        part.Runtime.Tweens.KillByTarget(group);
+        group.Alpha = alpha;
+    }
+
+    private static void FadePart(SceneObject? part, float alpha, float seconds)
+    {
+        if (part?.GetComponent<OpacityGroup>() is not { } group) return;
+        part.Runtime.Tweens.KillByTarget(group);
+        group.Fade(alpha, seconds);
+    }
+}

@@ -1,0 +1,357 @@
+using System.Collections;
+using System.Numerics;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
+using Velmara.Engine.Ui;
+using Velmara.Game.DailyRewards;
+using Velmara.Game.Shell;
+
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// The special offer of the day in the shop: each calendar day one offer of the 15-day rotation is listed
+/// (an advanced offer with chips, premium spins and the piggy bank's content, or a piggy-bank offer) with a
+/// countdown to midnight; the promo label beside the table's shop button announces it, the waiting daily
+/// reward or the running chips event. Taking an offer is an ordinary grant: one saved change.
+/// </summary>
+public sealed partial class ShopScript
+{
+    public const float DURATION_SHOW_LABEL = 1.5f;
+    public const float DURATION_HIDE_LABEL = 0.25f;
+    public const float SpecialOfferCheckSeconds = 3f;
+    public const float LabelCheckSeconds = 0.5f;
+    public const float ChipsEventCheckSeconds = 3f;
+
+    /// <summary>Which advanced offer of the day is listed; at most one.</summary>
+    public bool specialOfferAdvanced1;
+    public bool specialOfferAdvanced2;
+    public bool specialOfferAdvanced3;
+
+    /// <summary>The offer of the day was chosen with a network time in this run; cleared offline.</summary>
+    public bool specialOfferActive;
+
+    public bool enabledShowLabelSpecialOffer = true;
+    public bool labelSpecialOfferInitialStart = true;
+    private float updateSpecialOfferCounter;
+    private float updateLabelSpecialOfferCounter;
+    private float chipsEventUpdateCounter;
+    private string shownOfferCountdown = "";
+
+    /// <summary>The countdown texts of the advanced offers 1-3 and of the piggy-bank offers 1-2.</summary>
+    public Text[] timeItemAdvancedSO = [];
+    public Text[] timeItemPiggyBankSO = [];
+
+    /// <summary>The shop label on the table's shop button, and where its content slides.</summary>
+    public SceneObject? labelShop;
+    public RectTransform? labelShopContent;
+    public float labelShopPosIn;
+    public float labelShopPosOut;
+
+    /// <summary>The promo label beside the shop button with its four texts, and where its content slides.</summary>
+    public SceneObject? labelSpecialOffer;
+    public RectTransform? labelSpecialOfferContent;
+    public float labelSpecialOfferPosIn;
+    public float labelSpecialOfferPosOut;
+    public SceneObject? labelSpecialOfferTextSpecialOffer;
+    public SceneObject? labelSpecialOfferTextDailyReward;
+    public SceneObject? labelSpecialOfferTextHappySlot;
+    public SceneObject? labelSpecialOfferTextChipsEvent;
+
+    private bool AnyAdvancedOfferListed => specialOfferAdvanced1 || specialOfferAdvanced2 || specialOfferAdvanced3;
+
+    /// <summary>An offer of the day (advanced or piggy bank) is listed.</summary>
+    public bool AnyOfferOfTheDayListed => AnyAdvancedOfferListed || specialOfferPiggyBank1 || specialOfferPiggyBank2;
+
+    private int ListedAdvancedOffer => specialOfferAdvanced1 ? 0 : specialOfferAdvanced2 ? 1 : specialOfferAdvanced3 ? 2 : -1;
+
+    /// <summary>Chooses the day's offer again (one choice runs at a time).</summary>
+    public void CheckSpecialOffer()
+    {
+        StopSequence(nameof(InitSpecialOffer));
+        StartSequence(nameof(InitSpecialOffer));
+    }
+
+    private IEnumerator InitSpecialOffer()
+    {
+        while (true)
+        {
+            // No offer is featured while the table welcome offer runs.
+            if (Data.tableWelcomeOffer) yield break;
+            if (GameController.internetConnection && NetworkTools.timeSet && TrustedClock.Now > 0) break;
+            yield return Wait.Seconds(2f);
+        }
+        var d = Data;
+        var now = TrustedClock.Now;
+        if (OfferOfTheDay.Advance(d, now)) PlayerController.Save();
+        // The day of the piggy-bank tutorial features none; the list and the label are left as they are.
+        if (d.piggyBankTutorial) yield break;
+        FeatureOfferOfTheDay(d.specialOfferId);
+        specialOfferActive = true;
+        if (!IsShown(labelSpecialOffer) && d.specialOfferId != -1) ShowLabelSpecialOffer();
+    }
+
+    /// <summary>Lists the offer of day index <paramref name="dayIndex"/> (-1: none, the plain piggy item).</summary>
+    private void FeatureOfferOfTheDay(int dayIndex)
+    {
+        var offer = OfferOfTheDay.OfferId(dayIndex, ShopDefs.SPECIAL_OFFER_DAYS_ORDER);
+        var slot = OfferOfTheDay.AdvancedSlot(offer);
+        activeSpecialOffer = slot >= 0;
+        SetSpecialOfferAdvanced(slot);
+        SetSpecialOfferPiggyBank(OfferOfTheDay.PiggyBankOffer(offer));
+    }
+
+    /// <summary>Slot 0-2 lists advanced offer 1-3; any other value removes the advanced offer.</summary>
+    public void SetSpecialOfferAdvanced(int slot)
+    {
+        if (slot is < 0 or > 2) slot = -1;
+        SendCarousel(Msg.DisableZeroAlpha);
+        if (slot == ListedAdvancedOffer) return;
+        specialOfferAdvanced1 = slot == 0;
+        specialOfferAdvanced2 = slot == 1;
+        specialOfferAdvanced3 = slot == 2;
+        for (var i = 0; i < timeItemAdvancedSO.Length; i++) Show(timeItemAdvancedSO[i].Obj, i == slot);
+        StopSequence(nameof(SetAdvancedSpecialOfferCoroutine));
+        StartSequence(SetAdvancedSpecialOfferCoroutine, slot);
+    }
+
+    private IEnumerator SetAdvancedSpecialOfferCoroutine(int slot)
+    {
+        if (slot >= 0 && slot < itemAdvancedSpecialOffer.Length)
+        {
+            var item = itemAdvancedSpecialOffer[slot];
+            Runtime.Tweens.KillByTarget(item.Transform);
+            item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            item.SetActive(true);
+        }
+        var hidden = false;
+        for (var i = 0; i < itemAdvancedSpecialOffer.Length; i++)
+        {
+            if (i == slot || !itemAdvancedSpecialOffer[i].ActiveSelf) continue;
+            StartSequence(HideItemAdvancedSpecialOffer, i);
+            hidden = true;
+        }
+        if (hidden) yield return Wait.Seconds(0.2f);
+        if (IsOpen)
+        {
+            SetScrollviewItemsPosition();
+            PlaySoundDialog();
+            if (IsShown(shopContent)) shopContent!.Send(Msg.ReleasedScrollviewForced2, slot >= 0);
+        }
+        if (slot < 0) yield break;
+        yield return Wait025;
+        itemAdvancedSpecialOffer[slot].Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
+    }
+
+    private IEnumerator HideItemAdvancedSpecialOffer(int index)
+    {
+        var item = itemAdvancedSpecialOffer[index];
+        Runtime.Tweens.KillByTarget(item.Transform);
+        item.Transform.Scale(new Vector3(0f, 0f, 1f), 0.15f);
+        yield return Wait.Seconds(0.15f);
+        // A later choice may have listed this offer again meanwhile.
+        if (ListedAdvancedOffer != index) item.SetActive(false);
+    }
+
+    /// <summary>Chooses the piggy item: 0 piggy-bank offer 1, 1 offer 2, any other value the plain item.</summary>
+    public void SetSpecialOfferPiggyBank(int id)
+    {
+        if (id is not (0 or 1)) id = -1;
+        var listed = specialOfferPiggyBank1 ? 0 : specialOfferPiggyBank2 ? 1 : -1;
+        if (id == listed) return;
+        specialOfferPiggyBank1 = id == 0;
+        specialOfferPiggyBank2 = id == 1;
+        Show(itemPiggyBank, id == -1);
+        for (var i = 0; i < itemPiggyBankSpecialOffer.Length; i++) Show(itemPiggyBankSpecialOffer[i], i == id);
+        for (var i = 0; i < timeItemPiggyBankSO.Length; i++) Show(timeItemPiggyBankSO[i].Obj, i == id);
+        SetPiggyBankValue(true);
+    }
+
+    /// <summary>
+    /// Every frame: the 3-second check of the day (a new calendar day chooses again; offline the choice
+    /// lapses), the countdown to midnight on the listed offer, and the promo label's 500 ms check.
+    /// </summary>
+    private void UpdateSpecialOffer()
+    {
+        updateSpecialOfferCounter -= DeltaTime;
+        if (updateSpecialOfferCounter <= 0f)
+        {
+            updateSpecialOfferCounter = SpecialOfferCheckSeconds;
+            if (GameController.internetConnection)
+            {
+                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, TrustedClock.Now) : !AnyOfferOfTheDayListed)
+                    CheckSpecialOffer();
+            }
+            else if (specialOfferActive)
+            {
+                specialOfferActive = false;
+                if (IsShown(labelSpecialOffer)) HideLabelSpecialOffer();
+            }
+        }
+
+        var now = TrustedClock.Now;
+        var online = GameController.internetConnection && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
+        var countdown = online ? Format.GetFormattedTime(now + OfferOfTheDay.UntilMidnight(now), now) : "";
+        if (countdown != shownOfferCountdown)
+        {
+            shownOfferCountdown = countdown;
+            var listed = ListedAdvancedOffer;
+            if (listed >= 0 && listed < timeItemAdvancedSO.Length) SetIfShown(timeItemAdvancedSO[listed], countdown);
+            var piggy = specialOfferPiggyBank1 ? 0 : specialOfferPiggyBank2 ? 1 : -1;
+            if (piggy >= 0 && piggy < timeItemPiggyBankSO.Length) SetIfShown(timeItemPiggyBankSO[piggy], countdown);
+        }
+
+        updateLabelSpecialOfferCounter -= DeltaTime;
+        if (updateLabelSpecialOfferCounter > 0f) return;
+        updateLabelSpecialOfferCounter = LabelCheckSeconds;
+        if (specialOfferActive && Data.specialOfferId != -1 && !IsShown(labelSpecialOffer) && TableAtRest()) ShowLabelSpecialOffer();
+    }
+
+    private void SetIfShown(Text text, string value)
+    {
+        if (IsShown(text.Obj)) text.Value = value;
+        else shownOfferCountdown = "";
+    }
+
+    /// <summary>The round at rest with no screen over the table.</summary>
+    private bool TableAtRest() =>
+        GameController.currentGameState == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
+
+    /// <summary>The piggy-bank tutorial holds the other prompts back while it waits on a full bank (its screen covers the table).</summary>
+    private bool PiggyBankTutorialHoldsPrompts() => Data.piggyBankTutorial && Data.piggyBankFull;
+
+    // ---- the chips event in the shop ---------------------------------------------------------------
+
+    /// <summary>Every 3 seconds the shop learns whether the chips event runs; the promo label follows it.</summary>
+    private void UpdateChipsEventProgress()
+    {
+        chipsEventUpdateCounter -= DeltaTime;
+        if (chipsEventUpdateCounter > 0f) return;
+        chipsEventUpdateCounter = ChipsEventCheckSeconds;
+        var was = chipsEventActive;
+        chipsEventActive = DailyRewards.ChipsEvent.IsActive(Data, DailyRewards.ChipsEvent.EventClock());
+        chipsEventPercentage = DailyRewards.ChipsEvent.Percentage(Data);
+        if (was != chipsEventActive)
+        {
+            if (chipsEventActive) ShowLabelSpecialOffer();
+            else HideLabelSpecialOffer();
+        }
+        else if (chipsEventActive && !IsShown(labelSpecialOffer) && TableAtRest()) ShowLabelSpecialOffer();
+    }
+
+    // ---- the promo label ---------------------------------------------------------------------------
+
+    public void ShowLabelSpecialOffer()
+    {
+        if (!enabledShowLabelSpecialOffer || labelSpecialOffer is null) return;
+        enabledShowLabelSpecialOffer = false;
+        StopSequence(nameof(HideLabelSpecialOfferAnimation));
+        StopSequence(nameof(ShowLabelSpecialOfferAnimation));
+        StartSequence(nameof(ShowLabelSpecialOfferAnimation));
+    }
+
+    /// <summary>Also the table's message when one of its screens opens.</summary>
+    public void HideLabelSpecialOffer()
+    {
+        StopSequence(nameof(ShowLabelSpecialOfferAnimation));
+        StopSequence(nameof(HideLabelSpecialOfferAnimation));
+        if (labelSpecialOffer is not null) StartSequence(nameof(HideLabelSpecialOfferAnimation));
+        enabledShowLabelSpecialOffer = true;
+    }
+
+    /// <summary>Which text the promo label shows now; null when it has nothing to say.</summary>
+    private SceneObject? PromoText()
+    {
+        if (chipsEventActive) return labelSpecialOfferTextChipsEvent;
+        if (!activeDailyReward || Data.dailyRewardClaimed) return Data.specialOfferId != -1 ? labelSpecialOfferTextSpecialOffer : null;
+        return DailyRewardIsHappySlot ? labelSpecialOfferTextHappySlot : labelSpecialOfferTextDailyReward;
+    }
+
+    private IEnumerator ShowLabelSpecialOfferAnimation()
+    {
+        // Without the chips event the label waits for a free table, and for the day's reward to be listed.
+        while (!chipsEventActive && (!TableAtRest() || PiggyBankTutorialHoldsPrompts() || (!Data.dailyRewardClaimed && !activeDailyReward)))
+            yield return Wait.Seconds(2f);
+        var shown = IsShown(labelSpecialOffer);
+        // While the chips event runs the label announces it, whatever it showed before.
+        var text = shown && !chipsEventActive ? null : PromoText();
+        if (!shown && text is null)
+        {
+            enabledShowLabelSpecialOffer = true;
+            yield break;
+        }
+        if (IsShown(labelShop))
+        {
+            labelShopContent?.AnchorPosX(labelShopPosOut, DURATION_HIDE_LABEL).SetEase(Ease.Flash);
+            yield return Wait.Seconds(DURATION_HIDE_LABEL);
+            Show(labelShop, false);
+        }
+        if (shown && text is not null)
+            foreach (var t in (SceneObject?[])[labelSpecialOfferTextSpecialOffer, labelSpecialOfferTextDailyReward, labelSpecialOfferTextHappySlot, labelSpecialOfferTextChipsEvent])
+                Show(t, t == text);
+        if (!shown)
+        {
+            if (labelSpecialOfferContent is not null)
+            {
+                Runtime.Tweens.KillByTarget(labelSpecialOfferContent);
+                labelSpecialOfferContent.AnchoredPosition = labelSpecialOfferContent.AnchoredPosition with { X = labelSpecialOfferPosOut };
+            }
+            foreach (var t in (SceneObject?[])[labelSpecialOfferTextSpecialOffer, labelSpecialOfferTextDailyReward, labelSpecialOfferTextHappySlot, labelSpecialOfferTextChipsEvent])
+                Show(t, t == text);
+        }
+        Show(labelSpecialOffer, true);
+        yield return Wait.EndOfFrame;
+        if (labelSpecialOfferInitialStart)
+        {
+            labelSpecialOfferInitialStart = false;
+            yield return Wait1;
+        }
+        labelSpecialOfferContent?.AnchorPosX(labelSpecialOfferPosIn, DURATION_SHOW_LABEL).SetEase(Ease.OutSine);
+        yield return Wait.EndOfFrame;
+        enabledShowLabelSpecialOffer = true;
+    }
+
+    private IEnumerator HideLabelSpecialOfferAnimation()
+    {
+        yield return Wait025;
+        if (labelSpecialOfferContent is not null)
+        {
+            Runtime.Tweens.KillByTarget(labelSpecialOfferContent);
+            labelSpecialOfferContent.AnchorPosX(labelSpecialOfferPosOut, DURATION_HIDE_LABEL).SetEase(Ease.Flash);
+        }
+        yield return Wait.Seconds(DURATION_HIDE_LABEL);
+        Show(labelSpecialOffer, false);
+    }
+
+    /// <summary>The shop label comes back onto the shop button.</summary>
+    private void ShowLabelShop()
+    {
+        if (labelShopContent is not null)
+        {
+            Runtime.Tweens.KillByTarget(labelShopContent);
+            labelShopContent.AnchoredPosition = labelShopContent.AnchoredPosition with { X = labelShopPosIn };
+        }
+        Show(labelShop, true);
+    }
+
+    /// <summary>At the shop's start: the shop label on its button, the promo label hidden with its offer text.</summary>
+    private void InitTableLabels()
+    {
+        foreach (var t in (SceneObject?[])[labelSpecialOfferTextDailyReward, labelSpecialOfferTextHappySlot, labelSpecialOfferTextChipsEvent]) Show(t, false);
+        Show(labelSpecialOfferTextSpecialOffer, true);
+        if (labelSpecialOfferContent is not null)
+            labelSpecialOfferContent.AnchoredPosition = labelSpecialOfferContent.AnchoredPosition with { X = labelSpecialOfferPosOut };
+        ShowLabelShop();
+        Show(labelSpecialOffer, false);
+        foreach (var t in timeItemAdvancedSO)
+        {
+            t.Value = "";
+            Show(t.Obj, false);
+        }
+        foreach (var t in timeItemPiggyBankSO)
+        {
+            t.Value = "";
+            Show(t.Obj, false);
+        }
+    }
+}

@@ -1,0 +1,289 @@
+using Velmara.Game.DailyRewards;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell;
+
+namespace Velmara.Game.Tests.DailyRewards;
+
+/// <summary>The daily reward, the happy slot, the offer of the day and the chips event in the real shop.</summary>
+public sealed class DailyRewardShopSceneTests
+{
+    private static ShopScript Shop(RoundRig r) => r.Table.GetComponent<ShopScript>()!;
+
+    /// <summary>A returning player past the welcome offer, with chips in the piggy bank and the day's reward waiting.</summary>
+    private static Action<PlayerController.PlayerData> Player(int dailyOutcome, Action<PlayerController.PlayerData>? more = null) => d =>
+    {
+        d.tableOffersActive = true;
+        d.tableWelcomeOffer = false;
+        d.piggyBankTutorial = false;
+        d.balance = 50_000;
+        d.piggyBankBalance = 12_345;
+        d.firstPurchaseBonusClaimed = true;
+        d.selectedDailyRewardId = dailyOutcome;
+        d.newDailyReward = false;
+        d.dailyRewardClaimed = false;
+        // Issued earlier on the test clock's day (13:00 local), so a restart that day issues nothing new.
+        d.dailyRewardLastDate = new DateTime(2026, 6, 1, 11, 30, 0).Ticks;
+        more?.Invoke(d);
+    };
+
+    /// <summary>Opens the shop and steps until the daily-reward item stands in the list and takes presses.</summary>
+    private static void OpenShopWithDailyReward(RoundRig r)
+    {
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && ShopScript.activeDailyReward && r.Data.initializedFirebase, 15));
+        r.Game.PressedBtnShop();
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
+            && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10));
+        // The item's chips are read from the columns in force when it is claimed.
+        shop.InitDailyRewardPrices();
+    }
+
+    private static void Press(RoundRig r, ShopButton button) => r.Host.TapUi(button.Obj);
+
+    private static void UntilIdle(RoundRig r) =>
+        Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult && r.Game.shownBalance == r.Data.balance, 20));
+
+    [Fact]
+    public void AChipsRewardIsPaidAndTakenInOneStepAndTheItemThenCountsDownToTheNextRewardDay()
+    {
+        using var r = new RoundRig(Player(1));
+        OpenShopWithDailyReward(r);
+        var shop = Shop(r);
+        var chips = shop.dailyRewardChips[1];
+        Assert.True(chips > 0);
+        var (balance, session) = (r.Data.balance, r.Data.resultSession);
+
+        Press(r, shop.btnItemDailyReward!);
+        // The record holds the chips and the taken mark at once; the read-out waits for the flying chips.
+        Assert.Equal((balance + chips, session + chips, true), (r.Data.balance, r.Data.resultSession, r.Data.dailyRewardClaimed));
+        Assert.Equal(balance, r.Game.shownBalance);
+        shop.PressedBtnClaimDailyReward();
+        UntilIdle(r);
+        Assert.Equal(balance + chips, r.Data.balance);
+
+        Assert.True(r.Host.RunUntil(() => shop.dailyRewardInfoNextReward!.ActiveSelf && shop.dailyRewardInfoNextRewardTime!.Value.Length > 0, 3));
+        r.Host.RunFor(0.5);
+        Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
+        // 13:00 on the test clock: the next reward day starts at 11:00 tomorrow, 22 hours away.
+        Assert.StartsWith("21:59:", shop.dailyRewardInfoNextRewardTime!.Value);
+    }
+
+    /// <summary>happy-slot outcome, chips it pays (in the column in force), prepaid basic spins, prepaid Lucky tickets.</summary>
+    public static TheoryData<int> HappySlotOutcomes => [0, 1, 2, 3, 4, 5, 6, 7];
+
+    [Theory]
+    [MemberData(nameof(HappySlotOutcomes))]
+    public void EachHappySlotStopPaysItsRewardOnceWhenTheReelSettlesOnIt(int outcome)
+    {
+        using var r = new RoundRig(Player(5, d => d.selectedDailyRewardHappySlotId = (outcome + 3) % 8));
+        OpenShopWithDailyReward(r);
+        var shop = Shop(r);
+        shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+        var (balance, spins, tickets) = (r.Data.balance, r.Data.purchasedLuckySpinCountBasic, r.Data.ticketPurchasedCount[0]);
+        var reel = shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
+
+        Press(r, shop.btnItemDailyReward!);
+        // Spent on the press: taken, with the reel's stop drawn and kept pending; nothing paid yet.
+        Assert.Equal((true, outcome, balance), (r.Data.dailyRewardClaimed, r.Data.dailyRewardHappySlotPending, r.Data.balance));
+        Assert.True(r.Host.RunUntil(() => reel.slotRolling, 2));
+
+        Assert.True(r.Host.RunUntil(() => r.Data.selectedDailyRewardHappySlotId == outcome, 20));
+        Assert.Equal(outcome, reel.reel!.Ids[reel.reel.Selected]);
+        long paid = shop.happySlotChips[outcome];
+        Assert.Equal(balance + paid, r.Data.balance);
+        Assert.Equal(spins + DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome], r.Data.purchasedLuckySpinCountBasic);
+        Assert.Equal(tickets + DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome], r.Data.ticketPurchasedCount[0]);
+
+        if (DailyReward.DR_HAPPY_SLOT_FREE_HS[outcome] > 0)
+        {
+            // The free further spin was drawn in the same change, never the same stop; it rolls with the shop still waiting.
+            var next = r.Data.dailyRewardHappySlotPending;
+            Assert.NotEqual(-1, next);
+            Assert.NotEqual(outcome, next);
+            Assert.True(r.Host.RunUntil(() => reel.slotRolling, 5));
+            Assert.True(shop.bWaitingForResult);
+            Assert.True(r.Host.RunUntil(() => r.Data.dailyRewardHappySlotPending == -1, 20));
+            paid += shop.happySlotChips[next];
+            Assert.Equal(balance + paid, r.Data.balance);
+        }
+        else Assert.Equal(-1, r.Data.dailyRewardHappySlotPending);
+
+        var luckyWheel = r.Game.luckyWheel!;
+        var ticketsScreen = r.Game.tickets!;
+        if (DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome] > 0)
+            Assert.True(r.Host.RunUntil(() => luckyWheel.ActiveSelf && !shop.IsOpen, 6));
+        else if (DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome] > 0)
+            Assert.True(r.Host.RunUntil(() => ticketsScreen.ActiveSelf && !shop.IsOpen, 6));
+        else
+        {
+            UntilIdle(r);
+            Assert.True(shop.IsOpen);
+            Assert.True(r.Host.RunUntil(() => shop.dailyRewardInfoNextReward!.ActiveSelf, 2));
+            Assert.Equal(balance + paid, r.Data.balance);
+        }
+    }
+
+    public enum Quit { AfterThePress, WhileTheReelRolls, AfterTheStop, WhileTheFreeSpinRolls }
+
+    [Theory]
+    [InlineData(Quit.AfterThePress, 1)]
+    [InlineData(Quit.WhileTheReelRolls, 1)]
+    [InlineData(Quit.AfterTheStop, 1)]
+    [InlineData(Quit.WhileTheReelRolls, 2)]
+    [InlineData(Quit.WhileTheFreeSpinRolls, 2)]
+    public void AQuitAtAnyMomentOfTheHappySlotPaysItsStopsExactlyOnce(Quit when, int outcome)
+    {
+        string folder;
+        long expected;
+        long balance;
+        using (var r = new RoundRig(Player(5)))
+        {
+            OpenShopWithDailyReward(r);
+            var shop = Shop(r);
+            shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+            var reel = shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
+            balance = r.Data.balance;
+            Press(r, shop.btnItemDailyReward!);
+            expected = balance + shop.happySlotChips[outcome];
+            switch (when)
+            {
+                case Quit.AfterThePress:
+                    r.Host.Step(2);
+                    break;
+                case Quit.WhileTheReelRolls:
+                    Assert.True(r.Host.RunUntil(() => reel.slotRolling, 2));
+                    r.Host.RunFor(1);
+                    break;
+                case Quit.AfterTheStop:
+                    Assert.True(r.Host.RunUntil(() => r.Data.dailyRewardHappySlotPending == -1, 20));
+                    r.Host.Step(2);
+                    break;
+                case Quit.WhileTheFreeSpinRolls:
+                    Assert.True(r.Host.RunUntil(() => r.Data.selectedDailyRewardHappySlotId == outcome, 20));
+                    Assert.True(r.Host.RunUntil(() => reel.slotRolling, 5));
+                    r.Host.RunFor(1);
+                    break;
+            }
+            // A free further spin already drawn is paid as well, whoever pays it.
+            var next = r.Data.dailyRewardHappySlotPending;
+            if (when == Quit.WhileTheFreeSpinRolls) expected += shop.happySlotChips[next];
+            folder = r.Kill();
+            // Stopped before its stop: the free spin of outcome 2 is drawn by the start that pays it.
+            if (when == Quit.WhileTheReelRolls && outcome == 2) expected = -1;
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(3);
+            Assert.Equal(-1, again.Data.dailyRewardHappySlotPending);
+            Assert.True(again.Data.dailyRewardClaimed);
+            if (expected < 0)
+            {
+                var happy = DailyReward.ChipsInForce(again.Data).HappySlot;
+                var last = again.Data.selectedDailyRewardHappySlotId;
+                Assert.NotEqual(2, last);
+                expected = balance + happy[2] + happy[last];
+            }
+            Assert.Equal(expected, again.Data.balance);
+            var settled = again.Data.balance;
+            again.Host.RunFor(3);
+            Assert.Equal(settled, again.Data.balance);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void TheOfferOfTheDayMovesOnByTheDaysPassedAndTakingItIsOneChange()
+    {
+        string folder;
+        long expected;
+        using (var r = new RoundRig(Player(0, d =>
+               {
+                   d.dailyRewardClaimed = true;
+                   d.specialOfferId = 13;
+                   d.specialOfferLastTimeSet = new DateTime(2026, 5, 28, 20, 0, 0).Ticks;
+               })))
+        {
+            var shop = Shop(r);
+            // Index 13 and four days away: 17 wraps to 2, the second advanced offer.
+            Assert.True(r.Host.RunUntil(() => shop.specialOfferActive, 10));
+            Assert.Equal(2, r.Data.specialOfferId);
+            Assert.True(ShopScript.activeSpecialOffer);
+            Assert.True(shop.specialOfferAdvanced2 && !shop.specialOfferAdvanced1 && !shop.specialOfferAdvanced3);
+
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 5));
+            r.Game.PressedBtnShop();
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemAdvancedSO[1].Enabled && shop.itemAdvancedSpecialOffer[1].ActiveInHierarchy, 10));
+            // 13:00 on the test clock: eleven hours to midnight.
+            Assert.StartsWith("10:59:", shop.timeItemAdvancedSO[1].Value);
+            var (balance, spins) = (r.Data.balance, r.Data.purchasedLuckySpinCount);
+            Press(r, shop.btnItemAdvancedSO[1]);
+            expected = balance + 7_500_000 + 12_345;
+            Assert.Equal((expected, spins + 5, 0L, false), (r.Data.balance, r.Data.purchasedLuckySpinCount, r.Data.piggyBankBalance, r.Data.piggyBankFull));
+            r.Host.Step(2);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(2);
+            Assert.Equal(expected, again.Data.balance);
+            Assert.Equal(0, again.Data.piggyBankBalance);
+            // Same calendar day: the index stays.
+            Assert.Equal(2, again.Data.specialOfferId);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void ANewCalendarDayWhileTheGameRunsListsTheNextOffer()
+    {
+        using var r = new RoundRig(Player(0, d =>
+        {
+            d.dailyRewardClaimed = true;
+            d.specialOfferId = 2;
+            d.specialOfferLastTimeSet = new DateTime(2026, 6, 1, 8, 0, 0).Ticks;
+        }));
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => shop.specialOfferActive && shop.specialOfferAdvanced2, 10));
+        Assert.Equal(2, r.Data.specialOfferId);
+        TrustedClock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
+        // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
+        Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.specialOfferPiggyBank2, 10));
+        Assert.False(ShopScript.activeSpecialOffer);
+        Assert.True(r.Host.RunUntil(() => !shop.itemAdvancedSpecialOffer[1].ActiveSelf, 2));
+        Assert.True(shop.itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.itemPiggyBank!.ActiveSelf);
+    }
+
+    [Fact]
+    public void DuringTheSundayChipsEventThePromoTagShowsTheSaleAndAPackageGivesItsBonus()
+    {
+        using var r = new RoundRig(Player(0, d => d.dailyRewardClaimed = true),
+            beforeStart: h => h.Host.Clock.NowUtcTicks = new DateTime(2026, 6, 7, 11, 0, 0, DateTimeKind.Utc).Ticks);
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => shop.chipsEventActive, 10));
+        Assert.Equal(25.0, shop.chipsEventPercentage);
+        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 5));
+        Assert.True(shop.labelSpecialOfferTextChipsEvent!.ActiveSelf);
+        Assert.False(shop.labelSpecialOfferTextSpecialOffer!.ActiveSelf);
+
+        r.Game.PressedBtnShop();
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
+        var balance = r.Data.balance;
+        // The first basic package stands on a later page of the list: its button's own handler.
+        shop.BuyItemBasic(0);
+        Assert.Equal(balance + 125_000, r.Data.balance);
+    }
+
+    [Fact]
+    public void TheTablesMessageTakesThePromoTagAway()
+    {
+        using var r = new RoundRig(Player(2));
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 15));
+        Assert.True(shop.labelSpecialOfferTextDailyReward!.ActiveSelf);
+        r.Table.Send(Msg.HideLabelSpecialOffer);
+        Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
+    }
+}
