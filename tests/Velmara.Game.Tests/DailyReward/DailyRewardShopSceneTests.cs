@@ -270,10 +270,21 @@ public sealed class DailyRewardShopSceneTests
 
         r.Game.PressedBtnShop();
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
+        // Each package shows its normal amount crossed out, the percentage and the amount its grant pays.
+        var looks = shop.shopContent!.GetComponent<ChipsEventScript>()!;
+        Assert.True(r.Host.RunUntil(() => looks.chipsEventBonus[0]!.ActiveSelf, 6));
+        Assert.Equal((Format.GetFormattedMoney(100_000), "+25%", Format.GetFormattedMoney(125_000)),
+            (looks.crossedValue[0]!.Value, looks.bonusPercentage[0]!.Value, looks.itemValue[0]!.Value));
+        Assert.Equal(Format.GetFormattedMoney(125_000_000), looks.itemValue[4]!.Value);
         var balance = r.Data.balance;
         // The first basic package stands on a later page of the list: its button's own handler.
         shop.BuyItemBasic(0);
         Assert.Equal(balance + 125_000, r.Data.balance);
+
+        // At 16:00 the event ends: within the next check the packages show their normal amounts again.
+        TrustedClock.TestOffsetTicks = 4 * TrustedClock.TicksPerHour;
+        Assert.True(r.Host.RunUntil(() => !looks.chipsEventBonus[0]!.ActiveSelf && !shop.chipsEventActive, 8));
+        Assert.Equal(Format.GetFormattedMoney(100_000), looks.itemValue[0]!.Value);
     }
 
     [Fact]
