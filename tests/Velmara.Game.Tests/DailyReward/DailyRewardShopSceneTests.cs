@@ -297,4 +297,23 @@ public sealed class DailyRewardShopSceneTests
         r.Table.Send(Msg.HideLabelSpecialOffer);
         Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
     }
+
+    [Fact]
+    public void AtElevenTheTakenRewardsItemComesBackWithTheNextDaysReward()
+    {
+        using var r = new RoundRig(Player(1, d => d.dailyRewardClaimed = true));
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => ShopScript.activeDailyReward && shop.itemDailyReward!.ActiveSelf, 15));
+        Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
+
+        // The game left running to five seconds before 11:00 the next day.
+        var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
+        TrustedClock.TestOffsetTicks += elevenTomorrow - 5 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+        Assert.True(r.Host.RunUntil(() => !r.Data.dailyRewardClaimed, 10));
+        Assert.Equal(elevenTomorrow, r.Data.dailyRewardLastDate);
+        Assert.True(r.Host.RunUntil(() => shop.btnItemDailyReward!.Obj.ActiveSelf && shop.btnItemDailyReward.Enabled, 5));
+        // The new day's outcome is never the last one.
+        Assert.NotEqual(1, r.Data.selectedDailyRewardId);
+        Assert.False(shop.dailyRewardInfoNextReward!.ActiveSelf);
+    }
 }
