@@ -31,9 +31,9 @@ public static class PiggyBankItemBuilder
     public static readonly Vector2 PigSize = new(150f, 150f / PiggyBankArt.PigAspect);
     public static readonly Vector2 PigAt = new(122f, 2f);
 
-    private static readonly Vector2 HammerSize = new(50f, 50f / PiggyBankArt.HammerAspect);
-    private static readonly Vector2 HammerAt = new(34f, -44f);
-    private const float HammerLean = -34f;
+    private static readonly Vector2 HammerSize = new(54f, 54f / PiggyBankArt.HammerAspect);
+    private static readonly Vector2 HammerAt = new(40f, -34f);
+    private const float HammerLean = -40f;
 
     public static PiggyBankItemParts Build(Scene s, SceneObject row, int sparkleEmitters, Vector2 gaugeAt, Vector2 gaugeSize)
     {

@@ -37,9 +37,26 @@ public sealed class PiggyBankItemScript : Component
     {
         var d = PlayerController.Data;
         var share = PiggyBankLooks.FillShare(shown, PiggyBankRules.CapFor(Tutorials.PiggyBankPending(d)), d.piggyBankFull);
+        SetShare(share, full: share >= 1f);
+    }
+
+    private float countStartShare;
+
+    /// <summary>A count down after a break begins from the fill shown now.</summary>
+    public void BeginCountDown() => countStartShare = gold?.FillAmount ?? 0f;
+
+    /// <summary>The gold drains with the count: <paramref name="shown"/> of the <paramref name="from"/> chips the break paid.</summary>
+    public void ShowCountDown(long shown, long from)
+    {
+        var share = from > 0 && shown > 0 ? countStartShare * (float)Math.Min(1.0, (double)shown / from) : 0f;
+        SetShare(share, full: false);
+    }
+
+    private void SetShare(float share, bool full)
+    {
         if (gold is not null) gold.FillAmount = share;
         if (gaugeFill is not null) gaugeFill.FillAmount = share;
-        if (fullLabel is not null && fullLabel.ActiveSelf != (share >= 1f)) fullLabel.SetActive(share >= 1f);
+        if (fullLabel is not null && fullLabel.ActiveSelf != full) fullLabel.SetActive(full);
     }
 
     /// <summary>The break's look; the shop has paid the content before it starts.</summary>

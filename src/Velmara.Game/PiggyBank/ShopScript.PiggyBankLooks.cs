@@ -71,28 +71,44 @@ public sealed partial class ShopScript
         }
     }
 
-    private void ShowPiggyBankValue(long shown)
+    /// <summary>
+    /// The bank at rest: each item shows what taking it pays (offer 2 twice the content), except that while
+    /// free piggy banks wait the free box stands in and pays the content once.
+    /// </summary>
+    private void ShowPiggyBankValue(long content)
     {
+        var doubled = Data.tablePurchasedPiggyBanks <= 0;
         for (var i = 0; i < piggyBankValue.Length; i++)
-            piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 ? ChipCredit.SaturatingMultiply(shown, 2) : shown);
-        foreach (var item in piggyBankItems) item?.ShowValue(shown);
+            piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 && doubled ? ChipCredit.SaturatingMultiply(content, 2) : content);
+        foreach (var item in piggyBankItems) item?.ShowValue(content);
     }
 
-    /// <summary>From the captured content to the record's (0 after a break): a tenth of the distance every 0.05 s.</summary>
+    /// <summary>A count after a break: every item shows the paid amount going down, and the gold drains with it.</summary>
+    private void ShowCountedValue(long shown, long from)
+    {
+        var text = Format.GetFormattedMoney(shown);
+        foreach (var label in piggyBankValue) label.Value = text;
+        foreach (var item in piggyBankItems) item?.ShowCountDown(shown, from);
+    }
+
+    /// <summary>From what the break paid to the record's content (0 after a break): a tenth of the distance every 0.05 s.</summary>
     private IEnumerator SetPiggyBankValueAnimation()
     {
-        var shown = piggyBankBalance;
+        var from = piggyBankBalance;
+        var shown = from;
         var target = Math.Max(0, Data.piggyBankBalance);
         var step = PiggyBankRules.CountStep(shown, target);
-        ShowPiggyBankValue(shown);
+        foreach (var item in piggyBankItems) item?.BeginCountDown();
+        ShowCountedValue(shown, from);
         yield return Wait01;
         while (shown != target)
         {
             shown = PiggyBankRules.CountOn(shown, step, target);
-            ShowPiggyBankValue(shown);
+            ShowCountedValue(shown, from);
             yield return Wait005;
         }
         yield return Wait005;
+        ShowPiggyBankValue(Data.piggyBankBalance);
         CheckPiggyBankActive();
         piggyBankBalance = 0;
     }

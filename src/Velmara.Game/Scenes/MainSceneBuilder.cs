@@ -114,6 +114,7 @@ public static class MainSceneBuilder
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
         Shop.ShopBuilder.Build(main, ads);
+        Piggy.PiggyBankMarksBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
         LuckyWheels.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);

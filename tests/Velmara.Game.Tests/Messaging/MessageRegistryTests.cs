@@ -11,7 +11,6 @@ public sealed class MessageRegistryTests
     private static readonly Dictionary<string, string> AwaitingFeature = new()
     {
         ["PressedTableOfferSO"] = "table offers",
-        ["HidePiggyBankFullAnimationsInControls"] = "piggy bank",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()

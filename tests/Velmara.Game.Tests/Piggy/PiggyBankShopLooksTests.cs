@@ -147,3 +147,51 @@ public sealed class PiggyBankShopLooksTests
         Assert.All(shop.piggyBankFullParticles, p => Assert.False(p.Obj.ActiveSelf));
     }
 }
+
+public sealed class PiggyBankShopValueTests
+{
+    private static ShopScript Shop(RoundRig r) => r.Table.GetComponent<ShopScript>()!;
+
+    private static void OpenShop(RoundRig r)
+    {
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        r.Game.PressedBtnShop();
+        Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
+    }
+
+    /// <summary>The second offer pays twice the content: it shows that, and its count after the break starts from what was paid.</summary>
+    [Fact]
+    public void The_second_offer_counts_down_from_what_it_paid()
+    {
+        using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.firstPurchaseBonusClaimed = true; });
+        var shop = Shop(r);
+        shop.specialOfferPiggyBank2 = true;
+        shop.itemPiggyBank!.SetActive(false);
+        shop.itemPiggyBankSpecialOffer[1].SetActive(true);
+        OpenShop(r);
+        Assert.Equal("2,000", shop.piggyBankValue[2].Value);
+        var balance = r.Data.balance;
+        r.Host.RunFor(1);
+
+        shop.BuyItemPiggyBank(2);
+        Assert.Equal(balance + 2_000, r.Data.balance);
+        var seen = new List<string>();
+        while (shop.piggyBankBalance != 0 || seen.Count == 0)
+        {
+            r.Host.Step();
+            seen.Add(shop.piggyBankValue[2].Value);
+            Assert.True(seen.Count < 1_000);
+        }
+        Assert.DoesNotContain("4,000", seen);
+        Assert.Contains("2,000", seen);
+        Assert.Equal("0", seen[^1]);
+    }
+
+    [Fact]
+    public void While_a_free_piggy_bank_waits_the_second_offer_shows_the_content_once_as_the_free_break_pays()
+    {
+        using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
+        OpenShop(r);
+        Assert.Equal("1,000", Shop(r).piggyBankValue[2].Value);
+    }
+}
