@@ -80,6 +80,29 @@ public sealed class SpecialOffersSceneTests
     }
 
     [Fact]
+    public void AQuitKeepsTheWelcomeOffersCountedTime()
+    {
+        string folder;
+        float counted;
+        var (r, view) = Start(d => d.tableWelcomeOfferDuration = 100f);
+        using (r)
+        {
+            Assert.True(r.Host.RunUntil(() => view.BtnShown, 2));
+            r.Host.RunFor(7.3); // saved every 5 s of counted time at the latest
+            r.Host.Runtime.Quit();
+            counted = r.Data.tableWelcomeOfferDuration;
+            folder = r.Kill();
+        }
+        try
+        {
+            var (again, _) = Start(folder: folder);
+            using (again) Assert.InRange(again.Data.tableWelcomeOfferDuration, counted - 5.05f, counted + 0.5f);
+            Assert.True(counted > 107f);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void ASpecialOfferRunsOutIntoADayLongWaitAndTheNextOneIsDueADayLater()
     {
         var (r, view) = Start(d => { Row12(d); d.tableSpecialOfferDuration = 898f; });
