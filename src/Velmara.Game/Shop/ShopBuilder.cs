@@ -358,7 +358,7 @@ public static class ShopBuilder
         so1.SetActive(false);
         so2.SetActive(false);
         shop.itemPiggyBankSpecialOffer = [so1, so2];
-        shop.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -54f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -54f), 16f, inline: true)];
+        shop.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -50f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -50f), 16f, inline: true)];
         shop.btnItemPiggyBankSO = [b1, b2];
         for (var i = 0; i < items.Count; i++) shop.btnItemIconChip[ShopGrants.GrantPiggyBank + i] = items[i].ChipIcon;
         shop.piggyBankValue = [.. values];
