@@ -25,7 +25,7 @@ public abstract class Component
     // Whether the type declares an Update of its own (the frame calls no other).
     internal bool updates;
     internal bool enabledCallbackDone;
-    internal List<SequenceRun> sequences = new();
+    internal List<RunSlot> sequences = new();
 
     public SceneObject Obj => obj ?? throw new InvalidOperationException("component is not attached");
     internal SceneObject? ObjOrNull => obj;
@@ -60,7 +60,7 @@ public abstract class Component
         started = false;
         enabledCallbackDone = false;
         IsDestroyed = false;
-        sequences = new List<SequenceRun>();
+        sequences = new List<RunSlot>();
     }
 
     protected internal virtual void Awake() { }

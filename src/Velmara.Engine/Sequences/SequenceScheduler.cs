@@ -16,9 +16,13 @@ public sealed class SequenceScheduler
     // Frame time is summed in double from float steps; a wait ends when the clock is within this of its end.
     private const double TimeEpsilon = 1e-5;
     private readonly GameRuntime runtime;
-    private readonly List<SequenceRun> runs = new();
+    // Ended records kept for later starts, so that a sequence that restarts itself every cycle allocates
+    // no record; past this many the rest are left to the collector.
+    private const int SpareLimit = 256;
+    private readonly List<RunSlot> runs = new();
+    private readonly Stack<RunSlot> spare = new();
     private bool inEndOfFramePhase;
-    private readonly HashSet<SequenceRun> yieldedInEndPhase = new();
+    private readonly HashSet<RunSlot> yieldedInEndPhase = new();
 
     internal SequenceScheduler(GameRuntime runtime) => this.runtime = runtime;
 
@@ -35,18 +39,24 @@ public sealed class SequenceScheduler
 
     internal SequenceRun Start(Component owner, IEnumerator routine, string? name, bool isInvoke = false)
     {
-        var run = new SequenceRun(owner, routine, name, isInvoke);
         if (!owner.Obj.ActiveInHierarchy || owner.IsDestroyed)
         {
             runtime.Platform.Log.Warn($"sequence '{name ?? routine.GetType().Name}' not started: '{owner.Obj.Path}' is inactive");
-            run.Stop();
-            return run;
+            return default;
         }
+        // A record comes back to the spares only after it has ended and left both lists (see Compact),
+        // so no live run and no list still holds it; handles to its earlier starts read done.
+        var run = spare.Count > 0 ? spare.Pop() : new RunSlot();
+        run.Begin(owner, routine, name, isInvoke);
+        var handle = new SequenceRun(run);
         owner.sequences.Add(run);
         runs.Add(run);
         Step(run);
-        return run;
+        return handle;
     }
+
+    /// <summary>Ended records waiting for a later start (for tests).</summary>
+    internal int SpareCount => spare.Count;
 
     internal void StartInvoke(Component owner, string methodName, float delay)
     {
@@ -98,10 +108,10 @@ public sealed class SequenceScheduler
             if (r.yieldFrame >= frame) continue;
             var ready = r.waitKind switch
             {
-                SequenceRun.WaitKind.Frame => true,
-                SequenceRun.WaitKind.Seconds => now >= r.resumeAt - TimeEpsilon,
-                SequenceRun.WaitKind.Condition => r.condition!(),
-                SequenceRun.WaitKind.Sequence => r.awaited!.IsDone,
+                RunSlot.WaitKind.Frame => true,
+                RunSlot.WaitKind.Seconds => now >= r.resumeAt - TimeEpsilon,
+                RunSlot.WaitKind.Condition => r.condition!(),
+                RunSlot.WaitKind.Sequence => r.awaited.IsDone,
                 _ => false,
             };
             if (ready) Step(r);
@@ -117,7 +127,7 @@ public sealed class SequenceScheduler
         for (var i = 0; i < count; i++)
         {
             var r = runs[i];
-            if (r.IsDone || r.waitKind != SequenceRun.WaitKind.EndOfFrame) continue;
+            if (r.IsDone || r.waitKind != RunSlot.WaitKind.EndOfFrame) continue;
             if (yieldedInEndPhase.Contains(r)) continue;
             Step(r);
         }
@@ -134,7 +144,9 @@ public sealed class SequenceScheduler
             var r = runs[read];
             if (r.IsDone)
             {
-                r.Owner.sequences.Remove(r);
+                r.Owner!.sequences.Remove(r);
+                r.Release();
+                if (spare.Count < SpareLimit) spare.Push(r);
                 continue;
             }
             runs[write++] = r;
@@ -142,7 +154,7 @@ public sealed class SequenceScheduler
         if (write < runs.Count) runs.RemoveRange(write, runs.Count - write);
     }
 
-    private void Step(SequenceRun run)
+    private void Step(RunSlot run)
     {
         while (!run.IsDone && run.stack.Count > 0)
         {
@@ -155,7 +167,7 @@ public sealed class SequenceScheduler
             catch (Exception e)
             {
                 run.Stop();
-                runtime.ReportError($"sequence '{run.Name ?? "?"}' on '{run.Owner.Obj.Path}'", e);
+                runtime.ReportError($"sequence '{run.Name ?? "?"}' on '{run.Owner!.Obj.Path}'", e);
                 return;
             }
             if (run.IsDone) return; // stopped from inside its own step
@@ -170,22 +182,22 @@ public sealed class SequenceScheduler
             {
                 case null:
                 case WaitFrame:
-                    run.waitKind = SequenceRun.WaitKind.Frame;
+                    run.waitKind = RunSlot.WaitKind.Frame;
                     return;
                 case WaitSeconds s:
-                    run.waitKind = SequenceRun.WaitKind.Seconds;
+                    run.waitKind = RunSlot.WaitKind.Seconds;
                     run.resumeAt = runtime.Time.Time + s.Seconds;
                     return;
                 case WaitEndOfFrame:
-                    run.waitKind = SequenceRun.WaitKind.EndOfFrame;
+                    run.waitKind = RunSlot.WaitKind.EndOfFrame;
                     if (inEndOfFramePhase) yieldedInEndPhase.Add(run);
                     return;
                 case WaitUntil u:
-                    run.waitKind = SequenceRun.WaitKind.Condition;
+                    run.waitKind = RunSlot.WaitKind.Condition;
                     run.condition = u.Condition;
                     return;
                 case SequenceRun other:
-                    run.waitKind = SequenceRun.WaitKind.Sequence;
+                    run.waitKind = RunSlot.WaitKind.Sequence;
                     run.awaited = other;
                     if (other.IsDone) continue;
                     return;
@@ -193,7 +205,7 @@ public sealed class SequenceScheduler
                     run.stack.Push(nested);
                     continue;
                 default:
-                    run.waitKind = SequenceRun.WaitKind.Frame;
+                    run.waitKind = RunSlot.WaitKind.Frame;
                     return;
             }
         }

@@ -13,6 +13,7 @@ public static class DailyRewardArt
     public const string ReelFrame = "daily-reel-frame";
     public const string WinLabel = "daily-win-label";
     public const string PromoLabel = "daily-promo-label";
+    public const string BonusBadge = "daily-bonus-badge";
 
     /// <summary>Symbol aspect (width / height) of a reel cell.</summary>
     public const float SymbolAspect = 1.7f;
@@ -29,6 +30,7 @@ public static class DailyRewardArt
         sprites.Add(new SpriteRecipe(ReelFrame, PaintReelFrame) { Aspect = 230f / 230f });
         sprites.Add(new SpriteRecipe(WinLabel, PaintWinLabel) { Aspect = 2.6f });
         sprites.Add(new SpriteRecipe(PromoLabel, PaintPromoLabel) { Aspect = 200f / 56f });
+        sprites.Add(new SpriteRecipe(BonusBadge, PaintBonusBadge) { Aspect = 1f });
         for (var i = 0; i < 8; i++)
         {
             var outcome = i;
@@ -153,5 +155,24 @@ public static class DailyRewardArt
         var inner = body.Inflate(-rim, -rim);
         SharedArt.FillRoundedGradient(p, inner, radius - rim, Palette.RedLight, Palette.RedDark);
         p.FillRoundedRect(new RectF(inner.X + rim, inner.Y + rim * 0.5f, inner.Width - 2f * rim, inner.Height * 0.38f), radius * 0.6f, Color.White.WithAlpha(0.18f));
+    }
+
+    /// <summary>A red burst with a gold edge: the chips event's bonus on a package.</summary>
+    private static void PaintBonusBadge(IPainter p)
+    {
+        var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
+        var r = MathF.Min(p.Width, p.Height) * 0.5f - 1f;
+        Span<Vector2> outer = stackalloc Vector2[32];
+        Span<Vector2> inner = stackalloc Vector2[32];
+        for (var i = 0; i < 32; i++)
+        {
+            var a = i * MathF.PI / 16f;
+            var k = i % 2 == 0 ? 1f : 0.84f;
+            outer[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * k;
+            inner[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (r * k - MathF.Max(1.5f, r * 0.08f));
+        }
+        p.FillPolygon(outer, Palette.GoldLight);
+        p.FillPolygon(inner, Palette.Red);
+        p.RadialGradient(c - new Vector2(0f, r * 0.3f), r * 0.8f, Color.White.WithAlpha(0.25f), Color.White.WithAlpha(0f));
     }
 }

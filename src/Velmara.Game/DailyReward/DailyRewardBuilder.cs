@@ -25,7 +25,11 @@ public static class DailyRewardBuilder
     {
         var s = main.Scene;
         var script = main.MainTable.AddComponent<DailyRewardScript>();
-        if (main.MainTable.GetComponent<Shop.ShopScript>() is { } shop) DailyRewardShopBuilder.BuildTableLabels(main, shop);
+        if (main.MainTable.GetComponent<Shop.ShopScript>() is { } shop)
+        {
+            DailyRewardShopBuilder.BuildTableLabels(main, shop);
+            DailyRewardShopBuilder.BuildChipsEventLooks(s, shop);
+        }
 
         var root = main.CreateRoot("retentionCanvas", sortingOrder: 140);
         root.Transform.AddRect();

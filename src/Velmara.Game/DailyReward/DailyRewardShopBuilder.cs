@@ -242,4 +242,46 @@ public static class DailyRewardShopBuilder
         shop.labelSpecialOfferPosOut = 260f;
         promo.SetActive(false);
     }
+
+    /// <summary>
+    /// The chips event's looks on the five chip packages: a crossed-out normal amount under the lifted pile
+    /// and a red burst with the percentage at the card's corner, shown by <see cref="ChipsEventScript"/>.
+    /// </summary>
+    public static void BuildChipsEventLooks(Scene s, ShopScript shop)
+    {
+        if (shop.shopContent is null) return;
+        SceneObject[] cards = [.. shop.itemBasic, .. shop.itemAdvanced];
+        var looks = new (SceneObject? Bonus, RectTransform[] Chips, Text? Crossed, RectTransform? Line, Text? Percentage, Text? Value)[cards.Length];
+        for (var i = 0; i < cards.Length && i < ChipsEventScript.PACKAGES; i++)
+        {
+            var card = cards[i];
+            var chips = card.Children.Where(c => c.Name.StartsWith("chip", StringComparison.Ordinal) && c.Transform.Rect is not null).Select(c => c.Transform.Rect!).ToArray();
+            var bonus = Element(s, "chipsEventBonus", card);
+            bonus.Transform.Rect!.Stretch();
+            var crossed = ShopBuilder.Label(s, bonus, "crossedValue", null, "", 26f, Palette.TextMuted, Half, new Vector2(0f, -50f), new Vector2(300f, 32f), bold: true);
+            var line = Element(s, "line", crossed.Obj);
+            line.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 1f), new Vector2(120f, 3f));
+            var lineImage = line.AddComponent<Image>();
+            lineImage.Color = Palette.RedLight;
+            lineImage.RaycastTarget = false;
+            var badge = Element(s, "badge", bonus);
+            badge.Transform.Rect!.Set(Half, Half, Half, new Vector2(112f, 128f), new Vector2(96f, 96f));
+            var badgeImage = badge.AddComponent<Image>();
+            badgeImage.Sprite = DailyRewardArt.BonusBadge;
+            badgeImage.RaycastTarget = false;
+            var percentage = ShopBuilder.Label(s, badge, "bonusPercentage", null, "", 26f, Palette.TextLight, Half, Vector2.Zero, new Vector2(80f, 40f), bold: true);
+            bonus.SetActive(false);
+            looks[i] = (bonus, chips, crossed, line.Transform.Rect, percentage, card.Find("value")?.GetComponent<Text>());
+        }
+        var script = shop.shopContent.AddComponent<ChipsEventScript>();
+        for (var i = 0; i < looks.Length && i < ChipsEventScript.PACKAGES; i++)
+        {
+            script.chipsEventBonus[i] = looks[i].Bonus;
+            script.itemChips[i] = looks[i].Chips;
+            script.crossedValue[i] = looks[i].Crossed;
+            script.crossedLine[i] = looks[i].Line;
+            script.bonusPercentage[i] = looks[i].Percentage;
+            script.itemValue[i] = looks[i].Value;
+        }
+    }
 }

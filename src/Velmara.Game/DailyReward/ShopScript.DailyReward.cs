@@ -56,6 +56,7 @@ public sealed partial class ShopScript
 
     public float dailyRewardLabelCounter;
     private string shownNextRewardTime = "";
+    private long shownNextRewardSeconds = long.MinValue;
 
     /// <summary>The chips the last happy-slot stop paid (its win label).</summary>
     private long happySlotWin;
@@ -123,7 +124,11 @@ public sealed partial class ShopScript
         Show(btnItemDailyReward?.Obj, !claimed);
         Show(dailyRewardBtnGlow, !claimed);
         Show(dailyRewardInfoNextReward, claimed);
-        if (claimed) SetNextRewardTime("");
+        if (claimed)
+        {
+            SetNextRewardTime("");
+            shownNextRewardSeconds = long.MinValue;
+        }
         btnItemDailyReward?.SetEnabled(!claimed);
 
         var outcome = Data.selectedDailyRewardId;
@@ -313,6 +318,12 @@ public sealed partial class ShopScript
     private IEnumerator DailyRewardInactivateAnimation()
     {
         yield return Wait05;
+        // A new reward day began while the claim played (the live switch at 11:00): its reward waits.
+        if (!Data.dailyRewardClaimed)
+        {
+            ShowDailyRewardLook(false);
+            yield break;
+        }
         SetNextRewardTime("");
         foreach (var part in (SceneObject?[])[dailyRewardBgInactive, dailyRewardInfoNextReward, dailyRewardLabelInactive])
         {
@@ -342,8 +353,17 @@ public sealed partial class ShopScript
             if (!IsShown(labelSpecialOffer)) ShowLabelSpecialOffer();
             return;
         }
+        if (!IsShown(dailyRewardInfoNextReward))
+        {
+            shownNextRewardSeconds = long.MinValue;
+            return;
+        }
         var next = TrustedClock.TodayAt(now, DailyRewardSchedule.NEW_DAILY_REWARD_HOUR);
         if (TrustedClock.HourOf(now) >= DailyRewardSchedule.NEW_DAILY_REWARD_HOUR) next = TrustedClock.AddDays(next, 1);
+        // Formatted only when the second changes.
+        var seconds = (next - now) / TrustedClock.TicksPerSecond;
+        if (seconds == shownNextRewardSeconds) return;
+        shownNextRewardSeconds = seconds;
         SetNextRewardTime(next < now ? "0:00" : Format.GetFormattedTime(next, now));
     }
 

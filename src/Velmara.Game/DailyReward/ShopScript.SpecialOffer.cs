@@ -36,7 +36,7 @@ public sealed partial class ShopScript
     private float updateSpecialOfferCounter;
     private float updateLabelSpecialOfferCounter;
     private float chipsEventUpdateCounter;
-    private string shownOfferCountdown = "";
+    private long shownOfferSecondsLeft = long.MinValue;
 
     /// <summary>The countdown texts of the advanced offers 1-3 and of the piggy-bank offers 1-2.</summary>
     public Text[] timeItemAdvancedSO = [];
@@ -189,16 +189,19 @@ public sealed partial class ShopScript
             }
         }
 
-        var now = TrustedClock.Now;
-        var online = GameController.internetConnection && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
-        var countdown = online ? Format.GetFormattedTime(now + OfferOfTheDay.UntilMidnight(now), now) : "";
-        if (countdown != shownOfferCountdown)
+        // The listed offer's countdown, written while it shows and formatted only when its second changes.
+        var countdown = FeaturedCountdown();
+        if (countdown is null || !IsShown(countdown.Obj)) shownOfferSecondsLeft = long.MinValue;
+        else
         {
-            shownOfferCountdown = countdown;
-            var listed = ListedAdvancedOffer;
-            if (listed >= 0 && listed < timeItemAdvancedSO.Length) SetIfShown(timeItemAdvancedSO[listed], countdown);
-            var piggy = specialOfferPiggyBank1 ? 0 : specialOfferPiggyBank2 ? 1 : -1;
-            if (piggy >= 0 && piggy < timeItemPiggyBankSO.Length) SetIfShown(timeItemPiggyBankSO[piggy], countdown);
+            var now = TrustedClock.Now;
+            var online = GameController.internetConnection && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
+            var secondsLeft = online ? OfferOfTheDay.UntilMidnight(now) / TrustedClock.TicksPerSecond : -1;
+            if (secondsLeft != shownOfferSecondsLeft)
+            {
+                shownOfferSecondsLeft = secondsLeft;
+                countdown.Value = online ? Format.GetFormattedTime(now + OfferOfTheDay.UntilMidnight(now), now) : "";
+            }
         }
 
         updateLabelSpecialOfferCounter -= DeltaTime;
@@ -207,10 +210,12 @@ public sealed partial class ShopScript
         if (specialOfferActive && Data.specialOfferId != -1 && !IsShown(labelSpecialOffer) && TableAtRest()) ShowLabelSpecialOffer();
     }
 
-    private void SetIfShown(Text text, string value)
+    private Text? FeaturedCountdown()
     {
-        if (IsShown(text.Obj)) text.Value = value;
-        else shownOfferCountdown = "";
+        var listed = ListedAdvancedOffer;
+        if (listed >= 0) return listed < timeItemAdvancedSO.Length ? timeItemAdvancedSO[listed] : null;
+        var piggy = specialOfferPiggyBank1 ? 0 : specialOfferPiggyBank2 ? 1 : -1;
+        return piggy >= 0 && piggy < timeItemPiggyBankSO.Length ? timeItemPiggyBankSO[piggy] : null;
     }
 
     /// <summary>The round at rest with no screen over the table.</summary>

@@ -74,6 +74,7 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
 
     private static readonly WaitSeconds ShowWait = new(0.01f);
     private WaitSeconds? reflectionWait, spinWait, spinDelayWait, chipWait, chipDownWait;
+    private readonly Dictionary<float, WaitSeconds> pauseWaits = new();
 
     // The table's own feature buttons stand in for buttons the scene leaves unset; their screens show and hide
     // them, so the start below shows only the buttons set here.
@@ -161,21 +162,29 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
 
     private static bool Shown(SceneObject? button) => button is { ActiveSelf: true };
 
+    // The cycles repeat inside one run (stopped by its name), so an idle table allocates nothing per cycle.
     private IEnumerator ControlsAnimation()
     {
-        currentItemType = ControlsCycle.First(currentItemType);
-        var item = currentItemType;
-        ForItem(item, static (h, _, _, _, _) => h?.SetActive(true));
-        yield return ShowWait;
-        var d = DURATION_REFLECTION;
-        ForItem(item, static (_, img, _, end, dur) => Sweep(img, end, dur), d);
-        yield return reflectionWait ??= new WaitSeconds(DURATION_REFLECTION);
-        ForItem(item, static (h, img, start, _, _) => Rest(h, img, start));
-        var (next, pause) = ControlsCycle.Next(item, BarState(), withShopLabel: true);
-        currentItemType = next;
-        yield return new WaitSeconds(pause);
-        StartSequence(ControlsAnimationName);
-        yield return null;
+        while (true)
+        {
+            currentItemType = ControlsCycle.First(currentItemType);
+            var item = currentItemType;
+            ForItem(item, static (h, _, _, _, _) => h?.SetActive(true));
+            yield return ShowWait;
+            var d = DURATION_REFLECTION;
+            ForItem(item, static (_, img, _, end, dur) => Sweep(img, end, dur), d);
+            yield return reflectionWait ??= new WaitSeconds(DURATION_REFLECTION);
+            ForItem(item, static (h, img, start, _, _) => Rest(h, img, start));
+            var (next, pause) = ControlsCycle.Next(item, BarState(), withShopLabel: true);
+            currentItemType = next;
+            yield return PauseWait(pause);
+        }
+    }
+
+    private WaitSeconds PauseWait(float seconds)
+    {
+        if (!pauseWaits.TryGetValue(seconds, out var wait)) pauseWaits[seconds] = wait = new WaitSeconds(seconds);
+        return wait;
     }
 
     private delegate void SweepPart(SceneObject? holder, SceneObject? image, SceneObject? start, SceneObject? end, float duration);
@@ -209,28 +218,29 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
 
     private IEnumerator BtnSpinAnimation()
     {
-        reflectionBtnSpin1?.SetActive(true);
-        reflectionBtnSpin2?.SetActive(true);
-        if (TutorialShown)
+        while (true)
         {
-            reflectionBtnSpin1Tutorial?.SetActive(true);
-            reflectionBtnSpin2Tutorial?.SetActive(true);
+            reflectionBtnSpin1?.SetActive(true);
+            reflectionBtnSpin2?.SetActive(true);
+            if (TutorialShown)
+            {
+                reflectionBtnSpin1Tutorial?.SetActive(true);
+                reflectionBtnSpin2Tutorial?.SetActive(true);
+            }
+            yield return ShowWait;
+            var d = DURATION_REFLECTION_BTN_SPIN;
+            Sweep(reflectionBtnSpinImage1, reflectionBtnSpinEnd1, d);
+            Sweep(reflectionBtnSpinImage2, reflectionBtnSpinEnd2, d);
+            if (TutorialShown)
+            {
+                Sweep(reflectionBtnSpinImage1Tutorial, reflectionBtnSpinEnd1Tutorial, d);
+                Sweep(reflectionBtnSpinImage2Tutorial, reflectionBtnSpinEnd2Tutorial, d);
+            }
+            yield return spinWait ??= new WaitSeconds(DURATION_REFLECTION_BTN_SPIN);
+            RestSpin(tutorialCopy: false);
+            if (TutorialShown) RestSpin(tutorialCopy: true);
+            yield return spinDelayWait ??= new WaitSeconds(DURATION_DELAY_BTN_SPIN);
         }
-        yield return ShowWait;
-        var d = DURATION_REFLECTION_BTN_SPIN;
-        Sweep(reflectionBtnSpinImage1, reflectionBtnSpinEnd1, d);
-        Sweep(reflectionBtnSpinImage2, reflectionBtnSpinEnd2, d);
-        if (TutorialShown)
-        {
-            Sweep(reflectionBtnSpinImage1Tutorial, reflectionBtnSpinEnd1Tutorial, d);
-            Sweep(reflectionBtnSpinImage2Tutorial, reflectionBtnSpinEnd2Tutorial, d);
-        }
-        yield return spinWait ??= new WaitSeconds(DURATION_REFLECTION_BTN_SPIN);
-        RestSpin(tutorialCopy: false);
-        if (TutorialShown) RestSpin(tutorialCopy: true);
-        yield return spinDelayWait ??= new WaitSeconds(DURATION_DELAY_BTN_SPIN);
-        StartSequence(BtnSpinAnimationName);
-        yield return null;
     }
 
     private void RestSpin(bool tutorialCopy)
@@ -251,14 +261,15 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
 
     private IEnumerator ChipSelectorAnimation()
     {
-        var d = DURATION_ANIMATION_CHIP_SELECTOR;
-        chipSelectorIcon?.Transform.LocalMoveY(chipSelectorIconEndPosY, d);
-        yield return chipWait ??= new WaitSeconds(d);
-        chipSelectorIcon?.Transform.LocalMoveY(chipSelectorIconStartPosY, d);
-        // Counted from the start of the move down: the icon rests 2 s at the bottom.
-        yield return chipDownWait ??= new WaitSeconds(DURATION_DELAY_CHIP_SELECTOR + d);
-        StartSequence(ChipSelectorAnimationName);
-        yield return null;
+        while (true)
+        {
+            var d = DURATION_ANIMATION_CHIP_SELECTOR;
+            chipSelectorIcon?.Transform.LocalMoveY(chipSelectorIconEndPosY, d);
+            yield return chipWait ??= new WaitSeconds(d);
+            chipSelectorIcon?.Transform.LocalMoveY(chipSelectorIconStartPosY, d);
+            // Counted from the start of the move down: the icon rests 2 s at the bottom.
+            yield return chipDownWait ??= new WaitSeconds(DURATION_DELAY_CHIP_SELECTOR + d);
+        }
     }
 
     // ---- helpers ------------------------------------------------------------------------------------

@@ -7,7 +7,8 @@ namespace Velmara.Game.Offers;
 
 /// <summary>
 /// What a taken table offer shows on its way to the balance: a row of chips that fly from the dialog to the
-/// table's balance read-out on a layer above the offer's dialog, and the five chip sounds of their landing.
+/// table's balance read-out on a layer above the offer's dialog (where a copy of the read-out counts them up),
+/// and the five chip sounds of their landing.
 /// </summary>
 public static class OfferGrantBuilder
 {
@@ -23,6 +24,7 @@ public static class OfferGrantBuilder
         root.Transform.AddRect();
         root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
         var script = main.MainTable.GetComponent<SpecialOffersScript>()!;
+        script.totalLayer = root;
         script.chipFromPurchase = FlyingChips(s, root, "chipFromTableOffer", FlyingChipCount);
         script.soundChipOnChip =
         [

@@ -51,6 +51,9 @@ public sealed class SpecialOffersScript : Component
     /// <summary>The chips that fly from the dialog to the table's balance when an offer is taken.</summary>
     public Effects.ChipFlight? chipFromPurchase;
 
+    /// <summary>Where the copy of the table's balance read-out stands above the offer's dialog while a take's chips land.</summary>
+    public SceneObject? totalLayer;
+
     /// <summary>The five chip sounds, one of which plays as a flying chip lands.</summary>
     public SceneObject[] soundChipOnChip = [];
 
@@ -155,7 +158,7 @@ public sealed class SpecialOffersScript : Component
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
-            if (InHierarchy(g.strategies) && !Data.strategyActive && StrategiesMenuUp(true)) return false;
+            if (InHierarchy(g.strategies) && !Data.strategyActive) return false;
             return true;
         }
     }
@@ -211,6 +214,7 @@ public sealed class SpecialOffersScript : Component
 
     protected override void Update()
     {
+        if (total is { IsAlive: true, ActiveSelf: true }) RefreshTotal();
         if (display is not { } view) return;
         if (!scheduleStarted) BeginSchedule();
         var d = Data;
@@ -523,6 +527,52 @@ public sealed class SpecialOffersScript : Component
         }
     }
 
+    // The copy of the table's balance read-out shown above the dialog, and its value label.
+    private SceneObject? total;
+    private Text? totalValue;
+    private long totalShown = -1;
+
+    public const float TOTAL_FADE_SECONDS = 0.15f;
+
+    /// <summary>
+    /// Shows a copy of the table's balance read-out above the dialog, where the table's own one stands, so the
+    /// landing chips are seen to count up; it follows the read-out every frame while shown.
+    /// </summary>
+    private void ShowTotal()
+    {
+        if (game?.mainLabelTotal is not { } readout || totalLayer is null) return;
+        if (total is null || !total.IsAlive)
+        {
+            total = Runtime.Instantiate(readout, totalLayer, worldPositionStays: true);
+            total.Name = "total";
+            total.SetAsFirstSibling(); // under the flying chips
+            var valueName = game.objBalance?.Name;
+            totalValue = null;
+            foreach (var text in total.GetComponentsInChildren<Text>(includeInactive: true))
+                if (text.Obj.Name == valueName) totalValue = text;
+            if (total.GetComponent<OpacityGroup>() is null) total.AddComponent<OpacityGroup>();
+        }
+        total.Transform.Position = readout.Transform.Position;
+        totalShown = -1;
+        RefreshTotal();
+        var group = total.GetComponent<OpacityGroup>()!;
+        Runtime.Tweens.KillByTarget(group);
+        group.Alpha = 0f;
+        total.SetActive(true);
+        group.Fade(1f, TOTAL_FADE_SECONDS);
+    }
+
+    private void RefreshTotal()
+    {
+        if (game is null || totalValue is null) return;
+        var shown = game.ShownTotal;
+        if (shown == totalShown) return;
+        totalShown = shown;
+        totalValue.Value = Format.GetFormattedMoney(shown);
+    }
+
+
+
     /// <summary>The take's chips fly from the dialog to the balance; the first to land starts the read-out's count.</summary>
     private void FlyChips(TableOfferGrant grant)
     {
@@ -533,7 +583,32 @@ public sealed class SpecialOffersScript : Component
             game?.CountCreditedChips();
             return;
         }
+        ShowTotal();
         flight.Fly(from, to.Transform.Position, ChipArrived);
+        StopSequence(nameof(HideTotalAfterFlight));
+        StartSequence(nameof(HideTotalAfterFlight));
+    }
+
+    /// <summary>1 s after the last chip has left, the read-out's copy fades out.</summary>
+    private IEnumerator HideTotalAfterFlight()
+    {
+        var lastLaunch = Math.Max(0, (chipFromPurchase?.chips.Length ?? 1) - 1) * Effects.ChipFlight.LaunchInterval;
+        yield return Wait.Seconds(lastLaunch + 1f);
+        // The count-up may still run: the copy stays until the read-out has stopped moving (3 s at most).
+        var settle = 0f;
+        var last = game?.ShownTotal ?? 0;
+        while (settle < 3f)
+        {
+            yield return Wait.Frame;
+            settle += DeltaTime;
+            var now = game?.ShownTotal ?? 0;
+            if (now == last && settle >= 0.25f) break;
+            last = now;
+        }
+        if (total is null || !total.IsAlive) yield break;
+        total.GetComponent<OpacityGroup>()?.Fade(0f, TOTAL_FADE_SECONDS);
+        yield return Wait.Seconds(TOTAL_FADE_SECONDS);
+        total.SetActive(false);
     }
 
     private float lastChipSound = float.NegativeInfinity;

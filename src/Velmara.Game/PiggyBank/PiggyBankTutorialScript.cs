@@ -261,6 +261,12 @@ public sealed class PiggyBankTutorialScript : Component
         game?.Send(Msg.TurnOnSpecialOfferTutorialPiggyBank);
         game?.Send(Msg.PressedBtnPiggyBank);
         yield return WaitHalf;
+        // The shop step stands on the shop: a table that was not ready for it is asked again until it opens.
+        while (shop is not null && !IsShown(shop))
+        {
+            game?.Send(Msg.PressedBtnPiggyBank);
+            yield return WaitHalf;
+        }
 
         Show(newBtnPiggyBank, false);
         FollowCopies();
@@ -356,6 +362,12 @@ public sealed class PiggyBankTutorialScript : Component
         game?.Send(Msg.SetPiggyBankFullLastTime);
         game?.Send(Msg.PressedBtnPiggyBank);
         yield return WaitHalf;
+        if (shop is not null && !IsShown(shop))
+        {
+            // The table did not open the shop: the reminder goes rather than stay empty over the table.
+            StartSequence(CloseBubbleAndSetDelayAnimation, true);
+            yield break;
+        }
         Show(newBtnPiggyBank, false);
         FadeOut(shadow1);
         game?.Send(Msg.HideLayout);

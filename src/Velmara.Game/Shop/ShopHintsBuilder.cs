@@ -64,6 +64,7 @@ public static class ShopHintsBuilder
         shop.lightItemPiggyBankSpecialOffer = [.. shop.btnItemPiggyBankSO.Select(b => Light(s, b))];
         shop.lightItemRewardedVideo = Light(s, shop.rewardedVideoBtn);
         shop.lightItemDailyReward = Light(s, shop.btnItemDailyReward);
+        shop.lightItemFreePiggyBank = Light(s, shop.freePiggyBankBtnBuy);
     }
 
     /// <summary>A light behind a Get button, a little wider than it and reaching below it.</summary>
@@ -71,9 +72,19 @@ public static class ShopHintsBuilder
     {
         if (button?.Obj is not { Parent: { } parent } obj || obj.Transform.Rect is not { } rect) return null;
         var light = Element(s, "light", parent);
-        var size = rect.SizeDelta;
-        light.Transform.Rect!.Set(rect.AnchorMin, rect.AnchorMax, new Vector2(0.5f, 0.5f),
-            rect.AnchoredPosition - new Vector2(0f, size.Y * LightDrop), new Vector2(size.X * LightSpread, size.Y * 1.7f));
+        if (rect.AnchorMin != rect.AnchorMax && parent.Transform.Rect is { } box)
+        {
+            // A button that fills its box (the free piggy bank's): the light fills the box and reaches beyond it.
+            var boxSize = box.SizeDelta;
+            light.Transform.Rect!.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0f, -boxSize.Y * LightDrop),
+                new Vector2(boxSize.X * (LightSpread - 1f), boxSize.Y * 0.7f));
+        }
+        else
+        {
+            var size = rect.SizeDelta;
+            light.Transform.Rect!.Set(rect.AnchorMin, rect.AnchorMax, new Vector2(0.5f, 0.5f),
+                rect.AnchoredPosition - new Vector2(0f, size.Y * LightDrop), new Vector2(size.X * LightSpread, size.Y * 1.7f));
+        }
         var image = light.AddComponent<Image>();
         image.Sprite = ShopHintsArt.Light;
         image.RaycastTarget = false;

@@ -33,7 +33,6 @@ public sealed partial class ShopScript
 
     private void StartBubble()
     {
-
         bubble.Reset();
         // The lucky wheel's part of the table and the piggy-bank tutorial are built after the shop.
         bubbleLuckyWheel ??= Obj.GetComponent<LuckyWheels.FreeSpinScript>()?.bubbleFreeSpin;
@@ -57,7 +56,6 @@ public sealed partial class ShopScript
     private bool PiggyTutorialShown => IsShown(table?.piggyBankTutorial) && Tutorials.PiggyBankPending(Data);
 
     private bool OtherBubbleShown => IsShown(bubblePiggyBank) || IsShown(bubbleLuckyWheel);
-
 
     // ---- the table's messages ------------------------------------------------------------------------
 

@@ -132,6 +132,8 @@ public sealed partial class ShopScript
         firstPurchaseBonusShow = true;
         firstPurchaseBonusShowTotalAndPiggy = false;
         chipFromPurchase?.Hide();
+        // The bonus's free piggy bank is in the record now: its box takes the item buttons' place.
+        SetFreePiggyBank();
         Obj.Send(Msg.SetPiggyBankNotificationPrepared);
         Obj.Send(Msg.AnimateIconPiggyBank);
         Obj.Send(Msg.SetIconPiggyBankActive);

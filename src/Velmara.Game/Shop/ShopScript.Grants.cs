@@ -165,6 +165,7 @@ public sealed partial class ShopScript
         if (g == ShopGrants.GrantFirstPurchaseBonus)
         {
             yield return Wait05;
+            ShowFreePiggyBank();
             yield return Wait.Seconds(2f);
         }
         else

@@ -270,10 +270,21 @@ public sealed class DailyRewardShopSceneTests
 
         r.Game.PressedBtnShop();
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
+        // Each package shows its normal amount crossed out, the percentage and the amount its grant pays.
+        var looks = shop.shopContent!.GetComponent<ChipsEventScript>()!;
+        Assert.True(r.Host.RunUntil(() => looks.chipsEventBonus[0]!.ActiveSelf, 6));
+        Assert.Equal((Format.GetFormattedMoney(100_000), "+25%", Format.GetFormattedMoney(125_000)),
+            (looks.crossedValue[0]!.Value, looks.bonusPercentage[0]!.Value, looks.itemValue[0]!.Value));
+        Assert.Equal(Format.GetFormattedMoney(125_000_000), looks.itemValue[4]!.Value);
         var balance = r.Data.balance;
         // The first basic package stands on a later page of the list: its button's own handler.
         shop.BuyItemBasic(0);
         Assert.Equal(balance + 125_000, r.Data.balance);
+
+        // At 16:00 the event ends: within the next check the packages show their normal amounts again.
+        TrustedClock.TestOffsetTicks = 4 * TrustedClock.TicksPerHour;
+        Assert.True(r.Host.RunUntil(() => !looks.chipsEventBonus[0]!.ActiveSelf && !shop.chipsEventActive, 8));
+        Assert.Equal(Format.GetFormattedMoney(100_000), looks.itemValue[0]!.Value);
     }
 
     [Fact]
@@ -285,5 +296,24 @@ public sealed class DailyRewardShopSceneTests
         Assert.True(shop.labelSpecialOfferTextDailyReward!.ActiveSelf);
         r.Table.Send(Msg.HideLabelSpecialOffer);
         Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
+    }
+
+    [Fact]
+    public void AtElevenTheTakenRewardsItemComesBackWithTheNextDaysReward()
+    {
+        using var r = new RoundRig(Player(1, d => d.dailyRewardClaimed = true));
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => ShopScript.activeDailyReward && shop.itemDailyReward!.ActiveSelf, 15));
+        Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
+
+        // The game left running to five seconds before 11:00 the next day.
+        var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
+        TrustedClock.TestOffsetTicks += elevenTomorrow - 5 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+        Assert.True(r.Host.RunUntil(() => !r.Data.dailyRewardClaimed, 10));
+        Assert.Equal(elevenTomorrow, r.Data.dailyRewardLastDate);
+        Assert.True(r.Host.RunUntil(() => shop.btnItemDailyReward!.Obj.ActiveSelf && shop.btnItemDailyReward.Enabled, 5));
+        // The new day's outcome is never the last one.
+        Assert.NotEqual(1, r.Data.selectedDailyRewardId);
+        Assert.False(shop.dailyRewardInfoNextReward!.ActiveSelf);
     }
 }

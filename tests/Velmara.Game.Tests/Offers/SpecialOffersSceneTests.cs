@@ -152,10 +152,16 @@ public sealed class SpecialOffersSceneTests
             r.Table.Send(Msg.OnPurchaseCompletedTableSpecialOffer, "table_special_offer_12");
             Assert.Equal(balance + 1_000_000_000, d.balance);
 
+            // The chips fly to the table's read-out, whose copy above the dialog counts them up and then goes.
+            Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == d.balance, 4));
+            var copy = r.Host.Find("tableOfferChips");
+            Assert.Contains(copy.Children, c => c.Name == "total" && c.ActiveSelf);
+
             Assert.True(r.Host.RunUntil(() => r.Game.luckyWheel!.ActiveSelf, 4));
             Assert.Equal(1, view.CountOf("HideBtnForced"));
             Assert.True(r.Host.RunUntil(() => view.CountOf("ShowNewOffer") == 1, 3));
             Assert.Equal(1, view.CountOf("OverlayOff"));
+            Assert.True(r.Host.RunUntil(() => copy.Children.All(c => c.Name != "total" || !c.ActiveSelf), 5));
             Assert.Equal(10, view.DialogChips.Count);
             Assert.Equal(0, view.DialogChips[^1]);
             Assert.True(r.Harness.Count(Msg.SetIconPiggyBankActive.Name) >= 1);

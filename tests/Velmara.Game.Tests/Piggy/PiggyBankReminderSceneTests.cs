@@ -126,6 +126,17 @@ public sealed class PiggyBankReminderSceneTests : IDisposable
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 3));
     }
 
+    [Fact]
+    public void A_reminder_whose_shop_did_not_open_goes_instead_of_staying_empty()
+    {
+        using var r = ShowingReminder();
+        r.Host.RunFor(1);
+        r.Host.TapUi("newBtnPiggyBank");
+        r.Game.options!.SetActive(true);
+        Assert.True(r.Host.RunUntil(() => !Shown(r), 2));
+        Assert.False(r.Table.GetComponent<ShopScript>()!.IsOpen);
+    }
+
     [Theory]
     // tutorial pending, bank before, lost, the event
     [InlineData(false, PiggyBankRules.Cap - 1_000, 10_000, 1)]

@@ -195,3 +195,33 @@ public sealed class PiggyBankShopValueTests
         Assert.Equal("1,000", Shop(r).piggyBankValue[2].Value);
     }
 }
+
+public sealed class PiggyBankFreeBoxFromBonusTests
+{
+    private static ShopScript Shop(RoundRig r) => r.Table.GetComponent<ShopScript>()!;
+
+    [Fact]
+    public void The_welcome_bonus_claimed_in_the_shop_brings_out_the_free_box_with_its_bubble()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.piggyBankBalance = 300;
+            d.firstPurchaseBonusFlag = false;
+            d.firstPurchaseBonusClaimed = false;
+        });
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
+        r.Game.PressedBtnShop();
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases, 5));
+        Assert.False(shop.freePiggyBank!.ActiveSelf);
+        r.Host.RunFor(1);
+
+        shop.BuyItemBasic(0);
+        Assert.True(r.Host.RunUntil(() => r.Data.firstPurchaseBonusClaimed, 8));
+        Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
+        Assert.True(r.Host.RunUntil(() => shop.freePiggyBank.ActiveSelf && shop.freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 8));
+        Assert.Equal("1", shop.freePiggyBankBubbleSmallValue!.Value);
+        Assert.False(shop.btnItemPiggyBank!.Obj.ActiveSelf);
+        Assert.True(shop.freePiggyBankBtnBuy!.Enabled);
+    }
+}

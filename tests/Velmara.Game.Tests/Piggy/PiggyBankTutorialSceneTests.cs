@@ -196,6 +196,22 @@ public sealed class PiggyBankTutorialSceneTests
     }
 
     [Fact]
+    public void A_table_not_ready_for_the_shop_is_asked_again_until_the_shop_opens()
+    {
+        using var r = new RoundRig(FullTutorialBank);
+        Assert.True(r.Host.RunUntil(() => Tutorial(r).Step == PiggyBankTutorialStep.TableStep && Tutorial(r).bubbleBtnPiggyBank!.ActiveSelf, 5));
+        r.Host.TapUi("newBtnPiggyBank");
+        // A screen that covers the table comes up before the shop is asked for.
+        r.Game.options!.SetActive(true);
+        r.Host.RunFor(1.5);
+        Assert.False(Shop(r).IsOpen);
+        Assert.False(Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf);
+        r.Game.options.SetActive(false);
+        Assert.True(r.Host.RunUntil(() => Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf, 3));
+        Assert.True(Shop(r).IsOpen);
+    }
+
+    [Fact]
     public void The_back_key_leaves_the_shop_open_under_the_tutorial()
     {
         using var r = new RoundRig(FullTutorialBank);

@@ -72,10 +72,13 @@ public sealed class LocalVideoService : IRewardedVideoService
         if (available != reportedAvailable)
         {
             reportedAvailable = available;
-            Queue(e => e.OnAvailabilityChanged(available));
+            QueueAvailability(available);
         }
         while (pending.TryDequeue(out var raise)) raise(receiver);
     }
+
+    // Its own method: a lambda over a local of the poll would allocate its closure on every poll, change or not.
+    private void QueueAvailability(bool available) => Queue(e => e.OnAvailabilityChanged(available));
 
     private void Queue(Action<IVideoEvents> raise) => pending.Enqueue(raise);
 }

@@ -109,6 +109,7 @@ public sealed partial class StrategiesController
     {
         centeredStrategyId = 0;
         startingCenteredStrategyId = -1;
+        FitMenuToView(Runtime.Camera.Aspect, withStrip: true);
         Show(strategiesContent, true);
         SetAlpha(strategiesContent, 0f);
         ActivateOverlay(true);
@@ -199,7 +200,7 @@ public sealed partial class StrategiesController
         if (strategiesContent is not null)
         {
             strategiesContent.Transform.Move(Vector3.Zero with { X = Obj.Transform.Position.X, Y = Obj.Transform.Position.Y }, 0.25f);
-            strategiesContent.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f);
+            strategiesContent.Transform.Scale(OpenScale, 0.25f);
             strategiesContent.GetComponent<OpacityGroup>()?.Fade(1f, 0.25f);
         }
         yield return Wait025;

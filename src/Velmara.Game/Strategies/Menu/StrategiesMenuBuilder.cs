@@ -34,8 +34,9 @@ public static class StrategiesMenuBuilder
 
     public static void Build(Scene s, SceneObject root, StrategiesController c, MainScene main)
     {
+        // Centred and sized to the view when the menu opens (MenuFit).
         var content = Element(s, "strategiesContent", root);
-        content.Transform.Rect!.Stretch();
+        content.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight));
         content.AddComponent<OpacityGroup>().Alpha = 0f;
         var backdrop = content.AddComponent<Image>();
         backdrop.Sprite = StrategiesMenuArt.Backdrop;
@@ -57,6 +58,7 @@ public static class StrategiesMenuBuilder
         BackgroundSide(s, content, "bgRight", left: false, c);
 
         var viewport = Element(s, "scrollRect", content);
+        c.strategiesList = viewport;
         viewport.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(1280f, 560f));
         var strip = Element(s, "scrollRectContent", viewport);
         strip.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CARD_SPACING * TOTAL_STRATEGIES, CARD_HEIGHT));
@@ -111,10 +113,11 @@ public static class StrategiesMenuBuilder
     private static void BuildHeader(Scene s, SceneObject content, StrategiesController c)
     {
         var bar = Element(s, "labelBg", content);
+        c.labelBg = bar;
         bar.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 70f));
         bar.AddComponent<Image>().Sprite = SharedArt.ControlBarTop;
         Label(s, bar, "title", "", 30f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyMenuTitle,
-            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(28f, 2f), size: new Vector2(500f, 44f));
+            anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(28f, 2f), size: new Vector2(500f, 44f), shrink: true);
         var balance = Element(s, "balance", bar);
         balance.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-96f, 2f), new Vector2(300f, 48f));
         balance.AddComponent<Image>().Sprite = SharedArt.PanelInset;

@@ -1,0 +1,86 @@
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+
+namespace Velmara.Game.DailyRewards;
+
+/// <summary>
+/// The chip packages' looks during the weekly chips event, checked when the shop's list first shows and
+/// then every 5 seconds: a package taking part shows its normal amount crossed out, the bonus percentage
+/// and the raised amount (the same computation its grant pays), with its pile lifted to make room; out of
+/// the event it shows its normal amount.
+/// </summary>
+public sealed class ChipsEventScript : Component
+{
+    public const float DELAY = 5f;
+
+    /// <summary>How far a package's pile rises while its bonus shows (scene units).</summary>
+    public const float PileRise = 30f;
+
+    public const int PACKAGES = ChipsEvent.PACKAGES;
+
+    /// <summary>Per package (0-2 basic, 3-4 advanced): the bonus label, its pile's chips, the crossed-out amount, the percentage and the amount.</summary>
+    public SceneObject?[] chipsEventBonus = new SceneObject?[PACKAGES];
+    public RectTransform[][] itemChips = new RectTransform[PACKAGES][];
+    public Text?[] crossedValue = new Text?[PACKAGES];
+    public RectTransform?[] crossedLine = new RectTransform?[PACKAGES];
+    public Text?[] bonusPercentage = new Text?[PACKAGES];
+    public Text?[] itemValue = new Text?[PACKAGES];
+
+    private readonly float[][] pileDefaultY = new float[PACKAGES][];
+    private float checkDelay;
+    private bool firstTimeSet;
+
+    /// <summary>The normal amount of package <paramref name="i"/>.</summary>
+    public static long Amount(int i) => i < 3 ? ShopDefs.IAP_ITEM_BASIC_VALUE[i] : ShopDefs.IAP_ITEM_ADVANCED_VALUE[i - 3];
+
+    protected override void Start()
+    {
+        for (var i = 0; i < PACKAGES; i++)
+            pileDefaultY[i] = itemChips[i] is { } chips ? [.. chips.Select(c => c.AnchoredPosition.Y)] : [];
+        CheckChipsEvent();
+    }
+
+    protected override void Update()
+    {
+        checkDelay -= DeltaTime;
+        if (checkDelay > 0f) return;
+        CheckChipsEvent();
+    }
+
+    public void CheckChipsEvent()
+    {
+        checkDelay = DELAY;
+        var d = PlayerController.Data;
+        var running = ChipsEvent.IsActive(d, ChipsEvent.EventClock());
+        var percentage = ChipsEvent.Percentage(d);
+        for (var i = 0; i < PACKAGES; i++)
+        {
+            var on = running && ChipsEvent.TakesPart(d, i);
+            var shown = chipsEventBonus[i] is { ActiveSelf: true };
+            if (firstTimeSet && on == shown) continue;
+            var amount = Amount(i);
+            LiftPile(i, on ? PileRise : 0f);
+            if (on)
+            {
+                var crossed = Format.GetFormattedMoney(amount);
+                if (crossedValue[i] is { } c) c.Value = crossed;
+                // The strike runs across the crossed-out digits.
+                if (crossedLine[i] is { } line && crossedValue[i] is { } t) line.SizeDelta = line.SizeDelta with { X = crossed.Length * t.FontSize * 0.52f + 12f };
+                if (bonusPercentage[i] is { } p) p.Value = ChipsEvent.PercentageLabel(percentage);
+                if (itemValue[i] is { } v) v.Value = Format.GetFormattedMoney(ChipsEvent.Raised(amount, percentage));
+            }
+            else if (itemValue[i] is { } v) v.Value = Format.GetFormattedMoney(amount);
+            chipsEventBonus[i]?.SetActive(on);
+        }
+        firstTimeSet = true;
+    }
+
+    private void LiftPile(int i, float rise)
+    {
+        if (itemChips[i] is not { } chips) return;
+        for (var k = 0; k < chips.Length && k < pileDefaultY[i].Length; k++)
+            chips[k].AnchoredPosition = chips[k].AnchoredPosition with { Y = pileDefaultY[i][k] + rise };
+    }
+}
