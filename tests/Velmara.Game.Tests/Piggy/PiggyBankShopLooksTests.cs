@@ -77,6 +77,15 @@ public sealed class PiggyBankShopLooksTests
         Assert.False(Hammer(r).animatingHammer);
         r.Host.RunFor(15);
         Assert.False(Hammer(r).animatingHammer);
+
+        // The next deposit reaches the bank while the shop is closed; the hammer knocks again once it reopens.
+        Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult, 5));
+        Shop(r).PressedBtnX();
+        Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 5));
+        PlayerController.AddChipsToPiggyBank(5_000);
+        Assert.True(r.Data.piggyBankBalance > 0);
+        OpenShop(r);
+        Assert.True(r.Host.RunUntil(() => Hammer(r).animatingHammer, 4));
     }
 
     [Theory]
