@@ -80,6 +80,29 @@ public sealed class SpecialOffersSceneTests
     }
 
     [Fact]
+    public void AQuitKeepsTheWelcomeOffersCountedTime()
+    {
+        string folder;
+        float counted;
+        var (r, view) = Start(d => d.tableWelcomeOfferDuration = 100f);
+        using (r)
+        {
+            Assert.True(r.Host.RunUntil(() => view.BtnShown, 2));
+            r.Host.RunFor(7.3); // saved every 5 s of counted time at the latest
+            r.Host.Runtime.Quit();
+            counted = r.Data.tableWelcomeOfferDuration;
+            folder = r.Kill();
+        }
+        try
+        {
+            var (again, _) = Start(folder: folder);
+            using (again) Assert.InRange(again.Data.tableWelcomeOfferDuration, counted - 5.05f, counted + 0.5f);
+            Assert.True(counted > 107f);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void ASpecialOfferRunsOutIntoADayLongWaitAndTheNextOneIsDueADayLater()
     {
         var (r, view) = Start(d => { Row12(d); d.tableSpecialOfferDuration = 898f; });
@@ -98,6 +121,38 @@ public sealed class SpecialOffersSceneTests
             r.Host.Clock.Advance(TimeSpan.FromHours(25));
             Assert.True(r.Host.RunUntil(() => view.CountOf("ShowDueOffer") == 2, 5));
             Assert.True(Offers(r).CanOpenDialog(false));
+        }
+    }
+
+    [Fact]
+    public void AfterTheLadderTheVideoButtonTakesTheOffersPlaceUntilAnItemIsObtained()
+    {
+        var (r, view) = Start(d =>
+        {
+            Row12(d);
+            d.tableSpecialOfferId = 1;
+            d.tableSpecialOfferGroupId = 2;
+            d.tableSpecialOffersBeforeRVB = 4;
+            d.tableSpecialOfferDuration = 899f;
+        });
+        using (r)
+        {
+            Assert.True(r.Host.RunUntil(() => r.Data.tableSpecialOfferRewardedVideoActive, 5));
+            Assert.Equal(4, r.Data.tableSpecialOffersBeforeRVB);
+            Assert.True(r.Host.RunUntil(() => view.VideoBtnShown, 3));
+            Assert.Equal(1, view.CountOf("ShowDueOffer"));
+
+            // An item obtained in the shop: once the wait has passed, a new offer of group 1 comes at once.
+            view.BtnContainerShown = true;
+            r.Data.dodgerPurchasedItem = true;
+            r.Host.RunFor(1);
+            Assert.True(r.Data.tableSpecialOfferRewardedVideoActive);
+            r.Host.Clock.Advance(TimeSpan.FromHours(25));
+            Assert.True(r.Host.RunUntil(() => !r.Data.tableSpecialOfferRewardedVideoActive, 10));
+            Assert.Equal(1, r.Data.tableSpecialOfferId);
+            Assert.NotEqual(2, r.Data.tableSpecialOfferGroupId);
+            Assert.False(view.VideoBtnShown);
+            Assert.True(r.Host.RunUntil(() => view.CountOf("ShowDueOffer") == 2, 3));
         }
     }
 
