@@ -14,6 +14,7 @@ public static class DailyRewardArt
     public const string WinLabel = "daily-win-label";
     public const string PromoLabel = "daily-promo-label";
     public const string BonusBadge = "daily-bonus-badge";
+    public const string ReelShade = "daily-reel-shade";
 
     /// <summary>Symbol aspect (width / height) of a reel cell.</summary>
     public const float SymbolAspect = 1.7f;
@@ -31,6 +32,7 @@ public static class DailyRewardArt
         sprites.Add(new SpriteRecipe(WinLabel, PaintWinLabel) { Aspect = 2.6f });
         sprites.Add(new SpriteRecipe(PromoLabel, PaintPromoLabel) { Aspect = 200f / 56f });
         sprites.Add(new SpriteRecipe(BonusBadge, PaintBonusBadge) { Aspect = 1f });
+        sprites.Add(new SpriteRecipe(ReelShade, PaintReelShade) { Aspect = 1f });
         for (var i = 0; i < 8; i++)
         {
             var outcome = i;
@@ -53,9 +55,6 @@ public static class DailyRewardArt
         var k = h * 0.07f;
         p.FillPolygon([new Vector2(0f, h * 0.5f - k), new Vector2(k * 1.4f, h * 0.5f), new Vector2(0f, h * 0.5f + k)], Palette.Red);
         p.FillPolygon([new Vector2(w, h * 0.5f - k), new Vector2(w - k * 1.4f, h * 0.5f), new Vector2(w, h * 0.5f + k)], Palette.Red);
-        // Shade at the top and bottom, as on a turning drum.
-        p.LinearGradient(new RectF(inner.X, inner.Y, inner.Width, inner.Height * 0.22f), Palette.Shadow, Palette.Shadow.WithAlpha(0f));
-        p.LinearGradient(new RectF(inner.X, inner.YMax - inner.Height * 0.22f, inner.Width, inner.Height * 0.22f), Palette.Shadow.WithAlpha(0f), Palette.Shadow);
     }
 
     private static void PaintSymbol(IPainter p, int outcome)
@@ -174,5 +173,15 @@ public static class DailyRewardArt
         p.FillPolygon(outer, Palette.GoldLight);
         p.FillPolygon(inner, Palette.Red);
         p.RadialGradient(c - new Vector2(0f, r * 0.3f), r * 0.8f, Color.White.WithAlpha(0.25f), Color.White.WithAlpha(0f));
+    }
+
+    /// <summary>Shade over the reel's window at the top and bottom, as on a turning drum; clear across the pay line.</summary>
+    private static void PaintReelShade(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var band = h * 0.3f;
+        var dark = Palette.BarDarker.WithAlpha(0.7f);
+        p.LinearGradient(new RectF(0f, 0f, w, band), dark, dark.WithAlpha(0f));
+        p.LinearGradient(new RectF(0f, h - band, w, band), dark.WithAlpha(0f), dark);
     }
 }

@@ -114,6 +114,11 @@ public static class DailyRewardShopBuilder
             image.RaycastTarget = false;
             cells[i] = cell.Transform.Rect!;
         }
+        var shade = Element(s, "shade", frame);
+        shade.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, ReelWindow - new Vector2(24f, 24f));
+        var shadeImage = shade.AddComponent<Image>();
+        shadeImage.Sprite = DailyRewardArt.ReelShade;
+        shadeImage.RaycastTarget = false;
         reel.items = cells;
         reel.rewards = [.. Enumerable.Range(0, DailyReward.TOTAL_DR_HAPPY_SLOT_CHIPS).Select(DailyRewardArt.Symbol)];
         reel.game = shop.Obj;

@@ -15,9 +15,12 @@ public static class OfferOfTheDay
     /// is featured and the check is dated now; otherwise the index moves on by the days passed since the last
     /// change. A clock gone back changes nothing. Returns whether the record changed.
     /// </summary>
-    public static bool Advance(PlayerController.PlayerData d, long now)
+    public static bool Advance(PlayerController.PlayerData d, long now) => Advance(d, now, d.piggyBankTutorial);
+
+    /// <param name="piggyBankTutorialPending">The piggy-bank tutorial's rules apply (its screens exist and it is pending).</param>
+    public static bool Advance(PlayerController.PlayerData d, long now, bool piggyBankTutorialPending)
     {
-        if (d.piggyBankTutorial)
+        if (piggyBankTutorialPending)
         {
             d.specialOfferId = -1;
             d.specialOfferLastTimeSet = now;

@@ -70,6 +70,7 @@ public sealed partial class ShopScript
     {
         StopSequence(nameof(InitSpecialOffer));
         StartSequence(nameof(InitSpecialOffer));
+        StartSpecialOfferNotifications();
     }
 
     private IEnumerator InitSpecialOffer()
@@ -83,9 +84,10 @@ public sealed partial class ShopScript
         }
         var d = Data;
         var now = TrustedClock.Now;
-        if (OfferOfTheDay.Advance(d, now)) PlayerController.Save();
+        var tutorial = Tutorials.PiggyBankPending(d);
+        if (OfferOfTheDay.Advance(d, now, tutorial)) PlayerController.Save();
         // The day of the piggy-bank tutorial features none; the list and the label are left as they are.
-        if (d.piggyBankTutorial) yield break;
+        if (tutorial) yield break;
         FeatureOfferOfTheDay(d.specialOfferId);
         specialOfferActive = true;
         if (!IsShown(labelSpecialOffer) && d.specialOfferId != -1) ShowLabelSpecialOffer();
@@ -223,7 +225,7 @@ public sealed partial class ShopScript
         GameController.currentGameState == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
 
     /// <summary>The piggy-bank tutorial holds the other prompts back while it waits on a full bank (its screen covers the table).</summary>
-    private bool PiggyBankTutorialHoldsPrompts() => Data.piggyBankTutorial && Data.piggyBankFull;
+    private bool PiggyBankTutorialHoldsPrompts() => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     // ---- the chips event in the shop ---------------------------------------------------------------
 

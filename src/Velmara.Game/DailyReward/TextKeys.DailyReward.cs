@@ -19,4 +19,6 @@ public static partial class TextKeys
     public const string PromoDailyReward = "promo_daily_reward";
     public const string PromoHappySlot = "promo_happy_slot";
     public const string PromoChipsEvent = "promo_chips_event";
+    /// <summary>On an advanced offer of the day: its chips come with the piggy bank's content.</summary>
+    public const string OfferPlusPiggyBank = "shop_offer_plus_piggy_bank";
 }

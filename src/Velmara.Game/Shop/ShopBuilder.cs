@@ -232,7 +232,7 @@ public static class ShopBuilder
         Label(s, card, "value", null, Format.GetFormattedMoney(chips), 46f, Palette.TextLight, Half, new Vector2(-170f, -86f), new Vector2(320f, 56f), bold: true);
         Label(s, card, "spins", null, "+" + spins, 54f, Palette.TextGold, Half, new Vector2(170f, 50f), new Vector2(300f, 70f), bold: true);
         Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f));
-        Label(s, card, "piggy", TextKeys.ShopPiggyBank, null, 24f, Palette.TextMuted, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
+        Label(s, card, "piggy", TextKeys.OfferPlusPiggyBank, null, 24f, Palette.TextGold, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
         var button = GetButton(s, card, new Vector2(0f, -172f), press);
         card.SetActive(false);
         return (card, button, top);
@@ -360,7 +360,7 @@ public static class ShopBuilder
         so1.SetActive(false);
         so2.SetActive(false);
         shop.itemPiggyBankSpecialOffer = [so1, so2];
-        shop.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -54f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -54f), 16f, inline: true)];
+        shop.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -50f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -50f), 16f, inline: true)];
         shop.btnItemPiggyBankSO = [b1, b2];
         for (var i = 0; i < items.Count; i++) shop.btnItemIconChip[ShopGrants.GrantPiggyBank + i] = items[i].ChipIcon;
         shop.piggyBankValue = [.. values];

@@ -92,6 +92,8 @@ public sealed class DailyRewardShopSceneTests
         Assert.Equal(outcome, reel.reel!.Ids[reel.reel.Selected]);
         long paid = shop.happySlotChips[outcome];
         Assert.Equal(balance + paid, r.Data.balance);
+        // The win label reads the plain digits (6000, no group separator), or nothing without chips.
+        Assert.Equal(paid > 0 ? paid.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", shop.dailyRewardHappySlotLabelWinValue!.Value);
         Assert.Equal(spins + DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome], r.Data.purchasedLuckySpinCountBasic);
         Assert.Equal(tickets + DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome], r.Data.ticketPurchasedCount[0]);
 
@@ -315,5 +317,29 @@ public sealed class DailyRewardShopSceneTests
         // The new day's outcome is never the last one.
         Assert.NotEqual(1, r.Data.selectedDailyRewardId);
         Assert.False(shop.dailyRewardInfoNextReward!.ActiveSelf);
+    }
+
+    [Fact]
+    public void NoOfferIsListedOnThePiggyBankTutorialsDayAndTheFirstOfferComesTheDayAfter()
+    {
+        using var r = new RoundRig(Player(0, d =>
+        {
+            d.dailyRewardClaimed = true;
+            d.piggyBankTutorial = true;
+            d.specialOfferId = 4;
+        }));
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == -1, 10));
+        r.Host.RunFor(4);
+        Assert.False(shop.AnyOfferOfTheDayListed || ShopScript.activeSpecialOffer);
+
+        // The tutorial ends that day: still none; the next calendar day lists the first advanced offer.
+        r.Data.piggyBankTutorial = false;
+        r.Host.RunFor(4);
+        Assert.Equal(-1, r.Data.specialOfferId);
+        Assert.False(shop.AnyOfferOfTheDayListed);
+        TrustedClock.TestOffsetTicks += TrustedClock.TicksPerDay;
+        Assert.True(r.Host.RunUntil(() => shop.specialOfferAdvanced1, 10));
+        Assert.Equal(0, r.Data.specialOfferId);
     }
 }
