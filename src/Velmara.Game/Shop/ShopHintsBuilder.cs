@@ -31,8 +31,8 @@ public static class ShopHintsBuilder
         if (button is null) return;
         var s = main.Scene;
         var bubble = Element(s, "bubbleShop", button);
-        // The tip at 78 % of the width points up at the button's centre.
-        bubble.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.78f, 1f), new Vector2(0f, -2f), BubbleSize);
+        // The tip at 78 % of the width points up at the button's centre, below the promo tag that hangs from the button.
+        bubble.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.78f, 1f), new Vector2(0f, -14f), BubbleSize);
         bubble.AddComponent<Image>().Sprite = ShopHintsArt.Bubble;
         bubble.AddComponent<Button>().Click += main.Game.PressedBtnShop;
         var tip = BubbleSize.Y * ShopHintsArt.BubbleTipShare;
