@@ -29,15 +29,16 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
     public void AWholeGameWithARestartEndsWithTheStartPlusEveryResultAndGrant()
     {
         string? folder = null;
+        var ledger = new Ledger();
         try
         {
-            var ledger = new Ledger();
             long start, stoppedAt;
             using (var r = new RoundRig(d =>
                    {
                        d.balance = 20_000;
                        d.quickSpin = true;
                        d.sounds = false;
+                       d.tableWelcomeOffer = false;
                    }) { FastEvaluation = true })
             {
                 var play = new Player(r, ledger);
@@ -66,6 +67,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.LuckyWheel(spins: 2);
                 play.Check("after the lucky wheel");
 
+                play.DailyReward();
+                play.Check("after the first day's reward");
+
 
                 play.SwitchTable(american: false);
                 play.Round("European again: a lost straight", 5, (17, Chip100));
@@ -83,14 +87,18 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Check("after the restart");
                 Assert.False(r.Data.americanRoulette);
 
+                play.TableVideo();
+                play.Check("after the second table video");
+
+                play.DailyReward();
+                play.Check("after the daily reward");
+
                 play.Tickets();
                 play.Check("after the tickets");
 
                 play.LuckyWheel();
                 play.Check("after the second lucky wheel");
 
-                play.TableVideo();
-                play.Check("after the second table video");
 
                 play.Round("all in on black, red wins", Red, (Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID));
                 play.Check("with no chips left");
@@ -103,11 +111,11 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.BreakPiggyBank();
                 play.Check("at the end");
                 play.Statistics("on the European table at the end");
-                output.WriteLine(ledger.ToString().Replace("; ", "\n"));
             }
         }
         finally
         {
+            output.WriteLine(ledger.ToString().Replace("; ", "\n"));
             if (folder is not null && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
@@ -140,8 +148,10 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public Ledger? ledger;
         public LuckyWheelDialogScript? wheel;
         public TicketResultDialogScript? tickets;
+        public SceneObject? happySlotWin;
+        public Text? happySlotWinValue;
         public int Booked { get; private set; }
-        private bool wheelShown, ticketShown;
+        private bool wheelShown, ticketShown, happySlotShown;
 
         protected override void Update()
         {
@@ -151,6 +161,10 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var ticketWin = tickets?.currentDialogStep == TicketResultDialogScript.DialogStep.Win;
             if (ticketWin && !ticketShown) Book("a ticket", tickets!.dialogWinLabelValue!.Value);
             ticketShown = ticketWin;
+            // The happy slot's win label shows the chips of a stop (a stop of spins or tickets shows none).
+            var happyWin = happySlotWin is { ActiveInHierarchy: true } && Money(happySlotWinValue?.Value) > 0;
+            if (happyWin && !happySlotShown) Book("a stop of the happy slot", happySlotWinValue!.Value);
+            happySlotShown = happyWin;
         }
 
         private void Book(string what, string shown)
@@ -177,6 +191,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             prizes.ledger = ledger;
             prizes.wheel = r.Harness.Component<LuckyWheelDialogScript>();
             prizes.tickets = r.Harness.Component<TicketResultDialogScript>();
+            var shop = r.Table.GetComponent<ShopScript>()!;
+            prizes.happySlotWin = shop.dailyRewardHappySlotLabelWin;
+            prizes.happySlotWinValue = shop.dailyRewardHappySlotLabelWinValue;
         }
 
         private PlayerController.PlayerData Data => r.Data;
@@ -207,7 +224,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public void Statistics(string where)
         {
             AnswerDialogs();
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Game.disabledMainControls, 10));
+            Assert.True(r.Host.RunUntil(() => AtRest() && !r.Game.disabledMainControls, 10));
             var screen = r.Game.statisticsMenu!.GetComponent<StatisticsController>()!;
             r.Harness.TapUi("ingameBtnStatistics");
             Assert.True(r.Host.RunUntil(() => r.Game.openedStatisticsDialog && !screen.endFlag, 5), $"{where}: the statistics did not open");
@@ -223,7 +240,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public void Quit()
         {
             AnswerDialogs();
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            Assert.True(r.Host.RunUntil(() => AtRest(), 10));
             r.Harness.PressBack();
             r.Host.RunFor(0.4);
             r.Harness.TapUi("btnYes");
@@ -237,7 +254,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public void Round(string what, int number, params (int Position, int Chip)[] chips)
         {
             AnswerDialogs();
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10), $"{what}: the table is not ready: {Blocker()}");
+            Assert.True(r.Host.RunUntil(() => AtRest(), 10), $"{what}: the table is not ready: {Blocker()}");
             foreach (var (p, c) in chips) r.Place(p, c);
             r.Host.RunFor(0.3);
             Assert.True(Data.bet > 0, $"{what}: no chip was laid");
@@ -245,14 +262,33 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             BookReports();
         }
 
+        private static SceneObject? ButtonIn(SceneObject screen, string name) =>
+            screen.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.Obj.Name == name)?.Obj;
+
+        private bool Reachable(SceneObject button)
+        {
+            try
+            {
+                r.Host.CheckReachable(button);
+                return true;
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>The table takes its buttons with no screen over it (the shop, which does not hold the table's buttons, closed too).</summary>
+        private bool AtRest() => r.Game.IsBtnReady() && !r.Table.GetComponent<ShopScript>()!.IsOpen && r.Game.controlsUp!.ActiveInHierarchy;
+
         private string Blocker() =>
-            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, statistics dialog {r.Game.openedStatisticsDialog}";
+            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.luckyWheel!.ActiveSelf}, tickets {r.Game.tickets!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.openedStatisticsDialog}";
 
         /// <summary>Chooses the table in the options and closes them.</summary>
         public void SwitchTable(bool american)
         {
             AnswerDialogs();
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            Assert.True(r.Host.RunUntil(() => AtRest(), 10));
             r.Harness.TapUi("ingameBtnOptions");
             r.Host.RunFor(0.6);
             r.Harness.TapUi(american ? "btnAmericanSettings" : "btnEuropeanSettings");
@@ -265,7 +301,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public void Strategy(int id, int spins, int[] numbers)
         {
             AnswerDialogs();
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            Assert.True(r.Host.RunUntil(() => AtRest(), 10));
             var strategies = r.Game.strategies!;
             var controller = strategies.GetComponent<StrategiesController>()!;
             r.Game.PressedBtnStrategies();
@@ -311,7 +347,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         public void LuckyWheel(int spins = 1)
         {
             AnswerDialogs();
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            Assert.True(r.Host.RunUntil(() => AtRest(), 10));
             var screen = r.Host.Find("luckyWheel");
             var controller = screen.GetComponent<LuckyWheelController>()!;
             r.Harness.TapUi("ingameBtnLuckyWheel");
@@ -347,7 +383,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             var button = r.Host.Find("rewardedVideoTable").GetComponent<BtnRewardedVideoScript>()!;
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha == 1f
+            Assert.True(r.Host.RunUntil(() => AtRest() && button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha == 1f
                 && button.rewardedVideoBtnActive, 10), $"the table offers no video: alpha {button.btnRewardedVideo!.GetComponent<OpacityGroup>()!.Alpha} active {button.rewardedVideoBtnActive} scale {button.btnRewardedVideo.Transform.LocalScale} shown {button.btnRewardedVideo.ActiveInHierarchy} ready {r.Game.IsBtnReady()} last {Data.tableRewardedVideoLastDate} avail {r.Game.Obj.GetComponent<MyAds>()!.IsRewardedVideoAvailable()}");
             var chips = Money(button.btnRewardedVideoValue!.Value);
             r.Harness.TapUi("btnRewardedVideo");
@@ -374,7 +410,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Data.ticketCount[0] > 0, 10), "no ticket in hand");
+            Assert.True(r.Host.RunUntil(() => AtRest() && Data.ticketCount[0] > 0, 10), "no ticket in hand");
             r.Harness.TapUi("ingameBtnTickets");
             Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
             Scratch(menu);
@@ -414,7 +450,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             AnswerDialogs();
             var shop = r.Table.GetComponent<ShopScript>()!;
             bool Idle() => !shop.bWaitingForResult && r.Game.shownBalance == Data.balance;
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 10));
+            Assert.True(r.Host.RunUntil(() => AtRest(), 10));
             // The lost chips filled the bank while its tutorial was pending: the tutorial leads to the shop and breaks it.
             var brokenInTutorial = Data.piggyBankTutorial && Data.piggyBankFull;
             if (brokenInTutorial) PiggyBankTutorial(shop, Idle);
@@ -423,8 +459,11 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 
             var bonusShown = !Data.firstPurchaseBonusClaimed;
             var bonus = Money(shop.firstPurchaseBonusChipsValue!.Value);
-            var package = Money(shop.itemBasic[1].Find("value")!.GetComponent<Text>()!.Value);
-            r.Host.TapUi(shop.btnItemBasic[1].Obj);
+            // The package whose button the carousel shows (the daily reward's item may push the others along).
+            var shown = Array.FindIndex(shop.btnItemBasic, b => Reachable(b.Obj));
+            Assert.True(shown >= 0, "no package is in view");
+            var package = Money(shop.itemBasic[shown].Find("value")!.GetComponent<Text>()!.Value);
+            r.Host.TapUi(shop.btnItemBasic[shown].Obj);
             ledger.Add("a shop package", package);
             Assert.True(r.Host.RunUntil(Idle, 15));
             if (bonusShown)
@@ -478,13 +517,53 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.False(Data.piggyBankTutorial);
         }
 
+        /// <summary>
+        /// The shop's daily reward: the day's chips its item shows, or a spin of the happy slot whose win labels the
+        /// watcher books; spins or tickets a stop gives run by themselves on their screens, their prizes booked too.
+        /// </summary>
+        public void DailyReward()
+        {
+            AnswerDialogs();
+            var shop = r.Table.GetComponent<ShopScript>()!;
+            Assert.True(r.Host.RunUntil(() => AtRest() && ShopScript.activeDailyReward && !Data.dailyRewardClaimed, 15), "no daily reward waits");
+            r.Harness.TapUi("ingameBtnShop");
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
+                && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
+            var happy = shop.dailyRewardHappySlot!.ActiveSelf;
+            var booked = prizes.Booked;
+            var chips = Money(shop.dailyRewardChipsValue!.Value);
+            r.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            Assert.True(Data.dailyRewardClaimed);
+            if (!happy) ledger.Add("the daily reward", chips);
+            Assert.True(r.Host.RunUntil(() => Data.dailyRewardHappySlotPending == -1 && !shop.bWaitingForResult && Data.purchasedLuckySpinCountBasic == 0
+                && !LuckyWheelController.autoSpinBasic && Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
+                && Data.ticketPurchasedCount.All(n => n == 0) && r.Game.shownBalance == Data.balance, 60), "the daily reward did not settle");
+            if (happy) Assert.True(prizes.Booked > booked || Data.selectedDailyRewardHappySlotId >= 0, "the happy slot stopped nowhere");
+            r.Host.RunFor(2);
+            // Whatever screen the reward left open (the shop, the lucky wheel, the tickets) closes with the back key,
+            // or with its close button while the back key waits for the piggy-bank tutorial of a full bank.
+            for (var i = 0; i < 4 && !AtRest(); i++)
+            {
+                r.Harness.PressBack();
+                r.Host.RunFor(1);
+                if (AtRest()) break;
+                var close = r.Game.tickets!.ActiveSelf ? ButtonIn(r.Game.tickets, "btnCloseTickets")
+                    : r.Game.luckyWheel!.ActiveSelf ? ButtonIn(r.Game.luckyWheel, "btnClose")
+                    : shop.IsOpen ? ButtonIn(r.Game.shop!, "btnClose") : null;
+                if (close is not null && Reachable(close)) r.Harness.Host.TapUi(close);
+                r.Host.RunFor(1);
+            }
+            Assert.True(r.Host.RunUntil(AtRest, 5), $"the table did not come back after the daily reward: {Blocker()}");
+            BookReports();
+        }
+
         /// <summary>The table's piggy-bank button opens the shop on the bank; its Get breaks it, paying what the bank's label shows.</summary>
         public void BreakPiggyBank()
         {
             AnswerDialogs();
             var shop = r.Table.GetComponent<ShopScript>()!;
             Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Game.ingameBtnPiggyBank!.ActiveInHierarchy, 10), "no piggy-bank button on the table");
+            Assert.True(r.Host.RunUntil(() => AtRest() && r.Game.ingameBtnPiggyBank!.ActiveInHierarchy, 10), "no piggy-bank button on the table");
             // The free piggy bank the first package brought stands in for the item's own button.
             var free = Data.tablePurchasedPiggyBanks > 0;
             var button = free ? shop.freePiggyBankBtnBuy! : shop.btnItemPiggyBank!;
