@@ -67,7 +67,7 @@ public static class DailyRewardShopBuilder
 
         // Once taken: the time to the next reward day.
         var info = Element(s, "dailyRewardInfoNextReward", card);
-        info.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -120f), new Vector2(310f, 120f));
+        info.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -156f), new Vector2(310f, 120f));
         info.AddComponent<OpacityGroup>();
         ShopBuilder.Label(s, info, "label", TextKeys.DailyRewardNext, null, 24f, Palette.TextMuted, Half, new Vector2(0f, 24f), new Vector2(300f, 34f));
         shop.dailyRewardInfoNextRewardTime = ShopBuilder.Label(s, info, "dailyRewardInfoNextRewardTime", null, "", 44f, Palette.TextGold, Half, new Vector2(0f, -22f), new Vector2(300f, 54f), bold: true);
