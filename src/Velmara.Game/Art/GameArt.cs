@@ -35,5 +35,6 @@ public static class GameArt
         TicketsArt.Register(sprites);
         PiggyBankArt.Register(sprites);
         PiggyTutorialArt.Register(sprites);
+        OffersArt.Register(sprites);
     }
 }

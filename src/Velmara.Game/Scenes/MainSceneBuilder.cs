@@ -128,6 +128,7 @@ public static class MainSceneBuilder
         Tickets.TicketsBuilder.Build(main);
         DailyRewards.DailyRewardBuilder.Build(main);
         Piggy.PiggyBankTutorialBuilder.Build(main);
+        Offers.OffersBuilder.Build(main);
 
         main.ActivateRoots();
         return main;

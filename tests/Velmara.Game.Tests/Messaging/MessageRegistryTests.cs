@@ -10,7 +10,6 @@ public sealed class MessageRegistryTests
     /// <summary>Names whose receivers are features not in this version; the engine drops them.</summary>
     private static readonly Dictionary<string, string> AwaitingFeature = new()
     {
-        ["PressedTableOfferSO"] = "table offers",
     };
 
     private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()

@@ -39,6 +39,10 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                        d.quickSpin = true;
                        d.sounds = false;
                        d.tableWelcomeOffer = false;
+                       // The table offers are in their video phase: the table shows its free-chips video in their place.
+                       d.tableOffersActive = true;
+                       d.tableSpecialOffersBeforeRVB = 5;
+                       d.tableSpecialOfferRewardedVideoActive = true;
                    }) { FastEvaluation = true })
             {
                 var play = new Player(r, ledger);
@@ -260,6 +264,13 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(Data.bet > 0, $"{what}: no chip was laid");
             Assert.True(r.Round(number), $"{what}: the round did not end");
             BookReports();
+        }
+
+        /// <summary>No ticket is being scratched, by the player or by a run of prepaid tickets.</summary>
+        private bool TicketsAtRest()
+        {
+            var menu = r.Game.tickets!.GetComponent<TicketMenu>()!;
+            return !menu.Obj.ActiveInHierarchy || (!menu.autoScratchOnStart && menu.ActiveTicket is null && !menu.overlay!.ActiveSelf);
         }
 
         private static SceneObject? ButtonIn(SceneObject screen, string name) =>
@@ -537,7 +548,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             if (!happy) ledger.Add("the daily reward", chips);
             Assert.True(r.Host.RunUntil(() => Data.dailyRewardHappySlotPending == -1 && !shop.bWaitingForResult && Data.purchasedLuckySpinCountBasic == 0
                 && !LuckyWheelController.autoSpinBasic && Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
-                && Data.ticketPurchasedCount.All(n => n == 0) && r.Game.shownBalance == Data.balance, 60), "the daily reward did not settle");
+                && Data.ticketPurchasedCount.All(n => n == 0) && TicketsAtRest() && r.Game.shownBalance == Data.balance, 60), "the daily reward did not settle");
             if (happy) Assert.True(prizes.Booked > booked || Data.selectedDailyRewardHappySlotId >= 0, "the happy slot stopped nowhere");
             r.Host.RunFor(2);
             // Whatever screen the reward left open (the shop, the lucky wheel, the tickets) closes with the back key,

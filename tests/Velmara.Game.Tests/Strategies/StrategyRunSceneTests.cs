@@ -266,14 +266,18 @@ public class StrategyRunSceneTests
         var offers = r.Round.Table.GetComponent<Velmara.Game.Offers.SpecialOffersScript>()!;
         Assert.Same(r.Controller.tempFlag, offers.strategiesTempFlag);
         Assert.Same(r.Controller.strategyBubbleInfo, offers.strategiesBubbleInfo);
+        // The offers' slot went away for a strategy's spin; it comes back only once the hold flag has gone.
+        var view = r.Round.Table.GetComponent<Velmara.Game.Offers.OfferDisplayScript>()!;
+        r.Data.strategyActive = true;
         r.Game.strategies!.SetActive(true);
         r.Controller.tempFlag!.SetActive(true);
-        var shown = r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable);
-        r.Round.Table.Send(Msg.ShowCompleteOffer);
+        view.completeBtnHideFlag = true;
+        view.btn!.Transform.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);
         r.Host.RunFor(1);
-        Assert.Equal(shown, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+        Assert.Equal(0f, view.btn.Transform.LocalScale.X);
         r.Controller.tempFlag.SetActive(false);
-        r.Host.RunFor(0.3);
-        Assert.Equal(shown + 1, r.Host.Runtime.Messages.CountOf(Msg.ShowRewardedVideoBtnTable));
+        r.Host.RunFor(0.5);
+        Assert.Equal(1f, view.btn.Transform.LocalScale.X);
+        Assert.False(view.completeBtnHideFlag);
     }
 }

@@ -32,7 +32,7 @@ public static class FrameBuilder
         frame.Step = Step;
 
         var bar = main.ControlsUp;
-        frame.AddButtons(FeatureScreen.TableOffer, TopButton(main, bar, "btnTableOffer", FrameArt.IconTableOffer, g.PressedBtnTableOffer));
+        frame.AddButtons(FeatureScreen.TableOffer, Slot(main, bar, "btnTableOffer"));
         var statistics = TopButton(main, bar, "ingameBtnStatistics", FrameArt.IconStatistics, g.PressedBtnStatistics);
         g.ingameBtnStatistics = [statistics];
         frame.AddButtons(FeatureScreen.Statistics, statistics);
@@ -69,6 +69,16 @@ public static class FrameBuilder
         PressEffect(btn, Icon(main, btn, name + "Icon", icon));
         btn.SetActive(false);
         return btn;
+    }
+
+    /// <summary>A place in the upper bar's row that a feature fills with buttons of its own (the table offer's button and the cross-promotion button).</summary>
+    private static SceneObject Slot(MainScene main, SceneObject bar, string name)
+    {
+        var slot = Element(main, name, bar);
+        slot.Transform.Rect!.Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), FirstSlot, ButtonSize);
+        slot.AddComponent<OpacityGroup>();
+        slot.SetActive(false);
+        return slot;
     }
 
     /// <summary>The button's icon (or label) gives a little while the button is held and springs back on release.</summary>

@@ -23,6 +23,9 @@ public sealed class VideoButtonPlacementTests
     public void TheButtonStandsClearOfTheLayoutAndInsideTheView(int width, int height)
     {
         using var t = new TableHost(width, height).Started();
+        // Where it stands when the table offers give it the table (their video phase).
+        t.Host.Find("rewardedVideoTable").SetActive(true);
+        t.Host.Step(1);
         var button = t.Host.Find("btnRewardedVideoHolder").Transform.Rect!.WorldBounds;
         var camera = t.Host.Runtime.Camera;
         var view = RectF.FromMinMax(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(width, height)));

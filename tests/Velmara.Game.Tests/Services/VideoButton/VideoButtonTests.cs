@@ -18,6 +18,20 @@ public sealed class VideoButtonTests
 
     private static float ContentAlpha(RoundRig r) => Button(r).btnRewardedVideoContent!.GetComponent<OpacityGroup>()!.Alpha;
 
+    /// <summary>
+    /// A record in the table offers' video phase: five offers ran out untaken, so the table shows the video
+    /// button in their place.
+    /// </summary>
+    private static void VideoPhase(PlayerController.PlayerData d)
+    {
+        d.tableOffersActive = true;
+        d.tableWelcomeOffer = false;
+        d.tableSpecialOfferId = 1;
+        d.tableSpecialOfferGroupId = 2;
+        d.tableSpecialOffersBeforeRVB = 5;
+        d.tableSpecialOfferRewardedVideoActive = true;
+    }
+
     /// <summary>Steps until the button is on the table and usable.</summary>
     private static void UntilOffered(RoundRig r) =>
         Assert.True(r.Host.RunUntil(() => Alpha(r) == 1f && Button(r).rewardedVideoBtnActive && TrustedClock.IsUsable, 10));
@@ -34,7 +48,7 @@ public sealed class VideoButtonTests
     [Fact]
     public void AWatchedVideoCreditsTheChipsAndTheCooldownAtOnceAndOnlyAnimatesAfter()
     {
-        using var r = new RoundRig();
+        using var r = new RoundRig(VideoPhase);
         UntilOffered(r);
         var balance = r.Data.balance;
         var session = r.Data.resultSession;
@@ -66,7 +80,7 @@ public sealed class VideoButtonTests
     [Fact]
     public void ASkippedVideoPaysNothingAndOffersTheButtonAgain()
     {
-        using var r = new RoundRig();
+        using var r = new RoundRig(VideoPhase);
         UntilOffered(r);
         var balance = r.Data.balance;
         Button(r).ShowRewardedVideo();
@@ -87,7 +101,7 @@ public sealed class VideoButtonTests
     [Fact]
     public void TheGamesAudioPausesWhileTheVideoShows()
     {
-        using var r = new RoundRig();
+        using var r = new RoundRig(VideoPhase);
         UntilOffered(r);
         Button(r).ShowRewardedVideo();
         Assert.True(r.Host.Runtime.Audio.Paused);
@@ -104,7 +118,7 @@ public sealed class VideoButtonTests
     {
         string folder;
         long expected;
-        using (var r = new RoundRig())
+        using (var r = new RoundRig(VideoPhase))
         {
             UntilOffered(r);
             expected = r.Data.balance + 300;
@@ -128,7 +142,7 @@ public sealed class VideoButtonTests
     [Fact]
     public void APressWhileTheTableSpinsDoesNothing()
     {
-        using var r = new RoundRig();
+        using var r = new RoundRig(VideoPhase);
         UntilOffered(r);
         r.Place(17, 4);
         Assert.True(r.Spin(17));
@@ -139,7 +153,7 @@ public sealed class VideoButtonTests
     [Fact]
     public void WithoutVideosTheButtonStaysDimmedAndItsPressDoesNothing()
     {
-        using var r = new RoundRig(beforeStart: h => File.WriteAllText(Path.Combine(h.DataPath, "settings.json"), "{ \"videosAvailable\": false }"));
+        using var r = new RoundRig(VideoPhase, beforeStart: h => File.WriteAllText(Path.Combine(h.DataPath, "settings.json"), "{ \"videosAvailable\": false }"));
         r.Host.RunFor(3);
         Assert.Equal(0.5f, Alpha(r));
         Button(r).ShowRewardedVideo();

@@ -47,7 +47,8 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void AButtonShowsOnlyOnceItsScreenHasAttachedAndTheShownOnesPackFromTheRight()
     {
-        // This version's table has the statistics screen, the lucky wheel, the tickets, the shop, the piggy bank and the options panel.
+        // This version's table has the table offers, the statistics screen, the lucky wheel, the tickets, the shop, the piggy bank and the options panel.
+        Assert.True(G.Frame.Has(FeatureScreen.TableOffer));
         Assert.True(G.Frame.Has(FeatureScreen.Statistics));
         Assert.True(G.Frame.Has(FeatureScreen.LuckyWheel));
         Assert.True(G.Frame.Has(FeatureScreen.Tickets));
@@ -55,7 +56,7 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.True(G.Frame.Has(FeatureScreen.PiggyBank));
         Assert.True(G.Frame.Has(FeatureScreen.Options));
         foreach (var name in TopButtons)
-            Assert.Equal(name is not "btnTableOffer", t.Host.Find(name).ActiveSelf);
+            Assert.True(t.Host.Find(name).ActiveSelf);
         Vector2 Slot(string name) => t.Host.Find(name).Transform.Rect!.AnchoredPosition;
         Vector2 Nth(int n) => FrameBuilder.FirstSlot - new Vector2(n * FrameBuilder.Step, 0f);
         Assert.Equal(Nth(0), Slot("ingameBtnOptions"));
@@ -64,12 +65,7 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.Equal(Nth(3), Slot("ingameBtnTickets"));
         Assert.Equal(Nth(4), Slot("ingameBtnLuckyWheel"));
         Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
-
-        // A screen attached later takes its place in the row.
-        G.Frame.Attach(FeatureScreen.TableOffer);
         Assert.Equal(Nth(6), Slot("btnTableOffer"));
-        Assert.Equal(Nth(5), Slot("ingameBtnStatistics"));
-        Assert.True(t.Host.Find("btnTableOffer").ActiveSelf);
         t.Host.CheckReachable(t.Host.Find("ingameBtnShop"));
     }
 
@@ -136,11 +132,15 @@ public sealed class FeatureFrameTests : IDisposable
     public void DuringAutospinTheOptionsWaitAndTheTableOfferStillAnswers()
     {
         var options = Attach(FeatureScreen.Options, "options");
-        G.Frame.Attach(FeatureScreen.TableOffer);
         t.Data.strategyAutospinActive = true;
         t.Host.TapUi("ingameBtnOptions");
         Assert.False(options.ActiveSelf);
-        t.Host.TapUi("btnTableOffer");
+        // The offer button stands in the table offers' slot while an offer runs.
+        var button = t.Host.Find("btnOffers");
+        button.Parent!.SetActive(true);
+        button.SetActive(true);
+        button.Transform.LocalScale = Vector3.One;
+        t.Host.TapUi("btnOffers");
         Assert.Equal([false], t.Messages.Named(Msg.PressedTableOfferSO).Select(m => (bool)m.Arg!).ToArray());
     }
 
