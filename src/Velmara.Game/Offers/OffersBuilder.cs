@@ -55,6 +55,8 @@ public static class OffersBuilder
         display.soundBtnPop = Sound(s, root, "soundBtnPop", SoundNames.Notification);
         display.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);
 
+        // The panel waits while the retention gift's dialog is up.
+        display.dialogRetention = main.MainTable.GetComponent<DailyRewards.DailyRewardScript>()?.retentionDialog;
         display.crosspromoDialog = g.crossPromo;
         if (g.crossPromo?.GetComponent<Services.CrossPromoScript>() is { } promo) promo.btnOnTable = display.crosspromoBtn;
 

@@ -126,6 +126,20 @@ public sealed class OfferDisplaySceneTests
     }
 
     [Fact]
+    public void ThePanelWaitsWhileTheRetentionGiftIsUp()
+    {
+        using var r = new RoundRig(d => Special(d, 2, 2));
+        var v = View(r);
+        Assert.NotNull(v.dialogRetention);
+        v.dialogRetention!.SetActive(true);
+        UntilButtonShown(r);
+        r.Host.RunFor(1);
+        Assert.False(v.tableContentOffers!.ActiveSelf);
+        v.dialogRetention.SetActive(false);
+        Assert.True(r.Host.RunUntil(() => v.tableContentOffers.ActiveSelf && v.tableContentOffers.Transform.LocalScale.X == 1f, 2));
+    }
+
+    [Fact]
     public void TheSlotShrinksAwayDuringASpinAndComesBackAtRest()
     {
         using var r = new RoundRig(d => Special(d, 3, 0));
