@@ -73,7 +73,8 @@ public static class LoungeMusic
             // The notes of a hit roll in a few milliseconds apart, low to high, like a relaxed hand.
             var roll = n * 0.008f;
             var frequency = Hz(chord.Voicing[n]);
-            var gain = n == chord.Voicing.Length - 1 ? 0.8f : 1f;
+            // The top note sits back, and the touch varies a little from bar to bar so the comp does not sound mechanical.
+            var gain = (n == chord.Voicing.Length - 1 ? 0.8f : 1f) * (0.9f + 0.05f * (bar * 7 % 3));
             Piano(s, At(barStart, 0.02f) + Seconds(roll), 2.2f, frequency, 0.16f * gain);
             Piano(s, At(barStart + push, 0.02f) + Seconds(roll), 0.45f, frequency, 0.11f * gain);
         }
@@ -85,7 +86,7 @@ public static class LoungeMusic
         var approach = next.Root + (next.Root > chord.Root ? -1 : 1);
         int[] notes = [chord.Root, chord.Third, chord.Fifth, approach];
         for (var beat = 0; beat < notes.Length; beat++)
-            Bass(s, At(barStart + beat, 0f), 0.6f, Hz(notes[beat]), beat == 0 ? 0.5f : 0.42f);
+            Bass(s, At(barStart + beat, 0f), 0.6f, Hz(notes[beat]), beat == 0 ? 0.34f : 0.28f);
     }
 
     /// <summary>A brush sweep on two and four, light ticks on the beats and the swung "ands".</summary>
@@ -94,7 +95,7 @@ public static class LoungeMusic
         for (var beat = 0; beat < BeatsPerBar; beat++)
         {
             var seed = 1000 + bar * 16 + beat * 4;
-            if (beat % 2 == 1) Brush(s, At(barStart + beat, 0f), 0.22f, 0.09f, seed);
+            if (beat % 2 == 1) Brush(s, At(barStart + beat, 0f), 0.22f, 0.11f, seed);
             else Brush(s, At(barStart + beat, 0f), 0.06f, 0.05f, seed + 1);
             Brush(s, At(barStart + beat + 2f / 3f, 0f), 0.05f, 0.035f, seed + 2);
         }
@@ -121,7 +122,7 @@ public static class LoungeMusic
         }
     }
 
-    /// <summary>A plucked upright-like bass: a sine with a little second harmonic and a thumb of noise-free attack.</summary>
+    /// <summary>A plucked upright-like bass: a sine with a little second and third harmonic that fade quickly after the pluck.</summary>
     private static void Bass(float[] s, int start, float hold, float frequency, float gain)
     {
         var n = (int)((hold + 0.12f) * Rate);
