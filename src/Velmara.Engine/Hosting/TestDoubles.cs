@@ -155,21 +155,32 @@ public sealed class ScriptedInput : IInputSource
 public sealed class RecordingAudio : IAudioBackend
 {
     private int nextVoice;
-    private readonly Dictionary<int, (string Clip, bool Loop)> playing = new();
+    private readonly Dictionary<int, (string Clip, float Volume)> playing = new();
 
     public List<(string Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();
     public bool Paused { get; private set; }
 
+    /// <summary>Clips not made yet: asking for one plays nothing, as on the desktop before its clip has come.</summary>
+    public HashSet<string> NotYetMade { get; } = new();
+
     public int Play(string clip, float volume, float pitch, bool loop)
     {
+        if (NotYetMade.Contains(clip)) return 0;
         Played.Add((clip, volume, pitch, loop));
         var v = ++nextVoice;
-        if (loop) playing[v] = (clip, loop);
+        if (loop) playing[v] = (clip, volume);
         return v;
     }
 
+    /// <summary>The volumes of the looped voices playing a clip now (one entry a voice).</summary>
+    public List<float> LoopVolumes(string clip) => playing.Values.Where(p => p.Clip == clip).Select(p => p.Volume).ToList();
+
     public void Stop(int voice) => playing.Remove(voice);
-    public void SetVolume(int voice, float volume) { }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (playing.TryGetValue(voice, out var p)) playing[voice] = (p.Clip, volume);
+    }
     public void SetPitch(int voice, float pitch) { }
     public bool IsPlaying(int voice) => playing.ContainsKey(voice);
     public void SetPaused(bool paused) => Paused = paused;

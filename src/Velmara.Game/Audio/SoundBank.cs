@@ -4,7 +4,7 @@ namespace Velmara.Game.Audio;
 
 /// <summary>
 /// Every clip the game names, synthesized on a worker thread one after the other (the short interface
-/// sounds first, in the order of <see cref="SoundNames.All"/>) so that the start does not wait for them.
+/// sounds first, in the order of <see cref="SoundNames.All"/>, the long music loop last) so that the start does not wait for them.
 /// The head takes each clip as it is made; a sound asked for before its clip exists plays as silence.
 /// </summary>
 public sealed class SoundBank
@@ -18,8 +18,8 @@ public sealed class SoundBank
             foreach (var name in names) made.Enqueue(new(name, make(name)));
         });
 
-    /// <summary>Starts making every named clip in the background.</summary>
-    public static SoundBank StartSynthesis() => new(SoundSynth.Make, SoundNames.All);
+    /// <summary>Starts making every named clip and the music in the background.</summary>
+    public static SoundBank StartSynthesis() => new(SoundSynth.Make, [.. SoundNames.All, .. SoundNames.Music]);
 
     /// <summary>Starts making the given clips with a recipe of the caller's (tests).</summary>
     public static SoundBank Start(Func<string, float[]> make, IReadOnlyList<string> names) => new(make, names);

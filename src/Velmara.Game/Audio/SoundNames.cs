@@ -96,7 +96,18 @@ public static class SoundNames
     /// <summary>A short falling minor phrase: a spin without a win.</summary>
     public const string Lose = "lose";
 
-    /// <summary>Every clip name, for heads that prepare them all at start.</summary>
+    // ---- music --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The table's background music: a calm lounge loop of 32 seconds (<see cref="LoungeMusic"/>), played
+    /// looped on the main table's music source at the player's music volume.
+    /// </summary>
+    public const string TableMusic = "table-music";
+
+    /// <summary>The music clips: long loops, made after every sound effect.</summary>
+    public static readonly string[] Music = [TableMusic];
+
+    /// <summary>Every sound effect's name (the music is listed apart in <see cref="Music"/>).</summary>
     public static readonly string[] All =
     [
         Click, ButtonInactive, No, DialogOpen, DialogClose, BubbleClose, Notification, Shop, PiggyBank,

@@ -19,6 +19,7 @@ public static class SoundSynth
 
     public static float[] Make(string name)
     {
+        if (name == SoundNames.TableMusic) return LoungeMusic.Make();
         var clip = Synthesize(name);
         if (name != SoundNames.BallRoll) FadeTail(clip);
         return clip;

@@ -86,6 +86,11 @@ public static class MainSceneBuilder
         main.MainTable = main.CreateRoot("MainTable");
         main.Game = main.MainTable.AddComponent<GameController>();
         main.Analytics = main.MainTable.AddComponent<MyAnalytics>();
+        // The music plays from the main table object's own audio source (the controller's `musicGame`).
+        var music = main.MainTable.AddComponent<Engine.Audio.AudioSource>();
+        music.Clip = Audio.SoundNames.TableMusic;
+        music.Loop = true;
+        main.MainTable.AddComponent<Audio.TableMusicScript>().music = music;
 
         BuildStage(main);
         BuildBars(main);

@@ -263,8 +263,9 @@ public class SoundNameTests
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToList();
-        Assert.Equal(constants.Order(), SoundNames.All.Order());
-        Assert.Equal(SoundNames.All.Length, SoundNames.All.Distinct().Count());
+        string[] prepared = [.. SoundNames.All, .. SoundNames.Music];
+        Assert.Equal(constants.Order(), prepared.Order());
+        Assert.Equal(prepared.Length, prepared.Distinct().Count());
         Assert.Subset(SoundNames.All.ToHashSet(), SoundNames.ChipOnChip.Concat(SoundNames.BallBounce).ToHashSet());
     }
 }

@@ -129,7 +129,8 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.Equal((0.3f, 0.6f), (t.Data.soundsVolume, t.Data.musicVolume));
         var sources = t.Host.Runtime.Roots.SelectMany(r => r.GetComponentsInChildren<AudioSource>(includeInactive: true)).ToList();
         Assert.NotEmpty(sources);
-        Assert.All(sources, s => Assert.Equal(0.3f, s.Volume));
+        // Every sound takes the sounds volume; the music on the main table takes the music volume.
+        Assert.All(sources, s => Assert.Equal(s == t.Game.musicGame ? 0.6f : 0.3f, s.Volume));
 
         t.Host.RunFor(1);
         PlayerController.WaitForWrites();
