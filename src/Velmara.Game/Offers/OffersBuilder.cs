@@ -129,12 +129,18 @@ public static class OffersBuilder
     private static void BuildPanel(MainScene main, OfferDisplayScript d, SceneObject offer)
     {
         var s = main.Scene;
-        var x = -(ButtonSize.X / 2f + PanelGap + PanelSize.X / 2f);
+        // The holder stands beside the button, or under the bar where the strip leaves no room (see OfferPanelPlacement).
+        var holder = Element(s, "tableContentPlace", offer, new Vector2(-(ButtonSize.X / 2f + PanelGap + PanelSize.X / 2f), 0f), Vector2.One);
+        var placement = holder.AddComponent<OfferPanelPlacement>();
+        placement.game = main.MainTable;
+        placement.bar = main.ControlsUp;
+        placement.layout = main.CanvasLayout;
+        placement.button = offer;
         var hidden = Element(s, "tableContentPos0", offer, Vector2.Zero, Vector2.One);
-        var place = Element(s, "tableContentPos1", offer, new Vector2(x, 0f), Vector2.One);
+        var place = Element(s, "tableContentPos1", holder, Vector2.Zero, Vector2.One);
         d.tableContentPos = [hidden, place];
 
-        var panel = Element(s, "tableContentOffers", offer, new Vector2(x, 0f), PanelSize);
+        var panel = Element(s, "tableContentOffers", holder, Vector2.Zero, PanelSize);
         panel.AddComponent<OpacityGroup>();
         var plate = panel.AddComponent<Image>();
         plate.Sprite = OffersArt.Panel;

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Wheel;
+
+namespace Velmara.Game.Offers;
+
+/// <summary>
+/// What the offer panel has to stay clear of, in the offer object's space (origin at the offer button's
+/// centre, y up, units of the upper bar): the right end of the last-numbers strip, the offer button's
+/// edges, the foot of the upper bar, the top of the betting layout's numbers and the left end of the
+/// bubbles that hang under the bar's buttons (or +∞ when there are none).
+/// </summary>
+public readonly record struct OfferPanelRoom(float StripRight, float ButtonLeft, float ButtonRight, float BarBottom, float LayoutTop, float BubblesLeft);
+
+/// <summary>
+/// Where the offer panel stands. When the upper bar has room for it between the last-numbers strip and
+/// the offer button, it stands there, 10 units left of the button. Otherwise (16:9 and narrower, where
+/// the strip and the buttons fill the bar) it hangs under the bar in the gap above the numbers, right
+/// aligned under the button but left of any bubble under the bar's buttons, scaled down to fit the gap.
+/// The holder carries this placement; the panel inside it keeps its own scale for its show and hide.
+/// </summary>
+public sealed class OfferPanelPlacement : Component
+{
+    /// <summary>Space kept between the panel and whatever it stands next to.</summary>
+    public const float Gap = 10f;
+
+    /// <summary>Space kept above and below the panel when it hangs in the gap under the bar.</summary>
+    public const float HangMargin = 2f;
+
+    /// <summary>The main table object (its strip and controller) and the scene's upper bar and layout.</summary>
+    public SceneObject? game;
+    public SceneObject? bar;
+    public SceneObject? layout;
+    public SceneObject? button;
+
+    private Vector2 placedAt = new(float.NaN);
+    private float placedScale = float.NaN;
+
+    /// <summary>The panel's centre and scale for a room, for a panel of <paramref name="size"/> at scale 1.</summary>
+    public static (Vector2 Centre, float Scale) Place(OfferPanelRoom room, Vector2 size)
+    {
+        var inBarRight = room.ButtonLeft - Gap;
+        if (inBarRight - size.X >= room.StripRight + Gap) return (new Vector2(inBarRight - size.X / 2f, 0f), 1f);
+        var top = room.BarBottom - HangMargin;
+        var height = top - (room.LayoutTop + HangMargin);
+        var scale = Math.Clamp(height / size.Y, 0.1f, 1f);
+        var right = Math.Min(room.ButtonRight, room.BubblesLeft - Gap);
+        return (new Vector2(right - size.X * scale / 2f, top - size.Y * scale / 2f), scale);
+    }
+
+    protected override void Update()
+    {
+        if (Transform.Parent is not { } offer || offer.LossyScale.X < 1e-4f || offer.LossyScale.Y < 1e-4f) return;
+        if (Measure(offer) is not { } room) return;
+        var (at, scale) = Place(room, OffersBuilder.PanelSize);
+        // Only a real change touches the transform, so a still table keeps its cached matrices.
+        if (Vector2.DistanceSquared(at, placedAt) < 1e-4f && MathF.Abs(scale - placedScale) < 1e-5f) return;
+        placedAt = at;
+        placedScale = scale;
+        if (Transform.Rect is { } rect) rect.AnchoredPosition = at;
+        else Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private OfferPanelRoom? Measure(Transform offer)
+    {
+        if (bar?.Transform.Rect is not { } barRect || button?.Transform.Rect is not { } buttonRect) return null;
+        var strip = game?.GetComponent<LastNumbersScript>();
+        var shown = strip?.statisticsContentShort2 is { ActiveSelf: true } s2 ? s2
+            : strip?.statisticsContentShort is { ActiveSelf: true } s1 ? s1 : strip?.statisticsContent;
+        var stripRight = shown?.Transform.Rect is { } stripRect ? Local(offer, stripRect.WorldBounds.XMax, 0f).X : float.NegativeInfinity;
+        var buttonBounds = buttonRect.WorldBounds;
+        var barBottom = Local(offer, 0f, barRect.WorldBounds.Y).Y;
+        var layoutTop = layout is null ? float.NegativeInfinity
+            : Local(offer, 0f, layout.Transform.Position.Y + LayoutGeometry.NumbersTop * layout.Transform.LossyScale.Y).Y;
+        var controller = game?.GetComponent<GameController>();
+        var bubblesLeft = MathF.Min(RestLeft(offer, controller?.ingameBtnLuckyWheel?.Find("bubbleFreeSpin")),
+            RestLeft(offer, controller?.ingameBtnShop?.Find("bubbleShop")));
+        return new OfferPanelRoom(stripRight, Local(offer, buttonBounds.X, 0f).X, Local(offer, buttonBounds.XMax, 0f).X,
+            barBottom, layoutTop, bubblesLeft);
+    }
+
+    private static Vector2 Local(Transform offer, float worldX, float worldY) => offer.InverseTransformPoint(new Vector2(worldX, worldY));
+
+    /// <summary>A bubble's left end at rest, whatever scale its show or hide has given it at the moment.</summary>
+    private static float RestLeft(Transform offer, SceneObject? bubble)
+    {
+        if (bubble?.Transform.Rect is not { } rect || bubble.Transform.Parent is not { } parent) return float.PositiveInfinity;
+        var r = rect.LocalRect;
+        var p = bubble.Transform.LocalPosition;
+        var left = parent.TransformPoint(new Vector2(p.X + r.X, p.Y + r.Y));
+        return Local(offer, left.X, left.Y).X;
+    }
+}
