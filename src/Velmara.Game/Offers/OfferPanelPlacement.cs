@@ -9,17 +9,18 @@ namespace Velmara.Game.Offers;
 
 /// <summary>
 /// What the offer panel has to stay clear of, in the offer object's space (origin at the offer button's
-/// centre, y up, units of the upper bar): the right end of the last-numbers strip, the offer button's
-/// edges, the foot of the upper bar, the top of the betting layout's numbers and the left end of the
-/// bubbles that hang under the bar's buttons (or +∞ when there are none).
+/// centre, y up, units of the upper bar): the right end and the foot of the last-numbers strip, the offer
+/// button's edges, the top of the betting layout's numbers and the left end of the bubbles that hang
+/// under the bar's buttons (or +∞ when there are none).
 /// </summary>
-public readonly record struct OfferPanelRoom(float StripRight, float ButtonLeft, float ButtonRight, float BarBottom, float LayoutTop, float BubblesLeft);
+public readonly record struct OfferPanelRoom(float StripRight, float StripBottom, float ButtonLeft, float ButtonRight, float LayoutTop, float BubblesLeft);
 
 /// <summary>
 /// Where the offer panel stands. When the upper bar has room for it between the last-numbers strip and
 /// the offer button, it stands there, 10 units left of the button. Otherwise (16:9 and narrower, where
-/// the strip and the buttons fill the bar) it hangs under the bar in the gap above the numbers, right
-/// aligned under the button but left of any bubble under the bar's buttons, scaled down to fit the gap.
+/// the strip and the buttons fill the bar) it hangs from the bar's rim, from just under the strip down
+/// into the gap above the numbers, right aligned under the button but left of any bubble under the bar's
+/// buttons, scaled down to fit between the strip and the numbers.
 /// The holder carries this placement; the panel inside it keeps its own scale for its show and hide.
 /// </summary>
 public sealed class OfferPanelPlacement : Component
@@ -27,12 +28,11 @@ public sealed class OfferPanelPlacement : Component
     /// <summary>Space kept between the panel and whatever it stands next to.</summary>
     public const float Gap = 10f;
 
-    /// <summary>Space kept above and below the panel when it hangs in the gap under the bar.</summary>
+    /// <summary>Space kept above and below the panel when it hangs under the strip.</summary>
     public const float HangMargin = 2f;
 
-    /// <summary>The main table object (its strip and controller) and the scene's upper bar and layout.</summary>
+    /// <summary>The main table object (its strip and controller), the scene's layout and the offer button.</summary>
     public SceneObject? game;
-    public SceneObject? bar;
     public SceneObject? layout;
     public SceneObject? button;
 
@@ -44,7 +44,7 @@ public sealed class OfferPanelPlacement : Component
     {
         var inBarRight = room.ButtonLeft - Gap;
         if (inBarRight - size.X >= room.StripRight + Gap) return (new Vector2(inBarRight - size.X / 2f, 0f), 1f);
-        var top = room.BarBottom - HangMargin;
+        var top = room.StripBottom - HangMargin;
         var height = top - (room.LayoutTop + HangMargin);
         var scale = Math.Clamp(height / size.Y, 0.1f, 1f);
         var right = Math.Min(room.ButtonRight, room.BubblesLeft - Gap);
@@ -67,20 +67,21 @@ public sealed class OfferPanelPlacement : Component
 
     private OfferPanelRoom? Measure(Transform offer)
     {
-        if (bar?.Transform.Rect is not { } barRect || button?.Transform.Rect is not { } buttonRect) return null;
+        if (button?.Transform.Rect is not { } buttonRect) return null;
         var strip = game?.GetComponent<LastNumbersScript>();
         var shown = strip?.statisticsContentShort2 is { ActiveSelf: true } s2 ? s2
             : strip?.statisticsContentShort is { ActiveSelf: true } s1 ? s1 : strip?.statisticsContent;
-        var stripRight = shown?.Transform.Rect is { } stripRect ? Local(offer, stripRect.WorldBounds.XMax, 0f).X : float.NegativeInfinity;
+        if (shown?.Transform.Rect is not { } stripRect) return null;
+        var stripBounds = stripRect.WorldBounds;
+        var stripCorner = Local(offer, stripBounds.XMax, stripBounds.Y);
         var buttonBounds = buttonRect.WorldBounds;
-        var barBottom = Local(offer, 0f, barRect.WorldBounds.Y).Y;
         var layoutTop = layout is null ? float.NegativeInfinity
             : Local(offer, 0f, layout.Transform.Position.Y + LayoutGeometry.NumbersTop * layout.Transform.LossyScale.Y).Y;
         var controller = game?.GetComponent<GameController>();
         var bubblesLeft = MathF.Min(RestLeft(offer, controller?.ingameBtnLuckyWheel?.Find("bubbleFreeSpin")),
             RestLeft(offer, controller?.ingameBtnShop?.Find("bubbleShop")));
-        return new OfferPanelRoom(stripRight, Local(offer, buttonBounds.X, 0f).X, Local(offer, buttonBounds.XMax, 0f).X,
-            barBottom, layoutTop, bubblesLeft);
+        return new OfferPanelRoom(stripCorner.X, stripCorner.Y, Local(offer, buttonBounds.X, 0f).X, Local(offer, buttonBounds.XMax, 0f).X,
+            layoutTop, bubblesLeft);
     }
 
     private static Vector2 Local(Transform offer, float worldX, float worldY) => offer.InverseTransformPoint(new Vector2(worldX, worldY));

@@ -133,7 +133,6 @@ public static class OffersBuilder
         var holder = Element(s, "tableContentPlace", offer, new Vector2(-(ButtonSize.X / 2f + PanelGap + PanelSize.X / 2f), 0f), Vector2.One);
         var placement = holder.AddComponent<OfferPanelPlacement>();
         placement.game = main.MainTable;
-        placement.bar = main.ControlsUp;
         placement.layout = main.CanvasLayout;
         placement.button = offer;
         var hidden = Element(s, "tableContentPos0", offer, Vector2.Zero, Vector2.One);

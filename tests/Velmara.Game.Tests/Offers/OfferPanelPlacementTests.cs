@@ -63,15 +63,15 @@ public sealed class OfferPanelPlacementTests
     }
 
     [Theory]
-    // strip right, button left, button right, bar bottom, layout top, bubbles left -> centre, scale
-    [InlineData(-300f, -30f, 30f, -40f, -200f, float.PositiveInfinity, -165f, 0f, 1f)] // room in the bar: beside the button
-    [InlineData(-40f, -30f, 30f, -40f, -200f, -58f, -193f, -71f, 1f)] // no room: under the bar, left of the bubble
-    [InlineData(-40f, -30f, 30f, -40f, -200f, float.PositiveInfinity, -95f, -71f, 1f)] // no bubble: right aligned with the button
-    [InlineData(-40f, -30f, 30f, -40f, -73f, -58f, -130.5f, -56.5f, 0.5f)] // a 29-unit gap: half size, filling it
-    public void ThePlaceFollowsTheRoom(float strip, float left, float right, float barBottom, float layoutTop, float bubbles,
+    // strip right, strip bottom, button left, button right, layout top, bubbles left -> centre, scale
+    [InlineData(-300f, -27f, -30f, 30f, -200f, float.PositiveInfinity, -165f, 0f, 1f)] // just room in the bar: beside the button
+    [InlineData(-290f, -27f, -30f, 30f, -200f, float.PositiveInfinity, -95f, -58f, 1f)] // a unit short: under the strip
+    [InlineData(-40f, -27f, -30f, 30f, -200f, -58f, -193f, -58f, 1f)] // under the strip, left of the bubble
+    [InlineData(-40f, -27f, -30f, 30f, -60f, -58f, -130.5f, -43.5f, 0.5f)] // a 29-unit gap: half size, filling it
+    public void ThePlaceFollowsTheRoom(float stripRight, float stripBottom, float left, float right, float layoutTop, float bubbles,
         float x, float y, float scale)
     {
-        var (centre, s) = OfferPanelPlacement.Place(new OfferPanelRoom(strip, left, right, barBottom, layoutTop, bubbles), new Vector2(250f, 58f));
+        var (centre, s) = OfferPanelPlacement.Place(new OfferPanelRoom(stripRight, stripBottom, left, right, layoutTop, bubbles), new Vector2(250f, 58f));
         Assert.Equal(x, centre.X, 1);
         Assert.Equal(y, centre.Y, 1);
         Assert.Equal(scale, s, 3);
