@@ -2,6 +2,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
+using Velmara.Game.Offers;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
@@ -33,6 +34,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         try
         {
             long start, stoppedAt;
+            OfferIdentity taken;
             using (var r = new RoundRig(d =>
                    {
                        d.balance = 20_000;
@@ -114,8 +116,29 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Round("a round after the shop", 17, (17, Chip100), (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Round("the first dozen wins, the red is lost to the piggy bank", Black, (Bets.ID_DOWN_BET_RED, Chip100), (Bets.ID_UP_BET_1ST_12, Chip100));
                 play.BreakPiggyBank();
+                play.Check("after the piggy bank");
+                play.Statistics("on the European table");
+
+                // The package bought in the shop ends the video phase: an offer takes the video's place.
+                taken = play.TakeOffer();
+                play.Check("after the table offer");
+                play.Quit();
+                stoppedAt = r.Host.Clock.NowUtcTicks;
+                folder = r.Kill();
+            }
+
+            // The player comes back an hour later: the taken offer is not offered again.
+            using (var r = new RoundRig(dataPath: folder, beforeStart: h => h.Host.Clock.NowUtcTicks = stoppedAt + TimeSpan.FromHours(1).Ticks) { FastEvaluation = true })
+            {
+                var play = new Player(r, ledger);
+                play.Settle();
                 play.Check("at the end");
-                play.Statistics("on the European table at the end");
+                var now = OfferIdentity.Of(r.Data);
+                Assert.False(now.Welcome);
+                Assert.NotEqual(taken, now);
+                Assert.False(r.Data.tableSpecialOfferRewardedVideoActive);
+                Assert.Equal(taken.Group, r.Data.tableSpecialOfferLastId);
+                Assert.Equal(taken.Item, r.Data.tableSpecialOfferLastGroupId);
             }
         }
         finally
@@ -591,6 +614,46 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             r.Harness.PressBack();
             Assert.True(r.Host.RunUntil(() => !shop.IsOpen && r.Game.IsBtnReady(), 5), "the shop did not close");
             BookReports();
+        }
+
+        /// <summary>
+        /// The table's offer: its button opens the dialog, whose chip label is booked once "Take it free" was pressed;
+        /// the premium spins it brings run by themselves on the lucky wheel, their prizes booked by the watcher, and
+        /// the wheel closes with the back key. Returns the offer taken.
+        /// </summary>
+        public OfferIdentity TakeOffer()
+        {
+            AnswerDialogs();
+            var view = r.Table.GetComponent<OfferDisplayScript>()!;
+            var offers = r.Table.GetComponent<SpecialOffersScript>()!;
+            Assert.True(r.Host.RunUntil(() => AtRest() && view.btnOffers!.ActiveInHierarchy
+                && view.btnOffers.GetComponent<OpacityGroup>()!.Alpha == 1f && view.CountdownArmed, 10), $"no offer on the table: {Blocker()}");
+            var offer = OfferIdentity.Of(Data);
+            r.Harness.TapUi("btnOffers");
+            Assert.True(r.Host.RunUntil(() => view.IsDialogOpen && view.dialogContent!.GetComponent<OpacityGroup>()!.Alpha == 1f, 3), "the offer dialog did not open");
+            var label = offer.Welcome ? view.welcomeOfferChipsValueD! : view.specialOfferChipsValueD.Single(t => t.Obj.ActiveInHierarchy);
+            var chips = Money(label.Value);
+            Assert.True(chips > 0, $"the offer dialog shows '{label.Value}'");
+            var spins = Data.purchasedLuckySpinCount;
+            var take = view.dialog!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Obj.Name == "btnTake" && b.Obj.ActiveInHierarchy).Obj;
+            r.Host.TapUi(take);
+            ledger.Add("a table offer", chips);
+            Assert.True(Data.purchasedLuckySpinCount > spins, "the offer brought no premium spin");
+            Assert.NotEqual(offer, OfferIdentity.Of(Data));
+
+            // The chips fly first; the wheel then spends the premium spins, each prize shown and credited.
+            Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance && !offers.bWaitingForResult, 10), "the offer's chips did not arrive");
+            var screen = r.Game.luckyWheel!;
+            Assert.True(r.Host.RunUntil(() => screen.ActiveSelf, 5), "the lucky wheel did not open for the offer's spins");
+            Assert.True(r.Host.RunUntil(() => Data.purchasedLuckySpinCount == 0 && !LuckyWheelController.autoSpinPremium && !Data.luckyWheelPendingPremium
+                && Data.luckyWheelTotalWinValue == 0 && Data.luckyWheelSpinInProgress == 0
+                && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin && r.Game.shownBalance == Data.balance, 120),
+                $"the offer's spins did not settle: {Blocker()}");
+            r.Host.RunFor(2);
+            r.Harness.PressBack();
+            Assert.True(r.Host.RunUntil(() => !screen.ActiveSelf && r.Game.IsBtnReady(), 5), "the lucky wheel did not close");
+            BookReports();
+            return offer;
         }
 
         /// <summary>Books what the table reported since the last look: each round's end with its win and bet.</summary>
