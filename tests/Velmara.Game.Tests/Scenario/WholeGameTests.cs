@@ -61,11 +61,12 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 play.Round("American: red wins", Red, (Bets.ID_DOWN_BET_RED, Chip100));
                 play.Check("after the American rounds");
 
-                play.TableVideo();
-                play.Check("after the table's video");
-
                 play.Strategy(STRATEGY_MARTINGALE, 3, [Black, Red, Red]);
                 play.Check("after the strategy run");
+
+                // The video button is back on the table once the strategies menu has closed.
+                play.TableVideo();
+                play.Check("after the table's video");
                 play.Statistics("on the American table");
 
                 play.LuckyWheel(spins: 2);
