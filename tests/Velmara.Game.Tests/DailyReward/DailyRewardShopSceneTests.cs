@@ -342,4 +342,19 @@ public sealed class DailyRewardShopSceneTests
         Assert.True(r.Host.RunUntil(() => shop.specialOfferAdvanced1, 10));
         Assert.Equal(0, r.Data.specialOfferId);
     }
+
+    [Fact]
+    public void ChoosingTheOfferAgainWhileAChoiceWaitsForTheClockLeavesOneWaitingChoice()
+    {
+        using var r = new RoundRig(Player(1));
+        var shop = Shop(r);
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && shop.specialOfferActive, 10));
+        // Offline the choice waits and tries again every 2 s; the shop's opening and the 3-second check start it again meanwhile.
+        GameController.internetConnection = false;
+        shop.CheckSpecialOffer();
+        Assert.True(shop.IsSequenceRunning("InitSpecialOffer"));
+        var runs = r.Host.Runtime.Sequences.Count;
+        for (var i = 0; i < 4; i++) shop.CheckSpecialOffer();
+        Assert.Equal(runs, r.Host.Runtime.Sequences.Count);
+    }
 }

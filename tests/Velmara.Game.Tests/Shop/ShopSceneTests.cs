@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmara.Game.Audio;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
@@ -383,6 +384,26 @@ public sealed class ShopSceneTests
         Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
         Assert.Equal(balance + 7_512_345, r.Game.shownBalance);
         Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen && !Shop(r).bWaitingForResult, 3));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PrepaidSpinsOrTicketsOpenTheirScreenAtStartWithoutClosingTheShopThatNeverOpened(bool spins)
+    {
+        using var r = new RoundRig(d =>
+        {
+            if (spins) d.purchasedLuckySpinCount = 2;
+            else d.ticketPurchasedCount[0] = 1;
+        });
+        var screen = spins ? r.Game.luckyWheel! : r.Host.Find("tickets");
+        Assert.True(r.Host.RunUntil(() => screen.ActiveInHierarchy, 10));
+        r.Host.RunFor(1);
+        // The closing would play its sound and hand the controls back over the screen that just opened.
+        Assert.DoesNotContain(r.Host.Audio.Played, p => p.Clip == SoundNames.DialogClose);
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.PrepareControlsAfterResolveShop));
+        Assert.False(Shop(r).IsOpen);
+        Assert.True(screen.ActiveInHierarchy);
     }
 
     private sealed class RefusingVideos : IRewardedVideoService
