@@ -333,11 +333,16 @@ public sealed class DailyRewardScript : Component
         balance.Transform.Position = new Vector3(at.X, at.Y, 0f);
     }
 
+    /// <summary>The amount the copy's label was last written with; it is formatted again only when that changes.</summary>
+    private long balanceCopyShown = long.MinValue;
+
     /// <summary>While the copy shows, it follows the table's read-out as it counts up.</summary>
     private void UpdateBalanceCopy()
     {
         if (balance is not { ActiveSelf: true } || balanceValue is null) return;
         var shown = GameController.game is { } game ? game.shownBalance : Data.balance;
+        if (shown == balanceCopyShown) return;
+        balanceCopyShown = shown;
         balanceValue.Value = Format.GetFormattedMoney(shown);
     }
 
