@@ -185,13 +185,18 @@ public sealed class ShopHintBubble
     }
 
     /// <summary>
+    /// No bubble is up and the two spin starts were counted: only then can an offer or reward hint wait, so
+    /// the table need not be looked at before.
+    /// </summary>
+    public bool HintMayWait => !showedBubble && specialOfferSpinsCounter >= SPINS_BEFORE_HINT;
+
+    /// <summary>
     /// The kind of offer or reward hint that waits for its turn in this frame, or <see cref="BubbleType.None"/>.
     /// The offer of the day comes before the daily reward.
     /// </summary>
     public BubbleType WaitingHint(in BubbleHintView v)
     {
-        if (showedBubble || !v.FirstRunOver || !v.ClockKnown || !v.TableIdle || v.ScreenInTheWay) return BubbleType.None;
-        if (specialOfferSpinsCounter < SPINS_BEFORE_HINT) return BubbleType.None;
+        if (!HintMayWait || !v.FirstRunOver || !v.ClockKnown || !v.TableIdle || v.ScreenInTheWay) return BubbleType.None;
         if (!bubbleSpecialOfferShowed && v.OfferListed) return BubbleType.SpecialOffer;
         if (!bubbleDailyRewardShowed && v.DailyRewardWaiting) return BubbleType.DailyReward;
         return BubbleType.None;

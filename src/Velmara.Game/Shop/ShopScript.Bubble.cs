@@ -118,6 +118,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: the offer-of-the-day or daily-reward hint opens once its wait and two spin starts are over.</summary>
     private void UpdateBubbleHints()
     {
+        if (!bubble.HintMayWait) return;
         var kind = bubble.Tick(HintView(), DeltaTime);
         if (kind == BubbleType.None) return;
         if (!ShopHintBubble.MayOpenNow(PiggyTutorialWaitsOnFullBank, GameController.startedSpin, OtherBubbleShown)) return;
