@@ -110,18 +110,7 @@ public static class OffersArt
     /// <summary>The dialog's body: a deep gradient of the theme's colour in a double gold frame, light from the top.</summary>
     private static void PaintDialog(IPainter p, int theme)
     {
-        float w = p.Width, h = p.Height;
-        var s = MathF.Min(w, h);
-        var radius = s * 0.07f;
-        var shadow = MathF.Max(2f, s * 0.02f);
-        var frame = new RectF(shadow, shadow * 0.5f, w - 2 * shadow, h - 2 * shadow);
-        p.FillRoundedRect(new RectF(shadow * 0.5f, shadow, w - shadow, h - shadow), radius * 1.1f, Palette.Shadow);
-        p.FillRoundedRect(frame, radius, Palette.GoldDark);
-        var gold = MathF.Max(2f, s * 0.014f);
-        var goldRect = frame.Inflate(-gold * 0.6f, -gold * 0.6f);
-        p.StrokeRoundedRect(goldRect, radius - gold * 0.6f, gold, Palette.GoldLight);
-        var inner = goldRect.Inflate(-gold * 1.4f, -gold * 1.4f);
-        var innerRadius = MathF.Max(0f, radius - gold * 2f);
+        var (inner, innerRadius, gold) = SharedArt.PaintGoldFrame(p, 0.02f, 2f, 0.014f, Palette.GoldLight);
         SharedArt.FillRoundedGradient(p, inner, innerRadius, ThemeLight[theme], ThemeDark[theme]);
         p.RadialGradient(new Vector2(inner.Center.X, inner.Y + inner.Height * 0.32f), inner.Width * 0.55f,
             Palette.GoldLight.WithAlpha(0.28f), Palette.GoldLight.WithAlpha(0f));

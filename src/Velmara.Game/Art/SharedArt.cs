@@ -178,20 +178,29 @@ public static class SharedArt
         return Color.Lerp(c, new Color(grey, grey, grey, c.A), 0.85f);
     }
 
-    public static void PaintPanel(IPainter p)
+    /// <summary>
+    /// A rounded panel's shadow and gold frame with its gold line, sized from the sprite's shorter side; returns the
+    /// field inside the frame, its corner radius and the gold line's width, for the panel's own body.
+    /// </summary>
+    public static (RectF Inner, float InnerRadius, float Gold) PaintGoldFrame(IPainter p, float shadowShare, float goldMin,
+        float goldShare, Color goldLine)
     {
         float w = p.Width, h = p.Height;
         var s = MathF.Min(w, h);
         var radius = s * 0.07f;
-        var shadow = MathF.Max(2f, s * 0.025f);
+        var shadow = MathF.Max(2f, s * shadowShare);
         var frame = new RectF(shadow, shadow * 0.5f, w - 2 * shadow, h - 2 * shadow);
         p.FillRoundedRect(new RectF(shadow * 0.5f, shadow, w - shadow, h - shadow), radius * 1.1f, Palette.Shadow);
         p.FillRoundedRect(frame, radius, Palette.GoldDark);
-        var gold = MathF.Max(1.5f, s * 0.012f);
+        var gold = MathF.Max(goldMin, s * goldShare);
         var goldRect = frame.Inflate(-gold * 0.6f, -gold * 0.6f);
-        p.StrokeRoundedRect(goldRect, radius - gold * 0.6f, gold, Palette.Gold);
-        var inner = goldRect.Inflate(-gold * 1.4f, -gold * 1.4f);
-        var innerRadius = MathF.Max(0f, radius - gold * 2f);
+        p.StrokeRoundedRect(goldRect, radius - gold * 0.6f, gold, goldLine);
+        return (goldRect.Inflate(-gold * 1.4f, -gold * 1.4f), MathF.Max(0f, radius - gold * 2f), gold);
+    }
+
+    public static void PaintPanel(IPainter p)
+    {
+        var (inner, innerRadius, gold) = PaintGoldFrame(p, 0.025f, 1.5f, 0.012f, Palette.Gold);
         p.FillRoundedRect(inner, innerRadius, Palette.PanelDark);
         p.RadialGradient(new Vector2(inner.Center.X, inner.Y + inner.Height * 0.2f), MathF.Min(inner.Width, inner.Height) * 0.8f,
             Palette.PanelLight.WithAlpha(0.9f), Palette.PanelLight.WithAlpha(0f));

@@ -285,16 +285,8 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         SetText(welcomeOfferRoyalWheelValueD_RW, OfferDisplayRules.BonusCount(o.LuckySpins));
         SetText(welcomeOfferPiggyBankValueD_RWandPB, OfferDisplayRules.BonusCount(o.PiggyBanks));
         SetText(welcomeOfferPiggyBankValueD_PB, OfferDisplayRules.BonusCount(o.PiggyBanks));
-        var sale = Sale(o.Sale);
-        SetText(welcomeOfferSaleValueSmallB, sale);
-        SetText(welcomeOfferSaleValueBigB, sale);
-        SetText(welcomeOfferSaleValueSmallD, sale);
-        SetText(welcomeOfferSaleValueBigD, sale);
-        var big = OfferDisplayRules.UsesBigBadge(o.Sale);
-        Show(welcomeOfferSaleSmallB, !big);
-        Show(welcomeOfferSaleSmallD, !big);
-        Show(welcomeOfferSaleBigB, big);
-        Show(welcomeOfferSaleBigD, big);
+        FillSaleBadges(o.Sale, [welcomeOfferSaleSmallB, welcomeOfferSaleSmallD], [welcomeOfferSaleValueSmallB, welcomeOfferSaleValueSmallD],
+            [welcomeOfferSaleBigB, welcomeOfferSaleBigD], [welcomeOfferSaleValueBigB, welcomeOfferSaleValueBigD]);
         ShowBonusPanel(OfferDisplayRules.BonusPanel(o.LuckySpins, o.PiggyBanks),
             welcomeOfferRoyalWheelAndPiggyBankD, welcomeOfferRoyalWheelOnlyD, welcomeOfferPiggyBankOnlyD);
     }
@@ -317,20 +309,24 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         foreach (var t in specialOfferRoyalWheelValueD_RW) SetText(t, spins);
         foreach (var t in specialOfferPiggyBankValueD_RWandPB) SetText(t, banks);
         foreach (var t in specialOfferPiggyBankValueD_PB) SetText(t, banks);
-        var sale = Sale(o.Sale);
-        SetText(specialOfferSaleValueSmallB, sale);
-        SetText(specialOfferSaleValueBigB, sale);
-        SetText(specialOfferSaleValueSmallD, sale);
-        SetText(specialOfferSaleValueBigD, sale);
-        var big = OfferDisplayRules.UsesBigBadge(o.Sale);
-        Show(specialOfferSaleSmallB, !big);
-        Show(specialOfferSaleSmallD, !big);
-        Show(specialOfferSaleBigB, big);
-        Show(specialOfferSaleBigD, big);
+        FillSaleBadges(o.Sale, [specialOfferSaleSmallB, specialOfferSaleSmallD], [specialOfferSaleValueSmallB, specialOfferSaleValueSmallD],
+            [specialOfferSaleBigB, specialOfferSaleBigD], [specialOfferSaleValueBigB, specialOfferSaleValueBigD]);
         var panel = OfferDisplayRules.BonusPanel(o.LuckySpins, o.PiggyBanks);
         var n = Math.Max(specialOfferRoyalWheelAndPiggyBankD.Length, Math.Max(specialOfferRoyalWheelOnlyD.Length, specialOfferPiggyBankOnlyD.Length));
         for (var i = 0; i < n; i++)
             ShowBonusPanel(panel, At(specialOfferRoyalWheelAndPiggyBankD, i), At(specialOfferRoyalWheelOnlyD, i), At(specialOfferPiggyBankOnlyD, i));
+    }
+
+    /// <summary>Both the button's and the dialog's sale badge show the offer's worth; a big number takes the big badge.</summary>
+    private static void FillSaleBadges(int saleTimes, ReadOnlySpan<SceneObject?> small, ReadOnlySpan<Text?> smallValues,
+        ReadOnlySpan<SceneObject?> big, ReadOnlySpan<Text?> bigValues)
+    {
+        var sale = Sale(saleTimes);
+        var useBig = OfferDisplayRules.UsesBigBadge(saleTimes);
+        foreach (var t in smallValues) SetText(t, sale);
+        foreach (var t in bigValues) SetText(t, sale);
+        foreach (var b in small) Show(b, !useBig);
+        foreach (var b in big) Show(b, useBig);
     }
 
     private static SceneObject? At(SceneObject[] array, int i) => i < array.Length ? array[i] : null;

@@ -72,21 +72,11 @@ public sealed partial class ShopScript
     private void FreeBreak(int grantId, bool usesFreePiggyBank, bool endsTutorial = false)
     {
         var plan = PiggyBankBreaks.Plan(Data, grantId, usesFreePiggyBank);
-        SetWaiting(true);
-        Show(overlay, true);
-        piggyBankBalance = plan.Content;
         void Empty(PlayerController.PlayerData d)
         {
             PiggyBankBreaks.Empty(d, usesFreePiggyBank);
             if (endsTutorial) d.piggyBankTutorial = false;
         }
-        if (table is not null) table.CreditChips(plan.Content, Empty, countNow: false);
-        else
-        {
-            var d = Data;
-            ChipCredit.Apply(d, d.balance, plan.Content, Empty);
-            PlayerController.Save();
-        }
-        StartSequence(OnPurchaseCompletedAnimation, plan.GrantId);
+        PayThenShow(plan.Content, plan.Content, Empty, plan.GrantId);
     }
 }

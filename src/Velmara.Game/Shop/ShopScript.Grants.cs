@@ -136,16 +136,25 @@ public sealed partial class ShopScript
             Show(overlay, bWaitingForResult);
             return;
         }
+        PayThenShow(p.Total, p.PiggyBankChips, p.Apply, p.GrantId);
+    }
+
+    /// <summary>
+    /// Credits <paramref name="total"/> chips with <paramref name="alsoChanges"/> in one change and one save,
+    /// then starts the grant sequence that shows it (<paramref name="piggyBankChips"/> fly from the bank).
+    /// </summary>
+    private void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId)
+    {
         SetWaiting(true);
-        piggyBankBalance = p.PiggyBankChips;
-        if (table is not null) table.CreditChips(p.Total, p.Apply, countNow: false);
+        piggyBankBalance = piggyBankChips;
+        if (table is not null) table.CreditChips(total, alsoChanges, countNow: false);
         else
         {
             var d = Data;
-            ChipCredit.Apply(d, d.balance, p.Total, p.Apply);
+            ChipCredit.Apply(d, d.balance, total, alsoChanges);
             PlayerController.Save();
         }
-        StartSequence(OnPurchaseCompletedAnimation, p.GrantId);
+        StartSequence(OnPurchaseCompletedAnimation, grantId);
     }
 
     // ---- the grant sequence --------------------------------------------------------------------------
