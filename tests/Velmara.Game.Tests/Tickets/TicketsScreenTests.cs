@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
@@ -101,6 +102,26 @@ public sealed class TicketsScreenTests
         Assert.Equal(balance + 500, r.Data.balance);
         Assert.Equal(1, r.Harness.Count("ReceiveChips"));
         Assert.False(ticket.CanScratch); // no Lucky ticket left
+    }
+
+    [Fact]
+    public void AWinBesideAnAllInChipRaisesTheBetOnceAndTheRoundPaysTheRaisedStake()
+    {
+        using var r = new RoundRig(WinningLucky);
+        r.Place(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID);
+        r.Host.RunFor(0.5);
+        Assert.Equal((5000L, 5000L), (r.Data.balance, r.Data.bet));
+        Open(r);
+        Rub(r, Lucky(r));
+        r.Host.Release();
+        Assert.True(r.Harness.RunUntilSent("DecreaseTicketCount", 15));
+        r.Host.RunFor(4);
+        Assert.Equal((5500L, 5500L), (r.Data.balance, r.Data.bet));
+
+        Menu(r).PressedBtnX();
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("tickets").ActiveSelf, 3));
+        Assert.True(r.Round(2)); // black
+        Assert.Equal(11_000, r.Data.balance);
     }
 
     public enum Phase
