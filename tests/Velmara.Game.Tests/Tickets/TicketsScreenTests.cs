@@ -177,6 +177,57 @@ public sealed class TicketsScreenTests
         }
     }
 
+    /// <summary>Three prepaid Royal tickets, the first on a grid that wins 900,000 (kind 0 on three cells).</summary>
+    private static void PrepaidRoyalWinning(PlayerController.PlayerData d)
+    {
+        d.ticketPurchasedCount = [0, 3];
+        d.ticketCount = [0, 0];
+        d.ticketFirstScratchDone = [true, true];
+        d.ticketScratchState[0] = 3;
+        d.ticketLastDate[0] = Start;
+        d.ticketSaved[1] = true;
+        d.ticketSymbolIndices[1] = [0, 1, 2, 0, 3, 4, 0, 5, 1];
+        d.ticketSymbolValues[1] = [900_000, 20_000, 60_000, 100_000, 200_000, 250_000];
+        d.ticketWinningSymbol[1] = 0;
+    }
+
+    /// <summary>
+    /// A quit while the prize of a prepaid ticket is owed, with prepaid tickets still waiting: the next start opens
+    /// the tickets again, and the owed prize is paid before any grid is drawn anew, once.
+    /// </summary>
+    [Theory]
+    [InlineData(Phase.RevealStarted)]
+    [InlineData(Phase.DialogOpen)]
+    public void APrizeOwedAtAQuitIsPaidBeforeTheWaitingPrepaidTicketsDrawANewGrid(Phase phase)
+    {
+        string folder;
+        long balance;
+        using (var r = new RoundRig(PrepaidRoyalWinning))
+        {
+            balance = r.Data.balance;
+            Assert.True(r.Host.RunUntil(() => r.Data.ticketPurchasedCount[1] == 2 && !r.Data.ticketSaved[1], 20), "the automatic run took no ticket");
+            if (phase == Phase.RevealStarted) r.Host.RunFor(0.3);
+            else Assert.True(r.Host.RunUntil(() => r.Harness.Count("OpenDialogMegawin") + r.Harness.Count("OpenDialogWin") > 0, 10));
+            Assert.Equal(balance, r.Data.balance);
+            Assert.Equal(900_000, TicketLedger.PendingPrize(r.Data, TicketDefs.ROYAL));
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            Assert.Equal(balance + 900_000, again.Data.balance);
+            var label = again.Host.Find("tickets").GetComponent<TicketChipsScript>()!.labelTotalTextValue!;
+            Assert.Equal(Format.GetFormattedMoney(balance + 900_000), label.Value);
+            Assert.True(again.Host.RunUntil(() => again.Data.ticketPurchasedCount[1] == 0 && !Menu(again).autoScratchOnStart
+                && Menu(again).ActiveTicket is null && !Menu(again).overlay!.ActiveSelf, 60));
+            var won = again.Harness.Messages.Records.Where(e => e.Name is "OpenDialogWin" or "OpenDialogMegawin").Sum(e => Convert.ToInt64(e.Arg));
+            Assert.Equal(balance + 900_000 + won, again.Data.balance);
+            Assert.Equal(0, TicketLedger.PendingPrize(again.Data, TicketDefs.ROYAL));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)), overwrite: true);
