@@ -165,7 +165,7 @@ public sealed class FreeSpinScript : Component
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
         if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
         if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
-        if (ScreenOpen || table.Screens.AnyCoversTable()) return;
+        if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
         if (showedBubbleLastTime >= TrustedClock.DeviceNow - BubbleSpacingTicks) return;
         showedBubbleDelayCounter -= DeltaTime;
         if (showedBubbleDelayCounter > 0f) return;
@@ -174,6 +174,22 @@ public sealed class FreeSpinScript : Component
         bubbleFreeSpin.SetActive(true);
         bubbleFreeSpin.Transform.Scale(Vector3.One, DURATION_BUBBLE_OPEN).SetDelay(0.1f).SetEase(Ease.OutBack);
     }
+
+    /// <summary>
+    /// Besides the screens that cover the table, the bubble waits for the shop, the daily reward, the piggy-bank
+    /// tutorial, the shop's and the piggy bank's bubbles beside it and the end of a strategy run.
+    /// </summary>
+    private bool HeldBack()
+    {
+        var t = table!;
+        if (IsShown(t.shop) || IsShown(t.dailyReward)) return true;
+        if (IsShown(t.piggyBankTutorial) && Data.piggyBankTutorial) return true;
+        var shop = Obj.GetComponent<Shop.ShopScript>();
+        if (IsShown(shop?.bubbleShop) || IsShown(shop?.bubblePiggyBank)) return true;
+        return t.strategies?.GetComponent<Strategies.StrategiesController>() is { RunEndShowing: true };
+    }
+
+    private static bool IsShown(SceneObject? o) => o is not null && o.IsAlive && o.ActiveInHierarchy;
 
     /// <summary>The bubble closes; with <paramref name="setDelay"/> the next one waits 600 s.</summary>
     public void CloseBubbleFreeLuckyWheel(bool setDelay)
