@@ -84,6 +84,17 @@ public sealed class TutorialTests
         AssertPointsAt(h, "arrowBtnSpin", "btnSpinNew", Bounds(h, "btnSpin"), size);
     }
 
+    [Theory]
+    [InlineData(12.8f, 2.8f, 2.4f, -4.5f, 2.44f, 9f, 0.32f)] // 16:9: the band is 0.4 high, 0.04 room each side
+    [InlineData(9.6f, 3.0f, 1.98f, -4.5f, 2.02f, 9f, 0.94f)] // 4:3: a tall band
+    [InlineData(8f, 2.8f, 2.4f, -3.8f, 2.44f, 7.6f, 0.32f)] // a narrow view: 0.2 room to its sides
+    [InlineData(12.8f, 2.4f, 2.5f, -4.5f, 2.54f, 9f, 0f)] // the bar over the numbers: no band, never a negative one
+    public void TheHintTakesTheBandBetweenTheUpperBarAndTheNumbers(float viewWidth, float barBottom, float numbersTop, float x, float y, float w, float hh)
+    {
+        var r = TutorialPlacement.HintRect(new RectF(-viewWidth / 2f, -3.6f, viewWidth, 7.2f), barBottom, numbersTop, 0.01f);
+        Assert.Equal((x, y, w, hh), (MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3)));
+    }
+
     [Fact]
     public void TheArrowAndItsCopyFollowTheirControlThroughAResize()
     {
