@@ -96,6 +96,17 @@ public sealed class ScreenRegistry
         return null;
     }
 
+    /// <summary>The screen the back key would go to now (null: none), without pressing it.</summary>
+    public string? OpenToBackKey()
+    {
+        for (var i = 0; i < byPriority.Count; i++)
+        {
+            var e = byPriority[i];
+            if (e.BackKeyPriority != NoBackKey && e.IsOpen()) return e.Name;
+        }
+        return null;
+    }
+
     private static bool Before(Entry a, Entry b) =>
         a.BackKeyPriority > b.BackKeyPriority || (a.BackKeyPriority == b.BackKeyPriority && a.Order < b.Order);
 
