@@ -253,16 +253,59 @@ public sealed class NetworkClockTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"timeServer\": 12 }")]
-    [InlineData("{ \"timeServer\": \"ftp://example.invalid\" }")]
-    public void AMalformedSettingsFileIsLoggedAndIgnored(string settings)
+    // the file; then the time server, whether videos are available and the seconds until the next one, as read;
+    // and a part of the one log line about the file (no line when empty)
+    [InlineData("{ not json", null, true, 0f, "is not JSON")]
+    [InlineData("[1, 2]", null, true, 0f, "is not a JSON object")]
+    [InlineData("{ \"timeServer\": 12 }", null, true, 0f, "\"timeServer\" is not a text")]
+    [InlineData("{ \"timeServer\": \"ftp://example.invalid\" }", null, true, 0f, "is not an http or https address")]
+    // A bad value costs its own key, not the others.
+    [InlineData("{ \"timeServer\": \"http://127.0.0.1:9\", \"videosAvailable\": \"no\", \"videoAgainAfterSeconds\": 30 }", "http://127.0.0.1:9", true, 30f, "\"videosAvailable\"")]
+    [InlineData("{ \"timeServer\": \"http://127.0.0.1:9\", \"videosAvailable\": false, \"videoAgainAfterSeconds\": -5 }", "http://127.0.0.1:9", false, 0f, "\"videoAgainAfterSeconds\"")]
+    [InlineData("{ \"videosAvailable\": false, \"videoAgainAfterSeconds\": 86401 }", null, false, 0f, "\"videoAgainAfterSeconds\"")]
+    [InlineData("{ \"timeServer\": \"ftp://example.invalid\", \"videosAvailable\": false, \"videoAgainAfterSeconds\": 30 }", null, false, 30f, "\"timeServer\"")]
+    // A file saved with a byte-order mark is read as it stands.
+    [InlineData("\uFEFF{ \"timeServer\": \"http://127.0.0.1:9\", \"videosAvailable\": false }", "http://127.0.0.1:9", false, 0f, "")]
+    public void ASettingsFileIsReadKeyByKeyAndWhatCannotBeReadIsLoggedAndLeftAtItsDefault(
+        string settings, string? server, bool videos, float again, string logged)
     {
         table = new TableHost(prepareDataFolder: dir => File.WriteAllText(Path.Combine(dir, LocalSettings.FileName), settings));
         table.Host.Step(2);
-        Assert.True(table.Host.Log.Contains("settings:"));
-        Assert.True(NetworkTools.timeSet); // the local time source answered
+
+        var read = LocalSettings.For(table.Host.Runtime);
+        Assert.Equal((server, videos, again), (read.TimeServer, read.VideosAvailable, read.VideoAgainAfterSeconds));
+        var lines = table.Host.Log.Lines.Where(l => l.Contains("settings:", StringComparison.Ordinal)).ToList();
+        if (logged.Length == 0) Assert.Empty(lines);
+        else Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
+        // Without a server the local time source answered; a server's request is still open.
+        Assert.Equal(server is null, NetworkTools.timeSet);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    public async Task ASettingsPathThatIsNoRegularFileIsRefusedWithoutWaitingAndTheDefaultsApply(string what)
+    {
+        if (OperatingSystem.IsWindows() && what != "a folder") return;
+        string? path = null;
+        var start = Task.Run(() => new TableHost(prepareDataFolder: dir =>
+        {
+            path = Path.Combine(dir, LocalSettings.FileName);
+            if (what == "a named pipe") SpecialFiles.MakeFifo(path);
+            else if (what == "a folder") Directory.CreateDirectory(path);
+            else File.CreateSymbolicLink(path, "/dev/zero");
+        }));
+        var done = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10))) == start;
+        if (!done) SpecialFiles.Unblock(path!);
+        Assert.True(done, $"{what}: the game does not start");
+        table = await start;
+        table.Host.Step(2);
+
+        var line = Assert.Single(table.Host.Log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
+        Assert.Contains("not a regular file", line, StringComparison.Ordinal);
+        Assert.Null(LocalSettings.For(table.Host.Runtime).TimeServer);
+        Assert.True(NetworkTools.timeSet);
     }
 
     [Theory]
