@@ -120,7 +120,7 @@ public sealed class LocalNotificationService : INotificationService
     public sealed class ScheduleFile
     {
         internal SmallFileContent File { get; init; }
-        internal List<ScheduledNotification> Reminders { get; init; } = [];
+        public IReadOnlyList<ScheduledNotification> Reminders { get; internal init; } = [];
         internal int NextId { get; init; }
         /// <summary>Reminders whose texts were longer than the limit and were cut.</summary>
         internal int CutReminders { get; init; }
