@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
@@ -72,6 +73,30 @@ public sealed class LuckyWheelSceneTests
         Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));
         r.Host.RunFor(2);
         Assert.False(Badge(r).ActiveSelf);
+    }
+
+    [Fact]
+    public void AWinBesideAnAllInChipRaisesTheBetOnceAndTheRoundPaysTheRaisedStake()
+    {
+        using var r = new RoundRig();
+        r.Place(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID);
+        r.Host.RunFor(0.5);
+        Assert.Equal((5000L, 5000L, true), (r.Data.balance, r.Data.bet, r.Data.allIn));
+        Open(r);
+
+        var win = SpinBasicUntilStopped(r);
+        Assert.True(UntilCredited(r));
+        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        r.Host.RunFor(4);
+        // The all-in stake follows the balance by the win, once.
+        Assert.Equal((5000L + win, 5000L + win), (r.Data.balance, r.Data.bet));
+        Assert.Equal(0, r.Game.ShownTotal);
+
+        r.Harness.PressBack();
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));
+        Assert.True(r.Round(2)); // black
+        Assert.Equal(2 * (5000L + win), r.Data.balance);
+        Assert.Equal(0, r.Data.bet);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed partial class GameController
     private static readonly WaitSeconds Wait02 = Wait.Seconds(0.2f);
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
 
-    private FeaturePressState PressState(SceneObject? screen)
+    internal FeaturePressState PressState(SceneObject? screen)
     {
         var data = PlayerController.Data;
         return new FeaturePressState(

@@ -55,7 +55,7 @@ public sealed partial class GameController
 
     private bool PiggyBankFullTutorialPending => Tutorials.PiggyBankPending(PlayerController.Data) && PlayerController.Data.piggyBankFull;
 
-    private bool SpinAllowed() =>
+    internal bool SpinAllowed() =>
         IsBtnReady() && !PiggyBankFullTutorialPending && !playBtnWaiting && !startedSpin && !strategyEndFlag
         && activeBtnPlay && currentGameState != GameState.RouletteSpins && !disabledMainControls;
 
