@@ -75,6 +75,65 @@ public sealed class LuckyWheelSceneTests
         Assert.False(Badge(r).ActiveSelf);
     }
 
+    /// <summary>The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once.</summary>
+    [Fact]
+    public void ATapOnTheWinDialogCollectsAtOnce()
+    {
+        using var r = new RoundRig();
+        var before = r.Data.balance;
+        Open(r);
+        var win = SpinBasicUntilStopped(r);
+        var dialog = r.Host.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
+        Assert.True(r.Host.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 5));
+        r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        Assert.Equal(before + win, r.Data.balance);
+        Assert.Equal(0, r.Data.luckyWheelTotalWinValue);
+        Assert.False(dialog.showedWinDialog);
+    }
+
+    public enum Outage
+    {
+        WhileTheScreenIsOpen,
+        WhenTheScreenOpens,
+    }
+
+    /// <summary>The video spin dims while the game is offline and lights again when it is back online, the screen left open.</summary>
+    [Theory]
+    [InlineData(Outage.WhileTheScreenIsOpen)]
+    [InlineData(Outage.WhenTheScreenOpens)]
+    public void TheVideoSpinLightsAgainWhenTheGameIsBackOnline(Outage outage)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 1;
+        }, beforeStart: ScriptedTimeServer.Install);
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        // A spin of the cycle an hour ago: its countdown runs, and the wheel offers a video spin.
+        r.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
+        var c = Controller(r);
+        if (outage == Outage.WhenTheScreenOpens)
+        {
+            ScriptedTimeServer.Online(r.Harness, false);
+            Assert.True(r.Host.RunUntil(() => !TrustedClock.IsUsable, 3));
+            r.Harness.TapUi("ingameBtnLuckyWheel");
+            Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
+        }
+        else
+        {
+            Open(r);
+            Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5), "the video spin is not offered");
+            ScriptedTimeServer.Online(r.Harness, false);
+        }
+        Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha < 1f, 3), "the video spin stays lit offline");
+        Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
+
+        ScriptedTimeServer.Online(r.Harness, true);
+        Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5), "the video spin stays dimmed back online");
+        r.Harness.TapUi("btnSpinBasic");
+        Assert.True(r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.VideoScreenScript>()!.Showing);
+    }
+
     [Fact]
     public void AWinBesideAnAllInChipRaisesTheBetOnceAndTheRoundPaysTheRaisedStake()
     {
