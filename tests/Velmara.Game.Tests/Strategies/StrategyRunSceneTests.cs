@@ -124,6 +124,35 @@ public class StrategyRunSceneTests
         Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
     }
 
+    /// <summary>
+    /// 1,000 a spin with 500 chips: the table takes the panel's Spin and locks its own Spin for the round, but the run
+    /// ends out of chips before it spins. The lock goes with the run, and the table spins the player's own chips again.
+    /// </summary>
+    [Fact]
+    public void ARunThatEndsWithoutSpinningGivesTheTableItsSpinBack()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 500;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 1000, spins: 10);
+        });
+        var harness = r.Round.Harness;
+        r.Start(STRATEGY_MARTINGALE);
+        harness.TapUi("btnSpinStrategy");
+        Assert.True(GameController.startedSpin, "the table did not take the panel's Spin");
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 5), "the run did not end");
+        harness.TapUi("btnOk");
+        Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
+        r.Host.TapUi(r.Game.strategies!.FindDeep("btnX")!);
+        Assert.Equal(0, r.Game.roundNumber);
+        TableRest.Assert(harness, "after a run that never spun");
+
+        r.Round.Place(Bets.ID_DOWN_BET_RED, 4);
+        r.Host.RunFor(0.5);
+        harness.TapUi("btnSpin");
+        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+    }
+
     [Fact]
     public void AFibonacciRunShowsItsSequenceOnTheStrip()
     {
