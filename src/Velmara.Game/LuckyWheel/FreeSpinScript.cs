@@ -79,6 +79,7 @@ public sealed class FreeSpinScript : Component
         if (!WheelLedger.NeedsSettling(d)) return;
         var random = Runtime.Platform.Random;
         var wheel = d.luckyWheelSpinInProgress;
+        var basicBooked = d.luckyWheelPendingBasic;
         var owed = WheelLedger.SettleAtStart(d, LuckyWheelDefs.BasicPrices(d), n => random.Range(0, n), random.Value);
         Log.l($"lucky wheel: settling at start, {owed} chips (spin under way: {wheel})");
         if (table is not null) table.CreditChips(owed, WheelLedger.ClearBooking);
@@ -87,9 +88,10 @@ public sealed class FreeSpinScript : Component
             ChipCredit.Apply(d, d.balance, owed, WheelLedger.ClearBooking);
             Obj.Send(Msg.SetSaveFlag);
         }
-        if (wheel == (int)WheelKind.Basic && d.basicLuckyWheelStep > 0)
+        if ((wheel == (int)WheelKind.Basic || basicBooked) && d.basicLuckyWheelStep > 0)
         {
-            // The interrupted spin belonged to a cycle: its countdown starts at the first usable moment.
+            // The interrupted spin belonged to a cycle: its countdown starts again at the first usable moment, as
+            // the spin's own end would have started it, and the reminder is planned then.
             d.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
             Obj.Send(Msg.SetSaveFlag);
         }

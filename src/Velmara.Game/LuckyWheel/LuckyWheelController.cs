@@ -391,7 +391,7 @@ public sealed class LuckyWheelController : Component
         }
         InitLuckyWheelPrices();
         // Nothing to spend starts no spin.
-        if (!WheelLedger.SpendBasic(d, out prepaidSpent)) return;
+        if (!WheelLedger.SpendBasic(d, out prepaidSpent, TrustedClock.IsUsable, TrustedClock.Now)) return;
         Save();
         SetGameState2(LuckySpinState.SpinBasic);
         PlaySound(soundClick);
