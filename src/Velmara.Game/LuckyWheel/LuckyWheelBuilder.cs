@@ -106,13 +106,15 @@ public static class LuckyWheelBuilder
         close.AddComponent<Button>().Click += c.PressedBtnX;
         Label(s, close, "x", null, 30f, Palette.TextGold, Vector2.Zero, new Vector2(50f, 50f)).Value = "X";
 
-        BuildDialog(s, root, dialog);
-
+        // The overlay holds the wheels' buttons while a spin or a video is under way; the win dialog lies above it,
+        // since its tap collects the win.
         var overlay = Element(s, "overlay", root);
         overlay.Transform.Rect!.Stretch();
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         overlay.SetActive(false);
         c.overlay = overlay;
+
+        BuildDialog(s, root, dialog);
 
         c.soundClick = Sound(s, root, "soundClick", SoundNames.Click);
         c.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);
