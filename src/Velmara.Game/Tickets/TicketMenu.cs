@@ -305,14 +305,33 @@ public sealed class TicketMenu : Component
         {
             if (value is null)
             {
+                var was = activeTicket;
                 activeTicket = null;
                 CheckCanScratch();
+                if (was is not null) LightOtherButtons(was, true);
                 return;
             }
             if (activeTicket is not null) return;
             activeTicket = value;
             foreach (var t in tickets)
                 if (t != value) t.CanScratch = false;
+            LightOtherButtons(value, false);
+        }
+    }
+
+    /// <summary>
+    /// While one ticket is being scratched the other ticket's Scratch button dims and takes no press; it lights
+    /// again when the ticket is done, unless the screen's overlay or a lost connection keeps every button dim.
+    /// </summary>
+    private void LightOtherButtons(Ticket scratched, bool lit)
+    {
+        for (var k = 0; k < tickets.Length && k < buttonsScratch.Length; k++)
+        {
+            if (tickets[k] == scratched) continue;
+            if (buttonsScratch[k].GetComponent<Button>() is { } b) b.Interactable = lit && tickets[k].CanScratch && interactable;
+            if (k >= buttonsContent.Length) continue;
+            var bright = lit && Online && overlay is not { ActiveSelf: true };
+            buttonsContent[k].Alpha = bright ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
         }
     }
 
