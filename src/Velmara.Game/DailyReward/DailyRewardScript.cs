@@ -93,8 +93,15 @@ public sealed class DailyRewardScript : Component
         if (d.dailyRewardHappySlotPending == -1) return;
         Platform.Log.Info($"daily reward: a happy-slot spin left unpaid (outcome {d.dailyRewardHappySlotPending}) is paid now");
         var (_, happy) = DailyReward.ChipsInForce(d);
-        DailyRewardClaims.SettleAtStart(d, happy, Range, p => Credit(p.Chips, p.AlsoChanges));
+        var items = false;
+        DailyRewardClaims.SettleAtStart(d, happy, Range, p =>
+        {
+            Credit(p.Chips, p.AlsoChanges);
+            items |= p.LuckySpins > 0 || p.LuckyTickets > 0;
+        });
         Obj.Send(Msg.SetSaveFlag);
+        // Spins or tickets are used as after a stop of the reel: their screen opens and plays them.
+        if (items) Obj.Send(Msg.OpenScreenOfPrepaidItems);
     }
 
     private static void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges)

@@ -258,9 +258,16 @@ public sealed class LuckyWheelController : Component
         var nowOffline = !TrustedClock.IsUsable;
         if (!nowOffline) ReadyFreeSpinIfDue();
         if (nowOffline == offline && !nowOffline) return;
+        var reconnected = offline && !nowOffline;
         offline = nowOffline;
         noInternetBadge?.SetActive(offline);
         RefreshButtons();
+        // The look for a video ends offline; back online it starts again, or the video spin would stay dimmed.
+        if (reconnected && !videoAvailable)
+        {
+            StopSequence(nameof(CheckRewardedVideoAvailable));
+            StartSequence(nameof(CheckRewardedVideoAvailable));
+        }
     }
 
     /// <summary>The countdown has ended after a spin of the cycle: the next free spin is ready (with its burst and lights).</summary>
@@ -384,7 +391,7 @@ public sealed class LuckyWheelController : Component
         }
         InitLuckyWheelPrices();
         // Nothing to spend starts no spin.
-        if (!WheelLedger.SpendBasic(d, out prepaidSpent)) return;
+        if (!WheelLedger.SpendBasic(d, out prepaidSpent, TrustedClock.IsUsable, TrustedClock.Now)) return;
         Save();
         SetGameState2(LuckySpinState.SpinBasic);
         PlaySound(soundClick);

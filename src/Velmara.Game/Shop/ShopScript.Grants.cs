@@ -313,6 +313,15 @@ public sealed partial class ShopScript
 
     // ---- the screens a grant opens -------------------------------------------------------------------
 
+    /// <summary>Prepaid spins open the lucky wheel, else prepaid tickets the tickets; nothing while either screen is up.</summary>
+    public void OpenScreenOfPrepaidItems()
+    {
+        if (table is null || IsShown(table.luckyWheel) || IsShown(table.tickets)) return;
+        var d = Data;
+        if (d.purchasedLuckySpinCount > 0 || d.purchasedLuckySpinCountBasic > 0) OpenLuckyWheelScreen();
+        else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
+    }
+
     private void OpenLuckyWheelScreen()
     {
         var wheel = table?.luckyWheel;
