@@ -94,13 +94,15 @@ public sealed partial class ShopScript
             case ShopItems.Route.AdvancedSpecialOffer: OnPurchasedItemAdvancedSpecialOffer(id); break;
             case ShopItems.Route.PiggyBank: OnPurchasedItemPiggyBank(); break;
             case ShopItems.Route.PiggyBankSpecialOffer: OnPurchasedItemPiggyBankSpecialOffer(id); break;
+            // Handed to the feature directly, not by a message: a message to a closed screen's object is dropped,
+            // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
                 PlayerController.Save();
-                table?.luckyWheel?.Send(Msg.OnPurchaseCompletedLuckyWheel, item);
+                table?.luckyWheel?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
                 PlayerController.Save();
-                table?.tickets?.Send(Msg.OnPurchaseCompletedTicket, item);
+                table?.tickets?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
                 break;
             case ShopItems.Route.TableOffer:
                 PlayerController.Save();
