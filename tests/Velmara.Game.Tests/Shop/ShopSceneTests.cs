@@ -320,6 +320,27 @@ public sealed class ShopSceneTests
         _ => d.goldenLuckyWheelPurchased,
     };
 
+    /// <summary>
+    /// The chips event ends at 16:00:00 on a Sunday: from that frame the package reads its normal amount and a
+    /// press pays it, no bonus after the hour.
+    /// </summary>
+    [Fact]
+    public void AtTheChipsEventsEndThePackageReadsAndPaysItsNormalAmountAtOnce()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        Assert.True(r.Host.RunUntil(() => r.Data.initializedFirebase && TrustedClock.IsUsable, 10));
+        var sunday = new DateTime(2026, 6, 7, 16, 0, 0).Ticks;
+        TrustedClock.TestOffsetTicks += sunday - 3 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+        OpenShop(r);
+        var label = r.Harness.Component<Velmara.Game.DailyRewards.ChipsEventScript>().itemValue[0]!;
+        Assert.True(r.Host.RunUntil(() => label.Value == Format.GetFormattedMoney(125_000), 6), $"the package reads {label.Value} during the event");
+        Assert.True(r.Host.RunUntil(() => TrustedClock.Now >= sunday, 6));
+        Assert.Equal(Format.GetFormattedMoney(100_000), label.Value);
+        var balance = r.Data.balance;
+        r.Host.TapUi(Shop(r).btnItemBasic[0].Obj);
+        Assert.Equal(balance + 100_000, r.Data.balance);
+    }
+
     [Fact]
     public void ABonusLeftEarnedByTheLastRunIsGivenAtTheStart()
     {
