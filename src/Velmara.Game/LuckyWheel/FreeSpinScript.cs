@@ -168,7 +168,14 @@ public sealed class FreeSpinScript : Component
         if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
         if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
         if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
-        if (showedBubbleLastTime >= TrustedClock.DeviceNow - BubbleSpacingTicks) return;
+        var deviceNow = TrustedClock.DeviceNow;
+        if (Countdowns.HeldStart(showedBubbleLastTime, deviceNow) != showedBubbleLastTime)
+        {
+            // Closed after now by the device clock: it was set back, and the spacing runs from now.
+            showedBubbleLastTime = deviceNow;
+            Platform.Log.Warn("clock: the free-spin bubble was closed after now (the clock was set back); its spacing runs from now");
+        }
+        if (showedBubbleLastTime >= deviceNow - BubbleSpacingTicks) return;
         showedBubbleDelayCounter -= DeltaTime;
         if (showedBubbleDelayCounter > 0f) return;
         showedBubbleDelayCounter = 1f;
