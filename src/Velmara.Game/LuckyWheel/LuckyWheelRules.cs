@@ -61,6 +61,26 @@ public static class SpinAvailability
         return changed;
     }
 
+    /// <summary>
+    /// What an obtained spin item gives, in one change of the record whether the screen is open or not: a basic
+    /// spin readies the free spin and starts a new cycle (its countdown read as over); a premium spin readies a
+    /// premium spin. False for an item that is neither (nothing changes).
+    /// </summary>
+    public static bool GrantItem(PlayerController.PlayerData d, bool basic, bool premium, long now)
+    {
+        if (!basic && !premium) return false;
+        d.dodgerPurchasedItem = true;
+        if (premium)
+        {
+            d.goldenLuckyWheelPurchased = true;
+            return true;
+        }
+        d.basicLuckyWheelShowedAd = true;
+        if (now > 0) d.lastLuckySpinDate = now - FreeSpinDelayTicks;
+        d.basicLuckyWheelStep = 0;
+        return true;
+    }
+
     /// <summary>The basic button's offer.</summary>
     public static SpinOffer Basic(PlayerController.PlayerData d)
     {
