@@ -25,10 +25,12 @@ public static class StrategiesMenuBuilder
 
     public const float CARD_HEIGHT = 860f;
 
-    /// <summary>The strip's scale at a 16:9 screen: a card of 608 by 860 shows as about 377 by 533.</summary>
+    /// <summary>The strip's scale at every screen shape: a card of 608 by 860 shows as about 377 by 533 of the view's 720.</summary>
     public const float STRIP_SCALE = 0.62f;
 
     private const float CellW = 44f, CellH = 38f, PlanZeroW = 50f;
+
+    private static readonly Vector2 MoreToComeSize = new(420f, 120f);
 
     private static readonly HashSet<int> RedNumbers = [1, 3, 5, 7, 9, 12, 14, 16, 18, 19, 21, 23, 25, 27, 30, 32, 34, 36];
 
@@ -62,8 +64,7 @@ public static class StrategiesMenuBuilder
         viewport.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(1280f, 560f));
         var strip = Element(s, "scrollRectContent", viewport);
         strip.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CARD_SPACING * TOTAL_STRATEGIES, CARD_HEIGHT));
-        var factor = CarouselRules.ScreenFactor(16f / 9f);
-        c.stripScale = STRIP_SCALE * factor;
+        c.stripScale = STRIP_SCALE;
         strip.Transform.LocalScale = new Vector3(c.stripScale, c.stripScale, 1f);
         c.scrollRectContent = strip;
         var drag = viewport.AddComponent<PointerRelay>();
@@ -77,8 +78,9 @@ public static class StrategiesMenuBuilder
             c.strategies[id] = card.Obj;
             c.strategyItems[id] = card;
         }
+        // Beside the last card, 40 units clear of its right edge (a detail pushes it aside with the cards).
         var more = Label(s, strip, "moreComingSoonInfo", "", 34f, Palette.TextMuted, TextAlign.Center, key: TextKeys.StrategyMoreComingSoon,
-            position: new Vector2(TOTAL_STRATEGIES * CARD_SPACING - 60f, 0f), size: new Vector2(420f, 120f), wrap: true);
+            position: new Vector2((TOTAL_STRATEGIES - 1) * CARD_SPACING + CONTENT_WIDTH_SIMPLE + 40f + MoreToComeSize.X / 2f, 0f), size: MoreToComeSize, wrap: true);
         c.moreComingSoonInfo = more;
         // The strip's local origin is card 0's place.
         foreach (var card in c.strategies) card.Transform.Rect!.AnchorMin = card.Transform.Rect.AnchorMax = new Vector2(0f, 0.5f);
