@@ -43,7 +43,6 @@ internal static class TableRest
         if (GameController.startedSpin) p.Add("the spin lock (startedSpin) is set");
         if (g.playBtnWaiting) p.Add("the table waits for a resolution (playBtnWaiting)");
         if (GameController.strategyEndFlag) p.Add("strategyEndFlag is set");
-        if (GameController.fastEvaluation) p.Add("fastEvaluation is set");
         if (g.changedWinningNumber) p.Add("a winning number waits for its resolution");
         if (g.activatePlayCounter > 0f) p.Add($"the input guard runs ({g.activatePlayCounter:0} ms)");
         if (g.shiftMainCanvasCounter > 0f) p.Add("the screen is moving");

@@ -9,7 +9,7 @@ public static class ChipsTableArt
     public const string Tab = "chips-table-tab";
 
     public static void Register(SpriteLibrary sprites) =>
-        sprites.Add(new SpriteRecipe(Tab, PaintTab) { FixedSize = (168, 52) });
+        sprites.Add(new SpriteRecipe(Tab, PaintTab) { Aspect = 168f / 52f, FixedSize = (168, 52) });
 
     private static void PaintTab(IPainter p)
     {

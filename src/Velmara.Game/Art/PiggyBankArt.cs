@@ -38,7 +38,7 @@ public static class PiggyBankArt
     public static void Register(SpriteLibrary sprites)
     {
         sprites.Add(new SpriteRecipe(Body, PaintBody) { Aspect = PigAspect, FixedSize = PigTexture });
-        sprites.Add(new SpriteRecipe(Gold, PaintGold) { Aspect = GoldArea.Width * PigAspect / GoldArea.Height, FixedSize = (160, 124) });
+        sprites.Add(new SpriteRecipe(Gold, PaintGold) { Aspect = GoldArea.Width * PigAspect / GoldArea.Height, FixedSize = (162, 120) });
         sprites.Add(new SpriteRecipe(Face, PaintFace) { Aspect = PigAspect, FixedSize = PigTexture });
         sprites.Add(new SpriteRecipe(Cracks, PaintCracks) { Aspect = PigAspect, FixedSize = PigTexture });
         sprites.Add(new SpriteRecipe(Coin, PaintCoin) { FixedSize = (64, 64) });

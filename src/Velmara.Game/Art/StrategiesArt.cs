@@ -20,7 +20,7 @@ public static class StrategiesArt
         sprites.Add(new SpriteRecipe(SequenceBubble, p => PaintBubble(p, active: false)) { Aspect = 2.4f });
         sprites.Add(new SpriteRecipe(SequenceBubbleActive, p => PaintBubble(p, active: true)) { Aspect = 2.4f });
         sprites.Add(new SpriteRecipe(SequenceArrow, PaintArrow) { FixedSize = (64, 64) });
-        sprites.Add(new SpriteRecipe(SequenceDots, PaintDots) { FixedSize = (96, 48) });
+        sprites.Add(new SpriteRecipe(SequenceDots, PaintDots) { Aspect = 2f, FixedSize = (96, 48) });
     }
 
     private static void PaintBubble(IPainter p, bool active)

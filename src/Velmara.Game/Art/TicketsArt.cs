@@ -30,18 +30,18 @@ public static class TicketsArt
 
     public static void Register(SpriteLibrary sprites)
     {
-        sprites.Add(new SpriteRecipe(CardLucky, p => PaintCard(p, Color.FromHex("#0E6B4A"), Color.FromHex("#073826"))) { FixedSize = (430, 330) });
-        sprites.Add(new SpriteRecipe(CardRoyal, p => PaintCard(p, Color.FromHex("#5A1F7A"), Color.FromHex("#2A0B3C"))) { FixedSize = (430, 400) });
+        sprites.Add(new SpriteRecipe(CardLucky, p => PaintCard(p, Color.FromHex("#0E6B4A"), Color.FromHex("#073826"))) { Aspect = 430f / 330f, FixedSize = (430, 330) });
+        sprites.Add(new SpriteRecipe(CardRoyal, p => PaintCard(p, Color.FromHex("#5A1F7A"), Color.FromHex("#2A0B3C"))) { Aspect = 430f / 400f, FixedSize = (430, 400) });
         sprites.Add(new SpriteRecipe(Back, PaintBack) { FixedSize = (256, 256) });
         sprites.Add(new SpriteRecipe(Cell, p => PaintCell(p, Color.FromHex("#FBF6E6"), Color.FromHex("#E6D9B4"))) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(CellHighlightLucky, p => PaintCell(p, Color.FromHex("#FFF3A8"), Color.FromHex("#F2C94C"))) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(CellHighlightRoyal, p => PaintCell(p, Color.FromHex("#FFE8A3"), Color.FromHex("#D4AF37"))) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(Glow, p => p.RadialGradient(new Vector2(p.Width / 2f, p.Height / 2f), p.Width / 2f, Color.White, Color.White.WithAlpha(0f))) { FixedSize = (64, 64) });
-        sprites.Add(new SpriteRecipe(Shine, PaintShine) { FixedSize = (128, 256) });
+        sprites.Add(new SpriteRecipe(Shine, PaintShine) { Aspect = 0.5f, FixedSize = (128, 256) });
         sprites.Add(new SpriteRecipe(Badge, PaintBadge) { FixedSize = (48, 48) });
         sprites.Add(new SpriteRecipe(NumberDisc, PaintNumberDisc) { FixedSize = (48, 48) });
         sprites.Add(new SpriteRecipe(Burst, PaintBurst) { FixedSize = (256, 256) });
-        sprites.Add(new SpriteRecipe(Backdrop, PaintBackdrop) { FixedSize = (320, 180) });
+        sprites.Add(new SpriteRecipe(Backdrop, PaintBackdrop) { Aspect = 16f / 9f, FixedSize = (320, 180) });
         for (var k = 0; k < SymbolKinds; k++)
         {
             var kind = k;

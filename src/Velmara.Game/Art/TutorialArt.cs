@@ -11,7 +11,7 @@ public static class TutorialArt
 
     public static void Register(SpriteLibrary sprites)
     {
-        sprites.Add(new SpriteRecipe(Arrow, PaintArrow) { FixedSize = (96, 128) });
+        sprites.Add(new SpriteRecipe(Arrow, PaintArrow) { Aspect = 0.75f, FixedSize = (96, 128) });
         sprites.Add(new SpriteRecipe(RedField, PaintRedField) { Aspect = 2f });
     }
 

@@ -93,8 +93,15 @@ public sealed class DailyRewardScript : Component
         if (d.dailyRewardHappySlotPending == -1) return;
         Platform.Log.Info($"daily reward: a happy-slot spin left unpaid (outcome {d.dailyRewardHappySlotPending}) is paid now");
         var (_, happy) = DailyReward.ChipsInForce(d);
-        DailyRewardClaims.SettleAtStart(d, happy, Range, p => Credit(p.Chips, p.AlsoChanges));
+        var items = false;
+        DailyRewardClaims.SettleAtStart(d, happy, Range, p =>
+        {
+            Credit(p.Chips, p.AlsoChanges);
+            items |= p.LuckySpins > 0 || p.LuckyTickets > 0;
+        });
         Obj.Send(Msg.SetSaveFlag);
+        // Spins or tickets are used as after a stop of the reel: their screen opens and plays them.
+        if (items) Obj.Send(Msg.OpenScreenOfPrepaidItems);
     }
 
     private static void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges)
@@ -161,7 +168,10 @@ public sealed class DailyRewardScript : Component
                 Obj.Send(Msg.ShowDailyRewardInShop);
             }
         }
-        if (ClockUsable && liveSwitch.Step(Data, CurrentTime, out var issued)) OnNewRewardDay(issued);
+        if (!ClockUsable) return;
+        if (liveSwitch.HoldToClock(CurrentTime))
+            Platform.Log.Warn("clock: the next reward day was armed beyond tomorrow's 11:00 (the clock was set back); it is armed for the next one from now");
+        if (liveSwitch.Step(Data, CurrentTime, out var issued)) OnNewRewardDay(issued);
     }
 
     private void OnNewRewardDay(bool issued)

@@ -66,6 +66,22 @@ public sealed class HappySlotScript : Component
         StartSequence(nameof(HappySlotAnimation));
     }
 
+    /// <summary>
+    /// The reel never holds the stop back: when its item goes from the screen while it rolls (the item built anew at
+    /// 11:00, the shop closing round it), the run ends where the record has it and the stop is reported at once.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (stopId == -1) return;
+        var outcome = stopId;
+        stopId = -1;
+        StopSequence(nameof(HappySlotAnimation));
+        soundHappySlot?.Stop();
+        reel?.Reset(outcome, Range);
+        Show();
+        game?.Send(Msg.HappySlotEvaluation, outcome);
+    }
+
     private IEnumerator HappySlotAnimation()
     {
         // Wind-up: the reel lifts a third of a cell, pauses, then rolls.

@@ -14,6 +14,9 @@ public static partial class Msg
     /// <summary>To the happy-slot object: roll to the stop the record holds pending.</summary>
     public static readonly Message StartHappySlot = new("StartHappySlot");
 
+    /// <summary>To the shop: prepaid lucky-wheel spins or tickets were granted outside it; their screen opens unless one is up.</summary>
+    public static readonly Message OpenScreenOfPrepaidItems = new("OpenScreenOfPrepaidItems");
+
     /// <summary>From the happy slot to the main table object: the reel settled on this outcome (0-7).</summary>
     public static readonly Message<int> HappySlotEvaluation = new("HappySlotEvaluation");
 }

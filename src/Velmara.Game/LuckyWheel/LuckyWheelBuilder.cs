@@ -35,9 +35,7 @@ public static class LuckyWheelBuilder
     public static LuckyWheelController Build(MainScene main, MyAds? ads)
     {
         var s = main.Scene;
-        var root = main.CreateRoot("luckyWheel", sortingOrder: 60);
-        root.Transform.AddRect();
-        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var root = main.CreateScreenRoot("luckyWheel", sortingOrder: 60);
         var c = root.AddComponent<LuckyWheelController>();
         var anim = root.AddComponent<LuckyWheelAnimationScript>();
         var dialog = root.AddComponent<LuckyWheelDialogScript>();
@@ -108,13 +106,15 @@ public static class LuckyWheelBuilder
         close.AddComponent<Button>().Click += c.PressedBtnX;
         Label(s, close, "x", null, 30f, Palette.TextGold, Vector2.Zero, new Vector2(50f, 50f)).Value = "X";
 
-        BuildDialog(s, root, dialog);
-
+        // The overlay holds the wheels' buttons while a spin or a video is under way; the win dialog lies above it,
+        // since its tap collects the win.
         var overlay = Element(s, "overlay", root);
         overlay.Transform.Rect!.Stretch();
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         overlay.SetActive(false);
         c.overlay = overlay;
+
+        BuildDialog(s, root, dialog);
 
         c.soundClick = Sound(s, root, "soundClick", SoundNames.Click);
         c.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);

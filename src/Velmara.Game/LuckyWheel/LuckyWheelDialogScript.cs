@@ -166,10 +166,10 @@ public sealed class LuckyWheelDialogScript : Component
             ChipCredit.Apply(Data, Data.balance, amount, WheelLedger.ClearBooking);
             game?.Send(Msg.SetSaveFlag);
         }
-        StartSequence(ReceiveChipsAnimation, amount);
+        StartSequence(nameof(ReceiveChipsAnimation));
     }
 
-    private IEnumerator ReceiveChipsAnimation(long amount)
+    private IEnumerator ReceiveChipsAnimation()
     {
         yield return Wait.Seconds(0.1f);
         StartSequence(nameof(ResultChipsRecounterAnimation));
@@ -181,10 +181,8 @@ public sealed class LuckyWheelDialogScript : Component
             StartSequence(nameof(UpdateBalanceAnimation));
         }
         yield return Wait.Seconds(3f);
+        // The all-in stake follows the balance in the table's own count of the credit, not here.
         game?.Send(Msg.ActivateBtnRebet);
-        var d = Data;
-        // The all-in chip's bet follows the balance.
-        if (d.betsInLayout && d.allIn) game?.Send(Msg.UpdateBet, amount);
     }
 
     private void ChipArrived(int index)

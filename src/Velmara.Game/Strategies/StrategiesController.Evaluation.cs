@@ -135,6 +135,13 @@ public sealed partial class StrategiesController
             activeAutospin = false;
             DeactivateBtnStopOverlay();
         }
+        // Autospin ends with the run: a run that ran out of chips with spins of its count left still had it running,
+        // and the record's flag would hold the table's menus, offers and video back for the rest of the session.
+        if (activeAutospinRunning)
+        {
+            activeAutospinRunning = false;
+            SaveAutospinParam();
+        }
         StopSequence(nameof(EndOfStrategyCoroutine));
         StartSequence(EndOfStrategyCoroutine, d.selectedStrategyActualBalance);
     }

@@ -118,7 +118,13 @@ public sealed partial class StrategiesController : Component
     public void PressedSpinStrategy()
     {
         var d = Data;
-        if (placingChips || !d.strategyActive) return;
+        // A press while the last one's chips are being laid belongs to that spin.
+        if (placingChips) return;
+        if (!d.strategyActive)
+        {
+            SendGame(Msg.ReleaseStrategySpin);
+            return;
+        }
         placingChips = true;
         pressedSpinStrategyFlag = true;
         ShowSpinUnderWay();
@@ -138,7 +144,7 @@ public sealed partial class StrategiesController : Component
     private IEnumerator PlaceChips()
     {
         var d = Data;
-        if (!d.strategyActive) yield break;
+        if (!RunGoesOn()) yield break;
         if (d.betsInLayout)
         {
             SendGame(Msg.ForcedClear);
@@ -146,7 +152,7 @@ public sealed partial class StrategiesController : Component
         }
         yield return Wait01;
         while (layoutScript is not null && layoutScript.IsBlockedLayoutChange()) yield return Wait01;
-        if (!d.strategyActive) yield break;
+        if (!RunGoesOn()) yield break;
 
         // What cannot be placed whole (free balance, the layout's 500 chips) ends the run before it spins.
         var plan = StrategyRules.PlanSpin(d, Id);
@@ -184,12 +190,21 @@ public sealed partial class StrategiesController : Component
         LayoutScript.strategyPlaceChipsCount = 0;
         placingChips = false;
         var d = Data;
-        if (!d.strategyActive) yield break;
+        if (!RunGoesOn()) yield break;
         SetStrategyInfoTexts(false, false);
         // The spin's stake and the balance before it stay in the record until the spin is evaluated.
         StrategyRules.MarkSpinStarted(d, stake);
         Save();
         SendGame(Msg.SetGameStateRouletteSpins);
+    }
+
+    /// <summary>The run is still on while its spin is prepared; a run that ended meanwhile gives the table its Spin back.</summary>
+    private bool RunGoesOn()
+    {
+        if (Data.strategyActive) return true;
+        placingChips = false;
+        SendGame(Msg.ReleaseStrategySpin);
+        return false;
     }
 
     /// <summary>
@@ -201,6 +216,7 @@ public sealed partial class StrategiesController : Component
         var d = Data;
         GameController.strategyEndFlag = true;
         placingChips = false;
+        SendGame(Msg.ReleaseStrategySpin);
         StrategyRules.GiveBackSpin(d, Id);
         Save();
         EndRun(RunEnd.OutOfChips);

@@ -128,9 +128,13 @@ public sealed class Ticket : Component
         return w >= -1 && w < n;
     }
 
-    /// <summary>Draws the next grid, stores it (one save) and shows it under a whole coating.</summary>
+    /// <summary>
+    /// Draws the next grid, stores it (one save) and shows it under a whole coating. A prize the used grid still
+    /// owes (a quit before its dialog paid it) is paid first, once: no grid is drawn over an unpaid prize.
+    /// </summary>
     public void CreateTicket()
     {
+        TicketLedger.Pay(game?.GetComponent<GameController>(), id, countNow: true);
         var d = Data;
         var random = Platform.Random;
         int? fixedEntry = id == TicketDefs.ROYAL && !d.ticketFirstScratchDone[TicketDefs.ROYAL] ? TicketGrid.FirstRoyalEntry(random) : null;

@@ -99,9 +99,8 @@ public sealed class TicketChipsScript : Component
             yield return Wait.Seconds(0.05f);
         }
         SetTotalValueText();
+        // The all-in stake follows the balance in the table's own count of the credit, not here.
         game?.Send(Msg.UpdateBtns, true);
-        var d = PlayerController.Data;
-        if (d.betsInLayout && d.allIn && diff != 0) game?.Send(Msg.UpdateBet, diff);
     }
 
     private IEnumerator RebetLater()

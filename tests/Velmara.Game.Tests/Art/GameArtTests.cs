@@ -61,6 +61,17 @@ public class GameArtTests
         }
     }
 
+    /// <summary>An image that keeps its sprite's aspect fits the declared one, so a texture of another shape is drawn squashed.</summary>
+    [Fact]
+    public void A_recipe_painted_at_a_fixed_size_declares_that_sizes_aspect()
+    {
+        var wrong = Library().Recipes.Values
+            .Where(r => r.FixedSize is { } f && MathF.Abs(r.Aspect - (float)f.Width / f.Height) > 0.01f)
+            .Select(r => $"{r.Name} {r.FixedSize} declares {r.Aspect}")
+            .ToList();
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
     [Fact]
     public void Every_chip_has_its_sprite_and_its_grey_sprite()
     {

@@ -195,6 +195,99 @@ public sealed class DailyRewardShopSceneTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 
+    /// <summary>A stop of lucky-wheel spins or Lucky tickets that the next start pays opens their screen, as the reel's own stop does.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void SpinsOrTicketsPaidAtTheNextStartOpenTheirScreen(int outcome)
+    {
+        string folder;
+        using (var r = new RoundRig(Player(5)))
+        {
+            OpenShopWithDailyReward(r);
+            var shop = Shop(r);
+            shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+            Press(r, shop.btnItemDailyReward!);
+            Assert.True(r.Host.RunUntil(() => shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!.slotRolling, 2));
+            r.Host.RunFor(1);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            var spins = DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome] > 0;
+            var screen = spins ? again.Game.luckyWheel! : again.Game.tickets!;
+            Assert.True(again.Host.RunUntil(() => screen.ActiveSelf, 3), "the paid spins or tickets did not open their screen");
+            Assert.True(again.Host.RunUntil(() => again.Data.purchasedLuckySpinCountBasic == 0 && again.Data.ticketPurchasedCount[0] == 0, 90),
+                "the paid spins or tickets were not used");
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    public enum ReelCut
+    {
+        /// <summary>The reward day changes at 11:00 while the reel rolls: the item is built anew for the new day's reward.</summary>
+        ElevenWhileTheReelRolls,
+
+        /// <summary>Spin a few frames after the shop's close button: the dialog closes round the reel.</summary>
+        SpinJustAfterTheClose,
+    }
+
+    /// <summary>
+    /// The reel only shows a stop the record holds. When its item goes from under it, the saved stop is paid at once, and
+    /// the shop is never left waiting: its close button works, and the table comes back to rest.
+    /// </summary>
+    [Theory]
+    [InlineData(ReelCut.ElevenWhileTheReelRolls, 1, 1)]
+    [InlineData(ReelCut.ElevenWhileTheReelRolls, 4, 1)]
+    [InlineData(ReelCut.SpinJustAfterTheClose, 1, 1)]
+    [InlineData(ReelCut.SpinJustAfterTheClose, 3, 1)]
+    [InlineData(ReelCut.SpinJustAfterTheClose, 1, 4)]
+    [InlineData(ReelCut.SpinJustAfterTheClose, 6, 2)]
+    public void AReelWhoseItemGoesPaysItsStopAndLeavesTheShopFree(ReelCut cut, int outcome, int frames)
+    {
+        using var r = new RoundRig(Player(5));
+        OpenShopWithDailyReward(r);
+        var shop = Shop(r);
+        shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+        var reel = shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
+        var (balance, spins, tickets) = (r.Data.balance, r.Data.purchasedLuckySpinCountBasic, r.Data.ticketPurchasedCount[0]);
+        if (cut == ReelCut.ElevenWhileTheReelRolls)
+        {
+            Press(r, shop.btnItemDailyReward!);
+            Assert.True(r.Host.RunUntil(() => reel.slotRolling, 2));
+            var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
+            TrustedClock.TestOffsetTicks += elevenTomorrow - TrustedClock.Now;
+            Assert.True(r.Host.RunUntil(() => !r.Data.dailyRewardClaimed, 5), "the new reward day did not come");
+        }
+        else
+        {
+            r.Host.TapUi(shop.shop!.FindDeep("btnClose")!);
+            r.Host.Step(frames - 1);
+            Press(r, shop.btnItemDailyReward!);
+            Assert.True(r.Data.dailyRewardClaimed, "the claim was not taken");
+        }
+        Assert.True(r.Host.RunUntil(() => r.Data.dailyRewardHappySlotPending == -1, 10), "the stop was not paid");
+        Assert.Equal(balance + shop.happySlotChips[outcome], r.Data.balance);
+        Assert.Equal(spins + DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome], r.Data.purchasedLuckySpinCountBasic);
+        Assert.Equal(tickets + DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome], r.Data.ticketPurchasedCount[0]);
+        Assert.True(r.Host.RunUntil(() => !shop.bWaitingForResult, 10), "the shop is left waiting");
+        Assert.False(reel.slotRolling);
+
+        // Whatever is still up closes by its own button or the back key.
+        for (var i = 0; i < 6 && (shop.IsOpen || r.Game.luckyWheel!.ActiveSelf || r.Game.tickets!.ActiveSelf); i++)
+        {
+            var settled = r.Host.RunUntil(() => Velmara.Game.LuckyWheels.LuckyWheelController.currentState == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
+                && !Velmara.Game.LuckyWheels.LuckyWheelController.autoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
+            Assert.True(settled, "the prepaid spins or tickets did not settle");
+            r.Host.RunFor(2);
+            if (shop.IsOpen && shop.enabledPurchases) r.Host.TapUi(shop.shop!.FindDeep("btnClose")!);
+            else r.Harness.PressBack();
+            r.Host.RunFor(1.5);
+        }
+        TableRest.Assert(r.Harness, $"after the happy slot cut short ({cut})");
+    }
+
     [Fact]
     public void TheOfferOfTheDayMovesOnByTheDaysPassedAndTakingItIsOneChange()
     {

@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
@@ -72,6 +73,89 @@ public sealed class LuckyWheelSceneTests
         Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));
         r.Host.RunFor(2);
         Assert.False(Badge(r).ActiveSelf);
+    }
+
+    /// <summary>The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once.</summary>
+    [Fact]
+    public void ATapOnTheWinDialogCollectsAtOnce()
+    {
+        using var r = new RoundRig();
+        var before = r.Data.balance;
+        Open(r);
+        var win = SpinBasicUntilStopped(r);
+        var dialog = r.Host.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
+        Assert.True(r.Host.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 5));
+        r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        Assert.Equal(before + win, r.Data.balance);
+        Assert.Equal(0, r.Data.luckyWheelTotalWinValue);
+        Assert.False(dialog.showedWinDialog);
+    }
+
+    public enum Outage
+    {
+        WhileTheScreenIsOpen,
+        WhenTheScreenOpens,
+    }
+
+    /// <summary>The video spin dims while the game is offline and lights again when it is back online, the screen left open.</summary>
+    [Theory]
+    [InlineData(Outage.WhileTheScreenIsOpen)]
+    [InlineData(Outage.WhenTheScreenOpens)]
+    public void TheVideoSpinLightsAgainWhenTheGameIsBackOnline(Outage outage)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 1;
+        }, beforeStart: ScriptedTimeServer.Install);
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        // A spin of the cycle an hour ago: its countdown runs, and the wheel offers a video spin.
+        r.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
+        var c = Controller(r);
+        if (outage == Outage.WhenTheScreenOpens)
+        {
+            ScriptedTimeServer.Online(r.Harness, false);
+            Assert.True(r.Host.RunUntil(() => !TrustedClock.IsUsable, 3));
+            r.Harness.TapUi("ingameBtnLuckyWheel");
+            Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
+        }
+        else
+        {
+            Open(r);
+            Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5), "the video spin is not offered");
+            ScriptedTimeServer.Online(r.Harness, false);
+        }
+        Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha < 1f, 3), "the video spin stays lit offline");
+        Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
+
+        ScriptedTimeServer.Online(r.Harness, true);
+        Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5), "the video spin stays dimmed back online");
+        r.Harness.TapUi("btnSpinBasic");
+        Assert.True(r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.VideoScreenScript>()!.Showing);
+    }
+
+    [Fact]
+    public void AWinBesideAnAllInChipRaisesTheBetOnceAndTheRoundPaysTheRaisedStake()
+    {
+        using var r = new RoundRig();
+        r.Place(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID);
+        r.Host.RunFor(0.5);
+        Assert.Equal((5000L, 5000L, true), (r.Data.balance, r.Data.bet, r.Data.allIn));
+        Open(r);
+
+        var win = SpinBasicUntilStopped(r);
+        Assert.True(UntilCredited(r));
+        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        r.Host.RunFor(4);
+        // The all-in stake follows the balance by the win, once.
+        Assert.Equal((5000L + win, 5000L + win), (r.Data.balance, r.Data.bet));
+        Assert.Equal(0, r.Game.ShownTotal);
+
+        r.Harness.PressBack();
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").ActiveSelf, 3));
+        Assert.True(r.Round(2)); // black
+        Assert.Equal(2 * (5000L + win), r.Data.balance);
+        Assert.Equal(0, r.Data.bet);
     }
 
     [Fact]
@@ -207,14 +291,72 @@ public sealed class LuckyWheelSceneTests
                 if (win >= 0) Assert.Equal(win, paid);
                 else Assert.Contains((int)paid, LuckyWheelDefs.BasicPrices(again.Data));
                 Assert.Equal((0, false, 0), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic, again.Data.luckyWheelSpinInProgress));
+                // A session starts at 0: what this start paid counts in it.
+                Assert.Equal(phase == Phase.DuringTheFlight ? 0 : paid, again.Data.resultSession);
                 again.Host.Step(3);
                 again.Kill();
             }
             using var third = new RoundRig(dataPath: folder);
             third.Host.RunFor(3);
             Assert.Equal(before + paid, third.Data.balance);
+            // The free spin was spent at the press and its countdown started with it: no second free spin is readied.
+            Assert.Equal((false, 1), (third.Data.basicLuckyWheelShowedAd, third.Data.basicLuckyWheelStep));
+            Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, third.Data.lastLuckySpinDate));
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void APrepaidSpinBookedAndLeftByAQuitIsPaidAtTheNextStartAndTheReadyFreeSpinStays()
+    {
+        string folder;
+        long before;
+        int win;
+        using (var r = new RoundRig(d =>
+        {
+            d.purchasedLuckySpinCountBasic = 1;
+            d.basicLuckyWheelShowedAd = true;
+        }))
+        {
+            before = r.Data.balance;
+            // The shop's start opens the wheel, whose automatic run spends the prepaid spin.
+            Assert.True(r.Host.RunUntil(() => r.Data.luckyWheelTotalWinValue > 0, 20), "the automatic run booked nothing");
+            win = r.Data.luckyWheelTotalWinValue;
+            Assert.Equal((0, true, 0), (r.Data.purchasedLuckySpinCountBasic, r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(3);
+            Assert.Equal(before + win, again.Data.balance);
+            Assert.Equal(win, again.Data.resultSession);
+            Assert.Equal((0, false, 0), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic, again.Data.luckyWheelSpinInProgress));
+            Assert.Equal((0, true, 0), (again.Data.purchasedLuckySpinCountBasic, again.Data.basicLuckyWheelShowedAd, again.Data.basicLuckyWheelStep));
+            Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(again.Data));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void ABookingBesideASpinUnderWayIsPaidAtStartInOneCreditOfBoth()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 1;
+            d.lastLuckySpinDate = new DateTime(2026, 6, 1, 10, 0, 0).Ticks;
+            d.luckyWheelTotalWinValue = 3500;
+            d.luckyWheelPendingBasic = true;
+            d.luckyWheelSpinInProgress = (int)WheelKind.Basic;
+        });
+        r.Host.RunFor(3);
+        var paid = r.Data.balance - 5000;
+        Assert.Contains((int)(paid - 3500), LuckyWheelDefs.BasicPrices(r.Data));
+        Assert.Equal(paid, r.Data.resultSession);
+        Assert.Equal((0, false, 0), (r.Data.luckyWheelTotalWinValue, r.Data.luckyWheelPendingBasic, r.Data.luckyWheelSpinInProgress));
+        Assert.Equal(r.Data.balance, r.Game.shownBalance);
     }
 
     [Fact]

@@ -55,6 +55,44 @@ public class AutospinSceneTests
         Assert.True(r.Data.strategyActive);
     }
 
+    /// <summary>
+    /// Autospin of 10 on a Martingale of 100 with 300 chips: two losses leave nothing for the 400 of the third spin,
+    /// so the run ends out of chips with autospin still running. After OK the table is the player's again, the shop
+    /// included, which opens at its button's tap.
+    /// </summary>
+    [Fact]
+    public void ARunThatEndsOutOfChipsDuringAutospinLeavesTheTableAtRest()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 300;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 10);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        // Holding the panel's Spin opens the autospin menu; its first item arms all ten spins, and Spin starts them.
+        var harness = r.Round.Harness;
+        r.Host.PressAt(r.Host.CheckReachable(r.Controller.btnSpin!));
+        Assert.True(r.Host.RunUntil(() => r.Controller.autospinMenu!.ActiveSelf, 2));
+        r.Host.Release();
+        r.Host.RunFor(0.5);
+        harness.TapUi("autospinItem0");
+        Assert.True(r.Controller.activeAutospin);
+        r.Host.RunFor(0.5);
+        harness.TapUi("btnSpinStrategy");
+        Assert.True(r.Data.strategyAutospinActive);
+        LandWhile(r, Black, () => !r.Data.strategyActive && r.Controller.openedBubbleInfo);
+        Assert.Equal(0, r.Data.balance);
+        Assert.Equal(2, r.Game.roundNumber);
+
+        Assert.True(r.Host.RunUntil(() => !GameController.strategyEndFlag, 3));
+        harness.TapUi("btnOk");
+        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 5), "the strategies did not close");
+        TableRest.Assert(harness, "after the out-of-chips end of an autospin run");
+        harness.TapUi("ingameBtnShop");
+        var shop = r.Round.Table.GetComponent<Velmara.Game.Shop.ShopScript>()!;
+        Assert.True(r.Host.RunUntil(() => shop.IsOpen, 2), "the shop did not open");
+    }
+
     [Fact]
     public void ThePiggyBankFullTutorialPausesAutospinUntilTheNextSpinPress()
     {

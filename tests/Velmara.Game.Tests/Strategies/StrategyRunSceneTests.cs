@@ -59,6 +59,70 @@ public class StrategyRunSceneTests
         Assert.True(GameController.activeBtnClear);
     }
 
+    /// <summary>
+    /// The table's own controls of the lower bar drawn in this frame (at any opacity): while the run's panel is
+    /// in, none may be, since the whole bar dims during a result and would show through the dimmed panel.
+    /// </summary>
+    private static string[] TableControlsDrawn(StrategySceneRig r)
+    {
+        var g = r.Game;
+        Velmara.Engine.Scenes.SceneObject[] controls =
+            [g.btnStrategies!, g.btnUndo!, g.btnClear!, g.btnSpin!, g.btnRebet!, g.btnDouble!, g.controlsDown!.FindDeep("chipsList")!];
+        var drawn = new List<string>();
+        foreach (var item in r.Host.Runtime.DrawList.Items)
+        {
+            if (item.Color.A <= 0f) continue;
+            for (var o = item.Source; o is not null; o = o.Parent)
+                if (Array.IndexOf(controls, o) >= 0)
+                {
+                    drawn.Add(item.Source!.Path);
+                    break;
+                }
+        }
+        return [.. drawn];
+    }
+
+    [Fact]
+    public void ThePanelTakesThePlaceOfTheTablesLowerBarWhileASpinOfTheRunIsEvaluated()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.quickSpin = false;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 3);
+        });
+        r.Round.FastEvaluation = false;
+        r.Start(STRATEGY_MARTINGALE);
+        Assert.Empty(TableControlsDrawn(r));
+
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Controller.placingChips, 5));
+        r.Host.TapUi(r.Controller.btnSpin!);
+        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 2));
+        r.Land(Black);
+        var evaluated = false;
+        Assert.True(r.Host.RunUntil(() =>
+        {
+            if (GameController.currentGameState == GameController.GameState.Evaluation && r.Controller.contentStrategy!.ActiveInHierarchy)
+            {
+                evaluated = true;
+                Assert.Empty(TableControlsDrawn(r));
+            }
+            return evaluated && GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin;
+        }, 40));
+
+        // The run stopped: the panel goes and the table's own controls come back.
+        r.Host.RunFor(0.5);
+        r.Host.TapUi(r.Controller.btnStop!);
+        r.Host.RunFor(0.5);
+        r.Controller.PressedConfirmationStopYes();
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo2, 3));
+        r.Host.RunFor(0.6);
+        r.Controller.PressedEndStrategyOk();
+        Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive && !r.Controller.contentStrategy!.ActiveInHierarchy, 5));
+        r.Host.RunFor(1.5);
+        Assert.Contains(r.Game.btnSpin!.Path, TableControlsDrawn(r));
+        Assert.Contains(r.Game.btnUndo!.Path, TableControlsDrawn(r));
+    }
+
     [Fact]
     public void ADoubledBetTheBalanceCannotCoverEndsOutOfChipsWithoutCountingTheWinTwice()
     {
@@ -122,6 +186,35 @@ public class StrategyRunSceneTests
         Assert.Equal(10, r.Data.selectedStrategyActualRoundsCount);
         Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
         Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
+    }
+
+    /// <summary>
+    /// 1,000 a spin with 500 chips: the table takes the panel's Spin and locks its own Spin for the round, but the run
+    /// ends out of chips before it spins. The lock goes with the run, and the table spins the player's own chips again.
+    /// </summary>
+    [Fact]
+    public void ARunThatEndsWithoutSpinningGivesTheTableItsSpinBack()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 500;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 1000, spins: 10);
+        });
+        var harness = r.Round.Harness;
+        r.Start(STRATEGY_MARTINGALE);
+        harness.TapUi("btnSpinStrategy");
+        Assert.True(GameController.startedSpin, "the table did not take the panel's Spin");
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 5), "the run did not end");
+        harness.TapUi("btnOk");
+        Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
+        r.Host.TapUi(r.Game.strategies!.FindDeep("btnX")!);
+        Assert.Equal(0, r.Game.roundNumber);
+        TableRest.Assert(harness, "after a run that never spun");
+
+        r.Round.Place(Bets.ID_DOWN_BET_RED, 4);
+        r.Host.RunFor(0.5);
+        harness.TapUi("btnSpin");
+        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
     }
 
     [Fact]

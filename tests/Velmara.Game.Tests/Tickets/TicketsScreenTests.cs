@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
@@ -103,6 +104,26 @@ public sealed class TicketsScreenTests
         Assert.False(ticket.CanScratch); // no Lucky ticket left
     }
 
+    [Fact]
+    public void AWinBesideAnAllInChipRaisesTheBetOnceAndTheRoundPaysTheRaisedStake()
+    {
+        using var r = new RoundRig(WinningLucky);
+        r.Place(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID);
+        r.Host.RunFor(0.5);
+        Assert.Equal((5000L, 5000L), (r.Data.balance, r.Data.bet));
+        Open(r);
+        Rub(r, Lucky(r));
+        r.Host.Release();
+        Assert.True(r.Harness.RunUntilSent("DecreaseTicketCount", 15));
+        r.Host.RunFor(4);
+        Assert.Equal((5500L, 5500L), (r.Data.balance, r.Data.bet));
+
+        Menu(r).PressedBtnX();
+        Assert.True(r.Host.RunUntil(() => !r.Host.Find("tickets").ActiveSelf, 3));
+        Assert.True(r.Round(2)); // black
+        Assert.Equal(11_000, r.Data.balance);
+    }
+
     public enum Phase
     {
         Scratched,
@@ -154,6 +175,57 @@ public sealed class TicketsScreenTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Three prepaid Royal tickets, the first on a grid that wins 900,000 (kind 0 on three cells).</summary>
+    private static void PrepaidRoyalWinning(PlayerController.PlayerData d)
+    {
+        d.ticketPurchasedCount = [0, 3];
+        d.ticketCount = [0, 0];
+        d.ticketFirstScratchDone = [true, true];
+        d.ticketScratchState[0] = 3;
+        d.ticketLastDate[0] = Start;
+        d.ticketSaved[1] = true;
+        d.ticketSymbolIndices[1] = [0, 1, 2, 0, 3, 4, 0, 5, 1];
+        d.ticketSymbolValues[1] = [900_000, 20_000, 60_000, 100_000, 200_000, 250_000];
+        d.ticketWinningSymbol[1] = 0;
+    }
+
+    /// <summary>
+    /// A quit while the prize of a prepaid ticket is owed, with prepaid tickets still waiting: the next start opens
+    /// the tickets again, and the owed prize is paid before any grid is drawn anew, once.
+    /// </summary>
+    [Theory]
+    [InlineData(Phase.RevealStarted)]
+    [InlineData(Phase.DialogOpen)]
+    public void APrizeOwedAtAQuitIsPaidBeforeTheWaitingPrepaidTicketsDrawANewGrid(Phase phase)
+    {
+        string folder;
+        long balance;
+        using (var r = new RoundRig(PrepaidRoyalWinning))
+        {
+            balance = r.Data.balance;
+            Assert.True(r.Host.RunUntil(() => r.Data.ticketPurchasedCount[1] == 2 && !r.Data.ticketSaved[1], 20), "the automatic run took no ticket");
+            if (phase == Phase.RevealStarted) r.Host.RunFor(0.3);
+            else Assert.True(r.Host.RunUntil(() => r.Harness.Count("OpenDialogMegawin") + r.Harness.Count("OpenDialogWin") > 0, 10));
+            Assert.Equal(balance, r.Data.balance);
+            Assert.Equal(900_000, TicketLedger.PendingPrize(r.Data, TicketDefs.ROYAL));
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            Assert.Equal(balance + 900_000, again.Data.balance);
+            var label = again.Host.Find("tickets").GetComponent<TicketChipsScript>()!.labelTotalTextValue!;
+            Assert.Equal(Format.GetFormattedMoney(balance + 900_000), label.Value);
+            Assert.True(again.Host.RunUntil(() => again.Data.ticketPurchasedCount[1] == 0 && !Menu(again).autoScratchOnStart
+                && Menu(again).ActiveTicket is null && !Menu(again).overlay!.ActiveSelf, 60));
+            var won = again.Harness.Messages.Records.Where(e => e.Name is "OpenDialogWin" or "OpenDialogMegawin").Sum(e => Convert.ToInt64(e.Arg));
+            Assert.Equal(balance + 900_000 + won, again.Data.balance);
+            Assert.Equal(0, TicketLedger.PendingPrize(again.Data, TicketDefs.ROYAL));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     private static void CopyFolder(string from, string to)

@@ -22,7 +22,7 @@ public static class VideoButtonBuilder
 {
     public static readonly Vector2 ButtonSize = new(108f, 108f);
     /// <summary>From the view's lower right corner to the button's lower right corner, in canvas units.</summary>
-    public static readonly Vector2 Corner = new(-86f, 178f);
+    public static readonly Vector2 Corner = new(-86f, 156f);
     public const int FlyingChipCount = 8;
 
     public static BtnRewardedVideoScript Build(MainScene main, MyAds ads)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Velmara.Engine;
 using Velmara.Game.Layout;
+using Velmara.Game.Strategies;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Shell;
@@ -51,7 +52,9 @@ public static class RecordRepair
             d.adPlacement = "";
         }
 
-        d.luckyWheelSpinInProgress = Clamp(d.luckyWheelSpinInProgress, 2, nameof(d.luckyWheelSpinInProgress), fixes);
+        // A spin under way is 1 (basic) or 2 (premium); any other value names no wheel, so nothing is in flight.
+        d.luckyWheelSpinInProgress = Id(d.luckyWheelSpinInProgress, (int)LuckyWheels.WheelKind.Premium, (int)LuckyWheels.WheelKind.None,
+            nameof(d.luckyWheelSpinInProgress), fixes, min: 0);
 
         var american = d.americanRoulette;
         var lastNumber = american ? Bets.DOUBLE_ZERO : 36;
@@ -111,6 +114,180 @@ public static class RecordRepair
         d.selectedDailyRewardId = Id(d.selectedDailyRewardId, 5, -1, nameof(d.selectedDailyRewardId), fixes);
         d.selectedDailyRewardHappySlotId = Id(d.selectedDailyRewardHappySlotId, 7, 0, nameof(d.selectedDailyRewardHappySlotId), fixes, min: 0);
         d.firstPurchaseBonusSource = Id(d.firstPurchaseBonusSource, 3, 0, nameof(d.firstPurchaseBonusSource), fixes, min: 0);
+        FeatureMembers(d, fixes);
+    }
+
+    /// <summary>
+    /// The members of the features: counts that never go below 0, steps and ids within their tables, and the run of
+    /// a betting system whose bet and sequence fit together. A value out of range takes the nearest valid one, or a
+    /// new record's where none is nearer.
+    /// </summary>
+    private static void FeatureMembers(PlayerData d, List<string> fixes)
+    {
+        // Money and the settings.
+        d.balance = NotNegative(d.balance, nameof(d.balance), fixes);
+        d.bet = NotNegative(d.bet, nameof(d.bet), fixes);
+        d.savedLastBetValue = NotNegative(d.savedLastBetValue, nameof(d.savedLastBetValue), fixes);
+        d.statisticsLifeTimeHighestTotal = NotNegative(d.statisticsLifeTimeHighestTotal, nameof(d.statisticsLifeTimeHighestTotal), fixes);
+        d.musicVolume = Volume(d.musicVolume, nameof(d.musicVolume), fixes);
+        d.soundsVolume = Volume(d.soundsVolume, nameof(d.soundsVolume), fixes);
+
+        // Lucky wheel: prepaid spins and the booked win are counts; a cycle has the free spin and two video spins.
+        d.purchasedLuckySpinCount = NotNegative(d.purchasedLuckySpinCount, nameof(d.purchasedLuckySpinCount), fixes);
+        d.purchasedLuckySpinCountBasic = NotNegative(d.purchasedLuckySpinCountBasic, nameof(d.purchasedLuckySpinCountBasic), fixes);
+        d.luckyWheelTotalWinValue = NotNegative(d.luckyWheelTotalWinValue, nameof(d.luckyWheelTotalWinValue), fixes);
+        d.goldenLuckyWheelStep = NotNegative(d.goldenLuckyWheelStep, nameof(d.goldenLuckyWheelStep), fixes);
+        d.basicLuckyWheelStep = Clamp(d.basicLuckyWheelStep, LuckyWheels.SpinAvailability.TOTAL_REWARDED_VIDEOS_COUNT + 1, nameof(d.basicLuckyWheelStep), fixes);
+
+        // Daily reward: a happy-slot spin pending names one of the reel's stops.
+        d.dailyRewardHappySlotPending = Id(d.dailyRewardHappySlotPending, DailyRewards.DailyReward.TOTAL_DR_HAPPY_SLOT_CHIPS - 1, -1,
+            nameof(d.dailyRewardHappySlotPending), fixes);
+
+        // Shop and piggy bank: the video ladder rests (-1) or stands on one of its three steps.
+        d.rewardedVideoBtnCounter = Id(d.rewardedVideoBtnCounter, Shop.ShopDefs.TOTAL_REWARDED_VIDEO_CHIPS - 1, 0, nameof(d.rewardedVideoBtnCounter), fixes);
+        d.piggyBankBalance = NotNegative(d.piggyBankBalance, nameof(d.piggyBankBalance), fixes);
+        d.tablePurchasedPiggyBanks = NotNegative(d.tablePurchasedPiggyBanks, nameof(d.tablePurchasedPiggyBanks), fixes);
+
+        // Table offers and the cross-promotion button.
+        d.tableSpecialOffersBeforeRVB = NotNegative(d.tableSpecialOffersBeforeRVB, nameof(d.tableSpecialOffersBeforeRVB), fixes);
+        d.tableOfferUnderLimitCount = NotNegative(d.tableOfferUnderLimitCount, nameof(d.tableOfferUnderLimitCount), fixes);
+        d.tableSpecialOfferHighestShownId = Id(d.tableSpecialOfferHighestShownId, 3, -1, nameof(d.tableSpecialOfferHighestShownId), fixes);
+        d.crosspromoBtnShowedCounter = Seconds(d.crosspromoBtnShowedCounter, nameof(d.crosspromoBtnShowedCounter), fixes);
+
+        // Scratch tickets: counts in hand and prepaid, the supply's run-outs up to 3, prizes from the kind's table.
+        NotNegative(d.ticketCount, nameof(d.ticketCount), fixes);
+        NotNegative(d.ticketPurchasedCount, nameof(d.ticketPurchasedCount), fixes);
+        for (var k = 0; k < d.ticketScratchState.Length; k++)
+            d.ticketScratchState[k] = Clamp(d.ticketScratchState[k], Tickets.TicketSupply.MaxRunOuts, $"{nameof(d.ticketScratchState)}[{k}]", fixes);
+        Prizes(d.ticketSymbolValues[Tickets.TicketDefs.LUCKY], Tickets.TicketDefs.LUCKY_TICKET_CHIPS.Max() * (long)TunableSettings.FIXED_CHIPS_FACTOR,
+            $"{nameof(d.ticketSymbolValues)}[{Tickets.TicketDefs.LUCKY}]", fixes);
+        Prizes(d.ticketSymbolValues[Tickets.TicketDefs.ROYAL], Tickets.TicketDefs.ROYAL_TICKET_CHIPS.Max(), $"{nameof(d.ticketSymbolValues)}[{Tickets.TicketDefs.ROYAL}]", fixes);
+
+        StrategyMembers(d, fixes);
+        StatisticsMembers(d, fixes);
+    }
+
+    /// <summary>The betting systems' card settings and the run in progress.</summary>
+    private static void StrategyMembers(PlayerData d, List<string> fixes)
+    {
+        for (var id = 0; id < PlayerData.STRATEGIES; id++)
+        {
+            // A variant the card does not offer selects no button and places no chips: the first variant is played.
+            d.strategyVariant[id] = Id(d.strategyVariant[id], StrategiesDefs.STRATEGY_VARIANTS_COUNT[id] - 1, 0, $"{nameof(d.strategyVariant)}[{id}]", fixes, min: 0);
+            d.strategyRoundsCount[id] = Clamp(d.strategyRoundsCount[id], StrategiesDefs.MAX_ROUNDS_COUNT, $"{nameof(d.strategyRoundsCount)}[{id}]", fixes);
+            d.strategyBetPercentage[id] = Clamp(d.strategyBetPercentage[id], 100, $"{nameof(d.strategyBetPercentage)}[{id}]", fixes);
+        }
+        NotNegative(d.strategyMinBet, nameof(d.strategyMinBet), fixes);
+        NotNegative(d.strategyActualBet, nameof(d.strategyActualBet), fixes);
+        // The cost of a starting sequence is summed entry by entry: its length is the card's, 20 at most.
+        d.strategySequenceLength_Fibonacci = Clamp(d.strategySequenceLength_Fibonacci, StrategiesDefs.MAX_SEQUENCE_LENGTH, nameof(d.strategySequenceLength_Fibonacci), fixes);
+        d.strategySequenceLength_Labouchere = Clamp(d.strategySequenceLength_Labouchere, StrategiesDefs.MAX_SEQUENCE_LENGTH, nameof(d.strategySequenceLength_Labouchere), fixes);
+        d.strategySequenceLength_ReverseLabouchere = Clamp(d.strategySequenceLength_ReverseLabouchere, StrategiesDefs.MAX_SEQUENCE_LENGTH,
+            nameof(d.strategySequenceLength_ReverseLabouchere), fixes);
+
+        d.selectedStrategyTotalRoundsCount = Clamp(d.selectedStrategyTotalRoundsCount, StrategiesDefs.MAX_ROUNDS_COUNT, nameof(d.selectedStrategyTotalRoundsCount), fixes);
+        d.selectedStrategyActualRoundsCount = Clamp(d.selectedStrategyActualRoundsCount, d.selectedStrategyTotalRoundsCount, nameof(d.selectedStrategyActualRoundsCount), fixes);
+        // A sequence run plays the entries its record holds: a longer length would stake entries that are not there.
+        var run = d.selectedStrategy;
+        var held = StrategiesDefs.RunsOnSequence(run) ? StrategyRules.Sequence(d, run).Length : int.MaxValue;
+        d.selectedStrategyActualSequenceLength = Clamp(d.selectedStrategyActualSequenceLength, held, nameof(d.selectedStrategyActualSequenceLength), fixes);
+        // A run's bet is at least the system's minimum bet, as its progressions keep it; with no run it is 0 or more.
+        var lowest = d.strategyActive && StrategiesDefs.IsValidId(run) ? StrategiesDefs.STRATEGY_MIN_BET[run] : 0L;
+        if (d.selectedStrategyActualBet < lowest)
+        {
+            fixes.Add($"{nameof(d.selectedStrategyActualBet)} ({d.selectedStrategyActualBet})");
+            d.selectedStrategyActualBet = lowest;
+        }
+        // A spin in flight staked part of the balance it started from; any other pair cannot be evaluated and is dropped
+        // (the table paid that spin already; only the run's earnings miss it).
+        if (d.strategySpinStake < 0 || d.strategySpinBalanceBefore < d.strategySpinStake)
+        {
+            fixes.Add($"{nameof(d.strategySpinStake)} ({d.strategySpinStake} staked from {d.strategySpinBalanceBefore})");
+            d.strategySpinPending = false;
+            d.strategySpinStake = 0;
+            d.strategySpinBalanceBefore = 0;
+        }
+    }
+
+    /// <summary>The statistics count wins, spins and chips: none below 0; an order entry is -1 (not won yet) or more.</summary>
+    private static void StatisticsMembers(PlayerData d, List<string> fixes)
+    {
+        NotNegative(d.statsNumbersAllTimeEU, nameof(d.statsNumbersAllTimeEU), fixes);
+        NotNegative(d.statsNumbersAllTimeUS, nameof(d.statsNumbersAllTimeUS), fixes);
+        NotNegative(d.statsNumbersSessionEU, nameof(d.statsNumbersSessionEU), fixes);
+        NotNegative(d.statsNumbersSessionUS, nameof(d.statsNumbersSessionUS), fixes);
+        NotNegative(d.statsLastNumbersCountSession, nameof(d.statsLastNumbersCountSession), fixes);
+        Orders(d.statsNumbersOrderAllTimeEU, nameof(d.statsNumbersOrderAllTimeEU), fixes);
+        Orders(d.statsNumbersOrderAllTimeUS, nameof(d.statsNumbersOrderAllTimeUS), fixes);
+        Orders(d.statsNumbersOrderSessionEU, nameof(d.statsNumbersOrderSessionEU), fixes);
+        Orders(d.statsNumbersOrderSessionUS, nameof(d.statsNumbersOrderSessionUS), fixes);
+        d.statsEarnedAllTimeEU = NotNegative(d.statsEarnedAllTimeEU, nameof(d.statsEarnedAllTimeEU), fixes);
+        d.statsEarnedAllTimeUS = NotNegative(d.statsEarnedAllTimeUS, nameof(d.statsEarnedAllTimeUS), fixes);
+        d.statsLostAllTimeEU = NotNegative(d.statsLostAllTimeEU, nameof(d.statsLostAllTimeEU), fixes);
+        d.statsLostAllTimeUS = NotNegative(d.statsLostAllTimeUS, nameof(d.statsLostAllTimeUS), fixes);
+        d.statsWinsAllTimeEU = NotNegative(d.statsWinsAllTimeEU, nameof(d.statsWinsAllTimeEU), fixes);
+        d.statsWinsAllTimeUS = NotNegative(d.statsWinsAllTimeUS, nameof(d.statsWinsAllTimeUS), fixes);
+        d.statsLossesAllTimeEU = NotNegative(d.statsLossesAllTimeEU, nameof(d.statsLossesAllTimeEU), fixes);
+        d.statsLossesAllTimeUS = NotNegative(d.statsLossesAllTimeUS, nameof(d.statsLossesAllTimeUS), fixes);
+        d.statsHighestWinAllTimeEU = NotNegative(d.statsHighestWinAllTimeEU, nameof(d.statsHighestWinAllTimeEU), fixes);
+        d.statsHighestWinAllTimeUS = NotNegative(d.statsHighestWinAllTimeUS, nameof(d.statsHighestWinAllTimeUS), fixes);
+        d.statsHighestTotalAllTimeEU = NotNegative(d.statsHighestTotalAllTimeEU, nameof(d.statsHighestTotalAllTimeEU), fixes);
+        d.statsHighestTotalAllTimeUS = NotNegative(d.statsHighestTotalAllTimeUS, nameof(d.statsHighestTotalAllTimeUS), fixes);
+    }
+
+    private static long NotNegative(long value, string name, List<string> fixes)
+    {
+        if (value >= 0) return value;
+        fixes.Add($"{name} ({value})");
+        return 0;
+    }
+
+    private static int NotNegative(int value, string name, List<string> fixes) => (int)NotNegative((long)value, name, fixes);
+
+    private static void NotNegative(int[] values, string name, List<string> fixes)
+    {
+        for (var i = 0; i < values.Length; i++)
+            values[i] = NotNegative(values[i], $"{name}[{i}]", fixes);
+    }
+
+    private static void NotNegative(long[] values, string name, List<string> fixes)
+    {
+        for (var i = 0; i < values.Length; i++)
+            values[i] = NotNegative(values[i], $"{name}[{i}]", fixes);
+    }
+
+    /// <summary>Spins since a number won: -1 (not won yet) or more.</summary>
+    private static void Orders(int[] orders, string name, List<string> fixes)
+    {
+        var changed = false;
+        for (var i = 0; i < orders.Length; i++)
+        {
+            if (orders[i] >= -1) continue;
+            orders[i] = -1;
+            changed = true;
+        }
+        if (changed) fixes.Add($"{name} (entries below -1)");
+    }
+
+    /// <summary>A ticket's prizes lie between 0 and the largest prize its kind can draw.</summary>
+    private static void Prizes(int[] prizes, long largest, string name, List<string> fixes)
+    {
+        var changed = false;
+        for (var i = 0; i < prizes.Length; i++)
+        {
+            if (prizes[i] >= 0 && prizes[i] <= largest) continue;
+            prizes[i] = (int)Math.Clamp(prizes[i], 0, largest);
+            changed = true;
+        }
+        if (changed) fixes.Add($"{name} (prizes outside 0-{largest})");
+    }
+
+    /// <summary>A volume from 0 (silent) to 1 (full); one that is not a number plays at full volume, as a new record does.</summary>
+    private static float Volume(float volume, string name, List<string> fixes)
+    {
+        if (volume is >= 0f and <= 1f) return volume;
+        fixes.Add($"{name} ({volume})");
+        return float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
     }
 
     private static int Clamp(int count, int max, string name, List<string> fixes)

@@ -67,7 +67,7 @@ public sealed partial class GameController
         newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, amount);
         PlayerController.Data.balance = newBalanceValue;
         SetSaveFlag();
-        StartSequence(UpdateBalanceAnimation, amount);
+        StartSequence(nameof(UpdateBalanceAnimation));
     }
 
     /// <summary>A signed change of the bet; the buttons are evaluated again.</summary>
@@ -130,7 +130,7 @@ public sealed partial class GameController
         var amount = creditAwaitingCount;
         creditAwaitingCount = 0;
         if (amount == 0 && shownBalance == newBalanceValue) return;
-        StartSequence(UpdateBalanceAnimation, amount);
+        StartSequence(nameof(UpdateBalanceAnimation));
     }
 
     /// <summary>
@@ -182,7 +182,7 @@ public sealed partial class GameController
 
         UpdateBtns(true);
         StartSequence(nameof(UpdateBetAnimation));
-        if (win != stake) StartSequence(UpdateBalanceAnimation, win - stake);
+        if (win != stake) StartSequence(nameof(UpdateBalanceAnimation));
     }
 
     /// <summary>Run 0.5 s after the screen reached the wheel: record and read-outs take the targets.</summary>
@@ -211,7 +211,7 @@ public sealed partial class GameController
 
     // ---- counting --------------------------------------------------------------------------------
 
-    private IEnumerator UpdateBalanceAnimation(long amount)
+    private IEnumerator UpdateBalanceAnimation()
     {
         if (shownBalance != newBalanceValue)
         {
@@ -234,9 +234,11 @@ public sealed partial class GameController
         SetLifeTimeHighestTotal();
         SetSaveFlag();
         yield return Wait005;
-        // The all-in stake follows the balance.
+        // An all-in chip stakes the whole balance: its bet follows the balance to the same target. Taken as the
+        // difference that is left, so a count that finds the stake already raised (a layout placed again at start
+        // from the raised balance) raises nothing twice.
         var data = PlayerController.Data;
-        if (data.betsInLayout && data.allIn) UpdateBet(amount);
+        if (data.betsInLayout && data.allIn) UpdateBet(newBalanceValue - newBetValue);
     }
 
     private IEnumerator UpdateBetAnimation()

@@ -180,6 +180,12 @@ public sealed partial class GameController
             RestoreStatisticsButtons();
             return;
         }
+        RestoreButtonsDimmedByStrategy();
+        strategies?.Send(Msg.ActivateBtnStopOverlay);
+    }
+
+    private void RestoreButtonsDimmedByStrategy()
+    {
         var top = TopBarButtons();
         for (var i = 0; i < top.Length; i++)
         {
@@ -188,7 +194,17 @@ public sealed partial class GameController
             FadeGroup(top[i]!, 1f, 0.25f);
         }
         RestoreStatisticsButtons();
-        strategies?.Send(Msg.ActivateBtnStopOverlay);
+    }
+
+    /// <summary>
+    /// The strategy Spin this table took will not spin: the run ended before its chips were staked (out of chips, or
+    /// stopped meanwhile). The table's spin lock and the top bar's dimming go with it; a round under way keeps both.
+    /// </summary>
+    public void ReleaseStrategySpin()
+    {
+        if (currentGameState != GameState.Idle || playBtnWaiting || !startedSpin) return;
+        startedSpin = false;
+        RestoreButtonsDimmedByStrategy();
     }
 
     /// <summary>The round ends with its win and bet; a second end within 2 s is dropped whole.</summary>

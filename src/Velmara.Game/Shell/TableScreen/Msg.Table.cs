@@ -15,6 +15,7 @@ public static partial class Msg
     public static readonly Message PressedBtnSpin = new("PressedBtnSpin");
     public static readonly Message PressedSpinStrategy = new("PressedSpinStrategy");
     public static readonly Message PressedStopStrategy = new("PressedStopStrategy");
+    public static readonly Message ReleaseStrategySpin = new("ReleaseStrategySpin");
     public static readonly Message SetGameStateRouletteSpins = new("SetGameStateRouletteSpins");
     public static readonly Message<int> GameSetWinningNumber = new("GameSetWinningNumber");
     public static readonly Message<int> GameSetWinningNumber2 = new("GameSetWinningNumber2");

@@ -65,6 +65,24 @@ public sealed class ScreenRegistry
 
     public bool IsRegistered(string name) => IndexOf(name) >= 0;
 
+    /// <summary>The registered screens' names, in the back key's order.</summary>
+    public IEnumerable<string> Names
+    {
+        get
+        {
+            for (var i = 0; i < byPriority.Count; i++) yield return byPriority[i].Name;
+        }
+    }
+
+    /// <summary>The named screen is open now (to the back key, or covering the table by its own condition); false for an unknown name.</summary>
+    public bool IsOpen(string name)
+    {
+        var i = IndexOf(name);
+        if (i < 0) return false;
+        var e = byPriority[i];
+        return e.IsOpen() || e.CoversWhile?.Invoke() == true;
+    }
+
     /// <summary>Some registered screen covers the table now.</summary>
     public bool AnyCoversTable()
     {
@@ -73,6 +91,18 @@ public sealed class ScreenRegistry
             var e = byPriority[i];
             if (!e.CoversTable) continue;
             if (e.CoversWhile is not null ? e.CoversWhile() : e.IsOpen()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Some registered screen other than <paramref name="name"/> is open or covers the table now.</summary>
+    public bool AnyOpenBesides(string name)
+    {
+        for (var i = 0; i < byPriority.Count; i++)
+        {
+            var e = byPriority[i];
+            if (e.Name == name) continue;
+            if (e.IsOpen() || (e.CoversTable && e.CoversWhile?.Invoke() == true)) return true;
         }
         return false;
     }

@@ -40,10 +40,11 @@ public static class TutorialBuilder
         var hint = Element(s, "hint", shadow);
         hint.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Center, new Vector2(0f, -150f), new Vector2(900f, 60f));
         var hintText = hint.AddComponent<Text>();
-        hintText.FontSize = 36f;
+        hintText.FontSize = TutorialPlacement.HintFontSize;
         hintText.Bold = true;
         hintText.Color = Palette.TextGold;
         hintText.ShrinkToFit = true;
+        hintText.MinFontSize = TutorialPlacement.HintMinFontSize;
         hintText.RaycastTarget = false;
         hintText.Key = TextKeys.TutorialPickChip;
         script.hint = hintText;
@@ -83,6 +84,9 @@ public static class TutorialBuilder
 
         script.selectTable = g.selectTable;
         script.layout = main.CanvasLayout.Find("layout");
+        script.upperBar = main.ControlsUp;
+        script.numbersEuropean = script.layout?.Find("layoutClassicEuropean/cloth");
+        script.numbersAmerican = script.layout?.Find("layoutClassicAmerican/cloth");
         g.tutorial = root;
         if (main.MainTable.GetComponent<SelectTableScript>() is { } choice) choice.tutorial = root;
         return script;

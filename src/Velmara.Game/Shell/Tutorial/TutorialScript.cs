@@ -20,8 +20,6 @@ public sealed class TutorialScript : Component
     /// <summary>Milliseconds of frame time, once the table screen shows, before the tutorial begins (in practice the second such frame).</summary>
     public const float START_WAIT_MS = 0.25f;
 
-    public float arrowsShiftY;
-
     // ---- scene references -----------------------------------------------------------------------
 
     public SceneObject? shadow;
@@ -52,6 +50,11 @@ public sealed class TutorialScript : Component
     public SceneObject? chipStrip;
     public Text? hint;
 
+    /// <summary>The upper bar and the numbers' field of each layout: the hint stands in the band between them.</summary>
+    public SceneObject? upperBar;
+    public SceneObject? numbersEuropean;
+    public SceneObject? numbersAmerican;
+
     // ---- state ----------------------------------------------------------------------------------
 
     private float startCounter = START_WAIT_MS;
@@ -66,13 +69,6 @@ public sealed class TutorialScript : Component
 
     protected override void Awake()
     {
-        var aspect = Runtime.Camera.Aspect;
-        arrowsShiftY = TutorialRules.ArrowsShiftY(aspect);
-        if (positionRed is not null)
-        {
-            var s = TutorialRules.RedOverlayScale(aspect);
-            positionRed.Transform.LocalScale = new Vector3(s, s, 1f);
-        }
         PlaceRedOverlay();
         // The game values of a new record come back before the layout restores its chips from the saved layout.
         if (!Runs) return;
@@ -94,11 +90,11 @@ public sealed class TutorialScript : Component
     /// <summary>The named message: the table kind changed, and the red overlay moves to the red field of the new one.</summary>
     public void InitTutorialParametersForSelectedTable() => PlaceRedOverlay();
 
+    /// <summary>The red overlay lies over the red field of the current table kind, at its place and size.</summary>
     private void PlaceRedOverlay()
     {
         if (positionRed is null || RedInLayout is not { } red) return;
-        var p = red.Transform.Position;
-        positionRed.Transform.Position = new Vector3(p.X, p.Y, positionRed.Transform.Position.Z);
+        CoverWith(positionRed, red);
     }
 
     // ---- the steps --------------------------------------------------------------------------------
@@ -149,6 +145,7 @@ public sealed class TutorialScript : Component
 
         var step = d.tutorialStep;
         ShowHint(step);
+        PlaceHint();
         switch (step)
         {
             case 1:
@@ -169,19 +166,17 @@ public sealed class TutorialScript : Component
             case 3:
                 if (!Shown(positionRed))
                 {
-                    PlaceRedOverlay();
                     positionRed?.SetActive(true);
-                    PlaceArrowOver(arrowPositionRed, positionRed, TutorialRules.ARROW_CHIP_SHIFT_Y);
                     arrowPositionRed?.SetActive(true);
                     btnChipNew?.SetActive(false);
                     arrowChip?.SetActive(false);
                     btnChipLight?.SetActive(false);
                 }
+                PlaceRedOverlay();
+                PlaceArrowOver(arrowPositionRed, positionRed);
                 break;
             case 4:
-                if (btnSpin is not null && btnSpinNew is not null
-                    && MathF.Abs(btnSpinNew.Transform.Position.Y - btnSpin.Transform.Position.Y) >= 0.1f)
-                    PlaceSpinCopy();
+                if (Shown(btnSpinNew)) PlaceSpinCopy();
                 if (Shown(positionRed))
                 {
                     positionRed?.SetActive(false);
@@ -214,50 +209,64 @@ public sealed class TutorialScript : Component
         shadow?.SetActive(false);
     }
 
-    /// <summary>The chip copy takes the real chip's scale, x and height; the chip arrow and the light go with it.</summary>
+    /// <summary>The chip copy lies over the real chip at its place and size; the chip arrow and the light go with it.</summary>
     private void FollowChip()
     {
         if (btnChip is null || btnChipNew is null) return;
-        var copy = btnChipNew.Transform;
-        var scale = WorldScaleX(btnChip);
-        if (WorldScaleX(btnChipNew) != scale)
-        {
-            var parent = WorldScaleX(btnChipNew.Parent);
-            var s = parent == 0f ? 1f : scale / parent;
-            copy.LocalScale = new Vector3(s, s, 1f);
-        }
-        var real = btnChip.Transform.Position;
-        var p = copy.Position;
-        if (p.X != real.X)
-        {
-            copy.Position = p with { X = real.X };
-            if (arrowChip is not null) arrowChip.Transform.Position = arrowChip.Transform.Position with { X = real.X };
-        }
-        if (MathF.Abs(copy.Position.Y - real.Y) >= 0.1f)
-        {
-            copy.Position = copy.Position with { Y = real.Y };
-            if (arrowChip is not null)
-                arrowChip.Transform.Position = arrowChip.Transform.Position with { Y = real.Y + TutorialRules.ARROW_CHIP_SHIFT_Y + arrowsShiftY };
-        }
-        if (btnChipLight is not null) btnChipLight.Transform.Position = copy.Position;
+        CoverWith(btnChipNew, btnChip);
+        PlaceArrowOver(arrowChip, btnChipNew);
+        if (btnChipLight is not null) btnChipLight.Transform.Position = btnChipNew.Transform.Position;
     }
 
     private void PlaceSpinCopy()
     {
         if (btnSpin is null || btnSpinNew is null) return;
-        var p = btnSpin.Transform.Position;
-        btnSpinNew.Transform.Position = new Vector3(p.X, p.Y, btnSpinNew.Transform.Position.Z);
-        // The arrow stands over the middle of the button, whichever point of it the button is placed by.
-        var x = btnSpinNew.Transform.Rect?.WorldBounds.Center.X ?? p.X;
-        if (arrowBtnSpin is not null)
-            arrowBtnSpin.Transform.Position = new Vector3(x, p.Y + TutorialRules.ARROW_SPIN_SHIFT_Y + arrowsShiftY, arrowBtnSpin.Transform.Position.Z);
+        CoverWith(btnSpinNew, btnSpin);
+        PlaceArrowOver(arrowBtnSpin, btnSpinNew);
     }
 
-    private void PlaceArrowOver(SceneObject? arrow, SceneObject? target, float shift)
+    /// <summary>
+    /// A copy over its control: the control's world x and y and its world scale, so that at every window size and
+    /// through a resize the copy is drawn where the control is and as large.
+    /// </summary>
+    private static void CoverWith(SceneObject copy, SceneObject real)
     {
-        if (arrow is null || target is null) return;
-        var p = target.Transform.Position;
-        arrow.Transform.Position = new Vector3(p.X, p.Y + shift + arrowsShiftY, arrow.Transform.Position.Z);
+        var t = copy.Transform;
+        var scale = real.Transform.LossyScale;
+        var parent = copy.Parent?.Transform.LossyScale ?? Vector3.One;
+        var sx = parent.X == 0f ? 1f : scale.X / parent.X;
+        var sy = parent.Y == 0f ? 1f : scale.Y / parent.Y;
+        if (t.LocalScale.X != sx || t.LocalScale.Y != sy) t.LocalScale = new Vector3(sx, sy, 1f);
+        var p = real.Transform.Position;
+        var q = t.Position;
+        if (q.X != p.X || q.Y != p.Y) t.Position = new Vector3(p.X, p.Y, q.Z);
+    }
+
+    /// <summary>The arrow over the middle of its target's rectangle, its tip just above the target's top.</summary>
+    private static void PlaceArrowOver(SceneObject? arrow, SceneObject? target)
+    {
+        if (arrow is null || target?.Transform.Rect is not { } rect || arrow.Transform.Rect is not { } own) return;
+        var height = own.Size.Y * arrow.Transform.LossyScale.Y;
+        var c = TutorialPlacement.ArrowCentre(rect.WorldBounds, height);
+        var home = new Vector3(c.X, c.Y, arrow.Transform.Position.Z);
+        if (arrow.GetComponent<TutorialArrowScript>() is { } bob) bob.PlaceAt(home);
+        else arrow.Transform.Position = home;
+    }
+
+    /// <summary>The hint line stands in the band between the upper bar and the layout's numbers, clear of both.</summary>
+    private void PlaceHint()
+    {
+        if (hint is not { } text || !text.Obj.ActiveInHierarchy || upperBar?.Transform.Rect is not { } bar) return;
+        var numbers = (Data.americanRoulette ? numbersAmerican : numbersEuropean)?.Transform.Rect;
+        if (numbers is null || text.Transform.Rect is not { } rect) return;
+        var unit = text.Transform.Parent?.LossyScale.X ?? 0f;
+        if (unit == 0f) return;
+        var band = TutorialPlacement.HintRect(Runtime.Camera.WorldView, bar.WorldBounds.Y, numbers.WorldBounds.YMax, unit);
+        var size = band.Size / unit;
+        if (rect.SizeDelta != size) rect.SizeDelta = size;
+        var c = band.Center;
+        var q = text.Transform.Position;
+        if (q.X != c.X || q.Y != c.Y) text.Transform.Position = new Vector3(c.X, c.Y, q.Z);
     }
 
     /// <summary>The chip-strip cover stays over the strip wherever the lower bar stands.</summary>
@@ -278,8 +287,6 @@ public sealed class TutorialScript : Component
         if (key is not null) hint.Key = key;
     }
 
-    private static float WorldScaleX(SceneObject? o) => o?.Transform.LossyScale.X ?? 1f;
-
     private static bool Shown(SceneObject? o) => o is { ActiveSelf: true };
 }
 
@@ -295,11 +302,24 @@ public sealed class TutorialArrowScript : Component
     public int direction = 1;
 
     private Vector3 home;
+    private Tween jump;
 
     protected override void Start()
     {
         home = Transform.Position;
         StartSequence(nameof(Bob));
+    }
+
+    /// <summary>
+    /// Moves the place the arrow bobs from (its target moved or the window was resized): a jump under way stops
+    /// and the arrow stands at the new place; the next jump starts from there.
+    /// </summary>
+    public void PlaceAt(Vector3 place)
+    {
+        if (place == home) return;
+        home = place;
+        jump.Kill();
+        Transform.Position = place;
     }
 
     private IEnumerator Bob()
@@ -311,7 +331,7 @@ public sealed class TutorialArrowScript : Component
         if (power == 0f) yield break;
         while (true)
         {
-            Transform.Jump(home, power, 1, DURATION);
+            jump = Transform.Jump(home, power, 1, DURATION);
             yield return Wait.Seconds(DURATION);
         }
     }

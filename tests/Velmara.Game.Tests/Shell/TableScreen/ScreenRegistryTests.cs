@@ -54,10 +54,15 @@ public sealed class ScreenRegistryTests
         var r = new ScreenRegistry();
         r.Register("luckyWheel", coversTable: true, 10, () => contentShown, close: null, coversWhile: () => frameShown);
         Assert.True(r.AnyCoversTable());
+        Assert.True(r.IsOpen("luckyWheel")); // open to a look at the screen, by either condition
         Assert.False(r.HandleBackKey());
         (frameShown, contentShown) = (false, true);
         Assert.False(r.AnyCoversTable());
+        Assert.True(r.IsOpen("luckyWheel"));
         Assert.True(r.HandleBackKey());
+        contentShown = false;
+        Assert.False(r.IsOpen("luckyWheel"));
+        Assert.False(r.IsOpen("never registered"));
     }
 
     [Fact]
