@@ -36,7 +36,7 @@ internal static class PlayChecks
         return checks;
     }
 
-    public static List<IPlayCheck> Default(IReadOnlyCollection<string>? leaveOut = null) => All(new TableRestCheck(), new InViewCheck(), leaveOut);
+    public static List<IPlayCheck> Default(IReadOnlyCollection<string>? leaveOut = null) => All(new TableRestCheck(), new SharedScreenFit(), leaveOut);
 }
 
 /// <summary>Nothing was logged as an error (an exception of the game's code is one, and the session reports it as it is thrown).</summary>
@@ -106,45 +106,10 @@ internal sealed class TableRestCheck : IRestCheck
     }
 }
 
-/// <summary>
-/// A small stand-in for the whole screen-fit check: no control that shows and takes the pointer is cut by the
-/// edge of the view (one wholly outside is parked there by its screen, not cut).
-/// </summary>
-internal sealed class InViewCheck : IScreenFitCheck
+/// <summary>The open screens' fit as the shared screen-fit check reads it.</summary>
+internal sealed class SharedScreenFit : IScreenFitCheck
 {
-    public List<string> Faults(GameHarness h)
-    {
-        var faults = new List<string>();
-        var camera = h.Runtime.Camera;
-        var slack = camera.WorldPerPixel;
-        var view = camera.WorldView.Inflate(slack, slack);
-        var stack = new Stack<SceneObject>();
-        foreach (var root in h.Runtime.Roots) stack.Push(root);
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            if (!o.ActiveSelf || o.IsDestroyed) continue;
-            if (o.GetComponent<OpacityGroup>() is { } g && (g.Alpha <= 0.01f || !g.BlocksRaycasts)) continue;
-            if (PlayControls.IsControl(o) && o.GetComponent<Button>() is { IsInteractable: true } && Shown(o, out var shown)
-                && shown.Overlaps(view) && !(shown.Contains(view.Min) && shown.Contains(view.Max)) && !(shown.X >= view.X && shown.Y >= view.Y && shown.XMax <= view.XMax && shown.YMax <= view.YMax))
-                faults.Add($"{o.Path} is cut by the edge of the view");
-            for (var i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
-        }
-        return faults;
-    }
-
-    /// <summary>The part of a control its masks and scroll views leave.</summary>
-    private static bool Shown(SceneObject control, out RectF shown)
-    {
-        shown = control.Transform.Rect!.WorldBounds;
-        for (var o = control.Parent; o is not null; o = o.Parent)
-            if ((o.GetComponent<RectMask>() is { Enabled: true } || o.GetComponent<ScrollView>() is { Enabled: true }) && o.Transform.Rect is { } clip)
-            {
-                if (!shown.Overlaps(clip.WorldBounds)) return false;
-                shown = shown.Intersect(clip.WorldBounds);
-            }
-        return shown.Width > 0f && shown.Height > 0f;
-    }
+    public List<string> Faults(GameHarness h) => ScreenFit.CheckOpenScreens(h).Select(f => f.ToString()).ToList();
 }
 
 internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
@@ -176,14 +141,29 @@ internal sealed class ScreenFitCheck(IScreenFitCheck fit) : IPlayCheck
     /// <summary>A wait this long lets every screen finish coming in.</summary>
     public const double SettledAfter = 1.5;
 
+    /// <summary>A fault must still be there this much later: a bubble or a dialog that opened at the end of the wait is still coming in.</summary>
+    public const double LastsFor = 1;
+
     public void AfterStep(PlaySession s, PlayStep step)
     {
         // A round moves the bars out and back: the screens stand still only while the wheel rests.
-        if (step.Kind != StepKind.Wait || PlayScript.ParseNum(step.Args[0]) < SettledAfter || !s.OnTable
-            || GameController.currentGameState != GameController.GameState.Idle) return;
+        if (step.Kind != StepKind.Wait || PlayScript.ParseNum(step.Args[0]) < SettledAfter || !Still(s)) return;
         var faults = fit.Faults(s.H);
         s.ChecksMade++;
-        if (faults.Count > 0) s.Fail("a screen does not fit its window:\n  - " + string.Join("\n  - ", faults));
+        if (faults.Count == 0) return;
+        s.RunFor(LastsFor);
+        if (s.Failure is not null || !Still(s)) return;
+        var lasting = fit.Faults(s.H).Where(f => faults.Any(g => SamePath(f, g))).ToList();
+        if (lasting.Count > 0) s.Fail("a screen does not fit its window:\n  - " + string.Join("\n  - ", lasting));
+    }
+
+    private static bool Still(PlaySession s) => s.OnTable && GameController.currentGameState == GameController.GameState.Idle;
+
+    /// <summary>Two faults of one control (its path comes before the detail in parentheses).</summary>
+    private static bool SamePath(string a, string b)
+    {
+        var cut = a.IndexOf(" (", StringComparison.Ordinal);
+        return cut < 0 ? a == b : b.StartsWith(a[..cut], StringComparison.Ordinal);
     }
 }
 

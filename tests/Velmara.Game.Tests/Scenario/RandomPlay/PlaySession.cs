@@ -218,6 +218,7 @@ internal sealed class PlaySession : IDisposable
     /// <summary>Carries a step out (the rest step closes the screens with steps of its own, not written in the script).</summary>
     private void Do(PlayStep step)
     {
+        if (Script.Steps.Count > 0 && !ReferenceEquals(step.Text, Script.Steps[^1].Text)) Trace?.Invoke($"       ({step})");
         var a = step.Args;
         switch (step.Kind)
         {
@@ -308,7 +309,10 @@ internal sealed class PlaySession : IDisposable
     /// </summary>
     private void CloseEveryScreen()
     {
+        // A screen on its way in (a press of the step before) arrives first.
+        RunFor(1);
         var patience = H.Runtime.Time.Time + AutomaticRunsEndWithin;
+        var tappedAside = false;
         for (var i = 0; i < 20 && Failure is null && OnTable; i++)
         {
             // An automatic run of prepaid lucky-wheel spins plays on by itself; the player watches it to its end.
@@ -330,7 +334,14 @@ internal sealed class PlaySession : IDisposable
             // Something lies over the table: a registered screen, the quit question, or anything that takes the tap meant for Spin.
             var covered = g.Screens.AnyCoversTable() || g.Screens.OpenToBackKey() is not null || g.dialogQuit is { ActiveInHierarchy: true }
                 || (spin is not null && !reachable.Any(c => c.Control == spin));
-            if (!covered) return;
+            if (!covered)
+            {
+                // Once, a tap aside for a reminder's bubble; then the table is left to the rest check.
+                if (tappedAside) return;
+                tappedAside = true;
+                TapAside();
+                continue;
+            }
             var closer = reachable.FirstOrDefault(c => Closers.Contains(c.Control.Name));
             var ticket = reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface");
             if (closer.Control is not null)
@@ -348,6 +359,28 @@ internal sealed class PlaySession : IDisposable
                 RunFor(1);
             }
         }
+    }
+
+    /// <summary>
+    /// A tap on the table where no control takes it, as a player taps to send a reminder's bubble away (a tap on
+    /// a resting table closes the bubbles).
+    /// </summary>
+    private void TapAside()
+    {
+        var w = H.Host.Screen.Width;
+        var h = H.Host.Screen.Height;
+        for (var i = 1; i < 8; i++)
+            for (var j = 1; j < 8; j++)
+            {
+                var p = new Vector2(MathF.Round(w * i / 8f), MathF.Round(h * j / 8f));
+                var hit = H.Runtime.Ui.Raycast(p);
+                var control = false;
+                for (var o = hit; o is not null && !control; o = o.Parent) control = PlayControls.IsControl(o);
+                if (control) continue;
+                Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(p.X)},{PlayScript.Num(p.Y)}"));
+                RunFor(1);
+                return;
+            }
     }
 
     /// <summary>Drags across a scratch surface, row by row.</summary>

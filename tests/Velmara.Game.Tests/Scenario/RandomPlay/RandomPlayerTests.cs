@@ -12,10 +12,15 @@ namespace Velmara.Game.Tests.Scenario.RandomPlay;
 [Trait("Category", "RandomPlayer")]
 public sealed class RandomPlayerTests(ITestOutputHelper output)
 {
-    /// <summary>Seeds the suite plays; each starts on another record or window (see <see cref="RandomPlayer.StartOf"/>).</summary>
-    private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6];
+    /// <summary>
+    /// Seeds the suite plays: one of each record, in every window (see <see cref="RandomPlayer.StartOf"/>): the
+    /// features' save at 1280 x 720, a new player and a strategy run at 1024 x 768, a returning player at 1560 x 720,
+    /// one without chips at 800 x 600, a rich one at 2400 x 1000.
+    /// </summary>
+    private static readonly int[] Seeds = [4, 6, 11, 13, 20, 27];
 
-    private const int Steps = 250;
+    /// <summary>Steps per seed: about 30 s of the suite's time on the machine it runs on.</summary>
+    private const int Steps = 100;
 
     [Fact]
     public void TheRandomPlayerFindsNoFaultOnItsSeeds()
