@@ -22,6 +22,7 @@ namespace Velmara.Game.Tests.Scenario;
 /// button, the back key, the answer of a question) and the table must come back to rest: Spin, the bars and every
 /// feature button usable, no flow's flag left set, the money where the layout says.
 /// </summary>
+[Trait("Category", "Soak")]
 public sealed class CutShortFlowTests
 {
     public enum Cut
@@ -96,6 +97,27 @@ public sealed class CutShortFlowTests
             t.R.Host.Step(3);
         }),
 
+        ["lucky wheel: its video plays"] = new(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 1;
+            d.lastLuckySpinDate = 0;
+        }, t =>
+        {
+            t.R.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
+            t.OpenLuckyWheel();
+            t.TapIn(t.R.Game.luckyWheel!, "btnSpinBasic");
+            t.R.Host.RunFor(1);
+        }),
+        ["lucky wheel: prepaid spins play"] = new(null, t =>
+        {
+            // Spins bought while the table runs (the shop's offers give them so) wait for the wheel's button.
+            t.R.Data.purchasedLuckySpinCountBasic = 2;
+            t.Tap("ingameBtnLuckyWheel");
+            t.Until(() => LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.SpinBasic, 10, "the prepaid spins did not play");
+            t.R.Host.RunFor(1);
+        }),
+
         ["tickets: opening"] = new(null, t =>
         {
             t.Tap("ingameBtnTickets");
@@ -116,6 +138,23 @@ public sealed class CutShortFlowTests
             t.Until(() => dialog.currentDialogStep != TicketResultDialogScript.DialogStep.None, 10, "no ticket result");
         }),
 
+        ["tickets: a video for a ticket"] = new(d => d.ticketCount[0] = 0, t =>
+        {
+            t.Tap("ingameBtnTickets");
+            var menu = t.R.Game.tickets!.GetComponent<TicketMenu>()!;
+            t.Until(() => menu.enabledUpdate && menu.buttonWatchAd!.ActiveInHierarchy && menu.btnWatchAdContent!.Alpha == 1f, 10, "no video offered for a ticket");
+            t.Tap("btnWatchAd");
+            t.R.Host.RunFor(1);
+        }),
+        ["tickets: prepaid tickets play"] = new(null, t =>
+        {
+            t.R.Data.ticketPurchasedCount[0] = 2;
+            t.Tap("ingameBtnTickets");
+            var menu = t.R.Game.tickets!.GetComponent<TicketMenu>()!;
+            t.Until(() => menu.ActiveTicket is not null, 10, "the prepaid tickets did not play");
+            t.R.Host.RunFor(1);
+        }),
+
         ["shop: opening"] = new(null, t =>
         {
             t.Tap("ingameBtnShop");
@@ -129,6 +168,15 @@ public sealed class CutShortFlowTests
             Assert.True(shown >= 0, "no package is in view");
             t.R.Host.TapUi(shop.btnItemBasic[shown].Obj);
             t.R.Host.RunFor(1.2);
+        }),
+        ["shop: the first-purchase bonus"] = new(d => d.firstPurchaseBonusClaimed = false, t =>
+        {
+            var shop = t.OpenShop();
+            var shown = Array.FindIndex(shop.btnItemBasic, b => t.Reachable(b.Obj));
+            Assert.True(shown >= 0, "no package is in view");
+            t.R.Host.TapUi(shop.btnItemBasic[shown].Obj);
+            t.Until(() => ShopScript.firstPurchaseBonusAnimation || ShopScript.firstPurchaseBonusShow, 10, "the bonus was not claimed");
+            t.R.Host.RunFor(0.5);
         }),
         ["shop: its video plays"] = new(null, t =>
         {
@@ -224,6 +272,38 @@ public sealed class CutShortFlowTests
             t.LandTableSpin(Black);
             t.Until(() => t.R.Game.roundNumber == 2, 40, "autospin did not spin again");
         }),
+        ["strategies: autospin runs out of chips"] = new(d =>
+        {
+            d.balance = 300;
+            Martingale(d);
+        }, t =>
+        {
+            t.StartRun();
+            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            t.R.Host.PressAt(t.R.Host.CheckReachable(strategies.btnSpin!));
+            t.Until(() => strategies.autospinMenu!.ActiveSelf, 2, "no autospin menu");
+            t.R.Host.Release();
+            t.R.Host.RunFor(0.5);
+            t.Tap("autospinItem0");
+            t.R.Host.RunFor(0.3);
+            t.Tap("btnSpinStrategy");
+            t.LandTableSpin(Black);
+            t.Until(() => t.R.Game.roundNumber == 2, 40, "autospin did not spin again");
+            t.LandTableSpin(Black);
+            t.Until(() => strategies.openedBubbleInfo, 40, "no end bubble");
+        }),
+        ["strategies: out of chips before a spin"] = new(d =>
+        {
+            d.balance = 500;
+            Martingale(d);
+            d.strategyActualBet[STRATEGY_MARTINGALE] = d.strategyMinBet[STRATEGY_MARTINGALE] = 1000;
+        }, t =>
+        {
+            t.StartRun();
+            t.Tap("btnSpinStrategy");
+            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            t.Until(() => strategies.openedBubbleInfo, 10, "no end bubble");
+        }),
         ["strategies: the end bubble"] = new(d => Martingale(d, spins: 1), t =>
         {
             t.StartRun();
@@ -248,6 +328,18 @@ public sealed class CutShortFlowTests
             var view = t.R.Table.GetComponent<OfferDisplayScript>()!;
             var take = view.dialog!.GetComponentsInChildren<Button>().First(b => b.Obj.Name == "btnTake").Obj;
             t.R.Host.TapUi(take);
+            t.R.Host.RunFor(1);
+        }),
+
+        ["table offer: its premium spin plays"] = new(Welcome, t =>
+        {
+            t.UntilOfferButton();
+            t.Tap("btnOffers");
+            t.R.Host.RunFor(0.5);
+            var view = t.R.Table.GetComponent<OfferDisplayScript>()!;
+            var take = view.dialog!.GetComponentsInChildren<Button>().First(b => b.Obj.Name == "btnTake").Obj;
+            t.R.Host.TapUi(take);
+            t.Until(() => LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.SpinPremium, 20, "the premium spin did not play");
             t.R.Host.RunFor(1);
         }),
 
@@ -280,7 +372,7 @@ public sealed class CutShortFlowTests
             t.R.Host.RunFor(0.6);
         }),
 
-        ["cross-promotion: open from the table's button"] = new(CrosspromoDay, t =>
+        ["cross-promotion: open"] = new(CrosspromoDay, t =>
         {
             var view = t.R.Table.GetComponent<OfferDisplayScript>()!;
             t.Until(() => t.TableReady() && view.crosspromoBtn!.ActiveSelf && view.crosspromoBtnContent!.Transform.LocalScale.X == 1f, 15,
@@ -347,7 +439,8 @@ public sealed class CutShortFlowTests
                     TrustedClock.TestOffsetTicks += mark.Ticks - 2 * TrustedClock.TicksPerSecond - TrustedClock.Now;
                     break;
             }
-            r.Host.RunFor(3);
+            // The clock's cuts give the table's once-a-second checks time to see the new day.
+            r.Host.RunFor(cut is Cut.Eleven or Cut.Midnight ? 3 : 1);
             t.Leave();
             TableRest.Assert(r.Harness, $"{phase}, cut by {cut}", 15);
         }
@@ -372,6 +465,8 @@ public sealed class CutShortFlowTests
         d.firstPurchaseBonusClaimed = true;
         d.piggyBankBalance = 0;
         d.rateGame = false;
+        // The free ticket came an hour ago (its countdown runs); it is in hand.
+        d.ticketLastDate[0] = now - TrustedClock.TicksPerHour;
         // The reward day began at the last 11:00; its reward was taken.
         var eleven = new DateTime(now).Date.AddHours(11).Ticks;
         d.dailyRewardLastDate = eleven <= now ? eleven : eleven - TrustedClock.TicksPerDay;
