@@ -14,6 +14,9 @@ public static class GameSetup
 
     public static void Configure(GameRuntime runtime)
     {
+        // The small files of the data folder are read on workers meanwhile, so no frame waits for them.
+        Shell.LocalSettings.ReadAhead(runtime);
+        Services.NotificationsController.ReadAhead(runtime);
         LoadTexts(runtime);
         GameArt.Register(runtime.Sprites);
         // The main scene carries the first-run tutorial's screen: a pending tutorial leads a new player's first round.

@@ -61,7 +61,10 @@ internal sealed class GameHarness : IDisposable
     public void WriteRecord(PlayerController.PlayerData data) =>
         Assert.True(new RecordFile(SavePath, Host.Log, Host.Clock).Write(data), "the record could not be written");
 
-    /// <summary>Registers the game's scenes, texts and art, as the window does before its first scene.</summary>
+    /// <summary>
+    /// Registers the game's scenes, texts and art, as the window does before its first scene, and starts reading the
+    /// data folder's settings and reminder files: a test writes those before this.
+    /// </summary>
     public GameHarness Configure()
     {
         if (!configured) GameSetup.Configure(Runtime);

@@ -17,7 +17,8 @@ namespace Velmara.Game.Tests;
 /// the view, so a card scrolled out of its carousel is no fault, one that its carousel shows off screen is. An
 /// element that covers the whole view (a backdrop that closes on a tap) is no control here. A tap reaches a
 /// control when the topmost element at the centre of its shown part is the control or lies inside it, as the
-/// real pointer finds it.
+/// real pointer finds it; behind a layer over the whole view (a dialog's shade, a blocker while a screen waits)
+/// nothing is to be tapped, and what such a layer leaves is checked instead.
 /// </para>
 /// </summary>
 internal static class ScreenFit
@@ -65,7 +66,7 @@ internal static class ScreenFit
             foreach (var control in Controls(root))
             {
                 if (!Shown(control, out var shown)) continue;
-                if (shown.Contains(view.Inflate(-slack, -slack).Min) && shown.Contains(view.Inflate(-slack, -slack).Max)) continue;
+                if (Spans(shown, view)) continue;
                 if (!(shown.X >= inside.X && shown.Y >= inside.Y && shown.XMax <= inside.XMax && shown.YMax <= inside.YMax))
                 {
                     faults.Add(new Fault(Kind.Outside, control.Path, $"at {Pixels(camera, shown)} in a view of {host.Screen.Width}x{host.Screen.Height}"));
@@ -97,6 +98,42 @@ internal static class ScreenFit
 
     /// <summary>The table's own controls: the upper and lower bars and the betting layout.</summary>
     public static SceneObject?[] TableRoots(GameController g) => [g.controlsUp, g.controlsDown, g.canvasLayout];
+
+    /// <summary>How far a pointer's tip may stand from what it points at, in units of a 720-unit-high view.</summary>
+    public const float MaxPointerGap = 30f;
+
+    /// <summary>
+    /// The pointers (arrows that point down) that stand astray while they show: the middle of an arrow's lower edge, its
+    /// tip, must lie over its target's width, no lower than the target's middle and no more than
+    /// <see cref="MaxPointerGap"/> above its upper edge.
+    /// </summary>
+    public static List<Fault> Pointers(GameHarness h, IEnumerable<(string Arrow, string Target)> pointers)
+    {
+        var faults = new List<Fault>();
+        var camera = h.Runtime.Camera;
+        var unit = camera.WorldHeight / 720f;
+        foreach (var (arrowName, targetName) in pointers)
+        {
+            var arrow = h.Runtime.FindObject(arrowName);
+            if (arrow is null || !arrow.ActiveInHierarchy || OpacityGroup.EffectiveAlpha(arrow) <= 0.01f) continue;
+            var target = h.Runtime.FindObject(targetName);
+            if (target is null || !target.ActiveInHierarchy)
+            {
+                faults.Add(new Fault(Kind.Astray, arrow.Path, $"points at {targetName}, which does not show"));
+                continue;
+            }
+            var a = arrow.Transform.Rect!.WorldBounds;
+            var t = target.Transform.Rect!.WorldBounds;
+            var tip = new Vector2(a.Center.X, a.Y);
+            var gap = (tip.Y - t.YMax) / unit;
+            var over = tip.X >= t.X && tip.X <= t.XMax;
+            if (!over || gap > MaxPointerGap || tip.Y < t.Center.Y)
+                faults.Add(new Fault(Kind.Astray, arrow.Path,
+                    $"its tip at {Pixels(camera, new RectF(tip.X, tip.Y, 0f, 0f))} stands {gap:0} units above {target.Path} at {Pixels(camera, t)}"
+                    + (over ? "" : ", beside it")));
+        }
+        return faults;
+    }
 
     /// <summary>Fails with every fault, one a line.</summary>
     public static void AssertNone(IReadOnlyCollection<Fault> faults, string what)
@@ -201,6 +238,9 @@ internal static class ScreenFit
         point = camera.WorldToScreen(shown.Center);
         hit = h.Runtime.Ui.Raycast(point);
         if (Within(hit, control) || CoversItsOwnItem(hit, control, view)) return true;
+        // Behind a layer over the whole view (a dialog's shade, a screen's blocker while it waits) nothing is to be
+        // tapped: what that layer leads to is checked, not what lies under it.
+        if (BehindALayer(h, point, control, view)) return true;
         // An item of a strip slides under a control that stays in place (the chips under the all-in chip).
         if (InPager(control) && ControlOf(hit) is { } pinned && Within(pinned, root)) return true;
         if (Drawn(control)) return false;
@@ -213,6 +253,42 @@ internal static class ScreenFit
                 if (ControlOf(hit) is not { } other || !Within(other, root)) return false;
             }
         return true;
+    }
+
+    /// <summary>
+    /// Among the elements that take the pointer at the point, one above the control spans the view. The stack is read
+    /// by letting each element found in turn pass the pointer for a moment, then setting every one back.
+    /// </summary>
+    private static bool BehindALayer(GameHarness h, Vector2 point, SceneObject control, RectF view)
+    {
+        var passed = new List<Graphic>();
+        try
+        {
+            for (var depth = 0; depth < 32; depth++)
+            {
+                var hit = h.Runtime.Ui.Raycast(point);
+                if (hit is null || Within(hit, control)) return false;
+                if (hit.Transform.Rect is { } rect && Spans(rect.WorldBounds, view)) return true;
+                foreach (var c in hit.Components)
+                    if (c is Graphic { RaycastTarget: true } g)
+                    {
+                        g.RaycastTarget = false;
+                        passed.Add(g);
+                    }
+            }
+            return false;
+        }
+        finally
+        {
+            foreach (var g in passed) g.RaycastTarget = true;
+        }
+    }
+
+    /// <summary>The rectangle covers the whole view (to within a thousandth of a unit).</summary>
+    private static bool Spans(RectF rect, RectF view)
+    {
+        var inner = view.Inflate(-0.001f, -0.001f);
+        return rect.Contains(inner.Min) && rect.Contains(inner.Max);
     }
 
     /// <summary>The control a hit element belongs to: itself or its nearest parent that is one.</summary>
@@ -248,7 +324,7 @@ internal static class ScreenFit
         if (hit?.Parent is not { } item || !IsControl(hit) || !Within(control, item)) return false;
         var cover = hit.Transform.Rect!.WorldBounds;
         var covered = control.Transform.Rect!.WorldBounds;
-        if (cover.Contains(view.Min) && cover.Contains(view.Max)) return false;
+        if (Spans(cover, view)) return false;
         var slack = 0.001f;
         return cover.Inflate(slack, slack).Contains(covered.Min) && cover.Inflate(slack, slack).Contains(covered.Max);
     }

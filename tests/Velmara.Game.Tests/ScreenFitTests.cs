@@ -39,6 +39,19 @@ public sealed class ScreenFitTests : IDisposable
         var faded = Button(scene, screen, "faded", new Vector2(900f, 0f), new Vector2(120f, 60f));
         faded.AddComponent<OpacityGroup>().Alpha = 0f;
 
+        // A card not in front: a clear tap area over its own buttons takes the tap as a whole.
+        var card = scene.CreateObject("card", screen);
+        card.Transform.AddRect().Set(Middle, Middle, Middle, new Vector2(450f, 200f), new Vector2(200f, 200f));
+        Button(scene, card, "cardButton", new Vector2(0f, -50f), new Vector2(120f, 40f));
+        Button(scene, card, "cardArea", Vector2.Zero, new Vector2(200f, 200f), Color.Clear);
+
+        // A strip that scrolls its chip under a chip that stays in place.
+        var strip = scene.CreateObject("strip", screen);
+        strip.Transform.AddRect().Set(Middle, Middle, Middle, new Vector2(300f, -300f), new Vector2(300f, 80f));
+        strip.AddComponent<ScrollView>();
+        Button(scene, strip, "slidingChip", new Vector2(100f, 0f), new Vector2(60f, 60f));
+        Button(scene, screen, "pinnedChip", new Vector2(410f, -300f), new Vector2(40f, 40f));
+
         Label(scene, screen, "readable", new Vector2(-300f, 100f), 9f);
         Label(scene, screen, "tiny", new Vector2(300f, 100f), 8f);
     });
@@ -93,6 +106,18 @@ public sealed class ScreenFitTests : IDisposable
         // 9 units in a view 768 pixels high are 9.6 pixels.
         var small = ScreenFit.Check(run, [screen], minTextPixels: 9.7f).Where(f => f.Kind == ScreenFit.Kind.TooSmall).Select(f => f.Path).ToList();
         Assert.Equal(2, small.Count);
+    }
+
+    [Fact]
+    public void BehindAShadeOverTheWholeViewOnlyWhatLiesOverItMustTakeATap()
+    {
+        var scene = run.Runtime.ActiveScene!;
+        Picture(scene, screen, "shade", Vector2.Zero, new Vector2(1280f, 720f), Color.Black.WithAlpha(0.6f));
+        Button(scene, screen, "dialogButton", new Vector2(0f, -100f), new Vector2(160f, 60f));
+        Picture(scene, screen, "dialogSticker", new Vector2(0f, -100f), new Vector2(40f, 40f));
+        run.Step(2);
+        Assert.Equal(["dialogButton"], Reported(ScreenFit.Kind.Covered));
+        Assert.Equal(["halfOut"], Reported(ScreenFit.Kind.Outside)); // a shade hides nothing from the view
     }
 
     [Fact]

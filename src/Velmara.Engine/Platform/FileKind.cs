@@ -51,6 +51,16 @@ public static class FileKind
         return Fallback(path);
     }
 
+    /// <summary>The kind in words, for a log line: "a folder", "a link", "a named pipe, socket or device".</summary>
+    public static string Describe(FileKindOf kind) => kind switch
+    {
+        FileKindOf.Missing => "missing",
+        FileKindOf.Regular => "a regular file",
+        FileKindOf.Directory => "a folder",
+        FileKindOf.Link => "a link",
+        _ => "a named pipe, socket or device",
+    };
+
     private static FileKindOf Fallback(string path)
     {
         FileSystemInfo info = new FileInfo(path);

@@ -46,6 +46,24 @@ public sealed class Canvas : Component
     }
 
     /// <summary>
+    /// A screen-space canvas keeps its whole reference resolution inside the view (<see cref="ViewFit"/>): a view
+    /// narrower than the reference's aspect shows the canvas scaled down to its width, and the canvas's rectangle
+    /// grows in height so that it still fills the view. Off: the reference height fills the view and the width
+    /// follows the aspect.
+    /// </summary>
+    public bool FitWithinView
+    {
+        get => fitWithinView;
+        set
+        {
+            fitWithinView = value;
+            Fit();
+        }
+    }
+
+    private bool fitWithinView;
+
+    /// <summary>
     /// Draw and hit order among root objects: a higher order draws later and is hit first. It is the
     /// object's <see cref="SceneObject.SortingOrder"/>, so it counts for a canvas that is a root.
     /// </summary>
@@ -91,9 +109,16 @@ public sealed class Canvas : Component
         var camera = Runtime.Camera;
         var height = referenceResolution.Y <= 0 ? 1f : referenceResolution.Y;
         var scale = camera.WorldHeight / height;
+        var size = new Vector2(height * camera.Aspect, height);
+        if (fitWithinView)
+        {
+            var (within, fitted) = ViewFit.Within(size, referenceResolution);
+            scale *= within;
+            size = fitted;
+        }
         var rect = Transform.AddRect();
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(height * camera.Aspect, height);
+        rect.SizeDelta = size;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         Transform.LocalEulerAngles = Vector3.Zero;
         var z = Transform.Position.Z;

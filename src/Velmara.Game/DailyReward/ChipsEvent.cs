@@ -17,8 +17,13 @@ public static class ChipsEvent
     public static long EventClock() => NetworkTools.timeSet && TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
 
     /// <summary>Switched on by the tunable settings, with at least one package taking part.</summary>
-    public static bool IsEnabled(PlayerController.PlayerData d) =>
-        d.initializedFirebase && d.firebase_chips_event && d.firebase_chips_event_item is { } items && items.Any(x => x);
+    public static bool IsEnabled(PlayerController.PlayerData d)
+    {
+        if (!d.initializedFirebase || !d.firebase_chips_event || d.firebase_chips_event_item is not { } items) return false;
+        foreach (var on in items)
+            if (on) return true;
+        return false;
+    }
 
     /// <summary>Whether the event runs at <paramref name="now"/>: enabled, past the first-run tutorial, Sunday 11:00 to before 16:00.</summary>
     public static bool IsActive(PlayerController.PlayerData d, long now)
@@ -31,6 +36,14 @@ public static class ChipsEvent
     /// <summary>Whether package <paramref name="package"/> (0-2 basic, 3-4 advanced) takes part.</summary>
     public static bool TakesPart(PlayerController.PlayerData d, int package) =>
         d.firebase_chips_event_item is { } items && package >= 0 && package < items.Length && items[package];
+
+    /// <summary>
+    /// The bonus percentage package <paramref name="package"/> gives at <paramref name="now"/>: the event's while it
+    /// runs and the package takes part, else null. The package's look and its grant both ask this one rule at the
+    /// moment they show or pay, so what a package reads is what a press on it pays.
+    /// </summary>
+    public static double? PackageBonus(PlayerController.PlayerData d, int package, long now) =>
+        IsActive(d, now) && TakesPart(d, package) ? Percentage(d) : null;
 
     /// <summary>The bonus percentage; a negative or not-a-number setting counts as 0.</summary>
     public static double Percentage(PlayerController.PlayerData d) =>

@@ -7,14 +7,13 @@ namespace Velmara.Game.DailyRewards;
 
 /// <summary>
 /// The chip packages' looks during the weekly chips event, checked when the shop's list first shows and
-/// then every 5 seconds: a package taking part shows its normal amount crossed out, the bonus percentage
-/// and the raised amount (the same computation its grant pays), with its pile lifted to make room; out of
-/// the event it shows its normal amount.
+/// then every frame, so a look never lags the hour the event starts or ends: a package taking part shows its
+/// normal amount crossed out, the bonus percentage and the raised amount (the rule and the computation its
+/// grant pays), with its pile lifted to make room; out of the event it shows its normal amount. Only a
+/// package whose state changed is redrawn.
 /// </summary>
 public sealed class ChipsEventScript : Component
 {
-    public const float DELAY = 5f;
-
     /// <summary>How far a package's pile rises while its bonus shows (scene units).</summary>
     public const float PileRise = 30f;
 
@@ -29,7 +28,6 @@ public sealed class ChipsEventScript : Component
     public Text?[] itemValue = new Text?[PACKAGES];
 
     private readonly float[][] pileDefaultY = new float[PACKAGES][];
-    private float checkDelay;
     private bool firstTimeSet;
 
     /// <summary>The normal amount of package <paramref name="i"/>.</summary>
@@ -42,22 +40,17 @@ public sealed class ChipsEventScript : Component
         CheckChipsEvent();
     }
 
-    protected override void Update()
-    {
-        checkDelay -= DeltaTime;
-        if (checkDelay > 0f) return;
-        CheckChipsEvent();
-    }
+    protected override void Update() => CheckChipsEvent();
 
     public void CheckChipsEvent()
     {
-        checkDelay = DELAY;
         var d = PlayerController.Data;
-        var running = ChipsEvent.IsActive(d, ChipsEvent.EventClock());
-        var percentage = ChipsEvent.Percentage(d);
+        var now = ChipsEvent.EventClock();
         for (var i = 0; i < PACKAGES; i++)
         {
-            var on = running && ChipsEvent.TakesPart(d, i);
+            var bonus = ChipsEvent.PackageBonus(d, i, now);
+            var on = bonus is not null;
+            var percentage = bonus ?? 0;
             var shown = chipsEventBonus[i] is { ActiveSelf: true };
             if (firstTimeSet && on == shown) continue;
             var amount = Amount(i);

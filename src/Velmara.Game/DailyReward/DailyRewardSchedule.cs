@@ -157,6 +157,19 @@ public sealed class DailyRewardLiveSwitch
     public void Disarm() => ArmedTicks = -1;
 
     /// <summary>
+    /// Armed for a start later than the next one after <paramref name="now"/> (the clock was set back): armed for
+    /// that next start instead, so a new reward day is never further than one day away. True when it moved.
+    /// </summary>
+    public bool HoldToClock(long now)
+    {
+        if (ArmedTicks < 0 || now <= 0) return false;
+        var next = DailyRewardSchedule.NextRewardDayStart(now);
+        if (ArmedTicks <= next) return false;
+        ArmedTicks = next;
+        return true;
+    }
+
+    /// <summary>
     /// One step at <paramref name="now"/>. Returns true when the armed start has come: the reminder of today
     /// is due (the caller withdraws it) and, when the reward was claimed, a new one was issued in the record.
     /// </summary>

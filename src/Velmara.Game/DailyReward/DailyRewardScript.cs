@@ -168,7 +168,10 @@ public sealed class DailyRewardScript : Component
                 Obj.Send(Msg.ShowDailyRewardInShop);
             }
         }
-        if (ClockUsable && liveSwitch.Step(Data, CurrentTime, out var issued)) OnNewRewardDay(issued);
+        if (!ClockUsable) return;
+        if (liveSwitch.HoldToClock(CurrentTime))
+            Platform.Log.Warn("clock: the next reward day was armed beyond tomorrow's 11:00 (the clock was set back); it is armed for the next one from now");
+        if (liveSwitch.Step(Data, CurrentTime, out var issued)) OnNewRewardDay(issued);
     }
 
     private void OnNewRewardDay(bool issued)

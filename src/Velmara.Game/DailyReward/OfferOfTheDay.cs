@@ -34,12 +34,15 @@ public static class OfferOfTheDay
         return true;
     }
 
-    /// <summary>Days from the date of <paramref name="last"/> to that of <paramref name="now"/>: 1 across a new year, else the difference of the days of the year.</summary>
+    /// <summary>
+    /// Days from the date of <paramref name="last"/> to that of <paramref name="now"/>: 1 across a new year, -1 across
+    /// it backwards (the clock was set back), else the difference of the days of the year.
+    /// </summary>
     public static int DaysPassed(long last, long now)
     {
         var l = TrustedClock.DateOf(last);
         var n = TrustedClock.DateOf(now);
-        return n.Year > l.Year ? 1 : n.DayOfYear - l.DayOfYear;
+        return n.Year != l.Year ? Math.Sign(n.Year - l.Year) : n.DayOfYear - l.DayOfYear;
     }
 
     /// <summary>A later calendar date than that of the last change: a greater year, or a greater day of the year.</summary>

@@ -229,12 +229,12 @@ public sealed partial class ShopScript
 
     // ---- the chips event in the shop ---------------------------------------------------------------
 
-    /// <summary>Every 3 seconds the shop learns whether the chips event runs; the promo label follows it.</summary>
+    /// <summary>
+    /// Every frame the shop learns whether the chips event runs, and the promo label follows a start or an end at
+    /// once; every 3 seconds a running event asks for the label again where it is not shown.
+    /// </summary>
     private void UpdateChipsEventProgress()
     {
-        chipsEventUpdateCounter -= DeltaTime;
-        if (chipsEventUpdateCounter > 0f) return;
-        chipsEventUpdateCounter = ChipsEventCheckSeconds;
         var was = chipsEventActive;
         chipsEventActive = DailyRewards.ChipsEvent.IsActive(Data, DailyRewards.ChipsEvent.EventClock());
         chipsEventPercentage = DailyRewards.ChipsEvent.Percentage(Data);
@@ -242,8 +242,12 @@ public sealed partial class ShopScript
         {
             if (chipsEventActive) ShowLabelSpecialOffer();
             else HideLabelSpecialOffer();
+            return;
         }
-        else if (chipsEventActive && !IsShown(labelSpecialOffer) && TableAtRest()) ShowLabelSpecialOffer();
+        chipsEventUpdateCounter -= DeltaTime;
+        if (chipsEventUpdateCounter > 0f) return;
+        chipsEventUpdateCounter = ChipsEventCheckSeconds;
+        if (chipsEventActive && !IsShown(labelSpecialOffer) && TableAtRest()) ShowLabelSpecialOffer();
     }
 
     // ---- the promo label ---------------------------------------------------------------------------

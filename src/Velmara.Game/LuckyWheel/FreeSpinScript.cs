@@ -79,6 +79,7 @@ public sealed class FreeSpinScript : Component
         if (!WheelLedger.NeedsSettling(d)) return;
         var random = Runtime.Platform.Random;
         var wheel = d.luckyWheelSpinInProgress;
+        var basicBooked = d.luckyWheelPendingBasic;
         var owed = WheelLedger.SettleAtStart(d, LuckyWheelDefs.BasicPrices(d), n => random.Range(0, n), random.Value);
         Log.l($"lucky wheel: settling at start, {owed} chips (spin under way: {wheel})");
         if (table is not null) table.CreditChips(owed, WheelLedger.ClearBooking);
@@ -87,9 +88,10 @@ public sealed class FreeSpinScript : Component
             ChipCredit.Apply(d, d.balance, owed, WheelLedger.ClearBooking);
             Obj.Send(Msg.SetSaveFlag);
         }
-        if (wheel == (int)WheelKind.Basic && d.basicLuckyWheelStep > 0)
+        if ((wheel == (int)WheelKind.Basic || basicBooked) && d.basicLuckyWheelStep > 0)
         {
-            // The interrupted spin belonged to a cycle: its countdown starts at the first usable moment.
+            // The interrupted spin belonged to a cycle: its countdown starts again at the first usable moment, as
+            // the spin's own end would have started it, and the reminder is planned then.
             d.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
             Obj.Send(Msg.SetSaveFlag);
         }
@@ -165,8 +167,15 @@ public sealed class FreeSpinScript : Component
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
         if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
         if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
-        if (ScreenOpen || table.Screens.AnyCoversTable()) return;
-        if (showedBubbleLastTime >= TrustedClock.DeviceNow - BubbleSpacingTicks) return;
+        if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
+        var deviceNow = TrustedClock.DeviceNow;
+        if (Countdowns.HeldStart(showedBubbleLastTime, deviceNow) != showedBubbleLastTime)
+        {
+            // Closed after now by the device clock: it was set back, and the spacing runs from now.
+            showedBubbleLastTime = deviceNow;
+            Platform.Log.Warn("clock: the free-spin bubble was closed after now (the clock was set back); its spacing runs from now");
+        }
+        if (showedBubbleLastTime >= deviceNow - BubbleSpacingTicks) return;
         showedBubbleDelayCounter -= DeltaTime;
         if (showedBubbleDelayCounter > 0f) return;
         showedBubbleDelayCounter = 1f;
@@ -174,6 +183,22 @@ public sealed class FreeSpinScript : Component
         bubbleFreeSpin.SetActive(true);
         bubbleFreeSpin.Transform.Scale(Vector3.One, DURATION_BUBBLE_OPEN).SetDelay(0.1f).SetEase(Ease.OutBack);
     }
+
+    /// <summary>
+    /// Besides the screens that cover the table, the bubble waits for the shop, the daily reward, the piggy-bank
+    /// tutorial, the shop's and the piggy bank's bubbles beside it and the end of a strategy run.
+    /// </summary>
+    private bool HeldBack()
+    {
+        var t = table!;
+        if (IsShown(t.shop) || IsShown(t.dailyReward)) return true;
+        if (IsShown(t.piggyBankTutorial) && Data.piggyBankTutorial) return true;
+        var shop = Obj.GetComponent<Shop.ShopScript>();
+        if (IsShown(shop?.bubbleShop) || IsShown(shop?.bubblePiggyBank)) return true;
+        return t.strategies?.GetComponent<Strategies.StrategiesController>() is { RunEndShowing: true };
+    }
+
+    private static bool IsShown(SceneObject? o) => o is not null && o.IsAlive && o.ActiveInHierarchy;
 
     /// <summary>The bubble closes; with <paramref name="setDelay"/> the next one waits 600 s.</summary>
     public void CloseBubbleFreeLuckyWheel(bool setDelay)

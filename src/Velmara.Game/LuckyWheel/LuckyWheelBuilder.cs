@@ -35,9 +35,7 @@ public static class LuckyWheelBuilder
     public static LuckyWheelController Build(MainScene main, MyAds? ads)
     {
         var s = main.Scene;
-        var root = main.CreateRoot("luckyWheel", sortingOrder: 60);
-        root.Transform.AddRect();
-        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var root = main.CreateScreenRoot("luckyWheel", sortingOrder: 60);
         var c = root.AddComponent<LuckyWheelController>();
         var anim = root.AddComponent<LuckyWheelAnimationScript>();
         var dialog = root.AddComponent<LuckyWheelDialogScript>();

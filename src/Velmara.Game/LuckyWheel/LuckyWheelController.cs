@@ -391,7 +391,7 @@ public sealed class LuckyWheelController : Component
         }
         InitLuckyWheelPrices();
         // Nothing to spend starts no spin.
-        if (!WheelLedger.SpendBasic(d, out prepaidSpent)) return;
+        if (!WheelLedger.SpendBasic(d, out prepaidSpent, TrustedClock.IsUsable, TrustedClock.Now)) return;
         Save();
         SetGameState2(LuckySpinState.SpinBasic);
         PlaySound(soundClick);
@@ -567,33 +567,35 @@ public sealed class LuckyWheelController : Component
     public const string ItemBasicSpin = "lucky_wheel_basic_spin";
     public const string ItemPremiumSpin = "lucky_wheel_premium_spin";
 
-    /// <summary>A basic-spin item readies a spin and starts a new cycle; a premium-spin item readies a premium spin.</summary>
+    /// <summary>
+    /// A basic-spin item readies a spin and starts a new cycle; a premium-spin item readies a premium spin. The
+    /// record takes it at once with its save, whether the screen is open or not; an open screen then shows it and
+    /// hands a waiting first purchase bonus on when it closes; with the screen closed the bonus goes to the shop at once.
+    /// </summary>
     public void OnPurchaseCompletedLuckyWheel(string itemId)
     {
         var d = Data;
-        if (itemId == ItemBasicSpin)
+        var basic = itemId == ItemBasicSpin;
+        var open = Obj.ActiveInHierarchy;
+        if (SpinAvailability.GrantItem(d, basic, itemId == ItemPremiumSpin, TrustedClock.Now))
         {
-            d.dodgerPurchasedItem = true;
-            d.basicLuckyWheelShowedAd = true;
-            if (TrustedClock.Now > 0) d.lastLuckySpinDate = TrustedClock.Now - SpinAvailability.FreeSpinDelayTicks;
-            d.basicLuckyWheelStep = 0;
             Save();
-            RefreshButtons();
-            ShowParticlesShowedAd();
-            StartSequence(LightsDelayed, (int)WheelKind.Basic);
-            game?.Send(Msg.StopNextFreeSpinNotification);
+            if (basic) game?.Send(Msg.StopNextFreeSpinNotification);
+            if (open)
+            {
+                RefreshButtons();
+                if (basic) ShowParticlesShowedAd();
+                else
+                {
+                    particlesPremium?.Play();
+                    PlaySound(soundParticles);
+                }
+                StartSequence(LightsDelayed, (int)(basic ? WheelKind.Basic : WheelKind.Premium));
+            }
         }
-        else if (itemId == ItemPremiumSpin)
-        {
-            d.dodgerPurchasedItem = true;
-            d.goldenLuckyWheelPurchased = true;
-            Save();
-            RefreshButtons();
-            particlesPremium?.Play();
-            PlaySound(soundParticles);
-            StartSequence(LightsDelayed, (int)WheelKind.Premium);
-        }
-        if (d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+        if (!d.firstPurchaseBonusFlag) return;
+        if (open) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+        else game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
     }
 
     private IEnumerator LightsDelayed(int wheel)

@@ -61,6 +61,26 @@ public static class SpinAvailability
         return changed;
     }
 
+    /// <summary>
+    /// What an obtained spin item gives, in one change of the record whether the screen is open or not: a basic
+    /// spin readies the free spin and starts a new cycle (its countdown read as over); a premium spin readies a
+    /// premium spin. False for an item that is neither (nothing changes).
+    /// </summary>
+    public static bool GrantItem(PlayerController.PlayerData d, bool basic, bool premium, long now)
+    {
+        if (!basic && !premium) return false;
+        d.dodgerPurchasedItem = true;
+        if (premium)
+        {
+            d.goldenLuckyWheelPurchased = true;
+            return true;
+        }
+        d.basicLuckyWheelShowedAd = true;
+        if (now > 0) d.lastLuckySpinDate = now - FreeSpinDelayTicks;
+        d.basicLuckyWheelStep = 0;
+        return true;
+    }
+
     /// <summary>The basic button's offer.</summary>
     public static SpinOffer Basic(PlayerController.PlayerData d)
     {
@@ -130,9 +150,12 @@ public static class WheelLedger
 {
     /// <summary>
     /// Spends one basic spin: a prepaid one first, else the ready free (or video) spin. Nothing to spend spends
-    /// nothing and starts no spin (false). <paramref name="prepaid"/> tells which kind was spent.
+    /// nothing and starts no spin (false). <paramref name="prepaid"/> tells which kind was spent. A spin of a
+    /// cycle that has begun starts the 24-hour countdown in the same change (1 s ahead of now, or at the first
+    /// usable moment without a usable clock), so a quit before the spin's end never finds the old countdown
+    /// over and readies another free spin.
     /// </summary>
-    public static bool SpendBasic(PlayerController.PlayerData d, out bool prepaid)
+    public static bool SpendBasic(PlayerController.PlayerData d, out bool prepaid, bool clockUsable, long now)
     {
         prepaid = false;
         if (d.purchasedLuckySpinCountBasic > 0)
@@ -147,6 +170,11 @@ public static class WheelLedger
         }
         else return false;
         d.luckyWheelSpinInProgress = (int)WheelKind.Basic;
+        if (d.basicLuckyWheelStep > 0)
+        {
+            d.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
+            SpinAvailability.ApplyPendingRestart(d, clockUsable, now);
+        }
         return true;
     }
 

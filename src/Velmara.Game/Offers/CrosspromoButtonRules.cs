@@ -11,7 +11,7 @@ public enum CrosspromoDay
     /// <summary>A later date: a new day starts with its full time and the dot.</summary>
     NewDay = 1,
 
-    /// <summary>The clock stands before the stored day: the button stays off until it passes it.</summary>
+    /// <summary>The clock stands before the stored day: the button stays off (the table holds a day dated after now to today, see <see cref="Countdowns"/>).</summary>
     ClockBehind = 2,
 }
 
@@ -36,7 +36,7 @@ public readonly record struct CrosspromoAvailability(
 /// <summary>
 /// The rules of the table's daily cross-promotion button: on for 15 minutes of counted play time per
 /// calendar day, a new day only when the network date is later than the stored one (the full date, so the
-/// same day a year later is a new day and a clock set back keeps the button off), and its day's time saved
+/// same day a year later is a new day; a stored day after today, from a clock set back, is held to today), and its day's time saved
 /// every 5 s while counting (and on pause and quit), not every second.
 /// </summary>
 public static class CrosspromoButtonRules

@@ -34,8 +34,11 @@ public interface IOfferDisplay
     /// <summary>The overlay that blocks input while a take's grant runs is up.</summary>
     bool GrantOverlayUp { get; }
 
-    /// <summary>Where the chips of a take start their flight: the dialog's chip icon (null: no flight).</summary>
-    Vector3? GrantChipsStart { get; }
+    /// <summary>
+    /// Where the chips of a take start their flight: the chip icon of the dialog's welcome or special face, as the
+    /// grant says (the record has moved on to the next offer by then); null: no flight.
+    /// </summary>
+    Vector3? GrantChipsStart(bool welcome);
 
     /// <summary>Fills the button, panel and dialog for the current offer and refreshes the countdown.</summary>
     void Fill();
@@ -71,6 +74,6 @@ public interface IOfferDisplay
     /// <summary>The take's particles on the dialog.</summary>
     void PlayGrantParticles();
 
-    /// <summary>The dialog's chip label while the chips fly (counting down to 0).</summary>
-    void ShowDialogChips(long amount);
+    /// <summary>The chip label of the dialog's welcome or special face, as the grant says, while the chips fly (counting down to 0).</summary>
+    void ShowDialogChips(long amount, bool welcome);
 }

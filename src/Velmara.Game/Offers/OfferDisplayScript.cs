@@ -190,13 +190,10 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
 
     public bool GrantOverlayUp => InHierarchy(overlay);
 
-    public Vector3? GrantChipsStart
+    public Vector3? GrantChipsStart(bool welcome)
     {
-        get
-        {
-            var icon = Data.tableWelcomeOffer ? welcomeOfferIconChipD : specialOfferIconChipD;
-            return icon is { IsAlive: true } ? icon.Transform.Position : null;
-        }
+        var icon = welcome ? welcomeOfferIconChipD : specialOfferIconChipD;
+        return icon is { IsAlive: true } ? icon.Transform.Position : null;
     }
 
     /// <summary>The offer button's full scale on this screen (0.9 from an aspect of 1.9).</summary>
@@ -363,10 +360,10 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         }
     }
 
-    public void ShowDialogChips(long amount)
+    public void ShowDialogChips(long amount, bool welcome)
     {
         var text = Format.GetFormattedMoney(amount);
-        if (Data.tableWelcomeOffer) SetText(welcomeOfferChipsValueD, text);
+        if (welcome) SetText(welcomeOfferChipsValueD, text);
         else foreach (var t in specialOfferChipsValueD) SetText(t, text);
     }
 

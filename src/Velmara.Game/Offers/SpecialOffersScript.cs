@@ -576,9 +576,9 @@ public sealed class SpecialOffersScript : Component
     /// <summary>The take's chips fly from the dialog to the balance; the first to land starts the read-out's count.</summary>
     private void FlyChips(TableOfferGrant grant)
     {
-        StartSequence(CountDownDialogChips, grant.Chips);
+        StartSequence(CountDownDialogChips, grant);
         var flight = chipFromPurchase;
-        if (flight is null || game is null || display?.GrantChipsStart is not { } from || game?.iconChipTotal is not { } to)
+        if (flight is null || game is null || display?.GrantChipsStart(grant.IsWelcome) is not { } from || game?.iconChipTotal is not { } to)
         {
             game?.CountCreditedChips();
             return;
@@ -629,17 +629,20 @@ public sealed class SpecialOffersScript : Component
     }
 
     /// <summary>The dialog's chip label counts down in ten steps, 0.05 s apart, ending on 0.</summary>
-    private IEnumerator CountDownDialogChips(long amount)
+    private IEnumerator CountDownDialogChips(TableOfferGrant grant)
     {
+        // The face of the offer taken, from the grant: the record already holds the offer that follows it.
+        var welcome = grant.IsWelcome;
+        var amount = grant.Chips;
         var step = amount / 10;
         var wait = Wait.Seconds(0.05f);
         for (var i = 0; i < 10; i++)
         {
             amount = Math.Max(0, amount - step);
-            display?.ShowDialogChips(amount);
+            display?.ShowDialogChips(amount, welcome);
             yield return wait;
         }
-        if (amount != 0) display?.ShowDialogChips(0);
+        if (amount != 0) display?.ShowDialogChips(0, welcome);
     }
 
     // ---- a table without offers: the free-chips video only -----------------------------------------------

@@ -50,6 +50,18 @@ public sealed class PiggyBankReminder
     /// <summary>The reminder was dismissed or opened the shop: the next one keeps its distance.</summary>
     public void OnDismissed(long now) => LastDismissed = now;
 
+    /// <summary>
+    /// A dismissal dated later than <paramref name="now"/> (the clock was set back) counts from now, so the spacing
+    /// never outlasts its 5 minutes. True when it moved.
+    /// </summary>
+    public bool HoldToClock(long now)
+    {
+        var held = Countdowns.HeldStart(LastDismissed, now);
+        if (held == LastDismissed) return false;
+        LastDismissed = held;
+        return true;
+    }
+
     /// <summary>The bank has just become full: a new filling, with its own reminders.</summary>
     public void OnFilled()
     {

@@ -48,13 +48,16 @@ public sealed class PiggyBankReminderScript : Component
             reminder.OnSpinStart();
         }
         var d = PlayerController.Data;
+        var now = Now;
+        if (reminder.HoldToClock(now))
+            Platform.Log.Warn("clock: the piggy-bank reminder was dismissed after now (the clock was set back); its spacing runs from now");
         var frame = new ReminderFrame(
             Blocked: table.PiggyBankReminderBlocked,
             TableReady: table.PiggyBankReminderTableReady,
             Full: d.piggyBankFull,
             TutorialPending: Tutorials.PiggyBankPending(d),
             AlreadyShown: table.PiggyBankTutorialShown,
-            Now: Now);
+            Now: now);
         if (reminder.Tick(frame, DeltaTime * 1000f)) table.ShowPiggyBankTutorial();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
@@ -56,6 +57,21 @@ public sealed class MainScene
         o.SetActive(false);
         roots.Add(o);
         return o;
+    }
+
+    /// <summary>
+    /// The root of a screen laid out for 1280 × 720 units over the whole view: a screen-space canvas that keeps its
+    /// layout whole in the view (scaled by the narrower of the view's width and height, following a resize), while
+    /// what it stretches still covers the view.
+    /// </summary>
+    public SceneObject CreateScreenRoot(string name, int sortingOrder)
+    {
+        var root = CreateRoot(name, sortingOrder);
+        root.Transform.AddRect();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.ScreenSpace;
+        canvas.FitWithinView = true;
+        return root;
     }
 
     internal void ActivateRoots()

@@ -54,9 +54,7 @@ public static class ShopBuilder
         if (main.ControlsUp.GetComponent<OpacityGroup>() is null) main.ControlsUp.AddComponent<OpacityGroup>();
         if (main.ControlsDown.GetComponent<OpacityGroup>() is null) main.ControlsDown.AddComponent<OpacityGroup>();
 
-        var root = main.CreateRoot("shop", sortingOrder: 60);
-        root.Transform.AddRect();
-        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var root = main.CreateScreenRoot("shop", sortingOrder: 60);
         shop.shop = root;
 
         var shadow = Element(s, "shadow", root);

@@ -28,7 +28,7 @@ public sealed partial class ShopScript
     public ParticleEmitter[] particles = [];
     public int particlesId;
 
-    /// <summary>The weekly chips event runs (its percentage in <see cref="chipsEventPercentage"/>).</summary>
+    /// <summary>The weekly chips event runs, as the promo label last looked (its percentage in <see cref="chipsEventPercentage"/>); grants ask the event itself.</summary>
     public bool chipsEventActive;
     public double chipsEventPercentage;
 
@@ -94,13 +94,15 @@ public sealed partial class ShopScript
             case ShopItems.Route.AdvancedSpecialOffer: OnPurchasedItemAdvancedSpecialOffer(id); break;
             case ShopItems.Route.PiggyBank: OnPurchasedItemPiggyBank(); break;
             case ShopItems.Route.PiggyBankSpecialOffer: OnPurchasedItemPiggyBankSpecialOffer(id); break;
+            // Handed to the feature directly, not by a message: a message to a closed screen's object is dropped,
+            // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
                 PlayerController.Save();
-                table?.luckyWheel?.Send(Msg.OnPurchaseCompletedLuckyWheel, item);
+                table?.luckyWheel?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
                 PlayerController.Save();
-                table?.tickets?.Send(Msg.OnPurchaseCompletedTicket, item);
+                table?.tickets?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
                 break;
             case ShopItems.Route.TableOffer:
                 PlayerController.Save();
@@ -113,11 +115,13 @@ public sealed partial class ShopScript
         }
     }
 
-    private double? RunningChipsEvent => chipsEventActive ? chipsEventPercentage : null;
+    /// <summary>The chips event's bonus for package 0-4 at this moment, as the package's look reads it; null for none.</summary>
+    private static double? ChipsEventBonus(int package) =>
+        DailyRewards.ChipsEvent.PackageBonus(Data, package, DailyRewards.ChipsEvent.EventClock());
 
-    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, RunningChipsEvent));
+    public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEventBonus(id)));
 
-    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, RunningChipsEvent));
+    public void OnPurchasedItemAdvanced(int id) => Grant(ShopGrants.Advanced(id, ChipsEventBonus(3 + id)));
 
     public void OnPurchasedItemAdvancedSpecialOffer(int id) => Grant(ShopGrants.AdvancedSpecialOffer(id, Data.piggyBankBalance));
 

@@ -211,8 +211,10 @@ public sealed partial class ShopScript : Component
 
     /// <summary>
     /// What a run that stopped early left waiting, first matching case only: prepaid lucky-wheel spins open
-    /// the wheel; else prepaid tickets open the tickets; else a wheel win that was booked and never paid is
-    /// paid now, with its pending marks cleared in the same change.
+    /// the wheel; else prepaid tickets open the tickets. A wheel win that was booked and never paid is no case
+    /// of the shop's: the table's one start-up settlement of the lucky wheel pays it through the one chip credit
+    /// (session result included), together with a spin still under way, and spends nothing again (the press
+    /// spent the spin, and started its countdown, when it was made).
     /// </summary>
     private void RecoverPrepaidAndPending()
     {
@@ -229,27 +231,7 @@ public sealed partial class ShopScript : Component
         {
             if (tickets is null) return;
             OpenTicketsScreen();
-            return;
         }
-        if (d.luckyWheelTotalWinValue <= 0) return;
-        long win = d.luckyWheelTotalWinValue;
-        d.luckyWheelTotalWinValue = 0;
-        if (d.luckyWheelPendingBasic)
-        {
-            d.luckyWheelPendingBasic = false;
-            if (d.purchasedLuckySpinCountBasic > 0) d.purchasedLuckySpinCountBasic--;
-            else d.basicLuckyWheelShowedAd = false;
-            if (d.basicLuckyWheelStep > 0)
-            {
-                var now = TrustedClock.Now;
-                d.lastLuckySpinDate = (now > 0 ? now : TrustedClock.DeviceNow) + TrustedClock.TicksPerSecond;
-            }
-        }
-        d.luckyWheelPendingPremium = false;
-        Log.l("shop: a lucky-wheel win of " + win + " chips was not paid in the last run; paid now");
-        // The win's fields and the balance change together; one save writes them.
-        table?.UpdateBalance(win);
-        PlayerController.Save();
     }
 
     private static bool PrepaidTicketsWait(PlayerController.PlayerData d)

@@ -82,6 +82,10 @@ public static class StrategiesBuilder
             new Vector2(0f, TableScreenLayout.ControlsDownHeight));
         panel.AddComponent<Image>().Sprite = SharedArt.ControlBarBottom;
         c.contentStrategy = panel;
+        var g = main.Game;
+        c.contentMain = panel.AddComponent<TableControlsCover>();
+        c.contentMain.tableControls =
+            [g.btnStrategies, g.btnUndo, g.btnClear, main.ControlsDown.FindDeep("chipsList"), g.btnDouble, g.btnRebet, g.btnSpin];
         c.contentPosInY = 0f;
         c.contentPosOutY = -TableScreenLayout.ControlsDownHeight - 20f;
 

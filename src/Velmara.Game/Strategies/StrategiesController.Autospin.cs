@@ -342,6 +342,13 @@ public sealed partial class StrategiesController
 
     // ---- the end bubble -----------------------------------------------------------------------------------
 
+    /// <summary>
+    /// A run's end is on screen: its end steps run, or its end bubble, its stop-result bubble or the hold flag
+    /// shows. The bubbles by the table's top bar wait meanwhile.
+    /// </summary>
+    public bool RunEndShowing =>
+        GameController.strategyEndFlag || IsShown(strategyBubbleInfo) || IsShown(strategyBubbleInfo2) || IsShown(tempFlag);
+
     public void InitBubbleStopStrategy()
     {
         HideBubble(strategyBubbleStop);

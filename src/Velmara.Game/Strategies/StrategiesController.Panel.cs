@@ -22,6 +22,9 @@ public sealed partial class StrategiesController
 
     /// <summary>The panel; it slides between <see cref="contentPosInY"/> and <see cref="contentPosOutY"/>.</summary>
     public SceneObject? contentStrategy;
+
+    /// <summary>The table's own lower-bar controls, which the panel takes the place of once it is in.</summary>
+    public TableControlsCover? contentMain;
     public float contentPosInY;
     public float contentPosOutY = -200f;
 
@@ -283,10 +286,14 @@ public sealed partial class StrategiesController
         }
         yield return Wait.Seconds(DURATION_STRATEGY_INFO_ANIMATION);
         PlaySound(soundDialogClose);
+        yield return Wait.Seconds(DURATION_STRATEGY_INFO_ANIMATION);
+        contentMain?.Cover();
     }
 
     private IEnumerator DeactivateStrategyInfo()
     {
+        StopSequence(nameof(ActivateStrategyInfo));
+        contentMain?.Uncover();
         PlaySound(soundDialogOpen);
         if (contentStrategy?.Transform.Rect is { } rect) rect.AnchorPosY(contentPosOutY, DURATION_STRATEGY_INFO_ANIMATION).SetEase(Ease.OutFlash);
         yield return Wait.Seconds(DURATION_STRATEGY_INFO_ANIMATION);

@@ -750,34 +750,41 @@ public sealed class TicketMenu : Component
         if (nextTicketText is not null) nextTicketText.Value = "";
     }
 
-    /// <summary>An obtained ticket from the shop's grant entry: one more held, with its save; a waiting first purchase bonus is handed on 2 s later.</summary>
+    /// <summary>
+    /// An obtained ticket from the shop's grant entry: one more held, in the record at once with its save,
+    /// whether the screen is open or not. An open screen then shows it (particles, its button) and hands a
+    /// waiting first purchase bonus on 2 s later; with the screen closed the bonus goes to the shop at once.
+    /// </summary>
     public void OnPurchaseCompletedTicket(string id)
     {
         var d = Data;
         var kind = id == TicketDefs.ITEM_LUCKY_TICKET ? TicketDefs.LUCKY : id == TicketDefs.ITEM_ROYAL_TICKET ? TicketDefs.ROYAL : -1;
+        var open = Obj.ActiveInHierarchy;
         if (kind >= 0)
         {
-            DisableAutomaticCountdown();
-            d.dodgerPurchasedItem = true;
-            if (kind == TicketDefs.LUCKY)
-            {
-                d.ticketShowedAd[0] = true;
-                d.ticketLastDate[0] = TrustedClock.Now - TicketSupply.FreeTicketDelayTicks;
-                HideInfoTexts();
-                game?.Send(Msg.StopNextFreeTicketNotification);
-            }
+            TicketSupply.GrantObtained(d, kind, TrustedClock.Now);
             game?.Send(Msg.SetSaveFlag);
-            StartSequence(ShowParticlesAfterDelay, kind);
-            StartSequence(GrantAfterFrame, kind);
+            if (kind == TicketDefs.LUCKY) game?.Send(Msg.StopNextFreeTicketNotification);
+            if (open)
+            {
+                DisableAutomaticCountdown();
+                if (kind == TicketDefs.LUCKY) HideInfoTexts();
+                StartSequence(ShowParticlesAfterDelay, kind);
+                StartSequence(ShowGrantAfterFrame, kind);
+            }
+            else game?.Send(Msg.SetTicketsNotificationPrepared);
         }
         else Platform.Log.Warn($"tickets: the obtained item '{id}' is no ticket; nothing is granted");
-        if (d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+        if (!d.firstPurchaseBonusFlag) return;
+        if (open) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+        else game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
     }
 
-    private IEnumerator GrantAfterFrame(int kind)
+    /// <summary>The held count is in the record already: the screen's buttons and texts follow it.</summary>
+    private IEnumerator ShowGrantAfterFrame(int kind)
     {
         yield return Wait.EndOfFrame;
-        UpdateTicketCount(kind, 1, kind == TicketDefs.LUCKY);
+        UpdateTicketCount(kind, 0, false);
     }
 
     private IEnumerator FirstPurchaseBonuseCoroutine()

@@ -71,6 +71,22 @@ public static class TicketSupply
     }
 
     /// <summary>
+    /// What an obtained ticket item gives, in one change of the record whether the tickets screen is open or
+    /// not: one more ticket of its kind held; a Lucky ticket also makes the free ticket's countdown read as over
+    /// (24 hours before <paramref name="now"/>), brings the video offer back (run-out count 0) and marks the
+    /// video as seen. The player has now obtained an item.
+    /// </summary>
+    public static void GrantObtained(PlayerController.PlayerData d, int kind, long now)
+    {
+        d.dodgerPurchasedItem = true;
+        d.ticketCount[kind] = (int)Math.Min(int.MaxValue, (long)Math.Max(0, d.ticketCount[kind]) + 1);
+        if (kind != TicketDefs.LUCKY) return;
+        d.ticketShowedAd[0] = true;
+        d.ticketLastDate[0] = now - FreeTicketDelayTicks;
+        d.ticketScratchState[0] = 0;
+    }
+
+    /// <summary>
     /// An automatic scratch is refused while a run of prepaid tickets waits for the other kind, while a first
     /// purchase bonus waits, and offline.
     /// </summary>

@@ -36,9 +36,7 @@ public static class TicketsBuilder
         }
         var s = main.Scene;
         var g = main.Game;
-        var root = main.CreateRoot("ticketsCanvas", sortingOrder: 90);
-        root.Transform.AddRect();
-        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var root = main.CreateScreenRoot("ticketsCanvas", sortingOrder: 90);
 
         var obj = Element(s, "tickets", root);
         obj.Transform.Rect!.Stretch();

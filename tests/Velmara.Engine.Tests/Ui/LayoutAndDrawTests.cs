@@ -70,6 +70,44 @@ public class LayoutAndDrawTests : UiFixture
         Assert.Equal(height / 2f, edge.Y, 1);
     }
 
+    [Theory]
+    // window, the canvas's scale against the usual one, its size in canvas units
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1024, 768, 0.75f, 1280f, 960f)] // 4:3: 960 units wide, scaled to keep 1280 of them
+    [InlineData(800, 600, 0.75f, 1280f, 960f)]
+    [InlineData(1152, 720, 0.9f, 1280f, 800f)] // 16:10
+    [InlineData(2400, 1000, 1f, 1728f, 720f)] // wider: never scaled up, the width follows the aspect
+    public void A_canvas_fitted_within_the_view_keeps_its_reference_whole_and_still_fills_the_view(int width, int height, float scale, float w, float h)
+    {
+        Host.Screen.Width = 1280;
+        Host.Screen.Height = 720;
+        Host.Step();
+        var c = ScreenCanvas();
+        c.FitWithinView = true;
+        var usual = c.Transform.LocalScale.X;
+        var corner = Ui.CreateElement("corner", c.Obj);
+        corner.Transform.Rect!.Set(Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new(10, 10));
+        // It follows a resize of the window: the canvas is fitted again before anything hears of it.
+        Host.Screen.Width = width;
+        Host.Screen.Height = height;
+        Host.Step();
+        var view = Runtime.Camera.WorldView;
+        Assert.Equal(scale, c.Transform.LocalScale.X / usual, 4);
+        Assert.Equal(w, c.Size.X, 1);
+        Assert.Equal(h, c.Size.Y, 1);
+        // Its corner stays at the view's corner.
+        var max = corner.Transform.Rect.WorldBounds.Max;
+        Assert.Equal(view.XMax, max.X, 3);
+        Assert.Equal(view.YMax, max.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 720f)]
+    [InlineData(float.NaN, 720f)]
+    [InlineData(float.PositiveInfinity, 720f)]
+    public void A_view_without_a_usable_size_gets_the_reference_unscaled(float w, float h) =>
+        Assert.Equal((1f, new Vector2(1280, 720)), ViewFit.Within(new Vector2(w, h), new Vector2(1280, 720)));
+
     private sealed class WideScreenRule : Component, IScreenResizeHandler
     {
         public Canvas? Canvas { get; set; }

@@ -36,6 +36,18 @@ public sealed class ChipsEventTests
     }
 
     [Theory]
+    [InlineData(0, 15, 59, 59, 25.0)]
+    [InlineData(0, 16, 0, 0, null)]  // the hour ends the bonus at once, for the look and the grant alike
+    [InlineData(1, 12, 0, 0, null)]  // a package that takes no part
+    public void APackagesBonusIsTheEventsWhileItRunsAndThePackageTakesPart(int package, int h, int mi, int s, double? bonus)
+    {
+        var d = InForce();
+        d.firebase_chips_event_percentage = 25;
+        d.firebase_chips_event_item = [true, false, true, true, true];
+        Assert.Equal(bonus, ChipsEvent.PackageBonus(d, package, At(7, h, mi, s)));
+    }
+
+    [Theory]
     [InlineData(100_000L, 25.0, 25_000L)]
     [InlineData(3L, 25.0, 0L)]                     // truncated
     [InlineData(1_000_000L, 33.3, 333_000L)]       // no floating-point rounding

@@ -67,6 +67,21 @@ public sealed class DailyRewardScheduleTests
         Assert.Equal(outcome, DailyReward.Pick(DailyReward.DAILY_REWARD_PROBABILITY, r));
 
     [Fact]
+    public void ALiveSwitchArmedBeforeTheClockWentBackWaitsForTheNextRewardDayFromNow()
+    {
+        var live = new DailyRewardLiveSwitch();
+        live.Arm(At(2027, 6, 2, 10, 30));
+        // The clock goes back a year: the switch waits for tomorrow's 11:00, not for a year.
+        Assert.True(live.HoldToClock(At(2026, 6, 2, 12, 0)));
+        Assert.Equal(At(2026, 6, 3, 11, 0), live.ArmedTicks);
+        Assert.False(live.HoldToClock(At(2026, 6, 2, 12, 0)));
+        // A switch armed for the next start stays.
+        live.Arm(At(2026, 6, 2, 10, 30));
+        Assert.False(live.HoldToClock(At(2026, 6, 2, 10, 45)));
+        Assert.Equal(At(2026, 6, 2, 11, 0), live.ArmedTicks);
+    }
+
+    [Fact]
     public void TheLiveSwitchStampsTheBoundaryAndReArmsForTheNextDay()
     {
         var d = Claimed(At(2026, 6, 2, 10, 30));

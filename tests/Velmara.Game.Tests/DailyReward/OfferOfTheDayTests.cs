@@ -15,6 +15,7 @@ public sealed class OfferOfTheDayTests
         { 4, At(2026, 12, 31), At(2027, 1, 10), 5 },    // across a new year: exactly one
         { 4, At(2026, 6, 1, 9), At(2026, 6, 1, 23), 4 }, // the same day
         { 4, At(2026, 6, 5), At(2026, 6, 1), 4 },        // a clock gone back
+        { 4, At(2027, 1, 2), At(2026, 12, 30), 4 },      // a clock gone back across a new year
         { -1, At(2026, 6, 1), At(2026, 6, 2), 0 },       // the day after the piggy-bank tutorial
     };
 

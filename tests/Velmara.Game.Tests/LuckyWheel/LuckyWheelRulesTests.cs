@@ -192,13 +192,36 @@ public sealed class LuckyWheelRulesTests
             r.purchasedLuckySpinCountBasic = 1;
             r.basicLuckyWheelShowedAd = true;
         });
-        Assert.True(WheelLedger.SpendBasic(d, out var prepaid));
+        Assert.True(WheelLedger.SpendBasic(d, out var prepaid, true, Day));
         Assert.True(prepaid);
         Assert.Equal((0, true, 0, 1), (d.purchasedLuckySpinCountBasic, d.basicLuckyWheelShowedAd, d.basicLuckyWheelStep, d.luckyWheelSpinInProgress));
 
-        Assert.True(WheelLedger.SpendBasic(d, out prepaid));
+        Assert.True(WheelLedger.SpendBasic(d, out prepaid, true, Day));
         Assert.False(prepaid);
         Assert.Equal((0, false, 1), (d.purchasedLuckySpinCountBasic, d.basicLuckyWheelShowedAd, d.basicLuckyWheelStep));
+    }
+
+    public static TheoryData<int, bool, int, bool, long> CountdownAtTheSpend => new()
+    {
+        // prepaid, free spin ready, step, clock usable, the countdown's start after the spend
+        { 0, true, 0, true, Day + Second }, // the cycle's free spin: its countdown starts with it
+        { 0, true, 0, false, SpinAvailability.RestartWhenClockUsable },
+        { 1, true, 0, true, 0 }, // a prepaid spin outside a cycle leaves the countdown alone
+        { 1, false, 2, true, Day + Second }, // a prepaid spin within a begun cycle restarts it, as its end would
+    };
+
+    [Theory, MemberData(nameof(CountdownAtTheSpend))]
+    public void TheSpendOfASpinOfACycleStartsItsCountdownInTheSameChange(int prepaid, bool ready, int step, bool usable, long start)
+    {
+        var d = Record(r =>
+        {
+            r.purchasedLuckySpinCountBasic = prepaid;
+            r.basicLuckyWheelShowedAd = ready;
+            r.basicLuckyWheelStep = step;
+        });
+        Assert.True(WheelLedger.SpendBasic(d, out _, usable, Day));
+        Assert.Equal(start, d.lastLuckySpinDate);
+        Assert.False(SpinAvailability.FreeSpinDue(d, true, Day + Hour));
     }
 
     [Fact]
@@ -209,7 +232,7 @@ public sealed class LuckyWheelRulesTests
             r.basicLuckyWheelShowedAd = false;
             r.basicLuckyWheelStep = 3;
         });
-        Assert.False(WheelLedger.SpendBasic(d, out _));
+        Assert.False(WheelLedger.SpendBasic(d, out _, true, Day));
         Assert.False(WheelLedger.SpendPremium(d));
         Assert.Equal((3, 0, 0, 0), (d.basicLuckyWheelStep, d.goldenLuckyWheelStep, d.purchasedLuckySpinCount, d.luckyWheelSpinInProgress));
     }

@@ -291,14 +291,72 @@ public sealed class LuckyWheelSceneTests
                 if (win >= 0) Assert.Equal(win, paid);
                 else Assert.Contains((int)paid, LuckyWheelDefs.BasicPrices(again.Data));
                 Assert.Equal((0, false, 0), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic, again.Data.luckyWheelSpinInProgress));
+                // A session starts at 0: what this start paid counts in it.
+                Assert.Equal(phase == Phase.DuringTheFlight ? 0 : paid, again.Data.resultSession);
                 again.Host.Step(3);
                 again.Kill();
             }
             using var third = new RoundRig(dataPath: folder);
             third.Host.RunFor(3);
             Assert.Equal(before + paid, third.Data.balance);
+            // The free spin was spent at the press and its countdown started with it: no second free spin is readied.
+            Assert.Equal((false, 1), (third.Data.basicLuckyWheelShowedAd, third.Data.basicLuckyWheelStep));
+            Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, third.Data.lastLuckySpinDate));
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void APrepaidSpinBookedAndLeftByAQuitIsPaidAtTheNextStartAndTheReadyFreeSpinStays()
+    {
+        string folder;
+        long before;
+        int win;
+        using (var r = new RoundRig(d =>
+        {
+            d.purchasedLuckySpinCountBasic = 1;
+            d.basicLuckyWheelShowedAd = true;
+        }))
+        {
+            before = r.Data.balance;
+            // The shop's start opens the wheel, whose automatic run spends the prepaid spin.
+            Assert.True(r.Host.RunUntil(() => r.Data.luckyWheelTotalWinValue > 0, 20), "the automatic run booked nothing");
+            win = r.Data.luckyWheelTotalWinValue;
+            Assert.Equal((0, true, 0), (r.Data.purchasedLuckySpinCountBasic, r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(3);
+            Assert.Equal(before + win, again.Data.balance);
+            Assert.Equal(win, again.Data.resultSession);
+            Assert.Equal((0, false, 0), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic, again.Data.luckyWheelSpinInProgress));
+            Assert.Equal((0, true, 0), (again.Data.purchasedLuckySpinCountBasic, again.Data.basicLuckyWheelShowedAd, again.Data.basicLuckyWheelStep));
+            Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(again.Data));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void ABookingBesideASpinUnderWayIsPaidAtStartInOneCreditOfBoth()
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 1;
+            d.lastLuckySpinDate = new DateTime(2026, 6, 1, 10, 0, 0).Ticks;
+            d.luckyWheelTotalWinValue = 3500;
+            d.luckyWheelPendingBasic = true;
+            d.luckyWheelSpinInProgress = (int)WheelKind.Basic;
+        });
+        r.Host.RunFor(3);
+        var paid = r.Data.balance - 5000;
+        Assert.Contains((int)(paid - 3500), LuckyWheelDefs.BasicPrices(r.Data));
+        Assert.Equal(paid, r.Data.resultSession);
+        Assert.Equal((0, false, 0), (r.Data.luckyWheelTotalWinValue, r.Data.luckyWheelPendingBasic, r.Data.luckyWheelSpinInProgress));
+        Assert.Equal(r.Data.balance, r.Game.shownBalance);
     }
 
     [Fact]

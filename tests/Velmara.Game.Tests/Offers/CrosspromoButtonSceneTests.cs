@@ -79,14 +79,19 @@ public sealed class CrosspromoButtonSceneTests
     }
 
     [Fact]
-    public void AClockBehindTheStoredDayKeepsTheButtonOffAndTheDayAsItWas()
+    public void AClockBehindTheStoredDayCountsTheButtonsDayFromToday()
     {
+        // The button last came on a day the clock has since been set back from: today goes on with that day's time.
         var tomorrow = ThisMorning + TrustedClock.TicksPerDay;
-        using var r = new RoundRig(Waiting(d => d.crosspromoBtnShowedLastDate = tomorrow));
-        r.Host.RunFor(6);
-        Assert.False(View(r).crosspromoBtn!.ActiveSelf);
-        Assert.False(r.Data.crosspromoBtnShowed);
-        Assert.Equal(tomorrow, r.Data.crosspromoBtnShowedLastDate);
+        using var r = new RoundRig(Waiting(d =>
+        {
+            d.crosspromoBtnShowedLastDate = tomorrow;
+            d.crosspromoBtnShowedCounter = 15 * 60 - 3f;
+        }));
+        Assert.True(r.Host.RunUntil(() => Shown(r), 10), "the button stayed off");
+        Assert.Equal(TrustedClock.DateOf(TrustedClock.Now), TrustedClock.DateOf(r.Data.crosspromoBtnShowedLastDate));
+        Assert.True(r.Host.RunUntil(() => !View(r).crosspromoBtn!.ActiveSelf, 5));
+        Assert.Single(r.Host.Log.Lines, l => l.Contains("clock: crosspromoBtnShowedLastDate", StringComparison.Ordinal));
     }
 
     [Fact]

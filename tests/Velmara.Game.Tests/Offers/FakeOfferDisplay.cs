@@ -21,7 +21,9 @@ internal sealed class FakeOfferDisplay : IOfferDisplay
     public bool VideoBtnShown { get; set; }
     public bool CrosspromoBtnShown { get; set; }
     public bool GrantOverlayUp { get; private set; }
-    public Vector3? GrantChipsStart { get; set; } = new Vector3(0f, 0f, 0f);
+    public Vector3? ChipsStart { get; set; } = new Vector3(0f, 0f, 0f);
+
+    public Vector3? GrantChipsStart(bool welcome) => ChipsStart;
     public readonly List<long> DialogChips = new();
 
     public int CountOf(string call) => Calls.Count(c => c == call);
@@ -52,5 +54,5 @@ internal sealed class FakeOfferDisplay : IOfferDisplay
     public void ForcedHideCrosspromoBtn() { CrosspromoBtnShown = false; Calls.Add("ForcedHideCrosspromoBtn"); }
     public void ShowGrantOverlay(bool shown) { GrantOverlayUp = shown; Calls.Add(shown ? "OverlayOn" : "OverlayOff"); }
     public void PlayGrantParticles() => Calls.Add("GrantParticles");
-    public void ShowDialogChips(long amount) => DialogChips.Add(amount);
+    public void ShowDialogChips(long amount, bool welcome) => DialogChips.Add(amount);
 }

@@ -72,6 +72,26 @@ public sealed class OfferDisplaySceneTests
     }
 
     [Fact]
+    public void TakingTheWelcomeOfferCountsItsOwnFaceDownAndFliesFromIt()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        var v = View(r);
+        UntilButtonShown(r);
+        r.Host.TapUi("btnOffers");
+        r.Host.RunFor(0.4);
+        Assert.True(v.welcomeOfferD!.ActiveInHierarchy);
+        var start = v.welcomeOfferIconChipD!.Transform.Position;
+        var balance = r.Data.balance;
+        r.Host.TapUi(v.welcomeOfferD.FindDeep("btnTake")!);
+        // The take has ended the welcome offer in the record; the dialog still shows its face.
+        Assert.False(r.Data.tableWelcomeOffer);
+        Assert.Equal(balance + 2_000_000, r.Data.balance);
+        Assert.Equal(start, v.GrantChipsStart(welcome: true));
+        Assert.True(r.Host.RunUntil(() => Text(v.welcomeOfferChipsValueD) == "0", 3), $"the welcome face reads {Text(v.welcomeOfferChipsValueD)}");
+        Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == r.Data.balance, 6));
+    }
+
+    [Fact]
     public void RowTwelveShowsTheRoyalLookItsBigBadgeAndBothBonuses()
     {
         using var r = new RoundRig(d => Special(d, 3, 2));

@@ -12,8 +12,10 @@ public sealed class SpecialOffersSceneTests
     /// <summary>A run on a record with the given offers' state; the display is set once the table is up.</summary>
     private static (RoundRig Rig, FakeOfferDisplay View) Start(Action<PlayerController.PlayerData>? record = null, string? folder = null)
     {
-        // A player past the piggy-bank tutorial: the offers wait while it is pending.
-        var r = new RoundRig(d => { d.piggyBankTutorial = false; record?.Invoke(d); }, dataPath: folder);
+        // A player past the piggy-bank tutorial: the offers wait while it is pending. A restart comes a minute after
+        // the run before it (each run's test clock starts at the same time).
+        var r = new RoundRig(d => { d.piggyBankTutorial = false; record?.Invoke(d); }, dataPath: folder,
+            beforeStart: folder is null ? null : h => h.Host.Clock.Advance(TimeSpan.FromMinutes(1)));
         var view = new FakeOfferDisplay();
         Offers(r).display = view;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10), "the clock never came");
@@ -314,7 +316,7 @@ public sealed class SpecialOffersSceneTests
     [Fact]
     public void ABalanceFarUnderTheBestOneBringsTheNearestOfferAndItsEndGivesTheInterruptedOfferBack()
     {
-        var wait = new DateTime(2027, 1, 1).Ticks; // the interrupted offer waits for its day
+        var wait = new DateTime(2026, 6, 2, 9, 0, 0).Ticks; // the interrupted offer waits for its day (the test clock starts at 13:00 the day before)
         var (r, view) = Start(d =>
         {
             Row12(d);

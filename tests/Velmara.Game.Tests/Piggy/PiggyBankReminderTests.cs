@@ -70,4 +70,20 @@ public sealed class PiggyBankReminderTests
         r.OnFilled();
         Assert.True(ShowsAfter(r, Frame(now: now)) > 0);
     }
+
+    [Fact]
+    public void A_dismissal_dated_after_now_by_a_clock_set_back_keeps_only_its_five_minutes()
+    {
+        var r = new PiggyBankReminder();
+        r.OnStart(full: false);
+        var dismissed = 1000 * Minute;
+        Assert.True(ShowsAfter(r, Frame(now: dismissed)) > 0);
+        r.OnDismissed(dismissed);
+        // The clock goes back five hours: the dismissal counts from now, once.
+        var now = dismissed - 300 * Minute;
+        Assert.True(r.HoldToClock(now));
+        Assert.False(r.HoldToClock(now));
+        Assert.Equal(-1f, ShowsAfter(r, Frame(now: now + 5 * Minute - 1)));
+        Assert.True(ShowsAfter(r, Frame(now: now + 5 * Minute)) > 0);
+    }
 }

@@ -266,6 +266,81 @@ public sealed class ShopSceneTests
         Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
     }
 
+    /// <summary>
+    /// An item of the tickets or the lucky wheel obtained while its screen is closed: it reaches the record (and
+    /// the save file) at once, and the bonus it earns is given once, in the shop, which then opens that screen.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopItems.LuckyTicket)]
+    [InlineData(ShopItems.RoyalTicket)]
+    [InlineData(ShopItems.LuckyWheelBasicSpin)]
+    [InlineData(ShopItems.LuckyWheelPremiumSpin)]
+    public void AnItemObtainedWhileItsScreenIsClosedIsHeldAndItsBonusGivenOnce(string item)
+    {
+        string folder;
+        long balance;
+        using (var r = new RoundRig(d =>
+        {
+            d.ticketCount = [0, 0];
+            d.ticketScratchState[0] = 3;
+            d.ticketLastDate[0] = new DateTime(2026, 6, 1, 12, 0, 0).Ticks; // no free ticket meanwhile
+            d.basicLuckyWheelShowedAd = false;
+            d.basicLuckyWheelStep = 3;
+            d.lastLuckySpinDate = new DateTime(2026, 6, 1, 10, 0, 0).Ticks;
+        }))
+        {
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
+            Assert.False(r.Game.tickets!.ActiveSelf || r.Game.luckyWheel!.ActiveSelf);
+            balance = r.Data.balance;
+            Shop(r).OnPurchaseCompleted(item);
+            Assert.True(r.Data.dodgerPurchasedItem);
+            Assert.True(Held(r.Data, item));
+            Assert.True(r.Host.RunUntil(() => r.Data.firstPurchaseBonusClaimed, 5));
+            Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen && !Shop(r).bWaitingForResult, 10));
+            Assert.Equal(balance + ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, r.Data.balance);
+            r.Host.RunFor(1);
+            folder = r.Kill();
+        }
+        try
+        {
+            using var again = new RoundRig(dataPath: folder);
+            again.Host.RunFor(2);
+            Assert.True(Held(again.Data, item));
+            Assert.Equal(balance + ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, again.Data.balance);
+            Assert.Equal(1, again.Data.tablePurchasedPiggyBanks);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    private static bool Held(PlayerController.PlayerData d, string item) => item switch
+    {
+        ShopItems.LuckyTicket => d.ticketCount[0] == 1 && d.ticketScratchState[0] == 0,
+        ShopItems.RoyalTicket => d.ticketCount[1] == 1,
+        ShopItems.LuckyWheelBasicSpin => d.basicLuckyWheelShowedAd && d.basicLuckyWheelStep == 0,
+        _ => d.goldenLuckyWheelPurchased,
+    };
+
+    /// <summary>
+    /// The chips event ends at 16:00:00 on a Sunday: from that frame the package reads its normal amount and a
+    /// press pays it, no bonus after the hour.
+    /// </summary>
+    [Fact]
+    public void AtTheChipsEventsEndThePackageReadsAndPaysItsNormalAmountAtOnce()
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        Assert.True(r.Host.RunUntil(() => r.Data.initializedFirebase && TrustedClock.IsUsable, 10));
+        var sunday = new DateTime(2026, 6, 7, 16, 0, 0).Ticks;
+        TrustedClock.TestOffsetTicks += sunday - 3 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+        OpenShop(r);
+        var label = r.Harness.Component<Velmara.Game.DailyRewards.ChipsEventScript>().itemValue[0]!;
+        Assert.True(r.Host.RunUntil(() => label.Value == Format.GetFormattedMoney(125_000), 6), $"the package reads {label.Value} during the event");
+        Assert.True(r.Host.RunUntil(() => TrustedClock.Now >= sunday, 6));
+        Assert.Equal(Format.GetFormattedMoney(100_000), label.Value);
+        var balance = r.Data.balance;
+        r.Host.TapUi(Shop(r).btnItemBasic[0].Obj);
+        Assert.Equal(balance + 100_000, r.Data.balance);
+    }
+
     [Fact]
     public void ABonusLeftEarnedByTheLastRunIsGivenAtTheStart()
     {

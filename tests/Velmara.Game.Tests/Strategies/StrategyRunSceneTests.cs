@@ -59,6 +59,70 @@ public class StrategyRunSceneTests
         Assert.True(GameController.activeBtnClear);
     }
 
+    /// <summary>
+    /// The table's own controls of the lower bar drawn in this frame (at any opacity): while the run's panel is
+    /// in, none may be, since the whole bar dims during a result and would show through the dimmed panel.
+    /// </summary>
+    private static string[] TableControlsDrawn(StrategySceneRig r)
+    {
+        var g = r.Game;
+        Velmara.Engine.Scenes.SceneObject[] controls =
+            [g.btnStrategies!, g.btnUndo!, g.btnClear!, g.btnSpin!, g.btnRebet!, g.btnDouble!, g.controlsDown!.FindDeep("chipsList")!];
+        var drawn = new List<string>();
+        foreach (var item in r.Host.Runtime.DrawList.Items)
+        {
+            if (item.Color.A <= 0f) continue;
+            for (var o = item.Source; o is not null; o = o.Parent)
+                if (Array.IndexOf(controls, o) >= 0)
+                {
+                    drawn.Add(item.Source!.Path);
+                    break;
+                }
+        }
+        return [.. drawn];
+    }
+
+    [Fact]
+    public void ThePanelTakesThePlaceOfTheTablesLowerBarWhileASpinOfTheRunIsEvaluated()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.quickSpin = false;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 3);
+        });
+        r.Round.FastEvaluation = false;
+        r.Start(STRATEGY_MARTINGALE);
+        Assert.Empty(TableControlsDrawn(r));
+
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Controller.placingChips, 5));
+        r.Host.TapUi(r.Controller.btnSpin!);
+        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 2));
+        r.Land(Black);
+        var evaluated = false;
+        Assert.True(r.Host.RunUntil(() =>
+        {
+            if (GameController.currentGameState == GameController.GameState.Evaluation && r.Controller.contentStrategy!.ActiveInHierarchy)
+            {
+                evaluated = true;
+                Assert.Empty(TableControlsDrawn(r));
+            }
+            return evaluated && GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin;
+        }, 40));
+
+        // The run stopped: the panel goes and the table's own controls come back.
+        r.Host.RunFor(0.5);
+        r.Host.TapUi(r.Controller.btnStop!);
+        r.Host.RunFor(0.5);
+        r.Controller.PressedConfirmationStopYes();
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo2, 3));
+        r.Host.RunFor(0.6);
+        r.Controller.PressedEndStrategyOk();
+        Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive && !r.Controller.contentStrategy!.ActiveInHierarchy, 5));
+        r.Host.RunFor(1.5);
+        Assert.Contains(r.Game.btnSpin!.Path, TableControlsDrawn(r));
+        Assert.Contains(r.Game.btnUndo!.Path, TableControlsDrawn(r));
+    }
+
     [Fact]
     public void ADoubledBetTheBalanceCannotCoverEndsOutOfChipsWithoutCountingTheWinTwice()
     {

@@ -41,6 +41,8 @@ public sealed class MyAds : Component, IVideoEvents
     {
         Router.Outcome += SendResult;
         Router.AudioPaused += paused => Runtime.Audio.Paused = paused;
+        Router.TimedOut += placement => Platform.Log.Warn(
+            $"video: the video for '{placement}' has not closed {(int)VideoResultRouter.ShowingTimeoutSeconds} s after it was shown; it ends {(Router.Rewarded ? "as watched (its reward was reported)" : "as not watched")}");
     }
 
     protected override void Start() => StartAdService();

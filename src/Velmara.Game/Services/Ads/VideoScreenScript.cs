@@ -5,8 +5,8 @@ namespace Velmara.Game.Services;
 
 /// <summary>
 /// The "video" of this machine: a modal screen over everything that counts down a few seconds. Skip ends
-/// it at any time without a reward; Close, which becomes usable when the countdown has run out, ends it
-/// as a watched video.
+/// it before the end without a reward; Close, which becomes usable when the countdown has run out, ends it
+/// as a watched video. Once the countdown has run out the reward is earned, and Skip ends it as watched too.
 /// </summary>
 public sealed class VideoScreenScript : Component
 {
@@ -54,7 +54,8 @@ public sealed class VideoScreenScript : Component
     {
         if (!Showing) return;
         content!.SetActive(false);
-        service?.Skipped();
+        if (remaining <= 0f) service?.Watched();
+        else service?.Skipped();
     }
 
     public void PressedBtnClose()

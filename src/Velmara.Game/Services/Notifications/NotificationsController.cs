@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Velmara.Engine;
+using Velmara.Engine.Platform;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game.Services;
 
@@ -36,10 +39,33 @@ public sealed class NotificationsController : Component
     public Text? toastTitle;
     public Text? toastMessage;
 
+    [KeepsAcrossRuns("keyed by the runtime: a new run starts its own read")]
+    private static readonly ReadAhead<LocalNotificationService.ScheduleFile> Ahead = new();
+
     private readonly Queue<ScheduledNotification> waiting = new();
     private bool toastRunning;
 
     internal static void ResetStatics() => instance = null;
+
+    /// <summary>Starts reading the run's schedule file on a worker; the controller takes it when it makes the schedule.</summary>
+    public static void ReadAhead(GameRuntime runtime)
+    {
+        var dataPath = runtime.Platform.DataPath;
+        Ahead.Start(runtime, () => LocalNotificationService.ReadFile(dataPath));
+    }
+
+    /// <summary>
+    /// Whether the record keeps this id for one of its reminders. Such an id is never handed to a new reminder,
+    /// even when the schedule file was lost, so that the feature's later cancel cannot reach someone else's.
+    /// </summary>
+    internal static bool RecordHolds(int id)
+    {
+        var d = PlayerController.Data;
+        return id == d.notificationIdFreeSpin || id == d.notificationIdTickets || id == d.notificationIdNewChips
+            || id == d.chipsEventNotificationId || id == d.retentionNotificationId
+            || (d.notificationsIdDailyReward is { } daily && Array.IndexOf(daily, id) >= 0)
+            || (d.notificationsIdSpecialOffer is { } offers && Array.IndexOf(offers, id) >= 0);
+    }
 
     /// <summary>
     /// Schedules a reminder with the game's fixed settings and returns its id. A delay that is not in the
@@ -67,7 +93,8 @@ public sealed class NotificationsController : Component
         if (instance is { IsDestroyed: false } && instance.Obj.IsAlive) return;
         instance = this;
         Runtime.DontDestroyOnLoad(Obj);
-        service ??= new LocalNotificationService(Platform.DataPath, Platform.Clock, Platform.Log);
+        service ??= new LocalNotificationService(Platform.DataPath, Platform.Clock, Platform.Log,
+            Ahead.Take(Runtime, () => LocalNotificationService.ReadFile(Platform.DataPath))) { IdHeldElsewhere = RecordHolds };
         NotificationsBuilder.BuildToast(this);
     }
 
@@ -100,7 +127,7 @@ public sealed class NotificationsController : Component
             var above = size.Y + 10f;
             rect.AnchoredPosition = new Vector2(0f, above);
             toast.SetActive(true);
-            Platform.Log.Info($"notifications: reminder {next.Id} shown: {next.Settings.Message}");
+            Platform.Log.Info($"notifications: reminder {next.Id} shown: {LogText.Excerpt(next.Settings.Message, 80)}");
             rect.AnchorPosY(rest, TOAST_IN_SECONDS).SetEase(Ease.OutBack);
             yield return Wait.Seconds(TOAST_IN_SECONDS + TOAST_SHOWN_SECONDS);
             rect.AnchorPosY(above, TOAST_OUT_SECONDS).SetEase(Ease.InQuad);

@@ -51,8 +51,9 @@ public static class RatePromptBuilder
 
         var g = main.Game;
         g.rateGameDialog = dialog;
-        g.Screens.Register("rateGame", coversTable: true, GameController.BackKeyOrder.Dialogs,
-            isOpen: () => script.IsOpen, close: script.PressedBtnX);
+        g.Screens.Register(GameController.RateGameScreen, coversTable: true, GameController.BackKeyOrder.Dialogs,
+            isOpen: () => script.IsOpen, close: script.PressedBtnX,
+            coversWhile: () => script.IsOpen || g.RateGameOpening);
         return script;
     }
 }

@@ -8,14 +8,22 @@ namespace Velmara.Game.Shell;
 /// <summary>
 /// Settings of this machine, from "settings.json" in the data folder (absent by default):
 /// <c>{ "timeServer": "http://host:port" }</c> names the time server the network clock asks.
-/// A file that cannot be read is reported in the log and the defaults apply.
+/// The file is read once, on a worker while the game is set up, and at most <see cref="MaxFileBytes"/> of it:
+/// a path that is not a regular file (or a link to one) is not opened. A file that cannot be read at all is
+/// reported in the log and the defaults apply; a bad value costs only its own key, with a log line.
 /// </summary>
 public sealed class LocalSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A few keys of text: anything longer is not a settings file.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     [KeepsAcrossRuns("keyed by the runtime: a new run has a new runtime and reads its own settings")]
     private static readonly ConditionalWeakTable<GameRuntime, LocalSettings> PerRuntime = new();
+
+    [KeepsAcrossRuns("keyed by the runtime: a new run starts its own read")]
+    private static readonly ReadAhead<Loaded> Ahead = new();
 
     /// <summary>The time server's address (scheme, host and port), or null for the built-in local time source.</summary>
     public string? TimeServer { get; private init; }
@@ -34,57 +42,100 @@ public sealed class LocalSettings
     /// <summary>Seconds after a shown video before the next one is available ("videoAgainAfterSeconds", 0 when absent).</summary>
     public float VideoAgainAfterSeconds { get; private init; }
 
-    /// <summary>The settings of a running game, read once.</summary>
-    public static LocalSettings For(GameRuntime runtime) => PerRuntime.GetValue(runtime, static r => Load(r.Platform));
+    /// <summary>The settings as read, and the lines the log gets about them.</summary>
+    internal sealed record Loaded(LocalSettings Settings, IReadOnlyList<string> Warnings);
 
-    public static LocalSettings Load(Platform platform)
+    /// <summary>Starts reading the run's settings on a worker; the first <see cref="For"/> takes the result.</summary>
+    public static void ReadAhead(GameRuntime runtime)
     {
-        var path = Path.Combine(platform.DataPath, FileName);
-        if (!File.Exists(path)) return new LocalSettings();
+        var path = PathIn(runtime.Platform);
+        Ahead.Start(runtime, () => Read(path));
+    }
+
+    /// <summary>The settings of a running game, read once.</summary>
+    public static LocalSettings For(GameRuntime runtime) => PerRuntime.GetValue(runtime, static r =>
+    {
+        var loaded = Ahead.Take(r, () => Read(PathIn(r.Platform)));
+        foreach (var line in loaded.Warnings) r.Platform.Log.Warn(line);
+        return loaded.Settings;
+    });
+
+    private static string PathIn(Platform platform) => Path.Combine(platform.DataPath, FileName);
+
+    /// <summary>Reads and checks the file; logs nothing (the lines come back with the settings).</summary>
+    internal static Loaded Read(string path)
+    {
+        var file = SmallFile.Read(path, MaxFileBytes, followLinks: true);
+        if (file.Status == SmallFileStatus.Missing) return new Loaded(new LocalSettings(), []);
+        if (!file.IsRead) return Ignored(path, file.Problem);
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the file is not a JSON object");
-            string? server = null;
-            if (doc.RootElement.TryGetProperty("timeServer", out var ts))
-            {
-                if (ts.ValueKind != JsonValueKind.String && ts.ValueKind != JsonValueKind.Null)
-                    throw new JsonException("\"timeServer\" is not a text");
-                server = ts.ValueKind == JsonValueKind.String ? ts.GetString() : null;
-                if (string.IsNullOrWhiteSpace(server)) server = null;
-                else server = ParseTimeServer(server);
-            }
-            var videos = true;
-            if (doc.RootElement.TryGetProperty("videosAvailable", out var va))
-            {
-                if (va.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-                    throw new JsonException("\"videosAvailable\" is not true or false");
-                videos = va.GetBoolean();
-            }
-            var again = 0f;
-            if (doc.RootElement.TryGetProperty("videoAgainAfterSeconds", out var vs))
-            {
-                if (vs.ValueKind != JsonValueKind.Number || !vs.TryGetDouble(out var seconds) || seconds < 0 || seconds > 86_400)
-                    throw new JsonException("\"videoAgainAfterSeconds\" is not a number of seconds from 0 to 86400");
-                again = (float)seconds;
-            }
-            string? web = null;
-            if (doc.RootElement.TryGetProperty("webServer", out var ws))
-            {
-                // A bad web address hides the two links; it does not cost the other settings.
-                web = ws.ValueKind == JsonValueKind.String ? ParseWebServer(ws.GetString() ?? "") : null;
-                if (web is null && ws.ValueKind != JsonValueKind.Null)
-                    platform.Log.Warn($"settings: \"webServer\" in '{path}' is not a plain https address; the privacy and terms links stay hidden");
-            }
-            return new LocalSettings { TimeServer = server, VideosAvailable = videos, VideoAgainAfterSeconds = again, WebServer = web };
+            doc = JsonDocument.Parse(file.Bytes);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            platform.Log.Warn($"settings: '{path}' is ignored ({e.Message}); the defaults apply");
-            return new LocalSettings();
+            return Ignored(path, $"is not JSON ({e.Message})");
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return Ignored(path, "is not a JSON object");
+            var warnings = new List<string>();
+            var settings = new LocalSettings
+            {
+                TimeServer = TimeServerOf(root, path, warnings),
+                VideosAvailable = VideosAvailableOf(root, path, warnings),
+                VideoAgainAfterSeconds = VideoAgainAfterSecondsOf(root, path, warnings),
+                WebServer = WebServerOf(root, path, warnings),
+            };
+            return new Loaded(settings, warnings);
         }
     }
+
+    private static Loaded Ignored(string path, string why) =>
+        new(new LocalSettings(), [$"settings: '{path}' {why}; it is ignored and the defaults apply"]);
+
+    private static string? TimeServerOf(JsonElement root, string path, List<string> warnings)
+    {
+        if (!root.TryGetProperty("timeServer", out var ts) || ts.ValueKind == JsonValueKind.Null) return null;
+        try
+        {
+            if (ts.ValueKind != JsonValueKind.String) throw new JsonException("\"timeServer\" is not a text");
+            var server = ts.GetString();
+            return string.IsNullOrWhiteSpace(server) ? null : ParseTimeServer(server);
+        }
+        catch (JsonException e)
+        {
+            warnings.Add($"settings: {e.Message} in '{path}'; it is ignored and the machine's clock gives the time");
+            return null;
+        }
+    }
+
+    private static bool VideosAvailableOf(JsonElement root, string path, List<string> warnings)
+    {
+        if (!root.TryGetProperty("videosAvailable", out var va)) return true;
+        if (va.ValueKind is JsonValueKind.True or JsonValueKind.False) return va.GetBoolean();
+        warnings.Add($"settings: \"videosAvailable\" in '{path}' is not true or false; it is ignored and videos are available");
+        return true;
+    }
+
+    private static float VideoAgainAfterSecondsOf(JsonElement root, string path, List<string> warnings)
+    {
+        if (!root.TryGetProperty("videoAgainAfterSeconds", out var vs)) return 0f;
+        if (vs.ValueKind == JsonValueKind.Number && vs.TryGetDouble(out var seconds) && seconds is >= 0 and <= 86_400) return (float)seconds;
+        warnings.Add($"settings: \"videoAgainAfterSeconds\" in '{path}' is not a number of seconds from 0 to 86400; it is ignored and a video is available again at once");
+        return 0f;
+    }
+
+    private static string? WebServerOf(JsonElement root, string path, List<string> warnings)
+    {
+        if (!root.TryGetProperty("webServer", out var ws) || ws.ValueKind == JsonValueKind.Null) return null;
+        var web = ws.ValueKind == JsonValueKind.String ? ParseWebServer(ws.GetString() ?? "") : null;
+        if (web is null) warnings.Add($"settings: \"webServer\" in '{path}' is not a plain https address; the privacy and terms links stay hidden");
+        return web;
+    }
+
     /// <summary>
     /// The time server as "scheme://host[:port]": only an absolute http or https address with no path,
     /// query, fragment or credentials is taken, since the game adds its own path and query. A rejected

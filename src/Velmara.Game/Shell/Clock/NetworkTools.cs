@@ -31,6 +31,13 @@ public sealed class NetworkTools : Component
 
     public const float REQUEST_INTERVAL_SECONDS = 10f;
 
+    /// <summary>
+    /// The game's release, 2026-01-01 00:00 UTC, in milliseconds since 1970: a time server answering an earlier time
+    /// is wrong (a server whose clock was reset), and its answer is refused with a warning. The machine's own clock,
+    /// the time source without a server, is the player's to set.
+    /// </summary>
+    public const long RELEASE_DATE_MILLIS = 1_767_225_600_000L;
+
     /// <summary>An answer is a number of milliseconds: anything longer than this is no time, and is not read further.</summary>
     public const int MAX_ANSWER_BYTES = 256;
 
@@ -174,7 +181,9 @@ public sealed class NetworkTools : Component
         while (!request.IsDone) yield return null;
 
         var ticks = 0L;
-        if (request.Success && TryGetTicks(request.Body, out ticks))
+        var parsed = request.Success && TryGetTicks(request.Body, out ticks);
+        var beforeRelease = parsed && URL.Length > 0 && networkTime < RELEASE_DATE_MILLIS;
+        if (parsed && !beforeRelease)
         {
             nowTicks = ticks;
             timeSet = true;
@@ -185,7 +194,10 @@ public sealed class NetworkTools : Component
         else if (!lastAnswerRejected)
         {
             lastAnswerRejected = true;
-            Platform.Log.Warn($"network clock: no usable time from '{DisplayUrl}' ({request.Describe()}); the clock keeps its value");
+            var why = beforeRelease
+                ? string.Create(CultureInfo.InvariantCulture, $"{request.Describe()} is {DateTime.UnixEpoch.AddMilliseconds(networkTime):yyyy-MM-dd HH:mm} UTC, before the game's release on {DateTime.UnixEpoch.AddMilliseconds(RELEASE_DATE_MILLIS):yyyy-MM-dd}")
+                : request.Describe();
+            Platform.Log.Warn($"network clock: no usable time from '{DisplayUrl}' ({why}); the clock keeps its value");
         }
         var callback = onTimeReceived;
         onTimeReceived = null;

@@ -36,10 +36,13 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
     private string? writerError;
     private bool retryWanted;
 
-    // Caller's thread only.
+    // Caller's thread only: the writer's last failure that the log has, and the last reason a request was not
+    // handed to the writer (the log has that too). Each is logged once, when it changes.
     private string? loggedError;
+    private string? loggedRefusal;
 
-    // Set when an unreadable file could not be renamed aside: it is then never written over.
+    // Set when the save path is not a regular file, or an unreadable file could not be renamed aside: it is then
+    // never written over. The load has said so in the log.
     private bool keepUnreadable;
 
     public string Path { get; } = path;
@@ -74,7 +77,7 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
             // A named pipe opened for reading waits for a writer for ever, and a link is not followed (its
             // target is never renamed or written over): the path stays as it is, and so does its target.
             keepUnreadable = true;
-            log.Error($"save file '{Path}' is {Describe(kind)}, not a regular file; it is neither read nor written over; the game starts from a new record");
+            log.Error($"save file '{Path}' is {FileKind.Describe(kind)}, not a regular file; it is neither read nor written over; the game starts from a new record");
             return false;
         }
         try
@@ -87,7 +90,7 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
             var aside = SetAside();
             keepUnreadable = aside is null;
             log.Error($"save file '{Path}' cannot be read as a player record ({e.Message}); "
-                + (aside is null ? "it could not be set aside; " : $"it is kept as '{aside}'; ")
+                + (aside is null ? "it could not be set aside and is not written over; " : $"it is kept as '{aside}'; ")
                 + "the game starts from a new record");
             data = null!;
             return false;
@@ -100,13 +103,6 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
         return true;
     }
 
-    private static string Describe(FileKindOf kind) => kind switch
-    {
-        FileKindOf.Directory => "a folder",
-        FileKindOf.Link => "a link",
-        _ => "a named pipe, socket or device",
-    };
-
     /// <summary>
     /// Encodes the record now and hands it to the background writer; returns at once. False (the reason
     /// logged) when nothing was handed over: the file is an unreadable one that is kept, or the record
@@ -114,12 +110,8 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
     /// </summary>
     public bool RequestWrite(PlayerData data)
     {
-        if (keepUnreadable)
-        {
-            if (loggedError != "kept") log.Error($"save file '{Path}' is unreadable and could not be set aside; it is not written over");
-            loggedError = "kept";
-            return false;
-        }
+        // The load logged why the file is kept as it is; a request says nothing more.
+        if (keepUnreadable) return false;
         ReadOnlySpan<byte> bytes;
         try
         {
@@ -127,10 +119,11 @@ public sealed class RecordFile(string path, ILog log, IClock clock)
         }
         catch (Exception e) when (e is InvalidCastException or NullReferenceException or InvalidOperationException)
         {
-            if (loggedError != e.Message) log.Error($"the player record could not be encoded ({e.Message}); the save stays pending");
-            loggedError = e.Message;
+            if (loggedRefusal != e.Message) log.Error($"the player record could not be encoded ({e.Message}); the save stays pending");
+            loggedRefusal = e.Message;
             return false;
         }
+        loggedRefusal = null;
         lock (gate)
         {
             if (pending.Length < bytes.Length) pending = new byte[bytes.Length + bytes.Length / 8];

@@ -202,6 +202,9 @@ public sealed partial class GameController
 
         if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
             nowTicks = NetworkTools.nowTicks;
+        // Every countdown of the record is held to its span at the clock just taken, before any feature reads it.
+        if (Countdowns.HoldRecord(data, TrustedClock.Now, TrustedClock.DeviceNow, specialOffersScript?.Timings ?? OfferTimings.Default, Platform.Log))
+            PlayerController.Save();
 
         UpdateDots();
         DriveQuickSpin();

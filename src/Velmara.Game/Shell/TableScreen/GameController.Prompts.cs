@@ -17,6 +17,12 @@ public sealed partial class GameController
     private static readonly WaitSeconds PromptWaitHalf = Wait.Seconds(0.5f);
     private static readonly WaitSeconds PromptWaitSecond = Wait.Seconds(1f);
 
+    /// <summary>
+    /// The rate prompt has dimmed the layout and opens in a moment: the table's buttons wait, as under the
+    /// dialog itself.
+    /// </summary>
+    internal bool RateGameOpening { get; private set; }
+
     /// <summary>After a spin: a win above 0 with the counters at their marks opens the rate prompt.</summary>
     private void CheckRateGame(long win)
     {
@@ -25,27 +31,68 @@ public sealed partial class GameController
         if (d.strategyActive && IsShown(strategiesAutospinOverlay)) return;
         if (rateGameDialog is null || IsShown(rateGameDialog)) return;
         StopSequence(nameof(RateGame));
+        RateGameOpening = false;
         StartSequence(nameof(RateGame));
     }
 
     private bool RateGameBlocked()
     {
-        var d = PlayerController.Data;
         return IsShown(shop) || IsShown(piggyBankTutorial) || PiggyBankFullTutorialPending;
     }
 
+    /// <summary>The table is at rest and no screen, dialog or waiting answer lies over it.</summary>
+    private bool RateGameMayOpen() =>
+        !RateGameBlocked() && currentGameState == GameState.Idle && !startedSpin && !playBtnWaiting && !strategyEndFlag
+        && !Screens.AnyOpenBesides(RateGameScreen);
+
+    /// <summary>The rate prompt's name among the screens over the table.</summary>
+    public const string RateGameScreen = "rateGame";
+
+    /// <summary>
+    /// Waits for a free table (checked every 0.25 s, about 25 s at most), then dims the layout at once and opens
+    /// the dialog 0.5 s later if the table is still free; after a wait for a screen to go, the table first stays
+    /// free for 0.5 s. A round started meanwhile calls the prompt off: it follows a win, not the round after.
+    /// </summary>
     private IEnumerator RateGame()
     {
+        var round = roundNumber;
         var checks = 0;
-        while (RateGameBlocked())
+        // The round that asked hands the table back within this frame.
+        yield return null;
+        while (true)
         {
-            if (++checks >= RATE_GAME_CHECKS) yield break;
-            yield return Wait025;
+            var waited = false;
+            while (!RateGameMayOpen())
+            {
+                if (roundNumber != round || ++checks >= RATE_GAME_CHECKS)
+                {
+                    CallOffRateGame();
+                    yield break;
+                }
+                waited = true;
+                yield return Wait025;
+            }
+            if (RateGameOpening) break;
+            if (waited)
+            {
+                yield return PromptWaitHalf;
+                if (!RateGameMayOpen()) continue;
+            }
+            RateGameOpening = true;
+            HideLayout();
+            yield return PromptWaitHalf;
+            if (RateGameMayOpen()) break;
         }
-        yield return PromptWaitHalf;
-        HideLayout();
-        yield return PromptWaitHalf;
+        RateGameOpening = false;
         Show(rateGameDialog, true);
+    }
+
+    /// <summary>The prompt gives up: a layout it dimmed comes back unless a screen over the table holds it.</summary>
+    private void CallOffRateGame()
+    {
+        if (!RateGameOpening) return;
+        RateGameOpening = false;
+        if (!Screens.AnyOpenBesides(RateGameScreen)) ShowLayout();
     }
 
     // ---- cross-promotion ----------------------------------------------------------------------

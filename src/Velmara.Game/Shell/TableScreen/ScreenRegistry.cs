@@ -95,6 +95,18 @@ public sealed class ScreenRegistry
         return false;
     }
 
+    /// <summary>Some registered screen other than <paramref name="name"/> is open or covers the table now.</summary>
+    public bool AnyOpenBesides(string name)
+    {
+        for (var i = 0; i < byPriority.Count; i++)
+        {
+            var e = byPriority[i];
+            if (e.Name == name) continue;
+            if (e.IsOpen() || (e.CoversTable && e.CoversWhile?.Invoke() == true)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// The back key: the open screen of the highest priority takes it (its close handler runs, if it has one).
     /// Returns false when no screen is open to the key, so that the table handles it.

@@ -1,15 +1,16 @@
 using System.Numerics;
+using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 
 namespace Velmara.Game.Strategies;
 
 /// <summary>
 /// How the strategies menu fits the view. The menu is laid out for 1280 × 720 units; the view is always 720 units
-/// high and 720 × aspect wide. A view narrower than 1280 units shows the menu scaled down to its width, a wider one
-/// widens the menu, so that its backdrop covers the whole view and the header's title, balance and close button keep
-/// to the view's edges. From an aspect of 1.9 the strip shrinks by the screen factor, the header bar is b high and
-/// the card list d units higher, with the header's texts and button shrunk by b on both axes so that they keep their
-/// proportions:
+/// high and 720 × aspect wide. As every screen (<see cref="ViewFit"/>), a view narrower than 1280 units shows the
+/// menu scaled down to its width, a wider one widens the menu, so that its backdrop covers the whole view and the
+/// header's title, balance and close button keep to the view's edges. From an aspect of 1.9 the strip shrinks by the
+/// screen factor, the header bar is b high and the card list d units higher, with the header's texts and button
+/// shrunk by b on both axes so that they keep their proportions:
 /// 2.16 and above b 0.9, d 4; from 2.1 b 0.925, d 3; from 2.05 b 0.95, d 2; from 1.9 b 0.975, d 1.
 /// </summary>
 public readonly record struct MenuFit(float Scale, Vector2 Size, float StripFactor, float HeaderScaleY, float ListRaise)
@@ -20,9 +21,8 @@ public readonly record struct MenuFit(float Scale, Vector2 Size, float StripFact
     public static MenuFit For(float aspect)
     {
         if (!(aspect > 0f) || float.IsInfinity(aspect)) aspect = 16f / 9f;
-        var viewWidth = TableScreenLayout.ReferenceHeight * aspect;
-        var scale = Math.Min(1f, viewWidth / TableScreenLayout.ReferenceWidth);
-        var size = new Vector2(viewWidth / scale, TableScreenLayout.ReferenceHeight / scale);
+        var (scale, size) = ViewFit.Within(new Vector2(TableScreenLayout.ReferenceHeight * aspect, TableScreenLayout.ReferenceHeight),
+            new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight));
         var (b, d) = aspect switch
         {
             >= 2.16f => (0.9f, 4f),

@@ -56,9 +56,7 @@ public static class StatisticsBuilder
     public static StatisticsController Build(MainScene main)
     {
         var s = main.Scene;
-        var root = main.CreateRoot("statisticsMenu", sortingOrder: 50);
-        root.Transform.AddRect();
-        root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
+        var root = main.CreateScreenRoot("statisticsMenu", sortingOrder: 50);
         var screen = root.AddComponent<StatisticsController>();
         screen.game = main.MainTable;
         screen.numberBgColor = NumberBgColors;

@@ -76,6 +76,28 @@ public sealed class MyAdsTests
     }
 
     [Fact]
+    public void AVideoThatNeverClosesEndsAsNotWatchedAtItsTimeoutWithALogLine()
+    {
+        var (r, ads, service) = Rig();
+        using var _ = r;
+        Assert.True(ads.ShowRewardedVideoTable());
+        service.Events.Enqueue(e => e.OnVideoEvent(VideoEvent.Opened));
+        r.Host.FrameTime = 0.5f;
+        r.Host.RunFor(VideoResultRouter.ShowingTimeoutSeconds - 1);
+        Assert.True(ads.Router.Showing);
+        Assert.True(r.Host.Runtime.Audio.Paused);
+
+        r.Host.RunFor(2);
+
+        Assert.False(ads.Router.Showing);
+        Assert.False(r.Host.Runtime.Audio.Paused);
+        Assert.Equal((0, 1), (r.Harness.Count("RewardedVideoResultCompleteTable"), r.Harness.Count("RewardedVideoResultIncompleteTable")));
+        Assert.Contains(r.Host.Log.Lines, l => l.StartsWith("WARN video:", StringComparison.Ordinal) && l.Contains("as not watched", StringComparison.Ordinal));
+        // The next video can be shown.
+        Assert.True(ads.ShowRewardedVideoTable());
+    }
+
+    [Fact]
     public void OnlyAnImpressionWithARevenueIsReportedAndThePauseStateIsForwarded()
     {
         var (r, ads, service) = Rig();

@@ -19,6 +19,11 @@ public sealed class VideoResultRouterTests
     [InlineData("R F", "complete")] // a failure after the reward pays
     [InlineData("R C R C F", "complete")] // only one outcome
     [InlineData("C C +2", "incomplete")]
+    // A close that never comes: the showing ends at its timeout, paid only when the reward was reported.
+    [InlineData("+600", "incomplete")]
+    [InlineData("+300 +299 C +2", "incomplete")] // closed just before the timeout: the usual way
+    [InlineData("R +600", "complete")]
+    [InlineData("+600 R C +2", "incomplete")] // what comes after the timeout changes nothing
     public void EveryShowingEndsInAtMostOneOutcome(string events, string outcome)
     {
         var router = new VideoResultRouter();

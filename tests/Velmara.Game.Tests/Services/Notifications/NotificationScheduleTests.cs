@@ -1,4 +1,5 @@
 using Velmara.Engine.Hosting;
+using Velmara.Engine.Platform;
 using Velmara.Game.Services;
 
 namespace Velmara.Game.Tests.Services;
@@ -17,6 +18,13 @@ public sealed class NotificationScheduleTests : IDisposable
     private string FilePath => Path.Combine(folder, LocalNotificationService.FileName);
 
     private static readonly NotificationSettings Reminder = new("Your free spin is ready!", Multiline: false);
+
+    /// <summary>A schedule padded one byte past the limit: the file is damaged, whatever it holds.</summary>
+    public static TheoryData<string> OverTheLimit()
+    {
+        const string schedule = "{\"nextId\": 3, \"notifications\": []}";
+        return [schedule + new string(' ', LocalNotificationService.MaxFileBytes + 1 - schedule.Length)];
+    }
 
     [Fact]
     public void IdsStayDistinctAcrossRestartsEvenForCancelledOnes()
@@ -116,6 +124,7 @@ public sealed class NotificationScheduleTests : IDisposable
     [InlineData("{\"nextId\": 3}")]
     [InlineData("{\"nextId\": 3, \"notifications\": [{\"id\": -4}]}")]
     [InlineData("[1, 2, 3]")]
+    [MemberData(nameof(OverTheLimit))]
     public void ADamagedScheduleIsSetAsideAndNewIdsStartFarFromTheOldOnes(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -127,5 +136,105 @@ public sealed class NotificationScheduleTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(log.Lines, l => l.StartsWith("WARN notifications:") && l.Contains("kept as"));
         Assert.True(service.Schedule(Reminder, TimeSpan.FromHours(1)) > 1000);
+    }
+
+    [Fact]
+    public void AScheduleWithAByteOrderMarkIsReadAsItStands()
+    {
+        var id = Start().Schedule(Reminder, TimeSpan.FromHours(1));
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(FilePath)]);
+
+        var restarted = Start();
+
+        Assert.Equal([id], restarted.Scheduled.Select(n => n.Id));
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void TextsOverTheLimitAreCutWithOneShortLogLine()
+    {
+        var huge = new string('m', 900_000);
+        var service = Start();
+        var scheduled = service.Schedule(Reminder with { Message = huge }, TimeSpan.FromHours(1));
+        Assert.Equal(new string('m', LocalNotificationService.MaxTextLength), Assert.Single(service.Scheduled).Settings.Message);
+        // A file written by hand, with a long title and message, is read and cut the same way.
+        File.WriteAllText(FilePath, File.ReadAllText(FilePath)
+            .Replace("\"Velmara Roulette\"", $"\"{new string('t', 5000)}\"")
+            .Replace($"\"{new string('m', LocalNotificationService.MaxTextLength)}\"", $"\"{huge}\""));
+
+        var kept = Assert.Single(Start().Scheduled);
+
+        Assert.Equal(scheduled, kept.Id);
+        Assert.Equal((LocalNotificationService.MaxTextLength, LocalNotificationService.MaxTextLength), (kept.Settings.Message.Length, kept.Settings.Title.Length));
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("WARN notifications:", StringComparison.Ordinal) && l.Contains("cut", StringComparison.Ordinal)));
+        Assert.All(log.Lines, l => Assert.InRange(l.Length, 1, 400));
+    }
+
+    [Fact]
+    public void ALostScheduleHandsOutNoIdTheRecordStillHolds()
+    {
+        var service = Start();
+        var held = new HashSet<int> { service.Schedule(Reminder, TimeSpan.FromHours(1)), service.Schedule(Reminder, TimeSpan.FromHours(2)), 5 };
+        File.Delete(FilePath);
+
+        var restarted = Start();
+        restarted.IdHeldElsewhere = held.Contains;
+        var fresh = Enumerable.Range(0, 4).Select(_ => restarted.Schedule(Reminder, TimeSpan.FromHours(3))).ToList();
+        // What the record's features do with their ids: cancel them.
+        foreach (var id in held) restarted.Cancel(id);
+
+        Assert.Empty(fresh.Intersect(held));
+        Assert.Equal(fresh, restarted.Scheduled.Select(n => n.Id));
+    }
+
+    public static TheoryData<string> NotRegularFiles() => ["a named pipe", "a link to /dev/zero", "a folder", "a link to a schedule"];
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public async Task AScheduleThatIsNoRegularFileIsRefusedAtOnceAndLeftAsItIs(string what)
+    {
+        var target = Path.Combine(folder, "elsewhere.json");
+        switch (what)
+        {
+            case "a named pipe":
+                if (OperatingSystem.IsWindows()) return;
+                SpecialFiles.MakeFifo(FilePath);
+                break;
+            case "a link to /dev/zero":
+                if (!File.Exists("/dev/zero")) return;
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(FilePath);
+                break;
+            case "a link to a schedule":
+                Start().Schedule(Reminder, TimeSpan.FromHours(1));
+                File.Move(FilePath, target);
+                File.CreateSymbolicLink(FilePath, target);
+                break;
+        }
+        var kind = FileKind.Of(FilePath);
+        var targetContent = File.Exists(target) ? File.ReadAllText(target) : "";
+        var earlier = log.Lines.Count;
+
+        var start = Task.Run(Start);
+        var done = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10))) == start;
+        if (!done) SpecialFiles.Unblock(FilePath);
+        Assert.True(done, $"{what}: the start does not return");
+        var service = await start;
+
+        Assert.Empty(service.Scheduled);
+        var line = Assert.Single(log.Lines.Skip(earlier));
+        Assert.Contains("not a regular file", line, StringComparison.Ordinal);
+        // The reminders work while the game runs, and the path is neither set aside nor written over.
+        var id = service.Schedule(Reminder, TimeSpan.FromSeconds(5));
+        Assert.Equal([id], service.TakeDue(clock.NowUtcTicks + TimeSpan.FromSeconds(5).Ticks).Select(n => n.Id));
+        Assert.Equal(kind, FileKind.Of(FilePath));
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Single(log.Lines.Skip(earlier));
+        if (what == "a link to a schedule") Assert.Equal(targetContent, File.ReadAllText(target));
     }
 }

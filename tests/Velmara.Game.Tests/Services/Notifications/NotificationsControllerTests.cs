@@ -124,4 +124,42 @@ public sealed class NotificationsControllerTests : IDisposable
         Assert.Equal(NotificationsBuilder.ToastSortingOrder, controller.Obj.SortingOrder);
         Assert.Contains(controller.Obj, run.Runtime.Roots);
     }
+
+    [Fact]
+    public void NoNewReminderTakesAnIdThatAMemberOfTheRecordStillHolds()
+    {
+        // No schedule file (a new folder, as after the file was deleted) and a record whose ids name nothing scheduled.
+        run.LoadMain();
+        run.Step();
+        var probe = NotificationsController.CreateNotification("probe", TimeSpan.FromHours(1), false);
+        NotificationsController.CancelNotification(probe);
+        var d = run.Data;
+        var stale = Enumerable.Range(probe + 1, 7).ToArray();
+        (d.notificationIdFreeSpin, d.notificationIdTickets, d.notificationIdNewChips, d.chipsEventNotificationId, d.retentionNotificationId) =
+            (stale[0], stale[1], stale[2], stale[3], stale[4]);
+        d.notificationsIdDailyReward[14] = stale[5];
+        d.notificationsIdSpecialOffer[14] = stale[6];
+
+        var fresh = Enumerable.Range(0, 3).Select(i => NotificationsController.CreateNotification($"new {i}", TimeSpan.FromHours(2), false)).ToList();
+        // The features cancel what their members hold: the new reminders stay.
+        foreach (var id in stale) NotificationsController.CancelNotification(id);
+
+        Assert.Empty(fresh.Intersect(stale));
+        var scheduled = ((LocalNotificationService)NotificationsController.instance!.service!).Scheduled.Select(n => n.Id);
+        Assert.All(fresh, id => Assert.Contains(id, scheduled));
+    }
+
+    [Fact]
+    public void AToastShowsAndLogsAReminderCutToTheTextLimit()
+    {
+        run.LoadMain();
+        run.Step();
+        NotificationsController.CreateNotification(new string('w', 900_000), TimeSpan.FromSeconds(1), true);
+        run.RunFor(1.5);
+
+        var controller = NotificationsController.instance!;
+        Assert.Equal(LocalNotificationService.MaxTextLength, controller.toastMessage!.Value.Length);
+        var shown = Assert.Single(run.Host.Log.Lines, l => l.Contains("shown:", StringComparison.Ordinal));
+        Assert.InRange(shown.Length, 1, 200);
+    }
 }

@@ -1,6 +1,7 @@
 using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using Velmara.Game.Wheel;
 using Velmara.Game.Tests.Shell;
 
 namespace Velmara.Game.Tests.Services;
@@ -24,12 +25,12 @@ public sealed class RatePromptTests
 
     private static bool Open(RoundRig r) => r.Game.rateGameDialog!.ActiveSelf;
 
-    /// <summary>A round with 100 on red whose ball falls on <paramref name="number"/>.</summary>
+    /// <summary>A round with 100 on red whose ball falls on <paramref name="number"/>, until the round is handed back.</summary>
     private static void PlayRed(RoundRig r, int number)
     {
         r.Place(Bets.ID_DOWN_BET_RED, Chip100);
         Assert.True(r.Spin(number));
-        Assert.True(r.FinishRound());
+        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin, 40));
     }
 
     private static void Tap(RoundRig r, string button) => r.Host.TapUi(Dialog(r).content!.FindDeep(button)!);
@@ -49,6 +50,65 @@ public sealed class RatePromptTests
         Assert.True(r.Harness.Count("HideLayout") + r.Harness.Count("ForcedHideLayout") > 0);
         Assert.True(r.Game.Screens.AnyCoversTable());
         return r;
+    }
+
+    /// <summary>
+    /// The player plays the winning round that makes the prompt due by taps (red, Spin) and, once the round is
+    /// handed back, taps <paramref name="button"/> at every third frame for two seconds.
+    /// </summary>
+    [Theory]
+    [InlineData("btnSpin")]
+    [InlineData("ingameBtnShop")]
+    [InlineData("ingameBtnLuckyWheel")]
+    public void ThePromptNeverOpensOverASpinOrAScreenTappedRightAfterTheWin(string button)
+    {
+        using var r = new RoundRig(d =>
+        {
+            d.balance = 5_000;
+            d.rateGameSessionsCounter = 0;
+            d.rateGameSpinsCounter = 4;
+        });
+        r.Host.Tap(r.Host.Find($"EU-position-{Bets.ID_DOWN_BET_RED}"));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
+        r.Host.TapUi(r.Game.btnSpin!);
+        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, Red));
+        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin, 40));
+        Assert.Equal(5, r.Data.rateGameSpinsCounter);
+
+        var target = button == "btnSpin" ? r.Game.btnSpin! : r.Host.Find(button);
+        bool Covered() => GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin
+            || r.Game.shop!.ActiveInHierarchy || r.Game.luckyWheel!.ActiveInHierarchy;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame % 3 == 0) r.Host.Tap(target);
+            r.Host.Step();
+            Assert.False(Open(r) && Covered(), $"the prompt is open over a spin or a screen at frame {frame}");
+        }
+        // The prompt took the table first: it is open over the table at rest.
+        Assert.True(Open(r));
+        Assert.False(Covered());
+    }
+
+    [Fact]
+    public void TheQuitQuestionAskedWhileThePromptOpensKeepsThePromptBackUntilItIsAnswered()
+    {
+        using var r = OneSpinShort();
+        PlayRed(r, Black);
+        r.Host.RunFor(1.5);
+        PlayRed(r, Red);
+        r.Host.RunFor(0.2);
+        r.Host.PressBack();
+        r.Host.Step();
+        Assert.True(r.Game.dialogQuit!.ActiveInHierarchy);
+
+        r.Host.RunFor(3);
+        Assert.False(Open(r));
+        r.Host.RunFor(0.5);
+        r.Host.TapUi(r.Game.dialogQuitContent!.FindDeep("btnNo")!);
+        Assert.True(r.Host.RunUntil(() => !r.Game.dialogQuit.ActiveInHierarchy, 2));
+        Assert.True(r.Host.RunUntil(() => Open(r), 2));
     }
 
     [Fact]

@@ -99,6 +99,25 @@ public sealed class VideoButtonTests
     }
 
     [Fact]
+    public void SkipAfterTheRewardIsEarnedClosesAndPaysOnce()
+    {
+        using var r = new RoundRig(VideoPhase);
+        UntilOffered(r);
+        var balance = r.Data.balance;
+        r.Harness.TapUi("btnRewardedVideo");
+        Assert.True(Screen(r).Showing);
+        r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+        Assert.True(Screen(r).rewardReady!.ActiveSelf); // "Reward earned!"
+        r.Harness.TapUi("btnSkip");
+        Assert.False(Screen(r).Showing);
+        Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteTable", 3));
+        r.Host.RunFor(3);
+        Assert.Equal(balance + 300, r.Data.balance);
+        Assert.Equal(0, r.Harness.Count("RewardedVideoResultIncompleteTable"));
+        Assert.Equal(1, r.Harness.Count("RewardedVideoResultCompleteTable"));
+    }
+
+    [Fact]
     public void TheGamesAudioPausesWhileTheVideoShows()
     {
         using var r = new RoundRig(VideoPhase);

@@ -34,7 +34,7 @@ internal sealed class LocalTimeServer : IDisposable
     /// <summary>Method and raw path with query of every request, in arrival order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    public Answer Default { get; set; } = Answer.Ok("1700000000000");
+    public Answer Default { get; set; } = Answer.Ok("1780000000000");
 
     public void Enqueue(Answer answer) => queue.Enqueue(answer);
 

@@ -78,7 +78,7 @@ public sealed class NetworkClockTests : IDisposable
         StepUntil(t, () => NetworkTools.timeSet);
 
         Assert.Equal(["GET /currenttime/?velmara"], server.Requests.ToArray());
-        var expected = Epoch + 1_700_000_000_000L * 10_000 + OneHour;
+        var expected = Epoch + 1_780_000_000_000L * 10_000 + OneHour;
         var afterAnswer = NetworkTools.nowTicks;
         Assert.InRange(afterAnswer, expected, expected + TimeSpan.FromSeconds(1).Ticks);
         Assert.True(afterAnswer > TrustedFrom);
@@ -92,9 +92,11 @@ public sealed class NetworkClockTests : IDisposable
     [Theory]
     [InlineData(200, "abc")]
     [InlineData(200, "")]
-    [InlineData(404, "1700000000000")] // a failed request, whatever its body
-    [InlineData(200, "-1700000000000")] // before 1970
+    [InlineData(404, "1780000000000")] // a failed request, whatever its body
+    [InlineData(200, "-1780000000000")] // before 1970
     [InlineData(200, "5")] // 1970: below the trusted bound
+    [InlineData(200, "1199145600000")] // 2008-01-01: a server's clock before the game's release
+    [InlineData(200, "1767225599999")] // the last millisecond before the release
     [InlineData(200, "70000000000000")] // the year 4188: above the upper bound
     [InlineData(200, "99999999999999999")] // beyond any date
     [InlineData(200, "9223372036854775807")]
@@ -112,10 +114,33 @@ public sealed class NetworkClockTests : IDisposable
         Assert.True(t.Host.Log.Contains("network clock: no usable time"));
 
         // A good answer later still sets the clock.
-        server.Default = LocalTimeServer.Answer.Ok("1700000000000");
+        server.Default = LocalTimeServer.Answer.Ok("1780000000000");
         t.Host.RunFor(10.0);
         StepUntil(t, () => NetworkTools.timeSet);
         Assert.True(NetworkTools.nowTicks > TrustedFrom);
+    }
+
+    [Fact]
+    public void AnAnswerBeforeTheReleaseIsRefusedWithAWarningAndTheClockGoesOnFromTheLastGoodOne()
+    {
+        var t = Start();
+        t.Host.FrameTime = 0.25f;
+        t.Host.Step();
+        StepUntil(t, () => NetworkTools.timeSet);
+        var good = NetworkTools.nowTicks;
+        server.Default = LocalTimeServer.Answer.Ok("1199145600000"); // 2008-01-01
+
+        t.Host.RunFor(10.5);
+        WaitReal(() => server.Requests.Count == 2);
+        StepUntil(t, () => RequestsDone(t) == 0);
+        t.Host.Step();
+
+        // Not 19 years back: the clock has followed the frames since the good answer.
+        Assert.InRange(NetworkTools.nowTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
+        Assert.InRange(GameController.nowTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
+        var line = Assert.Single(t.Host.Log.Lines, l => l.Contains("no usable time", StringComparison.Ordinal));
+        Assert.StartsWith("WARN", line, StringComparison.Ordinal);
+        Assert.Contains("2008-01-01 00:00 UTC, before the game's release on 2026-01-01", line, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -123,7 +148,7 @@ public sealed class NetworkClockTests : IDisposable
     [InlineData(true)] // no length announced: the client stops reading at the limit
     public void AnAnswerLongerThanATimeIsNotReadAndChangesNothing(bool chunked)
     {
-        server.Default = new LocalTimeServer.Answer(200, "1700000000000" + new string(' ', 4 * 1024 * 1024), Chunked: chunked);
+        server.Default = new LocalTimeServer.Answer(200, "1780000000000" + new string(' ', 4 * 1024 * 1024), Chunked: chunked);
         var t = Start();
         t.Host.Step();
         StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
@@ -152,7 +177,7 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.FrameTime = 0.25f;
         t.Host.Step();
         StepUntil(t, () => NetworkTools.timeSet); // the first request never arms the report
-        var hung = LocalTimeServer.Answer.Held(200, "1700000000000");
+        var hung = LocalTimeServer.Answer.Held(200, "1780000000000");
         server.Enqueue(hung);
 
         t.Host.RunFor(10.5); // the second request goes out and hangs
@@ -168,7 +193,7 @@ public sealed class NetworkClockTests : IDisposable
         hung.Release();
         for (var i = 0; i < 3; i++)
         {
-            var again = LocalTimeServer.Answer.Held(200, "1700000000000");
+            var again = LocalTimeServer.Answer.Held(200, "1780000000000");
             server.Enqueue(again);
             var before = server.Requests.Count;
             StepUntil(t, () => server.Requests.Count > before, realSeconds: 20);
@@ -180,7 +205,7 @@ public sealed class NetworkClockTests : IDisposable
 
     [Theory]
     // what a slow request finally gets 15 seconds after it was sent, and whether that still counts as unavailable
-    [InlineData(200, "1700000000000", 0)]
+    [InlineData(200, "1780000000000", 0)]
     [InlineData(404, "", 1)]
     [InlineData(200, "garbage", 1)]
     public void OnlyAnAcceptedAnswerCountsAsTheServerBeingAvailable(int status, string body, int reports)
@@ -202,7 +227,7 @@ public sealed class NetworkClockTests : IDisposable
     [Fact]
     public void OfflineFromTheStartNothingIsReportedAndTheTableKeepsItsCopy()
     {
-        server.Default = LocalTimeServer.Answer.Held(200, "1700000000000");
+        server.Default = LocalTimeServer.Answer.Held(200, "1780000000000");
         var t = Start(online: false);
         t.Host.FrameTime = 0.5f;
         t.Host.RunFor(60.0);
@@ -228,16 +253,59 @@ public sealed class NetworkClockTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"timeServer\": 12 }")]
-    [InlineData("{ \"timeServer\": \"ftp://example.invalid\" }")]
-    public void AMalformedSettingsFileIsLoggedAndIgnored(string settings)
+    // the file; then the time server, whether videos are available and the seconds until the next one, as read;
+    // and a part of the one log line about the file (no line when empty)
+    [InlineData("{ not json", null, true, 0f, "is not JSON")]
+    [InlineData("[1, 2]", null, true, 0f, "is not a JSON object")]
+    [InlineData("{ \"timeServer\": 12 }", null, true, 0f, "\"timeServer\" is not a text")]
+    [InlineData("{ \"timeServer\": \"ftp://example.invalid\" }", null, true, 0f, "is not an http or https address")]
+    // A bad value costs its own key, not the others.
+    [InlineData("{ \"timeServer\": \"http://127.0.0.1:9\", \"videosAvailable\": \"no\", \"videoAgainAfterSeconds\": 30 }", "http://127.0.0.1:9", true, 30f, "\"videosAvailable\"")]
+    [InlineData("{ \"timeServer\": \"http://127.0.0.1:9\", \"videosAvailable\": false, \"videoAgainAfterSeconds\": -5 }", "http://127.0.0.1:9", false, 0f, "\"videoAgainAfterSeconds\"")]
+    [InlineData("{ \"videosAvailable\": false, \"videoAgainAfterSeconds\": 86401 }", null, false, 0f, "\"videoAgainAfterSeconds\"")]
+    [InlineData("{ \"timeServer\": \"ftp://example.invalid\", \"videosAvailable\": false, \"videoAgainAfterSeconds\": 30 }", null, false, 30f, "\"timeServer\"")]
+    // A file saved with a byte-order mark is read as it stands.
+    [InlineData("\uFEFF{ \"timeServer\": \"http://127.0.0.1:9\", \"videosAvailable\": false }", "http://127.0.0.1:9", false, 0f, "")]
+    public void ASettingsFileIsReadKeyByKeyAndWhatCannotBeReadIsLoggedAndLeftAtItsDefault(
+        string settings, string? server, bool videos, float again, string logged)
     {
         table = new TableHost(prepareDataFolder: dir => File.WriteAllText(Path.Combine(dir, LocalSettings.FileName), settings));
         table.Host.Step(2);
-        Assert.True(table.Host.Log.Contains("settings:"));
-        Assert.True(NetworkTools.timeSet); // the local time source answered
+
+        var read = LocalSettings.For(table.Host.Runtime);
+        Assert.Equal((server, videos, again), (read.TimeServer, read.VideosAvailable, read.VideoAgainAfterSeconds));
+        var lines = table.Host.Log.Lines.Where(l => l.Contains("settings:", StringComparison.Ordinal)).ToList();
+        if (logged.Length == 0) Assert.Empty(lines);
+        else Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
+        // Without a server the local time source answered; a server's request is still open.
+        Assert.Equal(server is null, NetworkTools.timeSet);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    public async Task ASettingsPathThatIsNoRegularFileIsRefusedWithoutWaitingAndTheDefaultsApply(string what)
+    {
+        if (OperatingSystem.IsWindows() && what != "a folder") return;
+        string? path = null;
+        var start = Task.Run(() => new TableHost(prepareDataFolder: dir =>
+        {
+            path = Path.Combine(dir, LocalSettings.FileName);
+            if (what == "a named pipe") SpecialFiles.MakeFifo(path);
+            else if (what == "a folder") Directory.CreateDirectory(path);
+            else File.CreateSymbolicLink(path, "/dev/zero");
+        }));
+        var done = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10))) == start;
+        if (!done) SpecialFiles.Unblock(path!);
+        Assert.True(done, $"{what}: the game does not start");
+        table = await start;
+        table.Host.Step(2);
+
+        var line = Assert.Single(table.Host.Log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
+        Assert.Contains("not a regular file", line, StringComparison.Ordinal);
+        Assert.Null(LocalSettings.For(table.Host.Runtime).TimeServer);
+        Assert.True(NetworkTools.timeSet);
     }
 
     [Theory]

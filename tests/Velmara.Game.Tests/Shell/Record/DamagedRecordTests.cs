@@ -1,10 +1,10 @@
-using System.Reflection;
 using Velmara.Engine.Hosting;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
 using Velmara.Game.Strategies;
 using Velmara.Game.Tests.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using static Velmara.Game.Tests.Shell.Record.RecordMembers;
 
 namespace Velmara.Game.Tests.Shell.Record;
 
@@ -17,30 +17,6 @@ public sealed class DamagedRecordTests : IDisposable
     private readonly string folder = GameHarness.NewFolder();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>A member by name, an array's element as "name[i]".</summary>
-    private static (FieldInfo Field, int Index) Member(string member)
-    {
-        var open = member.IndexOf('[');
-        var name = open < 0 ? member : member[..open];
-        var index = open < 0 ? -1 : int.Parse(member[(open + 1)..^1]);
-        return (typeof(PlayerData).GetField(name) ?? throw new ArgumentException($"no member {name}"), index);
-    }
-
-    private static void Set(PlayerData d, string member, object value)
-    {
-        var (f, i) = Member(member);
-        if (i < 0) f.SetValue(d, Convert.ChangeType(value, f.FieldType));
-        else ((Array)f.GetValue(d)!).SetValue(Convert.ChangeType(value, f.FieldType.GetElementType()!), i);
-    }
-
-    private static string BaseName(string member) => member.Split('[')[0];
-
-    private static object Get(PlayerData d, string member)
-    {
-        var (f, i) = Member(member);
-        return i < 0 ? f.GetValue(d)! : ((Array)f.GetValue(d)!).GetValue(i)!;
-    }
 
     /// <summary>A Fibonacci run in progress on a sequence of three entries: a valid record the rows damage one member of.</summary>
     private static PlayerData FibonacciRun()

@@ -116,8 +116,15 @@ public sealed class RecordFileTests : IDisposable
         Assert.True(log.Contains("not a regular file"), what);
         Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
         if (what == "a link to a record") Assert.Equal(777, RecordCodec.Decode(new MemoryStream(File.ReadAllBytes(target))).balance);
-        // Such a path is never written over, not even through the link.
+        // Such a path is never written over, not even through the link; the game asks again every second, and the
+        // log keeps the one line of the load.
         Assert.False(file.Write(new PlayerData { balance = 5 }), what);
+        for (var retry = 0; retry < 3; retry++)
+        {
+            Assert.False(file.RequestWrite(new PlayerData { balance = 6 }), what);
+            Assert.False(file.TakeFailedWrite(), what);
+        }
+        Assert.Single(log.Lines);
         Assert.Equal(what.StartsWith("a link", StringComparison.Ordinal), new FileInfo(SavePath).LinkTarget is not null);
         // The link's target is neither renamed nor created.
         Assert.Equal(what == "a link to a record", File.Exists(target));
