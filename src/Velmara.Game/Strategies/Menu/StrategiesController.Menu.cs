@@ -231,6 +231,8 @@ public sealed partial class StrategiesController
     private IEnumerator FirstSlideIn()
     {
         yield return Wait.Seconds(0.05f);
+        // A dot pressed in these 0.05 s has begun its own move: the carousel goes to its card instead of card 0.
+        if (disabledNextStrategy) yield break;
         GameController.lastCenteredStrategy = 0;
         centeredStrategyId = -1;
         PressedNavigationItem(0);
