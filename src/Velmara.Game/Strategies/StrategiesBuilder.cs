@@ -224,10 +224,11 @@ public static class StrategiesBuilder
             bubble.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, BubbleSize);
             (inactive[i], inactiveTexts[i]) = BubbleLook(s, bubble, "itemInactive", StrategiesArt.SequenceBubble, Palette.TextLight);
             (active[i], activeTexts[i]) = BubbleLook(s, bubble, "itemActive", StrategiesArt.SequenceBubbleActive, Palette.TextDark);
+            bubble.AddComponent<OpacityGroup>();
             bubble.SetActive(false);
             items[i] = bubble;
         }
-        var arrows = new SceneObject[5];
+        var arrows = new SceneObject[SequenceStripPlan.ArrowSlots];
         for (var i = 0; i < arrows.Length; i++)
         {
             var a = Element(s, "arrow" + i, content);
@@ -235,6 +236,7 @@ public static class StrategiesBuilder
             var image = a.AddComponent<Image>();
             image.Sprite = StrategiesArt.SequenceArrow;
             image.RaycastTarget = false;
+            a.AddComponent<OpacityGroup>();
             a.SetActive(false);
             arrows[i] = a;
         }
@@ -243,6 +245,7 @@ public static class StrategiesBuilder
         var dotsImage = dots.AddComponent<Image>();
         dotsImage.Sprite = StrategiesArt.SequenceDots;
         dotsImage.RaycastTarget = false;
+        dots.AddComponent<OpacityGroup>();
         dots.SetActive(false);
         strip.item = items;
         strip.itemActive = active;
