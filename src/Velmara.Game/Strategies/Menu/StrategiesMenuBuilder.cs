@@ -556,14 +556,15 @@ public static class StrategiesMenuBuilder
         Cell(s, us, "doubleZero", 0f, 1.5f * CellH, PlanZeroW, 1.5f * CellH, Palette.ZeroGreen, "00");
         us.SetActive(false);
         v.plans = [eu, us];
-        string[] dozens = ["1st 12", "2nd 12", "3rd 12"];
+        // The fields' names are the table layout's own.
+        string[] dozens = [TextKeys.Layout1st12, TextKeys.Layout2nd12, TextKeys.Layout3rd12];
         for (var d = 0; d < 3; d++)
-            Cell(s, plan, "dozen" + d, PlanZeroW + d * 4 * CellW, -PlanRowH, 4 * CellW, PlanRowH, Palette.Felt, dozens[d]);
-        string[] chances = ["1-18", "EVEN", "", "", "ODD", "19-36"];
+            Cell(s, plan, "dozen" + d, PlanZeroW + d * 4 * CellW, -PlanRowH, 4 * CellW, PlanRowH, Palette.Felt, "", dozens[d]);
+        string?[] chances = [TextKeys.Layout1To18, TextKeys.LayoutEven, null, null, TextKeys.LayoutOdd, TextKeys.Layout19To36];
         for (var k = 0; k < 6; k++)
         {
             var color = k == 2 ? Palette.Red : k == 3 ? Palette.Black : Palette.Felt;
-            Cell(s, plan, "chance" + k, PlanZeroW + k * 2 * CellW, -2 * PlanRowH, 2 * CellW, PlanRowH, color, chances[k]);
+            Cell(s, plan, "chance" + k, PlanZeroW + k * 2 * CellW, -2 * PlanRowH, 2 * CellW, PlanRowH, color, "", chances[k]);
         }
 
         var markers = new SceneObject[VariantRules.TOTAL_POSITIONS];
@@ -631,7 +632,8 @@ public static class StrategiesMenuBuilder
         _ => null,
     };
 
-    private static void Cell(Scene s, SceneObject plan, string name, float x, float yFromGridBottom, float w, float h, Color color, string text)
+    private static void Cell(Scene s, SceneObject plan, string name, float x, float yFromGridBottom, float w, float h, Color color, string text,
+        string? key = null)
     {
         var cell = Element(s, name, plan);
         cell.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(x, -(3 * CellH) + yFromGridBottom), new Vector2(w, h));
@@ -639,7 +641,8 @@ public static class StrategiesMenuBuilder
         image.Sprite = StrategiesMenuArt.PlanCell;
         image.Color = color;
         image.RaycastTarget = false;
-        if (text.Length > 0) Label(s, cell, "t", text, PlanFontSize, Palette.TextLight, TextAlign.Center, bold: true, stretch: true, shrink: true);
+        if (text.Length > 0 || key is not null)
+            Label(s, cell, "t", text, PlanFontSize, Palette.TextLight, TextAlign.Center, bold: true, key: key, stretch: true, shrink: true);
     }
 
     private static void BuildHints(Scene s, SceneObject content, StrategyItemController card, SceneObject left)
