@@ -55,6 +55,13 @@ public static class Palette
     public static readonly Color PigPinkDark = Color.FromHex("#C9587E");
     public static readonly Color PigPinkDeep = Color.FromHex("#8E2F52");
 
+    // ---- the strategies' four kinds: one even chance that climbs, several fields at once, "666", "150" -------------
+    public static readonly Color StrategyRising = Color.FromHex("#D4AF37");
+    public static readonly Color StrategyCovering = Color.FromHex("#2FAE66");
+    public static readonly Color StrategySixes = Color.FromHex("#DB3B3B");
+    public static readonly Color StrategyDozens = Color.FromHex("#3D7CD6");
+    public static readonly Color[] StrategyCategories = [StrategyRising, StrategyCovering, StrategySixes, StrategyDozens];
+
     /// <summary>The dimming behind an open dialog.</summary>
     public static readonly Color Scrim = new(0f, 0f, 0f, 0.6f);
 

@@ -29,6 +29,20 @@ public static class StrategiesMenuArt
     public const string OutLose = "strategies-out-lose";
     public const string OutLoseEnd = "strategies-out-lose-end";
 
+    /// <summary>A card's kind: the light of its colour over the card's top, its emblem on the frame's corner and the frame of
+    /// its win chance (white pictures, tinted with the kind's colour; the emblems in their own colours).</summary>
+    public const string CategoryGlow = "strategies-category-glow";
+    public const string CategoryFrame = "strategies-category-frame";
+
+    public static string CategoryEmblem(int category) => "strategies-category-emblem-" + category.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The emblem sits this far in from the card's top left corner, on the frame.</summary>
+    public const float CategoryEmblemSize = 64f;
+
+    /// <summary>The fades over the instructions' edges: the card's dark going clear.</summary>
+    public const string InstructionsFade = "strategies-instructions-fade";
+    public const string InstructionsFadeBottom = "strategies-instructions-fade-bottom";
+
     /// <summary>The example strip's background of an atlas name ("out_win", "out_win to lose", …).</summary>
     public static string OutcomeSprite(string atlasName) => atlasName switch
     {
@@ -60,6 +74,84 @@ public static class StrategiesMenuArt
         sprites.Add(new SpriteRecipe(OutWinEnd, p => PaintOutcome(p, true, joinRight: false)) { Aspect = 1.4f });
         sprites.Add(new SpriteRecipe(OutLose, p => PaintOutcome(p, false, joinRight: true)) { Aspect = 1.4f });
         sprites.Add(new SpriteRecipe(OutLoseEnd, p => PaintOutcome(p, false, joinRight: false)) { Aspect = 1.4f });
+        sprites.Add(new SpriteRecipe(CategoryGlow, PaintCategoryGlow) { Aspect = 2f });
+        sprites.Add(new SpriteRecipe(CategoryFrame, PaintCategoryFrame) { Aspect = 140f / 52f });
+        for (var k = 0; k < Palette.StrategyCategories.Length; k++)
+        {
+            var kind = k;
+            sprites.Add(new SpriteRecipe(CategoryEmblem(k), p => PaintCategoryEmblem(p, kind)) { FixedSize = (64, 64) });
+        }
+        sprites.Add(new SpriteRecipe(InstructionsFade, p => PaintInstructionsFade(p, top: true)) { Aspect = 20f });
+        sprites.Add(new SpriteRecipe(InstructionsFadeBottom, p => PaintInstructionsFade(p, top: false)) { Aspect = 20f });
+    }
+
+    /// <summary>Light falling from the middle of the top edge, soft on every side.</summary>
+    private static void PaintCategoryGlow(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        p.RadialGradient(new Vector2(w * 0.5f, 0f), MathF.Min(w * 0.5f, h), Color.White.WithAlpha(0.38f), Color.White.WithAlpha(0f));
+    }
+
+    /// <summary>The win chance's box: a dark tinted inside with a bright edge, both taking the kind's colour.</summary>
+    private static void PaintCategoryFrame(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        var r = new RectF(1f, 1f, w - 2f, h - 2f);
+        p.FillRoundedRect(r, h * 0.24f, new Color(0.16f, 0.16f, 0.16f, 0.95f));
+        p.StrokeRoundedRect(r, h * 0.24f, MathF.Max(1.5f, h * 0.06f), Color.White);
+    }
+
+    /// <summary>A medal in the kind's colour with its sign: rising bars, a block of four fields, a six-pointed star, a diamond.</summary>
+    private static void PaintCategoryEmblem(IPainter p, int kind)
+    {
+        float w = p.Width;
+        var c = new Vector2(w * 0.5f, w * 0.5f);
+        var colour = Palette.StrategyCategories[kind];
+        p.FillCircle(c + new Vector2(0f, w * 0.03f), w * 0.47f, Palette.Shadow);
+        p.FillCircle(c, w * 0.46f, Palette.GoldDark);
+        p.FillCircle(c, w * 0.40f, colour.Shade(-0.45f));
+        p.RadialGradient(c, w * 0.36f, colour, colour.Shade(-0.3f));
+        var sign = Palette.Ivory;
+        switch (kind)
+        {
+            case 0:
+                for (var i = 0; i < 3; i++)
+                {
+                    var barH = w * (0.14f + i * 0.1f);
+                    p.FillRect(new RectF(w * (0.3f + i * 0.15f), w * 0.7f - barH, w * 0.11f, barH), sign);
+                }
+                break;
+            case 1:
+                for (var i = 0; i < 4; i++)
+                    p.FillRect(new RectF(w * (0.31f + i % 2 * 0.2f), w * (0.31f + i / 2 * 0.2f), w * 0.17f, w * 0.17f), sign);
+                break;
+            case 2:
+            {
+                Span<Vector2> star = stackalloc Vector2[12];
+                for (var i = 0; i < 12; i++)
+                {
+                    var a = MathF.PI * (i / 6f) - MathF.PI / 2f;
+                    var radius = i % 2 == 0 ? w * 0.27f : w * 0.14f;
+                    star[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                }
+                p.FillPolygon(star, sign);
+                break;
+            }
+            default:
+            {
+                Span<Vector2> diamond = [c + new Vector2(0f, -w * 0.25f), c + new Vector2(w * 0.2f, 0f), c + new Vector2(0f, w * 0.25f), c + new Vector2(-w * 0.2f, 0f)];
+                p.FillPolygon(diamond, sign);
+                break;
+            }
+        }
+    }
+
+    /// <summary>A soft shade at the edge of the instructions' window going clear towards its middle.</summary>
+    private static void PaintInstructionsFade(IPainter p, bool top)
+    {
+        var solid = Palette.PanelDark.WithAlpha(0.85f);
+        var clear = Palette.PanelDark.WithAlpha(0f);
+        p.LinearGradient(new RectF(0f, 0f, p.Width, p.Height), top ? solid : clear, top ? clear : solid);
     }
 
     /// <summary>The frame's basis of a card picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>

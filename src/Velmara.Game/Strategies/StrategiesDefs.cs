@@ -62,6 +62,12 @@ public static class StrategiesDefs
     /// <summary>Below this balance the card warns and disables its sliders.</summary>
     public static readonly ImmutableArray<int> STRATEGY_MIN_BALANCE = [10, 10, 10, 20, 200, 30, 30, 30, 30, 10, 300, 20, 330];
 
+    /// <summary>
+    /// A card's kind: 0 one even chance with a climbing or falling bet, 1 several fields at once at a flat or doubling
+    /// bet (James Bond, Middle, "64"), 2 "666", 3 "150".
+    /// </summary>
+    public static readonly ImmutableArray<int> STRATEGY_CATEGORY = [0, 0, 0, 0, 1, 0, 0, 0, 1, 0, 3, 1, 2];
+
     public static readonly ImmutableArray<int> STRATEGY_WIN_CHANCE_EU = [50, 50, 50, 50, 68, 50, 50, 50, 67, 50, 91, 64, 89];
     public static readonly ImmutableArray<int> STRATEGY_WIN_CHANCE_US = [50, 50, 50, 50, 66, 50, 50, 50, 63, 50, 87, 63, 87];
     public static readonly ImmutableArray<int> STRATEGY_VARIANTS_COUNT = [6, 6, 6, 6, 1, 6, 6, 2, 2, 6, 3, 3, 1];

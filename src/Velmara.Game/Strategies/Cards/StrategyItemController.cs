@@ -26,6 +26,9 @@ public sealed class StrategyItemController : Component
     public const float ITEM_SCALE_MAX = 1f;
     public const float DURATION_DETAIL = 0.375f;
 
+    /// <summary>The instructions keep this clear above and below their text, under the fades at the window's edges.</summary>
+    public const float INSTRUCTIONS_PADDING = 26f;
+
     public int strategyId;
     public StrategiesController? controller;
 
@@ -41,6 +44,14 @@ public sealed class StrategyItemController : Component
     public SceneObject[] btnSpinTexts = [];
     public SceneObject[] detailItems = [];
     public SceneObject[] handle = [];
+
+    /// <summary>The instructions' window and its bar; the fades over the window's edges, shown with the detail.</summary>
+    public ScrollView? instructionsScrollView;
+    public SceneObject? instructionsScrollbar;
+    public SceneObject[] fade = [];
+
+    /// <summary>The kind decorations, one per kind: the card's light, its emblem, the win chance's frame.</summary>
+    public SceneObject[] bg = [], category = [], winChanceBg = [];
     public Slider? slider1, slider2;
     public VariantsController? variants;
     public HintsController? hints;
@@ -57,6 +68,9 @@ public sealed class StrategyItemController : Component
     public bool showDetail, focusOnFlag, initDefault = true;
     public int pomMinId = -1, pomMaxId = -1;
     public string textSliderSequenceLength = "0";
+
+    /// <summary>The swap to the sequence label, the swap back to the length label, the sequence text's build is running.</summary>
+    public bool disabledShowSequence, disabledShowSequenceLength, disabledPressedSliderSequenceLength;
     private bool showingWarning, busyWarning, busyInfo;
     private bool slider2Interactable;
     private static bool firstShowNotification = true;
@@ -96,6 +110,7 @@ public sealed class StrategyItemController : Component
         SetText(strategyEstimatedWinValueText, "0");
         Show(contentRight, false);
         Show(overlayDetail, false);
+        foreach (var f in fade) Show(f, false);
         if (strategyId == 0 && !Data.strategyDetailFirstTimeOpen && iconNotification is not null)
         {
             Show(iconNotification, true);
@@ -172,6 +187,7 @@ public sealed class StrategyItemController : Component
         disabledSetMaxValue = false;
         ApplySecondSlider(range, value);
         StoreSecondValue(value);
+        ReleasedSliderSequenceLength();
         SetCostAndWin();
     }
 
@@ -264,16 +280,31 @@ public sealed class StrategyItemController : Component
 
     public void SetTexts()
     {
+        SetCategory();
         SetText(strategyNumberValueText, (strategyId + 1).ToString(CultureInfo.InvariantCulture) + ".");
         SetKey(strategyNameText, NAME_KEY[strategyId]);
         SetKey(slider1LabelText, STRATEGY_INFO_TEXT_SLIDER_1[strategyId] != 0 ? TextKeys.StrategyLabelBetPerSpin : TextKeys.StrategyLabelStartingBet);
         SetKey(slider2LabelText, STRATEGY_INFO_TEXT_SLIDER_2[strategyId] != 0 ? TextKeys.StrategyLabelSequenceLength : TextKeys.StrategyLabelNumberOfSpins);
         SetKey(chooseVariantText, STRATEGY_VARIANTS_COUNT[strategyId] < 2 ? TextKeys.StrategyOneVariantOnly : TextKeys.StrategyChooseVariant);
         SetKey(instructionsText, TextKeys.StrategyInfoKeys[strategyId]);
+        StopSequence(nameof(ShowSequenceCoroutine));
+        StopSequence(nameof(ShowSequenceLengthCoroutine));
+        disabledShowSequence = disabledShowSequenceLength = false;
         Show(slider2LabelMain, true);
+        SetAlpha(slider2LabelMain, 1f);
         Show(slider2LabelSequence, false);
+        SetAlpha(slider2LabelSequence, 0f);
         SetText(slider2SequenceText, "");
         UpdateWinChance();
+    }
+
+    /// <summary>The decorations of the card's kind are shown, the other kinds' hidden.</summary>
+    private void SetCategory()
+    {
+        var kind = STRATEGY_CATEGORY[strategyId];
+        for (var k = 0; k < bg.Length; k++) Show(bg[k], k == kind);
+        for (var k = 0; k < category.Length; k++) Show(category[k], k == kind);
+        for (var k = 0; k < winChanceBg.Length; k++) Show(winChanceBg[k], k == kind);
     }
 
     /// <summary>The chance that a spin wins, from the numbers the system's positions cover on the player's table kind.</summary>
@@ -472,8 +503,8 @@ public sealed class StrategyItemController : Component
         StoreSecondValue(value);
         if (Sequence && slider2.Interactable)
         {
-            if (pressedHandleSlider2) ShowSequenceLabel();
-            else ShowLengthLabel();
+            if (pressedHandleSlider2) PressedSliderSequenceLength();
+            else ReleasedSliderSequenceLength();
         }
         SetCostAndWin();
         outcomes?.UpdateOutcomes();
@@ -482,37 +513,75 @@ public sealed class StrategyItemController : Component
 
     // ---- the sequence label ----------------------------------------------------------------------------
 
+    /// <summary>Pressing the second slider of a sequence system turns its label into the sequence itself.</summary>
     public void PressedSliderSequenceLength()
     {
-        if (!Sequence || (slider2 is not { Interactable: true } && TextOf(slider2LabelValueText) == "0")) return;
-        ShowSequenceLabel();
+        if (!Sequence || (slider2 is not { Interactable: true } && TextOf(slider2LabelValueText) == "0") || disabledPressedSliderSequenceLength) return;
+        StopSequence(nameof(ShowSequenceLengthCoroutine));
+        disabledShowSequenceLength = false;
+        StartSequence(nameof(ShowSequenceCoroutine));
     }
 
+    /// <summary>Letting it go brings the length label back.</summary>
     public void ReleasedSliderSequenceLength()
     {
         if (!Sequence) return;
-        ShowLengthLabel();
+        StopSequence(nameof(ShowSequenceCoroutine));
+        disabledShowSequence = false;
+        StartSequence(nameof(ShowSequenceLengthCoroutine));
     }
 
-    private void ShowSequenceLabel()
+    private static readonly WaitSeconds LabelFadeWait = Wait.Seconds(LabelFade);
+    private const float LabelFade = 0.1f;
+
+    /// <summary>The length label fades out in 0.1 s, the sequence label takes its place with the sequence and fades in.</summary>
+    private IEnumerator ShowSequenceCoroutine()
     {
+        if (disabledShowSequence) yield break;
+        disabledShowSequence = true;
+        yield return SwapLabel(slider2LabelMain, slider2LabelSequence, sequence: true);
+        disabledShowSequence = false;
+    }
+
+    private IEnumerator ShowSequenceLengthCoroutine()
+    {
+        if (disabledShowSequenceLength) yield break;
+        disabledShowSequenceLength = true;
+        yield return SwapLabel(slider2LabelSequence, slider2LabelMain, sequence: false);
+        disabledShowSequenceLength = false;
+    }
+
+    private IEnumerator SwapLabel(SceneObject? leaving, SceneObject? coming, bool sequence)
+    {
+        if (Alpha(leaving) > 0f)
+        {
+            Fade(leaving, 0f, LabelFade);
+            yield return LabelFadeWait;
+        }
+        Show(leaving, false);
+        Show(coming, true);
+        if (sequence) ShowSequence();
+        else SetText(slider2LabelValueText, textSliderSequenceLength);
+        if (Alpha(coming) < 1f) Fade(coming, 1f, LabelFade);
+        yield return LabelFadeWait;
+    }
+
+    /// <summary>The first n values of the sequence the run would start with, as amounts, four blanks apart.</summary>
+    public void ShowSequence()
+    {
+        if (!Sequence || (slider2 is not { Interactable: true } && TextOf(slider2LabelValueText) == "0") || disabledPressedSliderSequenceLength) return;
+        disabledPressedSliderSequenceLength = true;
         var n = StrategyRules.ChosenSequenceLength(Data, strategyId);
         if (n <= 0)
         {
             if (limitMaxValueSlider2 > 0) changedSequenceLength = true;
-            return;
         }
-        var values = StrategyCardRules.Sequence(strategyId, Data.strategyMinBet[strategyId]).Take(n).Select(v => Money(v) + "c");
-        SetText(slider2SequenceText, string.Join("    ", values));
-        Show(slider2LabelMain, false);
-        Show(slider2LabelSequence, true);
-    }
-
-    private void ShowLengthLabel()
-    {
-        Show(slider2LabelSequence, false);
-        Show(slider2LabelMain, true);
-        if (Sequence) SetText(slider2LabelValueText, textSliderSequenceLength);
+        else
+        {
+            var values = StrategyCardRules.Sequence(strategyId, Data.strategyMinBet[strategyId]).Take(n).Select(v => Money(v) + "c");
+            SetText(slider2SequenceText, string.Join("    ", values));
+        }
+        disabledPressedSliderSequenceLength = false;
     }
 
     // ---- cost, win, warning ----------------------------------------------------------------------------
@@ -721,11 +790,13 @@ public sealed class StrategyItemController : Component
         Show(contentRight, true);
         Show(overlayDetail, true);
         if (IsShown(iconNotification)) StartSequence(nameof(HideIconNotification));
+        InitInstructions();
         foreach (var item in detailItems) HideDetailItem(item);
         content?.Transform.Rect?.Resize(new Vector2(CONTENT_WIDTH_DETAIL, content.Transform.Rect.SizeDelta.Y), d).SetEase(Ease.OutBack);
         if (!forced) controller?.PlaySoundDialog(false);
         SetDetailButton(true);
         btnDetailIconArrow?.Transform.LocalRotate(-179.9f, d).SetEase(Ease.OutBack);
+        foreach (var f in fade) Show(f, true);
         if (!forced) yield return Wait.Seconds(0.1f);
         foreach (var item in detailItems)
         {
@@ -816,6 +887,33 @@ public sealed class StrategyItemController : Component
     private void SetContentWidth(float width)
     {
         if (content?.Transform.Rect is { } r) r.SizeDelta = r.SizeDelta with { X = width };
+    }
+
+    /// <summary>
+    /// The instructions go back to their top, clear of the fades above and below the text. Longer than their window they scroll and
+    /// show their bar; otherwise they stand still and the bar is clear.
+    /// </summary>
+    public void InitInstructions()
+    {
+        if (instructionsText?.GetComponent<Text>() is not { } text || instructionsScrollView is not { } scroll
+            || scroll.Content?.Transform.Rect is not { } content || scroll.Obj.Transform.Rect is not { } view) return;
+        var line = INSTRUCTIONS_PADDING;
+        var lines = text.Value.Length == 0 ? 0 : text.ShownText.Split('\n').Length;
+        var textHeight = TextFit.BlockHeight(lines, text.FontSize);
+        if (text.Transform.Rect is { } r)
+        {
+            r.SizeDelta = r.SizeDelta with { Y = Math.Max(textHeight, line) };
+            r.AnchoredPosition = r.AnchoredPosition with { Y = -line };
+        }
+        var preferred = textHeight + 2f * line;
+        var viewHeight = view.Size.Y;
+        content.SizeDelta = content.SizeDelta with { Y = Math.Max(preferred, viewHeight) };
+        content.AnchoredPosition = content.AnchoredPosition with { Y = 0f };
+        scroll.StopMovement();
+        var scrolls = preferred > viewHeight;
+        scroll.Vertical = scrolls;
+        SetAlpha(instructionsScrollbar, scrolls ? 1f : 0f);
+        instructionsScrollbar?.GetComponent<ScrollbarThumb>()?.Place();
     }
 
     // ---- focus, overlay, interactivity --------------------------------------------------------------------

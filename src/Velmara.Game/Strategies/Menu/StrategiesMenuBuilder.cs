@@ -244,6 +244,7 @@ public static class StrategiesMenuBuilder
         var body = content.AddComponent<PointerRelay>();
         WireSwipe(body, c);
         card.content = content;
+        BuildCategoryLooks(s, content, card);
 
         var left = Element(s, "contentLeft", content);
         left.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, 0f));
@@ -285,6 +286,39 @@ public static class StrategiesMenuBuilder
         return card;
     }
 
+    /// <summary>
+    /// The card's kind, one look per kind: the light of its colour over the top of the card's left part and its emblem on
+    /// the frame's top left corner. The win chance's frame is built with the chance.
+    /// </summary>
+    private static void BuildCategoryLooks(Scene s, SceneObject content, StrategyItemController card)
+    {
+        var kinds = Palette.StrategyCategories.Length;
+        card.bg = new SceneObject[kinds];
+        card.category = new SceneObject[kinds];
+        for (var k = 0; k < kinds; k++)
+        {
+            var glow = Element(s, "bg" + k, content);
+            glow.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(22f, -22f), new Vector2(CONTENT_WIDTH_SIMPLE - 44f, 280f));
+            var glowImage = glow.AddComponent<Image>();
+            glowImage.Sprite = StrategiesMenuArt.CategoryGlow;
+            glowImage.Color = Palette.StrategyCategories[k];
+            glowImage.RaycastTarget = false;
+            glow.SetActive(false);
+            card.bg[k] = glow;
+        }
+        for (var k = 0; k < kinds; k++)
+        {
+            var emblem = Element(s, "category" + k, content);
+            var size = StrategiesMenuArt.CategoryEmblemSize;
+            emblem.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(size / 2f + 2f, -size / 2f - 2f), new Vector2(size, size));
+            var image = emblem.AddComponent<Image>();
+            image.Sprite = StrategiesMenuArt.CategoryEmblem(k);
+            image.RaycastTarget = false;
+            emblem.SetActive(false);
+            card.category[k] = emblem;
+        }
+    }
+
     private static void BuildLeft(Scene s, SceneObject left, StrategyItemController card)
     {
         var label = Element(s, "label", left);
@@ -296,9 +330,20 @@ public static class StrategiesMenuBuilder
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(66f, 0f), size: new Vector2(420f, 64f), shrink: true);
         Label(s, label, "winChanceLabel", "", 26f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyWinChance,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -84f), size: new Vector2(300f, 40f), shrink: true);
-        var chance = Element(s, "winChanceBg", label);
+        var chance = Element(s, "winChance", label);
         chance.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -78f), new Vector2(140f, 52f));
-        chance.AddComponent<Image>().Sprite = SharedArt.PanelInset;
+        card.winChanceBg = new SceneObject[Palette.StrategyCategories.Length];
+        for (var k = 0; k < card.winChanceBg.Length; k++)
+        {
+            var frame = Element(s, "winChanceBg" + k, chance);
+            frame.Transform.Rect!.Stretch();
+            var image = frame.AddComponent<Image>();
+            image.Sprite = StrategiesMenuArt.CategoryFrame;
+            image.Color = Palette.StrategyCategories[k];
+            image.RaycastTarget = false;
+            frame.SetActive(false);
+            card.winChanceBg[k] = frame;
+        }
         card.winChanceValueText = Label(s, chance, "winChanceValueText", "", 30f, Palette.GoldLight, TextAlign.Center, bold: true, stretch: true);
 
         var controls = Element(s, "controls", left);
@@ -314,6 +359,7 @@ public static class StrategiesMenuBuilder
 
         var main = Element(s, "slider2LabelMain", controls);
         main.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Slider2NameTop), new Vector2(0f, SliderNameHeight));
+        main.AddComponent<OpacityGroup>();
         card.slider2LabelMain = main;
         card.slider2LabelText = Label(s, main, "slider2LabelText", "", 26f, Palette.TextMuted, TextAlign.Left,
             anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: Vector2.Zero, size: new Vector2(330f, 40f), shrink: true);
@@ -322,6 +368,7 @@ public static class StrategiesMenuBuilder
         var seq = Element(s, "slider2LabelSequence", controls);
         seq.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(0f, 40f));
         card.slider2SequenceText = Label(s, seq, "slider2SequenceText", "", 24f, Palette.GoldLight, TextAlign.Center, bold: true, stretch: true, shrink: true);
+        seq.AddComponent<OpacityGroup>().Alpha = 0f;
         seq.SetActive(false);
         card.slider2LabelSequence = seq;
         (card.slider2, var handle2) = Slider(s, controls, "slider2", -214f);
@@ -431,8 +478,7 @@ public static class StrategiesMenuBuilder
         var instructions = DetailItem(s, right, "instructions", -56f, 200f);
         Label(s, instructions, "title", "", 26f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyHowItWorks,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(560f, 40f), shrink: true);
-        card.instructionsText = Label(s, instructions, "instructionsText", "", 28f, Palette.TextLight, TextAlign.Left,
-            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -46f), size: new Vector2(770f, 150f), wrap: true);
+        BuildInstructions(s, instructions, card);
 
         var variantsItem = DetailItem(s, right, "variants", -262f, 380f);
         card.chooseVariantText = Label(s, variantsItem, "labelChooseVariant", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,
@@ -481,6 +527,71 @@ public static class StrategiesMenuBuilder
         foreach (var t in outcomes.infoTexts) t.SetActive(false);
 
         card.detailItems = [instructions, variantsItem, outcomesItem];
+    }
+
+    /// <summary>
+    /// The instructions scroll in a window under their title, clear of its edges above and below the text, where the card's colour
+    /// fades over the text's edge; the bar at the right shows where the text stands when it is longer than the window.
+    /// </summary>
+    private static void BuildInstructions(Scene s, SceneObject instructions, StrategyItemController card)
+    {
+        const float ViewWidth = 770f, ViewHeight = 150f, FadeHeight = StrategyItemController.INSTRUCTIONS_PADDING;
+        var view = Element(s, "instructionsScrollView", instructions);
+        view.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -46f), new Vector2(ViewWidth, ViewHeight));
+        view.AddComponent<Image>().Color = Color.Clear;
+        view.AddComponent<RectMask>();
+        var content = Element(s, "content", view);
+        content.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, ViewHeight));
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Vertical = false;
+        scroll.Movement = ScrollMovement.Elastic;
+        card.instructionsScrollView = scroll;
+        // Drags on instructions that fit pass to the carousel as the card's own do.
+        scroll.DragBegan += e => { if (!scroll.Vertical) card.controller?.PressedBgCenterBeginDrag(e.WorldPosition.X == 0f ? 1e-4f : e.WorldPosition.X); };
+        scroll.Dragged += e => { if (!scroll.Vertical) card.controller?.PressedBgCenterDrag(e.WorldPosition.X); };
+        scroll.DragEnded += _ => card.controller?.PressedBgCenterEndDrag();
+
+        card.instructionsText = Label(s, content, "instructionsText", "", 28f, Palette.TextLight, TextAlign.Left,
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(ViewWidth - 30f, ViewHeight), wrap: true);
+        var text = card.instructionsText.GetComponent<Text>()!;
+        text.ShrinkToFit = false;
+        text.VerticalAlign = VerticalAlign.Top;
+
+        card.fade =
+        [
+            Fade(s, view, "fadeTop", StrategiesMenuArt.InstructionsFade, top: true, FadeHeight),
+            Fade(s, view, "fadeBottom", StrategiesMenuArt.InstructionsFadeBottom, top: false, FadeHeight),
+        ];
+
+        var bar = Element(s, "instructionsScrollbar", view);
+        bar.Transform.Rect!.Set(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(8f, -12f));
+        bar.AddComponent<OpacityGroup>().Alpha = 0f;
+        var track = bar.AddComponent<Image>();
+        track.Sprite = StrategiesMenuArt.SliderTrack;
+        track.RaycastTarget = false;
+        var thumb = Element(s, "thumb", bar);
+        thumb.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 40f));
+        var thumbImage = thumb.AddComponent<Image>();
+        thumbImage.Sprite = StrategiesMenuArt.SliderFill;
+        thumbImage.RaycastTarget = false;
+        var follow = bar.AddComponent<ScrollbarThumb>();
+        follow.scroll = scroll;
+        follow.thumb = thumb;
+        card.instructionsScrollbar = bar;
+    }
+
+    private static SceneObject Fade(Scene s, SceneObject view, string name, string sprite, bool top, float height)
+    {
+        var fade = Element(s, name, view);
+        var y = top ? 1f : 0f;
+        fade.Transform.Rect!.Set(new Vector2(0f, y), new Vector2(1f, y), new Vector2(0.5f, y), Vector2.Zero, new Vector2(0f, height));
+        var image = fade.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        fade.SetActive(false);
+        return fade;
     }
 
     private static SceneObject DetailItem(Scene s, SceneObject right, string name, float top, float height)
