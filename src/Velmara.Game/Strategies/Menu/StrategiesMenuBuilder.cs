@@ -39,7 +39,8 @@ public static class StrategiesMenuBuilder
     // The left part's rows, in card units down from the card's top: the sliders' block with its two name rows,
     // the cost and win lines, and the buttons' block standing on the card's bottom with Spin at its top.
     private const float ControlsTop = 210f, SliderNameHeight = 40f, Slider2NameTop = 150f, InfoTextsTop = 530f;
-    private const float ButtonsBottom = 34f, ButtonsHeight = 170f, SpinHeight = 96f;
+    // The Details/Close button stands clear above the frame's fine line, which runs 50 units up from the card's bottom.
+    private const float ButtonsBottom = 60f, ButtonsHeight = 154f, SpinHeight = 92f, DetailHeight = 52f;
 
     /// <summary>
     /// The hint bubbles' middles, in card units down from the card's top: each over its control and clear of every
@@ -418,7 +419,7 @@ public static class StrategiesMenuBuilder
         card.btnSpinTexts = [spinText];
 
         var detail = Element(s, "btnDetail", btns);
-        detail.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(260f, 56f));
+        detail.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(260f, DetailHeight));
         detail.AddComponent<Image>().Sprite = SharedArt.Button;
         var detailButton = detail.AddComponent<Button>();
         detailButton.Transition = ButtonTransition.SpriteSwap;
@@ -766,7 +767,8 @@ public static class StrategiesMenuBuilder
 
         // The switch, at the top right of the detail part.
         var sw = Element(s, "helpSwitch", card.contentRight!);
-        sw.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-26f, -50f), new Vector2(200f, 50f));
+        // Level with "How it works", inside the frame's fine line.
+        sw.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-52f, -54f), new Vector2(200f, 46f));
         sw.AddComponent<Button>().Click += () => hints.PressedHelpSwitch(false);
         sw.AddComponent<Image>().Color = Color.Clear;
         Label(s, sw, "label", "", 22f, Palette.TextGold, TextAlign.Right, bold: true, key: TextKeys.StrategyHints,

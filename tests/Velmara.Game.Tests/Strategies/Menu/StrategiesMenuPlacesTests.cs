@@ -86,7 +86,8 @@ public sealed class StrategiesMenuPlacesTests
             new System.Numerics.Vector2(b.XMax - side * perPixel, b.YMax - top * perPixel));
     }
 
-    /// <summary>The card frame's fine line runs round every text, on the simple card and with the detail open (it struck through "How it works" and the titles).</summary>
+    /// <summary>The card frame's fine line runs round every text and every button, on the simple card and with the detail open
+    /// (it struck through "How it works" and the titles, and through the Details/Close button).</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2400, 1000)]
@@ -100,6 +101,13 @@ public sealed class StrategiesMenuPlacesTests
             var line = InnerLine(r, card);
             foreach (var (name, drawn) in DrawnTexts(card.content!))
                 Assert.True(drawn.YMax <= line.YMax && drawn.Y >= line.Y, $"{width}x{height}, {state}: {name} {drawn} crosses the frame's line {line}");
+            foreach (var button in card.content!.GetComponentsInChildren<Button>())
+            {
+                if (!button.Obj.ActiveInHierarchy) continue;
+                var b = Bounds(button.Obj);
+                Assert.True(b.YMax <= line.YMax && b.Y >= line.Y && b.X >= line.X && b.XMax <= line.XMax,
+                    $"{width}x{height}, {state}: {button.Obj.Path} {b} crosses the frame's line {line}");
+            }
         }
         Check("simple");
         card.PressedBtnDetail();
