@@ -43,6 +43,10 @@ public static class StrategiesMenuArt
     public const string InstructionsFade = "strategies-instructions-fade";
     public const string InstructionsFadeBottom = "strategies-instructions-fade-bottom";
 
+    /// <summary>The carousel's edge fades: the backdrop's own colours, solid at the view's edge, clear towards the middle.</summary>
+    public const string EdgeFadeLeft = "strategies-edge-fade-left";
+    public const string EdgeFadeRight = "strategies-edge-fade-right";
+
     /// <summary>The example strip's background of an atlas name ("out_win", "out_win to lose", …).</summary>
     public static string OutcomeSprite(string atlasName) => atlasName switch
     {
@@ -81,6 +85,8 @@ public static class StrategiesMenuArt
             var kind = k;
             sprites.Add(new SpriteRecipe(CategoryEmblem(k), p => PaintCategoryEmblem(p, kind)) { FixedSize = (64, 64) });
         }
+        sprites.Add(new SpriteRecipe(EdgeFadeLeft, p => PaintEdgeFade(p, left: true)) { Aspect = 0.25f });
+        sprites.Add(new SpriteRecipe(EdgeFadeRight, p => PaintEdgeFade(p, left: false)) { Aspect = 0.25f });
         sprites.Add(new SpriteRecipe(InstructionsFade, p => PaintInstructionsFade(p, top: true)) { Aspect = 20f });
         sprites.Add(new SpriteRecipe(InstructionsFadeBottom, p => PaintInstructionsFade(p, top: false)) { Aspect = 20f });
     }
@@ -143,6 +149,20 @@ public static class StrategiesMenuArt
                 p.FillPolygon(diamond, sign);
                 break;
             }
+        }
+    }
+
+    /// <summary>The backdrop's top-to-bottom colours, as strong as the column's nearness to the edge (eased), over the view's height.</summary>
+    private static void PaintEdgeFade(IPainter p, bool left)
+    {
+        float w = p.Width, h = p.Height;
+        var columns = Math.Max(1, (int)MathF.Ceiling(w));
+        for (var i = 0; i < columns; i++)
+        {
+            var fromEdge = (left ? i + 0.5f : w - i - 0.5f) / w;
+            var t = 1f - Math.Clamp(fromEdge, 0f, 1f);
+            var a = t * t * (3f - 2f * t);
+            p.LinearGradient(new RectF(i, 0f, 1f, h), Palette.FeltDark.WithAlpha(a), Palette.FeltShadow.WithAlpha(a));
         }
     }
 

@@ -36,6 +36,10 @@ public sealed partial class StrategiesController
     public SceneObject? particlesPiggyBankIcon;
     public bool enabledParticlesPiggyBankIcon;
 
+    /// <summary>The edge fades over the strip's sides, and their widths with the detail closed and open.</summary>
+    public SceneObject[] contentFade = [];
+    public float contentFadeWidthSimple, contentFadeWidthDetail;
+
     /// <summary>The strip's scale: the cards' own units to the menu's.</summary>
     public float stripScale = 1f;
 
@@ -168,6 +172,7 @@ public sealed partial class StrategiesController
             card.IntroCloseDetail();
             RestoreCardX(card.strategyId, 0.01f);
         }
+        SetContentFade(contentFadeWidthSimple, 0f);
         enabledSliders = true;
         if (strategiesContent is not null)
         {
@@ -205,6 +210,7 @@ public sealed partial class StrategiesController
             {
                 afterForcedDetailFlag = true;
                 card.ForcedOpenDetail();
+                ForcedSetContentFadeDetail();
                 yield return Wait.EndOfFrame;
             }
         }
@@ -353,12 +359,12 @@ public sealed partial class StrategiesController
         if (centeredStrategyId < TOTAL_STRATEGIES - 1) PressedArrowRight();
     }
 
-    /// <summary>Swipes: one step at most per swipe, against the pointer's direction.</summary>
+    /// <summary>Swipes: one step at most per swipe, against the pointer's direction; with a detail open the step closes it.</summary>
     public void PressedBgCenterBeginDrag(float worldX) => dragPosX = worldX;
 
     public void PressedBgCenterDrag(float worldX)
     {
-        if (dragPosX == 0f || !horizontalScrolling) return;
+        if (dragPosX == 0f) return;
         if (MathF.Abs(worldX - dragPosX) <= 0.001f) return;
         if (worldX < dragPosX) PressedBgRight();
         else if (centeredStrategyId > 0) PressedArrowLeft();
@@ -543,6 +549,7 @@ public sealed partial class StrategiesController
 
     private void ShiftOut(int id, float duration, bool forced)
     {
+        SetContentFade(contentFadeWidthDetail, FadeWidening);
         for (var i = id + 1; i < strategies.Length; i++)
             strategies[i].Transform.Rect?.AnchorPosX(defaultStrategyItemsLocalPosX[i] + SHIFT_STRATEGY_ITEMS_X, duration).SetEase(Ease.OutBack);
         moreComingSoonInfo?.Transform.Rect?.AnchorPosX(defaultMoreComingSoonLocalPosX + SHIFT_STRATEGY_ITEMS_X, duration).SetEase(Ease.OutBack);
@@ -551,11 +558,32 @@ public sealed partial class StrategiesController
 
     public void ShiftBackStrategyItems(int id)
     {
+        SetContentFade(contentFadeWidthSimple, FadeWidening);
         for (var i = id + 1; i < strategies.Length; i++)
             strategies[i].Transform.Rect?.AnchorPosX(defaultStrategyItemsLocalPosX[i], DURATION_SHIFT_BACK).SetEase(Ease.OutCubic);
         moreComingSoonInfo?.Transform.Rect?.AnchorPosX(defaultMoreComingSoonLocalPosX, DURATION_SHIFT_BACK).SetEase(Ease.OutCubic);
         if (disabledCenterStrategyFlag) disabledCenterStrategyFlag = false;
         else CenterDetailedStrategy(false, DURATION_SHIFT_BACK);
+    }
+
+    /// <summary>The edge fades widen with a detail open and narrow with it closed, in 0.35 s; each change stops the other.</summary>
+    private const float FadeWidening = 0.35f;
+
+    public void SetContentFadeDetail() => SetContentFade(contentFadeWidthDetail, FadeWidening);
+
+    public void SetContentFadeSimple() => SetContentFade(contentFadeWidthSimple, FadeWidening);
+
+    public void ForcedSetContentFadeDetail() => SetContentFade(contentFadeWidthDetail, 0.01f);
+
+    private void SetContentFade(float width, float duration)
+    {
+        foreach (var fade in contentFade)
+        {
+            if (fade.Transform.Rect is not { } r) continue;
+            Runtime.Tweens.KillByTarget(r);
+            if (duration <= 0f) r.SizeDelta = r.SizeDelta with { X = width };
+            else r.Resize(r.SizeDelta with { X = width }, duration);
+        }
     }
 
     private void RestoreCardX(int i, float duration)
@@ -642,6 +670,7 @@ public sealed partial class StrategiesController
     {
         longpressClosingDetail = true;
         if (IsValidId(centeredStrategyId)) strategyItems[centeredStrategyId].CloseDetail2(true);
+        SetContentFadeSimple();
         showedDetail = false;
         GameController.lastCenteredStrategyDetail = false;
         yield return Wait.Seconds(ArrowLongPress.LONGPRESS_DEFAULT_DELAY / 2.5f);

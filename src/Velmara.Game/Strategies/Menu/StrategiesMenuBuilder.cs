@@ -36,6 +36,12 @@ public static class StrategiesMenuBuilder
 
     private static readonly Vector2 MoreToComeSize = new(420f, 120f);
 
+    // The navigation row under the cards: the dots, with the arrows beside them.
+    private const float NavigationRowY = 37f, NavigationDotsWidth = TOTAL_STRATEGIES * 34f, ArrowSize = 58f, ArrowGap = 16f;
+
+    /// <summary>The edge fades over the carousel's sides, as wide as this without and with a detail open.</summary>
+    public const float CONTENT_FADE_WIDTH_SIMPLE = 170f, CONTENT_FADE_WIDTH_DETAIL = 190f;
+
     // The left part's rows, in card units down from the card's top: the sliders' block with its two name rows,
     // the cost and win lines, and the buttons' block standing on the card's bottom with Spin at its top.
     private const float ControlsTop = 210f, SliderNameHeight = 40f, Slider2NameTop = 150f, InfoTextsTop = 530f;
@@ -110,12 +116,28 @@ public static class StrategiesMenuBuilder
         strip.Transform.Rect!.Pivot = new Vector2(0f, 0.5f);
         strip.Transform.Rect.AnchoredPosition = Vector2.Zero;
 
+        // Over the strip, at the view's two edges: the cards fade into the backdrop there.
+        c.contentFade = [EdgeFade(s, content, "contentFadeLeft", left: true), EdgeFade(s, content, "contentFadeRight", left: false)];
+        c.contentFadeWidthSimple = CONTENT_FADE_WIDTH_SIMPLE;
+        c.contentFadeWidthDetail = CONTENT_FADE_WIDTH_DETAIL;
+
         BuildHeader(s, content, c);
         BuildNavigation(s, content, c);
 
         c.soundRandomize = Sound(s, root, "soundRandomize", SoundNames.Click);
         c.soundNotification = Sound(s, root, "soundNotification", SoundNames.DialogOpen);
         content.SetActive(false);
+    }
+
+    private static SceneObject EdgeFade(Scene s, SceneObject content, string name, bool left)
+    {
+        var fade = Element(s, name, content);
+        var x = left ? 0f : 1f;
+        fade.Transform.Rect!.Set(new Vector2(x, 0f), new Vector2(x, 1f), new Vector2(x, 0.5f), Vector2.Zero, new Vector2(CONTENT_FADE_WIDTH_SIMPLE, 0f));
+        var image = fade.AddComponent<Image>();
+        image.Sprite = left ? StrategiesMenuArt.EdgeFadeLeft : StrategiesMenuArt.EdgeFadeRight;
+        image.RaycastTarget = false;
+        return fade;
     }
 
     private static void WireSwipe(PointerRelay relay, StrategiesController c)
@@ -167,7 +189,7 @@ public static class StrategiesMenuBuilder
         c.arrowRightBg = rightBg;
 
         var dots = Element(s, "navigation", content);
-        dots.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(TOTAL_STRATEGIES * 34f, 30f));
+        dots.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, NavigationRowY), new Vector2(NavigationDotsWidth, 30f));
         c.labelNavigationItemsActive = new SceneObject[TOTAL_STRATEGIES];
         for (var i = 0; i < TOTAL_STRATEGIES; i++)
         {
@@ -198,7 +220,10 @@ public static class StrategiesMenuBuilder
     private static SceneObject Arrow(Scene s, SceneObject content, string name, bool left, StrategiesController c, out SceneObject bg)
     {
         var arrow = Element(s, name, content);
-        arrow.Transform.Rect!.Set(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 0f : 1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(left ? 48f : -48f, -6f), new Vector2(68f, 68f));
+        // In the row of dots, beside them, below the cards: clear of the side cards on every screen.
+        var x = NavigationDotsWidth / 2f + ArrowGap + ArrowSize / 2f;
+        arrow.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(left ? -x : x, NavigationRowY),
+            new Vector2(ArrowSize, ArrowSize));
         if (left) arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         arrow.AddComponent<Image>().Sprite = StrategiesMenuArt.Arrow;
         var button = arrow.AddComponent<Button>();
