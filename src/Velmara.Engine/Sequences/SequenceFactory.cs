@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Velmara.Engine.Scenes;
 
@@ -19,9 +18,8 @@ internal static class SequenceFactory
         {
             var m = FindMethod(key.Item1, key.Item2)
                 ?? throw new MissingMethodException(key.Item1.Name, key.Item2 + "() returning IEnumerator");
-            var c = Expression.Parameter(typeof(Component));
-            var call = Expression.Call(Expression.Convert(c, key.Item1), m);
-            return Expression.Lambda<Func<Component, IEnumerator>>(call, c).Compile();
+            var call = ComponentCalls.Returning(key.Item1, m);
+            return c => (IEnumerator)call(c)!;
         });
         return f(owner);
     }

@@ -1,0 +1,96 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Velmara.Engine.Scenes;
+
+/// <summary>
+/// Calls of a component's methods that were found by name (messages, sequences, delayed calls), as delegates
+/// bound to the method itself: nothing is compiled at run time, so the first call of each costs no more than
+/// the method. A shape a delegate cannot take directly (a value-type result, an argument that must be boxed or
+/// widened) is compiled from an expression instead, with the same effect.
+/// </summary>
+internal static class ComponentCalls
+{
+    private const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Static;
+    private static readonly MethodInfo VoidOpen = typeof(ComponentCalls).GetMethod(nameof(Void), Own)!;
+    private static readonly MethodInfo ResultOpen = typeof(ComponentCalls).GetMethod(nameof(Result), Own)!;
+    private static readonly MethodInfo VoidWithArgOpen = typeof(ComponentCalls).GetMethod(nameof(VoidWithArg), Own)!;
+    private static readonly MethodInfo ResultWithArgOpen = typeof(ComponentCalls).GetMethod(nameof(ResultWithArg), Own)!;
+
+    /// <summary>A call of a parameterless method of <paramref name="type"/> whose result is dropped.</summary>
+    public static Action<Component> Dropping(Type type, MethodInfo method)
+    {
+        if (method.ReturnType == typeof(void)) return (Action<Component>)VoidOpen.MakeGenericMethod(type).Invoke(null, [method])!;
+        var call = Returning(type, method);
+        return c => call(c);
+    }
+
+    /// <summary>A call of a parameterless method of <paramref name="type"/> that gives its result as an object (null for none).</summary>
+    public static Func<Component, object?> Returning(Type type, MethodInfo method)
+    {
+        if (method.ReturnType == typeof(void))
+        {
+            var call = (Action<Component>)VoidOpen.MakeGenericMethod(type).Invoke(null, [method])!;
+            return c =>
+            {
+                call(c);
+                return null;
+            };
+        }
+        if (!method.ReturnType.IsValueType) return (Func<Component, object?>)ResultOpen.MakeGenericMethod(type).Invoke(null, [method])!;
+        var p = Expression.Parameter(typeof(Component));
+        return Expression.Lambda<Func<Component, object?>>(Expression.Convert(Expression.Call(Expression.Convert(p, type), method), typeof(object)), p).Compile();
+    }
+
+    /// <summary>
+    /// A call of a method of <paramref name="type"/> with one parameter that accepts a <typeparamref name="T"/>
+    /// (an int also goes to a long), giving its result as an object (null for none).
+    /// </summary>
+    public static Func<Component, T, object?> Returning<T>(Type type, MethodInfo method)
+    {
+        var parameter = method.GetParameters()[0].ParameterType;
+        var direct = parameter == typeof(T) || (!typeof(T).IsValueType && parameter.IsAssignableFrom(typeof(T)));
+        if (direct && method.ReturnType == typeof(void))
+        {
+            var call = (Action<Component, T>)VoidWithArgOpen.MakeGenericMethod(type, typeof(T)).Invoke(null, [method])!;
+            return (c, arg) =>
+            {
+                call(c, arg);
+                return null;
+            };
+        }
+        if (direct && !method.ReturnType.IsValueType)
+            return (Func<Component, T, object?>)ResultWithArgOpen.MakeGenericMethod(type, typeof(T)).Invoke(null, [method])!;
+        var p = Expression.Parameter(typeof(Component));
+        var a = Expression.Parameter(typeof(T));
+        Expression body = Expression.Call(Expression.Convert(p, type), method, Expression.Convert(a, parameter));
+        body = method.ReturnType == typeof(void)
+            ? Expression.Block(body, Expression.Constant(null, typeof(object)))
+            : Expression.Convert(body, typeof(object));
+        return Expression.Lambda<Func<Component, T, object?>>(body, p, a).Compile();
+    }
+
+    private static Action<Component> Void<TComponent>(MethodInfo method) where TComponent : Component
+    {
+        var call = method.CreateDelegate<Action<TComponent>>();
+        return c => call((TComponent)c);
+    }
+
+    private static Func<Component, object?> Result<TComponent>(MethodInfo method) where TComponent : Component
+    {
+        var call = method.CreateDelegate<Func<TComponent, object?>>();
+        return c => call((TComponent)c);
+    }
+
+    private static Action<Component, T> VoidWithArg<TComponent, T>(MethodInfo method) where TComponent : Component
+    {
+        var call = method.CreateDelegate<Action<TComponent, T>>();
+        return (c, arg) => call((TComponent)c, arg);
+    }
+
+    private static Func<Component, T, object?> ResultWithArg<TComponent, T>(MethodInfo method) where TComponent : Component
+    {
+        var call = method.CreateDelegate<Func<TComponent, T, object?>>();
+        return (c, arg) => call((TComponent)c, arg);
+    }
+}
