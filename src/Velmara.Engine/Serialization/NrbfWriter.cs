@@ -31,6 +31,11 @@ public sealed class NrbfWriter
     /// <summary>The bytes written since the last <see cref="Begin"/>.</summary>
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
+    // The bytes of the last stream's beginning (they depend on the layout and the library alone), for the next.
+    private byte[] begun = [];
+    private NrbfClassLayout? begunLayout;
+    private string? begunLibrary;
+
     /// <summary>Starts a stream: header, library record and the root's class record.</summary>
     public void Begin(NrbfClassLayout classLayout, string libraryName)
     {
@@ -39,7 +44,19 @@ public sealed class NrbfWriter
         length = 0;
         nextId = LibraryId + 1;
         deferred.Clear();
+        if (ReferenceEquals(classLayout, begunLayout) && libraryName == begunLibrary)
+        {
+            begun.CopyTo(Reserve(begun.Length));
+            return;
+        }
+        WriteBeginning(classLayout, libraryName);
+        begun = buffer.AsSpan(0, length).ToArray();
+        begunLayout = classLayout;
+        begunLibrary = libraryName;
+    }
 
+    private void WriteBeginning(NrbfClassLayout classLayout, string libraryName)
+    {
         WriteByte(Nrbf.SerializedStreamHeader);
         WriteInt32(RootId);
         WriteInt32(-1);
@@ -242,30 +259,28 @@ public sealed class NrbfWriter
         WriteByte(Nrbf.BinaryTypeClass);
         WriteString(className);
         WriteInt32(LibraryId);
-        var metadataId = 0;
-        for (var i = 0; i < count; i++)
+        if (count == 0) return;
+        // The first value carries the class description, the others point at it.
+        var metadataId = nextId++;
+        WriteByte(Nrbf.ClassWithMembersAndTypes);
+        WriteInt32(metadataId);
+        WriteString(className);
+        WriteInt32(1);
+        WriteString(Nrbf.EnumValueMember);
+        WriteByte(Nrbf.BinaryTypePrimitive);
+        WriteByte(Nrbf.PrimitiveInt32);
+        WriteInt32(LibraryId);
+        WriteInt32(ints[0]);
+        // The others as one block: record kind, own id, the first one's id, the value.
+        const int Size = 1 + 3 * sizeof(int);
+        var block = Reserve((count - 1) * Size);
+        for (var i = 1; i < count; i++)
         {
-            var elementId = nextId++;
-            if (metadataId == 0)
-            {
-                // The first value carries the class description, the others point at it.
-                metadataId = elementId;
-                WriteByte(Nrbf.ClassWithMembersAndTypes);
-                WriteInt32(elementId);
-                WriteString(className);
-                WriteInt32(1);
-                WriteString(Nrbf.EnumValueMember);
-                WriteByte(Nrbf.BinaryTypePrimitive);
-                WriteByte(Nrbf.PrimitiveInt32);
-                WriteInt32(LibraryId);
-            }
-            else
-            {
-                WriteByte(Nrbf.ClassWithId);
-                WriteInt32(elementId);
-                WriteInt32(metadataId);
-            }
-            WriteInt32(ints[i]);
+            var at = block.Slice((i - 1) * Size, Size);
+            at[0] = Nrbf.ClassWithId;
+            BinaryPrimitives.WriteInt32LittleEndian(at[1..], nextId++);
+            BinaryPrimitives.WriteInt32LittleEndian(at[5..], metadataId);
+            BinaryPrimitives.WriteInt32LittleEndian(at[9..], ints[i]);
         }
     }
 
