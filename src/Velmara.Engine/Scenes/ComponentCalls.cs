@@ -5,22 +5,16 @@ namespace Velmara.Engine.Scenes;
 
 /// <summary>
 /// Calls of a component's methods that were found by name (messages, sequences, delayed calls), as delegates
-/// bound to the method itself: nothing is compiled at run time, so the first call of each costs no more than
+/// bound to the method itself: no code is generated at run time, so the first call of each costs no more than
 /// the method. A shape a delegate cannot take directly (a value-type result, an argument that must be boxed or
 /// widened) is compiled from an expression instead, with the same effect.
 /// </summary>
 internal static class ComponentCalls
 {
-    private const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Static;
-    private static readonly MethodInfo VoidOpen = typeof(ComponentCalls).GetMethod(nameof(Void), Own)!;
-    private static readonly MethodInfo ResultOpen = typeof(ComponentCalls).GetMethod(nameof(Result), Own)!;
-    private static readonly MethodInfo VoidWithArgOpen = typeof(ComponentCalls).GetMethod(nameof(VoidWithArg), Own)!;
-    private static readonly MethodInfo ResultWithArgOpen = typeof(ComponentCalls).GetMethod(nameof(ResultWithArg), Own)!;
-
     /// <summary>A call of a parameterless method of <paramref name="type"/> whose result is dropped.</summary>
     public static Action<Component> Dropping(Type type, MethodInfo method)
     {
-        if (method.ReturnType == typeof(void)) return (Action<Component>)VoidOpen.MakeGenericMethod(type).Invoke(null, [method])!;
+        if (method.ReturnType == typeof(void)) return For(type).Void(method);
         var call = Returning(type, method);
         return c => call(c);
     }
@@ -30,14 +24,14 @@ internal static class ComponentCalls
     {
         if (method.ReturnType == typeof(void))
         {
-            var call = (Action<Component>)VoidOpen.MakeGenericMethod(type).Invoke(null, [method])!;
+            var call = For(type).Void(method);
             return c =>
             {
                 call(c);
                 return null;
             };
         }
-        if (!method.ReturnType.IsValueType) return (Func<Component, object?>)ResultOpen.MakeGenericMethod(type).Invoke(null, [method])!;
+        if (!method.ReturnType.IsValueType) return For(type).Result(method);
         var p = Expression.Parameter(typeof(Component));
         return Expression.Lambda<Func<Component, object?>>(Expression.Convert(Expression.Call(Expression.Convert(p, type), method), typeof(object)), p).Compile();
     }
@@ -52,15 +46,14 @@ internal static class ComponentCalls
         var direct = parameter == typeof(T) || (!typeof(T).IsValueType && parameter.IsAssignableFrom(typeof(T)));
         if (direct && method.ReturnType == typeof(void))
         {
-            var call = (Action<Component, T>)VoidWithArgOpen.MakeGenericMethod(type, typeof(T)).Invoke(null, [method])!;
+            var call = For(type).VoidWithArg<T>(method);
             return (c, arg) =>
             {
                 call(c, arg);
                 return null;
             };
         }
-        if (direct && !method.ReturnType.IsValueType)
-            return (Func<Component, T, object?>)ResultWithArgOpen.MakeGenericMethod(type, typeof(T)).Invoke(null, [method])!;
+        if (direct && !method.ReturnType.IsValueType) return For(type).ResultWithArg<T>(method);
         var p = Expression.Parameter(typeof(Component));
         var a = Expression.Parameter(typeof(T));
         Expression body = Expression.Call(Expression.Convert(p, type), method, Expression.Convert(a, parameter));
@@ -70,27 +63,41 @@ internal static class ComponentCalls
         return Expression.Lambda<Func<Component, T, object?>>(body, p, a).Compile();
     }
 
-    private static Action<Component> Void<TComponent>(MethodInfo method) where TComponent : Component
+    /// <summary>The maker of open delegates for one component type (made once per type and call; no reflection call).</summary>
+    private static Opener For(Type type) => (Opener)Activator.CreateInstance(typeof(Opener<>).MakeGenericType(type))!;
+
+    private abstract class Opener
     {
-        var call = method.CreateDelegate<Action<TComponent>>();
-        return c => call((TComponent)c);
+        public abstract Action<Component> Void(MethodInfo method);
+        public abstract Func<Component, object?> Result(MethodInfo method);
+        public abstract Action<Component, T> VoidWithArg<T>(MethodInfo method);
+        public abstract Func<Component, T, object?> ResultWithArg<T>(MethodInfo method);
     }
 
-    private static Func<Component, object?> Result<TComponent>(MethodInfo method) where TComponent : Component
+    private sealed class Opener<TComponent> : Opener where TComponent : Component
     {
-        var call = method.CreateDelegate<Func<TComponent, object?>>();
-        return c => call((TComponent)c);
-    }
+        public override Action<Component> Void(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<TComponent>>();
+            return c => call((TComponent)c);
+        }
 
-    private static Action<Component, T> VoidWithArg<TComponent, T>(MethodInfo method) where TComponent : Component
-    {
-        var call = method.CreateDelegate<Action<TComponent, T>>();
-        return (c, arg) => call((TComponent)c, arg);
-    }
+        public override Func<Component, object?> Result(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Func<TComponent, object?>>();
+            return c => call((TComponent)c);
+        }
 
-    private static Func<Component, T, object?> ResultWithArg<TComponent, T>(MethodInfo method) where TComponent : Component
-    {
-        var call = method.CreateDelegate<Func<TComponent, T, object?>>();
-        return (c, arg) => call((TComponent)c, arg);
+        public override Action<Component, T> VoidWithArg<T>(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<TComponent, T>>();
+            return (c, arg) => call((TComponent)c, arg);
+        }
+
+        public override Func<Component, T, object?> ResultWithArg<T>(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Func<TComponent, T, object?>>();
+            return (c, arg) => call((TComponent)c, arg);
+        }
     }
 }

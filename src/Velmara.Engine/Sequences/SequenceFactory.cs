@@ -28,12 +28,9 @@ internal static class SequenceFactory
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
-                if (m.GetParameters().Length != 0) continue;
-                return m;
-            }
+            // The one parameterless method of that name a type can declare.
+            var m = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, binder: null, Type.EmptyTypes, modifiers: null);
+            if (m is not null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return m;
         }
         return null;
     }
