@@ -19,7 +19,10 @@ public sealed class NrbfWriter
     private const int RootId = 1;
     private const int LibraryId = 2;
 
-    private readonly List<Deferred> deferred = new();
+    // The records that follow the root, in order: a plain array, so that no generic list of a value type is
+    // compiled at the first save.
+    private Deferred[] deferred = new Deferred[64];
+    private int deferredCount;
     private byte[] buffer = new byte[1 << 16];
     private int length;
     private NrbfClassLayout? layout;
@@ -43,7 +46,8 @@ public sealed class NrbfWriter
         member = 0;
         length = 0;
         nextId = LibraryId + 1;
-        deferred.Clear();
+        System.Array.Clear(deferred, 0, deferredCount);
+        deferredCount = 0;
         if (ReferenceEquals(classLayout, begunLayout) && libraryName == begunLibrary)
         {
             begun.CopyTo(Reserve(begun.Length));
@@ -152,7 +156,7 @@ public sealed class NrbfWriter
     {
         if (layout is null || member != layout.Members.Count)
             throw new InvalidOperationException($"the stream ends after {member} of {layout?.Members.Count ?? 0} members");
-        for (var i = 0; i < deferred.Count; i++) WriteRecord(deferred[i]);
+        for (var i = 0; i < deferredCount; i++) WriteRecord(deferred[i]);
         WriteByte(Nrbf.MessageEnd);
         layout = null;
         return Written;
@@ -167,9 +171,20 @@ public sealed class NrbfWriter
             return;
         }
         var id = nextId++;
-        deferred.Add(new Deferred(id, type, value, m.ClassName));
+        Defer(new Deferred(id, type, value, m.ClassName));
         WriteByte(Nrbf.MemberReference);
         WriteInt32(id);
+    }
+
+    private void Defer(Deferred record)
+    {
+        if (deferredCount == deferred.Length)
+        {
+            var grown = new Deferred[deferred.Length * 2];
+            System.Array.Copy(deferred, grown, deferredCount);
+            deferred = grown;
+        }
+        deferred[deferredCount++] = record;
     }
 
     private NrbfMember Next(NrbfType type)
@@ -237,7 +252,7 @@ public sealed class NrbfWriter
                         continue;
                     }
                     var id = nextId++;
-                    deferred.Add(new Deferred(id, NrbfType.Int32Array, inner, null));
+                    Defer(new Deferred(id, NrbfType.Int32Array, inner, null));
                     WriteByte(Nrbf.MemberReference);
                     WriteInt32(id);
                 }
