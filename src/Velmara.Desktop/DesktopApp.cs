@@ -62,8 +62,10 @@ public static class DesktopApp
         var scripted = options.ScreenshotPath is not null || options.Bench;
         // The terminal stays quiet: what the window and sound libraries say goes into the game's log.
         NativeLogs.RouteTo(log);
-        // The clips are made on a worker thread while the window opens and the intro plays.
-        var sounds = SoundBank.StartSynthesis();
+        // Work the first frame does not need waits for it, so that it does not compete with the start.
+        var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The clips are made on a worker thread while the intro plays.
+        var sounds = SoundBank.StartSynthesis(firstFrame.Task);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         var screen = new RaylibScreen(options.Width, options.Height) { ApplyFrameRate = !scripted };
@@ -94,7 +96,7 @@ public static class DesktopApp
 
         // Opening the window is the driver's work: the game sets itself up beside it, up to its first scene.
         var aheadPath = Path.Combine(dataPath, PaintAheadList.FileName);
-        var starting = Task.Run(() => StartGame(platform, options, measurer, aheadPath, log, times));
+        var starting = Task.Run(() => StartGame(platform, options, measurer, aheadPath, firstFrame.Task, log, times));
         times.Mark(StartUpTimes.WindowAskedFor);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -116,7 +118,9 @@ public static class DesktopApp
 
             var (runtime, fonts, sprites) = (game.Runtime, game.Fonts, game.Sprites);
             using var renderer = new RaylibRenderer(sprites, fonts);
-            var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run() : Loop(runtime, renderer, sprites, fonts, options, scripted, log, times);
+            if (options.Bench) firstFrame.TrySetResult();
+            var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run()
+                : Loop(runtime, renderer, sprites, fonts, options, scripted, log, times, firstFrame);
 
             // The game's quit path: every component hears it, and the record writes a pending save.
             runtime.Quit();
@@ -126,6 +130,7 @@ public static class DesktopApp
         }
         finally
         {
+            firstFrame.TrySetResult();
             // Textures and sounds go while the window and the audio device still exist.
             game?.Dispose();
             audio.Dispose();
@@ -148,7 +153,8 @@ public static class DesktopApp
     /// The game's start up to its first scene, none of it needing the window: the texts and the art, the font, the
     /// icon painted, the sprites of the last session painting ahead, and the intro scene with the record loaded.
     /// </summary>
-    private static StartedGame StartGame(Engine.Platform.Platform platform, DesktopOptions options, DeferredTextMeasurer measurer, string aheadPath, ILog log, StartUpTimes times)
+    private static StartedGame StartGame(Engine.Platform.Platform platform, DesktopOptions options, DeferredTextMeasurer measurer, string aheadPath,
+        Task firstFrame, ILog log, StartUpTimes times)
     {
         var runtime = new GameRuntime(platform);
         GameSetup.Configure(runtime);
@@ -161,7 +167,7 @@ public static class DesktopApp
         // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
         var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
         var ahead = ReadPaintAhead(aheadPath, options.Width, options.Height, log);
-        sprites.PaintAhead(ahead);
+        sprites.PaintAhead(ahead, restAfter: firstFrame);
         var icon = PaintIcon(runtime.Sprites, fonts);
         measurer.Target = fonts;
         fonts.ReportMissing();
@@ -172,7 +178,8 @@ public static class DesktopApp
         return new StartedGame(runtime, fonts, sprites, icon, ahead);
     }
 
-    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites, FontSet fonts, DesktopOptions options, bool scripted, ILog log, StartUpTimes times)
+    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites, FontSet fonts, DesktopOptions options, bool scripted, ILog log,
+        StartUpTimes times, TaskCompletionSource firstFrame)
     {
         var limit = options.FrameLimit;
         var frames = 0;
@@ -201,6 +208,7 @@ public static class DesktopApp
             if (frames == 1)
             {
                 times.FirstFrameShown(log);
+                firstFrame.TrySetResult();
                 // The atlases of the sizes most text uses, while the intro shows little.
                 fonts.Preload(16, 24, 32);
             }

@@ -65,9 +65,12 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
 
     /// <summary>
     /// Paints these sizes one after the other on a worker thread; the end of each frame uploads what is
-    /// ready, a few megabytes a frame. Names without a recipe are passed over.
+    /// ready, a few megabytes a frame. Names without a recipe are passed over. With <paramref name="restAfter"/>
+    /// the first size (the first one the last session painted: its first frame's) is painted at once and the
+    /// others once that task has ended, so that they do not compete with the start (it must end before
+    /// <see cref="Dispose"/>).
     /// </summary>
-    public void PaintAhead(IReadOnlyList<SpriteSize> sizes)
+    public void PaintAhead(IReadOnlyList<SpriteSize> sizes, Task? restAfter = null)
     {
         var work = new List<(SpriteRecipe, int, int)>();
         foreach (var size in sizes)
@@ -75,18 +78,35 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         if (work.Count == 0) return;
         aheadTask = Task.Run(() =>
         {
-            foreach (var (recipe, w, h) in work)
+            for (var i = 0; i < work.Count; i++)
             {
+                if (i == 1) restAfter?.Wait();
                 if (disposing) return;
-                paintedAhead.Enqueue((recipe, w, h, Paint(recipe, w, h)));
+                var (recipe, w, h) = work[i];
+                lock (aheadGate) aheadPainting = (recipe, w, h);
+                var pixels = Paint(recipe, w, h);
+                lock (aheadGate)
+                {
+                    paintedAhead.Enqueue((recipe, w, h, pixels));
+                    aheadPainting = null;
+                    Monitor.PulseAll(aheadGate);
+                }
             }
         });
     }
 
+    // The size the worker is painting ahead right now, if any (guarded by the gate).
+    private readonly object aheadGate = new();
+    private (SpriteRecipe Recipe, int Width, int Height)? aheadPainting;
+
     public bool PaintMissing()
     {
         if (missing.Count == 0) return false;
-        // What was painted ahead meanwhile (the first frame's backdrop, say) is taken rather than painted again.
+        // What is painted ahead meanwhile (the first frame's backdrop, say) is taken rather than painted again:
+        // a size the worker is painting right now is waited for.
+        if (aheadTask is { IsCompleted: false })
+            lock (aheadGate)
+                while (aheadPainting is { } underWay && missing.Contains(underWay)) Monitor.Wait(aheadGate);
         if (!paintedAhead.IsEmpty)
         {
             UploadAhead();
