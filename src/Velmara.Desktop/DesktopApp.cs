@@ -159,15 +159,28 @@ public static class DesktopApp
         var runtime = new GameRuntime(platform);
         GameSetup.Configure(runtime);
 
+        // The first frame's sprites are painted ahead while the font loads: a sprite with text waits for it.
+        var glyphs = new DeferredGlyphs();
+        // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
+        var sprites = new SpriteCache(runtime.Sprites, glyphs, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
+        var ahead = ReadPaintAhead(aheadPath, options.Width, options.Height, log);
+        sprites.PaintAhead(ahead, restAfter: firstFrame);
+
         var tables = new List<IReadOnlyDictionary<string, string>>();
         foreach (var language in runtime.Localization.Languages)
             if (runtime.Localization.Table(language) is { } table) tables.Add(table);
-        // A screenshot shows outlines baked on the frame; a played game bakes them on a worker thread.
-        var fonts = new FontSet(Typeface.Codepoints(tables), log) { BakeInBackground = options.ScreenshotPath is null };
-        // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
-        var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
-        var ahead = ReadPaintAhead(aheadPath, options.Width, options.Height, log);
-        sprites.PaintAhead(ahead, restAfter: firstFrame);
+        FontSet fonts;
+        try
+        {
+            // A screenshot shows outlines baked on the frame; a played game bakes them on a worker thread.
+            fonts = new FontSet(Typeface.Codepoints(tables), log) { BakeInBackground = options.ScreenshotPath is null };
+        }
+        catch (Exception e)
+        {
+            glyphs.Fail(e);
+            throw;
+        }
+        glyphs.Arrived(fonts);
         var icon = PaintIcon(runtime.Sprites, fonts);
         measurer.Target = fonts;
         fonts.ReportMissing();
@@ -293,6 +306,18 @@ public static class DesktopApp
         {
             log.Warn($"'{path}' cannot be written ({e.Message}); the next start paints sprites when first shown");
         }
+    }
+
+    /// <summary>The font's glyphs for sprites painted before the font has loaded: a painting that needs one waits for it.</summary>
+    private sealed class DeferredGlyphs : IGlyphSource
+    {
+        private readonly TaskCompletionSource<IGlyphSource> font = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Arrived(IGlyphSource source) => font.TrySetResult(source);
+
+        public void Fail(Exception e) => font.TrySetException(e);
+
+        public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool bold) => font.Task.GetAwaiter().GetResult().Glyph(codepoint, pixelSize, bold);
     }
 
     /// <summary>The platform's text measurer before the font is loaded (the font needs the game's texts first).</summary>
