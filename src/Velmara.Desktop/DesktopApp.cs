@@ -222,9 +222,9 @@ public static class DesktopApp
             {
                 times.FirstFrameShown(log);
                 firstFrame.TrySetResult();
-                // The atlases of the sizes most text uses, while the intro shows little.
-                fonts.Preload(16, 24, 32);
             }
+            // The atlases of the sizes most text uses, while the intro shows little.
+            if (frames == 2) fonts.Preload(16, 24, 32);
             sprites.EndFrame();
             if (shot is not null)
             {

@@ -276,7 +276,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     public void EndFrame()
     {
         frame++;
-        if (frame == 1) PrepareMipmaps();
+        if (frame == 3) PrepareMipmaps();
         if (!paintedAhead.IsEmpty) UploadAhead();
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
@@ -309,8 +309,9 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     }
 
     /// <summary>
-    /// Makes the mip-maps of a tiny texture once, after the first frame has been shown: a software device prepares
-    /// its way of making them on the first call (about a tenth of a second), which then holds up no later frame.
+    /// Makes the mip-maps of a tiny texture once, in the third frame (the first ones are the start's): a software
+    /// device prepares its way of making them on the first call (about a tenth of a second), which then holds up no
+    /// later frame.
     /// </summary>
     private static void PrepareMipmaps()
     {
