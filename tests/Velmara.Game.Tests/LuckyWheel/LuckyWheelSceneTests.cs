@@ -386,6 +386,21 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal((3, 0, 0), (r.Data.basicLuckyWheelStep, r.Data.goldenLuckyWheelStep, r.Data.luckyWheelSpinInProgress));
     }
 
+    [Theory]
+    [InlineData("en", 1, "1 SPIN")]
+    [InlineData("en", 2, "2 SPINS")]
+    [InlineData("de", 1, "1 DREHUNG")]
+    [InlineData("fr", 3, "3 TOURS")]
+    public void ASpinButtonNamesItsPrepaidSpinsInTheFormOfTheirCount(string language, int prepaid, string expected)
+    {
+        using var r = new RoundRig();
+        Open(r);
+        r.Harness.Runtime.Localization.SetLanguage(language);
+        r.Data.purchasedLuckySpinCountBasic = prepaid;
+        Controller(r).InitWheels(false);
+        Assert.Equal(expected, Controller(r).btnTextBasic!.Value);
+    }
+
     [Fact]
     public void PrepaidPremiumSpinsRunByThemselvesAndLeaveTheBasicOnesWaiting()
     {
