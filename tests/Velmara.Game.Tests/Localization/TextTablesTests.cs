@@ -136,6 +136,24 @@ public sealed partial class TextTablesTests
     }
 
     /// <summary>
+    /// Everything in the shop is free, so no text sells: no sale, deal or promotion, nothing "for less" or
+    /// cheaper, and no free break "this time" as if others cost. ("Solde" is the French balance, not a sale.)
+    /// </summary>
+    [Theory]
+    [InlineData("en", @"\bsales?\b|\bdeals?\b|for less|cheap|discount|bargain|this time\b.*\bfree")]
+    [InlineData("de", @"aktion\b|für weniger|rabatt|günstig|schnäppchen|diesmal\b.*gratis")]
+    [InlineData("es", @"por menos|en oferta|oferta de fichas|rebaja|descuento|esta vez\b.*gratis")]
+    [InlineData("fr", @"\bpromo|moins cher|\bsoldes\b|réduction|cette fois\b.*gratuit")]
+    [InlineData("it", @"\bsaldi\b|\ba meno\b|in offerta|sconto|questa volta\b.*gratis")]
+    [InlineData("pt-BR", @"promoção|por menos|desconto|desta vez\b.*grátis")]
+    public void NoTextSellsWhatTheShopGivesAway(string lang, string selling)
+    {
+        var pattern = new Regex(selling, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+        var found = GameTexts.Merged(lang).Where(e => pattern.IsMatch(e.Value)).Select(e => $"{e.Key}: {e.Value}").ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    /// <summary>
     /// Every counted text has its form for one beside its usual form in all six languages, with the same
     /// placeholders, and no form for one stands without its counted text.
     /// </summary>
