@@ -130,7 +130,7 @@ public sealed class LuckyWheelController : Component
         pricesBasic = LuckyWheelDefs.BasicPrices(Data);
         pricesFromTunables = Data.initializedFirebase;
         for (var i = 0; i < labelsBasic.Length && i < pricesBasic.Length; i++)
-            labelsBasic[i].Value = pricesBasic[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            labelsBasic[i].Value = LuckyWheelDefs.GetStringFromPrice(pricesBasic[i]);
     }
 
     // ---- opening and closing -------------------------------------------------------------------------
