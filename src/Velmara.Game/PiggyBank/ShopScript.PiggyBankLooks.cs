@@ -76,11 +76,14 @@ public sealed partial class ShopScript
 
     /// <summary>
     /// The bank at rest: each item shows what taking it pays (offer 2 twice the content), except that while
-    /// free piggy banks wait the free box stands in and pays the content once.
+    /// free piggy banks wait the free box stands in and pays the content once; offer 2 then no longer says
+    /// "twice" and reads as the offer of the day.
     /// </summary>
     private void ShowPiggyBankValue(long content)
     {
         var doubled = Data.tablePurchasedPiggyBanks <= 0;
+        var hintKey = doubled ? TextKeys.ShopPiggyBankDouble : TextKeys.ShopOfferTitle;
+        if (piggyBankOffer2Hint is { } hint && hint.Key != hintKey) hint.Key = hintKey;
         for (var i = 0; i < piggyBankValue.Length; i++)
             piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 && doubled ? ChipCredit.SaturatingMultiply(content, 2) : content);
         foreach (var item in piggyBankItems) item?.ShowValue(content);

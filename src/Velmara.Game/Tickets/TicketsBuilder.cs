@@ -24,7 +24,8 @@ public static class TicketsBuilder
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     public static readonly Vector2[] TicketPositions = [new(-300f, 10f), new(300f, 10f)];
-    public const float ButtonsY = -275f;
+    /// <summary>The lines under the tickets at 16:9; the menu lays them out for the view it opens on.</summary>
+    private static readonly TicketColumn Column = TicketColumn.For(16f / 9f);
     public static readonly Vector2 ButtonSize = new(250f, 66f);
 
     public static TicketMenu Build(MainScene main)
@@ -70,8 +71,8 @@ public static class TicketsBuilder
         menu.tickets = tickets;
         BuildButtons(s, content, menu);
 
-        menu.watchAdText = Label(s, content, "watchAdText", TextKeys.TicketsWatchHint, 17f, Palette.TextLight, Half, new Vector2(TicketPositions[0].X, -200f), new Vector2(420f, 28f));
-        menu.nextTicketText = Label(s, content, "nextTicketText", null, 20f, Palette.TextGold, Half, new Vector2(TicketPositions[0].X, -318f), new Vector2(420f, 30f));
+        menu.watchAdText = Label(s, content, "watchAdText", TextKeys.TicketsWatchHint, 17f, Palette.TextLight, Half, new Vector2(TicketPositions[0].X, Column.HintY), new Vector2(420f, TicketColumn.HintHeight));
+        menu.nextTicketText = Label(s, content, "nextTicketText", null, 20f, Palette.TextGold, Half, new Vector2(TicketPositions[0].X, Column.CountdownY), new Vector2(420f, TicketColumn.CountdownHeight));
 
         var sparks = Element(s, "particles", obj);
         sparks.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
@@ -284,7 +285,7 @@ public static class TicketsBuilder
         for (var kind = 0; kind < 2; kind++)
         {
             var k = kind;
-            var btn = Button(s, content, kind == 0 ? "btnScratchLucky" : "btnScratchRoyal", new Vector2(TicketPositions[kind].X, ButtonsY),
+            var btn = Button(s, content, kind == 0 ? "btnScratchLucky" : "btnScratchRoyal", new Vector2(TicketPositions[kind].X, Column.ButtonsY),
                 SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, () => menu.AutoScratch(k));
             var c = Element(s, "content", btn);
             c.Transform.Rect!.Stretch();
@@ -299,7 +300,7 @@ public static class TicketsBuilder
             numbers[kind] = Label(s, badge, "value", null, 20f, Palette.TextLight, Half, Vector2.Zero, new Vector2(34f, 30f));
             scratch[kind] = btn;
         }
-        var watch = Button(s, content, "btnWatchAd", new Vector2(TicketPositions[0].X, ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.WatchAd);
+        var watch = Button(s, content, "btnWatchAd", new Vector2(TicketPositions[0].X, Column.ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.WatchAd);
         var wc = Element(s, "content", watch);
         wc.Transform.Rect!.Stretch();
         var watchContent = wc.AddComponent<OpacityGroup>();

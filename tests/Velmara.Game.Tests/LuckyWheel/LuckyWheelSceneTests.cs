@@ -307,6 +307,42 @@ public sealed class LuckyWheelSceneTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 
+    /// <summary>The free-spin reminder the notification service holds, by the record's id.</summary>
+    private static Velmara.Game.Services.ScheduledNotification? FreeSpinReminder(RoundRig r)
+    {
+        var service = (Velmara.Game.Services.LocalNotificationService)Velmara.Game.Services.NotificationsController.instance!.service!;
+        return service.Scheduled.SingleOrDefault(n => n.Id == r.Data.notificationIdFreeSpin);
+    }
+
+    [Fact]
+    public void AWinLeftByAQuitRestartsTheCountdownAtTheNextStartAndPlansTheReminderForItsNewEnd()
+    {
+        string folder;
+        using (var r = new RoundRig())
+        {
+            Open(r);
+            SpinBasicUntilStopped(r);
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            // The app stays closed for three hours.
+            using var again = new RoundRig(dataPath: folder, beforeStart: h => h.Host.Clock.Advance(TimeSpan.FromHours(3)));
+            again.Host.RunFor(3);
+            Assert.Equal((0, false), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic));
+            var restarted = again.Data.lastLuckySpinDate;
+            Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, restarted));
+            Assert.InRange(TrustedClock.Now - restarted, -2 * TrustedClock.TicksPerSecond, 5 * TrustedClock.TicksPerSecond);
+            // The reminder is due when the restarted countdown ends, not when the old one would have.
+            var reminder = FreeSpinReminder(again);
+            Assert.NotNull(reminder);
+            var now = again.Host.Clock.NowUtcTicks;
+            Assert.Equal(Velmara.Game.LuckyWheels.FreeSpinReminder.DelayTicks(TrustedClock.Now), reminder!.DueUtcTicks - now, 10 * TrustedClock.TicksPerSecond);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     [Fact]
     public void APrepaidSpinBookedAndLeftByAQuitIsPaidAtTheNextStartAndTheReadyFreeSpinStays()
     {

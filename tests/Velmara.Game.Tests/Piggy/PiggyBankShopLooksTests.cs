@@ -205,6 +205,51 @@ public sealed class PiggyBankShopValueTests
         OpenShop(r);
         Assert.Equal("1,000", Shop(r).piggyBankValue[2].Value);
     }
+
+    /// <summary>The texts shown on a shop row.</summary>
+    private static List<string> ShownTexts(Velmara.Engine.Scenes.SceneObject row)
+    {
+        var texts = new List<string>();
+        void Walk(Velmara.Engine.Scenes.SceneObject o)
+        {
+            if (!o.ActiveSelf) return;
+            if (o.GetComponent<Velmara.Engine.Ui.Text>() is { } t) texts.Add(t.Value);
+            foreach (var c in o.Children) Walk(c);
+        }
+        Walk(row);
+        return texts;
+    }
+
+    [Fact]
+    public void What_the_second_offer_says_is_what_a_press_under_it_pays()
+    {
+        using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
+        var shop = Shop(r);
+        var twice = r.Host.Runtime.Localization.Get(TextKeys.ShopPiggyBankDouble);
+        shop.SetSpecialOfferPiggyBank(1);
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        r.Host.TapUi("ingameBtnShop");
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.freePiggyBank!.ActiveInHierarchy, 10));
+        var row = shop.itemPiggyBankSpecialOffer[1];
+        Assert.True(row.ActiveInHierarchy);
+
+        // The free box stands in for the offer's button and breaks the bank for its content once.
+        var texts = ShownTexts(row);
+        Assert.Contains("1,000", texts);
+        Assert.DoesNotContain(twice, texts);
+        var balance = r.Data.balance;
+        r.Host.RunFor(1);
+        r.Host.TapUi(shop.freePiggyBankBtnBuy!.Obj);
+        Assert.Equal(balance + 1_000, r.Data.balance);
+
+        // The free box gone, the offer's own button pays twice the content, and the row says so again.
+        Assert.True(r.Host.RunUntil(() => !shop.freePiggyBank!.ActiveSelf && !shop.bWaitingForResult, 10));
+        r.Data.piggyBankBalance = 500;
+        shop.SetPiggyBankValue(true);
+        texts = ShownTexts(row);
+        Assert.Contains(twice, texts);
+        Assert.Contains("1,000", texts);
+    }
 }
 
 public sealed class PiggyBankFreeBoxFromBonusTests
