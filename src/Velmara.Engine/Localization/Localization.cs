@@ -76,6 +76,20 @@ public sealed class LocalizationTables
 
     public bool Has(string key) => current?.ContainsKey(key) ?? false;
 
+    /// <summary>
+    /// The text of a counted key for <paramref name="count"/> in the current language (its form for one where the
+    /// language takes it, <see cref="PluralRules"/>), with "{0}" standing for the count. A form for one that the
+    /// table lacks falls back to the usual form.
+    /// </summary>
+    public string Get(string key, long count)
+    {
+        var form = PluralRules.KeyFor(key, Language, count);
+        var text = form != key && Has(form) ? Get(form) : Get(key);
+        return text.Contains("{0}", StringComparison.Ordinal)
+            ? text.Replace("{0}", count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : text;
+    }
+
     /// <summary>The text of the key in the current language; the key itself (and a log line) when missing.</summary>
     public string Get(string key)
     {

@@ -17,7 +17,8 @@ public static class ReminderArt
         var r = MathF.Min(p.Width, p.Height) * 0.5f - 1f;
         p.FillCircle(c, r, Palette.LineWhite);
         p.FillCircle(c, r * 0.8f, Palette.RedDark);
-        p.RadialGradient(new Vector2(c.X - r * 0.2f, c.Y - r * 0.3f), r * 0.8f, Palette.RedLight, Palette.Red.WithAlpha(0f));
+        // The gloss keeps inside the red drop: 0.22 r off the middle, 0.58 r round.
+        p.RadialGradient(new Vector2(c.X - r * 0.12f, c.Y - r * 0.18f), r * 0.58f, Palette.RedLight, Palette.Red.WithAlpha(0f));
         p.FillCircle(new Vector2(c.X - r * 0.25f, c.Y - r * 0.35f), r * 0.18f, Color.White.WithAlpha(0.55f));
     }
 }

@@ -15,12 +15,15 @@ public static class VideoArt
     public const string ScreenPanel = "video-screen-panel";
     public const string Progress = "video-progress";
 
+    /// <summary>The video screen's panel, in canvas units: its frame keeps 25 units of room round its buttons.</summary>
+    public static readonly Vector2 ScreenPanelSize = new(560f, 400f);
+
     public static void Register(SpriteLibrary sprites)
     {
         sprites.Add(new SpriteRecipe(Button, PaintButton) { Aspect = 1f });
         sprites.Add(new SpriteRecipe(PlayBadge, PaintPlayBadge) { FixedSize = (96, 96) });
         sprites.Add(new SpriteRecipe(Bubble, PaintBubble) { Aspect = 2.6f });
-        sprites.Add(new SpriteRecipe(ScreenPanel, PaintScreenPanel) { Aspect = 560f / 360f });
+        sprites.Add(new SpriteRecipe(ScreenPanel, PaintScreenPanel) { Aspect = ScreenPanelSize.X / ScreenPanelSize.Y });
         sprites.Add(new SpriteRecipe(Progress, p => SharedArt.FillRoundedGradient(p, new RectF(0, 0, p.Width, p.Height), p.Height * 0.5f, Palette.GoldLight, Palette.Gold)) { Aspect = 30f });
     }
 
@@ -40,7 +43,8 @@ public static class VideoArt
         var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
         var r = MathF.Min(p.Width, p.Height) * 0.5f - 1f;
         p.FillCircle(c, r, Palette.RedDark);
-        p.RadialGradient(new Vector2(c.X, c.Y - r * 0.4f), r, Palette.RedLight, Palette.Red.WithAlpha(0f));
+        // The glow keeps inside the gold ring (0.86 r): 0.3 r above the middle, 0.55 r round.
+        p.RadialGradient(new Vector2(c.X, c.Y - r * 0.3f), r * 0.55f, Palette.RedLight, Palette.Red.WithAlpha(0f));
         p.FillRing(c, r * 0.86f, r, Palette.GoldLight);
         var k = r * 0.42f;
         p.FillPolygon([c + new Vector2(-k * 0.7f, -k), c + new Vector2(k * 1.1f, 0f), c + new Vector2(-k * 0.7f, k)], Palette.TextLight);

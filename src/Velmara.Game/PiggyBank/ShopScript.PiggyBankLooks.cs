@@ -34,6 +34,9 @@ public sealed partial class ShopScript
     public SceneObject? freePiggyBankBubble;
     public SceneObject? freePiggyBankBubbleTextsSmall;
     public SceneObject? freePiggyBankBubbleTextsBig;
+
+    /// <summary>The name of the caption in each of those two groups, beside the count.</summary>
+    public const string FreePiggyBankCaption = "text";
     public Text? freePiggyBankBubbleSmallValue;
     public Text? freePiggyBankBubbleBigValue;
 
@@ -73,11 +76,14 @@ public sealed partial class ShopScript
 
     /// <summary>
     /// The bank at rest: each item shows what taking it pays (offer 2 twice the content), except that while
-    /// free piggy banks wait the free box stands in and pays the content once.
+    /// free piggy banks wait the free box stands in and pays the content once; offer 2 then no longer says
+    /// "twice" and reads as the offer of the day.
     /// </summary>
     private void ShowPiggyBankValue(long content)
     {
         var doubled = Data.tablePurchasedPiggyBanks <= 0;
+        var hintKey = doubled ? TextKeys.ShopPiggyBankDouble : TextKeys.ShopOfferTitle;
+        if (piggyBankOffer2Hint is { } hint && hint.Key != hintKey) hint.Key = hintKey;
         for (var i = 0; i < piggyBankValue.Length; i++)
             piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 && doubled ? ChipCredit.SaturatingMultiply(content, 2) : content);
         foreach (var item in piggyBankItems) item?.ShowValue(content);
@@ -196,6 +202,8 @@ public sealed partial class ShopScript
         Show(freePiggyBankBubbleTextsSmall, !large);
         var label = large ? freePiggyBankBubbleBigValue : freePiggyBankBubbleSmallValue;
         if (label is not null) label.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // "Free piggy bank" beside a 1, "Free piggy banks" beside more.
+        if ((large ? freePiggyBankBubbleTextsBig : freePiggyBankBubbleTextsSmall)?.Find(FreePiggyBankCaption)?.GetComponent<Text>() is { } caption) caption.Count = count;
     }
 
     private void ShowFreeBox()

@@ -229,7 +229,7 @@ public static class ShopBuilder
         var top = Pile(s, card, pile, new Vector2(-170f, 30f), 120f);
         Label(s, card, "value", null, Format.GetFormattedMoney(chips), 46f, Palette.TextLight, Half, new Vector2(-170f, -86f), new Vector2(320f, 56f), bold: true);
         Label(s, card, "spins", null, "+" + spins, 54f, Palette.TextGold, Half, new Vector2(170f, 50f), new Vector2(300f, 70f), bold: true);
-        Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f));
+        Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f)).Count = spins;
         Label(s, card, "piggy", TextKeys.OfferPlusPiggyBank, null, 24f, Palette.TextGold, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
         var button = GetButton(s, card, new Vector2(0f, -172f), press);
         card.SetActive(false);
@@ -346,7 +346,8 @@ public static class ShopBuilder
             var row = RowPanel(s, panel, name, -283f);
             Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(170f, 32f), bold: true);
             values.Add(Label(s, row, "value", null, "0", 30f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(300f, 10f), new Vector2(170f, 38f), bold: true));
-            Label(s, row, "hint", hintKey, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f - (180f - hintWidth) * 0.5f, -46f), new Vector2(hintWidth, 22f));
+            var hint = Label(s, row, "hint", hintKey, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f - (180f - hintWidth) * 0.5f, -46f), new Vector2(hintWidth, 22f));
+            if (id == 2) shop.piggyBankOffer2Hint = hint;
             items.Add(PiggyBankItemBuilder.Build(s, row, sparkles, new Vector2(300f, -20f), new Vector2(160f, 20f)));
             button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 90f, 0f), () => shop.BuyItemPiggyBank(id), width: 150f);
             return row;
@@ -402,7 +403,7 @@ public static class ShopBuilder
         {
             var group = Element(s, name, bubble);
             group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 12f), new Vector2(210f, 60f));
-            var text = Label(s, group, "text", TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
+            var text = Label(s, group, ShopScript.FreePiggyBankCaption, TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
             text.Align = TextAlign.Center;
             var disc = Element(s, "disc", group);
             disc.Transform.Rect!.Set(Half, Half, Half, new Vector2(100f - valueWidth * 0.5f - 4f, 0f), new Vector2(valueWidth, 40f));

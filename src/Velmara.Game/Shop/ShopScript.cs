@@ -103,6 +103,9 @@ public sealed partial class ShopScript : Component
     /// <summary>The piggy bank's content, shown on its items.</summary>
     public Text[] piggyBankValue = [];
 
+    /// <summary>The line under piggy-bank offer 2's value: "twice" only while its own button pays twice.</summary>
+    public Text? piggyBankOffer2Hint;
+
     public AudioSource? soundClick;
     public AudioSource? soundDialog;
     public AudioSource? soundDialogClose;

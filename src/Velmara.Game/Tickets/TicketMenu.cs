@@ -32,6 +32,14 @@ public sealed class TicketMenu : Component
     public static readonly float[] DEFAULT_SCALE_TICKET = [1f, 1f];
     public static readonly float[] DEFAULT_SCALE_TICKET_2 = [0.85f, 0.85f];
     public static readonly float[] DEFAULT_SCALE_TICKET_3 = [0.8f, 0.8f];
+    public const float LABEL_TOTAL_ALPHA_CLOSED = 0.5f;
+
+    /// <summary>
+    /// The height of a button's label and icon on its face, up and held down: the pressed face lies lower
+    /// (it loses its drop shadow), and the content goes down with it.
+    /// </summary>
+    public float buttonContentNotPressedPosY = 1.5f;
+    public float buttonContentPressedPosY = -1.5f;
 
     public SceneObject? game;
     public GameController? table;
@@ -49,6 +57,8 @@ public sealed class TicketMenu : Component
     public Text? watchAdText;
     public OpacityGroup? btnWatchAdContent;
     public OpacityGroup? content;
+    /// <summary>The screen's balance label: half seen before the screen opens and as it closes, whole while it is open.</summary>
+    public OpacityGroup? labelTotalContent;
     public ParticleEmitter? particles;
     public AudioSource? soundDialogOpen, soundDialogClose, soundClick, soundParticles, soundTicketScratchSequence, soundTicketScratchSolo;
     public MyAds? myAds;
@@ -99,36 +109,25 @@ public sealed class TicketMenu : Component
         started = true;
     }
 
-    /// <summary>How far the wide-screen layout moves the tickets, the buttons by kind and the two info texts, in canvas units up.</summary>
-    public readonly record struct WideOffsets(float Tickets, float LuckyButtons, float RoyalButtons, float Countdown, float Hint);
+    /// <summary>From a width-to-height ratio of 1.9 the tickets stand 15 canvas units lower (the bound inclusive).</summary>
+    public static float TicketsShiftY(float aspect) => aspect >= 1.9f ? -15f : 0f;
 
-    /// <summary>From a width-to-height ratio of 1.9 the tickets move down and their buttons up, more so from 2.1 and 2.16 (each bound inclusive).</summary>
-    public static WideOffsets WideScreenOffsets(float aspect) => aspect switch
-    {
-        >= 2.16f => new(-15f, 65f, 75f, 65f - 12.5f, 65f + 15f),
-        >= 2.1f => new(-15f, 57.5f, 70f, 57.5f - 10f, 57.5f + 15f),
-        >= 1.9f => new(-15f, 45f, 60f, 45f - 7.5f, 45f + 12.5f),
-        _ => default,
-    };
-
-    /// <summary>Once, at the first start: the layout measured then serves every later opening.</summary>
+    /// <summary>
+    /// The tickets and the lines under them take their places for the view's shape (<see cref="TicketColumn"/>),
+    /// at the first start and at every opening, so that a resized window finds them laid out for its shape.
+    /// </summary>
     private void WideScreenLayout(float aspect)
     {
-        var o = WideScreenOffsets(aspect);
-        if (o == default) return;
-        static void MoveY(SceneObject? obj, float dy)
+        var c = TicketColumn.For(aspect);
+        static void SetY(SceneObject? obj, float y)
         {
-            if (obj?.Transform.Rect is { } rect) rect.AnchoredPosition += new Vector2(0f, dy);
+            if (obj?.Transform.Rect is { } rect && rect.AnchoredPosition.Y != y) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
         }
-        foreach (var t in tickets) MoveY(t.Obj, o.Tickets);
-        if (buttonsScratch.Length > 1)
-        {
-            MoveY(buttonsScratch[0], o.LuckyButtons);
-            MoveY(buttonsScratch[1], o.RoyalButtons);
-        }
-        MoveY(buttonWatchAd, o.LuckyButtons);
-        MoveY(nextTicketText?.Obj, o.Countdown);
-        MoveY(watchAdText?.Obj, o.Hint);
+        foreach (var t in tickets) SetY(t.Obj, c.TicketsY);
+        foreach (var b in buttonsScratch) SetY(b, c.ButtonsY);
+        SetY(buttonWatchAd, c.ButtonsY);
+        SetY(nextTicketText?.Obj, c.CountdownY);
+        SetY(watchAdText?.Obj, c.HintY);
         foreach (var t in tickets) t.SetOriginPosY();
     }
 
@@ -146,6 +145,7 @@ public sealed class TicketMenu : Component
     private IEnumerator SetActiveCoroutine()
     {
         while (!started) yield return Wait.Seconds(0.25f);
+        WideScreenLayout(Runtime.Camera.Aspect);
         Obj.Send(Msg.SetTotalValueText);
         InitialLooks();
         CheckCanScratch();
@@ -174,6 +174,12 @@ public sealed class TicketMenu : Component
         }
         if (nextTicketText is not null) nextTicketText.Value = "";
         if (content is not null) content.Alpha = 0f;
+        if (labelTotalContent is not null)
+        {
+            Runtime.Tweens.KillByTarget(labelTotalContent);
+            labelTotalContent.Alpha = LABEL_TOTAL_ALPHA_CLOSED;
+        }
+        for (var i = 0; i < buttonsContent.Length; i++) SetBtnContentNotPressed(i);
         for (var k = 0; k < tickets.Length; k++)
         {
             var s = k == TicketDefs.LUCKY ? INITIAL_SCALE_LUCKY_TICKET : INITIAL_SCALE_ROYAL_TICKET;
@@ -193,6 +199,7 @@ public sealed class TicketMenu : Component
     private IEnumerator OpenTicketsAnimation()
     {
         content?.Fade(1f, DURATION_OPEN);
+        labelTotalContent?.Fade(1f, DURATION_OPEN);
         yield return Wait.Seconds(2 * DURATION_OPEN);
         yield return Wait.Seconds(0.01f);
         if (!buttonsScratch[TicketDefs.LUCKY].ActiveSelf && buttonWatchAd?.ActiveSelf != true)
@@ -248,11 +255,32 @@ public sealed class TicketMenu : Component
         watchAdText?.Obj.SetActive(false);
         nextTicketText?.Obj.SetActive(false);
         content?.Fade(0f, DURATION_CLOSE);
+        labelTotalContent?.Fade(LABEL_TOTAL_ALPHA_CLOSED, DURATION_CLOSE);
         yield return Wait.Seconds(DURATION_CLOSE);
         game?.Send(Msg.CloseTicketsGC);
     }
 
     // ---- buttons, scratchability and the overlay ----------------------------------------------------
+
+    /// <summary>
+    /// The pointer went down on button <paramref name="btnId"/> (Lucky scratch, Royal scratch, watch video): its
+    /// content sits on the pressed face; a button that takes no press shows no pressed face, and its content stays.
+    /// </summary>
+    public void SetBtnContentPressed(int btnId)
+    {
+        var button = btnId < buttonsScratch.Length ? buttonsScratch[btnId] : buttonWatchAd;
+        if (button?.GetComponent<Button>() is { IsInteractable: false }) return;
+        SetBtnContentY(btnId, buttonContentPressedPosY);
+    }
+
+    /// <summary>The pointer went up: the content is back on the raised face.</summary>
+    public void SetBtnContentNotPressed(int btnId) => SetBtnContentY(btnId, buttonContentNotPressedPosY);
+
+    private void SetBtnContentY(int btnId, float y)
+    {
+        if (btnId < 0 || btnId >= buttonsContent.Length || buttonsContent[btnId].Transform.Rect is not { } rect) return;
+        if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+    }
 
     public bool Interactable
     {
@@ -315,14 +343,33 @@ public sealed class TicketMenu : Component
         {
             if (value is null)
             {
+                var was = activeTicket;
                 activeTicket = null;
                 CheckCanScratch();
+                if (was is not null) LightOtherButtons(was, true);
                 return;
             }
             if (activeTicket is not null) return;
             activeTicket = value;
             foreach (var t in tickets)
                 if (t != value) t.CanScratch = false;
+            LightOtherButtons(value, false);
+        }
+    }
+
+    /// <summary>
+    /// While one ticket is being scratched the other ticket's Scratch button dims and takes no press; it lights
+    /// again when the ticket is done, unless the screen's overlay or a lost connection keeps every button dim.
+    /// </summary>
+    private void LightOtherButtons(Ticket scratched, bool lit)
+    {
+        for (var k = 0; k < tickets.Length && k < buttonsScratch.Length; k++)
+        {
+            if (tickets[k] == scratched) continue;
+            if (buttonsScratch[k].GetComponent<Button>() is { } b) b.Interactable = lit && tickets[k].CanScratch && interactable;
+            if (k >= buttonsContent.Length) continue;
+            var bright = lit && Online && overlay is not { ActiveSelf: true };
+            buttonsContent[k].Alpha = bright ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
         }
     }
 

@@ -72,6 +72,44 @@ public class GameArtTests
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
+    /// <summary>A round badge paints nothing outside its circle, so no glow is cut flat by the picture's edge.</summary>
+    [Theory]
+    [InlineData(VideoArt.PlayBadge)]
+    [InlineData(ReminderArt.Dot)]
+    public void A_round_badge_stays_inside_its_circle(string name)
+    {
+        var recipe = Library().Get(name)!;
+        var (w, h) = recipe.FixedSize ?? (96, 96);
+        var p = new CpuPainter(w, h, new BoxGlyphs());
+        recipe.Paint(p);
+        var r = MathF.Min(w, h) / 2f;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(w / 2f, h / 2f));
+                if (d > r + 0.75f) Assert.True(p.GetPixel(x, y).A < 0.02f, $"{name}: pixel ({x},{y}), {d:0.#} from the middle, is painted {p.GetPixel(x, y)}");
+            }
+        // The picture's edge cuts nothing: its outermost rows and columns hold only the circle's rim.
+        for (var i = 0; i < w; i++) Assert.True(p.GetPixel(i, 0).A < 0.5f && p.GetPixel(i, h - 1).A < 0.5f, $"{name}: the edge at x {i} is painted");
+    }
+
+    /// <summary>The plan's markers are drawn round what they mark: their middle is left open, so the name under them shows.</summary>
+    [Theory]
+    [InlineData(StrategiesMenuArt.PlanFieldMarker, 60, 50)]
+    [InlineData(StrategiesMenuArt.PlanFieldMarker, 140, 30)]
+    [InlineData(StrategiesMenuArt.PlanLineMarker, 48, 48)]
+    public void A_plan_marker_leaves_its_middle_open(string name, int w, int h)
+    {
+        var recipe = Library().Get(name)!;
+        (w, h) = recipe.FixedSize ?? (w, h);
+        var p = new CpuPainter(w, h, new BoxGlyphs());
+        recipe.Paint(p);
+        for (var y = h * 3 / 10; y < h * 7 / 10; y++)
+            for (var x = w * 3 / 10; x < w * 7 / 10; x++)
+                Assert.True(p.GetPixel(x, y).A < 0.02f, $"{name} at {w}x{h}: ({x},{y}) is painted");
+        Assert.True(Enumerable.Range(0, h / 4).Any(y => p.GetPixel(w / 2, y).A > 0.5f), $"{name} at {w}x{h} draws no rim");
+    }
+
     [Fact]
     public void Every_chip_has_its_sprite_and_its_grey_sprite()
     {

@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
@@ -227,7 +228,7 @@ public sealed class LuckyWheelSceneTests
         var c = screen.GetComponent<LuckyWheelController>()!;
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
-        Assert.Equal("1500", c.labelsBasic[8].Value);
+        Assert.Equal("1,500", c.labelsBasic[8].Value);
         Assert.Equal(1500, LuckyWheelController.pricesBasic[8]);
 
         Assert.True(h.RunUntil(() => h.Data.initializedFirebase, 3));
@@ -236,7 +237,7 @@ public sealed class LuckyWheelSceneTests
         Assert.True(h.RunUntil(() => !screen.ActiveSelf, 3));
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
-        Assert.Equal("15000", c.labelsBasic[8].Value);
+        Assert.Equal("15,000", c.labelsBasic[8].Value);
         Assert.Equal("500", c.labelsBasic[6].Value);
         Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), LuckyWheelController.pricesBasic);
     }
@@ -302,6 +303,42 @@ public sealed class LuckyWheelSceneTests
             // The free spin was spent at the press and its countdown started with it: no second free spin is readied.
             Assert.Equal((false, 1), (third.Data.basicLuckyWheelShowedAd, third.Data.basicLuckyWheelStep));
             Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, third.Data.lastLuckySpinDate));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>The free-spin reminder the notification service holds, by the record's id.</summary>
+    private static Velmara.Game.Services.ScheduledNotification? FreeSpinReminder(RoundRig r)
+    {
+        var service = (Velmara.Game.Services.LocalNotificationService)Velmara.Game.Services.NotificationsController.instance!.service!;
+        return service.Scheduled.SingleOrDefault(n => n.Id == r.Data.notificationIdFreeSpin);
+    }
+
+    [Fact]
+    public void AWinLeftByAQuitRestartsTheCountdownAtTheNextStartAndPlansTheReminderForItsNewEnd()
+    {
+        string folder;
+        using (var r = new RoundRig())
+        {
+            Open(r);
+            SpinBasicUntilStopped(r);
+            r.Host.Step(3);
+            folder = r.Kill();
+        }
+        try
+        {
+            // The app stays closed for three hours.
+            using var again = new RoundRig(dataPath: folder, beforeStart: h => h.Host.Clock.Advance(TimeSpan.FromHours(3)));
+            again.Host.RunFor(3);
+            Assert.Equal((0, false), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic));
+            var restarted = again.Data.lastLuckySpinDate;
+            Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, restarted));
+            Assert.InRange(TrustedClock.Now - restarted, -2 * TrustedClock.TicksPerSecond, 5 * TrustedClock.TicksPerSecond);
+            // The reminder is due when the restarted countdown ends, not when the old one would have.
+            var reminder = FreeSpinReminder(again);
+            Assert.NotNull(reminder);
+            var now = again.Host.Clock.NowUtcTicks;
+            Assert.Equal(Velmara.Game.LuckyWheels.FreeSpinReminder.DelayTicks(TrustedClock.Now), reminder!.DueUtcTicks - now, 10 * TrustedClock.TicksPerSecond);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
@@ -384,6 +421,51 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
         Assert.Equal(WheelKind.None, Spin(r).Spinning);
         Assert.Equal((3, 0, 0), (r.Data.basicLuckyWheelStep, r.Data.goldenLuckyWheelStep, r.Data.luckyWheelSpinInProgress));
+    }
+
+    /// <summary>How far a label's text is turned from reading left to right, 0 to 180 degrees.</summary>
+    private static float Tilt(Text label) => MathF.Abs(UprightLabelRules.Signed(label.Transform.Rotation));
+
+    [Fact]
+    public void EveryPrizeReadsTheRightWayUpInTheMoneyFormatAtRestAndAsTheWheelTurns()
+    {
+        using var r = new RoundRig();
+        Open(r);
+        var c = Controller(r);
+        // Both wheels group their digits as every amount of the game does.
+        Assert.Equal(LuckyWheelController.pricesBasic.Select(p => Format.GetFormattedMoney(p)), c.labelsBasic.Select(l => l.Value));
+        Assert.Equal(LuckyWheelDefs.ROYAL_WHEEL_CHIPS.Select(p => Format.GetFormattedMoney(p)), c.labelsPremium.Select(l => l.Value));
+        Assert.All(c.labelsBasic.Concat(c.labelsPremium), l => Assert.True(Tilt(l) <= 90.01f, $"{l.Value} tilts {Tilt(l)}"));
+
+        // Turned by hand a degree at a time through a whole turn, no label is ever more than 15 degrees past the upright.
+        var disc = Spin(r).luckyWheelBasic!;
+        for (var a = 0; a <= 360; a += 3)
+        {
+            disc.Transform.LocalRotation = a;
+            r.Host.Step();
+            Assert.All(c.labelsBasic, l => Assert.True(Tilt(l) <= 90f + UprightLabelRules.Hysteresis + 0.01f, $"{l.Value} tilts {Tilt(l)} at {a}"));
+        }
+
+        // A spin comes to rest on a segment with every label readable.
+        disc.Transform.LocalRotation = 0f;
+        SpinBasicUntilStopped(r);
+        r.Host.RunFor(1.5);
+        Assert.All(c.labelsBasic, l => Assert.True(Tilt(l) <= 90f + UprightLabelRules.Hysteresis + 0.01f, $"{l.Value} tilts {Tilt(l)} at rest"));
+    }
+
+    [Theory]
+    [InlineData("en", 1, "1 SPIN")]
+    [InlineData("en", 2, "2 SPINS")]
+    [InlineData("de", 1, "1 DREHUNG")]
+    [InlineData("fr", 3, "3 TOURS")]
+    public void ASpinButtonNamesItsPrepaidSpinsInTheFormOfTheirCount(string language, int prepaid, string expected)
+    {
+        using var r = new RoundRig();
+        Open(r);
+        r.Harness.Runtime.Localization.SetLanguage(language);
+        r.Data.purchasedLuckySpinCountBasic = prepaid;
+        Controller(r).InitWheels(false);
+        Assert.Equal(expected, Controller(r).btnTextBasic!.Value);
     }
 
     [Fact]

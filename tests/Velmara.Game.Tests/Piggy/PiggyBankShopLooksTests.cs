@@ -89,9 +89,10 @@ public sealed class PiggyBankShopLooksTests
     }
 
     [Theory]
-    [InlineData(9, false, "9")]
-    [InlineData(10, true, "10")]
-    public void The_free_box_shows_the_number_waiting_in_the_group_that_fits_it(int waiting, bool large, string shown)
+    [InlineData(1, false, "1", "Free piggy bank")]
+    [InlineData(9, false, "9", "Free piggy banks")]
+    [InlineData(10, true, "10", "Free piggy banks")]
+    public void The_free_box_shows_the_number_waiting_in_the_group_that_fits_it(int waiting, bool large, string shown, string caption)
     {
         using var r = new RoundRig(d => { WithChips(d); d.tablePurchasedPiggyBanks = waiting; });
         OpenShop(r);
@@ -102,6 +103,7 @@ public sealed class PiggyBankShopLooksTests
         Assert.Equal(large, shop.freePiggyBankBubbleTextsBig!.ActiveSelf);
         Assert.Equal(!large, shop.freePiggyBankBubbleTextsSmall!.ActiveSelf);
         Assert.Equal(shown, (large ? shop.freePiggyBankBubbleBigValue : shop.freePiggyBankBubbleSmallValue)!.Value);
+        Assert.Equal(caption, (large ? shop.freePiggyBankBubbleTextsBig : shop.freePiggyBankBubbleTextsSmall).Find(ShopScript.FreePiggyBankCaption)!.GetComponent<Velmara.Engine.Ui.Text>()!.Value);
         Assert.True(r.Host.RunUntil(() => shop.freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 3));
     }
 
@@ -202,6 +204,51 @@ public sealed class PiggyBankShopValueTests
         using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
         OpenShop(r);
         Assert.Equal("1,000", Shop(r).piggyBankValue[2].Value);
+    }
+
+    /// <summary>The texts shown on a shop row.</summary>
+    private static List<string> ShownTexts(Velmara.Engine.Scenes.SceneObject row)
+    {
+        var texts = new List<string>();
+        void Walk(Velmara.Engine.Scenes.SceneObject o)
+        {
+            if (!o.ActiveSelf) return;
+            if (o.GetComponent<Velmara.Engine.Ui.Text>() is { } t) texts.Add(t.Value);
+            foreach (var c in o.Children) Walk(c);
+        }
+        Walk(row);
+        return texts;
+    }
+
+    [Fact]
+    public void What_the_second_offer_says_is_what_a_press_under_it_pays()
+    {
+        using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
+        var shop = Shop(r);
+        var twice = r.Host.Runtime.Localization.Get(TextKeys.ShopPiggyBankDouble);
+        shop.SetSpecialOfferPiggyBank(1);
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        r.Host.TapUi("ingameBtnShop");
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.freePiggyBank!.ActiveInHierarchy, 10));
+        var row = shop.itemPiggyBankSpecialOffer[1];
+        Assert.True(row.ActiveInHierarchy);
+
+        // The free box stands in for the offer's button and breaks the bank for its content once.
+        var texts = ShownTexts(row);
+        Assert.Contains("1,000", texts);
+        Assert.DoesNotContain(twice, texts);
+        var balance = r.Data.balance;
+        r.Host.RunFor(1);
+        r.Host.TapUi(shop.freePiggyBankBtnBuy!.Obj);
+        Assert.Equal(balance + 1_000, r.Data.balance);
+
+        // The free box gone, the offer's own button pays twice the content, and the row says so again.
+        Assert.True(r.Host.RunUntil(() => !shop.freePiggyBank!.ActiveSelf && !shop.bWaitingForResult, 10));
+        r.Data.piggyBankBalance = 500;
+        shop.SetPiggyBankValue(true);
+        texts = ShownTexts(row);
+        Assert.Contains(twice, texts);
+        Assert.Contains("1,000", texts);
     }
 }
 

@@ -92,16 +92,24 @@ public sealed class TicketSupplyTests
     }
 
     [Theory]
-    [InlineData(1.78f, 1f, 0f, 0f)]
-    [InlineData(1.9f, 0.85f, -15f, 45f)] // each bound already takes the next row
-    [InlineData(2.09f, 0.85f, -15f, 45f)]
-    [InlineData(2.1f, 0.8f, -15f, 57.5f)]
-    [InlineData(2.16f, 0.8f, -15f, 65f)]
-    public void WideScreensShrinkTheTicketsAndRaiseTheirButtons(float aspect, float scale, float tickets, float luckyButtons)
+    [InlineData(1.78f, 1f, 0f)]
+    [InlineData(1.9f, 0.85f, -15f)] // each bound already takes the next row
+    [InlineData(2.09f, 0.85f, -15f)]
+    [InlineData(2.1f, 0.8f, -15f)]
+    [InlineData(2.16f, 0.8f, -15f)]
+    public void WideScreensShrinkTheTicketsAndLowerThem(float aspect, float scale, float shift)
     {
         Assert.Equal(scale, TicketMenu.TicketScale(TicketDefs.ROYAL, aspect));
-        var o = TicketMenu.WideScreenOffsets(aspect);
-        Assert.Equal(tickets, o.Tickets);
-        Assert.Equal(luckyButtons, o.LuckyButtons);
+        Assert.Equal(shift, TicketMenu.TicketsShiftY(aspect));
+    }
+
+    [Theory]
+    // aspect, the hint's, the buttons' and the countdown's middles
+    [InlineData(16f / 9f, -199f, -274f, -328f)] // the Lucky column sets the buttons' line
+    [InlineData(2.16f, -181f, -249.4f, -296.8f)] // smaller tickets: the whole column rises with them
+    public void TheLinesUnderTheTicketsFollowTheTicketsLowerEdges(float aspect, float hint, float buttons, float countdown)
+    {
+        var c = TicketColumn.For(aspect);
+        Assert.Equal((hint, buttons, countdown), (MathF.Round(c.HintY, 1), MathF.Round(c.ButtonsY, 1), MathF.Round(c.CountdownY, 1)));
     }
 }

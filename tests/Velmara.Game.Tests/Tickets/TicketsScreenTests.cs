@@ -104,6 +104,36 @@ public sealed class TicketsScreenTests
         Assert.False(ticket.CanScratch); // no Lucky ticket left
     }
 
+    /// <summary>The Royal Scratch button as the player sees it: its label's opacity, whether it takes a press.</summary>
+    private static (float Alpha, bool Interactable) RoyalButton(RoundRig r) =>
+        (Menu(r).buttonsContent[TicketDefs.ROYAL].Alpha, Menu(r).buttonsScratch[TicketDefs.ROYAL].GetComponent<Velmara.Engine.Ui.Button>()!.Interactable);
+
+    [Fact]
+    public void WhileOneTicketIsScratchedTheOthersButtonDimsAndComesBackWhenItIsDone()
+    {
+        using var r = new RoundRig(d => { WinningLucky(d); d.ticketCount = [1, 1]; });
+        Open(r);
+        Assert.Equal((TicketMenu.ALPHA_TEXT_ACTIVE, true), RoyalButton(r));
+
+        // A first stroke on the Lucky ticket: the Royal one can wait, and its button says so.
+        Rub(r, Lucky(r), rows: 2);
+        r.Host.Release();
+        r.Host.Step(2);
+        Assert.False(Lucky(r).ticketScratched);
+        Assert.Same(Lucky(r), Menu(r).ActiveTicket);
+        Assert.Equal((TicketMenu.ALPHA_TEXT_INACTIVE, false), RoyalButton(r));
+        Menu(r).AutoScratch(TicketDefs.ROYAL);
+        Assert.Equal(1, r.Data.ticketCount[TicketDefs.ROYAL]);
+
+        // Scratched to the end, paid and swapped: the Royal button is bright and pressable again.
+        Rub(r, Lucky(r));
+        r.Host.Release();
+        Assert.True(r.Harness.RunUntilSent("DecreaseTicketCount", 12));
+        Assert.True(r.Host.RunUntil(() => Menu(r).ActiveTicket is null && !Menu(r).overlay!.ActiveSelf, 5));
+        r.Host.Step(2);
+        Assert.Equal((TicketMenu.ALPHA_TEXT_ACTIVE, true), RoyalButton(r));
+    }
+
     [Fact]
     public void AWinBesideAnAllInChipRaisesTheBetOnceAndTheRoundPaysTheRaisedStake()
     {

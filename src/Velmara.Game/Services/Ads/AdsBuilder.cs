@@ -38,31 +38,31 @@ public static class AdsBuilder
         screen.content = content;
 
         var panel = Element(s, "panel", content);
-        panel.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(560f, 360f));
+        panel.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, VideoArt.ScreenPanelSize);
         panel.AddComponent<Image>().Sprite = VideoArt.ScreenPanel;
 
-        Label(s, panel, "title", TextKeys.VideoTitle, 28f, Palette.TextGold, new Vector2(0f, 136f), new Vector2(500f, 40f));
+        Label(s, panel, "title", TextKeys.VideoTitle, 28f, Palette.TextGold, new Vector2(0f, 156f), new Vector2(500f, 40f));
         var play = Element(s, "play", panel);
-        play.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 40f), new Vector2(120f, 120f));
+        play.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 66f), new Vector2(120f, 120f));
         play.AddComponent<Image>().Sprite = VideoArt.PlayBadge;
-        screen.countdownText = Label(s, panel, "countdown", null, 30f, Palette.TextLight, new Vector2(0f, -44f), new Vector2(200f, 40f));
-        Label(s, panel, "hint", TextKeys.VideoHint, 18f, Palette.TextMuted, new Vector2(0f, -78f), new Vector2(500f, 28f));
-        var reward = Label(s, panel, "rewardReady", TextKeys.VideoRewardReady, 22f, Palette.TextWin, new Vector2(0f, -44f), new Vector2(400f, 36f));
+        screen.countdownText = Label(s, panel, "countdown", null, 30f, Palette.TextLight, new Vector2(0f, -26f), new Vector2(200f, 40f));
+        Label(s, panel, "hint", TextKeys.VideoHint, 18f, Palette.TextMuted, new Vector2(0f, -62f), new Vector2(500f, 28f));
+        var reward = Label(s, panel, "rewardReady", TextKeys.VideoRewardReady, 22f, Palette.TextWin, new Vector2(0f, -26f), new Vector2(400f, 36f));
         screen.rewardReady = reward.Obj;
 
         var track = Element(s, "progressTrack", panel);
-        track.Transform.Rect!.Set(Half, Half, new Vector2(0f, 0.5f), new Vector2(-200f, -108f), new Vector2(400f, 10f));
+        track.Transform.Rect!.Set(Half, Half, new Vector2(0f, 0.5f), new Vector2(-200f, -96f), new Vector2(400f, 10f));
         var trackImage = track.AddComponent<Image>();
         trackImage.Sprite = VideoArt.Progress;
         trackImage.Color = new Color(1f, 1f, 1f, 0.12f);
         var bar = Element(s, "progress", panel);
-        bar.Transform.Rect!.Set(Half, Half, new Vector2(0f, 0.5f), new Vector2(-200f, -108f), new Vector2(0f, 10f));
+        bar.Transform.Rect!.Set(Half, Half, new Vector2(0f, 0.5f), new Vector2(-200f, -96f), new Vector2(0f, 10f));
         bar.AddComponent<Image>().Sprite = VideoArt.Progress;
         screen.progressBar = bar.Transform.Rect;
 
-        var skip = ButtonWithLabel(s, panel, "btnSkip", TextKeys.VideoSkip, SharedArt.Button, Palette.TextLight, new Vector2(-110f, -150f));
+        var skip = ButtonWithLabel(s, panel, "btnSkip", TextKeys.VideoSkip, SharedArt.Button, Palette.TextLight, new Vector2(-110f, -146f));
         skip.Click += screen.PressedBtnSkip;
-        var close = ButtonWithLabel(s, panel, "btnClose", TextKeys.VideoClose, SharedArt.ButtonGold, Palette.TextDark, new Vector2(110f, -150f));
+        var close = ButtonWithLabel(s, panel, "btnClose", TextKeys.VideoClose, SharedArt.ButtonGold, Palette.TextDark, new Vector2(110f, -146f));
         close.Transition = ButtonTransition.SpriteSwap;
         close.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed, Disabled: SharedArt.ButtonGoldInactive);
         close.Click += screen.PressedBtnClose;

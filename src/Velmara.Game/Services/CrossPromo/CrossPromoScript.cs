@@ -174,9 +174,13 @@ public sealed class CrossPromoScript : Component
         else HideAll();
     }
 
-    /// <summary>Install: the dialog closes, the event is sent and the product's page opens (where the cell has one).</summary>
+    /// <summary>
+    /// Install: the dialog closes, the event is sent and the product's page opens (where the cell has one).
+    /// A press while the dialog hides is ignored, so one opening sends one event and opens one page.
+    /// </summary>
     public void PressedBtnInstall()
     {
+        if (!IsOpen) return;
         HideAnimation();
         var location = CrossPromoRules.InstallLocation(currentShowedGame, currentPlacement);
         if (location is null) return;
@@ -187,6 +191,7 @@ public sealed class CrossPromoScript : Component
     /// <summary>Close: the dialog closes and the install cell's event with "_X" is sent.</summary>
     public void PressedBtnX()
     {
+        if (!IsOpen) return;
         HideAnimation();
         if (CrossPromoRules.CloseLocation(currentShowedGame, currentPlacement) is { } location)
             myAnalytics?.TrackEvent("Cross_promo", location, 0);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Velmara.Engine;
 using Velmara.Engine.Platform;
+using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
@@ -30,6 +31,16 @@ public sealed class NotificationsController : Component
     public static readonly Vector2 ToastSize = new(620f, 96f);
     public static readonly Vector2 ToastSizeMultiline = new(620f, 132f);
     public const float ToastTopMargin = 14f;
+
+    /// <summary>The smallest size a toast's message shrinks to; a one-line reminder that would need less wraps in the taller toast.</summary>
+    public const float ToastMinFontSize = 18f;
+
+    /// <summary>The message's room in a toast of <paramref name="size"/>.</summary>
+    public static Vector2 MessageSize(Vector2 size) => new(size.X - 130f, size.Y - 50f);
+
+    /// <summary>A reminder asked for as multiline, or one whose message is wider than a one-line toast at the smallest size, takes two lines.</summary>
+    public static bool OnTwoLines(NotificationSettings settings, ITextMeasurer measurer) =>
+        settings.Multiline || measurer.MeasureWidth(settings.Message, ToastMinFontSize) > MessageSize(ToastSize).X;
 
     /// <summary>The schedule; made from the data folder when the controller becomes the instance.</summary>
     public INotificationService? service;
@@ -114,14 +125,16 @@ public sealed class NotificationsController : Component
         {
             if (toast is null) break;
             var rect = toast.Transform.Rect!;
-            var size = next.Settings.Multiline ? ToastSizeMultiline : ToastSize;
+            var twoLines = OnTwoLines(next.Settings, Platform.Text);
+            var size = twoLines ? ToastSizeMultiline : ToastSize;
             rect.SizeDelta = size;
             if (toastTitle is not null) toastTitle.Value = next.Settings.Title;
             if (toastMessage is not null)
             {
                 toastMessage.Value = next.Settings.Message;
-                toastMessage.Wrap = next.Settings.Multiline;
-                toastMessage.Transform.Rect!.SizeDelta = new Vector2(size.X - 130f, size.Y - 50f);
+                toastMessage.Wrap = twoLines;
+                toastMessage.MinFontSize = ToastMinFontSize;
+                toastMessage.Transform.Rect!.SizeDelta = MessageSize(size);
             }
             var rest = -ToastTopMargin;
             var above = size.Y + 10f;

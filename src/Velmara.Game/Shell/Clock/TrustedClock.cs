@@ -6,6 +6,7 @@ namespace Velmara.Game.Shell;
 /// time. It is usable when the machine is online, the time server has answered and the table has copied
 /// the answer. The device clock is asked only where a rule names it (the spacing of bubbles and
 /// promotions, the day a reminder's night rule starts). Nothing the player can reach moves either clock.
+/// Whatever the clock does, <see cref="Countdowns"/> holds every countdown dated by it to its own span.
 /// </summary>
 public static class TrustedClock
 {

@@ -128,6 +128,8 @@ public static class FrameBuilder
 
         var title = Label(main, content, "title", TextKeys.FrameQuitTitle, 30f, Palette.TextGold, bold: true);
         title.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(-60f, 40f));
+        // The failed save's title is longer in some languages.
+        title.GetComponent<Text>()!.ShrinkToFit = true;
 
         var text = Label(main, content, "text", TextKeys.FrameQuitText, 19f, Palette.TextMuted, bold: false);
         text.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(-80f, 54f));

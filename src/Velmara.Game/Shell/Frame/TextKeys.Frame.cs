@@ -10,4 +10,10 @@ public static partial class TextKeys
 
     public const string FrameQuitYes = "frame_quit_yes";
     public const string FrameQuitNo = "frame_quit_no";
+
+    /// <summary>The quit question once the save has failed several times: the title, the line under it, and the two choices.</summary>
+    public const string FrameSaveFailedTitle = "frame_save_failed_title";
+    public const string FrameSaveFailedText = "frame_save_failed_text";
+    public const string FrameSaveFailedQuit = "frame_save_failed_quit";
+    public const string FrameSaveFailedBack = "frame_save_failed_back";
 }

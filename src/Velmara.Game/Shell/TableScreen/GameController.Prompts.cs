@@ -97,20 +97,28 @@ public sealed partial class GameController
 
     // ---- cross-promotion ----------------------------------------------------------------------
 
-    /// <summary>Nothing that the promotion would cover is on screen.</summary>
+    /// <summary>
+    /// Nothing that the promotion would cover is on screen, and neither tutorial nor a full piggy bank waits
+    /// for the player.
+    /// </summary>
     private bool CrossPromoMayOpen()
     {
         var d = PlayerController.Data;
         return d.initializedFirebase && !IsShown(dailyReward) && !TutorialRuns && !IsShown(piggyBankTutorial)
-            && !PiggyBankFullTutorialPending && !IsShown(selectTable);
+            && !Tutorials.PiggyBankPending(d) && !d.piggyBankFull && !IsShown(selectTable);
     }
 
-    /// <summary>At the start of the table: the promotions switch on when due, then the start promotion.</summary>
+    /// <summary>
+    /// At the start of the table: the promotions switch on when due, then the start promotion. A player who has
+    /// obtained an item before they were switched on never gets them, and the welcome offer keeps them off while
+    /// it runs.
+    /// </summary>
     private IEnumerator CrossPromoStart()
     {
-        while (!TrustedClock.IsUsable) yield return PromptWaitSecond;
         var d = PlayerController.Data;
-        if (!d.dodgerEnabled && CrossPromoRules.PromotionsEnabledBy(d.dodgerFirstStartDate, TrustedClock.Now))
+        if (d.dodgerPurchasedItem && !d.dodgerEnabled) yield break;
+        while (!TrustedClock.IsUsable) yield return PromptWaitSecond;
+        if (!d.dodgerEnabled && !d.tableWelcomeOffer && CrossPromoRules.PromotionsEnabledBy(d.dodgerFirstStartDate, TrustedClock.Now))
         {
             d.dodgerEnabled = true;
             SetSaveFlag();

@@ -249,7 +249,7 @@ public static class StatisticsBuilder
         text.Value = "0%";
 
         var track = Element(s, "track" + index, body);
-        track.Transform.Rect!.Set(Half, Half, new Vector2(0f, 0.5f), new Vector2(-152f, y - 19f), new Vector2(StatisticsFigures.LeftPanelBarLength + 48f, 12f));
+        track.Transform.Rect!.Set(Half, Half, new Vector2(0f, 0.5f), new Vector2(-152f, y - 19f), new Vector2(StatisticsFigures.LeftPanelBarLength, 12f));
         var trackImage = track.AddComponent<Image>();
         trackImage.Sprite = StatisticsArt.PanelBar;
         trackImage.Color = new Color(1f, 1f, 1f, 0.08f);

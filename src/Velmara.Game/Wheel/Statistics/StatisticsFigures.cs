@@ -25,7 +25,8 @@ public static class StatisticsFigures
     public const float MIN_WHEEL_NUMBERS_BAR_WIDTH = 50f;
 
     public const float WheelBarLength = 330f;
-    public const float LeftPanelBarLength = 256f;
+    /// <summary>A full left-panel bar spans its row, from under the name's left edge to under the value's right edge, along its track.</summary>
+    public const float LeftPanelBarLength = 304f;
 
     /// <summary>Entries of the winning-number history.</summary>
     public const int HistoryLength = 20;

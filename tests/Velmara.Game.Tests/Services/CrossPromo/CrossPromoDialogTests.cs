@@ -83,6 +83,24 @@ public sealed class CrossPromoDialogTests : IDisposable
         Assert.Equal([StoreLinks.AddressOf(StoreLink.Pelmaro)!], Opened);
     }
 
+    [Theory]
+    [InlineData("btnInstall", "btnInstall")]
+    [InlineData("btnInstall", "btnX")]
+    [InlineData("btnX", "btnInstall")]
+    public void APressWhileTheDialogHidesIsIgnored(string first, string second)
+    {
+        OpenFromButton();
+        var button = Dialog.crossPromoContent!.FindDeep(second)!;
+        run.Host.TapUi(Dialog.crossPromoContent.FindDeep(first)!);
+        run.Host.Step(2);
+        run.Host.TapUi(button);
+        run.RunFor(0.3);
+
+        Assert.False(run.Game.crossPromo!.ActiveSelf);
+        Assert.Equal([first == "btnInstall" ? "Pelmaro_Ingame" : "Pelmaro_Ingame_X"], Events());
+        Assert.Equal(first == "btnInstall" ? 1 : 0, Opened.Count);
+    }
+
     [Fact]
     public void TheStartPromotionWithTheFixedWeightsStillCountsAsTheButtonsPlacement()
     {
@@ -269,20 +287,31 @@ public sealed class CrossPromoDialogTests : IDisposable
 public sealed class CrossPromoStartTriggerTests
 {
     [Theory]
-    [InlineData(4, false)]
-    [InlineData(5, true)]
-    public void TheTableSwitchesThePromotionsOnAfterFiveDaysAndThenAsksForTheStartPromotion(int daysAgo, bool enabled)
+    // what, days since the first start, an item obtained, welcome offer running, on before, full bank; on after, start promotions asked
+    [InlineData("four days", 4, false, false, false, false, false, 0)]
+    [InlineData("five days", 5, false, false, false, false, true, 1)]
+    [InlineData("an item obtained", 5, true, false, false, false, false, 0)]
+    [InlineData("the welcome offer runs", 5, false, true, false, false, false, 0)]
+    [InlineData("on before an item was obtained", 5, true, false, true, false, true, 1)]
+    [InlineData("a full bank waits", 5, false, false, true, true, true, 0)]
+    public void TheTableSwitchesThePromotionsOnAfterFiveDaysAndThenAsksForTheStartPromotion(string what, int daysAgo, bool purchased,
+        bool welcomeOffer, bool enabledBefore, bool piggyBankFull, bool enabled, int asked)
     {
         using var run = new GameHarness();
         var clock = run.Host.Clock;
         var firstStart = TrustedClock.DateOf(clock.NowLocalTicks).Ticks - daysAgo * TrustedClock.TicksPerDay + TrustedClock.TicksPerHour;
-        run.WriteRecord(new PlayerController.PlayerData { savedGame = true, tutorial = false, selectedTable = true, dodgerFirstStartDate = firstStart });
+        run.WriteRecord(new PlayerController.PlayerData
+        {
+            savedGame = true, tutorial = false, selectedTable = true, dodgerFirstStartDate = firstStart, dodgerPurchasedItem = purchased,
+            tableWelcomeOffer = welcomeOffer, dodgerEnabled = enabledBefore, piggyBankTutorial = false, piggyBankFull = piggyBankFull,
+            piggyBankBalance = piggyBankFull ? 2_500_000 : 0,
+        });
         run.LoadMain();
 
         run.RunFor(6);
 
-        Assert.Equal(enabled, run.Data.dodgerEnabled);
-        Assert.Equal(enabled ? 1 : 0, run.Count("ShowCrossPromoStart"));
+        Assert.True(enabled == run.Data.dodgerEnabled, what);
+        Assert.True(asked == run.Count("ShowCrossPromoStart"), what);
         // The fixed settings switch the start promotion off: the dialog hides at once and nothing was shown.
         Assert.False(run.Game.crossPromo!.ActiveSelf);
         Assert.Equal(0, run.Data.crosspromo_showed_start_last_date);
@@ -298,6 +327,8 @@ public sealed class CrossPromoStartTriggerTests
             d.balance = 100;
             d.dodgerEnabled = promotionsOn;
             d.dodgerFirstStartDate = 0;
+            // The promotions wait while the piggy-bank tutorial is still to come.
+            d.piggyBankTutorial = false;
         });
         r.Place(Velmara.Game.Layout.Bets.ID_DOWN_BET_RED, 4);
         Assert.True(r.Round(2));

@@ -100,6 +100,28 @@ public sealed class NotificationsControllerTests : IDisposable
         Assert.DoesNotContain(((LocalNotificationService)controller.service!).Scheduled, n => n.Id == a || n.Id == b);
     }
 
+    /// <summary>
+    /// A reminder asked for as one line keeps its message readable: one that does not fit on one line at 18 units
+    /// (the German chip-sale reminder shrank to about 11) takes the two-line toast, and a short one stays on one line.
+    /// </summary>
+    [Theory]
+    [InlineData("Chip-Aktion! Heute von 11:00 bis 16:00 gibt jedes Chip-Paket zusätzliche Chips.", true)]
+    [InlineData("Ihr Tagesbonus ist abholbereit.", false)]
+    public void AOneLineReminderTooLongForOneLineWrapsInTheTallerToast(string message, bool twoLines)
+    {
+        run.LoadMain();
+        run.Step();
+        var controller = NotificationsController.instance!;
+        NotificationsController.CreateNotification(message, TimeSpan.FromSeconds(1), false);
+        run.RunFor(1.6);
+        var text = controller.toastMessage!;
+        Assert.Equal(message, text.Value);
+        Assert.True(text.ShownFontSize >= NotificationsController.ToastMinFontSize, $"the message is drawn at {text.ShownFontSize}");
+        var expected = twoLines ? NotificationsController.ToastSizeMultiline : NotificationsController.ToastSize;
+        Assert.Equal(expected, controller.toast!.Transform.Rect!.SizeDelta);
+        Assert.Equal(twoLines, text.ShownText.Contains('\n'));
+    }
+
     [Fact]
     public void ACancelledReminderNeverShows()
     {

@@ -124,4 +124,69 @@ public sealed class QuitDialogTests : IDisposable
         Assert.True(QuitRequested);
         Assert.Single(t.Host.Log.Lines, l => l.Contains("quits from the quit dialog", StringComparison.Ordinal));
     }
+
+    private string Shown(string name) => G.dialogQuitContent!.FindDeep(name)!.GetComponent<Velmara.Engine.Ui.Text>()!.Value;
+
+    private string Localized(string key) => t.Host.Runtime.Localization.Get(key);
+
+    private void TapInDialog(string button) => t.Host.TapUi(G.dialogQuitContent!.FindDeep(button)!);
+
+    /// <summary>Yes while every write fails: the save file's temporary file cannot be made.</summary>
+    private void YesWhileTheSaveKeepsFailing()
+    {
+        Open();
+        PlayerController.WaitForWrites();
+        Directory.CreateDirectory(Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp"));
+        t.Data.balance = 4321;
+        TapInDialog("btnYes");
+        Assert.True(t.Host.RunUntil(() => Shown("title") == Localized(TextKeys.FrameSaveFailedTitle), 10), "the failed save was never told");
+        Assert.False(QuitRequested);
+        Assert.Equal(Localized(TextKeys.FrameSaveFailedText), Shown("text"));
+        Assert.Equal((Localized(TextKeys.FrameSaveFailedQuit), Localized(TextKeys.FrameSaveFailedBack)), (Shown("btnYesLabel"), Shown("btnNoLabel")));
+        // Retries went on all along; from here the question waits for the player.
+        t.Host.RunFor(3);
+        Assert.False(QuitRequested);
+    }
+
+    [Fact]
+    public void WhenTheSaveKeepsFailingTheQuestionSaysSoAndQuitAnywayQuits()
+    {
+        YesWhileTheSaveKeepsFailing();
+        TapInDialog("btnYes");
+        t.Host.Step(2);
+        Assert.True(QuitRequested);
+    }
+
+    [Fact]
+    public void WhenTheSaveKeepsFailingBackReturnsToTheTableAndTheNextQuestionIsTheUsualOne()
+    {
+        YesWhileTheSaveKeepsFailing();
+        TapInDialog("btnNo");
+        t.Host.RunFor(0.4);
+        Assert.False(G.dialogQuit!.ActiveSelf);
+        Assert.False(QuitRequested);
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.True(t.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && G.IsBtnReady(), 40));
+
+        Open();
+        Assert.Equal((Localized(TextKeys.FrameQuitTitle), Localized(TextKeys.FrameQuitText)), (Shown("title"), Shown("text")));
+        Assert.Equal((Localized(TextKeys.FrameQuitYes), Localized(TextKeys.FrameQuitNo)), (Shown("btnYesLabel"), Shown("btnNoLabel")));
+    }
+
+    [Fact]
+    public void NoWhileTheQuitWaitsForItsSaveCallsTheQuitOff()
+    {
+        Open();
+        PlayerController.WaitForWrites();
+        var blocker = Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp");
+        Directory.CreateDirectory(blocker);
+        TapInDialog("btnYes");
+        t.Host.RunFor(0.6);
+        TapInDialog("btnNo");
+        Directory.Delete(blocker);
+        t.Host.RunFor(3);
+        Assert.False(QuitRequested);
+        Assert.False(G.dialogQuit!.ActiveSelf);
+    }
 }

@@ -86,6 +86,31 @@ public sealed class StatisticsScreenTests
         Assert.All(screen.hiddenWhileOpen, o => Assert.False(o!.ActiveSelf));
     }
 
+    /// <summary>
+    /// Each left-panel bar grows along a track as long as a full bar: 100 % ends where the track ends and 50 % at
+    /// its middle (the track was 304 long for a 256 bar, so a full bar stopped short and half looked like 42 %).
+    /// </summary>
+    [Fact]
+    public void ALeftPanelBarFillsItsTrackInProportion()
+    {
+        using var r = new RoundRig(EuropeanFigures);
+        var screen = Open(r);
+        r.Host.RunFor(2);
+        Assert.Equal(6, screen.leftPanelBars.Length);
+        for (var i = 0; i < screen.leftPanelBars.Length; i++)
+        {
+            var bar = screen.leftPanelBars[i];
+            var track = bar.Transform.Owner.Parent!.Find("track" + i)!.Transform.Rect!.WorldBounds;
+            foreach (var share in new[] { 100f, 50f })
+            {
+                bar.SizeDelta = bar.SizeDelta with { X = StatisticsFigures.LeftPanelBarWidth(share) };
+                var b = bar.WorldBounds;
+                Assert.Equal(track.X, b.X, 3);
+                Assert.Equal(share / 100f, b.Width / track.Width, 3);
+            }
+        }
+    }
+
     [Fact]
     public void CloseIsRefusedDuringTheFlyInAndTakenOnceAfterIt()
     {
