@@ -8,9 +8,9 @@ namespace Velmara.Desktop.Rendering;
 
 /// <summary>
 /// Painted sprite textures. A recipe is painted on the CPU at a size rounded by <see cref="TextureSizing"/>
-/// and uploaded premultiplied, its mip-maps made when it is first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted
-/// at another size serves, and when a new size is painted now or in the background (then uploaded at
-/// the end of a frame). Textures not drawn for a while, or the least recently drawn ones beyond the
+/// and uploaded premultiplied, with its mip-maps when it was painted ahead for a later screen, else when it is
+/// first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted at another size
+/// serves, and when a new size is painted now or in the background (then uploaded at the end of a frame). Textures not drawn for a while, or the least recently drawn ones beyond the
 /// memory budget, are let go.
 /// </summary>
 public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyphs, ILog log) : ISpriteTextures, IDisposable
@@ -152,6 +152,8 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
                 continue;
             }
             var entry = Upload(done.Recipe, done.Width, done.Height, done.Pixels);
+            // Painted for a later screen: its mip-maps are made now, in a quiet frame, not in that screen's first one.
+            entry.MakeMipmaps();
             // Painted for a screen still to come (the wheel, a dialog): kept a while longer than the idle time before its first use.
             entry.LastFrame = frame + IdleFrames * 2;
             variants.Add(entry);
