@@ -109,7 +109,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
                 while (aheadPainting is { } underWay && missing.Contains(underWay)) Monitor.Wait(aheadGate);
         if (!paintedAhead.IsEmpty)
         {
-            UploadAhead();
+            UploadAhead(forLater: false);
             missing.RemoveAll(m => sprites.TryGetValue(m.Recipe.Name, out var there) && there.Exists(v => v.Width == m.Width && v.Height == m.Height));
             if (missing.Count == 0) return true;
         }
@@ -132,8 +132,11 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         return true;
     }
 
-    /// <summary>Uploads paintings ahead that are ready, up to the frame's byte budget; a size already there is dropped.</summary>
-    private void UploadAhead()
+    /// <summary>
+    /// Uploads paintings ahead that are ready, up to the frame's byte budget; a size already there is dropped. At the
+    /// end of a frame they are for later screens; within a frame that needs one, for that frame.
+    /// </summary>
+    private void UploadAhead(bool forLater)
     {
         var uploaded = 0L;
         while (uploaded < AheadUploadBytesPerFrame && paintedAhead.TryDequeue(out var done))
@@ -153,7 +156,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
             }
             var entry = Upload(done.Recipe, done.Width, done.Height, done.Pixels);
             // Painted for a later screen: its mip-maps are made now, in a quiet frame, not in that screen's first one.
-            entry.MakeMipmaps();
+            if (forLater) entry.MakeMipmaps();
             // Painted for a screen still to come (the wheel, a dialog): kept a while longer than the idle time before its first use.
             entry.LastFrame = frame + IdleFrames * 2;
             variants.Add(entry);
@@ -279,7 +282,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     {
         frame++;
         if (frame == 3) PrepareMipmaps();
-        if (!paintedAhead.IsEmpty) UploadAhead();
+        if (!paintedAhead.IsEmpty) UploadAhead(forLater: true);
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
             var job = jobs[i];
