@@ -191,6 +191,8 @@ internal sealed class PlaySession : IDisposable
         if (Failure is not null) return;
         Script.Steps.Add(step);
         StepsRun++;
+        foreach (var c in checks)
+            if (OnTable) c.BeforeStep(this, step);
         Do(step);
         foreach (var c in checks)
         {
@@ -209,7 +211,7 @@ internal sealed class PlaySession : IDisposable
         if (!OnTable) return $"scene {H.SceneName}";
         var d = H.Data;
         return $"balance {d.balance} bet {d.bet} result {d.resultSession} owed {MoneyCheck.Owed(d)} {GameController.currentGameState}"
-            + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
+            + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} wheel {LuckyWheelController.currentState} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
     }
 
     // A frame may end this run of the app and start the next (the quit dialog's Yes): the pointer is always this run's.
@@ -218,7 +220,7 @@ internal sealed class PlaySession : IDisposable
     /// <summary>Carries a step out (the rest step closes the screens with steps of its own, not written in the script).</summary>
     private void Do(PlayStep step)
     {
-        if (Script.Steps.Count > 0 && !ReferenceEquals(step.Text, Script.Steps[^1].Text)) Trace?.Invoke($"       ({step})");
+        if (Script.Steps.Count > 0 && !ReferenceEquals(step.Text, Script.Steps[^1].Text)) Trace?.Invoke($"       ({step}) | {State()}");
         var a = step.Args;
         switch (step.Kind)
         {
@@ -343,14 +345,15 @@ internal sealed class PlaySession : IDisposable
                 continue;
             }
             var closer = reachable.FirstOrDefault(c => Closers.Contains(c.Control.Name));
-            var ticket = reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface");
-            if (closer.Control is not null)
+            // A ticket in play keeps its screen until it is scratched: the player scratches it all first.
+            var ticket = g.tickets?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is not null
+                ? reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface") : default;
+            if (ticket.Control is not null) Scratch(ticket.Control);
+            else if (closer.Control is not null)
             {
                 Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(closer.Point.X)},{PlayScript.Num(closer.Point.Y)}", closer.Control.Name));
                 RunFor(1);
             }
-            // A ticket in play keeps its screen until it is scratched: the player scratches it all.
-            else if (ticket.Control is not null) Scratch(ticket.Control);
             // A prize dialog waits for a tap anywhere ("Tap to collect").
             else
             {
@@ -441,6 +444,9 @@ internal interface IPlayCheck
 {
     /// <summary>A start of the app, before its intro (the session's <see cref="PlaySession.RecordBeforeStart"/> is the file it will read).</summary>
     void OnStart(PlaySession s) { }
+
+    /// <summary>A step is about to be carried out (on the main table).</summary>
+    void BeforeStep(PlaySession s, PlayStep step) { }
 
     void AfterFrame(PlaySession s) { }
 

@@ -7,7 +7,8 @@ namespace Velmara.Game.Tests.Scenario.RandomPlay;
 /// The random player on a fixed set of seeds, budgeted by steps. For a longer run, give the seeds and the steps
 /// per seed in the environment: RANDOM_PLAYER_SEEDS=1-500 (ranges and single seeds, comma-separated) and
 /// RANDOM_PLAYER_STEPS=600; RANDOM_PLAYER_LEAVE_OUT=fit,rest leaves those checks out (see <see cref="PlayChecks.Names"/>).
-/// RANDOM_PLAYER_REPLAY=path/to/script.txt replays a failed game's script instead, printing the state after every step.
+/// RANDOM_PLAYER_REPLAY=path/to/script.txt replays a failed game's script instead, printing the state after every step;
+/// RANDOM_PLAYER_SHRINK=path/to/script.txt shortens it to the steps that still lead to its fault (written beside it, ".short").
 /// </summary>
 [Trait("Category", "RandomPlayer")]
 public sealed class RandomPlayerTests(ITestOutputHelper output)
@@ -26,6 +27,13 @@ public sealed class RandomPlayerTests(ITestOutputHelper output)
     public void TheRandomPlayerFindsNoFaultOnItsSeeds()
     {
         var leaveOut = (Environment.GetEnvironmentVariable("RANDOM_PLAYER_LEAVE_OUT") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (Environment.GetEnvironmentVariable("RANDOM_PLAYER_SHRINK") is { Length: > 0 } failed)
+        {
+            var shrunk = PlayShrinker.Shrink(PlayScript.Parse(File.ReadAllText(failed)), output.WriteLine);
+            File.WriteAllText(failed + ".short", shrunk.ToString());
+            output.WriteLine(shrunk.ToString());
+            return;
+        }
         if (Environment.GetEnvironmentVariable("RANDOM_PLAYER_REPLAY") is { Length: > 0 } file)
         {
             var replay = RandomPlayer.Replay(File.ReadAllText(file), PlayChecks.Default(leaveOut), output.WriteLine);
