@@ -16,12 +16,14 @@ public sealed class RandomPlayerTests(ITestOutputHelper output)
     /// <summary>
     /// Seeds the suite plays: one of each record, in every window (see <see cref="RandomPlayer.StartOf"/>): the
     /// features' save at 1280 x 720, a new player and a strategy run at 1024 x 768, a returning player at 1560 x 720,
-    /// one without chips at 800 x 600, a rich one at 2400 x 1000.
+    /// one without chips at 800 x 600, a rich one at 2400 x 1000; and two that once found a fault within their steps:
+    /// 48, a free lucky-wheel spin readied again after a kill during its spin, and 63, a booked lucky-wheel win paid
+    /// at the next start around the session's result.
     /// </summary>
-    private static readonly int[] Seeds = [4, 6, 11, 13, 20, 27];
+    private static readonly int[] Seeds = [4, 6, 11, 13, 20, 27, 48, 63];
 
     /// <summary>Steps per seed: about 30 s of the suite's time on the machine it runs on.</summary>
-    private const int Steps = 100;
+    private const int Steps = 90;
 
     [Fact]
     public void TheRandomPlayerFindsNoFaultOnItsSeeds()
