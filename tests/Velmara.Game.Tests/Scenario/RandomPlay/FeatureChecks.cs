@@ -101,13 +101,13 @@ internal sealed class VideoRewardCheck : IPlayCheck
         }
         if (!earned) return;
         s.ChecksMade++;
-        if (double.IsNaN(endedAt)) endedAt = s.H.Runtime.Time.Time;
+        if (double.IsNaN(endedAt)) endedAt = s.Time;
         if (complete)
         {
             earned = false;
             endedAt = double.NaN;
         }
-        else if (incomplete || s.H.Runtime.Time.Time - endedAt > AnswerWithin)
+        else if (incomplete || s.Time - endedAt > AnswerWithin)
             s.Fail("a video ended after it said its reward was earned, and the reward was not given");
     }
 }
@@ -144,7 +144,7 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
         rateOpen = rate;
 
         var urls = s.H.Host.Urls.Opened;
-        var now = s.H.Runtime.Time.Time;
+        var now = s.Time;
         for (; urlsSeen < urls.Count; urlsSeen++)
         {
             s.ChecksMade++;
@@ -195,7 +195,7 @@ internal sealed class ShopItemPaysItsLabelCheck : IPlayCheck
             if (o.Parent is not { } card || !Items.Contains(card.Name) || card.Find("value")?.GetComponent<Velmara.Engine.Ui.Text>() is not { } label) return;
             var digits = new string(label.Value.Where(char.IsAsciiDigit).ToArray());
             if (digits.Length == 0 || !long.TryParse(digits, out var shown)) return;
-            pressed = (card.Name, shown, s.H.Data.resultSession, s.H.Runtime.Time.Time + PaidWithin);
+            pressed = (card.Name, shown, s.H.Data.resultSession, s.Time + PaidWithin);
             return;
         }
     }
@@ -210,6 +210,6 @@ internal sealed class ShopItemPaysItsLabelCheck : IPlayCheck
             s.ChecksMade++;
             if (paid != p.Shown) s.Fail($"the shop's {p.Item} showed {p.Shown} at the press and paid {paid}");
         }
-        else if (s.H.Runtime.Time.Time > p.Until) pressed = null;
+        else if (s.Time > p.Until) pressed = null;
     }
 }

@@ -91,8 +91,8 @@ internal sealed class TableRestCheck : IRestCheck
     public List<string> WaitForRest(PlaySession s, double seconds)
     {
         var problems = Problems(s);
-        var end = s.H.Runtime.Time.Time + seconds;
-        while (problems.Count > 0 && s.Failure is null && s.H.Runtime.Time.Time < end)
+        var end = s.Time + seconds;
+        while (problems.Count > 0 && s.Failure is null && s.Time < end)
         {
             s.Frame();
             problems = Problems(s);
@@ -155,8 +155,8 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
         // The first-run tutorial holds the table until its round is played; it is no screen to close.
         if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data)) return;
         // A round under way is no screen either: the player lets it end first.
-        var end = s.H.Runtime.Time.Time + RoundEndsWithin;
-        while (s.Failure is null && s.OnTable && GameController.currentGameState != GameController.GameState.Idle && s.H.Runtime.Time.Time < end) s.Frame();
+        var end = s.Time + RoundEndsWithin;
+        while (s.Failure is null && s.OnTable && GameController.currentGameState != GameController.GameState.Idle && s.Time < end) s.Frame();
         if (s.Failure is not null || !s.OnTable) return;
         var problems = rest.WaitForRest(s, Seconds);
         s.ChecksMade++;

@@ -57,6 +57,9 @@ internal sealed class PlaySession : IDisposable
     /// <summary>Frames stepped over the whole game.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Seconds of frame time over the whole game, across its starts: the clock every wait of the player and its checks reads.</summary>
+    public double Time { get; private set; }
+
     /// <summary>The record in the save file as it stood before this start read it (null: no readable file).</summary>
     public PlayerData? RecordBeforeStart { get; private set; }
 
@@ -67,7 +70,7 @@ internal sealed class PlaySession : IDisposable
     public long FramesOnTable { get; private set; }
 
     /// <summary>Seconds of frame time since the main table of this start was built.</summary>
-    public double SecondsOnTable => FramesOnTable > 0 ? H.Runtime.Time.Time - tableSince : 0;
+    public double SecondsOnTable => FramesOnTable > 0 ? Time - tableSince : 0;
 
     private double tableSince;
 
@@ -87,10 +90,10 @@ internal sealed class PlaySession : IDisposable
         FramesOnTable = 0;
         foreach (var c in checks) c.OnStart(this);
         H.LoadIntro();
-        var end = H.Runtime.Time.Time + StartTimeout;
+        var end = Time + StartTimeout;
         while (Failure is null && !OnTable)
         {
-            if (H.Runtime.Time.Time > end)
+            if (Time > end)
             {
                 Fail($"start {starts}: the intro did not hand over to the main table in {StartTimeout} s");
                 return;
@@ -135,11 +138,13 @@ internal sealed class PlaySession : IDisposable
     public void Frame()
     {
         if (Failure is not null) return;
+        var dt = H.Host.FrameTime;
         if (!Guarded("a frame", () => H.Step())) return;
         Frames++;
+        Time += dt;
         if (H.SceneName == MainSceneBuilder.SceneName && GameController.game is not null)
         {
-            if (FramesOnTable++ == 0) tableSince = H.Runtime.Time.Time;
+            if (FramesOnTable++ == 0) tableSince = Time;
         }
         else FramesOnTable = 0;
         foreach (var c in checks)
@@ -159,8 +164,8 @@ internal sealed class PlaySession : IDisposable
 
     public void RunFor(double seconds)
     {
-        var end = H.Runtime.Time.Time + seconds - 1e-6;
-        while (Failure is null && H.Runtime.Time.Time < end) Frame();
+        var end = Time + seconds - 1e-6;
+        while (Failure is null && Time < end) Frame();
     }
 
     private bool Guarded(string what, Action action)
@@ -313,13 +318,13 @@ internal sealed class PlaySession : IDisposable
     {
         // A screen on its way in (a press of the step before) arrives first.
         RunFor(1);
-        var patience = H.Runtime.Time.Time + AutomaticRunsEndWithin;
+        var patience = Time + AutomaticRunsEndWithin;
         var tappedAside = false;
         for (var i = 0; i < 20 && Failure is null && OnTable; i++)
         {
             // An automatic run of prepaid lucky-wheel spins plays on by itself; the player watches it to its end.
             while (Failure is null && OnTable && (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium)
-                   && H.Runtime.Time.Time < patience)
+                   && Time < patience)
                 RunFor(1);
             if (Failure is not null || !OnTable) return;
             var g = H.Game;
