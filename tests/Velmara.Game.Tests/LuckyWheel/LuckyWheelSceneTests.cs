@@ -395,6 +395,36 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(r.Data.balance, r.Game.shownBalance);
     }
 
+    /// <summary>
+    /// A win left by a quit waits beside a prepaid spin, whose automatic run the wheel starts as it opens at start;
+    /// the tunable prizes come late (2.5 s), so the settlement waits its full 2 s. The live spin must not start
+    /// before it, or the settlement would take it for a spin left under way and pay it a second time.
+    /// </summary>
+    [Fact]
+    public void TheStartUpSettlementComesBeforeTheAutomaticRunWhenTheTunablePrizesAreLate()
+    {
+        using var h = new GameHarness();
+        h.WriteRecord(new PlayerController.PlayerData
+        {
+            savedGame = true, tutorial = false, selectedTable = true,
+            purchasedLuckySpinCountBasic = 1, luckyWheelTotalWinValue = 700, luckyWheelPendingBasic = true,
+        });
+        h.LoadMain();
+        h.Step();
+        var config = h.Component<MyRemoteConfig>();
+        config.CancelInvoke();
+        var before = h.Data.balance;
+        var spin = h.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()!;
+        Assert.True(LuckyWheelController.autoSpinBasic, "the prepaid spin did not open the wheel's automatic run");
+        Assert.True(h.RunUntil(() => h.Runtime.Time.Time >= 2.5, 5));
+        config.Init();
+        Assert.True(h.RunUntil(() => !LuckyWheelController.autoSpinBasic && h.Data.luckyWheelTotalWinValue == 0 && spin.stoppedLuckyWheel, 30));
+        h.RunFor(3);
+        Assert.Equal(0, h.Data.purchasedLuckySpinCountBasic);
+        Assert.Equal(before + 700 + spin.winningNumberBasic, h.Data.balance);
+        Assert.Equal(700 + spin.winningNumberBasic, h.Data.resultSession);
+    }
+
     [Fact]
     public void APressWithNothingToSpendStartsNoSpin()
     {
