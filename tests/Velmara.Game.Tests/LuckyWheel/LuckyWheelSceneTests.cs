@@ -75,20 +75,30 @@ public sealed class LuckyWheelSceneTests
         Assert.False(Badge(r).ActiveSelf);
     }
 
-    /// <summary>The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once.</summary>
-    [Fact]
-    public void ATapOnTheWinDialogCollectsAtOnce()
+    /// <summary>
+    /// The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once, and the
+    /// hint goes while the amount counts down; the automatic credit takes the hint away too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheWinDialogCollectsAtOnceAndTheHintGoesWithTheCredit(bool tap)
     {
         using var r = new RoundRig();
         var before = r.Data.balance;
         Open(r);
         var win = SpinBasicUntilStopped(r);
         var dialog = r.Host.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
+        var hint = r.Host.Find("luckyWheel").FindDeep("dialogWin")!.FindDeep("hint")!;
         Assert.True(r.Host.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 5));
-        r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        Assert.True(hint.ActiveInHierarchy);
+        if (tap) r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        else Assert.True(UntilCredited(r));
         Assert.Equal(before + win, r.Data.balance);
         Assert.Equal(0, r.Data.luckyWheelTotalWinValue);
         Assert.False(dialog.showedWinDialog);
+        r.Host.RunFor(0.3);
+        Assert.False(hint.ActiveInHierarchy, "the dialog still says to tap while its amount counts down");
     }
 
     public enum Outage
