@@ -179,14 +179,15 @@ public static class SharedArt
     }
 
     /// <summary>
-    /// A rounded panel's shadow and gold frame with its gold line, sized from the sprite's shorter side; returns the
-    /// field inside the frame, its corner radius and the gold line's width, for the panel's own body.
+    /// A rounded panel's shadow and gold frame with its gold line, sized from the sprite's shorter side (or from
+    /// <paramref name="basis"/>, so that a panel that grows wider keeps its frame); returns the field inside the
+    /// frame, its corner radius and the gold line's width, for the panel's own body.
     /// </summary>
     public static (RectF Inner, float InnerRadius, float Gold) PaintGoldFrame(IPainter p, float shadowShare, float goldMin,
-        float goldShare, Color goldLine)
+        float goldShare, Color goldLine, float? basis = null)
     {
         float w = p.Width, h = p.Height;
-        var s = MathF.Min(w, h);
+        var s = basis ?? MathF.Min(w, h);
         var radius = s * 0.07f;
         var shadow = MathF.Max(2f, s * shadowShare);
         var frame = new RectF(shadow, shadow * 0.5f, w - 2 * shadow, h - 2 * shadow);
@@ -198,14 +199,33 @@ public static class SharedArt
         return (goldRect.Inflate(-gold * 1.4f, -gold * 1.4f), MathF.Max(0f, radius - gold * 2f), gold);
     }
 
-    public static void PaintPanel(IPainter p)
+    public static void PaintPanel(IPainter p) => PaintPanel(p, MathF.Min(p.Width, p.Height));
+
+    /// <summary>The panel with its frame sized from <paramref name="basis"/> pixels (see <see cref="PanelLineInsets"/>).</summary>
+    public static void PaintPanel(IPainter p, float basis)
     {
-        var (inner, innerRadius, gold) = PaintGoldFrame(p, 0.025f, 1.5f, 0.012f, Palette.Gold);
+        var (inner, innerRadius, gold) = PaintGoldFrame(p, PanelShadowShare, PanelGoldMin, PanelGoldShare, Palette.Gold, basis);
         p.FillRoundedRect(inner, innerRadius, Palette.PanelDark);
         p.RadialGradient(new Vector2(inner.Center.X, inner.Y + inner.Height * 0.2f), MathF.Min(inner.Width, inner.Height) * 0.8f,
             Palette.PanelLight.WithAlpha(0.9f), Palette.PanelLight.WithAlpha(0f));
         // A second fine gold line inside, the double border of a card table.
-        p.StrokeRoundedRect(inner.Inflate(-gold * 1.5f, -gold * 1.5f), MathF.Max(0f, innerRadius - gold * 1.5f), MathF.Max(1f, gold * 0.45f), Palette.Gold.WithAlpha(0.55f));
+        p.StrokeRoundedRect(inner.Inflate(-gold * 1.5f, -gold * 1.5f), MathF.Max(0f, innerRadius - gold * 1.5f), PanelFineLine(gold), Palette.Gold.WithAlpha(0.55f));
+    }
+
+    private const float PanelShadowShare = 0.025f, PanelGoldMin = 1.5f, PanelGoldShare = 0.012f;
+
+    private static float PanelFineLine(float gold) => MathF.Max(1f, gold * 0.45f);
+
+    /// <summary>
+    /// How far a panel painted on a basis of <paramref name="basis"/> pixels draws its fine inner gold line from the
+    /// picture's top, bottom and sides, to the line's inner edge: what lies inside these stays clear of the frame.
+    /// </summary>
+    public static (float Top, float Bottom, float Side) PanelLineInsets(float basis)
+    {
+        var shadow = MathF.Max(2f, basis * PanelShadowShare);
+        var gold = MathF.Max(PanelGoldMin, basis * PanelGoldShare);
+        var inside = gold * 3.5f + PanelFineLine(gold) / 2f;
+        return (shadow * 0.5f + inside, shadow * 1.5f + inside, shadow + inside);
     }
 
     public static void PaintInset(IPainter p)

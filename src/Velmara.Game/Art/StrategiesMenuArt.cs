@@ -7,6 +7,10 @@ namespace Velmara.Game.Art;
 public static class StrategiesMenuArt
 {
     public const string Backdrop = "strategies-menu-backdrop";
+    public const string Card = "strategies-card";
+
+    /// <summary>A card's frame is sized from its height, so that the wide detail card keeps the simple card's frame.</summary>
+    public const float CardFrameBasisPerHeight = 608f / 860f;
     public const string SliderTrack = "strategies-slider-track";
     public const string SliderFill = "strategies-slider-fill";
     public const string SliderHandle = "strategies-slider-handle";
@@ -14,6 +18,8 @@ public static class StrategiesMenuArt
     public const string Dot = "strategies-carousel-dot";
     public const string DotActive = "strategies-carousel-dot-active";
     public const string Marker = "strategies-plan-marker";
+    public const string PlanFieldMarker = "strategies-plan-field-marker";
+    public const string PlanLineMarker = "strategies-plan-line-marker";
     public const string PlanCell = "strategies-plan-cell";
     public const string Badge = "strategies-card-badge";
     public const string Randomize = "strategies-randomize";
@@ -36,6 +42,7 @@ public static class StrategiesMenuArt
     public static void Register(SpriteLibrary sprites)
     {
         sprites.Add(new SpriteRecipe(Backdrop, PaintBackdrop) { Aspect = 16f / 9f });
+        sprites.Add(new SpriteRecipe(Card, p => SharedArt.PaintPanel(p, CardFrameBasis(p.Width, p.Height))) { Aspect = 608f / 860f });
         sprites.Add(new SpriteRecipe(SliderTrack, p => PaintPill(p, Palette.BarDarker, Palette.GoldDark)) { Aspect = 12f });
         sprites.Add(new SpriteRecipe(SliderFill, p => PaintPill(p, Palette.Gold, Palette.GoldLight)) { Aspect = 12f });
         sprites.Add(new SpriteRecipe(SliderHandle, PaintHandle) { FixedSize = (64, 64) });
@@ -43,6 +50,8 @@ public static class StrategiesMenuArt
         sprites.Add(new SpriteRecipe(Dot, p => PaintDot(p, false)) { FixedSize = (32, 32) });
         sprites.Add(new SpriteRecipe(DotActive, p => PaintDot(p, true)) { FixedSize = (32, 32) });
         sprites.Add(new SpriteRecipe(Marker, PaintMarker) { FixedSize = (48, 48) });
+        sprites.Add(new SpriteRecipe(PlanFieldMarker, PaintFieldMarker) { Aspect = 1.2f });
+        sprites.Add(new SpriteRecipe(PlanLineMarker, PaintLineMarker) { FixedSize = (48, 48) });
         sprites.Add(new SpriteRecipe(PlanCell, PaintCell) { FixedSize = (32, 32) });
         sprites.Add(new SpriteRecipe(Badge, PaintBadge) { FixedSize = (64, 64) });
         sprites.Add(new SpriteRecipe(Randomize, PaintRandomize) { FixedSize = (64, 64) });
@@ -52,6 +61,9 @@ public static class StrategiesMenuArt
         sprites.Add(new SpriteRecipe(OutLose, p => PaintOutcome(p, false, joinRight: true)) { Aspect = 1.4f });
         sprites.Add(new SpriteRecipe(OutLoseEnd, p => PaintOutcome(p, false, joinRight: false)) { Aspect = 1.4f });
     }
+
+    /// <summary>The frame's basis of a card picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static float CardFrameBasis(float width, float height) => MathF.Min(width, height * CardFrameBasisPerHeight);
 
     private static void PaintBackdrop(IPainter p)
     {
@@ -104,6 +116,21 @@ public static class StrategiesMenuArt
         var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
         p.FillCircle(c, p.Width * 0.44f, Palette.GoldDark);
         p.RadialGradient(c, p.Width * 0.38f, Palette.GoldLight, Palette.Gold);
+    }
+
+    /// <summary>A marked field of the plan: a bright gold frame round it, open in the middle so its name stays in view.</summary>
+    private static void PaintFieldMarker(IPainter p)
+    {
+        var line = MathF.Max(2f, MathF.Min(p.Width, p.Height) * 0.09f);
+        var rect = new RectF(line / 2f, line / 2f, p.Width - line, p.Height - line);
+        p.StrokeRoundedRect(rect, line, line, Palette.GoldLight);
+    }
+
+    /// <summary>A marked split or line between fields: a small gold ring on the border, open in the middle.</summary>
+    private static void PaintLineMarker(IPainter p)
+    {
+        var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
+        p.FillRing(c, p.Width * 0.3f, p.Width * 0.46f, Palette.GoldLight);
     }
 
     private static void PaintCell(IPainter p)

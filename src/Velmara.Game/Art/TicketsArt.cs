@@ -28,14 +28,20 @@ public static class TicketsArt
 
     public static string Symbol(int kind) => "tickets-symbol-" + Math.Clamp(kind, 0, SymbolKinds - 1);
 
+    /// <summary>A winning symbol lit on the Lucky ticket: the shape in white, edged in dark green.</summary>
+    public static string SymbolWhite(int kind) => "tickets-symbol-white-" + Math.Clamp(kind, 0, SymbolKinds - 1);
+
+    /// <summary>A winning symbol lit on the Royal ticket: the shape in gold, edged in dark brown.</summary>
+    public static string SymbolGolden(int kind) => "tickets-symbol-golden-" + Math.Clamp(kind, 0, SymbolKinds - 1);
+
     public static void Register(SpriteLibrary sprites)
     {
         sprites.Add(new SpriteRecipe(CardLucky, p => PaintCard(p, Color.FromHex("#0E6B4A"), Color.FromHex("#073826"))) { Aspect = 430f / 330f, FixedSize = (430, 330) });
         sprites.Add(new SpriteRecipe(CardRoyal, p => PaintCard(p, Color.FromHex("#5A1F7A"), Color.FromHex("#2A0B3C"))) { Aspect = 430f / 400f, FixedSize = (430, 400) });
         sprites.Add(new SpriteRecipe(Back, PaintBack) { FixedSize = (256, 256) });
         sprites.Add(new SpriteRecipe(Cell, p => PaintCell(p, Color.FromHex("#FBF6E6"), Color.FromHex("#E6D9B4"))) { FixedSize = (128, 128) });
-        sprites.Add(new SpriteRecipe(CellHighlightLucky, p => PaintCell(p, Color.FromHex("#FFF3A8"), Color.FromHex("#F2C94C"))) { FixedSize = (128, 128) });
-        sprites.Add(new SpriteRecipe(CellHighlightRoyal, p => PaintCell(p, Color.FromHex("#FFE8A3"), Color.FromHex("#D4AF37"))) { FixedSize = (128, 128) });
+        sprites.Add(new SpriteRecipe(CellHighlightLucky, p => PaintCell(p, Color.FromHex("#FFD95A"), Color.FromHex("#E09A22"))) { FixedSize = (128, 128) });
+        sprites.Add(new SpriteRecipe(CellHighlightRoyal, p => PaintCell(p, Color.FromHex("#FFF6DA"), Color.FromHex("#EBCB74"))) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(Glow, p => p.RadialGradient(new Vector2(p.Width / 2f, p.Height / 2f), p.Width / 2f, Color.White, Color.White.WithAlpha(0f))) { FixedSize = (64, 64) });
         sprites.Add(new SpriteRecipe(Shine, PaintShine) { Aspect = 0.5f, FixedSize = (128, 256) });
         sprites.Add(new SpriteRecipe(Badge, PaintBadge) { FixedSize = (48, 48) });
@@ -45,7 +51,9 @@ public static class TicketsArt
         for (var k = 0; k < SymbolKinds; k++)
         {
             var kind = k;
-            sprites.Add(new SpriteRecipe(Symbol(k), p => PaintSymbol(p, kind)) { FixedSize = (96, 96) });
+            sprites.Add(new SpriteRecipe(Symbol(k), p => PaintSymbol(p, kind, Vector2.Zero, c => c)) { FixedSize = (96, 96) });
+            sprites.Add(new SpriteRecipe(SymbolWhite(k), p => PaintLitSymbol(p, kind, Color.FromHex("#0B4A2A"), WhiteInk)) { FixedSize = (96, 96) });
+            sprites.Add(new SpriteRecipe(SymbolGolden(k), p => PaintLitSymbol(p, kind, Color.FromHex("#4A2A05"), GoldenInk)) { FixedSize = (96, 96) });
         }
     }
 
@@ -133,18 +141,39 @@ public static class TicketsArt
         p.RadialGradient(new Vector2(w / 2f, h * 0.45f), w * 0.6f, Palette.FeltLight.WithAlpha(0.55f), Palette.Felt.WithAlpha(0f));
     }
 
-    private static void PaintSymbol(IPainter p, int kind)
+    /// <summary>The symbol's own shades turned to white, the darker ones a little grey so the shape keeps its relief.</summary>
+    private static Color WhiteInk(Color c) => Color.Lerp(Color.White, Palette.LineWhite.Shade(-0.12f), 1f - Luma(c));
+
+    /// <summary>The symbol's own shades turned to gold, dark to light.</summary>
+    private static Color GoldenInk(Color c) => Color.Lerp(Color.FromHex("#9A6A08"), Color.FromHex("#FFC933"), Luma(c));
+
+    private static float Luma(Color c) => Math.Clamp(0.3f * c.R + 0.59f * c.G + 0.11f * c.B, 0f, 1f);
+
+    /// <summary>A lit symbol: the shape in one ink, a little smaller, over an edge of the same shape in a dark tone.</summary>
+    private static void PaintLitSymbol(IPainter p, int kind, Color edge, Func<Color, Color> ink)
+    {
+        var w = MathF.Max(1.5f, Size(p) * 0.035f);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            PaintSymbol(p, kind, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, _ => edge);
+        }
+        PaintSymbol(p, kind, Vector2.Zero, ink);
+    }
+
+    /// <summary>One symbol, moved by <paramref name="o"/> and with every colour passed through <paramref name="ink"/>.</summary>
+    private static void PaintSymbol(IPainter p, int kind, Vector2 o, Func<Color, Color> ink)
     {
         var s = Size(p);
-        var c = new Vector2(s / 2f, s / 2f);
+        var c = new Vector2(s / 2f, s / 2f) + o;
         switch (kind)
         {
             case 0: // a four-leaf clover
-                var leaf = Color.FromHex("#1FA34A");
+                var leaf = ink(Color.FromHex("#1FA34A"));
                 foreach (var d in new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, -1), new Vector2(0, 1) })
                     p.FillCircle(c + d * s * 0.17f, s * 0.17f, leaf);
-                p.FillCircle(c, s * 0.1f, Color.FromHex("#15803A"));
-                p.Line(c, c + new Vector2(s * 0.12f, s * 0.4f), s * 0.06f, Color.FromHex("#15803A"));
+                p.FillCircle(c, s * 0.1f, ink(Color.FromHex("#15803A")));
+                p.Line(c, c + new Vector2(s * 0.12f, s * 0.4f), s * 0.06f, ink(Color.FromHex("#15803A")));
                 break;
             case 1: // a gold star
                 Span<Vector2> star = stackalloc Vector2[10];
@@ -154,30 +183,30 @@ public static class TicketsArt
                     var r = i % 2 == 0 ? s * 0.44f : s * 0.19f;
                     star[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
                 }
-                p.FillPolygon(star, Palette.Gold);
-                p.FillCircle(c, s * 0.12f, Palette.GoldLight);
+                p.FillPolygon(star, ink(Palette.Gold));
+                p.FillCircle(c, s * 0.12f, ink(Palette.GoldLight));
                 break;
             case 2: // a red diamond
-                Span<Vector2> gem = [new(c.X, s * 0.08f), new(s * 0.86f, c.Y), new(c.X, s * 0.92f), new(s * 0.14f, c.Y)];
-                p.FillPolygon(gem, Palette.Red);
-                Span<Vector2> facet = [new(c.X, s * 0.08f), new(s * 0.86f, c.Y), new(c.X, c.Y)];
-                p.FillPolygon(facet, Palette.RedLight);
+                Span<Vector2> gem = [new(c.X, o.Y + s * 0.08f), new(o.X + s * 0.86f, c.Y), new(c.X, o.Y + s * 0.92f), new(o.X + s * 0.14f, c.Y)];
+                p.FillPolygon(gem, ink(Palette.Red));
+                Span<Vector2> facet = [new(c.X, o.Y + s * 0.08f), new(o.X + s * 0.86f, c.Y), new(c.X, c.Y)];
+                p.FillPolygon(facet, ink(Palette.RedLight));
                 break;
             case 3: // a horseshoe
-                p.FillSector(c + new Vector2(0, s * 0.04f), s * 0.2f, s * 0.38f, 180f, 360f, Palette.Metal);
-                p.FillRect(new RectF(c.X - s * 0.38f, c.Y + s * 0.03f, s * 0.18f, s * 0.3f), Palette.Metal);
-                p.FillRect(new RectF(c.X + s * 0.2f, c.Y + s * 0.03f, s * 0.18f, s * 0.3f), Palette.Metal);
-                for (var i = 0; i < 3; i++) p.FillCircle(c + new Vector2(-s * 0.29f + i * 0.02f, -s * 0.12f + i * s * 0.15f), s * 0.03f, Palette.MetalDark);
+                p.FillSector(c + new Vector2(0, s * 0.04f), s * 0.2f, s * 0.38f, 180f, 360f, ink(Palette.Metal));
+                p.FillRect(new RectF(c.X - s * 0.38f, c.Y + s * 0.03f, s * 0.18f, s * 0.3f), ink(Palette.Metal));
+                p.FillRect(new RectF(c.X + s * 0.2f, c.Y + s * 0.03f, s * 0.18f, s * 0.3f), ink(Palette.Metal));
+                for (var i = 0; i < 3; i++) p.FillCircle(c + new Vector2(-s * 0.29f + i * 0.02f, -s * 0.12f + i * s * 0.15f), s * 0.03f, ink(Palette.MetalDark));
                 break;
             case 4: // a crown
-                Span<Vector2> crown = [new(s * 0.12f, s * 0.74f), new(s * 0.12f, s * 0.3f), new(s * 0.32f, s * 0.5f), new(c.X, s * 0.2f),
-                    new(s * 0.68f, s * 0.5f), new(s * 0.88f, s * 0.3f), new(s * 0.88f, s * 0.74f)];
-                p.FillPolygon(crown, Palette.Gold);
-                p.FillRect(new RectF(s * 0.12f, s * 0.68f, s * 0.76f, s * 0.12f), Palette.GoldDark);
-                p.FillCircle(new Vector2(c.X, s * 0.58f), s * 0.06f, Palette.Red);
+                Span<Vector2> crown = [o + new Vector2(s * 0.12f, s * 0.74f), o + new Vector2(s * 0.12f, s * 0.3f), o + new Vector2(s * 0.32f, s * 0.5f), o + new Vector2(s * 0.5f, s * 0.2f),
+                    o + new Vector2(s * 0.68f, s * 0.5f), o + new Vector2(s * 0.88f, s * 0.3f), o + new Vector2(s * 0.88f, s * 0.74f)];
+                p.FillPolygon(crown, ink(Palette.Gold));
+                p.FillRect(new RectF(o.X + s * 0.12f, o.Y + s * 0.68f, s * 0.76f, s * 0.12f), ink(Palette.GoldDark));
+                p.FillCircle(new Vector2(c.X, o.Y + s * 0.58f), s * 0.06f, ink(Palette.Red));
                 break;
             default: // a lucky seven
-                p.Text("7", c, s * 0.9f, Palette.Red, bold: true);
+                p.Text("7", c, s * 0.9f, ink(Palette.Red), bold: true);
                 break;
         }
     }

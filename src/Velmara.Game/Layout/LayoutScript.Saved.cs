@@ -27,6 +27,9 @@ public sealed partial class LayoutScript
     }
     private readonly List<Bets.StepType> savedSteps = new();
 
+    /// <summary>The stored chips are being put back at the start: no other chip is placed until they are.</summary>
+    private bool restoringStoredChips;
+
     // ---- start -----------------------------------------------------------------------------------
 
     /// <summary>
@@ -50,6 +53,7 @@ public sealed partial class LayoutScript
         }
         if (restore)
         {
+            restoringStoredChips = true;
             StartSequence(RestoreCoroutine(savedChips.ToArray(), savedSteps.ToArray()));
             return;
         }
@@ -69,6 +73,7 @@ public sealed partial class LayoutScript
         var stake = PlaceSaved(chips);
         Game.Send(Msg.UpdateBet, stake);
         model.LoadHistory(history);
+        restoringStoredChips = false;
         if (model.HasChips)
         {
             Game.Send(Msg.SetBetsInLayout, true);

@@ -249,10 +249,11 @@ public sealed partial class LayoutScript : Component
 
     /// <summary>
     /// No chip may be placed while the new-chips dialog is open, a round's result is shown, or a round runs:
-    /// from the Spin press (the state leaves Idle in that call) until the round is handed back.
+    /// from the Spin press (the state leaves Idle in that call) until the round is handed back; nor at a start
+    /// until the stored chips are back on the layout (they would be laid beside a chip placed before them).
     /// </summary>
     public bool IsBlockedLayoutChange() =>
-        (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns;
+        (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns || restoringStoredChips;
 
     private static bool RoundRuns => GameController.currentGameState != GameController.GameState.Idle;
 

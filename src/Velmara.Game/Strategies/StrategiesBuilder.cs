@@ -98,10 +98,12 @@ public static class StrategiesBuilder
             anchor: new Vector2(0f, 0f), position: new Vector2(24f, 32f), size: new Vector2(170f, 26f), pivot: new Vector2(0f, 0.5f));
 
         var spinsGroup = Group(s, panel, "strategyInfoValueLine1Spins", new Vector2(200f, 66f), new Vector2(150f, 30f));
-        c.strategyInfoValueLine1SpinsLeftText = Label(s, spinsGroup, "spinsLeft", "0", 24f, Palette.TextLight, TextAlign.Right, bold: true,
-            anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(40f, 30f), pivot: new Vector2(0f, 0.5f));
+        // The spins left start where the bet below starts; the total follows them ("5/12").
+        c.strategyInfoValueLine1SpinsLeftText = Label(s, spinsGroup, "spinsLeft", "0", 24f, Palette.TextLight, TextAlign.Left, bold: true,
+            anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(70f, 30f), pivot: new Vector2(0f, 0.5f));
         c.strategyInfoValueLine1TotalSpinsText = Label(s, spinsGroup, "totalSpins", "/0", 20f, Palette.TextMuted, TextAlign.Left,
             anchor: new Vector2(0f, 0.5f), position: new Vector2(42f, -1f), size: new Vector2(80f, 30f), pivot: new Vector2(0f, 0.5f));
+        c.strategyInfoValueLine1TotalSpinsText.AddComponent<TextAfterText>().lead = c.strategyInfoValueLine1SpinsLeftText.GetComponent<Text>();
         var lengthGroup = Group(s, panel, "strategyInfoValueLine1Sequence", new Vector2(200f, 66f), new Vector2(150f, 30f));
         c.strategyInfoValueLine1SequenceLengthText = Label(s, lengthGroup, "sequenceLength", "0", 24f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(100f, 30f), pivot: new Vector2(0f, 0.5f));
@@ -418,10 +420,11 @@ public static class StrategiesBuilder
         content.AddComponent<OpacityGroup>();
         var second = hintKey is not null || counter;
         Label(s, content, "label", "", size, color, TextAlign.Center, bold: true, key: key,
-            anchor: new Vector2(0.5f, 0.5f), position: new Vector2(0f, second ? 12f : 0f), size: new Vector2(parent.Transform.Rect!.Size.X - 12f, 30f), shrink: true);
+            anchor: new Vector2(0.5f, 0.5f), position: new Vector2(0f, hintKey is not null ? 18f : second ? 12f : 0f), size: new Vector2(parent.Transform.Rect!.Size.X - 12f, 30f), shrink: true);
+        // The hint under the label: 15 units, on two lines where one is too short ("gedrückt halten / für Auto").
         if (hintKey is not null)
-            Label(s, content, "hint", "", 12f, color, TextAlign.Center, key: hintKey,
-                anchor: new Vector2(0.5f, 0.5f), position: new Vector2(0f, -16f), size: new Vector2(parent.Transform.Rect!.Size.X - 12f, 22f), shrink: true);
+            Label(s, content, "hint", "", 15f, color, TextAlign.Center, key: hintKey,
+                anchor: new Vector2(0.5f, 0.5f), position: new Vector2(0f, -20f), size: new Vector2(parent.Transform.Rect!.Size.X - 12f, 36f), wrap: true);
         if (counter)
             Label(s, content, "counter", "0", 22f, color, TextAlign.Center, bold: true,
                 anchor: new Vector2(0.5f, 0.5f), position: new Vector2(0f, -16f), size: new Vector2(80f, 26f));

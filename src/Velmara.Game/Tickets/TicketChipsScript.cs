@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmara.Engine.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
+using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Effects;
 using Velmara.Game.Shell;
@@ -30,9 +31,30 @@ public sealed class TicketChipsScript : Component
     public long shownBalance;
     private float lastChipSound = -1f;
 
+    /// <summary>The balance label's chip icon at rest, and at the top of a pulse (a tenth larger).</summary>
+    public const float ICON_CHIP_DEFAULT_SIZE = 1f;
+    public const float ICON_CHIP_SCALE_SIZE = 1.1f;
+    public const float ICON_CHIP_SCALE_DURATION = 0.05f;
+    public const float ICON_CHIP_SCALE_DURATION_2 = 0.2f;
+
+    /// <summary>Pulses of the next <see cref="AnimateIconChip"/> (a credit asks for three).</summary>
+    public int iconChipScalesCount = 1;
+
+    /// <summary>The chip-icon pulse is running; a pulse asked for meanwhile is ignored.</summary>
+    public bool animatedIconChipTotal;
+
     protected override void Start() => SetTotalValueText();
 
+    protected override void OnDisable() => ResetIconChip();
+
+    /// <summary>The screen opens: its balance label shows the record's balance, its chip icon at rest.</summary>
     public void SetTotalValueText()
+    {
+        ResetIconChip();
+        ShowRecordBalance();
+    }
+
+    private void ShowRecordBalance()
     {
         shownBalance = PlayerController.Data.balance;
         if (labelTotalTextValue is not null) labelTotalTextValue.Value = Format.GetFormattedMoney(shownBalance);
@@ -48,6 +70,7 @@ public sealed class TicketChipsScript : Component
 
     public void ReceiveChips(long amount)
     {
+        iconChipScalesCount = 3;
         StartSequence(Recount, amount);
         if (chipsFromTicket is not null && resultIconChip is not null && labelTotalIconChip is not null)
             chipsFromTicket.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, ChipArrived);
@@ -59,6 +82,7 @@ public sealed class TicketChipsScript : Component
     private void ChipArrived(int index)
     {
         if (index == 0) Arrived();
+        AnimateIconChip();
         if (soundChipOnChip.Length == 0 || Runtime.Time.Time - lastChipSound < Layout.LayoutScript.delayBetweenSounds) return;
         lastChipSound = (float)Runtime.Time.Time;
         if (PlayerController.Data.sounds) soundChipOnChip[Platform.Random.Range(0, soundChipOnChip.Length)].Play();
@@ -98,9 +122,49 @@ public sealed class TicketChipsScript : Component
             if (labelTotalTextValue is not null) labelTotalTextValue.Value = Format.GetFormattedMoney(shownBalance);
             yield return Wait.Seconds(0.05f);
         }
-        SetTotalValueText();
+        ShowRecordBalance();
         // The all-in stake follows the balance in the table's own count of the credit, not here.
         game?.Send(Msg.UpdateBtns, true);
+    }
+
+    /// <summary>
+    /// The balance label's chip icon pulses as the chips land: <see cref="iconChipScalesCount"/> times (at least
+    /// once; the count then returns to 1) a tenth larger and back, 0.05 s each way, then a rest of 0.2 s.
+    /// </summary>
+    public void AnimateIconChip()
+    {
+        if (animatedIconChipTotal || labelTotalIconChip is null || !Obj.ActiveInHierarchy) return;
+        animatedIconChipTotal = true;
+        var count = Math.Max(1, iconChipScalesCount);
+        iconChipScalesCount = 1;
+        StartSequence(IconChipPulses, count);
+    }
+
+    public void SetIconChipScalesCount(int count) => iconChipScalesCount = count >= 2 ? count : 1;
+
+    private IEnumerator IconChipPulses(int count)
+    {
+        var icon = labelTotalIconChip!.Transform;
+        for (var i = 0; i < count; i++)
+        {
+            icon.Scale(new Vector3(ICON_CHIP_SCALE_SIZE, ICON_CHIP_SCALE_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+            yield return Wait.Seconds(ICON_CHIP_SCALE_DURATION);
+            icon.Scale(new Vector3(ICON_CHIP_DEFAULT_SIZE, ICON_CHIP_DEFAULT_SIZE, 1f), ICON_CHIP_SCALE_DURATION);
+            yield return Wait.Seconds(ICON_CHIP_SCALE_DURATION);
+        }
+        yield return Wait.Seconds(ICON_CHIP_SCALE_DURATION_2);
+        animatedIconChipTotal = false;
+    }
+
+    /// <summary>The icon at rest and no pulse running (the screen opened or went away).</summary>
+    private void ResetIconChip()
+    {
+        StopSequence(nameof(IconChipPulses));
+        animatedIconChipTotal = false;
+        iconChipScalesCount = 1;
+        if (labelTotalIconChip is null) return;
+        Runtime.Tweens.KillByTarget(labelTotalIconChip.Transform);
+        labelTotalIconChip.Transform.LocalScale = new Vector3(ICON_CHIP_DEFAULT_SIZE, ICON_CHIP_DEFAULT_SIZE, 1f);
     }
 
     private IEnumerator RebetLater()

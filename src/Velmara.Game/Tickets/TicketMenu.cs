@@ -32,6 +32,14 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     public static readonly float[] DEFAULT_SCALE_TICKET = [1f, 1f];
     public static readonly float[] DEFAULT_SCALE_TICKET_2 = [0.85f, 0.85f];
     public static readonly float[] DEFAULT_SCALE_TICKET_3 = [0.8f, 0.8f];
+    public const float LABEL_TOTAL_ALPHA_CLOSED = 0.5f;
+
+    /// <summary>
+    /// The height of a button's label and icon on its face, up and held down: the pressed face lies lower
+    /// (it loses its drop shadow), and the content goes down with it.
+    /// </summary>
+    public float buttonContentNotPressedPosY = 1.5f;
+    public float buttonContentPressedPosY = -1.5f;
 
     public SceneObject? game;
     public GameController? table;
@@ -49,6 +57,8 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     public Text? watchAdText;
     public OpacityGroup? btnWatchAdContent;
     public OpacityGroup? content;
+    /// <summary>The screen's balance label: half seen before the screen opens and as it closes, whole while it is open.</summary>
+    public OpacityGroup? labelTotalContent;
     public ParticleEmitter? particles;
     public AudioSource? soundDialogOpen, soundDialogClose, soundClick, soundParticles, soundTicketScratchSequence, soundTicketScratchSolo;
     public MyAds? myAds;
@@ -188,6 +198,12 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         }
         if (nextTicketText is not null) nextTicketText.Value = "";
         if (content is not null) content.Alpha = 0f;
+        if (labelTotalContent is not null)
+        {
+            Runtime.Tweens.KillByTarget(labelTotalContent);
+            labelTotalContent.Alpha = LABEL_TOTAL_ALPHA_CLOSED;
+        }
+        for (var i = 0; i < buttonsContent.Length; i++) SetBtnContentNotPressed(i);
         for (var k = 0; k < tickets.Length; k++)
         {
             var s = k == TicketDefs.LUCKY ? INITIAL_SCALE_LUCKY_TICKET : INITIAL_SCALE_ROYAL_TICKET;
@@ -207,6 +223,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     private IEnumerator OpenTicketsAnimation()
     {
         content?.Fade(1f, DURATION_OPEN);
+        labelTotalContent?.Fade(1f, DURATION_OPEN);
         yield return Wait.Seconds(2 * DURATION_OPEN);
         yield return Wait.Seconds(0.01f);
         if (!buttonsScratch[TicketDefs.LUCKY].ActiveSelf && buttonWatchAd?.ActiveSelf != true)
@@ -262,11 +279,32 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         watchAdText?.Obj.SetActive(false);
         nextTicketText?.Obj.SetActive(false);
         content?.Fade(0f, DURATION_CLOSE);
+        labelTotalContent?.Fade(LABEL_TOTAL_ALPHA_CLOSED, DURATION_CLOSE);
         yield return Wait.Seconds(DURATION_CLOSE);
         game?.Send(Msg.CloseTicketsGC);
     }
 
     // ---- buttons, scratchability and the overlay ----------------------------------------------------
+
+    /// <summary>
+    /// The pointer went down on button <paramref name="btnId"/> (Lucky scratch, Royal scratch, watch video): its
+    /// content sits on the pressed face; a button that takes no press shows no pressed face, and its content stays.
+    /// </summary>
+    public void SetBtnContentPressed(int btnId)
+    {
+        var button = btnId < buttonsScratch.Length ? buttonsScratch[btnId] : buttonWatchAd;
+        if (button?.GetComponent<Button>() is { IsInteractable: false }) return;
+        SetBtnContentY(btnId, buttonContentPressedPosY);
+    }
+
+    /// <summary>The pointer went up: the content is back on the raised face.</summary>
+    public void SetBtnContentNotPressed(int btnId) => SetBtnContentY(btnId, buttonContentNotPressedPosY);
+
+    private void SetBtnContentY(int btnId, float y)
+    {
+        if (btnId < 0 || btnId >= buttonsContent.Length || buttonsContent[btnId].Transform.Rect is not { } rect) return;
+        if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+    }
 
     public bool Interactable
     {

@@ -64,6 +64,7 @@ public static class TicketsBuilder
         title.Obj.Transform.Rect!.Pivot = new Vector2(0f, 0.5f);
 
         BuildBalanceLabel(s, content, chips);
+        menu.labelTotalContent = chips.labelTotalContent!.AddComponent<OpacityGroup>();
         BuildCloseButton(s, content, menu);
 
         var tickets = new Ticket[2];
@@ -199,6 +200,8 @@ public static class TicketsBuilder
         var cw = size.X / settings.Columns;
         var ch = size.Y / rows;
         var cells = new TicketSymbol[settings.Cells];
+        var glowLayer = Element(s, "glows", surface);
+        glowLayer.Transform.Rect!.Stretch();
         for (var i = 0; i < cells.Length; i++)
         {
             int col = i % settings.Columns, row = rows - 1 - i / settings.Columns;
@@ -226,9 +229,20 @@ public static class TicketsBuilder
             symbol.symbolImage.Sprite = TicketsArt.Symbol(0);
             symbol.symbolImage.PreserveAspect = true;
             symbol.symbolImage.RaycastTarget = false;
+            var litPicture = Element(s, "symbolImageHighlight", picture);
+            litPicture.Transform.Rect!.Stretch();
+            symbol.symbolImageHighlight = litPicture.AddComponent<Image>();
+            symbol.symbolImageHighlight.Sprite = kind == TicketDefs.ROYAL ? TicketsArt.SymbolGolden(0) : TicketsArt.SymbolWhite(0);
+            symbol.symbolImageHighlight.PreserveAspect = true;
+            symbol.symbolImageHighlight.RaycastTarget = false;
+            symbol.symbolImageHighlight.Alpha = 0f;
             symbol.symbolValue = Label(s, cell, "symbolValue", null, kind == TicketDefs.ROYAL ? 19f : 21f, Palette.TextLight, Half, new Vector2(0f, -ch * 0.3f), new Vector2(cw - 14f, 24f));
             symbol.symbolValue.Obj.AddComponent<Outline>().Color = Palette.TextOutline;
-            var glow = Element(s, "glow", cell);
+            // The glow circles outside its cell, over the neighbours: it lies in a layer above the grid, on a
+            // holder at its cell's centre.
+            var glowHolder = Element(s, "glow" + i, glowLayer);
+            glowHolder.Transform.Rect!.Set(Half, Half, Half, centre, new Vector2(cw - 8f, ch - 8f));
+            var glow = Element(s, "glow", glowHolder);
             glow.Transform.Rect!.SizeDelta = new Vector2(44f, 44f);
             var glowImage = glow.AddComponent<Image>();
             glowImage.Sprite = TicketsArt.Glow;
@@ -244,6 +258,7 @@ public static class TicketsBuilder
         var coating = coatingObj.AddComponent<ScratchCoating>();
         coating.RaycastTarget = false;
         ticket.coating = coating;
+        glowLayer.SetAsLastSibling();
 
         var shineHolder = Element(s, "shineMask", obj);
         shineHolder.Transform.Rect!.Stretch(left: 12f, right: 12f, top: 12f, bottom: 12f);
@@ -290,6 +305,7 @@ public static class TicketsBuilder
             var c = Element(s, "content", btn);
             c.Transform.Rect!.Stretch();
             contents.Add(c.AddComponent<OpacityGroup>());
+            PressShifts(btn, menu, contents.Count - 1);
             one[kind] = Label(s, c, "labelOne", TextKeys.TicketsScratch, 26f, Palette.TextDark, Half, Vector2.Zero, new Vector2(220f, 40f)).Obj;
             many[kind] = Label(s, c, "labelMany", TextKeys.TicketsScratchMany, 24f, Palette.TextDark, Half, new Vector2(-22f, 0f), new Vector2(170f, 40f)).Obj;
             var badge = Element(s, "number", many[kind]);
@@ -305,6 +321,7 @@ public static class TicketsBuilder
         wc.Transform.Rect!.Stretch();
         var watchContent = wc.AddComponent<OpacityGroup>();
         contents.Add(watchContent);
+        PressShifts(watch, menu, contents.Count - 1);
         var play = Element(s, "icon", wc);
         play.Transform.Rect!.Set(Half, Half, Half, new Vector2(-88f, 0f), new Vector2(38f, 38f));
         var playImage = play.AddComponent<Image>();
@@ -320,6 +337,14 @@ public static class TicketsBuilder
         menu.scratchButtonsTextsMultiplier = numbers;
         menu.buttonsScratchTextAutoscratch = one;
         menu.buttonsScratchTextMultipleAutoscratch = many;
+    }
+
+    /// <summary>While the button is held its label and icon sit lower, on the pressed face.</summary>
+    private static void PressShifts(SceneObject button, TicketMenu menu, int contentIndex)
+    {
+        var pointer = button.AddComponent<PointerHandler>();
+        pointer.Down += _ => menu.SetBtnContentPressed(contentIndex);
+        pointer.Up += _ => menu.SetBtnContentNotPressed(contentIndex);
     }
 
     private static void BuildDialogs(Scene s, SceneObject obj, TicketResultDialogScript dialogs, TicketChipsScript chips)

@@ -93,6 +93,23 @@ public class GameArtTests
         for (var i = 0; i < w; i++) Assert.True(p.GetPixel(i, 0).A < 0.5f && p.GetPixel(i, h - 1).A < 0.5f, $"{name}: the edge at x {i} is painted");
     }
 
+    /// <summary>The plan's markers are drawn round what they mark: their middle is left open, so the name under them shows.</summary>
+    [Theory]
+    [InlineData(StrategiesMenuArt.PlanFieldMarker, 60, 50)]
+    [InlineData(StrategiesMenuArt.PlanFieldMarker, 140, 30)]
+    [InlineData(StrategiesMenuArt.PlanLineMarker, 48, 48)]
+    public void A_plan_marker_leaves_its_middle_open(string name, int w, int h)
+    {
+        var recipe = Library().Get(name)!;
+        (w, h) = recipe.FixedSize ?? (w, h);
+        var p = new CpuPainter(w, h, new BoxGlyphs());
+        recipe.Paint(p);
+        for (var y = h * 3 / 10; y < h * 7 / 10; y++)
+            for (var x = w * 3 / 10; x < w * 7 / 10; x++)
+                Assert.True(p.GetPixel(x, y).A < 0.02f, $"{name} at {w}x{h}: ({x},{y}) is painted");
+        Assert.True(Enumerable.Range(0, h / 4).Any(y => p.GetPixel(w / 2, y).A > 0.5f), $"{name} at {w}x{h} draws no rim");
+    }
+
     [Fact]
     public void Every_chip_has_its_sprite_and_its_grey_sprite()
     {

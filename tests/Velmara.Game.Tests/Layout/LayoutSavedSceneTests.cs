@@ -114,6 +114,28 @@ public sealed class LayoutSavedSceneTests : IDisposable
     }
 
     [Fact]
+    public void AChipTappedWhileTheStoredLayoutComesBackIsRefusedAndTheLayoutTakesChipsOnceItIsBack()
+    {
+        // 4,000 of the balance of 5,000 lie on red when the game ends.
+        FirstRun(t => Place(t, Bets.ID_DOWN_BET_RED, 6, 6, 6, 6));
+        (int, int)[] stored = [.. Enumerable.Repeat((6, Bets.ID_DOWN_BET_RED), 4)];
+
+        // A 10 tapped in the first frames of the next start, before the stored chips are back: added to them it
+        // would stake what the player never laid, and with the whole balance stored, more than the balance.
+        using var again = new LayoutHost(dataPath: dataPath);
+        again.Select(1);
+        again.Click(17);
+        again.Host.RunFor(1);
+        Assert.Equal(stored, ChipsOn(again.Model));
+        Assert.Equal((4_000L, 4_000L), (again.Data.bet, again.Model.TotalStake));
+
+        again.Select(1);
+        again.Click(17);
+        Assert.Equal([.. stored, (1, 17)], ChipsOn(again.Model));
+        Assert.Equal((4_010L, 4_010L), (again.Data.bet, again.Model.TotalStake));
+    }
+
+    [Fact]
     public void WithNothingToRestoreTheRecordSaysNoChipsLieOnTheLayout()
     {
         using var t = new LayoutHost(d =>

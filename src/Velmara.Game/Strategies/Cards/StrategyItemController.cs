@@ -651,6 +651,9 @@ public sealed class StrategyItemController : Component
 
     public void PressedBtnDetail2(bool remember) => PressedDetail(remember, shift: false);
 
+    /// <summary>A press elsewhere in the open menu closes this card's detail, and the cards shift back around it.</summary>
+    public void CloseDetailFromElsewhere() => PressedDetail(remember: false, shift: true);
+
     private void PressedDetail(bool remember, bool shift)
     {
         if (DetailGuard()) return;

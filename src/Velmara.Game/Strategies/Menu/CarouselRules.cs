@@ -2,7 +2,7 @@ namespace Velmara.Game.Strategies;
 
 /// <summary>
 /// The card carousel's numbers: how long a move takes and how it splits into a plain leg and an overshooting last leg,
-/// the strip's scale on wide screens, and the card a tap on another card steps to.
+/// and the card a tap on another card steps to.
 /// </summary>
 public static class CarouselRules
 {
@@ -25,16 +25,6 @@ public static class CarouselRules
 
     /// <summary>The neighbour of the target on the side the move comes from.</summary>
     public static int ApproachCard(int start, int target) => target > start ? target - 1 : target + 1;
-
-    /// <summary>The strip's scale for an aspect ratio (width / height).</summary>
-    public static float ScreenFactor(float ratio) => ratio switch
-    {
-        >= 2.16f => 0.8f,
-        >= 2.1f => 0.825f,
-        >= 2.05f => 0.85f,
-        >= 1.9f => 0.875f,
-        _ => 1f,
-    };
 
     /// <summary>A tap on another card steps one card towards it, however far it stands.</summary>
     public static int StepTowards(int centred, int tapped) => tapped < centred ? centred - 1 : centred + 1;

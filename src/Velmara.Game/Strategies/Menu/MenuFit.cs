@@ -8,12 +8,12 @@ namespace Velmara.Game.Strategies;
 /// How the strategies menu fits the view. The menu is laid out for 1280 × 720 units; the view is always 720 units
 /// high and 720 × aspect wide. As every screen (<see cref="ViewFit"/>), a view narrower than 1280 units shows the
 /// menu scaled down to its width, a wider one widens the menu, so that its backdrop covers the whole view and the
-/// header's title, balance and close button keep to the view's edges. From an aspect of 1.9 the strip shrinks by the
-/// screen factor, the header bar is b high and the card list d units higher, with the header's texts and button
-/// shrunk by b on both axes so that they keep their proportions:
+/// header's title, balance and close button keep to the view's edges. The view is as high at every shape, so the
+/// cards keep their 16:9 size on wider screens. From an aspect of 1.9 the header bar is b high and the card list d
+/// units higher, with the header's texts and button shrunk by b on both axes so that they keep their proportions:
 /// 2.16 and above b 0.9, d 4; from 2.1 b 0.925, d 3; from 2.05 b 0.95, d 2; from 1.9 b 0.975, d 1.
 /// </summary>
-public readonly record struct MenuFit(float Scale, Vector2 Size, float StripFactor, float HeaderScaleY, float ListRaise)
+public readonly record struct MenuFit(float Scale, Vector2 Size, float HeaderScaleY, float ListRaise)
 {
     /// <summary>The fly-in's start point in the unscaled menu: 120 units right of the view's left edge, 40 up from its bottom.</summary>
     public static readonly Vector2 PivotFromBottomLeft = new(120f, 40f);
@@ -31,7 +31,7 @@ public readonly record struct MenuFit(float Scale, Vector2 Size, float StripFact
             >= 1.9f => (0.975f, 1f),
             _ => (1f, 0f),
         };
-        return new MenuFit(scale, size, CarouselRules.ScreenFactor(aspect), b, d);
+        return new MenuFit(scale, size, b, d);
     }
 
     /// <summary>The view's width and height in the units of the menu's canvas.</summary>

@@ -41,7 +41,7 @@ public sealed partial class StrategiesController : IScreenResizeHandler
             list.AnchoredPosition = list.AnchoredPosition with { Y = strategiesListBaseY.Value + fit.ListRaise };
         }
         if (!withStrip) return;
-        stripScale = StrategiesMenuBuilder.STRIP_SCALE * fit.StripFactor;
+        stripScale = StrategiesMenuBuilder.STRIP_SCALE;
         if (scrollRectContent is not null) scrollRectContent.Transform.LocalScale = new Vector3(stripScale, stripScale, 1f);
         if (positionsTaken)
             for (var i = 0; i < strategies.Length; i++) defaultContentLocalPosX[i] = stripScale * defaultStrategyItemsLocalPosX[i];

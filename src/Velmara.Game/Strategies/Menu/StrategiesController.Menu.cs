@@ -231,6 +231,8 @@ public sealed partial class StrategiesController
     private IEnumerator FirstSlideIn()
     {
         yield return Wait.Seconds(0.05f);
+        // A dot pressed in these 0.05 s has begun its own move: the carousel goes to its card instead of card 0.
+        if (disabledNextStrategy) yield break;
         GameController.lastCenteredStrategy = 0;
         centeredStrategyId = -1;
         PressedNavigationItem(0);
@@ -507,9 +509,17 @@ public sealed partial class StrategiesController
             if (card.strategyId != id) card.SetControllersInteractable(false);
     }
 
+    /// <summary>
+    /// A press elsewhere in the open menu closes the open detail as the card's own Close does: the cards to its right
+    /// come back and the carousel centres the card again, so no half of the view stays empty. While the menu closes
+    /// the detail closes where it stands (the next opening brings it back).
+    /// </summary>
     public void CloseDetailStrategyItem()
     {
-        if (openDetailStrategyItemId != -1) strategyItems[openDetailStrategyItemId].PressedBtnDetail2(false);
+        if (openDetailStrategyItemId == -1) return;
+        var card = strategyItems[openDetailStrategyItemId];
+        if (flagEnabledUpdate) card.CloseDetailFromElsewhere();
+        else card.PressedBtnDetail2(false);
     }
 
     public void ShiftOutStrategyItems(int id) => ShiftOut(id, DURATION_SHIFT_OUT, false);

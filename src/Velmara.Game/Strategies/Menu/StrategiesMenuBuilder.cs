@@ -25,10 +25,33 @@ public static class StrategiesMenuBuilder
 
     public const float CARD_HEIGHT = 860f;
 
-    /// <summary>The strip's scale at a 16:9 screen: a card of 608 by 860 shows as about 377 by 533.</summary>
+    /// <summary>The strip's scale at every screen shape: a card of 608 by 860 shows as about 377 by 533 of the view's 720.</summary>
     public const float STRIP_SCALE = 0.62f;
 
-    private const float CellW = 44f, CellH = 38f, PlanZeroW = 50f;
+    // The variant's table plan: number cells, the zero column, the rows of dozens and even chances, and its names.
+    private const float CellW = 57f, CellH = 49f, PlanZeroW = 65f, PlanRowH = 44f, PlanFontSize = 24f;
+
+    /// <summary>A marker on the border between fields (a split, a line) is this large, in plan units.</summary>
+    private const float PlanLineMarkerSize = 26f;
+
+    private static readonly Vector2 MoreToComeSize = new(420f, 120f);
+
+    // The left part's rows, in card units down from the card's top: the sliders' block with its two name rows,
+    // the cost and win lines, and the buttons' block standing on the card's bottom with Spin at its top.
+    private const float ControlsTop = 210f, SliderNameHeight = 40f, Slider2NameTop = 150f, InfoTextsTop = 530f;
+    private const float ButtonsBottom = 34f, ButtonsHeight = 170f, SpinHeight = 96f;
+
+    /// <summary>
+    /// The hint bubbles' middles, in card units down from the card's top: each over its control and clear of every
+    /// name and figure beside it, 1 between the two sliders' names, 2 between the second name and the cost line,
+    /// 3 over Spin.
+    /// </summary>
+    internal static readonly float[] HintBubbleCentres =
+    [
+        ControlsTop + (SliderNameHeight + Slider2NameTop) / 2f,
+        (ControlsTop + Slider2NameTop + SliderNameHeight + InfoTextsTop) / 2f,
+        CARD_HEIGHT - ButtonsBottom - ButtonsHeight + SpinHeight / 2f,
+    ];
 
     private static readonly HashSet<int> RedNumbers = [1, 3, 5, 7, 9, 12, 14, 16, 18, 19, 21, 23, 25, 27, 30, 32, 34, 36];
 
@@ -62,8 +85,7 @@ public static class StrategiesMenuBuilder
         viewport.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(1280f, 560f));
         var strip = Element(s, "scrollRectContent", viewport);
         strip.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CARD_SPACING * TOTAL_STRATEGIES, CARD_HEIGHT));
-        var factor = CarouselRules.ScreenFactor(16f / 9f);
-        c.stripScale = STRIP_SCALE * factor;
+        c.stripScale = STRIP_SCALE;
         strip.Transform.LocalScale = new Vector3(c.stripScale, c.stripScale, 1f);
         c.scrollRectContent = strip;
         var drag = viewport.AddComponent<PointerRelay>();
@@ -77,8 +99,9 @@ public static class StrategiesMenuBuilder
             c.strategies[id] = card.Obj;
             c.strategyItems[id] = card;
         }
+        // Beside the last card, 40 units clear of its right edge (a detail pushes it aside with the cards).
         var more = Label(s, strip, "moreComingSoonInfo", "", 34f, Palette.TextMuted, TextAlign.Center, key: TextKeys.StrategyMoreComingSoon,
-            position: new Vector2(TOTAL_STRATEGIES * CARD_SPACING - 60f, 0f), size: new Vector2(420f, 120f), wrap: true);
+            position: new Vector2((TOTAL_STRATEGIES - 1) * CARD_SPACING + CONTENT_WIDTH_SIMPLE + 40f + MoreToComeSize.X / 2f, 0f), size: MoreToComeSize, wrap: true);
         c.moreComingSoonInfo = more;
         // The strip's local origin is card 0's place.
         foreach (var card in c.strategies) card.Transform.Rect!.AnchorMin = card.Transform.Rect.AnchorMax = new Vector2(0f, 0.5f);
@@ -217,7 +240,7 @@ public static class StrategiesMenuBuilder
 
         var content = Element(s, "content", item);
         content.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, CARD_HEIGHT));
-        content.AddComponent<Image>().Sprite = SharedArt.Panel;
+        content.AddComponent<Image>().Sprite = StrategiesMenuArt.Card;
         var body = content.AddComponent<PointerRelay>();
         WireSwipe(body, c);
         card.content = content;
@@ -234,7 +257,8 @@ public static class StrategiesMenuBuilder
         right.SetActive(false);
 
         var overlayDetail = Element(s, "overlayDetail", content);
-        overlayDetail.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(CONTENT_WIDTH_SIMPLE - 4f, 0f), new Vector2(4f, -60f));
+        // The line between the two parts ends where the frame's fine line runs, 44 units from the top, 56 from the bottom.
+        overlayDetail.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(CONTENT_WIDTH_SIMPLE - 4f, 6f), new Vector2(4f, -100f));
         var line = overlayDetail.AddComponent<Image>();
         line.Color = Palette.Gold.WithAlpha(0.5f);
         line.RaycastTarget = false;
@@ -278,9 +302,9 @@ public static class StrategiesMenuBuilder
         card.winChanceValueText = Label(s, chance, "winChanceValueText", "", 30f, Palette.GoldLight, TextAlign.Center, bold: true, stretch: true);
 
         var controls = Element(s, "controls", left);
-        controls.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(-110f, 330f));
+        controls.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -ControlsTop), new Vector2(-110f, 330f));
         card.slider1LabelText = Label(s, controls, "slider1LabelText", "", 26f, Palette.TextMuted, TextAlign.Left,
-            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(300f, 40f), shrink: true);
+            anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(300f, SliderNameHeight), shrink: true);
         card.slider1ValueText = Label(s, controls, "slider1ValueText", "0", 32f, Palette.TextLight, TextAlign.Right, bold: true,
             anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: Vector2.Zero, size: new Vector2(240f, 40f), shrink: true);
         (card.slider1, var handle1) = Slider(s, controls, "slider1", -64f);
@@ -289,7 +313,7 @@ public static class StrategiesMenuBuilder
         relay1.Up = _ => card.ReleasedHandleSlider1();
 
         var main = Element(s, "slider2LabelMain", controls);
-        main.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(0f, 40f));
+        main.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Slider2NameTop), new Vector2(0f, SliderNameHeight));
         card.slider2LabelMain = main;
         card.slider2LabelText = Label(s, main, "slider2LabelText", "", 26f, Palette.TextMuted, TextAlign.Left,
             anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: Vector2.Zero, size: new Vector2(330f, 40f), shrink: true);
@@ -309,7 +333,7 @@ public static class StrategiesMenuBuilder
 
         // Cost and win, or the warning in their place.
         var infoTexts = Element(s, "infoTexts", left);
-        infoTexts.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(-110f, 110f));
+        infoTexts.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -InfoTextsTop), new Vector2(-110f, 110f));
         infoTexts.AddComponent<OpacityGroup>();
         Label(s, infoTexts, "costLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyTotalCost,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(260f, 44f), shrink: true);
@@ -321,7 +345,7 @@ public static class StrategiesMenuBuilder
             anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: new Vector2(0f, -54f), size: new Vector2(280f, 44f), shrink: true);
         card.infoTexts = infoTexts;
         var warnings = Element(s, "warnings", left);
-        warnings.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(-110f, 110f));
+        warnings.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -InfoTextsTop), new Vector2(-110f, 110f));
         warnings.AddComponent<OpacityGroup>().Alpha = 0f;
         card.warningText =
         [
@@ -332,10 +356,10 @@ public static class StrategiesMenuBuilder
         card.warnings = warnings;
 
         var btns = Element(s, "btns", left);
-        btns.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(-60f, 170f));
+        btns.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(-60f, ButtonsHeight));
         btns.AddComponent<OpacityGroup>();
         var spin = Element(s, "btnSpin", btns);
-        spin.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400f, 96f));
+        spin.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400f, SpinHeight));
         spin.AddComponent<Image>().Sprite = SharedArt.ButtonGold;
         var spinButton = spin.AddComponent<Button>();
         spinButton.Transition = ButtonTransition.SpriteSwap;
@@ -397,19 +421,20 @@ public static class StrategiesMenuBuilder
         return (slider, handle);
     }
 
+    /// <summary>The detail part: its items start under the card frame's fine line (40 units down), as the left part's title does.</summary>
     private static void BuildRight(Scene s, SceneObject right, StrategyItemController card)
     {
         const float Hide = 80f;
         card.contentRightItemPosShow = 30f;
         card.contentRightItemPosHide = Hide;
 
-        var instructions = DetailItem(s, right, "instructions", -26f, 200f);
+        var instructions = DetailItem(s, right, "instructions", -56f, 200f);
         Label(s, instructions, "title", "", 26f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyHowItWorks,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(560f, 40f), shrink: true);
         card.instructionsText = Label(s, instructions, "instructionsText", "", 28f, Palette.TextLight, TextAlign.Left,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -46f), size: new Vector2(770f, 150f), wrap: true);
 
-        var variantsItem = DetailItem(s, right, "variants", -240f, 380f);
+        var variantsItem = DetailItem(s, right, "variants", -262f, 380f);
         card.chooseVariantText = Label(s, variantsItem, "labelChooseVariant", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(360f, 40f), shrink: true);
         card.chooseVariantText.AddComponent<OpacityGroup>();
@@ -421,7 +446,7 @@ public static class StrategiesMenuBuilder
         card.variants = variants;
         BuildVariants(s, variantsObj, variants);
 
-        var outcomesItem = DetailItem(s, right, "outcomes", -636f, 190f);
+        var outcomesItem = DetailItem(s, right, "outcomes", -648f, 190f);
         var outcomes = outcomesItem.AddComponent<PotencialOutcomesController>();
         outcomes.itemController = card;
         card.outcomes = outcomes;
@@ -510,7 +535,7 @@ public static class StrategiesMenuBuilder
         v.btnRandomizeIcon = icon;
 
         var plan = Element(s, "plan", parent);
-        plan.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -80f), new Vector2(PlanZeroW + 12 * CellW, 3 * CellH + 2 * 34f));
+        plan.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -80f), new Vector2(PlanZeroW + 12 * CellW, 3 * CellH + 2 * PlanRowH));
         BuildPlan(s, plan, v);
     }
 
@@ -533,22 +558,24 @@ public static class StrategiesMenuBuilder
         v.plans = [eu, us];
         string[] dozens = ["1st 12", "2nd 12", "3rd 12"];
         for (var d = 0; d < 3; d++)
-            Cell(s, plan, "dozen" + d, PlanZeroW + d * 4 * CellW, -34f, 4 * CellW, 34f, Palette.Felt, dozens[d]);
+            Cell(s, plan, "dozen" + d, PlanZeroW + d * 4 * CellW, -PlanRowH, 4 * CellW, PlanRowH, Palette.Felt, dozens[d]);
         string[] chances = ["1-18", "EVEN", "", "", "ODD", "19-36"];
         for (var k = 0; k < 6; k++)
         {
             var color = k == 2 ? Palette.Red : k == 3 ? Palette.Black : Palette.Felt;
-            Cell(s, plan, "chance" + k, PlanZeroW + k * 2 * CellW, -68f, 2 * CellW, 34f, color, chances[k]);
+            Cell(s, plan, "chance" + k, PlanZeroW + k * 2 * CellW, -2 * PlanRowH, 2 * CellW, PlanRowH, color, chances[k]);
         }
 
         var markers = new SceneObject[VariantRules.TOTAL_POSITIONS];
         for (var i = 0; i < markers.Length; i++)
         {
             var (x, y) = MarkerCenter(i);
+            var field = MarkedField(i);
             var m = Element(s, "position" + i, plan);
-            m.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, -(3 * CellH) + y), new Vector2(24f, 24f));
+            m.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, -(3 * CellH) + y),
+                field ?? new Vector2(PlanLineMarkerSize, PlanLineMarkerSize));
             var image = m.AddComponent<Image>();
-            image.Sprite = StrategiesMenuArt.Marker;
+            image.Sprite = field is null ? StrategiesMenuArt.PlanLineMarker : StrategiesMenuArt.PlanFieldMarker;
             image.RaycastTarget = false;
             m.AddComponent<OpacityGroup>();
             m.SetActive(false);
@@ -571,13 +598,13 @@ public static class StrategiesMenuBuilder
             >= 1 and <= 36 => Center(index),
             VariantRules.ID_POSITION_0_US => (PlanZeroW / 2f, 0.75f * CellH),
             VariantRules.ID_POSITION_00_US => (PlanZeroW / 2f, 2.25f * CellH),
-            >= VariantRules.ID_POSITION_1ST12 and <= VariantRules.ID_POSITION_3RD12 => (PlanZeroW + ((index - VariantRules.ID_POSITION_1ST12) * 4 + 2) * CellW, -17f),
-            VariantRules.ID_POSITION_1TO18 => (PlanZeroW + CellW, -51f),
-            VariantRules.ID_POSITION_EVEN => (PlanZeroW + 3 * CellW, -51f),
-            VariantRules.ID_POSITION_RED => (PlanZeroW + 5 * CellW, -51f),
-            VariantRules.ID_POSITION_BLACK => (PlanZeroW + 7 * CellW, -51f),
-            VariantRules.ID_POSITION_ODD => (PlanZeroW + 9 * CellW, -51f),
-            VariantRules.ID_POSITION_19TO36 => (PlanZeroW + 11 * CellW, -51f),
+            >= VariantRules.ID_POSITION_1ST12 and <= VariantRules.ID_POSITION_3RD12 => (PlanZeroW + ((index - VariantRules.ID_POSITION_1ST12) * 4 + 2) * CellW, -PlanRowH / 2f),
+            VariantRules.ID_POSITION_1TO18 => (PlanZeroW + CellW, -1.5f * PlanRowH),
+            VariantRules.ID_POSITION_EVEN => (PlanZeroW + 3 * CellW, -1.5f * PlanRowH),
+            VariantRules.ID_POSITION_RED => (PlanZeroW + 5 * CellW, -1.5f * PlanRowH),
+            VariantRules.ID_POSITION_BLACK => (PlanZeroW + 7 * CellW, -1.5f * PlanRowH),
+            VariantRules.ID_POSITION_ODD => (PlanZeroW + 9 * CellW, -1.5f * PlanRowH),
+            VariantRules.ID_POSITION_19TO36 => (PlanZeroW + 11 * CellW, -1.5f * PlanRowH),
             VariantRules.ID_POSITION_13TO18 => (Border(13, 16), 0f),
             VariantRules.ID_POSITION_0_2_EU => (PlanZeroW, 1.5f * CellH),
             VariantRules.ID_POSITION_0_2_US => (PlanZeroW, 1.25f * CellH),
@@ -590,6 +617,20 @@ public static class StrategiesMenuBuilder
         };
     }
 
+    /// <summary>
+    /// The size of the field a marker frames (a number, a zero, a dozen, an even chance), or null for a marker on the
+    /// border between fields, which is a small ring.
+    /// </summary>
+    private static Vector2? MarkedField(int index) => index switch
+    {
+        0 => new Vector2(PlanZeroW, 3 * CellH),
+        >= 1 and <= 36 => new Vector2(CellW, CellH),
+        VariantRules.ID_POSITION_0_US or VariantRules.ID_POSITION_00_US => new Vector2(PlanZeroW, 1.5f * CellH),
+        >= VariantRules.ID_POSITION_1ST12 and <= VariantRules.ID_POSITION_3RD12 => new Vector2(4 * CellW, PlanRowH),
+        >= VariantRules.ID_POSITION_RED and <= VariantRules.ID_POSITION_19TO36 => new Vector2(2 * CellW, PlanRowH),
+        _ => null,
+    };
+
     private static void Cell(Scene s, SceneObject plan, string name, float x, float yFromGridBottom, float w, float h, Color color, string text)
     {
         var cell = Element(s, name, plan);
@@ -598,7 +639,7 @@ public static class StrategiesMenuBuilder
         image.Sprite = StrategiesMenuArt.PlanCell;
         image.Color = color;
         image.RaycastTarget = false;
-        if (text.Length > 0) Label(s, cell, "t", text, 17f, Palette.TextLight, TextAlign.Center, bold: true, stretch: true, shrink: true);
+        if (text.Length > 0) Label(s, cell, "t", text, PlanFontSize, Palette.TextLight, TextAlign.Center, bold: true, stretch: true, shrink: true);
     }
 
     private static void BuildHints(Scene s, SceneObject content, StrategyItemController card, SceneObject left)
@@ -611,7 +652,7 @@ public static class StrategiesMenuBuilder
 
         // The switch, at the top right of the detail part.
         var sw = Element(s, "helpSwitch", card.contentRight!);
-        sw.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-26f, -24f), new Vector2(200f, 50f));
+        sw.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-26f, -50f), new Vector2(200f, 50f));
         sw.AddComponent<Button>().Click += () => hints.PressedHelpSwitch(false);
         sw.AddComponent<Image>().Color = Color.Clear;
         Label(s, sw, "label", "", 22f, Palette.TextGold, TextAlign.Right, bold: true, key: TextKeys.StrategyHints,
@@ -634,7 +675,11 @@ public static class StrategiesMenuBuilder
         var layer = Element(s, "hints", content);
         layer.Transform.Rect!.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CONTENT_WIDTH_SIMPLE, 0f));
         hints.hints = layer;
-        (string Key, float Y)[] bubbles = [(TextKeys.StrategyHintStartingBet, -250f), (TextKeys.StrategyHintNumberOfSpins, -410f), (TextKeys.StrategyHintSpin, -600f)];
+        (string Key, float Y)[] bubbles =
+        [
+            (TextKeys.StrategyHintStartingBet, -HintBubbleCentres[0]), (TextKeys.StrategyHintNumberOfSpins, -HintBubbleCentres[1]),
+            (TextKeys.StrategyHintSpin, -HintBubbleCentres[2]),
+        ];
         hints.hintItem = new SceneObject[bubbles.Length];
         hints.hintText = new SceneObject[2];
         for (var i = 0; i < bubbles.Length; i++)

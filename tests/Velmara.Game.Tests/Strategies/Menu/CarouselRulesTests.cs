@@ -31,14 +31,6 @@ public sealed class CarouselRulesTests
     public void ATapOnAnotherCardStepsOneTowardsIt(int centred, int tapped, int next) =>
         Assert.Equal(next, CarouselRules.StepTowards(centred, tapped));
 
-    [Theory]
-    [InlineData(16f / 9f, 1f)]
-    [InlineData(1.9f, 0.875f)]
-    [InlineData(2.05f, 0.85f)]
-    [InlineData(2.1f, 0.825f)]
-    [InlineData(2.2f, 0.8f)]
-    public void WideScreensShrinkTheStrip(float ratio, float factor) => Assert.Equal(factor, CarouselRules.ScreenFactor(ratio));
-
     [Fact]
     public void AHeldArrowStepsAtPointTwoPointSevenOnePointTwoThenEveryPointTwo()
     {

@@ -8,23 +8,22 @@ namespace Velmara.Game.Tests.Strategies;
 public sealed class MenuFitTests
 {
     [Theory]
-    // aspect, scale, width, height (menu units), strip factor, header height, list raise
-    [InlineData(16f / 9f, 1f, 1280f, 720f, 1f, 1f, 0f)]
-    [InlineData(4f / 3f, 0.75f, 1280f, 960f, 1f, 1f, 0f)] // narrower: the 1280-unit layout scaled to the view's 960
-    [InlineData(1.6f, 0.9f, 1280f, 800f, 1f, 1f, 0f)]
-    [InlineData(1.89f, 1f, 1360.8f, 720f, 1f, 1f, 0f)] // wider, but below the wide-screen look
-    [InlineData(1.9f, 1f, 1368f, 720f, 0.875f, 0.975f, 1f)]
-    [InlineData(2.05f, 1f, 1476f, 720f, 0.85f, 0.95f, 2f)]
-    [InlineData(2.1f, 1f, 1512f, 720f, 0.825f, 0.925f, 3f)]
-    [InlineData(2.16f, 1f, 1555.2f, 720f, 0.8f, 0.9f, 4f)]
-    [InlineData(2.4f, 1f, 1728f, 720f, 0.8f, 0.9f, 4f)]
-    public void TheMenuCoversTheViewAndTakesTheWideLookFrom19(float aspect, float scale, float width, float height, float strip, float header, float raise)
+    // aspect, scale, width, height (menu units), header height, list raise
+    [InlineData(16f / 9f, 1f, 1280f, 720f, 1f, 0f)]
+    [InlineData(4f / 3f, 0.75f, 1280f, 960f, 1f, 0f)] // narrower: the 1280-unit layout scaled to the view's 960
+    [InlineData(1.6f, 0.9f, 1280f, 800f, 1f, 0f)]
+    [InlineData(1.89f, 1f, 1360.8f, 720f, 1f, 0f)] // wider, but below the wide-screen look
+    [InlineData(1.9f, 1f, 1368f, 720f, 0.975f, 1f)]
+    [InlineData(2.05f, 1f, 1476f, 720f, 0.95f, 2f)]
+    [InlineData(2.1f, 1f, 1512f, 720f, 0.925f, 3f)]
+    [InlineData(2.16f, 1f, 1555.2f, 720f, 0.9f, 4f)]
+    [InlineData(2.4f, 1f, 1728f, 720f, 0.9f, 4f)]
+    public void TheMenuCoversTheViewAndTakesTheWideLookFrom19(float aspect, float scale, float width, float height, float header, float raise)
     {
         var fit = MenuFit.For(aspect);
         Assert.Equal(scale, fit.Scale, 4);
         Assert.Equal(width, fit.Size.X, 1);
         Assert.Equal(height, fit.Size.Y, 1);
-        Assert.Equal(strip, fit.StripFactor, 4);
         Assert.Equal(header, fit.HeaderScaleY, 4);
         Assert.Equal(raise, fit.ListRaise, 4);
         // Scaled, the menu is exactly the view: 720 units high and 720 × aspect wide.

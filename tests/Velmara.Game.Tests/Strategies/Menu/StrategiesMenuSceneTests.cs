@@ -71,6 +71,22 @@ public sealed class StrategiesMenuSceneTests
     }
 
     [Fact]
+    public void ADotTappedAsTheFirstCardSlidesInMovesTheCarouselToItsCard()
+    {
+        using var r = new StrategySceneRig();
+        var c = r.Controller;
+        r.Game.PressedBtnStrategies();
+        // The menu is open; card 0 is about to slide in from two places right (the session's first opening).
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen, 5));
+        c.PressedNavigationItem(5);
+        Assert.True(r.Host.RunUntil(() => !c.disabledNextStrategy, 5));
+        r.Host.RunFor(1);
+        Assert.Equal(5, c.centeredStrategyId);
+        Assert.Equal(5, r.Data.selectedStrategy);
+        Assert.Equal(-c.defaultContentLocalPosX[5], c.scrollRectContent!.Transform.Rect!.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
     public void ArrowsDotsCardsAndSwipesMoveTheCarousel()
     {
         using var r = new StrategySceneRig();

@@ -1,0 +1,168 @@
+using Velmara.Engine.Scenes;
+using Velmara.Game.LuckyWheels;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+
+namespace Velmara.Game.Tests.Scenario.RandomPlay;
+
+/// <summary>
+/// The lucky wheel's spins: a spin the player holds (prepaid, or the free or video spin ready) goes only with a
+/// spin that gets under way, at a start as at any other moment; and the free spin comes back only when its
+/// 24-hour countdown since the free spin was spent has run out, whatever was cut short in between. The player
+/// remembers when it spent the free spin across starts, as a person does.
+/// </summary>
+internal sealed class LuckyWheelCheck : IPlayCheck
+{
+    private static readonly long FreeSpinSpan = SpinAvailability.FreeSpinDelayTicks;
+
+    private (int Held, int UnderWay, int Step, bool Ready) before;
+    private long freeSpentAt = long.MinValue;
+    private int messagesSeen;
+
+    public void OnStart(PlaySession s)
+    {
+        before = Read(s.RecordBeforeStart ?? new PlayerData());
+        messagesSeen = 0;
+    }
+
+    public void AfterFrame(PlaySession s)
+    {
+        if (!s.OnTable) return;
+        var d = s.H.Data;
+        var now = Read(d);
+        var purchased = BasicSpinBought(s.H);
+        s.ChecksMade++;
+        var spinStarted = before.UnderWay == 0 && now.UnderWay != 0;
+        if (now.Held < before.Held && !spinStarted)
+            s.Fail($"the lucky wheel's spins held fell from {before.Held} to {now.Held} with no spin under way");
+        // The free spin of a cycle spent: the cycle's countdown runs from here.
+        else if (before.Step == 0 && before.Ready && now.Step == 1 && !now.Ready) freeSpentAt = s.H.Host.Clock.NowLocalTicks;
+        // A new cycle's free spin readied, not bought: the countdown must have run out.
+        else if (before.Step > 0 && now.Step == 0 && now.Ready && !purchased && freeSpentAt != long.MinValue)
+        {
+            var since = TimeSpan.FromTicks(s.H.Host.Clock.NowLocalTicks - freeSpentAt);
+            if (since.Ticks < FreeSpinSpan - TimeSpan.TicksPerMinute)
+                s.Fail($"the free lucky-wheel spin is ready again {since:d\\.hh\\:mm\\:ss} after it was spent, before its 24 hours");
+        }
+        before = now;
+    }
+
+    private static (int Held, int UnderWay, int Step, bool Ready) Read(PlayerData d) =>
+        (d.purchasedLuckySpinCountBasic + (d.basicLuckyWheelShowedAd ? 1 : 0) + d.purchasedLuckySpinCount + (d.goldenLuckyWheelPurchased ? 1 : 0),
+            d.luckyWheelSpinInProgress, d.basicLuckyWheelStep, d.basicLuckyWheelShowedAd);
+
+    /// <summary>A basic spin was bought in this frame (it starts a new cycle at once).</summary>
+    private bool BasicSpinBought(GameHarness h)
+    {
+        var records = h.Messages.Records;
+        var bought = false;
+        for (; messagesSeen < records.Count; messagesSeen++)
+            if (records[messagesSeen].Name == Msg.OnPurchaseCompletedLuckyWheel.Name && records[messagesSeen].Arg as string == LuckyWheelController.ItemBasicSpin)
+                bought = true;
+        return bought;
+    }
+}
+
+/// <summary>A video that said its reward was earned pays it: the screen never ends such a video as a skipped one.</summary>
+internal sealed class VideoRewardCheck : IPlayCheck
+{
+    /// <summary>Seconds from the video's end to its answer.</summary>
+    private const double AnswerWithin = 1;
+
+    private bool earned;
+    private double endedAt = double.NaN;
+    private int messagesSeen;
+
+    public void OnStart(PlaySession s)
+    {
+        earned = false;
+        endedAt = double.NaN;
+        messagesSeen = 0;
+    }
+
+    public void AfterFrame(PlaySession s)
+    {
+        var video = s.H.Runtime.FindObject("videoScreen")?.GetComponent<VideoScreenScript>();
+        if (video is null) return;
+        var records = s.H.Messages.Records;
+        var complete = false;
+        var incomplete = false;
+        for (; messagesSeen < records.Count; messagesSeen++)
+        {
+            var name = records[messagesSeen].Name;
+            if (name.StartsWith("RewardedVideoResultComplete", StringComparison.Ordinal)) complete = true;
+            else if (name.StartsWith("RewardedVideoResultIncomplete", StringComparison.Ordinal)) incomplete = true;
+        }
+        if (video.Showing)
+        {
+            if (video.rewardReady is { ActiveInHierarchy: true }) earned = true;
+            return;
+        }
+        if (!earned) return;
+        s.ChecksMade++;
+        if (double.IsNaN(endedAt)) endedAt = s.H.Runtime.Time.Time;
+        if (complete)
+        {
+            earned = false;
+            endedAt = double.NaN;
+        }
+        else if (incomplete || s.H.Runtime.Time.Time - endedAt > AnswerWithin)
+            s.Fail("a video ended after it said its reward was earned, and the reward was not given");
+    }
+}
+
+/// <summary>
+/// Screens over screens: the rate prompt, which opens by itself, opens only over a table at rest (no spin, no
+/// screen over it); and one press never opens a page in the browser twice.
+/// </summary>
+internal sealed class ScreensOverScreensCheck : IPlayCheck
+{
+    private bool rateOpen;
+    private int urlsSeen;
+    private readonly List<(string Url, double At)> opened = new();
+
+    public void OnStart(PlaySession s)
+    {
+        rateOpen = false;
+        urlsSeen = 0;
+        opened.Clear();
+    }
+
+    public void AfterFrame(PlaySession s)
+    {
+        if (!s.OnTable) return;
+        var g = s.H.Game;
+        var rate = g.rateGameDialog is { ActiveInHierarchy: true };
+        if (rate && !rateOpen)
+        {
+            s.ChecksMade++;
+            var over = Covering(g);
+            if (GameController.currentGameState != GameController.GameState.Idle) s.Fail($"the rate prompt opened while the wheel is {GameController.currentGameState}");
+            else if (over is not null) s.Fail($"the rate prompt opened over {over}");
+        }
+        rateOpen = rate;
+
+        var urls = s.H.Host.Urls.Opened;
+        var now = s.H.Runtime.Time.Time;
+        for (; urlsSeen < urls.Count; urlsSeen++)
+        {
+            s.ChecksMade++;
+            if (opened.Any(o => o.Url == urls[urlsSeen] && now - o.At < 1.0)) s.Fail($"the page {urls[urlsSeen]} was opened twice within a second");
+            opened.Add((urls[urlsSeen], now));
+        }
+    }
+
+    /// <summary>A screen over the table other than the rate prompt itself.</summary>
+    private static string? Covering(GameController g)
+    {
+        if (g.shop is { ActiveInHierarchy: true }) return "the shop";
+        foreach (var (name, o) in new (string, SceneObject?)[]
+                 {
+                     ("the lucky wheel", g.luckyWheel), ("the tickets", g.tickets), ("the options", g.options),
+                     ("the statistics", g.statisticsMenu), ("the daily reward", g.dailyReward), ("the quit question", g.dialogQuit),
+                 })
+            if (o is { ActiveInHierarchy: true }) return name;
+        return null;
+    }
+}
