@@ -206,6 +206,9 @@ public static class LuckyWheelBuilder
             label.Obj.AddComponent<Outline>();
             labels[i] = label;
         }
+        var upright = labelsLayer.AddComponent<UprightLabels>();
+        upright.labels = labels;
+        upright.outward = [.. labels.Select(l => l.Transform.LocalRotation)];
 
         var highlight = Element(s, "wheelNumberShine" + suffix, group);
         // The wedge stands on the wheel's centre and turns about it.

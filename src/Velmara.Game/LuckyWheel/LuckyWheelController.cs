@@ -130,7 +130,7 @@ public sealed class LuckyWheelController : Component
         pricesBasic = LuckyWheelDefs.BasicPrices(Data);
         pricesFromTunables = Data.initializedFirebase;
         for (var i = 0; i < labelsBasic.Length && i < pricesBasic.Length; i++)
-            labelsBasic[i].Value = pricesBasic[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            labelsBasic[i].Value = LuckyWheelDefs.GetStringFromPrice(pricesBasic[i]);
     }
 
     // ---- opening and closing -------------------------------------------------------------------------
@@ -324,8 +324,7 @@ public sealed class LuckyWheelController : Component
         {
             var value = offer switch
             {
-                SpinOffer.Spin when prepaid > 0 => string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    Runtime.Localization.Get(TextKeys.LuckyWheelSpins), prepaid),
+                SpinOffer.Spin when prepaid > 0 => Runtime.Localization.Get(TextKeys.LuckyWheelSpins, prepaid),
                 SpinOffer.Spin => Runtime.Localization.Get(TextKeys.LuckyWheelSpin),
                 SpinOffer.Video => Runtime.Localization.Get(TextKeys.LuckyWheelWatchVideo),
                 _ => Runtime.Localization.Get(TextKeys.LuckyWheelNoSpin),

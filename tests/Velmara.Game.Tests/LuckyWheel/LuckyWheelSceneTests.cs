@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
@@ -237,7 +238,7 @@ public sealed class LuckyWheelSceneTests
         var c = screen.GetComponent<LuckyWheelController>()!;
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
-        Assert.Equal("1500", c.labelsBasic[8].Value);
+        Assert.Equal("1,500", c.labelsBasic[8].Value);
         Assert.Equal(1500, LuckyWheelController.pricesBasic[8]);
 
         Assert.True(h.RunUntil(() => h.Data.initializedFirebase, 3));
@@ -246,7 +247,7 @@ public sealed class LuckyWheelSceneTests
         Assert.True(h.RunUntil(() => !screen.ActiveSelf, 3));
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
-        Assert.Equal("15000", c.labelsBasic[8].Value);
+        Assert.Equal("15,000", c.labelsBasic[8].Value);
         Assert.Equal("500", c.labelsBasic[6].Value);
         Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), LuckyWheelController.pricesBasic);
     }
@@ -460,6 +461,51 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
         Assert.Equal(WheelKind.None, Spin(r).Spinning);
         Assert.Equal((3, 0, 0), (r.Data.basicLuckyWheelStep, r.Data.goldenLuckyWheelStep, r.Data.luckyWheelSpinInProgress));
+    }
+
+    /// <summary>How far a label's text is turned from reading left to right, 0 to 180 degrees.</summary>
+    private static float Tilt(Text label) => MathF.Abs(UprightLabelRules.Signed(label.Transform.Rotation));
+
+    [Fact]
+    public void EveryPrizeReadsTheRightWayUpInTheMoneyFormatAtRestAndAsTheWheelTurns()
+    {
+        using var r = new RoundRig();
+        Open(r);
+        var c = Controller(r);
+        // Both wheels group their digits as every amount of the game does.
+        Assert.Equal(LuckyWheelController.pricesBasic.Select(p => Format.GetFormattedMoney(p)), c.labelsBasic.Select(l => l.Value));
+        Assert.Equal(LuckyWheelDefs.ROYAL_WHEEL_CHIPS.Select(p => Format.GetFormattedMoney(p)), c.labelsPremium.Select(l => l.Value));
+        Assert.All(c.labelsBasic.Concat(c.labelsPremium), l => Assert.True(Tilt(l) <= 90.01f, $"{l.Value} tilts {Tilt(l)}"));
+
+        // Turned by hand a degree at a time through a whole turn, no label is ever more than 15 degrees past the upright.
+        var disc = Spin(r).luckyWheelBasic!;
+        for (var a = 0; a <= 360; a += 3)
+        {
+            disc.Transform.LocalRotation = a;
+            r.Host.Step();
+            Assert.All(c.labelsBasic, l => Assert.True(Tilt(l) <= 90f + UprightLabelRules.Hysteresis + 0.01f, $"{l.Value} tilts {Tilt(l)} at {a}"));
+        }
+
+        // A spin comes to rest on a segment with every label readable.
+        disc.Transform.LocalRotation = 0f;
+        SpinBasicUntilStopped(r);
+        r.Host.RunFor(1.5);
+        Assert.All(c.labelsBasic, l => Assert.True(Tilt(l) <= 90f + UprightLabelRules.Hysteresis + 0.01f, $"{l.Value} tilts {Tilt(l)} at rest"));
+    }
+
+    [Theory]
+    [InlineData("en", 1, "1 SPIN")]
+    [InlineData("en", 2, "2 SPINS")]
+    [InlineData("de", 1, "1 DREHUNG")]
+    [InlineData("fr", 3, "3 TOURS")]
+    public void ASpinButtonNamesItsPrepaidSpinsInTheFormOfTheirCount(string language, int prepaid, string expected)
+    {
+        using var r = new RoundRig();
+        Open(r);
+        r.Harness.Runtime.Localization.SetLanguage(language);
+        r.Data.purchasedLuckySpinCountBasic = prepaid;
+        Controller(r).InitWheels(false);
+        Assert.Equal(expected, Controller(r).btnTextBasic!.Value);
     }
 
     [Fact]
