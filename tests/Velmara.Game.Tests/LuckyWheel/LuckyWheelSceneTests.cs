@@ -76,20 +76,30 @@ public sealed class LuckyWheelSceneTests
         Assert.False(Badge(r).ActiveSelf);
     }
 
-    /// <summary>The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once.</summary>
-    [Fact]
-    public void ATapOnTheWinDialogCollectsAtOnce()
+    /// <summary>
+    /// The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once, and the
+    /// hint goes while the amount counts down; the automatic credit takes the hint away too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheWinDialogCollectsAtOnceAndTheHintGoesWithTheCredit(bool tap)
     {
         using var r = new RoundRig();
         var before = r.Data.balance;
         Open(r);
         var win = SpinBasicUntilStopped(r);
         var dialog = r.Host.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
+        var hint = r.Host.Find("luckyWheel").FindDeep("dialogWin")!.FindDeep("hint")!;
         Assert.True(r.Host.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 5));
-        r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        Assert.True(hint.ActiveInHierarchy);
+        if (tap) r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        else Assert.True(UntilCredited(r));
         Assert.Equal(before + win, r.Data.balance);
         Assert.Equal(0, r.Data.luckyWheelTotalWinValue);
         Assert.False(dialog.showedWinDialog);
+        r.Host.RunFor(0.3);
+        Assert.False(hint.ActiveInHierarchy, "the dialog still says to tap while its amount counts down");
     }
 
     public enum Outage
@@ -396,6 +406,36 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(r.Data.balance, r.Game.shownBalance);
     }
 
+    /// <summary>
+    /// A win left by a quit waits beside a prepaid spin, whose automatic run the wheel starts as it opens at start;
+    /// the tunable prizes come late (2.5 s), so the settlement waits its full 2 s. The live spin must not start
+    /// before it, or the settlement would take it for a spin left under way and pay it a second time.
+    /// </summary>
+    [Fact]
+    public void TheStartUpSettlementComesBeforeTheAutomaticRunWhenTheTunablePrizesAreLate()
+    {
+        using var h = new GameHarness();
+        h.WriteRecord(new PlayerController.PlayerData
+        {
+            savedGame = true, tutorial = false, selectedTable = true,
+            purchasedLuckySpinCountBasic = 1, luckyWheelTotalWinValue = 700, luckyWheelPendingBasic = true,
+        });
+        h.LoadMain();
+        h.Step();
+        var config = h.Component<MyRemoteConfig>();
+        config.CancelInvoke();
+        var before = h.Data.balance;
+        var spin = h.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()!;
+        Assert.True(LuckyWheelController.autoSpinBasic, "the prepaid spin did not open the wheel's automatic run");
+        Assert.True(h.RunUntil(() => h.Runtime.Time.Time >= 2.5, 5));
+        config.Init();
+        Assert.True(h.RunUntil(() => !LuckyWheelController.autoSpinBasic && h.Data.luckyWheelTotalWinValue == 0 && spin.stoppedLuckyWheel, 30));
+        h.RunFor(3);
+        Assert.Equal(0, h.Data.purchasedLuckySpinCountBasic);
+        Assert.Equal(before + 700 + spin.winningNumberBasic, h.Data.balance);
+        Assert.Equal(700 + spin.winningNumberBasic, h.Data.resultSession);
+    }
+
     [Fact]
     public void APressWithNothingToSpendStartsNoSpin()
     {
@@ -466,6 +506,29 @@ public sealed class LuckyWheelSceneTests
         r.Data.purchasedLuckySpinCountBasic = prepaid;
         Controller(r).InitWheels(false);
         Assert.Equal(expected, Controller(r).btnTextBasic!.Value);
+    }
+
+    [Fact]
+    public void TheBackKeyBetweenTwoSpinsOfAnAutomaticRunLeavesTheWheelToTheRun()
+    {
+        using var r = new RoundRig(d => d.purchasedLuckySpinCount = 2);
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(LuckyWheelController.autoSpinPremium);
+        // The first spin is paid and the wheel waits for the run's next press.
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 1 && LuckyWheelController.currentState == State.BeforeSpin
+            && r.Data.luckyWheelTotalWinValue == 0, 30));
+        r.Harness.PressBack();
+
+        // The wheel stays up for the run's second spin, which is played and paid; then the key closes it.
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
+            && !LuckyWheelController.autoSpinPremium, 30));
+        Assert.True(r.Host.RunUntil(() => r.Data.luckyWheelTotalWinValue == 0 && !r.Data.luckyWheelPendingPremium, 10));
+        Assert.Equal(0, r.Data.luckyWheelSpinInProgress);
+        r.Host.RunFor(1);
+        r.Harness.PressBack();
+        Assert.True(r.Host.RunUntil(() => !r.Game.luckyWheel!.ActiveInHierarchy, 3));
+        TableRest.Assert(r.Harness, "after the run");
     }
 
     [Fact]

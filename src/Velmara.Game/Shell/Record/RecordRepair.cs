@@ -133,6 +133,10 @@ public static class RecordRepair
         // Money and the settings.
         d.balance = NotNegative(d.balance, nameof(d.balance), fixes);
         d.bet = NotNegative(d.bet, nameof(d.bet), fixes);
+        // A spin's pending result is its win minus its stake: at worst the stake lost, at best the whole stake won
+        // straight up (36 times it back); the stake never exceeds the balance it was placed from.
+        var stake = Math.Min(d.bet, d.balance);
+        d.newBalanceDifference = Within(d.newBalanceDifference, -stake, ChipCredit.SaturatingMultiply(35, stake), nameof(d.newBalanceDifference), fixes);
         d.savedLastBetValue = NotNegative(d.savedLastBetValue, nameof(d.savedLastBetValue), fixes);
         d.statisticsLifeTimeHighestTotal = NotNegative(d.statisticsLifeTimeHighestTotal, nameof(d.statisticsLifeTimeHighestTotal), fixes);
         d.musicVolume = Volume(d.musicVolume, nameof(d.musicVolume), fixes);
@@ -141,7 +145,7 @@ public static class RecordRepair
         // Lucky wheel: prepaid spins and the booked win are counts; a cycle has the free spin and two video spins.
         d.purchasedLuckySpinCount = NotNegative(d.purchasedLuckySpinCount, nameof(d.purchasedLuckySpinCount), fixes);
         d.purchasedLuckySpinCountBasic = NotNegative(d.purchasedLuckySpinCountBasic, nameof(d.purchasedLuckySpinCountBasic), fixes);
-        d.luckyWheelTotalWinValue = NotNegative(d.luckyWheelTotalWinValue, nameof(d.luckyWheelTotalWinValue), fixes);
+        d.luckyWheelTotalWinValue = (int)Within(d.luckyWheelTotalWinValue, 0, LuckyWheels.WheelLedger.MostBooked(d), nameof(d.luckyWheelTotalWinValue), fixes);
         d.goldenLuckyWheelStep = NotNegative(d.goldenLuckyWheelStep, nameof(d.goldenLuckyWheelStep), fixes);
         d.basicLuckyWheelStep = Clamp(d.basicLuckyWheelStep, LuckyWheels.SpinAvailability.TOTAL_REWARDED_VIDEOS_COUNT + 1, nameof(d.basicLuckyWheelStep), fixes);
 
@@ -246,6 +250,14 @@ public static class RecordRepair
         if (value >= 0) return value;
         fixes.Add($"{name} ({value})");
         return 0;
+    }
+
+    /// <summary>A value from <paramref name="min"/> to <paramref name="max"/> stays; any other takes the nearer bound.</summary>
+    private static long Within(long value, long min, long max, string name, List<string> fixes)
+    {
+        if (value >= min && value <= max) return value;
+        fixes.Add($"{name} ({value}, outside {min} to {max})");
+        return Math.Clamp(value, min, max);
     }
 
     private static int NotNegative(int value, string name, List<string> fixes) => (int)NotNegative((long)value, name, fixes);
