@@ -53,6 +53,9 @@ public sealed class LuckyWheelDialogScript : Component
     /// <summary>The balance the screen's label shows; it counts towards the record's balance.</summary>
     private long shownBalance;
     private bool credited;
+
+    /// <summary>What the last credit paid: the chips of its flight.</summary>
+    private long creditedAmount;
     private float lastChipSound = float.NegativeInfinity;
     private GameController? table;
 
@@ -160,6 +163,7 @@ public sealed class LuckyWheelDialogScript : Component
         credited = true;
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
+        creditedAmount = amount;
         if (table is not null) table.CreditChips(amount, WheelLedger.ClearBooking, countNow: false);
         else
         {
@@ -174,7 +178,7 @@ public sealed class LuckyWheelDialogScript : Component
         yield return Wait.Seconds(0.1f);
         StartSequence(nameof(ResultChipsRecounterAnimation));
         if (chipsFromLuckyWheel is not null && resultIconChip is not null && labelTotalIconChip is not null)
-            chipsFromLuckyWheel.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, ChipArrived);
+            chipsFromLuckyWheel.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, creditedAmount, ChipArrived);
         else
         {
             table?.CountCreditedChips();

@@ -507,6 +507,7 @@ public static class ShopBuilder
         }
         var chipFlight = flight.AddComponent<ChipFlight>();
         chipFlight.chips = chips;
+        chipFlight.style = ChipFlightStyle.Grant;
         shop.chipFromPurchase = chipFlight;
     }
 
