@@ -106,6 +106,9 @@ public sealed partial class ShopScript : Component
     /// <summary>The line under piggy-bank offer 2's value: "twice" only while its own button pays twice.</summary>
     public Text? piggyBankOffer2Hint;
 
+    /// <summary>The line under piggy-bank offer 1's value: "Offer of the day", or the plain bank's line while the tutorial lists it.</summary>
+    public Text? piggyBankOffer1Hint;
+
     public AudioSource? soundClick;
     public AudioSource? soundDialog;
     public AudioSource? soundDialogClose;
