@@ -322,7 +322,7 @@ public static class LuckyWheelBuilder
         dialog.dialogWinLabel = label;
         dialog.dialogWinLabelValue = Label(s, label, "dialogWinLabelValue", null, 54f, Palette.TextLight, Vector2.Zero, new Vector2(460f, 64f));
         dialog.dialogWinLabelValue.Obj.AddComponent<Outline>().Width = 2f;
-        Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -125f), new Vector2(460f, 30f));
+        dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -125f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
         dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount, ChipFlightStyle.Prize);

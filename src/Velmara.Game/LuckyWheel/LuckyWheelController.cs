@@ -371,9 +371,15 @@ public sealed class LuckyWheelController : Component
         PressedBtnSpinPremium();
     }
 
+    /// <summary>
+    /// The table's start-up settlement has run (or there is none). Until then no spin is spent: a spin spent
+    /// first would be taken for one a quit left under way, played out by the settlement and paid twice.
+    /// </summary>
+    public bool StartSettled => game?.GetComponent<FreeSpinScript>() is not { Settled: false };
+
     public void PressedBtnSpinBasic()
     {
-        if (autoSpinPremium) return;
+        if (!StartSettled || autoSpinPremium) return;
         if (!autoSpinBasic && (!btnsSpinEnabled || contentBasic is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
         if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
         var d = Data;
@@ -398,7 +404,7 @@ public sealed class LuckyWheelController : Component
 
     public void PressedBtnSpinPremium()
     {
-        if (autoSpinBasic) return;
+        if (!StartSettled || autoSpinBasic) return;
         if (!autoSpinPremium && (!btnsSpinEnabled || contentPremium is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
         if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
         if (!WheelLedger.SpendPremium(Data)) return;
@@ -648,6 +654,7 @@ public sealed class LuckyWheelController : Component
     {
         if (init) yield return Wait.Seconds(1f);
         yield return Wait.Seconds(0.25f);
+        while (!StartSettled) yield return null;
         PressedBtnSpinBasic();
     }
 
@@ -655,6 +662,7 @@ public sealed class LuckyWheelController : Component
     {
         if (init) yield return Wait.Seconds(1f);
         yield return Wait.Seconds(0.25f);
+        while (!StartSettled) yield return null;
         PressedBtnSpinPremium();
     }
 

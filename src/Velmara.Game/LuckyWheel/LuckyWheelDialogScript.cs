@@ -36,6 +36,8 @@ public sealed class LuckyWheelDialogScript : Component
     public Text? dialogWinTitle;
     public Text? dialogWinLabelValue;
     public SceneObject? dialogWinLabel;
+    /// <summary>"Tap to collect": shown while a tap can still collect the win, gone from the credit on.</summary>
+    public SceneObject? dialogWinHint;
     public SceneObject? resultIconChip;
     public Text? labelTotalTextValue;
     public SceneObject? labelTotalContent;
@@ -111,6 +113,12 @@ public sealed class LuckyWheelDialogScript : Component
         if (dialogWinTitle is not null) dialogWinTitle.Key = great ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin;
         if (dialogWinLabelValue is not null) dialogWinLabelValue.Value = Format.GetFormattedMoney(win);
         dialogWin?.SetActive(true);
+        if (dialogWinHint is not null)
+        {
+            Runtime.Tweens.KillByTarget(dialogWinHint.Transform);
+            dialogWinHint.Transform.LocalScale = Vector3.One;
+            dialogWinHint.SetActive(true);
+        }
         if (dialogWinPlate is not null) dialogWinPlate.Transform.LocalScale = Vector3.Zero;
         currentDialogStep = DialogStep.Win;
         StartSequence(nameof(OpenDialogWinAnimation));
@@ -161,6 +169,7 @@ public sealed class LuckyWheelDialogScript : Component
     {
         if (credited) return;
         credited = true;
+        HideHint();
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
         creditedAmount = amount;
@@ -171,6 +180,14 @@ public sealed class LuckyWheelDialogScript : Component
             game?.Send(Msg.SetSaveFlag);
         }
         StartSequence(nameof(ReceiveChipsAnimation));
+    }
+
+    /// <summary>The win is collected: nothing is left to tap for, and the hint shrinks away.</summary>
+    private void HideHint()
+    {
+        var hint = dialogWinHint;
+        if (hint is not { ActiveSelf: true }) return;
+        hint.Transform.Scale(new Vector3(0f, 0f, 1f), 0.2f).SetEase(Ease.InBack).OnComplete(() => hint.SetActive(false));
     }
 
     private IEnumerator ReceiveChipsAnimation()

@@ -76,20 +76,30 @@ public sealed class LuckyWheelSceneTests
         Assert.False(Badge(r).ActiveSelf);
     }
 
-    /// <summary>The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once.</summary>
-    [Fact]
-    public void ATapOnTheWinDialogCollectsAtOnce()
+    /// <summary>
+    /// The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once, and the
+    /// hint goes while the amount counts down; the automatic credit takes the hint away too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheWinDialogCollectsAtOnceAndTheHintGoesWithTheCredit(bool tap)
     {
         using var r = new RoundRig();
         var before = r.Data.balance;
         Open(r);
         var win = SpinBasicUntilStopped(r);
         var dialog = r.Host.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
+        var hint = r.Host.Find("luckyWheel").FindDeep("dialogWin")!.FindDeep("hint")!;
         Assert.True(r.Host.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 5));
-        r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        Assert.True(hint.ActiveInHierarchy);
+        if (tap) r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        else Assert.True(UntilCredited(r));
         Assert.Equal(before + win, r.Data.balance);
         Assert.Equal(0, r.Data.luckyWheelTotalWinValue);
         Assert.False(dialog.showedWinDialog);
+        r.Host.RunFor(0.3);
+        Assert.False(hint.ActiveInHierarchy, "the dialog still says to tap while its amount counts down");
     }
 
     public enum Outage
@@ -394,6 +404,36 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(paid, r.Data.resultSession);
         Assert.Equal((0, false, 0), (r.Data.luckyWheelTotalWinValue, r.Data.luckyWheelPendingBasic, r.Data.luckyWheelSpinInProgress));
         Assert.Equal(r.Data.balance, r.Game.shownBalance);
+    }
+
+    /// <summary>
+    /// A win left by a quit waits beside a prepaid spin, whose automatic run the wheel starts as it opens at start;
+    /// the tunable prizes come late (2.5 s), so the settlement waits its full 2 s. The live spin must not start
+    /// before it, or the settlement would take it for a spin left under way and pay it a second time.
+    /// </summary>
+    [Fact]
+    public void TheStartUpSettlementComesBeforeTheAutomaticRunWhenTheTunablePrizesAreLate()
+    {
+        using var h = new GameHarness();
+        h.WriteRecord(new PlayerController.PlayerData
+        {
+            savedGame = true, tutorial = false, selectedTable = true,
+            purchasedLuckySpinCountBasic = 1, luckyWheelTotalWinValue = 700, luckyWheelPendingBasic = true,
+        });
+        h.LoadMain();
+        h.Step();
+        var config = h.Component<MyRemoteConfig>();
+        config.CancelInvoke();
+        var before = h.Data.balance;
+        var spin = h.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()!;
+        Assert.True(LuckyWheelController.autoSpinBasic, "the prepaid spin did not open the wheel's automatic run");
+        Assert.True(h.RunUntil(() => h.Runtime.Time.Time >= 2.5, 5));
+        config.Init();
+        Assert.True(h.RunUntil(() => !LuckyWheelController.autoSpinBasic && h.Data.luckyWheelTotalWinValue == 0 && spin.stoppedLuckyWheel, 30));
+        h.RunFor(3);
+        Assert.Equal(0, h.Data.purchasedLuckySpinCountBasic);
+        Assert.Equal(before + 700 + spin.winningNumberBasic, h.Data.balance);
+        Assert.Equal(700 + spin.winningNumberBasic, h.Data.resultSession);
     }
 
     [Fact]
