@@ -164,13 +164,15 @@ public sealed class PiggyBankTutorialSceneTests
         r.Host.TapUi("newBtnPiggyBank");
         Assert.True(r.Host.RunUntil(() => Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf, 3));
         var listed = Shop(r).itemPiggyBankSpecialOffer[0];
-        Assert.Equal(TextKeys.ShopPiggyBankHint, Shop(r).piggyBankOffer1Hint!.Key);
-        Assert.False(Shop(r).timeItemPiggyBankSO[0].Obj.ActiveInHierarchy);
         Assert.True(listed.ActiveInHierarchy);
+        Assert.Equal((false, true), (Shop(r).piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
+        Assert.Equal(TextKeys.ShopPiggyBankHint, Shop(r).piggyBankOffer1PlainHint!.Key);
+        Assert.False(Shop(r).timeItemPiggyBankSO[0].Obj.ActiveInHierarchy);
 
         // Once an offer of the day lists the same item, it says so again.
         Shop(r).TurnOffSpecialOfferTutorialPiggyBank();
         Shop(r).SetSpecialOfferPiggyBank(0);
+        Assert.Equal((true, false), (Shop(r).piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
         Assert.Equal(TextKeys.ShopOfferTitle, Shop(r).piggyBankOffer1Hint!.Key);
     }
 
