@@ -331,6 +331,8 @@ public static class LuckyWheelBuilder
         var s = main.Scene;
         var script = main.MainTable.AddComponent<FreeSpinScript>();
         script.luckyWheel = screen;
+        script.soundBubbleOpen = Sound(s, main.MainTable, "soundBubbleFreeSpinOpen", SoundNames.DialogOpen);
+        script.soundBubbleClose = Sound(s, main.MainTable, "soundBubbleFreeSpinClose", SoundNames.BubbleClose);
         var button = main.Game.ingameBtnLuckyWheel;
         if (button is null) return;
         var badge = Element(s, "iconLuckyWheelNotification", button);
