@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 
 // The yardsticks of the window benchmarks, bare Raylib-cs with nothing of the game:
-//   hello [FRAMES]          a window with a line of text, closed after FRAMES frames (default 1): the start-up yardstick;
+//   hello [FRAMES]          a window with a line of text, closed after FRAMES frames (default 1): the start-up yardstick,
+//                           which prints when its first frame was shown;
 //   quads FILE [FRAMES]     the quads of a frame the game's --bench wrote, drawn FRAMES times (default 300) with one
 //                           texture in one run, the way a bare program draws them; prints the median frame time.
 if (args.Length == 0 || args[0] is not ("hello" or "quads"))
@@ -28,6 +29,8 @@ static int Hello(int frames)
         Raylib.ClearBackground(Color.Black);
         Raylib.DrawText("Hello, world", 20, 20, 20, Color.White);
         Raylib.EndDrawing();
+        // Counted as the game counts its own in its log: from the start of the process.
+        if (i == 0) Console.WriteLine(FormattableString.Invariant($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started"));
     }
     return 0;
 }

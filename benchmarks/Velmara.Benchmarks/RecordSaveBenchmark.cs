@@ -10,8 +10,10 @@ namespace Velmara.Benchmarks;
 /// The save file of a full record (both saved layouts with every one of their 5,000 chip slots and
 /// 1,000 undo steps filled): the stream alone both ways; the frame's part of a save (the record encoded
 /// and handed to the background writer); a whole save (stream, temporary file flushed to disk, rename,
-/// waited for) and a whole load (read, decode, repair). Goals: the frame's part under 1 ms, a whole
-/// save under 5 ms and a load under 10 ms.
+/// waited for) and a whole load (read, decode, repair). Beside them the framework's own reader of the format
+/// (the package of the formatter the runtime no longer carries) reads the same bytes, from memory and from the
+/// same file, and its own stream of the same record. Goals: the frame's part under 0.1 ms, a whole save under
+/// 5 ms, and a whole load within 0.7 times the framework's read of the file.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -23,6 +25,8 @@ public class RecordSaveBenchmark
     private byte[] stream = null!;
     private string folder = null!;
     private RecordFile file = null!;
+    private BinaryFormatterReference reference = null!;
+    private byte[] referenceStream = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -52,6 +56,15 @@ public class RecordSaveBenchmark
         Directory.CreateDirectory(folder);
         file = new RecordFile(Path.Combine(folder, PlayerController.SaveFileName), new MemoryLog(), new TestClock());
         file.Write(data);
+
+        reference = new BinaryFormatterReference();
+        var buffer = new MemoryStream();
+        reference.Serialize(buffer, reference.CopyOf(data));
+        referenceStream = buffer.ToArray();
+        // The yardstick reads the game's file as a record with the same values.
+        var read = reference.Deserialize(new MemoryStream(stream, writable: false));
+        if (!Equals(reference.RecordType.GetField(nameof(data.adPlacement))!.GetValue(read), data.adPlacement))
+            throw new InvalidOperationException("the framework's reader did not read the game's record");
     }
 
     [GlobalCleanup]
@@ -80,4 +93,20 @@ public class RecordSaveBenchmark
         file.TryLoad(out var loaded);
         return loaded;
     }
+
+    /// <summary>The framework's reader on the bytes <see cref="Decode"/> reads.</summary>
+    [Benchmark]
+    public object FormatterDecode() => reference.Deserialize(new MemoryStream(stream, writable: false));
+
+    /// <summary>The framework's reader on the file <see cref="LoadWhole"/> reads, opened the same way.</summary>
+    [Benchmark]
+    public object FormatterLoadWhole()
+    {
+        using var stream = new FileStream(file.Path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+        return reference.Deserialize(stream);
+    }
+
+    /// <summary>The framework's reader on its own stream of the same record.</summary>
+    [Benchmark]
+    public object FormatterDecodeOwnStream() => reference.Deserialize(new MemoryStream(referenceStream, writable: false));
 }

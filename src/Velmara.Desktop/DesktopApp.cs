@@ -32,6 +32,7 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
+        var times = new StartUpTimes();
         string dataPath;
         try
         {
@@ -47,7 +48,7 @@ public static class DesktopApp
         log.Info($"{Title} starts; data folder '{dataPath}'");
         try
         {
-            return RunWindow(options, dataPath, log);
+            return RunWindow(options, dataPath, log, times);
         }
         catch (Exception e)
         {
@@ -56,25 +57,18 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataPath, FileLog log)
+    private static int RunWindow(DesktopOptions options, string dataPath, FileLog log, StartUpTimes times)
     {
         var scripted = options.ScreenshotPath is not null || options.Bench;
         // The terminal stays quiet: what the window and sound libraries say goes into the game's log.
         NativeLogs.RouteTo(log);
-        // The clips are made on a worker thread while the window opens and the intro plays.
-        var sounds = SoundBank.StartSynthesis();
+        // Work the first frame does not need waits for it, so that it does not compete with the start.
+        var firstFrame = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The clips are made on a worker thread while the intro plays.
+        var sounds = SoundBank.StartSynthesis(firstFrame.Task);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("no window could be opened (is there a display?)");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
 
-        var screen = new RaylibScreen { ApplyFrameRate = !scripted };
+        var screen = new RaylibScreen(options.Width, options.Height) { ApplyFrameRate = !scripted };
         screen.TargetFrameRate = DefaultFrameRate;
         var audio = new RaylibAudio(log, sounds);
         var measurer = new DeferredTextMeasurer();
@@ -100,49 +94,105 @@ public static class DesktopApp
         };
         log.Info($"device language '{platform.Device.Language}', window {options.Width}x{options.Height}, sound {(audio.Available ? "on" : "off")}");
 
-        var runtime = new GameRuntime(platform);
-        GameSetup.Configure(runtime);
-
-        var tables = new List<IReadOnlyDictionary<string, string>>();
-        foreach (var language in runtime.Localization.Languages)
-            if (runtime.Localization.Table(language) is { } table) tables.Add(table);
-        // A screenshot shows outlines baked on the frame; a played game bakes them on a worker thread.
-        var fonts = new FontSet(Typeface.Codepoints(tables), log) { BakeInBackground = options.ScreenshotPath is null };
-        // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
-        var sprites = new SpriteCache(runtime.Sprites, fonts, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
+        // Opening the window is the driver's work: the game sets itself up beside it, up to its first scene.
+        var aheadPath = Path.Combine(dataPath, PaintAheadList.FileName);
+        var starting = Task.Run(() => StartGame(platform, options, measurer, aheadPath, firstFrame.Task, log, times));
+        times.Mark(StartUpTimes.WindowAskedFor);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        times.Mark(StartUpTimes.WindowOpen);
+        StartedGame? game = null;
         try
         {
-            SetIcon(runtime.Sprites, fonts);
-            measurer.Target = fonts;
-            fonts.ReportMissing();
-            fonts.Preload(16, 24, 32);
+            // A start that failed throws here, as it would have on this thread.
+            game = starting.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                log.Error("no window could be opened (is there a display?)");
+                return 1;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+            screen.WindowOpened();
+            SetIcon(game.Icon);
+
+            var (runtime, fonts, sprites) = (game.Runtime, game.Fonts, game.Sprites);
             using var renderer = new RaylibRenderer(sprites, fonts);
-
-            var aheadPath = Path.Combine(dataPath, PaintAheadList.FileName);
-            var ahead = ReadPaintAhead(aheadPath, log);
-            sprites.PaintAhead(ahead);
-
-            runtime.LoadScene(GameSetup.FirstScene);
-            var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run() : Loop(runtime, renderer, sprites, options, scripted, log);
+            if (options.Bench) firstFrame.TrySetResult();
+            var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run()
+                : Loop(runtime, renderer, sprites, fonts, options, scripted, log, times, firstFrame);
 
             // The game's quit path: every component hears it, and the record writes a pending save.
             runtime.Quit();
-            WritePaintAhead(aheadPath, ahead.Concat(sprites.PaintedSizes), log);
+            WritePaintAhead(aheadPath, game.Ahead.Concat(sprites.PaintedSizes), log);
             log.Info($"{Title} ends");
             return exit;
         }
         finally
         {
+            firstFrame.TrySetResult();
             // Textures and sounds go while the window and the audio device still exist.
-            sprites.Dispose();
-            fonts.Dispose();
+            game?.Dispose();
             audio.Dispose();
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             NativeLogs.Flush(log);
         }
     }
 
-    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites, DesktopOptions options, bool scripted, ILog log)
+    /// <summary>What the game's start made beside the opening window; its textures go while the window is still open.</summary>
+    private sealed record StartedGame(GameRuntime Runtime, FontSet Fonts, SpriteCache Sprites, byte[]? Icon, List<SpriteSize> Ahead) : IDisposable
+    {
+        public void Dispose()
+        {
+            Sprites.Dispose();
+            Fonts.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The game's start up to its first scene, none of it needing the window: the texts and the art, the font, the
+    /// icon painted, the sprites of the last session painting ahead, and the intro scene with the record loaded.
+    /// </summary>
+    private static StartedGame StartGame(Engine.Platform.Platform platform, DesktopOptions options, DeferredTextMeasurer measurer, string aheadPath,
+        Task firstFrame, ILog log, StartUpTimes times)
+    {
+        var runtime = new GameRuntime(platform);
+        GameSetup.Configure(runtime);
+
+        // The first frame's sprites are painted ahead while the font loads: a sprite with text waits for it.
+        var glyphs = new DeferredGlyphs();
+        // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
+        var sprites = new SpriteCache(runtime.Sprites, glyphs, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
+        var ahead = ReadPaintAhead(aheadPath, options.Width, options.Height, log);
+        sprites.PaintAhead(ahead, restAfter: firstFrame);
+
+        var tables = new List<IReadOnlyDictionary<string, string>>();
+        foreach (var language in runtime.Localization.Languages)
+            if (runtime.Localization.Table(language) is { } table) tables.Add(table);
+        FontSet fonts;
+        try
+        {
+            // A screenshot shows outlines baked on the frame; a played game bakes them on a worker thread.
+            fonts = new FontSet(Typeface.Codepoints(tables), log) { BakeInBackground = options.ScreenshotPath is null };
+        }
+        catch (Exception e)
+        {
+            glyphs.Fail(e);
+            throw;
+        }
+        glyphs.Arrived(fonts);
+        var icon = PaintIcon(runtime.Sprites, fonts);
+        measurer.Target = fonts;
+        fonts.ReportMissing();
+        times.Mark(StartUpTimes.GameSetUp);
+
+        runtime.LoadScene(GameSetup.FirstScene);
+        times.Mark(StartUpTimes.SceneBuilt);
+        return new StartedGame(runtime, fonts, sprites, icon, ahead);
+    }
+
+    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, SpriteCache sprites, FontSet fonts, DesktopOptions options, bool scripted, ILog log,
+        StartUpTimes times, TaskCompletionSource firstFrame)
     {
         var limit = options.FrameLimit;
         var frames = 0;
@@ -164,9 +214,17 @@ public static class DesktopApp
             }
             var dt = scripted ? FixedFrameTime : FrameTimeOf(Raylib.GetFrameTime());
             runtime.Frame(dt);
+            if (frames == 0) times.Mark(StartUpTimes.FirstFrameStepped);
             frames++;
             var shot = options.ScreenshotPath is not null && frames == limit ? options.ScreenshotPath : null;
             renderer.Render(runtime.DrawList, runtime.Camera, shot);
+            if (frames == 1)
+            {
+                times.FirstFrameShown(log);
+                firstFrame.TrySetResult();
+            }
+            // The atlases of the sizes most text uses, while the intro shows little.
+            if (frames == 2) fonts.Preload(16, 24, 32);
             sprites.EndFrame();
             if (shot is not null)
             {
@@ -178,18 +236,25 @@ public static class DesktopApp
         return 0;
     }
 
-    /// <summary>The window's icon: the gold 1,000 chip.</summary>
-    private static unsafe void SetIcon(SpriteLibrary library, IGlyphSource glyphs)
+    /// <summary>The window's icon, the gold 1,000 chip, painted as RGBA rows (any thread); null without its recipe.</summary>
+    private static byte[]? PaintIcon(SpriteLibrary library, IGlyphSource glyphs)
     {
-        if (library.Get(IconSprite) is not { } recipe) return;
-        const int size = 64;
-        var painter = new CpuPainter(size, size, glyphs);
+        if (library.Get(IconSprite) is not { } recipe) return null;
+        var painter = new CpuPainter(IconSize, IconSize, glyphs);
         recipe.Paint(painter);
-        var rgba = new byte[size * size * 4];
+        var rgba = new byte[IconSize * IconSize * 4];
         painter.CopyRgba8(rgba, premultiplied: false);
-        fixed (byte* data = rgba)
-            Raylib.SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        return rgba;
     }
+
+    private static unsafe void SetIcon(byte[]? rgba)
+    {
+        if (rgba is null) return;
+        fixed (byte* data = rgba)
+            Raylib.SetWindowIcon(new Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private const int IconSize = 64;
 
     private const string IconSprite = "chip-1000";
 
@@ -212,12 +277,12 @@ public static class DesktopApp
     }
 
     /// <summary>The sprite sizes the last session painted at this window size; none (and a log line) when the file cannot be read.</summary>
-    private static List<SpriteSize> ReadPaintAhead(string path, ILog log)
+    private static List<SpriteSize> ReadPaintAhead(string path, int windowWidth, int windowHeight, ILog log)
     {
         if (!File.Exists(path)) return new List<SpriteSize>();
         try
         {
-            var sizes = PaintAheadList.Parse(File.ReadAllText(path), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var bad);
+            var sizes = PaintAheadList.Parse(File.ReadAllText(path), windowWidth, windowHeight, out var bad);
             if (bad > 0) log.Warn($"'{path}': {bad} lines are not sprite sizes and are passed over");
             return sizes;
         }
@@ -241,6 +306,18 @@ public static class DesktopApp
         {
             log.Warn($"'{path}' cannot be written ({e.Message}); the next start paints sprites when first shown");
         }
+    }
+
+    /// <summary>The font's glyphs for sprites painted before the font has loaded: a painting that needs one waits for it.</summary>
+    private sealed class DeferredGlyphs : IGlyphSource
+    {
+        private readonly TaskCompletionSource<IGlyphSource> font = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Arrived(IGlyphSource source) => font.TrySetResult(source);
+
+        public void Fail(Exception e) => font.TrySetException(e);
+
+        public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool bold) => font.Task.GetAwaiter().GetResult().Glyph(codepoint, pixelSize, bold);
     }
 
     /// <summary>The platform's text measurer before the font is loaded (the font needs the game's texts first).</summary>

@@ -161,20 +161,21 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     }
 
     /// <summary>Loads the clips the bank has made since the last call; lets the bank go once it is done.</summary>
-    private void TakeMadeClips()
+    /// <summary>Takes the clips made so far, or at most <paramref name="most"/> of them (a frame takes one, so none waits for them all).</summary>
+    private void TakeMadeClips(int most = int.MaxValue)
     {
         if (coming is null) return;
-        while (coming.TryTake(out var name, out var samples))
+        for (var taken = 0; taken < most && coming.TryTake(out var name, out var samples); taken++)
             if (!clips.ContainsKey(name)) clips[name] = new Clip(name, samples, Available);
         if (!coming.IsDone) return;
         if (coming.Error is { } error) log.Error($"the sounds could not all be made: {error}");
         coming = null;
     }
 
-    /// <summary>Takes newly made clips, refills the streams and forgets one-shots that have ended.</summary>
+    /// <summary>Takes a newly made clip, refills the streams and forgets one-shots that have ended.</summary>
     public void Update()
     {
-        TakeMadeClips();
+        TakeMadeClips(most: 1);
         finished.Clear();
         foreach (var (id, v) in voices)
         {
@@ -215,14 +216,15 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             Name = name;
             Seconds = samples.Length / (double)SoundSynth.SampleRate;
+            Copies = new Sound[device ? CopiesPerClip : 0];
+            Owner = new int[CopiesPerClip];
+            // Without a device nothing plays: neither the looped stream's file nor the one-shot copies are made.
+            if (!device) return;
             var wav = WavFile.Encode(samples, SoundSynth.SampleRate);
             // The stream reads the file while it plays, so the bytes must stay put: unmanaged memory.
             WavLength = wav.Length;
             Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
             wav.CopyTo(new Span<byte>(Wav, wav.Length));
-            Copies = new Sound[device ? CopiesPerClip : 0];
-            Owner = new int[CopiesPerClip];
-            if (!device) return;
             var pcm = WavFile.ToPcm16(samples);
             fixed (short* data = pcm)
             {

@@ -8,7 +8,7 @@ namespace Velmara.Desktop.Rendering;
 
 /// <summary>
 /// Painted sprite textures. A recipe is painted on the CPU at a size rounded by <see cref="TextureSizing"/>
-/// and uploaded premultiplied and mip-mapped; <see cref="VariantChoice"/> decides when a texture painted
+/// and uploaded premultiplied, its mip-maps made when it is first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted
 /// at another size serves, and when a new size is painted now or in the background (then uploaded at
 /// the end of a frame). Textures not drawn for a while, or the least recently drawn ones beyond the
 /// memory budget, are let go.
@@ -65,9 +65,12 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
 
     /// <summary>
     /// Paints these sizes one after the other on a worker thread; the end of each frame uploads what is
-    /// ready, a few megabytes a frame. Names without a recipe are passed over.
+    /// ready, a few megabytes a frame. Names without a recipe are passed over. With <paramref name="restAfter"/>
+    /// the first size (the first one the last session painted: its first frame's) is painted at once and the
+    /// others once that task has ended, so that they do not compete with the start (it must end before
+    /// <see cref="Dispose"/>).
     /// </summary>
-    public void PaintAhead(IReadOnlyList<SpriteSize> sizes)
+    public void PaintAhead(IReadOnlyList<SpriteSize> sizes, Task? restAfter = null)
     {
         var work = new List<(SpriteRecipe, int, int)>();
         foreach (var size in sizes)
@@ -75,17 +78,41 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         if (work.Count == 0) return;
         aheadTask = Task.Run(() =>
         {
-            foreach (var (recipe, w, h) in work)
+            for (var i = 0; i < work.Count; i++)
             {
+                if (i == 1) restAfter?.Wait();
                 if (disposing) return;
-                paintedAhead.Enqueue((recipe, w, h, Paint(recipe, w, h)));
+                var (recipe, w, h) = work[i];
+                lock (aheadGate) aheadPainting = (recipe, w, h);
+                var pixels = Paint(recipe, w, h);
+                lock (aheadGate)
+                {
+                    paintedAhead.Enqueue((recipe, w, h, pixels));
+                    aheadPainting = null;
+                    Monitor.PulseAll(aheadGate);
+                }
             }
         });
     }
 
+    // The size the worker is painting ahead right now, if any (guarded by the gate).
+    private readonly object aheadGate = new();
+    private (SpriteRecipe Recipe, int Width, int Height)? aheadPainting;
+
     public bool PaintMissing()
     {
         if (missing.Count == 0) return false;
+        // What is painted ahead meanwhile (the first frame's backdrop, say) is taken rather than painted again:
+        // a size the worker is painting right now is waited for.
+        if (aheadTask is { IsCompleted: false })
+            lock (aheadGate)
+                while (aheadPainting is { } underWay && missing.Contains(underWay)) Monitor.Wait(aheadGate);
+        if (!paintedAhead.IsEmpty)
+        {
+            UploadAhead();
+            missing.RemoveAll(m => sprites.TryGetValue(m.Recipe.Name, out var there) && there.Exists(v => v.Width == m.Width && v.Height == m.Height));
+            if (missing.Count == 0) return true;
+        }
         if (missingPixels.Length < missing.Count) missingPixels = new PaintedPixels?[missing.Count * 2];
         PaintedOnFrame += missing.Count;
         if (missing.Count == 1) missingPixels[0] = Paint(missing[0].Recipe, missing[0].Width, missing[0].Height);
@@ -177,6 +204,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         var minify = chosen.Width > pixelWidth * 1.3f || chosen.Height > pixelHeight * 1.3f;
         if (minify != chosen.Minified)
         {
+            if (minify && !chosen.Mipmapped) chosen.MakeMipmaps();
             Raylib.SetTextureFilter(chosen.Texture, minify ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             chosen.Minified = minify;
         }
@@ -231,8 +259,6 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
             texture = Raylib.LoadTextureFromImage(image);
         }
         ArrayPool<byte>.Shared.Return(painted.Rgba);
-        // Mip-maps let a texture serve smaller sizes without shimmering.
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Painted++;
@@ -250,6 +276,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     public void EndFrame()
     {
         frame++;
+        if (frame == 3) PrepareMipmaps();
         if (!paintedAhead.IsEmpty) UploadAhead();
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
@@ -281,6 +308,20 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
     }
 
+    /// <summary>
+    /// Makes the mip-maps of a tiny texture once, in the third frame (the first ones are the start's): a software
+    /// device prepares its way of making them on the first call (about a tenth of a second), which then holds up no
+    /// later frame.
+    /// </summary>
+    private static void PrepareMipmaps()
+    {
+        var image = Raylib.GenImageColor(8, 8, Raylib_cs.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.UnloadTexture(texture);
+    }
+
     private void Evict(List<Entry> variants, int index)
     {
         var e = variants[index];
@@ -306,7 +347,20 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
 
     private sealed class Entry(Texture2D texture, int width, int height, long bytes)
     {
-        public Texture2D Texture { get; } = texture;
+        private Texture2D texture = texture;
+
+        public Texture2D Texture => texture;
+
+        /// <summary>Whether its mip-maps are made: the first time it is drawn well below its size.</summary>
+        public bool Mipmapped { get; private set; }
+
+        /// <summary>Mip-maps let a texture serve smaller sizes without shimmering.</summary>
+        public void MakeMipmaps()
+        {
+            fixed (Texture2D* t = &texture) Raylib.GenTextureMipmaps(t);
+            Mipmapped = true;
+        }
+
         public int Width { get; } = width;
         public int Height { get; } = height;
         public long Bytes { get; } = bytes;

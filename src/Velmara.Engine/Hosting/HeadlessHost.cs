@@ -103,8 +103,33 @@ public sealed class HeadlessHost : IDisposable
     public SceneObject Find(string name) =>
         Runtime.FindObject(name) ?? throw new InvalidOperationException($"no object named '{name}'");
 
-    /// <summary>Presses in one frame and releases in the next, at the centre of the named object.</summary>
-    public void Tap(string objectName) => TapAt(ScreenPointOf(Find(objectName)));
+    /// <summary>
+    /// The object a tap by name means: the one active object of that name. A name may end a path
+    /// ("videoScreen/btnClose") to pick one of several. Two or more active objects of the name are ambiguous and
+    /// throw, naming their paths; with none active the first of the name is returned (the tap then finds it inactive).
+    /// </summary>
+    public SceneObject FindToTap(string name)
+    {
+        var matches = new List<SceneObject>();
+        var last = name[(name.LastIndexOf('/') + 1)..];
+        foreach (var root in Runtime.Roots) Collect(root, name, last, matches);
+        if (matches.Count == 0) throw new InvalidOperationException($"no object named '{name}'");
+        var active = matches.Where(o => o.ActiveInHierarchy).ToList();
+        if (active.Count == 1) return active[0];
+        if (active.Count > 1)
+            throw new InvalidOperationException($"'{name}' names {active.Count} active objects ({string.Join(", ", active.Select(o => o.Path))}); tap one by a longer path");
+        return matches[0];
+    }
+
+    private static void Collect(SceneObject o, string name, string last, List<SceneObject> into)
+    {
+        if (o.IsDestroyed) return;
+        if (o.Name == last && (last.Length == name.Length || o.Path == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal))) into.Add(o);
+        foreach (var child in o.Children) Collect(child, name, last, into);
+    }
+
+    /// <summary>Presses in one frame and releases in the next, at the centre of the named object (see <see cref="FindToTap"/>).</summary>
+    public void Tap(string objectName) => TapAt(ScreenPointOf(FindToTap(objectName)));
 
     public void Tap(SceneObject obj) => TapAt(ScreenPointOf(obj));
 
@@ -113,7 +138,7 @@ public sealed class HeadlessHost : IDisposable
     /// active, its centre on screen, and the topmost element there must be it or one of its children.
     /// Throws, naming what is wrong, otherwise.
     /// </summary>
-    public void TapUi(string objectName) => TapUi(Find(objectName));
+    public void TapUi(string objectName) => TapUi(FindToTap(objectName));
 
     public void TapUi(SceneObject obj)
     {

@@ -30,11 +30,36 @@ public sealed class LocalizationTables
     }
 
     /// <summary>Reads a flat JSON object of key to text.</summary>
-    public void LoadJson(string language, Stream json)
+    public void LoadJson(string language, Stream json) => AddTable(language, ReadFlatObject(language, json));
+
+    /// <summary>
+    /// The entries of a flat JSON object of key to text, read token by token (the start of the game reads every
+    /// table). A key given twice keeps its last text; a text may be null. Throws <see cref="JsonException"/> when
+    /// the stream is not such an object, and <see cref="InvalidDataException"/> when it holds a plain null.
+    /// </summary>
+    internal static Dictionary<string, string> ReadFlatObject(string language, Stream json)
     {
-        var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(json)
-            ?? throw new InvalidDataException($"localization table '{language}' is empty");
-        AddTable(language, entries);
+        byte[] bytes;
+        using (var buffer = new MemoryStream())
+        {
+            json.CopyTo(buffer);
+            bytes = buffer.ToArray();
+        }
+        var reader = new Utf8JsonReader(bytes);
+        if (!reader.Read()) throw new JsonException($"localization table '{language}' holds no JSON");
+        if (reader.TokenType == JsonTokenType.Null) throw new InvalidDataException($"localization table '{language}' is empty");
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException($"localization table '{language}' is not an object of texts");
+        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            if (!reader.Read() || reader.TokenType is not (JsonTokenType.String or JsonTokenType.Null))
+                throw new JsonException($"localization table '{language}': the value of '{key}' is not a text");
+            entries[key] = reader.GetString()!;
+        }
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new JsonException($"localization table '{language}' is not one object of texts");
+        return entries;
     }
 
     public void SetLanguage(string language)
@@ -50,6 +75,20 @@ public sealed class LocalizationTables
     }
 
     public bool Has(string key) => current?.ContainsKey(key) ?? false;
+
+    /// <summary>
+    /// The text of a counted key for <paramref name="count"/> in the current language (its form for one where the
+    /// language takes it, <see cref="PluralRules"/>), with "{0}" standing for the count. A form for one that the
+    /// table lacks falls back to the usual form.
+    /// </summary>
+    public string Get(string key, long count)
+    {
+        var form = PluralRules.KeyFor(key, Language, count);
+        var text = form != key && Has(form) ? Get(form) : Get(key);
+        return text.Contains("{0}", StringComparison.Ordinal)
+            ? text.Replace("{0}", count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : text;
+    }
 
     /// <summary>The text of the key in the current language; the key itself (and a log line) when missing.</summary>
     public string Get(string key)

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Velmara.Engine.Scenes;
 
@@ -117,27 +116,23 @@ public static class MessageDispatcher
     private static Binding<Action<Component>> Build0(Type type, string name)
     {
         var (m, mismatch) = Resolve(type, name, null);
-        if (m is null) return new(null, mismatch);
-        var c = Expression.Parameter(typeof(Component));
-        var call = Expression.Call(Expression.Convert(c, type), m);
-        if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            return new(Expression.Lambda<Action<Component>>(call, c).Compile(), null);
-        return new(Wrap(Expression.Lambda<Func<Component, object?>>(Box(call), c).Compile(), name), null);
+        return m is null ? new(null, mismatch) : new(NoArgCall(type, m, name), null);
     }
+
+    private static Action<Component> NoArgCall(Type type, MethodInfo m, string name) =>
+        typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? Wrap(ComponentCalls.Returning(type, m), name) : ComponentCalls.Dropping(type, m);
 
     private static Binding<Action<Component, T>> Build1<T>(Type type, string name)
     {
         var (m, mismatch) = Resolve(type, name, typeof(T));
         if (m is null) return new(null, mismatch);
-        var c = Expression.Parameter(typeof(Component));
-        var a = Expression.Parameter(typeof(T));
-        var ps = m.GetParameters();
-        var call = ps.Length == 0
-            ? Expression.Call(Expression.Convert(c, type), m)
-            : Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, ps[0].ParameterType));
-        if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            return new(Expression.Lambda<Action<Component, T>>(call, c, a).Compile(), null);
-        var f = Expression.Lambda<Func<Component, T, object?>>(Box(call), c, a).Compile();
+        if (m.GetParameters().Length == 0)
+        {
+            var none = NoArgCall(type, m, name);
+            return new((comp, _) => none(comp), null);
+        }
+        var f = ComponentCalls.Returning<T>(type, m);
+        if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return new((comp, arg) => f(comp, arg), null);
         return new((comp, arg) =>
         {
             if (f(comp, arg) is IEnumerator e) comp.Runtime.Sequences.Start(comp, e, name);
@@ -148,11 +143,6 @@ public static class MessageDispatcher
     {
         if (f(comp) is IEnumerator e) comp.Runtime.Sequences.Start(comp, e, name);
     };
-
-    private static Expression Box(MethodCallExpression call) =>
-        call.Type == typeof(void)
-            ? Expression.Block(call, Expression.Constant(null, typeof(object)))
-            : Expression.Convert(call, typeof(object));
 
     /// <summary>A component type's compiled receiver for one name, or why its methods of that name cannot receive.</summary>
     private readonly record struct Binding<TCall>(TCall? Call, string? Mismatch) where TCall : Delegate;

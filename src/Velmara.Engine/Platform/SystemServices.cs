@@ -27,18 +27,23 @@ public sealed class SeededRandom : IRandomSource
     public void Seed(int seed) => random = new Random(seed);
 }
 
-/// <summary>HTTP GET through the framework's client; an answer is read up to its size limit and no further.</summary>
+/// <summary>
+/// HTTP GET through the framework's client, made at the first request (a game without a server never loads it);
+/// an answer is read up to its size limit and no further.
+/// </summary>
 public sealed class SystemHttpClient : IHttpClient, IDisposable
 {
-    private readonly HttpClient client = new();
+    private readonly Lazy<HttpClient> lazyClient = new(static () => new HttpClient(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public async Task<HttpResult> GetAsync(string url, TimeSpan timeout, int maxBodyBytes, CancellationToken cancel)
     {
+        // The first request makes the client on a worker thread, not on the frame that asked.
+        if (!lazyClient.IsValueCreated) await Task.Yield();
         try
         {
             using var cts = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             cts.CancelAfter(timeout);
-            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var response = await lazyClient.Value.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             if (response.Content.Headers.ContentLength is long announced && announced > maxBodyBytes)
                 return new HttpResult(false, status, "", $"the answer of {announced} bytes is over the limit of {maxBodyBytes}");
@@ -61,7 +66,10 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         }
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (lazyClient.IsValueCreated) lazyClient.Value.Dispose();
+    }
 }
 
 /// <summary>Reachability from the machine's network interfaces (an interface that is up, not loopback).</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Velmara.Engine.Scenes;
 
@@ -19,9 +18,8 @@ internal static class SequenceFactory
         {
             var m = FindMethod(key.Item1, key.Item2)
                 ?? throw new MissingMethodException(key.Item1.Name, key.Item2 + "() returning IEnumerator");
-            var c = Expression.Parameter(typeof(Component));
-            var call = Expression.Call(Expression.Convert(c, key.Item1), m);
-            return Expression.Lambda<Func<Component, IEnumerator>>(call, c).Compile();
+            var call = ComponentCalls.Returning(key.Item1, m);
+            return c => (IEnumerator)call(c)!;
         });
         return f(owner);
     }
@@ -30,12 +28,9 @@ internal static class SequenceFactory
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
-                if (m.GetParameters().Length != 0) continue;
-                return m;
-            }
+            // The one parameterless method of that name a type can declare.
+            var m = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, binder: null, Type.EmptyTypes, modifiers: null);
+            if (m is not null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return m;
         }
         return null;
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Velmara.Engine.Scenes;
 
@@ -224,9 +223,7 @@ public sealed class SequenceScheduler
                 m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                     binder: null, types: Type.EmptyTypes, modifiers: null);
             if (m is null) throw new MissingMethodException(key.Item1.Name, key.Item2);
-            var c = Expression.Parameter(typeof(Component));
-            Expression call = Expression.Call(Expression.Convert(c, key.Item1), m);
-            return Expression.Lambda<Action<Component>>(call, c).Compile();
+            return ComponentCalls.Dropping(key.Item1, m);
         });
     }
 }

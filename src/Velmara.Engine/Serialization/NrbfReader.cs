@@ -34,6 +34,23 @@ public static class NrbfReader
     }
 
     /// <summary>
+    /// The root's members by name: a stream of <see cref="NrbfWriter"/>'s own layout is read in one pass over its
+    /// bytes (<see cref="NrbfQuickReader"/>), any other through <see cref="DecodeRoot"/>. Throws
+    /// <see cref="InvalidDataException"/> as <see cref="DecodeRoot"/> does.
+    /// </summary>
+    public static INrbfMembers Read(byte[] bytes, int length, string className) =>
+        NrbfQuickReader.TryRead(bytes.AsSpan(0, length), className)
+        ?? new RecordMembers(DecodeRoot(new MemoryStream(bytes, 0, length, writable: false), className));
+
+    /// <summary>A class record's members through <see cref="TryGetMember(ClassRecord, NrbfMember, out object?)"/>.</summary>
+    public sealed class RecordMembers(ClassRecord record) : INrbfMembers
+    {
+        public bool HasMember(string name) => record.HasMember(name);
+
+        public bool TryGetMember(NrbfMember member, out object? value) => NrbfReader.TryGetMember(record, member, out value);
+    }
+
+    /// <summary>
     /// The value of a member as the kind <paramref name="member"/> names: a bool, int, long, float or
     /// double; a string or null; an array of the kind or null (an enumeration array as int[]; an array
     /// of int32 arrays as int[]?[]). False when the record lacks the member or holds another kind there.

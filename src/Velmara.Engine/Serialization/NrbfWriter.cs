@@ -19,7 +19,10 @@ public sealed class NrbfWriter
     private const int RootId = 1;
     private const int LibraryId = 2;
 
-    private readonly List<Deferred> deferred = new();
+    // The records that follow the root, in order: a plain array, so that no generic list of a value type is
+    // compiled at the first save.
+    private Deferred[] deferred = new Deferred[64];
+    private int deferredCount;
     private byte[] buffer = new byte[1 << 16];
     private int length;
     private NrbfClassLayout? layout;
@@ -31,6 +34,11 @@ public sealed class NrbfWriter
     /// <summary>The bytes written since the last <see cref="Begin"/>.</summary>
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
+    // The bytes of the last stream's beginning (they depend on the layout and the library alone), for the next.
+    private byte[] begun = [];
+    private NrbfClassLayout? begunLayout;
+    private string? begunLibrary;
+
     /// <summary>Starts a stream: header, library record and the root's class record.</summary>
     public void Begin(NrbfClassLayout classLayout, string libraryName)
     {
@@ -38,8 +46,21 @@ public sealed class NrbfWriter
         member = 0;
         length = 0;
         nextId = LibraryId + 1;
-        deferred.Clear();
+        System.Array.Clear(deferred, 0, deferredCount);
+        deferredCount = 0;
+        if (ReferenceEquals(classLayout, begunLayout) && libraryName == begunLibrary)
+        {
+            begun.CopyTo(Reserve(begun.Length));
+            return;
+        }
+        WriteBeginning(classLayout, libraryName);
+        begun = buffer.AsSpan(0, length).ToArray();
+        begunLayout = classLayout;
+        begunLibrary = libraryName;
+    }
 
+    private void WriteBeginning(NrbfClassLayout classLayout, string libraryName)
+    {
         WriteByte(Nrbf.SerializedStreamHeader);
         WriteInt32(RootId);
         WriteInt32(-1);
@@ -135,7 +156,7 @@ public sealed class NrbfWriter
     {
         if (layout is null || member != layout.Members.Count)
             throw new InvalidOperationException($"the stream ends after {member} of {layout?.Members.Count ?? 0} members");
-        for (var i = 0; i < deferred.Count; i++) WriteRecord(deferred[i]);
+        for (var i = 0; i < deferredCount; i++) WriteRecord(deferred[i]);
         WriteByte(Nrbf.MessageEnd);
         layout = null;
         return Written;
@@ -150,9 +171,20 @@ public sealed class NrbfWriter
             return;
         }
         var id = nextId++;
-        deferred.Add(new Deferred(id, type, value, m.ClassName));
+        Defer(new Deferred(id, type, value, m.ClassName));
         WriteByte(Nrbf.MemberReference);
         WriteInt32(id);
+    }
+
+    private void Defer(Deferred record)
+    {
+        if (deferredCount == deferred.Length)
+        {
+            var grown = new Deferred[deferred.Length * 2];
+            System.Array.Copy(deferred, grown, deferredCount);
+            deferred = grown;
+        }
+        deferred[deferredCount++] = record;
     }
 
     private NrbfMember Next(NrbfType type)
@@ -220,7 +252,7 @@ public sealed class NrbfWriter
                         continue;
                     }
                     var id = nextId++;
-                    deferred.Add(new Deferred(id, NrbfType.Int32Array, inner, null));
+                    Defer(new Deferred(id, NrbfType.Int32Array, inner, null));
                     WriteByte(Nrbf.MemberReference);
                     WriteInt32(id);
                 }
@@ -242,30 +274,28 @@ public sealed class NrbfWriter
         WriteByte(Nrbf.BinaryTypeClass);
         WriteString(className);
         WriteInt32(LibraryId);
-        var metadataId = 0;
-        for (var i = 0; i < count; i++)
+        if (count == 0) return;
+        // The first value carries the class description, the others point at it.
+        var metadataId = nextId++;
+        WriteByte(Nrbf.ClassWithMembersAndTypes);
+        WriteInt32(metadataId);
+        WriteString(className);
+        WriteInt32(1);
+        WriteString(Nrbf.EnumValueMember);
+        WriteByte(Nrbf.BinaryTypePrimitive);
+        WriteByte(Nrbf.PrimitiveInt32);
+        WriteInt32(LibraryId);
+        WriteInt32(ints[0]);
+        // The others as one block: record kind, own id, the first one's id, the value.
+        const int Size = 1 + 3 * sizeof(int);
+        var block = Reserve((count - 1) * Size);
+        for (var i = 1; i < count; i++)
         {
-            var elementId = nextId++;
-            if (metadataId == 0)
-            {
-                // The first value carries the class description, the others point at it.
-                metadataId = elementId;
-                WriteByte(Nrbf.ClassWithMembersAndTypes);
-                WriteInt32(elementId);
-                WriteString(className);
-                WriteInt32(1);
-                WriteString(Nrbf.EnumValueMember);
-                WriteByte(Nrbf.BinaryTypePrimitive);
-                WriteByte(Nrbf.PrimitiveInt32);
-                WriteInt32(LibraryId);
-            }
-            else
-            {
-                WriteByte(Nrbf.ClassWithId);
-                WriteInt32(elementId);
-                WriteInt32(metadataId);
-            }
-            WriteInt32(ints[i]);
+            var at = block.Slice((i - 1) * Size, Size);
+            at[0] = Nrbf.ClassWithId;
+            BinaryPrimitives.WriteInt32LittleEndian(at[1..], nextId++);
+            BinaryPrimitives.WriteInt32LittleEndian(at[5..], metadataId);
+            BinaryPrimitives.WriteInt32LittleEndian(at[9..], ints[i]);
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class Text : Graphic
 {
     private string value = "";
     private string? key;
+    private long? count;
     private bool listening;
 
     /// <summary>The text shown. Setting it drops the key.</summary>
@@ -22,6 +23,7 @@ public sealed class Text : Graphic
         set
         {
             key = null;
+            count = null;
             this.value = value ?? "";
         }
     }
@@ -33,6 +35,21 @@ public sealed class Text : Graphic
         set
         {
             key = value;
+            Resolve();
+        }
+    }
+
+    /// <summary>
+    /// With a key, the count the text speaks of: the key's form for that count in the current language, "{0}"
+    /// standing for it (see <see cref="Localization.PluralRules"/>). Null for a key without a count.
+    /// </summary>
+    public long? Count
+    {
+        get => count;
+        set
+        {
+            if (count == value) return;
+            count = value;
             Resolve();
         }
     }
@@ -139,7 +156,7 @@ public sealed class Text : Graphic
     private void Resolve()
     {
         if (key is null || ObjOrNull is null) return;
-        value = Runtime.Localization.Get(key);
+        value = count is { } n ? Runtime.Localization.Get(key, n) : Runtime.Localization.Get(key);
     }
 
     public override void Draw(DrawContext context)

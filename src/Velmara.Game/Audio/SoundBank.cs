@@ -12,14 +12,14 @@ public sealed class SoundBank
     private readonly ConcurrentQueue<KeyValuePair<string, float[]>> made = new();
     private readonly Task work;
 
-    private SoundBank(Func<string, float[]> make, IReadOnlyList<string> names) =>
-        work = Task.Run(() =>
+    private SoundBank(Func<string, float[]> make, IReadOnlyList<string> names, Task? after = null) =>
+        work = (after ?? Task.CompletedTask).ContinueWith(_ =>
         {
             foreach (var name in names) made.Enqueue(new(name, make(name)));
-        });
+        }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
 
-    /// <summary>Starts making every named clip and the music in the background.</summary>
-    public static SoundBank StartSynthesis() => new(SoundSynth.Make, [.. SoundNames.All, .. SoundNames.Music]);
+    /// <summary>Starts making every named clip and the music in the background, once <paramref name="after"/> has ended (at once without it).</summary>
+    public static SoundBank StartSynthesis(Task? after = null) => new(SoundSynth.Make, [.. SoundNames.All, .. SoundNames.Music], after);
 
     /// <summary>Starts making the given clips with a recipe of the caller's (tests).</summary>
     public static SoundBank Start(Func<string, float[]> make, IReadOnlyList<string> names) => new(make, names);

@@ -3,6 +3,7 @@ using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
+using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shop;
@@ -246,6 +247,9 @@ public static class DailyRewardShopBuilder
         shop.labelSpecialOfferPosIn = 0f;
         shop.labelSpecialOfferPosOut = 260f;
         promo.SetActive(false);
+
+        if (main.MainTable.GetComponent<ControlsAnimationScript>() is { } controls)
+            EffectsBuilder.AddLabelReflections(controls, tagContent, content);
     }
 
     /// <summary>

@@ -238,7 +238,9 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
             }
             yield return spinWait ??= new WaitSeconds(DURATION_REFLECTION_BTN_SPIN);
             RestSpin(tutorialCopy: false);
-            if (TutorialShown) RestSpin(tutorialCopy: true);
+            // The tutorial's copies rest too when the tutorial closed during the sweep, so that none is left
+            // shown at the end of its sweep.
+            RestSpin(tutorialCopy: true);
             yield return spinDelayWait ??= new WaitSeconds(DURATION_DELAY_BTN_SPIN);
         }
     }

@@ -4,6 +4,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Effects;
@@ -19,6 +20,12 @@ public enum ReflectionMask
 
     /// <summary>A round button's glass: the square that fits inside its inner circle.</summary>
     RoundFace,
+
+    /// <summary>A ribbon with notched ends (the shop button's small tag): between the notches, inside its border.</summary>
+    Ribbon,
+
+    /// <summary>A tag hanging from a pointer at its top (the promo tag under the shop button): its body, inside the rim.</summary>
+    PointerTag,
 }
 
 /// <summary>The four parts of one sweeping reflection: the masked holder, the moving streak and the two ends of its sweep.</summary>
@@ -26,10 +33,12 @@ public readonly record struct ReflectionParts(SceneObject Holder, SceneObject Im
 
 /// <summary>
 /// The effects the table carries: the control-bar effects on the main table object with the two reflections
-/// over the spin button and one over each top-bar feature button there is, the press effect on the lower
+/// over the spin button (and over its copy in the first-run tutorial) and one over each top-bar feature button
+/// there is, the press effect on the lower
 /// bar's icons, the win banner's glow and streak, the light bands over the first start's table cards, and the
 /// win dialog's rays turning slowly behind it. It runs after the builders that make what it lights; a feature
-/// button built later takes its effects through <see cref="AddIconReflection"/> and <see cref="AddPressEffect"/>.
+/// button built later takes its effects through <see cref="AddIconReflection"/> and <see cref="AddPressEffect"/>, the
+/// shop button's labels theirs through <see cref="AddLabelReflections"/>.
 /// </summary>
 public static class EffectsBuilder
 {
@@ -51,12 +60,24 @@ public static class EffectsBuilder
     // A round top-bar button's glass has a radius of 40 % of the button; the square inside it is 56 % wide.
     private const float RoundFaceShare = 0.54f;
 
+    // A ribbon's notches reach 35 % of its height into each end, and its border is 8 % of its height.
+    private const float RibbonNotchShare = 0.35f;
+    private const float RibbonBorderShare = 0.08f;
+
+    // A pointer tag's pointer takes the top 20 % of its height; the rim around its body is 6 % of its height,
+    // and the body's corners are rounded with 30 % of the body's height.
+    private const float TagPointerShare = 0.2f;
+    private const float TagRimShare = 0.06f;
+    private const float TagCornerShare = 0.3f * 0.8f * 0.25f;
+
     public static void Build(MainScene main)
     {
         var table = main.MainTable;
         var game = main.Game;
         var controls = table.GetComponent<ControlsAnimationScript>() ?? table.AddComponent<ControlsAnimationScript>();
-        if (game.btnSpin is { } spin) BuildSpinReflections(controls, spin);
+        if (game.btnSpin is { } spin) BuildSpinReflections(controls, spin, tutorialCopy: false);
+        // The tutorial's copy of the spin button catches the same light while the tutorial shows.
+        if (game.tutorial?.GetComponent<TutorialScript>()?.btnSpinNew is { } spinCopy) BuildSpinReflections(controls, spinCopy, tutorialCopy: true);
         AddIconReflection(controls, ControlIcon.Shop, game.ingameBtnShop);
         AddIconReflection(controls, ControlIcon.Tickets, game.ingameBtnTickets);
         AddIconReflection(controls, ControlIcon.PiggyBank, game.ingameBtnPiggyBank);
@@ -166,16 +187,48 @@ public static class EffectsBuilder
         }
     }
 
-    private static void BuildSpinReflections(ControlsAnimationScript controls, SceneObject spin)
+    private static void BuildSpinReflections(ControlsAnimationScript controls, SceneObject spin, bool tutorialCopy)
     {
         var height = spin.Transform.Rect?.SizeDelta.Y ?? 96f;
-        var wide = AddReflection(spin, "reflectionBtnSpin1", EffectsArt.ReflectionStreak, width: height * 0.55f, lead: 0f, ReflectionMask.InsideRim);
-        (controls.reflectionBtnSpin1, controls.reflectionBtnSpinImage1, controls.reflectionBtnSpinStart1, controls.reflectionBtnSpinEnd1) =
-            (wide.Holder, wide.Image, wide.Start, wide.End);
+        var suffix = tutorialCopy ? "Tutorial" : "";
+        var wide = AddReflection(spin, "reflectionBtnSpin1" + suffix, EffectsArt.ReflectionStreak, width: height * 0.55f, lead: 0f, ReflectionMask.InsideRim);
         // The thin streak trails the wide one, as a glass's second edge catches the light a moment later.
-        var thin = AddReflection(spin, "reflectionBtnSpin2", EffectsArt.ReflectionStreakThin, width: height * 0.22f, lead: height * 0.45f, ReflectionMask.InsideRim);
-        (controls.reflectionBtnSpin2, controls.reflectionBtnSpinImage2, controls.reflectionBtnSpinStart2, controls.reflectionBtnSpinEnd2) =
-            (thin.Holder, thin.Image, thin.Start, thin.End);
+        var thin = AddReflection(spin, "reflectionBtnSpin2" + suffix, EffectsArt.ReflectionStreakThin, width: height * 0.22f, lead: height * 0.45f, ReflectionMask.InsideRim);
+        if (tutorialCopy)
+        {
+            (controls.reflectionBtnSpin1Tutorial, controls.reflectionBtnSpinImage1Tutorial, controls.reflectionBtnSpinStart1Tutorial, controls.reflectionBtnSpinEnd1Tutorial) =
+                (wide.Holder, wide.Image, wide.Start, wide.End);
+            (controls.reflectionBtnSpin2Tutorial, controls.reflectionBtnSpinImage2Tutorial, controls.reflectionBtnSpinStart2Tutorial, controls.reflectionBtnSpinEnd2Tutorial) =
+                (thin.Holder, thin.Image, thin.Start, thin.End);
+        }
+        else
+        {
+            (controls.reflectionBtnSpin1, controls.reflectionBtnSpinImage1, controls.reflectionBtnSpinStart1, controls.reflectionBtnSpinEnd1) =
+                (wide.Holder, wide.Image, wide.Start, wide.End);
+            (controls.reflectionBtnSpin2, controls.reflectionBtnSpinImage2, controls.reflectionBtnSpinStart2, controls.reflectionBtnSpinEnd2) =
+                (thin.Holder, thin.Image, thin.Start, thin.End);
+        }
+    }
+
+    /// <summary>
+    /// The reflections over the labels under the shop button (its small tag and the promo tag), swept together
+    /// by the icon cycle right after the shop button. Each lies on the label's sliding content, so it comes and
+    /// goes with the label and shines only where the label shows.
+    /// </summary>
+    public static void AddLabelReflections(ControlsAnimationScript controls, SceneObject? shopLabel, SceneObject? specialOfferLabel)
+    {
+        if (shopLabel?.Transform.Rect is { } tag)
+        {
+            var parts = AddReflection(shopLabel, "reflectionIconShopLabel", EffectsArt.ReflectionStreak, width: tag.SizeDelta.Y * 0.6f, lead: 0f, ReflectionMask.Ribbon);
+            (controls.reflectionIconShopLabel, controls.reflectionIconShopLabelImage, controls.reflectionIconShopLabelStart, controls.reflectionIconShopLabelEnd) =
+                (parts.Holder, parts.Image, parts.Start, parts.End);
+        }
+        if (specialOfferLabel?.Transform.Rect is { } promo)
+        {
+            var parts = AddReflection(specialOfferLabel, "reflectionIconSpecialOfferLabel", EffectsArt.ReflectionStreak, width: promo.SizeDelta.Y * 0.45f, lead: 0f, ReflectionMask.PointerTag);
+            (controls.reflectionIconSpecialOfferLabel, controls.reflectionIconSpecialOfferLabelImage, controls.reflectionIconSpecialOfferLabelStart, controls.reflectionIconSpecialOfferLabelEnd) =
+                (parts.Holder, parts.Image, parts.Start, parts.End);
+        }
     }
 
     /// <summary>
@@ -198,11 +251,9 @@ public static class EffectsBuilder
         }
         else
         {
-            var rim = mask == ReflectionMask.InsideRim ? size.Y * RimShare : 0f;
-            var drop = mask == ReflectionMask.InsideRim ? size.Y * DropShare : 0f;
-            var side = rim + (mask == ReflectionMask.InsideRim ? size.Y * CornerShare : 0f);
-            rect.Stretch(side, side, rim, rim + drop);
-            face = new Vector2(size.X - 2f * side, size.Y - 2f * rim - drop);
+            var (side, top, bottom) = Insets(mask, size.Y);
+            rect.Stretch(side, side, top, bottom);
+            face = new Vector2(size.X - 2f * side, size.Y - top - bottom);
         }
         holder.AddComponent<RectMask>();
         holder.SetActive(false);
@@ -223,6 +274,31 @@ public static class EffectsBuilder
         picture.Sprite = sprite;
         picture.RaycastTarget = false;
         return new ReflectionParts(holder, image, start, end);
+    }
+
+    /// <summary>How far a mask keeps off each side, off the top and off the bottom of a surface that high.</summary>
+    private static (float Side, float Top, float Bottom) Insets(ReflectionMask mask, float height)
+    {
+        switch (mask)
+        {
+            case ReflectionMask.InsideRim:
+            {
+                var rim = height * RimShare;
+                return (rim + height * CornerShare, rim, rim + height * DropShare);
+            }
+            case ReflectionMask.Ribbon:
+            {
+                var border = height * RibbonBorderShare;
+                return (height * RibbonNotchShare + border, border, border);
+            }
+            case ReflectionMask.PointerTag:
+            {
+                var rim = height * TagRimShare;
+                return (rim + height * TagCornerShare, height * TagPointerShare + rim, rim);
+            }
+            default:
+                return (0f, 0f, 0f);
+        }
     }
 
     /// <summary>Half the horizontal extent of a rectangle of that width and length turned by that many degrees.</summary>

@@ -101,7 +101,10 @@ public static class LayoutBuilder
         layout.totalValue = main.Game.objBalance ?? main.Game.objTextTotalChips;
         layout.totalChipIcon = main.Game.iconChipTotal;
 
-        BuildSelector(runtime, main.ControlsDown, table, selector, layout);
+        var strip = BuildSelector(runtime, main.ControlsDown, table, selector, layout);
+        // A strategy run dims the chip strip with the bar's buttons while its panel slides over them.
+        strip.AddComponent<OpacityGroup>();
+        main.Game.chipsListContent = [strip];
 
         return new LayoutParts
         {
@@ -417,7 +420,8 @@ public static class LayoutBuilder
 
     // ---- the chip selector --------------------------------------------------------------------
 
-    private static void BuildSelector(GameRuntime runtime, SceneObject bar, SceneObject table, ChipsScrollViewScript selector, LayoutScript layout)
+    /// <summary>The chip strip of the lower bar; returns it.</summary>
+    private static SceneObject BuildSelector(GameRuntime runtime, SceneObject bar, SceneObject table, ChipsScrollViewScript selector, LayoutScript layout)
     {
         var size = TableScreenLayout.ChipStripSize;
         var strip = Element(runtime, "chipsList", bar);
@@ -496,6 +500,7 @@ public static class LayoutBuilder
         var click = runtime.CreateObject("soundClickChips", strip);
         click.AddComponent<AudioSource>().Clip = SoundNames.Click;
         selector.soundClick = click;
+        return strip;
     }
 
     private static SceneObject Arrow(GameRuntime runtime, SceneObject strip, bool left, ChipsScrollViewScript selector)

@@ -67,7 +67,7 @@ public sealed class FreeSpinScript : Component
     /// <summary>
     /// Pays once what the last run left open: the booked total, and a spin that was spent but never stopped,
     /// played out now as the wheel would have. It waits for the tunable prizes (at most 2 s), so a basic spin
-    /// pays what its segments show.
+    /// pays what its segments show; the wheel spends no spin, by a press or an automatic run, until it has run.
     /// </summary>
     private IEnumerator SettleAtStart()
     {
@@ -80,6 +80,9 @@ public sealed class FreeSpinScript : Component
         yield return null;
         Settle();
     }
+
+    /// <summary>What the last run left open has been settled; until then the wheel spends no spin (see <see cref="LuckyWheelController"/>).</summary>
+    public bool Settled => settled;
 
     public void Settle()
     {

@@ -248,6 +248,9 @@ public static class LuckyWheelBuilder
             label.Obj.AddComponent<Outline>();
             labels[i] = label;
         }
+        var upright = labelsLayer.AddComponent<UprightLabels>();
+        upright.labels = labels;
+        upright.outward = [.. labels.Select(l => l.Transform.LocalRotation)];
 
         var highlight = Element(s, "wheelNumberShine" + suffix, group);
         // The wedge stands on the wheel's centre and turns about it.
@@ -372,7 +375,7 @@ public static class LuckyWheelBuilder
         chipImage.Sprite = Chips.SpriteName(4);
         chipImage.RaycastTarget = false;
         dialog.resultIconChip = chip;
-        Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f));
+        dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
         dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount);

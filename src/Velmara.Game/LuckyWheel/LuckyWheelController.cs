@@ -139,7 +139,7 @@ public sealed class LuckyWheelController : Component
         pricesBasic = LuckyWheelDefs.BasicPrices(Data);
         pricesFromTunables = Data.initializedFirebase;
         for (var i = 0; i < labelsBasic.Length && i < pricesBasic.Length; i++)
-            labelsBasic[i].Value = pricesBasic[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            labelsBasic[i].Value = LuckyWheelDefs.GetStringFromPrice(pricesBasic[i]);
     }
 
     // ---- opening and closing -------------------------------------------------------------------------
@@ -449,8 +449,7 @@ public sealed class LuckyWheelController : Component
         {
             var value = offer switch
             {
-                SpinOffer.Spin when prepaid > 0 => string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    Runtime.Localization.Get(TextKeys.LuckyWheelSpins), prepaid),
+                SpinOffer.Spin when prepaid > 0 => Runtime.Localization.Get(TextKeys.LuckyWheelSpins, prepaid),
                 SpinOffer.Spin => Runtime.Localization.Get(TextKeys.LuckyWheelSpin),
                 SpinOffer.Video => Runtime.Localization.Get(TextKeys.LuckyWheelWatchVideo),
                 _ => Runtime.Localization.Get(TextKeys.LuckyWheelNoSpin),
@@ -497,9 +496,15 @@ public sealed class LuckyWheelController : Component
         PressedBtnSpinPremium();
     }
 
+    /// <summary>
+    /// The table's start-up settlement has run (or there is none). Until then no spin is spent: a spin spent
+    /// first would be taken for one a quit left under way, played out by the settlement and paid twice.
+    /// </summary>
+    public bool StartSettled => game?.GetComponent<FreeSpinScript>() is not { Settled: false };
+
     public void PressedBtnSpinBasic()
     {
-        if (autoSpinPremium) return;
+        if (!StartSettled || autoSpinPremium) return;
         if (!autoSpinBasic && (!btnsSpinEnabled || contentBasic is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
         if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
         var d = Data;
@@ -524,7 +529,7 @@ public sealed class LuckyWheelController : Component
 
     public void PressedBtnSpinPremium()
     {
-        if (autoSpinBasic) return;
+        if (!StartSettled || autoSpinBasic) return;
         if (!autoSpinPremium && (!btnsSpinEnabled || contentPremium is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
         if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
         if (!WheelLedger.SpendPremium(Data)) return;
@@ -785,6 +790,7 @@ public sealed class LuckyWheelController : Component
     {
         if (init) yield return Wait.Seconds(1f);
         yield return Wait.Seconds(0.25f);
+        while (!StartSettled) yield return null;
         PressedBtnSpinBasic();
     }
 
@@ -792,6 +798,7 @@ public sealed class LuckyWheelController : Component
     {
         if (init) yield return Wait.Seconds(1f);
         yield return Wait.Seconds(0.25f);
+        while (!StartSettled) yield return null;
         PressedBtnSpinPremium();
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Velmara.Game.Shell;
 
 namespace Velmara.Game.LuckyWheels;
@@ -33,19 +32,8 @@ public static class LuckyWheelDefs
     /// <summary>The built-in prize of a basic segment.</summary>
     public static int GetLuckyWheelChips(int segment) => LUCKY_WHEEL_CHIPS[LUCKY_WHEEL_CHIPS_ORDER[segment]];
 
-    /// <summary>A prize as shown over the wheel: digits in groups of three separated by one blank (1 500, 3 000 000).</summary>
-    public static string GetStringFromPrice(int chips)
-    {
-        var digits = Math.Abs((long)chips).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var sb = new StringBuilder(digits.Length + digits.Length / 3 + 1);
-        if (chips < 0) sb.Append('-');
-        for (var i = 0; i < digits.Length; i++)
-        {
-            if (i > 0 && (digits.Length - i) % 3 == 0) sb.Append(' ');
-            sb.Append(digits[i]);
-        }
-        return sb.ToString();
-    }
+    /// <summary>A prize as shown on and over the wheels: the game's money format ("1,500", "3,000,000"), as every amount reads.</summary>
+    public static string GetStringFromPrice(int chips) => Format.GetFormattedMoney(chips);
 
     /// <summary>
     /// The basic segments' prizes from the record: the tunable table once the main scene has written it

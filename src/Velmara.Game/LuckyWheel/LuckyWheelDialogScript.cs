@@ -38,6 +38,8 @@ public sealed class LuckyWheelDialogScript : Component
     public SceneObject? dialogWinLabel;
     /// <summary>The value label's content (the amount and its chip), set off from the label's middle by the win's digits.</summary>
     public SceneObject? dialogWinLabelContent;
+    /// <summary>"Tap to collect": shown while a tap can still collect the win, gone from the credit on.</summary>
+    public SceneObject? dialogWinHint;
     public SceneObject? resultIconChip;
     public Text? labelTotalTextValue;
     public SceneObject? labelTotalContent;
@@ -129,6 +131,12 @@ public sealed class LuckyWheelDialogScript : Component
             label.AnchoredPosition = new Vector2(-LabelOffX, great ? ValueLabelYGreat : ValueLabelYSmall);
         }
         dialogWin?.SetActive(true);
+        if (dialogWinHint is not null)
+        {
+            Runtime.Tweens.KillByTarget(dialogWinHint.Transform);
+            dialogWinHint.Transform.LocalScale = Vector3.One;
+            dialogWinHint.SetActive(true);
+        }
         if (dialogWinPlate is not null) dialogWinPlate.Transform.LocalScale = Vector3.Zero;
         currentDialogStep = DialogStep.Win;
         StartSequence(nameof(OpenDialogWinAnimation));
@@ -174,6 +182,7 @@ public sealed class LuckyWheelDialogScript : Component
     {
         if (credited) return;
         credited = true;
+        HideHint();
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
         if (table is not null) table.CreditChips(amount, WheelLedger.ClearBooking, countNow: false);
@@ -183,6 +192,14 @@ public sealed class LuckyWheelDialogScript : Component
             game?.Send(Msg.SetSaveFlag);
         }
         StartSequence(nameof(ReceiveChipsAnimation));
+    }
+
+    /// <summary>The win is collected: nothing is left to tap for, and the hint shrinks away.</summary>
+    private void HideHint()
+    {
+        var hint = dialogWinHint;
+        if (hint is not { ActiveSelf: true }) return;
+        hint.Transform.Scale(new Vector3(0f, 0f, 1f), 0.2f).SetEase(Ease.InBack).OnComplete(() => hint.SetActive(false));
     }
 
     private IEnumerator ReceiveChipsAnimation()

@@ -233,6 +233,24 @@ public static class WheelLedger
         return owed;
     }
 
+    /// <summary>The basic wheel's largest prize at the fixed settings (ten times the built-in 1 500).</summary>
+    public static readonly long LargestBasicPrize = (long)LuckyWheelDefs.LUCKY_WHEEL_CHIPS.Max() * TunableSettings.FIXED_CHIPS_FACTOR;
+
+    /// <summary>The premium wheel's largest prize.</summary>
+    public static readonly long LargestPremiumPrize = LuckyWheelDefs.ROYAL_WHEEL_CHIPS.Max();
+
+    /// <summary>
+    /// The most a stored booking can hold. Each stop books its win and the credit clears it before the next spin
+    /// (and the start-up settlement pays a left booking before any spin), so a booking holds one win: up to the
+    /// largest prize of each wheel it flags. A booking that flags neither wheel names no kind: it is held to
+    /// the largest prize of either.
+    /// </summary>
+    public static long MostBooked(PlayerController.PlayerData d)
+    {
+        var most = (d.luckyWheelPendingBasic ? LargestBasicPrize : 0) + (d.luckyWheelPendingPremium ? LargestPremiumPrize : 0);
+        return most > 0 ? most : Math.Max(LargestBasicPrize, LargestPremiumPrize);
+    }
+
     /// <summary>Something waits to be settled at start.</summary>
     public static bool NeedsSettling(PlayerController.PlayerData d) =>
         d.luckyWheelTotalWinValue > 0 || d.luckyWheelPendingBasic || d.luckyWheelPendingPremium || d.luckyWheelSpinInProgress != 0;

@@ -36,6 +36,10 @@ public static class OfferDisplayRules
         _ => OfferBonusPanel.None,
     };
 
+    /// <summary>The names of the captions beside a bonus tile's count and beside the dialog's chips.</summary>
+    public const string BonusCaption = "caption";
+    public const string ChipsCaption = "chipsCaption";
+
     /// <summary>A bonus count as the panels write it: "+" and the number.</summary>
     public static string BonusCount(int count) => "+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

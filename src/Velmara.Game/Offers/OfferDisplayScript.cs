@@ -278,10 +278,11 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
     {
         SetText(welcomeOfferChipsValueB, o.ChipsShort);
         SetText(welcomeOfferChipsValueD, o.ChipsLong);
-        SetText(welcomeOfferRoyalWheelValueD_RWandPB, OfferDisplayRules.BonusCount(o.LuckySpins));
-        SetText(welcomeOfferRoyalWheelValueD_RW, OfferDisplayRules.BonusCount(o.LuckySpins));
-        SetText(welcomeOfferPiggyBankValueD_RWandPB, OfferDisplayRules.BonusCount(o.PiggyBanks));
-        SetText(welcomeOfferPiggyBankValueD_PB, OfferDisplayRules.BonusCount(o.PiggyBanks));
+        CountCaption(welcomeOfferChipsValueD, OfferDisplayRules.ChipsCaption, o.Chips);
+        SetCount(welcomeOfferRoyalWheelValueD_RWandPB, o.LuckySpins);
+        SetCount(welcomeOfferRoyalWheelValueD_RW, o.LuckySpins);
+        SetCount(welcomeOfferPiggyBankValueD_RWandPB, o.PiggyBanks);
+        SetCount(welcomeOfferPiggyBankValueD_PB, o.PiggyBanks);
         FillSaleBadges(o.Sale, [welcomeOfferSaleSmallB, welcomeOfferSaleSmallD], [welcomeOfferSaleValueSmallB, welcomeOfferSaleValueSmallD],
             [welcomeOfferSaleBigB, welcomeOfferSaleBigD], [welcomeOfferSaleValueBigB, welcomeOfferSaleValueBigD]);
         ShowBonusPanel(OfferDisplayRules.BonusPanel(o.LuckySpins, o.PiggyBanks),
@@ -299,13 +300,15 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         for (var j = 0; j < specialOfferImageChipsD.Length; j++) Show(specialOfferImageChipsD[j], j == picture);
 
         foreach (var t in specialOfferChipsValueB) SetText(t, o.ChipsShort);
-        foreach (var t in specialOfferChipsValueD) SetText(t, o.ChipsLong);
-        var spins = OfferDisplayRules.BonusCount(o.LuckySpins);
-        var banks = OfferDisplayRules.BonusCount(o.PiggyBanks);
-        foreach (var t in specialOfferRoyalWheelValueD_RWandPB) SetText(t, spins);
-        foreach (var t in specialOfferRoyalWheelValueD_RW) SetText(t, spins);
-        foreach (var t in specialOfferPiggyBankValueD_RWandPB) SetText(t, banks);
-        foreach (var t in specialOfferPiggyBankValueD_PB) SetText(t, banks);
+        foreach (var t in specialOfferChipsValueD)
+        {
+            SetText(t, o.ChipsLong);
+            CountCaption(t, OfferDisplayRules.ChipsCaption, o.Chips);
+        }
+        foreach (var t in specialOfferRoyalWheelValueD_RWandPB) SetCount(t, o.LuckySpins);
+        foreach (var t in specialOfferRoyalWheelValueD_RW) SetCount(t, o.LuckySpins);
+        foreach (var t in specialOfferPiggyBankValueD_RWandPB) SetCount(t, o.PiggyBanks);
+        foreach (var t in specialOfferPiggyBankValueD_PB) SetCount(t, o.PiggyBanks);
         FillSaleBadges(o.Sale, [specialOfferSaleSmallB, specialOfferSaleSmallD], [specialOfferSaleValueSmallB, specialOfferSaleValueSmallD],
             [specialOfferSaleBigB, specialOfferSaleBigD], [specialOfferSaleValueBigB, specialOfferSaleValueBigD]);
         var panel = OfferDisplayRules.BonusPanel(o.LuckySpins, o.PiggyBanks);
@@ -337,6 +340,19 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
 
     /// <summary>The badge's number: how many times its price in chips the offer is worth.</summary>
     private static string Sale(int sale) => "x" + sale.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A bonus tile's "+N", and its caption beside it in the form of that count.</summary>
+    private static void SetCount(Text? value, int count)
+    {
+        SetText(value, OfferDisplayRules.BonusCount(count));
+        CountCaption(value, OfferDisplayRules.BonusCaption, count);
+    }
+
+    /// <summary>The caption that stands beside a count's text (its sibling of that name) takes the count's form.</summary>
+    private static void CountCaption(Text? value, string caption, long count)
+    {
+        if (value?.Obj.Parent?.Find(caption)?.GetComponent<Text>() is { } text) text.Count = count;
+    }
 
     private static void SetText(Text? text, string value)
     {

@@ -343,7 +343,7 @@ public static class OffersBuilder
         const float right = 150f;
         var chips = Label(s, "chips", face, new Vector2(right, 106f), new Vector2(330f, 56f), 48f, Palette.TextGold);
         var iconChip = Picture(s, "iconChip", face, Chips.SpriteName(6)!, new Vector2(right - 34f, 68f), new Vector2(30f, 30f));
-        Label(s, "chipsCaption", face, new Vector2(right + 18f, 68f), new Vector2(70f, 26f), 22f, Palette.TextLight, TextKeys.OffersChips);
+        Label(s, OfferDisplayRules.ChipsCaption, face, new Vector2(right + 18f, 68f), new Vector2(70f, 26f), 22f, Palette.TextLight, TextKeys.OffersChips);
 
         var both = Element(s, "bonusBoth", face, new Vector2(right, -6f), new Vector2(320f, 84f));
         var bothSpins = Bonus(s, both, "spins", new Vector2(-81f, 0f), FrameArt.IconLuckyWheel, TextKeys.OffersSpins);
@@ -374,7 +374,7 @@ public static class OffersBuilder
         var tile = Picture(s, name, parent, SharedArt.PanelInset, at, new Vector2(156f, 84f));
         Picture(s, "icon", tile, icon, new Vector2(-46f, 4f), new Vector2(50f, 50f));
         var value = Label(s, "value", tile, new Vector2(26f, 12f), new Vector2(90f, 36f), 32f, Palette.TextGold);
-        Label(s, "caption", tile, new Vector2(0f, -26f), new Vector2(146f, 22f), 15f, Palette.TextLight, captionKey, bold: false);
+        Label(s, OfferDisplayRules.BonusCaption, tile, new Vector2(0f, -26f), new Vector2(146f, 22f), 15f, Palette.TextLight, captionKey, bold: false);
         return value;
     }
 }

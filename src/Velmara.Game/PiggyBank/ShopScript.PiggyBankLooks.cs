@@ -34,6 +34,9 @@ public sealed partial class ShopScript
     public SceneObject? freePiggyBankBubble;
     public SceneObject? freePiggyBankBubbleTextsSmall;
     public SceneObject? freePiggyBankBubbleTextsBig;
+
+    /// <summary>The name of the caption in each of those two groups, beside the count.</summary>
+    public const string FreePiggyBankCaption = "text";
     public Text? freePiggyBankBubbleSmallValue;
     public Text? freePiggyBankBubbleBigValue;
 
@@ -199,6 +202,8 @@ public sealed partial class ShopScript
         Show(freePiggyBankBubbleTextsSmall, !large);
         var label = large ? freePiggyBankBubbleBigValue : freePiggyBankBubbleSmallValue;
         if (label is not null) label.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // "Free piggy bank" beside a 1, "Free piggy banks" beside more.
+        if ((large ? freePiggyBankBubbleTextsBig : freePiggyBankBubbleTextsSmall)?.Find(FreePiggyBankCaption)?.GetComponent<Text>() is { } caption) caption.Count = count;
     }
 
     private void ShowFreeBox()

@@ -80,7 +80,7 @@ public static class Format
         var seconds = Math.Max(span.Seconds, 0);
         if (days > 0)
         {
-            var word = StringExtensions.Localize(days < 2 ? TextKeys.Day : TextKeys.Days);
+            var word = StringExtensions.Tables?.Get(TextKeys.Days, days) ?? TextKeys.Days;
             return $"{days} {word} {hours}:{minutes:00}:{seconds:00}";
         }
         return hours > 0

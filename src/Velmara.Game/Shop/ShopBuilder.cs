@@ -229,7 +229,7 @@ public static class ShopBuilder
         var top = Pile(s, card, pile, new Vector2(-170f, 30f), 120f);
         Label(s, card, "value", null, Format.GetFormattedMoney(chips), 46f, Palette.TextLight, Half, new Vector2(-170f, -86f), new Vector2(320f, 56f), bold: true);
         Label(s, card, "spins", null, "+" + spins, 54f, Palette.TextGold, Half, new Vector2(170f, 50f), new Vector2(300f, 70f), bold: true);
-        Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f));
+        Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f)).Count = spins;
         Label(s, card, "piggy", TextKeys.OfferPlusPiggyBank, null, 24f, Palette.TextGold, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
         var button = GetButton(s, card, new Vector2(0f, -172f), press);
         card.SetActive(false);
@@ -403,7 +403,7 @@ public static class ShopBuilder
         {
             var group = Element(s, name, bubble);
             group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 12f), new Vector2(210f, 60f));
-            var text = Label(s, group, "text", TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
+            var text = Label(s, group, ShopScript.FreePiggyBankCaption, TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
             text.Align = TextAlign.Center;
             var disc = Element(s, "disc", group);
             disc.Transform.Rect!.Set(Half, Half, Half, new Vector2(100f - valueWidth * 0.5f - 4f, 0f), new Vector2(valueWidth, 40f));

@@ -15,7 +15,7 @@ namespace Velmara.Game.Tickets;
 /// balance label, the overlay that holds the pointer while a sequence runs, and the supply of tickets (the
 /// free Lucky ticket on its 24-hour countdown, video tickets, prepaid tickets scratched by themselves).
 /// </summary>
-public sealed class TicketMenu : Component
+public sealed class TicketMenu : Component, IScreenResizeHandler
 {
     public delegate void AnimationDone();
 
@@ -79,6 +79,7 @@ public sealed class TicketMenu : Component
     public bool enabledAutomaticCountdown = true;
     private bool enabledUpdateButtons = true;
     private bool disabledTicketScratchSolo;
+    private float laidOutAspect = 16f / 9f;
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
@@ -109,6 +110,28 @@ public sealed class TicketMenu : Component
         started = true;
     }
 
+    /// <summary>
+    /// A resized window lays the tickets out for its new shape: their places at once, and, once the screen has
+    /// opened, the scale of a ticket or button that rests at its full-open size (one that grows or shrinks
+    /// keeps its own course).
+    /// </summary>
+    public void OnScreenResized(int width, int height)
+    {
+        if (!started) return;
+        var before = laidOutAspect;
+        var aspect = Runtime.Camera.Aspect;
+        WideScreenLayout(aspect);
+        if (!enabledUpdate) return;
+        for (var k = 0; k < tickets.Length; k++)
+        {
+            var was = TicketScale(k, before);
+            var now = TicketScale(k, aspect);
+            if (was == now) continue;
+            foreach (var o in KindButtons(k).Prepend(tickets[k].Obj))
+                if (MathF.Abs(o.Transform.LocalScale.X - was) < 1e-4f) o.Transform.LocalScale = new Vector3(now, now, 1f);
+        }
+    }
+
     /// <summary>From a width-to-height ratio of 1.9 the tickets stand 15 canvas units lower (the bound inclusive).</summary>
     public static float TicketsShiftY(float aspect) => aspect >= 1.9f ? -15f : 0f;
 
@@ -118,6 +141,7 @@ public sealed class TicketMenu : Component
     /// </summary>
     private void WideScreenLayout(float aspect)
     {
+        laidOutAspect = aspect;
         var c = TicketColumn.For(aspect);
         static void SetY(SceneObject? obj, float y)
         {

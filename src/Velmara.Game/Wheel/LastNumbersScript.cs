@@ -16,7 +16,7 @@ namespace Velmara.Game.Wheel;
 /// statistics, the clearing of the pending number and the save request happen at once, in one step, so
 /// that a restart can never enter a number twice; the badges then slide on and the new one pops in.
 /// </summary>
-public sealed class LastNumbersScript : Component
+public sealed class LastNumbersScript : Component, IScreenResizeHandler
 {
     // ---- scene references -----------------------------------------------------------------------
 
@@ -52,13 +52,47 @@ public sealed class LastNumbersScript : Component
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
+    private bool started;
+
     protected override void Start()
     {
+        ShowLayoutFor(ViewAspect());
+        ShowLastNumbers();
+        started = true;
+    }
+
+    private float ViewAspect()
+    {
         var screen = Platform.Screen;
-        var r = screen.Height == 0 ? 1f : (float)screen.Width / screen.Height;
+        return screen.Height == 0 ? 1f : (float)screen.Width / screen.Height;
+    }
+
+    /// <summary>The strip's layout for a view's shape: the shortest from 2.1, the short one from 1.9, else the full one.</summary>
+    private void ShowLayoutFor(float r)
+    {
         statisticsContentShort2?.SetActive(r >= 2.1f);
         statisticsContentShort?.SetActive(r >= 1.9f && r < 2.1f);
         statisticsContent?.SetActive(r < 1.9f);
+    }
+
+    /// <summary>
+    /// A resized window that crosses a bound shows the strip's layout for its shape, with the same numbers: a slide
+    /// under way ends at once, its badges back at their places.
+    /// </summary>
+    public void OnScreenResized(int width, int height)
+    {
+        if (!started) return;
+        var r = ViewAspect();
+        var layout = r >= 2.1f ? statisticsContentShort2 : r >= 1.9f ? statisticsContentShort : statisticsContent;
+        if (layout is null || layout.ActiveSelf) return;
+        StopSequence(nameof(AddLastNumberAnimation));
+        for (var i = 0; i < badges.Length && i < posDefault.Length; i++)
+        {
+            Runtime.Tweens.KillByTarget(badges[i].Transform);
+            badges[i].Transform.LocalPosition = posDefault[i];
+            badges[i].Transform.LocalScale = new Vector3(1f, 1f, badges[i].Transform.LocalScale.Z);
+        }
+        ShowLayoutFor(r);
         ShowLastNumbers();
     }
 

@@ -13,7 +13,7 @@ public sealed class NrbfCodecTests
         Big = 70000,
     }
 
-    private static readonly NrbfClassLayout Every = new("Outer+Inner",
+    internal static readonly NrbfClassLayout Every = new("Outer+Inner",
     [
         new("flag", NrbfType.Boolean),
         new("count", NrbfType.Int32),
@@ -31,7 +31,7 @@ public sealed class NrbfCodecTests
         new("none", NrbfType.Int32Array),
     ]);
 
-    private static byte[] WriteEvery(string text, NrbfWriter? writer = null)
+    internal static byte[] WriteEvery(string text, NrbfWriter? writer = null)
     {
         var w = writer ?? new NrbfWriter();
         w.Begin(Every, "Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null");

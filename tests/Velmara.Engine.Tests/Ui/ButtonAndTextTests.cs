@@ -119,6 +119,26 @@ public class ButtonAndTextTests : UiFixture
     }
 
     [Fact]
+    public void A_counted_text_takes_the_form_of_its_count_in_the_current_language()
+    {
+        Runtime.Localization.AddTable("en", new Dictionary<string, string> { ["spins"] = "{0} SPINS", ["spins_one"] = "{0} SPIN" });
+        Runtime.Localization.AddTable("fr", new Dictionary<string, string> { ["spins"] = "{0} TOURS", ["spins_one"] = "{0} TOUR" });
+        Runtime.Localization.SetLanguage("en");
+        var t = Box("t", ScreenCanvas().Obj, 0, 0, 200, 50).AddComponent<Text>();
+        t.Key = "spins";
+        t.Count = 1;
+        Assert.Equal("1 SPIN", t.Value);
+        t.Count = 0;
+        Assert.Equal("0 SPINS", t.Value);
+        Runtime.Localization.SetLanguage("fr");
+        Assert.Equal("0 TOUR", t.Value);
+        t.Count = 3;
+        Assert.Equal("3 TOURS", t.Value);
+        t.Value = "literal";
+        Assert.Null(t.Count);
+    }
+
+    [Fact]
     public void Text_with_a_missing_key_shows_the_key_and_logs_it()
     {
         var c = ScreenCanvas();

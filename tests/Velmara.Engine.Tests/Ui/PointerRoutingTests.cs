@@ -198,4 +198,35 @@ public class TapHelperTests : UiFixture
             Assert.Equal(0, clicks);
         }
     }
+
+    /// <summary>Two dialogs with a "btnYes" each: the rate prompt first in the tree, the quit question after it.</summary>
+    [Theory]
+    [InlineData(true, true, "btnYes", null)] // both open: the name alone is ambiguous
+    [InlineData(true, true, "quit/btnYes", "quit")]
+    [InlineData(false, true, "btnYes", "quit")] // only the quit question is open
+    [InlineData(true, false, "btnYes", "rate")]
+    public void A_tap_by_name_takes_the_one_active_object_of_the_name_and_refuses_an_ambiguous_one(bool rateOpen, bool quitOpen, string name, string? tapped)
+    {
+        var c = ScreenCanvas();
+        var clicks = new List<string>();
+        foreach (var (dialog, x, open) in new[] { ("rate", -200f, rateOpen), ("quit", 200f, quitOpen) })
+        {
+            var root = Box(dialog, c.Obj, x, 0, 300, 300);
+            ButtonBox("btnYes", root, 0, 0).Button.Click += () => clicks.Add(dialog);
+            root.SetActive(open);
+        }
+
+        if (tapped is null)
+        {
+            var e = Assert.Throws<InvalidOperationException>(() => Host.TapUi(name));
+            Assert.Contains("canvas/rate/btnYes", e.Message);
+            Assert.Contains("canvas/quit/btnYes", e.Message);
+            Assert.Empty(clicks);
+        }
+        else
+        {
+            Host.TapUi(name);
+            Assert.Equal([tapped], clicks);
+        }
+    }
 }

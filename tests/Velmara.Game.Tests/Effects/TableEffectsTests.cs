@@ -24,14 +24,19 @@ public sealed class TableEffectsTests : IDisposable
     private static float HalfStreak(SceneObject image) =>
         EffectsBuilder.HalfWidthLeaning(image.Transform.Rect!.SizeDelta.X, image.Transform.Rect.SizeDelta.Y, image.Transform.LocalRotation);
 
-    /// <summary>Every sweeping streak the table builds: the spin button's two, the top-bar buttons', the win banner's and the table cards'.</summary>
+    /// <summary>
+    /// Every sweeping streak the table builds: the spin button's two and its tutorial copy's, the top-bar buttons', the
+    /// shop button's labels', the win banner's and the table cards'.
+    /// </summary>
     private IEnumerable<(SceneObject Holder, SceneObject Surface, SceneObject Image, SceneObject Start, SceneObject End)> Streaks()
     {
         var c = Controls;
         SceneObject[] holders =
         [
             c.reflectionBtnSpin1!, c.reflectionBtnSpin2!,
+            c.reflectionBtnSpin1Tutorial!, c.reflectionBtnSpin2Tutorial!,
             c.reflectionIconShop!, c.reflectionIconTickets!, c.reflectionIconPiggyBank!, c.reflectionIconLuckyWheel!,
+            c.reflectionIconShopLabel!, c.reflectionIconSpecialOfferLabel!,
             t.MainTable.GetComponent<LayoutScript>()!.dialogWinContent!.FindDeep("reflectionDialogWin")!,
             t.MainTable.GetComponent<SelectTableScript>()!.btnEuropeanFirstStart!.Find("glowSelectTable")!,
             t.MainTable.GetComponent<SelectTableScript>()!.btnAmericanFirstStart!.Find("glowSelectTable")!,

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Velmara.Engine.Localization;
 
 namespace Velmara.Game.Tests.Localization;
 
@@ -132,6 +133,66 @@ public sealed partial class TextTablesTests
             .Select(e => $"{e.Item1}.{e.Item2}: {e.Item3}")
             .ToList();
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    /// <summary>
+    /// Everything in the shop is free, so no text sells: no sale, deal or promotion, nothing "for less" or
+    /// cheaper, and no free break "this time" as if others cost. ("Solde" is the French balance, not a sale.)
+    /// </summary>
+    [Theory]
+    [InlineData("en", @"\bsales?\b|\bdeals?\b|for less|cheap|discount|bargain|this time\b.*\bfree")]
+    [InlineData("de", @"aktion\b|für weniger|rabatt|günstig|schnäppchen|diesmal\b.*gratis")]
+    [InlineData("es", @"por menos|en oferta|oferta de fichas|rebaja|descuento|esta vez\b.*gratis")]
+    [InlineData("fr", @"\bpromo|moins cher|\bsoldes\b|réduction|cette fois\b.*gratuit")]
+    [InlineData("it", @"\bsaldi\b|\ba meno\b|in offerta|sconto|questa volta\b.*gratis")]
+    [InlineData("pt-BR", @"promoção|por menos|desconto|desta vez\b.*grátis")]
+    public void NoTextSellsWhatTheShopGivesAway(string lang, string selling)
+    {
+        var pattern = new Regex(selling, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+        var found = GameTexts.Merged(lang).Where(e => pattern.IsMatch(e.Value)).Select(e => $"{e.Key}: {e.Value}").ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    /// <summary>
+    /// Every counted text has its form for one beside its usual form in all six languages, with the same
+    /// placeholders, and no form for one stands without its counted text.
+    /// </summary>
+    [Fact]
+    public void EveryCountedTextHasItsFormForOneInEveryLanguage()
+    {
+        var problems = new List<string>();
+        foreach (var lang in Languages)
+        {
+            var table = GameTexts.Merged(lang);
+            foreach (var key in TextKeys.Counted)
+            {
+                if (!table.TryGetValue(key + PluralRules.OneSuffix, out var one)) problems.Add($"{lang}: no '{key}{PluralRules.OneSuffix}'");
+                else if (table.TryGetValue(key, out var other) && !Placeholders(one).SetEquals(Placeholders(other))) problems.Add($"{lang}: '{key}' forms differ in placeholders");
+            }
+            foreach (var key in table.Keys.Where(k => k.EndsWith(PluralRules.OneSuffix, StringComparison.Ordinal)))
+                if (!TextKeys.Counted.Contains(key[..^PluralRules.OneSuffix.Length])) problems.Add($"{lang}: '{key}' belongs to no counted text");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData("en", "lucky_wheel_spins", 1, "1 SPIN")]
+    [InlineData("en", "lucky_wheel_spins", 2, "2 SPINS")]
+    [InlineData("de", "lucky_wheel_spins", 1, "1 DREHUNG")]
+    [InlineData("de", "lucky_wheel_spins", 5, "5 DREHUNGEN")]
+    [InlineData("es", "offers_spins", 1, "giro premium")]
+    [InlineData("it", "offers_piggy_banks", 1, "salvadanaio gratis")]
+    [InlineData("it", "offers_piggy_banks", 5, "salvadanai gratis")]
+    [InlineData("fr", "lucky_wheel_spins", 0, "0 TOUR")]
+    [InlineData("fr", "days", 2, "jours")]
+    [InlineData("pt-BR", "piggy_free_count", 1, "Cofrinho grátis")]
+    [InlineData("pt-BR", "shop_spins", 3, "giros da roleta da sorte")]
+    public void ACountedTextReadsInTheFormOfItsCount(string lang, string key, long count, string expected)
+    {
+        var tables = new LocalizationTables(new Engine.Hosting.MemoryLog());
+        tables.AddTable(lang, GameTexts.Merged(lang));
+        tables.SetLanguage(lang);
+        Assert.Equal(expected, tables.Get(key, count));
     }
 
     private static IEnumerable<string> RegisteredKeys() =>

@@ -51,12 +51,40 @@ public sealed class LuckyWheelRulesTests
     }
 
     [Theory]
-    [InlineData(1500, "1 500")]
+    [InlineData(1500, "1,500")]
     [InlineData(300, "300")]
-    [InlineData(200000, "200 000")]
-    [InlineData(3000000, "3 000 000")]
-    [InlineData(15000, "15 000")]
-    public void PricesShowInGroupsOfThree(int chips, string text) => Assert.Equal(text, LuckyWheelDefs.GetStringFromPrice(chips));
+    [InlineData(200000, "200,000")]
+    [InlineData(3000000, "3,000,000")]
+    [InlineData(15000, "15,000")]
+    public void PricesShowInTheGamesMoneyFormat(int chips, string text) => Assert.Equal(text, LuckyWheelDefs.GetStringFromPrice(chips));
+
+    [Theory]
+    // a label's world rotation read outwards, whether it was turned, whether it is turned now
+    [InlineData(90f, false, false)] // the top label reads upwards
+    [InlineData(0f, false, false)]
+    [InlineData(-90f, false, false)]
+    [InlineData(104f, false, false)] // within 15 degrees past the upright a label keeps its side
+    [InlineData(106f, false, true)]
+    [InlineData(180f, false, true)]
+    [InlineData(-106f, false, true)]
+    [InlineData(76f, true, true)]
+    [InlineData(74f, true, false)]
+    [InlineData(-74f, true, false)]
+    [InlineData(450f, false, false)] // whole turns do not matter
+    [InlineData(-270f, true, true)]
+    public void ATurningLabelTurnsOverOnlyWellPastTheUpright(float outward, bool wasTurned, bool turned) =>
+        Assert.Equal(turned, UprightLabelRules.Turned(outward, wasTurned));
+
+    [Theory]
+    [InlineData(90f, false)] // the top label reads upwards...
+    [InlineData(-90f, true)] // ...and so does the bottom one
+    [InlineData(-89f, false)]
+    [InlineData(91f, true)]
+    [InlineData(-180f, true)]
+    [InlineData(-270f, false)]
+    [InlineData(270f, true)]
+    public void ALabelSeenAfreshIsTurnedExactlyPastTheUpright(float outward, bool turned) =>
+        Assert.Equal(turned, UprightLabelRules.TurnedAtRest(outward));
 
     // ---- availability and the countdown --------------------------------------------------------------
 

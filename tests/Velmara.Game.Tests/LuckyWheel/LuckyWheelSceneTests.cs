@@ -1,4 +1,5 @@
 using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
@@ -75,20 +76,30 @@ public sealed class LuckyWheelSceneTests
         Assert.False(Badge(r).ActiveSelf);
     }
 
-    /// <summary>The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once.</summary>
-    [Fact]
-    public void ATapOnTheWinDialogCollectsAtOnce()
+    /// <summary>
+    /// The win dialog says "Tap to collect": from half a second after it opened, a tap on it credits at once, and the
+    /// hint goes while the amount counts down; the automatic credit takes the hint away too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapOnTheWinDialogCollectsAtOnceAndTheHintGoesWithTheCredit(bool tap)
     {
         using var r = new RoundRig();
         var before = r.Data.balance;
         Open(r);
         var win = SpinBasicUntilStopped(r);
         var dialog = r.Host.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
+        var hint = r.Host.Find("luckyWheel").FindDeep("dialogWin")!.FindDeep("hint")!;
         Assert.True(r.Host.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 5));
-        r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        Assert.True(hint.ActiveInHierarchy);
+        if (tap) r.Host.TapUi(r.Host.Find("luckyWheel").FindDeep("dialogWin")!);
+        else Assert.True(UntilCredited(r));
         Assert.Equal(before + win, r.Data.balance);
         Assert.Equal(0, r.Data.luckyWheelTotalWinValue);
         Assert.False(dialog.showedWinDialog);
+        r.Host.RunFor(0.3);
+        Assert.False(hint.ActiveInHierarchy, "the dialog still says to tap while its amount counts down");
     }
 
     public enum Outage
@@ -227,7 +238,7 @@ public sealed class LuckyWheelSceneTests
         var c = screen.GetComponent<LuckyWheelController>()!;
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
-        Assert.Equal("1500", c.labelsBasic[8].Value);
+        Assert.Equal("1,500", c.labelsBasic[8].Value);
         Assert.Equal(1500, LuckyWheelController.pricesBasic[8]);
 
         Assert.True(h.RunUntil(() => h.Data.initializedFirebase, 3));
@@ -236,7 +247,7 @@ public sealed class LuckyWheelSceneTests
         Assert.True(h.RunUntil(() => !screen.ActiveSelf, 3));
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
-        Assert.Equal("15000", c.labelsBasic[8].Value);
+        Assert.Equal("15,000", c.labelsBasic[8].Value);
         Assert.Equal("500", c.labelsBasic[6].Value);
         Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), LuckyWheelController.pricesBasic);
     }
@@ -395,6 +406,36 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(r.Data.balance, r.Game.shownBalance);
     }
 
+    /// <summary>
+    /// A win left by a quit waits beside a prepaid spin, whose automatic run the wheel starts as it opens at start;
+    /// the tunable prizes come late (2.5 s), so the settlement waits its full 2 s. The live spin must not start
+    /// before it, or the settlement would take it for a spin left under way and pay it a second time.
+    /// </summary>
+    [Fact]
+    public void TheStartUpSettlementComesBeforeTheAutomaticRunWhenTheTunablePrizesAreLate()
+    {
+        using var h = new GameHarness();
+        h.WriteRecord(new PlayerController.PlayerData
+        {
+            savedGame = true, tutorial = false, selectedTable = true,
+            purchasedLuckySpinCountBasic = 1, luckyWheelTotalWinValue = 700, luckyWheelPendingBasic = true,
+        });
+        h.LoadMain();
+        h.Step();
+        var config = h.Component<MyRemoteConfig>();
+        config.CancelInvoke();
+        var before = h.Data.balance;
+        var spin = h.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()!;
+        Assert.True(LuckyWheelController.autoSpinBasic, "the prepaid spin did not open the wheel's automatic run");
+        Assert.True(h.RunUntil(() => h.Runtime.Time.Time >= 2.5, 5));
+        config.Init();
+        Assert.True(h.RunUntil(() => !LuckyWheelController.autoSpinBasic && h.Data.luckyWheelTotalWinValue == 0 && spin.stoppedLuckyWheel, 30));
+        h.RunFor(3);
+        Assert.Equal(0, h.Data.purchasedLuckySpinCountBasic);
+        Assert.Equal(before + 700 + spin.winningNumberBasic, h.Data.balance);
+        Assert.Equal(700 + spin.winningNumberBasic, h.Data.resultSession);
+    }
+
     [Fact]
     public void APressWithNothingToSpendStartsNoSpin()
     {
@@ -420,6 +461,51 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
         Assert.Equal(WheelKind.None, Spin(r).Spinning);
         Assert.Equal((3, 0, 0), (r.Data.basicLuckyWheelStep, r.Data.goldenLuckyWheelStep, r.Data.luckyWheelSpinInProgress));
+    }
+
+    /// <summary>How far a label's text is turned from reading left to right, 0 to 180 degrees.</summary>
+    private static float Tilt(Text label) => MathF.Abs(UprightLabelRules.Signed(label.Transform.Rotation));
+
+    [Fact]
+    public void EveryPrizeReadsTheRightWayUpInTheMoneyFormatAtRestAndAsTheWheelTurns()
+    {
+        using var r = new RoundRig();
+        Open(r);
+        var c = Controller(r);
+        // Both wheels group their digits as every amount of the game does.
+        Assert.Equal(LuckyWheelController.pricesBasic.Select(p => Format.GetFormattedMoney(p)), c.labelsBasic.Select(l => l.Value));
+        Assert.Equal(LuckyWheelDefs.ROYAL_WHEEL_CHIPS.Select(p => Format.GetFormattedMoney(p)), c.labelsPremium.Select(l => l.Value));
+        Assert.All(c.labelsBasic.Concat(c.labelsPremium), l => Assert.True(Tilt(l) <= 90.01f, $"{l.Value} tilts {Tilt(l)}"));
+
+        // Turned by hand a degree at a time through a whole turn, no label is ever more than 15 degrees past the upright.
+        var disc = Spin(r).luckyWheelBasic!;
+        for (var a = 0; a <= 360; a += 3)
+        {
+            disc.Transform.LocalRotation = a;
+            r.Host.Step();
+            Assert.All(c.labelsBasic, l => Assert.True(Tilt(l) <= 90f + UprightLabelRules.Hysteresis + 0.01f, $"{l.Value} tilts {Tilt(l)} at {a}"));
+        }
+
+        // A spin comes to rest on a segment with every label readable.
+        disc.Transform.LocalRotation = 0f;
+        SpinBasicUntilStopped(r);
+        r.Host.RunFor(1.5);
+        Assert.All(c.labelsBasic, l => Assert.True(Tilt(l) <= 90f + UprightLabelRules.Hysteresis + 0.01f, $"{l.Value} tilts {Tilt(l)} at rest"));
+    }
+
+    [Theory]
+    [InlineData("en", 1, "1 SPIN")]
+    [InlineData("en", 2, "2 SPINS")]
+    [InlineData("de", 1, "1 DREHUNG")]
+    [InlineData("fr", 3, "3 TOURS")]
+    public void ASpinButtonNamesItsPrepaidSpinsInTheFormOfTheirCount(string language, int prepaid, string expected)
+    {
+        using var r = new RoundRig();
+        Open(r);
+        r.Harness.Runtime.Localization.SetLanguage(language);
+        r.Data.purchasedLuckySpinCountBasic = prepaid;
+        Controller(r).InitWheels(false);
+        Assert.Equal(expected, Controller(r).btnTextBasic!.Value);
     }
 
     [Fact]

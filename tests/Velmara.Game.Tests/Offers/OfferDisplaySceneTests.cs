@@ -15,6 +15,9 @@ public sealed class OfferDisplaySceneTests
 
     private static string Text(Text? t) => t!.Value;
 
+    /// <summary>What a bonus tile says beside its count.</summary>
+    private static string Caption(Text? value) => value!.Obj.Parent!.Find("caption")!.GetComponent<Text>()!.Value;
+
     private static void Special(PlayerController.PlayerData d, int group, int item)
     {
         d.tableOffersActive = true;
@@ -62,6 +65,7 @@ public sealed class OfferDisplaySceneTests
         Assert.False(v.welcomeOfferRoyalWheelAndPiggyBankD!.ActiveSelf);
         Assert.False(v.welcomeOfferPiggyBankOnlyD!.ActiveSelf);
         Assert.Equal("+1", Text(v.welcomeOfferRoyalWheelValueD_RW));
+        Assert.Equal("premium spin", Caption(v.welcomeOfferRoyalWheelValueD_RW));
         Assert.Equal(Text(v.btnTimeValue), Text(v.welcomeOfferTimeValueD));
 
         // The back key closes the dialog; a second one goes on to the table's own question.
@@ -114,6 +118,7 @@ public sealed class OfferDisplaySceneTests
         Assert.False(v.specialOfferRoyalWheelOnlyD[0].ActiveSelf);
         Assert.Equal("+20", Text(v.specialOfferRoyalWheelValueD_RWandPB[0]));
         Assert.Equal("+5", Text(v.specialOfferPiggyBankValueD_RWandPB[0]));
+        Assert.Equal(("premium spins", "free piggy banks"), (Caption(v.specialOfferRoyalWheelValueD_RWandPB[0]), Caption(v.specialOfferPiggyBankValueD_RWandPB[0])));
 
         v.PressedBtnX();
         r.Host.RunFor(0.3);

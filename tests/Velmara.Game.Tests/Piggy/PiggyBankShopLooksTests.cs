@@ -89,9 +89,10 @@ public sealed class PiggyBankShopLooksTests
     }
 
     [Theory]
-    [InlineData(9, false, "9")]
-    [InlineData(10, true, "10")]
-    public void The_free_box_shows_the_number_waiting_in_the_group_that_fits_it(int waiting, bool large, string shown)
+    [InlineData(1, false, "1", "Free piggy bank")]
+    [InlineData(9, false, "9", "Free piggy banks")]
+    [InlineData(10, true, "10", "Free piggy banks")]
+    public void The_free_box_shows_the_number_waiting_in_the_group_that_fits_it(int waiting, bool large, string shown, string caption)
     {
         using var r = new RoundRig(d => { WithChips(d); d.tablePurchasedPiggyBanks = waiting; });
         OpenShop(r);
@@ -102,6 +103,7 @@ public sealed class PiggyBankShopLooksTests
         Assert.Equal(large, shop.freePiggyBankBubbleTextsBig!.ActiveSelf);
         Assert.Equal(!large, shop.freePiggyBankBubbleTextsSmall!.ActiveSelf);
         Assert.Equal(shown, (large ? shop.freePiggyBankBubbleBigValue : shop.freePiggyBankBubbleSmallValue)!.Value);
+        Assert.Equal(caption, (large ? shop.freePiggyBankBubbleTextsBig : shop.freePiggyBankBubbleTextsSmall).Find(ShopScript.FreePiggyBankCaption)!.GetComponent<Velmara.Engine.Ui.Text>()!.Value);
         Assert.True(r.Host.RunUntil(() => shop.freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 3));
     }
 

@@ -271,7 +271,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(() => AtRest(), 10));
             r.Harness.PressBack();
             r.Host.RunFor(0.4);
-            r.Harness.TapUi("btnYes");
+            r.Harness.TapUi("dialogQuitContent/btnYes");
             Assert.True(r.Host.RunUntil(() => r.Host.Runtime.QuitRequested, 3), "Yes did not quit");
             var file = new RecordFile(r.Harness.SavePath, new Velmara.Engine.Hosting.MemoryLog(), r.Host.Clock);
             Assert.True(file.TryLoad(out var saved), "the save file cannot be read");

@@ -70,6 +70,8 @@ public sealed class FormatTests : IDisposable
     [InlineData("de", 2 * Day, "2 Tage 0:00:00")]
     [InlineData("de", 1 * Day + 10 * Minute, "1 Tag 0:10:00")]
     [InlineData("pt-BR", 3 * Day, "3 dias 0:00:00")]
+    [InlineData("fr", 1 * Day, "1 jour 0:00:00")]
+    [InlineData("it", 4 * Day, "4 giorni 0:00:00")]
     public void A_span_with_days_names_them_in_the_current_language(string language, long span, string expected)
     {
         using var run = new GameHarness();
@@ -99,7 +101,7 @@ public sealed class FormatTests : IDisposable
         {
             var table = run.Runtime.Localization.Table(language);
             Assert.NotNull(table);
-            Assert.True(table.ContainsKey("day") && table.ContainsKey("days"), language);
+            Assert.True(table.ContainsKey("days_one") && table.ContainsKey("days"), language);
         }
     }
 }

@@ -82,6 +82,29 @@ public class StrategyRunSceneTests
         return [.. drawn];
     }
 
+    /// <summary>The opacity a control's own picture is drawn at in this frame (-1 when it is not drawn).</summary>
+    private static float DrawnAlpha(StrategySceneRig r, Velmara.Engine.Scenes.SceneObject o)
+    {
+        foreach (var item in r.Host.Runtime.DrawList.Items)
+            if (item.Source == o) return item.Color.A;
+        return -1f;
+    }
+
+    /// <summary>While the run's panel slides in over the lower bar, the bar's controls show dimmed under it: the buttons at 0.75, the chips at 0.5.</summary>
+    [Fact]
+    public void TheBarsControlsShowDimmedUnderThePanelAsItSlidesIn()
+    {
+        using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 3));
+        var chips = r.Game.controlsDown!.FindDeep("chipsList")!;
+        Assert.Equal(1f, DrawnAlpha(r, chips), 3);
+        r.Game.strategies!.SetActive(true);
+        r.Game.strategies.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
+        Assert.True(r.Host.RunUntil(() => r.Controller.contentStrategy!.ActiveInHierarchy, 3), "the panel did not come in");
+        r.Host.Step();
+        Assert.False(r.Controller.contentMain!.Covering);
+        Assert.Equal((0.75f, 0.5f), (DrawnAlpha(r, r.Game.btnUndo!), DrawnAlpha(r, chips)));
+    }
+
     [Fact]
     public void ThePanelTakesThePlaceOfTheTablesLowerBarWhileASpinOfTheRunIsEvaluated()
     {
@@ -121,6 +144,7 @@ public class StrategyRunSceneTests
         r.Host.RunFor(1.5);
         Assert.Contains(r.Game.btnSpin!.Path, TableControlsDrawn(r));
         Assert.Contains(r.Game.btnUndo!.Path, TableControlsDrawn(r));
+        Assert.Equal((1f, 1f), (DrawnAlpha(r, r.Game.btnUndo!), DrawnAlpha(r, r.Game.controlsDown!.FindDeep("chipsList")!)));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 namespace Velmara.Game.Services;
 
 /// <summary>
-/// The video service of this machine: a "video" is the game's own short countdown screen. Watched to the
-/// end it reports opened, started, ended, rewarded and closed; skipped, only closed. Whether videos are
+/// The video service of this machine: a "video" is the game's own short countdown screen. It reports opened
+/// and started at the show; when the countdown runs out, ended and rewarded (the reward is earned then, as at
+/// a video's end, however long the player then waits); and closed when the player closes it. Skipped before
+/// the end, it reports only closed. Whether videos are
 /// available, and how long after a show the next one is, come from the settings, so that the dimmed
 /// states of the video buttons can be seen. Events wait for the next poll of the frame loop.
 /// </summary>
@@ -15,6 +17,7 @@ public sealed class LocalVideoService : IRewardedVideoService
     private double availableFrom;
     private bool reportedAvailable;
     private bool showing;
+    private bool earned;
 
     /// <summary>Opens the countdown screen; it answers through <see cref="Watched"/> or <see cref="Skipped"/>.</summary>
     public Action? OpenScreen { get; set; }
@@ -38,6 +41,7 @@ public sealed class LocalVideoService : IRewardedVideoService
     {
         if (!IsAvailable) return false;
         showing = true;
+        earned = false;
         availableFrom = now() + againAfter;
         Queue(e => e.OnVideoEvent(VideoEvent.Opened));
         Queue(e => e.OnVideoEvent(VideoEvent.Started));
@@ -47,14 +51,22 @@ public sealed class LocalVideoService : IRewardedVideoService
 
     public void SetPaused(bool paused) => Paused = paused;
 
+    /// <summary>The screen's countdown ran out: the video has ended and its reward is earned; the close comes later.</summary>
+    public void Earned()
+    {
+        if (!showing || earned) return;
+        earned = true;
+        Queue(e => e.OnVideoEvent(VideoEvent.Ended));
+        Queue(e => e.OnVideoEvent(VideoEvent.Rewarded));
+        Queue(e => e.OnImpression(new VideoImpression("local", "rewarded_video", MyAds.SERVICE_PLACEMENT, "local", "countdown", "0", null)));
+    }
+
     /// <summary>The screen's countdown ran out and the player closed it: the video was watched.</summary>
     public void Watched()
     {
         if (!showing) return;
+        Earned();
         showing = false;
-        Queue(e => e.OnVideoEvent(VideoEvent.Ended));
-        Queue(e => e.OnVideoEvent(VideoEvent.Rewarded));
-        Queue(e => e.OnImpression(new VideoImpression("local", "rewarded_video", MyAds.SERVICE_PLACEMENT, "local", "countdown", "0", null)));
         Queue(e => e.OnVideoEvent(VideoEvent.Closed));
     }
 

@@ -6,7 +6,8 @@ namespace Velmara.Game.Services;
 /// <summary>
 /// The "video" of this machine: a modal screen over everything that counts down a few seconds. Skip ends
 /// it before the end without a reward; Close, which becomes usable when the countdown has run out, ends it
-/// as a watched video. Once the countdown has run out the reward is earned, and Skip ends it as watched too.
+/// as a watched video. Once the countdown has run out the reward is earned (the service reports it at once, so
+/// it is paid however long the screen then stays open), and Skip ends it as watched too.
 /// </summary>
 public sealed class VideoScreenScript : Component
 {
@@ -42,6 +43,7 @@ public sealed class VideoScreenScript : Component
         if (remaining > 0f) return;
         if (btnClose is not null) btnClose.Interactable = true;
         rewardReady?.SetActive(true);
+        service?.Earned();
     }
 
     private void Show()

@@ -8,8 +8,10 @@ namespace Velmara.Game.Services;
 
 /// <summary>
 /// The desktop's stand-in for the device's notification service: the schedule is one file,
-/// "notifications.json", beside the save in the data folder. Every change is written at once and
-/// atomically (a temporary file in the same folder, flushed, then renamed over the old one), so ids
+/// "notifications.json", beside the save in the data folder. Every change is written atomically (a temporary
+/// file in the same folder, flushed, then renamed over the old one) by a background writer, off the frame: the
+/// change hands over a snapshot, and of several changes waiting only the latest is written; the quit waits for
+/// the writer (<see cref="WaitForWrites"/>), so the last schedule is on the disk when the game ends. Ids
 /// stay unique across restarts: the file keeps the next id to hand out, and an id that the record still
 /// holds (<see cref="IdHeldElsewhere"/>) is never handed out again, even when the file was lost. A reminder due
 /// while the game runs is shown by <see cref="NotificationsController"/> as a toast; the desktop has no tray, so
@@ -37,7 +39,11 @@ public sealed class LocalNotificationService : INotificationService
     private readonly string path;
     private readonly IClock clock;
     private readonly ILog log;
+    /// <summary>How long the quit waits for the last write of the schedule.</summary>
+    public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(10);
+
     private readonly List<ScheduledNotification> scheduled = new();
+    private readonly AtomicFileWriter writer;
     private int nextId;
     private bool writeFailureReported;
     // The path is not a regular file: it is left as it is, and the schedule is kept only in memory.
@@ -47,6 +53,7 @@ public sealed class LocalNotificationService : INotificationService
     public LocalNotificationService(string dataPath, IClock clock, ILog log, ScheduleFile? file = null)
     {
         path = Path.Combine(dataPath, FileName);
+        writer = new AtomicFileWriter(path);
         this.clock = clock;
         this.log = log;
         Load(file ?? ReadFile(dataPath));
@@ -256,30 +263,48 @@ public sealed class LocalNotificationService : INotificationService
         }
     }
 
+    /// <summary>Files written so far (the writer's count).</summary>
+    public int Writes => writer.Writes;
+
+    /// <summary>Runs on the writer before each write (tests hold the writer here).</summary>
+    internal Action? BeforeEachWrite
+    {
+        get => writer.BeforeEachWrite;
+        set => writer.BeforeEachWrite = value;
+    }
+
+    /// <summary>
+    /// Waits until the writer has written every change handed to it, at most <paramref name="limit"/>
+    /// (<see cref="WriteWaitLimit"/> when null); false, with a log line, when it was still busy then.
+    /// </summary>
+    public bool WaitForWrites(TimeSpan? limit = null)
+    {
+        var done = writer.WaitForWrites(limit ?? WriteWaitLimit);
+        if (!done) log.Error($"notifications: the last write of '{path}' has not finished after {(limit ?? WriteWaitLimit).TotalSeconds:0} s");
+        ReportWriteFailure();
+        return done;
+    }
+
+    /// <summary>Hands a snapshot of the schedule to the writer; the file is made and written there.</summary>
     private void Write()
     {
         if (keepOff) return;
-        var temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Serialize();
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (writeFailureReported) return;
-            writeFailureReported = true;
-            log.Warn($"notifications: '{path}' cannot be written ({e.Message}); the schedule is kept only while the game runs");
-        }
+        ReportWriteFailure();
+        var reminders = scheduled.ToArray();
+        var next = nextId;
+        writer.Request(() => Serialize(next, reminders));
     }
 
-    private byte[] Serialize()
+    /// <summary>The first write that failed is logged once, on the game's thread.</summary>
+    private void ReportWriteFailure()
+    {
+        var error = writer.TakeError();
+        if (error is null || writeFailureReported) return;
+        writeFailureReported = true;
+        log.Warn($"notifications: '{path}' cannot be written ({error}); the schedule is kept only while the game runs");
+    }
+
+    private static byte[] Serialize(int nextId, ScheduledNotification[] scheduled)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))

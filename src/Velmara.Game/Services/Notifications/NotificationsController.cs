@@ -56,7 +56,12 @@ public sealed class NotificationsController : Component
     private readonly Queue<ScheduledNotification> waiting = new();
     private bool toastRunning;
 
-    internal static void ResetStatics() => instance = null;
+    /// <summary>Lets the schedule's last write finish (the next run reads the file), then forgets the instance.</summary>
+    internal static void ResetStatics()
+    {
+        (instance?.service as LocalNotificationService)?.WaitForWrites();
+        instance = null;
+    }
 
     /// <summary>Starts reading the run's schedule file on a worker; the controller takes it when it makes the schedule.</summary>
     public static void ReadAhead(GameRuntime runtime)
@@ -107,7 +112,16 @@ public sealed class NotificationsController : Component
         service ??= new LocalNotificationService(Platform.DataPath, Platform.Clock, Platform.Log,
             Ahead.Take(Runtime, () => LocalNotificationService.ReadFile(Platform.DataPath))) { IdHeldElsewhere = RecordHolds };
         NotificationsBuilder.BuildToast(this);
+        Runtime.Quitted += WriteLastSchedule;
     }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) Runtime.Quitted -= WriteLastSchedule;
+    }
+
+    /// <summary>The app's last step: the quit waits until the schedule's last change is on the disk.</summary>
+    private void WriteLastSchedule() => (service as LocalNotificationService)?.WaitForWrites();
 
     protected override void Update()
     {

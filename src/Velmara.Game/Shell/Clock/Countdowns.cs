@@ -59,6 +59,16 @@ public static class Countdowns
         new(nameof(PlayerData.dailyRewardLastDate), Dated.Start, d => d.dailyRewardLastDate, (d, v) => d.dailyRewardLastDate = v),
         new(nameof(PlayerData.retentionRewardLastDate), Dated.Start, d => d.retentionRewardLastDate, (d, v) => d.retentionRewardLastDate = v),
         new(nameof(PlayerData.specialOfferLastTimeSet), Dated.Start, d => d.specialOfferLastTimeSet, (d, v) => d.specialOfferLastTimeSet = v),
+        // The offers' reminders count their grid days from the ready date: re-dated from now, the schedule is planned
+        // anew as a first one, and its reminders on the old grid's days are cancelled then (their ids stay to be cancelled).
+        new(nameof(PlayerData.specialOfferNotificationsReadyDate), Dated.Start, d => d.specialOfferNotificationsReadyDate, (d, v) =>
+        {
+            d.specialOfferNotificationsReadyDate = v;
+            d.specialOfferNotificationsLastDay = -1;
+            if (d.specialOfferNotificationsDay is { } days) Array.Fill(days, -1L);
+        }),
+        new(nameof(PlayerData.specialOfferNotificationsLastDate), Dated.Start, d => d.specialOfferNotificationsLastDate,
+            (d, v) => d.specialOfferNotificationsLastDate = v),
         new(nameof(PlayerData.crosspromoBtnShowedLastDate), Dated.Start, d => d.crosspromoBtnShowedLastDate, (d, v) => d.crosspromoBtnShowedLastDate = v),
         new(nameof(PlayerData.dodgerFirstStartDate), Dated.Start, d => d.dodgerFirstStartDate, (d, v) => d.dodgerFirstStartDate = v),
         new(nameof(PlayerData.crosspromo_showed_start_last_date), Dated.DeviceStart, d => d.crosspromo_showed_start_last_date,

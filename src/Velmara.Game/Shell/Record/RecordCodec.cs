@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Velmara.Engine;
@@ -99,7 +100,28 @@ public static class RecordCodec
     /// </summary>
     public static PlayerData Decode(Stream stream, List<string>? missing = null)
     {
-        var root = NrbfReader.DecodeRoot(stream, ClassName);
+        // A file of a plausible size is read whole and decoded from its bytes; a larger one goes to the general decoder as a stream.
+        if (!stream.CanSeek || stream.Length - stream.Position > WholeReadLimit)
+            return Decode(new NrbfReader.RecordMembers(NrbfReader.DecodeRoot(stream, ClassName)), missing);
+        var length = (int)(stream.Length - stream.Position);
+        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+        try
+        {
+            var read = 0;
+            while (read < length && stream.Read(bytes, read, length - read) is var n and > 0) read += n;
+            return Decode(NrbfReader.Read(bytes, read, ClassName), missing);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>Files up to this size are read whole before they are decoded (a save is about half a megabyte).</summary>
+    private const long WholeReadLimit = 16L << 20;
+
+    private static PlayerData Decode(INrbfMembers root, List<string>? missing)
+    {
         var data = (PlayerData)RuntimeHelpers.GetUninitializedObject(typeof(PlayerData));
         // A new record lends its values to the members the stream lacks; a whole file needs none.
         PlayerData? fresh = null;
@@ -115,7 +137,7 @@ public static class RecordCodec
                 Fields[i].SetValue(data, GroupFlags.Contains(member.Name) || MissingReadsFalse.Contains(member.Name) ? false : Fields[i].GetValue(fresh));
                 continue;
             }
-            if (!NrbfReader.TryGetMember(root, member, out var value))
+            if (!root.TryGetMember(member, out var value))
                 throw new InvalidDataException($"member '{member.Name}' is not a {member.Type}");
             if (value is Array array)
             {

@@ -23,21 +23,27 @@ public static class RecordRepair
     /// <summary>The longest text <c>adPlacement</c> can need.</summary>
     internal static readonly int AdPlacementMaxLength = AdPlacements.Max(p => p.Length);
 
+    /// <summary>A new record, only read: the lengths of its arrays are the lengths the game indexes.</summary>
+    [KeepsAcrossRuns("a new record's array lengths, read and never changed")]
+    private static readonly PlayerData Shapes = new();
+
     /// <summary>Repairs <paramref name="d"/> in place and names each member it changed in <paramref name="fixes"/>.</summary>
     public static void Repair(PlayerData d, List<string> fixes)
     {
-        var fresh = new PlayerData();
+        // A new record lends its arrays where the file's are missing or of another length; it is made only then.
+        PlayerData? fresh = null;
         foreach (var f in ArrayFields)
         {
             var value = (Array?)f.GetValue(d);
-            var expected = ((Array)f.GetValue(fresh)!).Length;
+            var expected = ((Array)f.GetValue(Shapes)!).Length;
             if (value is not null && value.Length == expected) continue;
-            f.SetValue(d, f.GetValue(fresh));
+            f.SetValue(d, f.GetValue(fresh ??= new PlayerData()));
             fixes.Add(value is null ? $"{f.Name} (missing)" : $"{f.Name} (length {value.Length}, not {expected})");
         }
-        d.ticketSymbolIndices = Grids(d.ticketSymbolIndices, fresh.ticketSymbolIndices, nameof(d.ticketSymbolIndices), fixes);
+        d.ticketSymbolIndices = Grids(d.ticketSymbolIndices, Shapes.ticketSymbolIndices, ref fresh, static p => p.ticketSymbolIndices, nameof(d.ticketSymbolIndices), fixes);
         // A drawn grid holds one prize per symbol kind, up to the 16 of a prize pool.
-        d.ticketSymbolValues = Grids(d.ticketSymbolValues, fresh.ticketSymbolValues, nameof(d.ticketSymbolValues), fixes, maxLength: Tickets.TicketDefs.TOTAL_TICKET_CHIPS);
+        d.ticketSymbolValues = Grids(d.ticketSymbolValues, Shapes.ticketSymbolValues, ref fresh, static p => p.ticketSymbolValues, nameof(d.ticketSymbolValues), fixes,
+            maxLength: Tickets.TicketDefs.TOTAL_TICKET_CHIPS);
         d.strategySequence_Fibonacci = Sequence(d.strategySequence_Fibonacci, nameof(d.strategySequence_Fibonacci), fixes);
         d.strategySequence_Labouchere = Sequence(d.strategySequence_Labouchere, nameof(d.strategySequence_Labouchere), fixes);
         d.strategySequence_ReverseLabouchere = Sequence(d.strategySequence_ReverseLabouchere, nameof(d.strategySequence_ReverseLabouchere), fixes);
@@ -127,6 +133,10 @@ public static class RecordRepair
         // Money and the settings.
         d.balance = NotNegative(d.balance, nameof(d.balance), fixes);
         d.bet = NotNegative(d.bet, nameof(d.bet), fixes);
+        // A spin's pending result is its win minus its stake: at worst the stake lost, at best the whole stake won
+        // straight up (36 times it back); the stake never exceeds the balance it was placed from.
+        var stake = Math.Min(d.bet, d.balance);
+        d.newBalanceDifference = Within(d.newBalanceDifference, -stake, ChipCredit.SaturatingMultiply(35, stake), nameof(d.newBalanceDifference), fixes);
         d.savedLastBetValue = NotNegative(d.savedLastBetValue, nameof(d.savedLastBetValue), fixes);
         d.statisticsLifeTimeHighestTotal = NotNegative(d.statisticsLifeTimeHighestTotal, nameof(d.statisticsLifeTimeHighestTotal), fixes);
         d.musicVolume = Volume(d.musicVolume, nameof(d.musicVolume), fixes);
@@ -135,7 +145,7 @@ public static class RecordRepair
         // Lucky wheel: prepaid spins and the booked win are counts; a cycle has the free spin and two video spins.
         d.purchasedLuckySpinCount = NotNegative(d.purchasedLuckySpinCount, nameof(d.purchasedLuckySpinCount), fixes);
         d.purchasedLuckySpinCountBasic = NotNegative(d.purchasedLuckySpinCountBasic, nameof(d.purchasedLuckySpinCountBasic), fixes);
-        d.luckyWheelTotalWinValue = NotNegative(d.luckyWheelTotalWinValue, nameof(d.luckyWheelTotalWinValue), fixes);
+        d.luckyWheelTotalWinValue = (int)Within(d.luckyWheelTotalWinValue, 0, LuckyWheels.WheelLedger.MostBooked(d), nameof(d.luckyWheelTotalWinValue), fixes);
         d.goldenLuckyWheelStep = NotNegative(d.goldenLuckyWheelStep, nameof(d.goldenLuckyWheelStep), fixes);
         d.basicLuckyWheelStep = Clamp(d.basicLuckyWheelStep, LuckyWheels.SpinAvailability.TOTAL_REWARDED_VIDEOS_COUNT + 1, nameof(d.basicLuckyWheelStep), fixes);
 
@@ -240,6 +250,14 @@ public static class RecordRepair
         if (value >= 0) return value;
         fixes.Add($"{name} ({value})");
         return 0;
+    }
+
+    /// <summary>A value from <paramref name="min"/> to <paramref name="max"/> stays; any other takes the nearer bound.</summary>
+    private static long Within(long value, long min, long max, string name, List<string> fixes)
+    {
+        if (value >= min && value <= max) return value;
+        fixes.Add($"{name} ({value}, outside {min} to {max})");
+        return Math.Clamp(value, min, max);
     }
 
     private static int NotNegative(int value, string name, List<string> fixes) => (int)NotNegative((long)value, name, fixes);
@@ -355,17 +373,17 @@ public static class RecordRepair
     }
 
     /// <summary>The two ticket grids: one of 6 cells (Lucky) and one of 9 (Royal); with <paramref name="maxLength"/>, of any length up to it.</summary>
-    private static int[][] Grids(int[][]? grids, int[][] fresh, string name, List<string> fixes, int maxLength = 0)
+    private static int[][] Grids(int[][]? grids, int[][] shape, ref PlayerData? fresh, Func<PlayerData, int[][]> of, string name, List<string> fixes, int maxLength = 0)
     {
-        if (grids is null || grids.Length != fresh.Length)
+        if (grids is null || grids.Length != shape.Length)
         {
             fixes.Add($"{name} ({(grids is null ? "missing" : $"{grids.Length} grids")})");
-            return fresh;
+            return of(fresh ??= new PlayerData());
         }
-        for (var k = 0; k < fresh.Length; k++)
+        for (var k = 0; k < shape.Length; k++)
         {
-            if (grids[k] is { } grid && (maxLength > 0 ? grid.Length <= maxLength : grid.Length == fresh[k].Length)) continue;
-            grids[k] = fresh[k];
+            if (grids[k] is { } grid && (maxLength > 0 ? grid.Length <= maxLength : grid.Length == shape[k].Length)) continue;
+            grids[k] = of(fresh ??= new PlayerData())[k];
             fixes.Add($"{name}[{k}]");
         }
         return grids;

@@ -2,9 +2,6 @@ namespace Velmara.Game;
 
 public static partial class TextKeys
 {
-    /// <summary>The word behind one day of a countdown ("1 day 0:00:05").</summary>
-    public const string Day = "day";
-
-    /// <summary>The word behind two or more days of a countdown ("2 days 3:04:05").</summary>
+    /// <summary>The word behind the days of a countdown ("2 days 3:04:05", "1 day 0:00:05"): a counted text.</summary>
     public const string Days = "days";
 }

@@ -18,7 +18,7 @@ namespace Velmara.Game.Wheel;
 /// statistics button, counts every figure up from 0 in ten steps of 0.05 s, and flies back on close.
 /// The figures come from <see cref="StatisticsFigures"/>; this component places and animates them.
 /// </summary>
-public sealed partial class StatisticsController : Component
+public sealed partial class StatisticsController : Component, IScreenResizeHandler
 {
     public const float DURATION_ANIMATION_STEP = 0.05f;
     public const float DURATION_NUMBER_SHOW = 0.25f;
@@ -114,6 +114,9 @@ public sealed partial class StatisticsController : Component
     private MyAnalytics? analytics;
     private Vector3 contentStartPoint;
     private int pivotIndex;
+    // The panels' places and the backing's size as the scene built them, before any wide-screen shift.
+    private Vector3? panelLeftBase, panelMainBase;
+    private Vector2? backingBase;
     private CultureInfo culture = CultureInfo.InvariantCulture;
 
     private static readonly WaitSeconds FlyWait = Wait.Seconds(FlySeconds);
@@ -143,14 +146,21 @@ public sealed partial class StatisticsController : Component
         : aspect >= 1.9f ? (0.875f, 0.975f, 10f)
         : (1f, 1f, 0f);
 
+    /// <summary>A resized window lays the screen out again for its new shape, open or not.</summary>
+    public void OnScreenResized(int width, int height) => ApplyAspect(Runtime.Camera.Aspect);
+
+    /// <summary>Lays the screen out for a view's shape, from the places the scene built (so it can run again at a resize).</summary>
     private void ApplyAspect(float aspect)
     {
         var (scale, labelY, shift) = WideLayout(aspect);
+        panelLeftBase ??= panelLeft?.Transform.LocalPosition;
+        panelMainBase ??= panelMain?.Transform.LocalPosition;
+        backingBase ??= backing?.SizeDelta;
         if (contentStatistics is not null) contentStatistics.Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (labelBg is not null) labelBg.Transform.LocalScale = new Vector3(1f, labelY, 1f);
-        if (panelLeft is not null) panelLeft.Transform.LocalPosition -= new Vector3(shift, 0f, 0f);
-        if (panelMain is not null) panelMain.Transform.LocalPosition += new Vector3(shift, 0f, 0f);
-        if (backing is not null) backing.SizeDelta += new Vector2(2f * shift, 0f);
+        if (panelLeft is not null) panelLeft.Transform.LocalPosition = panelLeftBase!.Value - new Vector3(shift, 0f, 0f);
+        if (panelMain is not null) panelMain.Transform.LocalPosition = panelMainBase!.Value + new Vector3(shift, 0f, 0f);
+        if (backing is not null) backing.SizeDelta = backingBase!.Value + new Vector2(2f * shift, 0f);
         pivotIndex = aspect >= 2.1f ? 2 : aspect >= 1.9f ? 1 : 0;
     }
 

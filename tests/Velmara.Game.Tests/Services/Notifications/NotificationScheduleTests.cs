@@ -11,11 +11,33 @@ public sealed class NotificationScheduleTests : IDisposable
     private readonly TestClock clock = new();
     private readonly MemoryLog log = new();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private readonly List<LocalNotificationService> started = new();
 
-    private LocalNotificationService Start() => new(folder, clock, log);
+    public void Dispose()
+    {
+        _ = FilePath;
+        Directory.Delete(folder, recursive: true);
+    }
 
-    private string FilePath => Path.Combine(folder, LocalNotificationService.FileName);
+    /// <summary>A start of the game: it reads the file as the last run's quit left it, once that run's writes are done.</summary>
+    private LocalNotificationService Start()
+    {
+        _ = FilePath;
+        var service = new LocalNotificationService(folder, clock, log);
+        lock (started) started.Add(service);
+        return service;
+    }
+
+    /// <summary>The schedule file, once every service started here has written what it was handed (as the quit waits for it).</summary>
+    private string FilePath
+    {
+        get
+        {
+            lock (started)
+                foreach (var s in started) Assert.True(s.WaitForWrites(TimeSpan.FromSeconds(10)), "the schedule's writer did not finish");
+            return Path.Combine(folder, LocalNotificationService.FileName);
+        }
+    }
 
     private static readonly NotificationSettings Reminder = new("Your free spin is ready!", Multiline: false);
 
@@ -76,6 +98,34 @@ public sealed class NotificationScheduleTests : IDisposable
         Assert.Equal([kept], service.Scheduled.Select(n => n.Id));
         Assert.Equal(before, File.ReadAllBytes(FilePath));
         Assert.Equal(written, File.GetLastWriteTimeUtc(FilePath));
+    }
+
+    /// <summary>Changes come while the writer is held on its first write: none of them waits for the disk, and the file ends with the last.</summary>
+    [Fact]
+    public void ChangesAreWrittenOffTheCallersThreadAndTheLastOneWins()
+    {
+        var service = Start();
+        var path = Path.Combine(folder, LocalNotificationService.FileName);
+        using var release = new ManualResetEventSlim();
+        var writers = new System.Collections.Concurrent.ConcurrentBag<int>();
+        service.BeforeEachWrite = () =>
+        {
+            writers.Add(Environment.CurrentManagedThreadId);
+            release.Wait(TimeSpan.FromSeconds(10));
+        };
+
+        var a = service.Schedule(Reminder, TimeSpan.FromHours(1));
+        var b = service.Schedule(Reminder, TimeSpan.FromHours(2));
+        service.Cancel(a);
+        var c = service.Schedule(Reminder, TimeSpan.FromHours(3));
+        Assert.False(File.Exists(path), "a change waited for its write");
+
+        release.Set();
+        Assert.True(service.WaitForWrites());
+        Assert.InRange(service.Writes, 1, 2); // the first change, then the latest of those that waited
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, writers);
+        Assert.Equal([b, c], new LocalNotificationService(folder, clock, log).Scheduled.Select(n => n.Id));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Fact]

@@ -41,6 +41,22 @@ public sealed class NotificationsControllerTests : IDisposable
         Assert.True(first!.Obj.IsAlive && idle.Obj.IsAlive);
     }
 
+    /// <summary>A reminder planned just before the window closes: its write is slow, and the quit waits for it.</summary>
+    [Fact]
+    public void TheQuitWaitsUntilTheLastScheduleIsOnTheDisk()
+    {
+        run.LoadMain();
+        run.Step(3);
+        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        Assert.True(service.WaitForWrites());
+        service.BeforeEachWrite = () => Thread.Sleep(300);
+        var id = NotificationsController.CreateNotification("Your free spin is ready!", TimeSpan.FromHours(2), multiline: false);
+
+        run.Runtime.Quit();
+
+        Assert.Contains(id, LocalNotificationService.ReadFile(run.DataPath).Reminders.Select(n => n.Id));
+    }
+
     [Fact]
     public void TheClassLevelOperationsHandTheFixedSettingsToTheServiceAndRefuseADelayNotInTheFuture()
     {

@@ -117,6 +117,27 @@ public sealed class VideoButtonTests
         Assert.Equal(1, r.Harness.Count("RewardedVideoResultCompleteTable"));
     }
 
+    /// <summary>The screen says the reward is earned; the player waits eleven minutes on it, past the showing's timeout, then closes.</summary>
+    [Fact]
+    public void ARewardEarnedOnScreenIsPaidOnceHoweverLongThePlayerWaitsBeforeClose()
+    {
+        using var r = new RoundRig(VideoPhase);
+        UntilOffered(r);
+        var balance = r.Data.balance;
+        r.Harness.TapUi("btnRewardedVideo");
+        r.Host.RunFor(VideoScreenScript.VideoSeconds + 0.1);
+        Assert.True(Screen(r).rewardReady!.ActiveSelf);
+        r.Host.FrameTime = 0.5f;
+        r.Host.RunFor(VideoResultRouter.ShowingTimeoutSeconds + 60);
+        r.Host.FrameTime = 1f / 60f;
+        Assert.True(Screen(r).Showing);
+        r.Harness.TapUi("btnClose");
+        Assert.False(Screen(r).Showing);
+        r.Host.RunFor(3);
+        Assert.Equal((1, 0), (r.Harness.Count("RewardedVideoResultCompleteTable"), r.Harness.Count("RewardedVideoResultIncompleteTable")));
+        Assert.Equal(balance + 300, r.Data.balance);
+    }
+
     [Fact]
     public void TheGamesAudioPausesWhileTheVideoShows()
     {

@@ -57,6 +57,7 @@ public sealed class CountdownsTests : IDisposable
             "lastLuckySpinDate", "ticketLastDate[0]", "tableRewardedVideoLastDate", "rewardedVideoLastTime", "tableOfferUnderLimitLastDate",
             "dailyRewardLastDate", "retentionRewardLastDate", "specialOfferLastTimeSet", "crosspromoBtnShowedLastDate", "dodgerFirstStartDate",
             "crosspromo_showed_start_last_date", "crosspromo_showed_no_chips_last_time",
+            "specialOfferNotificationsReadyDate", "specialOfferNotificationsLastDate",
         ];
         foreach (var member in starts)
         {
@@ -87,6 +88,34 @@ public sealed class CountdownsTests : IDisposable
         Assert.InRange(ahead, span - Second / 10, span);
         r.Host.RunFor(2);
         Assert.Single(r.Host.Log.Lines, l => l.Contains($"clock: {member} ", StringComparison.Ordinal));
+    }
+
+    /// <summary>The offers' reminders were planned on their first day; then the clock goes back a year.</summary>
+    [Fact]
+    public void Offer_reminders_started_before_the_clock_went_back_are_planned_again_within_a_week_of_now()
+    {
+        var d = new PlayerController.PlayerData();
+        var started = new DateTime(2027, 6, 1, 10, 0, 0).Ticks;
+        var planned = new List<TimeSpan>();
+        int Create(string text, TimeSpan delay, bool multiline)
+        {
+            planned.Add(delay);
+            return planned.Count;
+        }
+        Assert.True(Velmara.Game.DailyRewards.SpecialOfferReminders.Start(d, started));
+        Assert.True(Velmara.Game.DailyRewards.SpecialOfferReminders.Refresh(d, started, k => k, (a, _) => a, Create, _ => { }));
+
+        var now = started - Year;
+        var log = new Velmara.Engine.Hosting.MemoryLog();
+        Assert.True(Countdowns.HoldRecord(d, now, now, OfferTimings.Default, log));
+        planned.Clear();
+        var cancelled = new List<int>();
+        Assert.True(Velmara.Game.DailyRewards.SpecialOfferReminders.Refresh(d, now, k => k, (a, _) => a, Create, cancelled.Add));
+
+        Assert.Equal([1, 2, 3], cancelled.Order()); // the reminders of the old grid, a year on
+        Assert.Equal(3, planned.Count);
+        Assert.All(planned, delay => Assert.InRange(delay, TimeSpan.Zero, TimeSpan.FromDays(7)));
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("clock: specialOfferNotifications", StringComparison.Ordinal)));
     }
 
     [Fact]

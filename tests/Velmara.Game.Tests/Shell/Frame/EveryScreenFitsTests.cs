@@ -347,6 +347,63 @@ public sealed class EveryScreenFitsTests
         Assert.All(h.Game.Screens.Names, n => Assert.Contains(n, opened));
     }
 
+    /// <summary>What the wide-screen rules set on a screen: the places, scales and layouts that change from an aspect of 1.9.</summary>
+    private static List<string> WideLayout(GameHarness h, string screen)
+    {
+        static string Placed(SceneObject? o, bool scale = true) => o is null ? "none"
+            : $"{o.Path}: y {o.Transform.LocalPosition.Y:F1}, x {o.Transform.LocalPosition.X:F1}"
+                + (scale ? $", scale {o.Transform.LocalScale.X:F3}x{o.Transform.LocalScale.Y:F3}" : "")
+                + (o.Transform.Rect is { } r ? $", size {r.SizeDelta.X:F1}" : "");
+        switch (screen)
+        {
+            case "statistics":
+                var stats = h.Component<Velmara.Game.Wheel.StatisticsController>();
+                return [Placed(stats.contentStatistics), Placed(stats.labelBg), Placed(stats.panelLeft), Placed(stats.panelMain), Placed(stats.backing?.Transform.Owner)];
+            case "tickets":
+                var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
+                return [.. menu.tickets.Select(t => Placed(t.Obj)), .. menu.buttonsScratch.Select(b => Placed(b)), Placed(menu.buttonWatchAd),
+                    Placed(menu.nextTicketText?.Obj, scale: false), Placed(menu.watchAdText?.Obj, scale: false)];
+            default:
+                var strip = h.Component<Velmara.Game.Wheel.LastNumbersScript>();
+                return [.. new[] { strip.statisticsContent, strip.statisticsContentShort, strip.statisticsContentShort2 }.Select(o => $"{o?.Name}: {o?.ActiveSelf}"),
+                    $"badges shown: {strip.objNumber.Concat(strip.objNumberShort).Concat(strip.objNumberShort2).Count(b => b.ActiveInHierarchy)}"];
+        }
+    }
+
+    /// <summary>A screen open while the window is resized across the wide bounds is laid out as one opened at the new size.</summary>
+    [Theory]
+    [InlineData("statistics")]
+    [InlineData("tickets")]
+    [InlineData("table")] // the strip of the last numbers
+    public void AnOpenScreenResizedAcrossTheWideBoundsIsLaidOutAsOneOpenedAtItsNewSize(string screen)
+    {
+        var opening = EveryScreen.Openings.Single(o => o.Screen == screen);
+        void Record(PlayerController.PlayerData d)
+        {
+            opening.Record?.Invoke(d);
+            d.statsLastNumbersEU = [5, 32, 0, 17, .. Enumerable.Repeat(-1, PlayerController.PlayerData.HISTORY - 4)];
+            d.statsLastNumbersCount = [4, 0];
+        }
+        (int, int)[] sizes = [(1440, 720), (1560, 720), (2400, 1000), (1024, 768)];
+        var opened = new Dictionary<(int, int), List<string>>();
+        foreach (var (width, height) in sizes)
+        {
+            using var fresh = EveryScreen.Start(width, height, "en-US", Record);
+            _ = opening.Steps(fresh).First();
+            opened[(width, height)] = WideLayout(fresh, screen);
+        }
+
+        using var h = EveryScreen.Start(1280, 720, "en-US", Record);
+        _ = opening.Steps(h).First();
+        foreach (var (width, height) in sizes)
+        {
+            h.Host.Screen.Width = width;
+            h.Host.Screen.Height = height;
+            h.Step(2);
+            Assert.Equal(opened[(width, height)], WideLayout(h, screen));
+        }
+    }
+
     /// <summary>A screen open while the window is resized fits the new view at once.</summary>
     [Theory]
     [InlineData("shop")]

@@ -66,7 +66,7 @@ public sealed class QuitDialogTests : IDisposable
     public void NoClosesTheQuestionAndTheTablePlaysOn()
     {
         Open();
-        t.Host.TapUi("btnNo");
+        TapInDialog("btnNo");
         Assert.Equal(1, Played(SoundNames.DialogClose));
         t.Host.RunFor(0.2);
         Assert.True(G.dialogQuit!.ActiveSelf);
@@ -91,7 +91,7 @@ public sealed class QuitDialogTests : IDisposable
     {
         Open();
         t.Data.balance = 4321; // a change whose save nobody has asked for yet
-        t.Host.TapUi("btnYes");
+        TapInDialog("btnYes");
         for (var frame = 0; frame < 10 && !QuitRequested; frame++) t.Host.Step();
         Assert.True(QuitRequested);
         Assert.Equal(4321, SavedBalance());
@@ -105,7 +105,7 @@ public sealed class QuitDialogTests : IDisposable
         PlayerController.WaitForWrites(); // the writer is done with its own temporary file
         Directory.CreateDirectory(blocker); // the save's temporary file cannot be made
         t.Data.balance = 4321;
-        t.Host.TapUi("btnYes");
+        TapInDialog("btnYes");
         t.Host.RunFor(0.5);
         Assert.False(QuitRequested);
 
@@ -118,7 +118,7 @@ public sealed class QuitDialogTests : IDisposable
     public void YesPressedTwiceWithinHalfASecondQuitsOnce()
     {
         Open();
-        t.Host.TapUi("btnYes");
+        TapInDialog("btnYes");
         G.PressedBtnYes(); // a second press before the quit has gone through
         t.Host.RunFor(0.2);
         Assert.True(QuitRequested);

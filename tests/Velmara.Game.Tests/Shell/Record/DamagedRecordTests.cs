@@ -70,6 +70,9 @@ public sealed class DamagedRecordTests : IDisposable
         { "purchasedLuckySpinCount", -1, 0 },
         { "purchasedLuckySpinCountBasic", -3, 0 },
         { "luckyWheelTotalWinValue", -50, 0 },
+        { "luckyWheelTotalWinValue", int.MaxValue, 3_000_000 }, // a booking that flags no wheel: the largest prize of either
+        { "luckyWheelTotalWinValue", 3_000_000, 3_000_000 },
+        { "newBalanceDifference", 500L, 0L }, // a pending result with nothing staked wins nothing
         { "basicLuckyWheelStep", -4, 0 },
         { "basicLuckyWheelStep", 9, 3 },
         { "dailyRewardHappySlotPending", 8, -1 },
@@ -101,6 +104,50 @@ public sealed class DamagedRecordTests : IDisposable
         var repaired = log.Lines.Where(l => l.Contains("repaired", StringComparison.Ordinal)).ToList();
         if (Equals(stored, after)) Assert.Empty(repaired);
         else Assert.Contains(BaseName(member), Assert.Single(repaired));
+    }
+
+    /// <summary>What a start pays from the record: a booked wheel win and a spin's pending result, held to what they can be.</summary>
+    [Theory]
+    // booked basic, booked premium, booked win, after the load
+    [InlineData(true, false, 1_000_000_000, 15_000)] // one win of the basic wheel, at most its largest prize
+    [InlineData(true, false, 15_000, 15_000)]
+    [InlineData(false, true, int.MaxValue, 3_000_000)]
+    [InlineData(false, true, 3_000_000, 3_000_000)]
+    [InlineData(true, true, int.MaxValue, 3_015_000)] // a win of each wheel
+    public void A_booked_wheel_win_is_held_to_the_largest_prize_of_the_wheels_it_names(bool basic, bool premium, int booked, int after)
+    {
+        var loaded = Load(new PlayerData { luckyWheelPendingBasic = basic, luckyWheelPendingPremium = premium, luckyWheelTotalWinValue = booked }, out var repaired);
+        Assert.Equal(after, loaded.luckyWheelTotalWinValue);
+        Assert.Equal((basic, premium), (loaded.luckyWheelPendingBasic, loaded.luckyWheelPendingPremium));
+        if (booked == after) Assert.Empty(repaired);
+        else Assert.Contains("luckyWheelTotalWinValue", Assert.Single(repaired));
+    }
+
+    [Theory]
+    // balance, bet, pending result (win minus bet), after the load
+    [InlineData(1000L, 100L, 3500L, 3500L)] // the whole bet won straight up
+    [InlineData(1000L, 100L, 3600L, 3500L)]
+    [InlineData(1000L, 100L, -100L, -100L)] // the whole bet lost
+    [InlineData(1000L, 100L, -150L, -100L)]
+    [InlineData(1000L, 100L, long.MaxValue, 3500L)]
+    [InlineData(40L, 100L, 3500L, 1400L)] // a stake is never more than the balance it came from
+    public void A_pending_result_wins_no_more_than_its_stake_straight_up_and_loses_no_more_than_the_stake(long balance, long bet, long pending, long after)
+    {
+        var loaded = Load(new PlayerData { balance = balance, bet = bet, newBalanceDifference = pending, newWinningNumber = 17 }, out var repaired);
+        Assert.Equal((after, 17), (loaded.newBalanceDifference, loaded.newWinningNumber));
+        if (pending == after) Assert.Empty(repaired);
+        else Assert.Contains("newBalanceDifference", Assert.Single(repaired));
+    }
+
+    /// <summary>Writes a record as the save file, loads it and returns it with the load's repair lines.</summary>
+    private PlayerData Load(PlayerData d, out List<string> repaired)
+    {
+        var path = Path.Combine(folder, "save.gd");
+        File.WriteAllBytes(path, RecordCodec.Encode(d));
+        var log = new MemoryLog();
+        Assert.True(new RecordFile(path, log, new TestClock()).TryLoad(out var loaded));
+        repaired = log.Lines.Where(l => l.Contains("repaired", StringComparison.Ordinal)).ToList();
+        return loaded;
     }
 
     [Fact]

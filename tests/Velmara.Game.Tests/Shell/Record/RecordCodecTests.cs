@@ -360,6 +360,22 @@ public sealed class RecordCodecTests
         Assert.Equal(Bets.StepType.Double, back.savedCurrentChipsSteps[2]);
     }
 
+    [Fact]
+    public void The_game_s_own_file_is_read_in_one_pass_to_the_record_the_general_decoder_reads()
+    {
+        var bytes = RecordCodec.Encode(Unusual());
+        Assert.NotNull(Velmara.Engine.Serialization.NrbfQuickReader.TryRead(bytes, RecordCodec.ClassName));
+        // A stream too large to be read whole goes to the general decoder as it stands: the same record.
+        var general = RecordCodec.Decode(new UnseekableStream(bytes));
+        AssertSame(general, RecordCodec.Decode(new MemoryStream(bytes)));
+    }
+
+    /// <summary>A stream that cannot tell its length, as a file too large to be read whole is treated.</summary>
+    private sealed class UnseekableStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

@@ -1,0 +1,12 @@
+namespace Velmara.Game;
+
+public static partial class TextKeys
+{
+    /// <summary>
+    /// The texts that speak of a count: each has its usual form under its key and its form for one under the key
+    /// with "_one", in every language, and is shown through a count (a text's <c>Count</c>, or the tables' lookup
+    /// with a count) so that "1 SPIN" never reads "1 SPINS".
+    /// </summary>
+    public static readonly IReadOnlyList<string> Counted =
+        [Days, LuckyWheelSpins, ShopSpins, OffersChips, OffersSpins, OffersPiggyBanks, PiggyFreeCount];
+}
