@@ -38,7 +38,7 @@ public readonly record struct ReflectionParts(SceneObject Holder, SceneObject Im
 /// bar's icons, the win banner's glow and streak, the light bands over the first start's table cards, and the
 /// win dialog's rays turning slowly behind it. It runs after the builders that make what it lights; a feature
 /// button built later takes its effects through <see cref="AddIconReflection"/> and <see cref="AddPressEffect"/>, the
-/// shop button's labels theirs through <see cref="AddLabelReflections"/>.
+/// shop button's labels theirs through <see cref="AddLabelReflections"/>, a button's glow through <see cref="AddObjectGlow"/>.
 /// </summary>
 public static class EffectsBuilder
 {
@@ -139,6 +139,26 @@ public static class EffectsBuilder
         glow.endPosition = parts.End;
         glow.fadeEnabled = true;
         glow.startDelay = startDelay;
+    }
+
+    /// <summary>
+    /// A band of light that flashes across a round button's glass every 3 s while the button shows, fading in and
+    /// out as it crosses. On the piggy-bank button it keeps sweeping while the piggy-bank tutorial shows a full
+    /// bank, when the other glows hold back. Built after the button's icon, so that what lies on the button later
+    /// (a badge) stays above it.
+    /// </summary>
+    public static ObjectGlowScript AddObjectGlow(SceneObject button, bool isPiggyBankButton)
+    {
+        var height = button.Transform.Rect?.SizeDelta.Y ?? 60f;
+        var parts = AddReflection(button, "glowObject", EffectsArt.ReflectionStreak, width: height * 0.35f, lead: 0f, ReflectionMask.RoundFace);
+        parts.Holder.SetActive(true);
+        parts.Image.AddComponent<OpacityGroup>().Alpha = 0f;
+        var glow = parts.Image.AddComponent<ObjectGlowScript>();
+        glow.startPosition = parts.Start;
+        glow.endPosition = parts.End;
+        glow.fadeEnabled = true;
+        glow.btnPiggyBank = isPiggyBankButton;
+        return glow;
     }
 
     /// <summary>

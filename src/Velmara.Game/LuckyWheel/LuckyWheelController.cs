@@ -169,9 +169,14 @@ public sealed class LuckyWheelController : Component
         StartAutoSpin();
     }
 
+    /// <summary>
+    /// The close button and the back key. Not while a spin's answer is awaited (the overlay), nor while an automatic
+    /// run of prepaid spins is on: between two of its spins the run's next press is already on its way, and it
+    /// would spend a spin on a closed wheel.
+    /// </summary>
     public void PressedBtnX()
     {
-        if (overlay is { ActiveSelf: true }) return;
+        if (overlay is { ActiveSelf: true } || autoSpinBasic || autoSpinPremium) return;
         HideLuckyWheel(true);
     }
 

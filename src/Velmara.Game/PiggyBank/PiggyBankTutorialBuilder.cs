@@ -5,6 +5,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Audio;
+using Velmara.Game.Effects;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
@@ -113,6 +114,8 @@ public static class PiggyBankTutorialBuilder
         iconImage.RaycastTarget = false;
         iconImage.PreserveAspect = true;
         script.iconPiggyBank2 = icon;
+        // The button the tutorial and the full-bank reminder hold out to the player keeps catching the light.
+        EffectsBuilder.AddObjectGlow(copy, isPiggyBankButton: true);
 
         var badge = Element(s, "iconNotification2", copy);
         badge.Transform.Rect!.Set(Vector2.One, Vector2.One, Half, new Vector2(-8f, -8f), new Vector2(22f, 22f));

@@ -26,7 +26,7 @@ public sealed class TableEffectsTests : IDisposable
 
     /// <summary>
     /// Every sweeping streak the table builds: the spin button's two and its tutorial copy's, the top-bar buttons', the
-    /// shop button's labels', the win banner's and the table cards'.
+    /// shop button's labels', the win banner's, the table cards' and the piggy-bank button's glow in its tutorial.
     /// </summary>
     private IEnumerable<(SceneObject Holder, SceneObject Surface, SceneObject Image, SceneObject Start, SceneObject End)> Streaks()
     {
@@ -40,6 +40,7 @@ public sealed class TableEffectsTests : IDisposable
             t.MainTable.GetComponent<LayoutScript>()!.dialogWinContent!.FindDeep("reflectionDialogWin")!,
             t.MainTable.GetComponent<SelectTableScript>()!.btnEuropeanFirstStart!.Find("glowSelectTable")!,
             t.MainTable.GetComponent<SelectTableScript>()!.btnAmericanFirstStart!.Find("glowSelectTable")!,
+            t.Game.piggyBankTutorial!.FindDeep("newBtnPiggyBank")!.Find("glowObject")!,
         ];
         foreach (var h in holders)
             yield return (h, h.Parent!, h.Find(h.Name + "Image")!, h.Find(h.Name + "Start")!, h.Find(h.Name + "End")!);
