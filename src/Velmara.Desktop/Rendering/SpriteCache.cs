@@ -8,9 +8,9 @@ namespace Velmara.Desktop.Rendering;
 
 /// <summary>
 /// Painted sprite textures. A recipe is painted on the CPU at a size rounded by <see cref="TextureSizing"/>
-/// and uploaded premultiplied, its mip-maps made when it is first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted
-/// at another size serves, and when a new size is painted now or in the background (then uploaded at
-/// the end of a frame). Textures not drawn for a while, or the least recently drawn ones beyond the
+/// and uploaded premultiplied, with its mip-maps when it was painted ahead for a later screen, else when it is
+/// first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted at another size
+/// serves, and when a new size is painted now or in the background (then uploaded at the end of a frame). Textures not drawn for a while, or the least recently drawn ones beyond the
 /// memory budget, are let go.
 /// </summary>
 public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyphs, ILog log) : ISpriteTextures, IDisposable
@@ -109,7 +109,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
                 while (aheadPainting is { } underWay && missing.Contains(underWay)) Monitor.Wait(aheadGate);
         if (!paintedAhead.IsEmpty)
         {
-            UploadAhead();
+            UploadAhead(forLater: false);
             missing.RemoveAll(m => sprites.TryGetValue(m.Recipe.Name, out var there) && there.Exists(v => v.Width == m.Width && v.Height == m.Height));
             if (missing.Count == 0) return true;
         }
@@ -132,8 +132,11 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         return true;
     }
 
-    /// <summary>Uploads paintings ahead that are ready, up to the frame's byte budget; a size already there is dropped.</summary>
-    private void UploadAhead()
+    /// <summary>
+    /// Uploads paintings ahead that are ready, up to the frame's byte budget; a size already there is dropped. At the
+    /// end of a frame they are for later screens; within a frame that needs one, for that frame.
+    /// </summary>
+    private void UploadAhead(bool forLater)
     {
         var uploaded = 0L;
         while (uploaded < AheadUploadBytesPerFrame && paintedAhead.TryDequeue(out var done))
@@ -152,6 +155,8 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
                 continue;
             }
             var entry = Upload(done.Recipe, done.Width, done.Height, done.Pixels);
+            // Painted for a later screen: its mip-maps are made now, in a quiet frame, not in that screen's first one.
+            if (forLater) entry.MakeMipmaps();
             // Painted for a screen still to come (the wheel, a dialog): kept a while longer than the idle time before its first use.
             entry.LastFrame = frame + IdleFrames * 2;
             variants.Add(entry);
@@ -277,7 +282,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     {
         frame++;
         if (frame == 3) PrepareMipmaps();
-        if (!paintedAhead.IsEmpty) UploadAhead();
+        if (!paintedAhead.IsEmpty) UploadAhead(forLater: true);
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
             var job = jobs[i];

@@ -472,9 +472,15 @@ public sealed class ShopScrollViewScript : Component
         foreach (var g in groups) SetGroup(g, alpha, instant);
     }
 
+    /// <summary>
+    /// An item's look in the list. An item out of the list (at 0) takes no tap either: it lies where a listed item
+    /// stands, and would take the taps meant for that item's buttons.
+    /// </summary>
     private void SetGroup(OpacityGroup? g, float alpha, bool instant)
     {
-        if (g is null || g.Alpha == alpha) return;
+        if (g is null) return;
+        g.BlocksRaycasts = alpha > 0f;
+        if (g.Alpha == alpha) return;
         if (instant)
         {
             Runtime.Tweens.KillByTarget(g);

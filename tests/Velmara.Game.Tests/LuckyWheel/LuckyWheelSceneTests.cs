@@ -509,6 +509,29 @@ public sealed class LuckyWheelSceneTests
     }
 
     [Fact]
+    public void TheBackKeyBetweenTwoSpinsOfAnAutomaticRunLeavesTheWheelToTheRun()
+    {
+        using var r = new RoundRig(d => d.purchasedLuckySpinCount = 2);
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(LuckyWheelController.autoSpinPremium);
+        // The first spin is paid and the wheel waits for the run's next press.
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 1 && LuckyWheelController.currentState == State.BeforeSpin
+            && r.Data.luckyWheelTotalWinValue == 0, 30));
+        r.Harness.PressBack();
+
+        // The wheel stays up for the run's second spin, which is played and paid; then the key closes it.
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
+            && !LuckyWheelController.autoSpinPremium, 30));
+        Assert.True(r.Host.RunUntil(() => r.Data.luckyWheelTotalWinValue == 0 && !r.Data.luckyWheelPendingPremium, 10));
+        Assert.Equal(0, r.Data.luckyWheelSpinInProgress);
+        r.Host.RunFor(1);
+        r.Harness.PressBack();
+        Assert.True(r.Host.RunUntil(() => !r.Game.luckyWheel!.ActiveInHierarchy, 3));
+        TableRest.Assert(r.Harness, "after the run");
+    }
+
+    [Fact]
     public void PrepaidPremiumSpinsRunByThemselvesAndLeaveTheBasicOnesWaiting()
     {
         using var r = new RoundRig(d =>

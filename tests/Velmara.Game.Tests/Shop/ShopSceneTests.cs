@@ -415,6 +415,21 @@ public sealed class ShopSceneTests
     }
 
     [Fact]
+    public void ABonusCardKeptOutOfTheListTakesNoTapFromThePackageBeneathIt()
+    {
+        // The first-purchase bonus was given long ago: its card is active but kept out of the visible list.
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
+        OpenShop(r);
+        r.Host.RunFor(3);
+        Assert.True(Shop(r).itemFirstPurchaseBonus!.ActiveInHierarchy);
+        Assert.Equal(0f, Carousel(r).AlphaOf(ShopListItem.FirstPurchaseBonus));
+
+        var start = r.Data.balance;
+        r.Host.TapUi(Shop(r).btnItemAdvanced[1].Obj);
+        Assert.Equal(start + ShopDefs.IAP_ITEM_ADVANCED_VALUE[1], r.Data.balance);
+    }
+
+    [Fact]
     public void WithoutExtrasTheListCannotBeDraggedAwayFromItsPage()
     {
         using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);

@@ -101,13 +101,13 @@ internal sealed class VideoRewardCheck : IPlayCheck
         }
         if (!earned) return;
         s.ChecksMade++;
-        if (double.IsNaN(endedAt)) endedAt = s.H.Runtime.Time.Time;
+        if (double.IsNaN(endedAt)) endedAt = s.Time;
         if (complete)
         {
             earned = false;
             endedAt = double.NaN;
         }
-        else if (incomplete || s.H.Runtime.Time.Time - endedAt > AnswerWithin)
+        else if (incomplete || s.Time - endedAt > AnswerWithin)
             s.Fail("a video ended after it said its reward was earned, and the reward was not given");
     }
 }
@@ -144,7 +144,7 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
         rateOpen = rate;
 
         var urls = s.H.Host.Urls.Opened;
-        var now = s.H.Runtime.Time.Time;
+        var now = s.Time;
         for (; urlsSeen < urls.Count; urlsSeen++)
         {
             s.ChecksMade++;
@@ -164,5 +164,52 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
                  })
             if (o is { ActiveInHierarchy: true }) return name;
         return null;
+    }
+}
+
+/// <summary>
+/// What a shop item says is what it pays: a press on the Get button of a chip package or a piggy-bank item pays,
+/// in its first credit, the amount its card shows at the press (the chips event's raised amount while it runs,
+/// twice the bank where the item says twice).
+/// </summary>
+internal sealed class ShopItemPaysItsLabelCheck : IPlayCheck
+{
+    /// <summary>Seconds from the press to its credit (the grant is made in the press).</summary>
+    private const double PaidWithin = 1;
+
+    private static readonly string[] Items =
+        ["itemBasic1", "itemBasic2", "itemBasic3", "itemAdvanced1", "itemAdvanced2", "itemPiggyBank", "itemPiggyBankSpecialOffer1", "itemPiggyBankSpecialOffer2"];
+
+    private (string Item, long Shown, long Result, double Until)? pressed;
+
+    public void OnStart(PlaySession s) => pressed = null;
+
+    public void BeforeStep(PlaySession s, PlayStep step)
+    {
+        pressed = null;
+        if (step.Kind != StepKind.Tap) return;
+        var (x, y) = PlayScript.ParsePoint(step.Args[0]);
+        for (var o = s.H.Runtime.Ui.Raycast(new System.Numerics.Vector2(x, y)); o is not null; o = o.Parent)
+        {
+            if (o.Name != "btnGet") continue;
+            if (o.Parent is not { } card || !Items.Contains(card.Name) || card.Find("value")?.GetComponent<Velmara.Engine.Ui.Text>() is not { } label) return;
+            var digits = new string(label.Value.Where(char.IsAsciiDigit).ToArray());
+            if (digits.Length == 0 || !long.TryParse(digits, out var shown)) return;
+            pressed = (card.Name, shown, s.H.Data.resultSession, s.Time + PaidWithin);
+            return;
+        }
+    }
+
+    public void AfterFrame(PlaySession s)
+    {
+        if (pressed is not { } p || !s.OnTable) return;
+        var paid = s.H.Data.resultSession - p.Result;
+        if (paid != 0)
+        {
+            pressed = null;
+            s.ChecksMade++;
+            if (paid != p.Shown) s.Fail($"the shop's {p.Item} showed {p.Shown} at the press and paid {paid}");
+        }
+        else if (s.Time > p.Until) pressed = null;
     }
 }

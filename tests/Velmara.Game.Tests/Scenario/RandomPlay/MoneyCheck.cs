@@ -99,7 +99,7 @@ internal sealed class MoneyCheck : IPlayCheck
             else if (d.betsInLayout != layout.model.HasChips) wrong = $"betsInLayout {d.betsInLayout} with {layout.model.ActiveChipCount} chips on the layout";
         }
         s.ChecksMade++;
-        var now = s.H.Runtime.Time.Time;
+        var now = s.Time;
         if (wrong is null || s.SecondsOnTable < BetSettlesWithin)
         {
             betWrongSince = double.NaN;

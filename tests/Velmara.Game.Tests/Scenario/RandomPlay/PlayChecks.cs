@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace Velmara.Game.Tests.Scenario.RandomPlay;
 /// <summary>The checks a played game runs, in the order they run, by the names a run can leave some out by.</summary>
 internal static class PlayChecks
 {
-    public static readonly string[] Names = ["errors", "money", "ranges", "wheel", "video", "screens", "rest", "fit"];
+    public static readonly string[] Names = ["errors", "money", "ranges", "wheel", "video", "screens", "shop", "rest", "fit"];
 
     /// <summary>Every check but those named in <paramref name="leaveOut"/>; the rest and screen-fit checks as given.</summary>
     public static List<IPlayCheck> All(IRestCheck rest, IScreenFitCheck fit, IReadOnlyCollection<string>? leaveOut = null)
@@ -29,6 +30,7 @@ internal static class PlayChecks
                 "wheel" => new LuckyWheelCheck(),
                 "video" => new VideoRewardCheck(),
                 "screens" => new ScreensOverScreensCheck(),
+                "shop" => new ShopItemPaysItsLabelCheck(),
                 "rest" => new RestCheck(rest),
                 _ => new ScreenFitCheck(fit),
             });
@@ -89,8 +91,8 @@ internal sealed class TableRestCheck : IRestCheck
     public List<string> WaitForRest(PlaySession s, double seconds)
     {
         var problems = Problems(s);
-        var end = s.H.Runtime.Time.Time + seconds;
-        while (problems.Count > 0 && s.Failure is null && s.H.Runtime.Time.Time < end)
+        var end = s.Time + seconds;
+        while (problems.Count > 0 && s.Failure is null && s.Time < end)
         {
             s.Frame();
             problems = Problems(s);
@@ -106,10 +108,38 @@ internal sealed class TableRestCheck : IRestCheck
     }
 }
 
-/// <summary>The open screens' fit as the shared screen-fit check reads it.</summary>
+/// <summary>
+/// The open screens' fit as the shared screen-fit check reads it, but for a control under a copy of itself: the
+/// strategy panel's Stop under the stop overlay's own Stop, the piggy-bank button under its reminder's copy. The
+/// copy stands on the control's rectangle to take its taps while it shows, by design.
+/// </summary>
 internal sealed class SharedScreenFit : IScreenFitCheck
 {
-    public List<string> Faults(GameHarness h) => ScreenFit.CheckOpenScreens(h).Select(f => f.ToString()).ToList();
+    public List<string> Faults(GameHarness h) =>
+        ScreenFit.CheckOpenScreens(h).Where(f => !UnderItsCopy(h, f)).Select(f => f.ToString()).ToList();
+
+    private static bool UnderItsCopy(GameHarness h, ScreenFit.Fault f)
+    {
+        const string reaches = " reaches ";
+        var at = f.Detail.IndexOf(reaches, StringComparison.Ordinal);
+        if (f.Kind != ScreenFit.Kind.Covered || at < 0) return false;
+        if (ByPath(h, f.Path)?.Transform.Rect is not { } control || ByPath(h, f.Detail[(at + reaches.Length)..]) is not { Transform.Rect: { } copy } copyObj)
+            return false;
+        // A button over the control's centre and of about its size (a copy may keep its own scale when the control's
+        // panel is scaled to a narrow window).
+        var a = control.WorldBounds;
+        var b = copy.WorldBounds;
+        static bool Near(float x, float y) => x >= 0.7f * y && x <= 1.6f * y;
+        return copyObj.GetComponent<Button>() is not null && b.Contains(a.Center) && Near(b.Width, a.Width) && Near(b.Height, a.Height);
+    }
+
+    private static SceneObject? ByPath(GameHarness h, string path)
+    {
+        var names = path.Split('/');
+        var o = h.Runtime.Roots.FirstOrDefault(r => r.Name == names[0]);
+        for (var i = 1; o is not null && i < names.Length; i++) o = o.Children.FirstOrDefault(c => c.Name == names[i] && c.ActiveSelf);
+        return o;
+    }
 }
 
 internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
@@ -125,8 +155,8 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
         // The first-run tutorial holds the table until its round is played; it is no screen to close.
         if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data)) return;
         // A round under way is no screen either: the player lets it end first.
-        var end = s.H.Runtime.Time.Time + RoundEndsWithin;
-        while (s.Failure is null && s.OnTable && GameController.currentGameState != GameController.GameState.Idle && s.H.Runtime.Time.Time < end) s.Frame();
+        var end = s.Time + RoundEndsWithin;
+        while (s.Failure is null && s.OnTable && GameController.currentGameState != GameController.GameState.Idle && s.Time < end) s.Frame();
         if (s.Failure is not null || !s.OnTable) return;
         var problems = rest.WaitForRest(s, Seconds);
         s.ChecksMade++;

@@ -57,6 +57,9 @@ internal sealed class PlaySession : IDisposable
     /// <summary>Frames stepped over the whole game.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Seconds of frame time over the whole game, across its starts: the clock every wait of the player and its checks reads.</summary>
+    public double Time { get; private set; }
+
     /// <summary>The record in the save file as it stood before this start read it (null: no readable file).</summary>
     public PlayerData? RecordBeforeStart { get; private set; }
 
@@ -67,7 +70,7 @@ internal sealed class PlaySession : IDisposable
     public long FramesOnTable { get; private set; }
 
     /// <summary>Seconds of frame time since the main table of this start was built.</summary>
-    public double SecondsOnTable => FramesOnTable > 0 ? H.Runtime.Time.Time - tableSince : 0;
+    public double SecondsOnTable => FramesOnTable > 0 ? Time - tableSince : 0;
 
     private double tableSince;
 
@@ -87,10 +90,10 @@ internal sealed class PlaySession : IDisposable
         FramesOnTable = 0;
         foreach (var c in checks) c.OnStart(this);
         H.LoadIntro();
-        var end = H.Runtime.Time.Time + StartTimeout;
+        var end = Time + StartTimeout;
         while (Failure is null && !OnTable)
         {
-            if (H.Runtime.Time.Time > end)
+            if (Time > end)
             {
                 Fail($"start {starts}: the intro did not hand over to the main table in {StartTimeout} s");
                 return;
@@ -135,11 +138,13 @@ internal sealed class PlaySession : IDisposable
     public void Frame()
     {
         if (Failure is not null) return;
+        var dt = H.Host.FrameTime;
         if (!Guarded("a frame", () => H.Step())) return;
         Frames++;
+        Time += dt;
         if (H.SceneName == MainSceneBuilder.SceneName && GameController.game is not null)
         {
-            if (FramesOnTable++ == 0) tableSince = H.Runtime.Time.Time;
+            if (FramesOnTable++ == 0) tableSince = Time;
         }
         else FramesOnTable = 0;
         foreach (var c in checks)
@@ -159,8 +164,8 @@ internal sealed class PlaySession : IDisposable
 
     public void RunFor(double seconds)
     {
-        var end = H.Runtime.Time.Time + seconds - 1e-6;
-        while (Failure is null && H.Runtime.Time.Time < end) Frame();
+        var end = Time + seconds - 1e-6;
+        while (Failure is null && Time < end) Frame();
     }
 
     private bool Guarded(string what, Action action)
@@ -191,6 +196,8 @@ internal sealed class PlaySession : IDisposable
         if (Failure is not null) return;
         Script.Steps.Add(step);
         StepsRun++;
+        foreach (var c in checks)
+            if (OnTable) c.BeforeStep(this, step);
         Do(step);
         foreach (var c in checks)
         {
@@ -209,7 +216,7 @@ internal sealed class PlaySession : IDisposable
         if (!OnTable) return $"scene {H.SceneName}";
         var d = H.Data;
         return $"balance {d.balance} bet {d.bet} result {d.resultSession} owed {MoneyCheck.Owed(d)} {GameController.currentGameState}"
-            + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
+            + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} wheel {LuckyWheelController.currentState} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
     }
 
     // A frame may end this run of the app and start the next (the quit dialog's Yes): the pointer is always this run's.
@@ -218,7 +225,7 @@ internal sealed class PlaySession : IDisposable
     /// <summary>Carries a step out (the rest step closes the screens with steps of its own, not written in the script).</summary>
     private void Do(PlayStep step)
     {
-        if (Script.Steps.Count > 0 && !ReferenceEquals(step.Text, Script.Steps[^1].Text)) Trace?.Invoke($"       ({step})");
+        if (Script.Steps.Count > 0 && !ReferenceEquals(step.Text, Script.Steps[^1].Text)) Trace?.Invoke($"       ({step}) | {State()}");
         var a = step.Args;
         switch (step.Kind)
         {
@@ -311,13 +318,13 @@ internal sealed class PlaySession : IDisposable
     {
         // A screen on its way in (a press of the step before) arrives first.
         RunFor(1);
-        var patience = H.Runtime.Time.Time + AutomaticRunsEndWithin;
+        var patience = Time + AutomaticRunsEndWithin;
         var tappedAside = false;
         for (var i = 0; i < 20 && Failure is null && OnTable; i++)
         {
             // An automatic run of prepaid lucky-wheel spins plays on by itself; the player watches it to its end.
             while (Failure is null && OnTable && (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium)
-                   && H.Runtime.Time.Time < patience)
+                   && Time < patience)
                 RunFor(1);
             if (Failure is not null || !OnTable) return;
             var g = H.Game;
@@ -343,14 +350,15 @@ internal sealed class PlaySession : IDisposable
                 continue;
             }
             var closer = reachable.FirstOrDefault(c => Closers.Contains(c.Control.Name));
-            var ticket = reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface");
-            if (closer.Control is not null)
+            // A ticket in play keeps its screen until it is scratched: the player scratches it all first.
+            var ticket = g.tickets?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is not null
+                ? reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface") : default;
+            if (ticket.Control is not null) Scratch(ticket.Control);
+            else if (closer.Control is not null)
             {
                 Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(closer.Point.X)},{PlayScript.Num(closer.Point.Y)}", closer.Control.Name));
                 RunFor(1);
             }
-            // A ticket in play keeps its screen until it is scratched: the player scratches it all.
-            else if (ticket.Control is not null) Scratch(ticket.Control);
             // A prize dialog waits for a tap anywhere ("Tap to collect").
             else
             {
@@ -441,6 +449,9 @@ internal interface IPlayCheck
 {
     /// <summary>A start of the app, before its intro (the session's <see cref="PlaySession.RecordBeforeStart"/> is the file it will read).</summary>
     void OnStart(PlaySession s) { }
+
+    /// <summary>A step is about to be carried out (on the main table).</summary>
+    void BeforeStep(PlaySession s, PlayStep step) { }
 
     void AfterFrame(PlaySession s) { }
 

@@ -28,4 +28,46 @@ public sealed class RandomPlayerReplays
         tap 1142,62  # navigation/dot5
         wait 13
         """);
+
+    /// <summary>The free lucky-wheel spin of a new player, the game killed while it turns: the next start must not ready another.</summary>
+    [Fact]
+    public void AKillDuringTheFreeSpin() => PlaysThrough("""
+        start new 800x600 seed 48
+        tap 418,549 59  # dialogSelectTable/shadowFirstStart
+        tap 254,393 1  # dialogSelectTable/btnEuropeanFirstStart
+        wait 1.3
+        wait 1.3
+        tap 293,38  # tutorial/btnChipNew
+        tap 340,204  # tutorial/positionRed
+        tap 748,24  # tutorial/btnSpinNew
+        wait 20
+        tap 604,565  # controlsUp/ingameBtnLuckyWheel
+        wait 4.5
+        tap 94,116  # content/btnSpinBasic
+        net off
+        kill 3h
+        wait 5
+        rest
+        """);
+
+    /// <summary>A free spin's win booked and the game killed before the credit: the next start pays it through the session's result.</summary>
+    [Fact]
+    public void AKillBeforeTheWheelsCredit() => PlaysThrough("""
+        start rich 1280x720 seed 63
+        wait 1.4
+        tap 980,697  # controlsUp/ingameBtnLuckyWheel
+        wait 0.4
+        tap 374,141  # content/btnSpinBasic
+        wait 0.5
+        wait 1.3
+        tap 324,285  # luckyWheel/overlay
+        wait 1.1
+        wait 1.1
+        back
+        tap 969,507  # luckyWheel/overlay
+        tap 562,273 5  # luckyWheel/overlay
+        kill 30m
+        wait 5
+        rest
+        """);
 }
