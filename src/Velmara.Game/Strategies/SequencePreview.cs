@@ -11,8 +11,9 @@ namespace Velmara.Game.Strategies;
 
 /// <summary>
 /// The sequence strip: value bubbles joined by arrows, the values that decide the next bet highlighted. It keeps its own
-/// copy of the values, reuses its four bubble slots, arrow slots and one dots marker, and animates each change: new
-/// bubbles come in, removed ones pop, then the strip rearranges to the layout of the values left.
+/// copy of the values, reuses its four bubble slots, arrow slots and one dots marker, and plays each change as
+/// <see cref="SequenceStripPlan"/> lays it out: removed values pop, the others slide to their new places, values going
+/// behind the dots shrink into the centre and values coming out of it grow. A change cut short ends on its layout.
 /// </summary>
 public sealed class SequencePreview : Component
 {
@@ -38,6 +39,8 @@ public sealed class SequencePreview : Component
 
     private readonly SequenceStripModel model = new();
     private readonly SequenceStripLayout layout = new();
+    private readonly SequenceStripPlan plan = new();
+    private bool changing;
 
     public int strategyId => model.StrategyId;
 
@@ -67,10 +70,11 @@ public sealed class SequencePreview : Component
     /// <summary>Rebuilds the strip without moving its elements; the container widens and fades in.</summary>
     public void Init(long[] newValues)
     {
+        FinishChange();
         StopAllSequences();
         model.Init(newValues);
         HideAll();
-        Place(animated: false);
+        Place();
         Show(content, true);
         if (content is not null)
         {
@@ -90,138 +94,246 @@ public sealed class SequencePreview : Component
     public void AddNumber(long value)
     {
         if (model.Count == 0) return;
-        StartSequence(AddNumberCoroutine, value);
+        Begin(StripChange.AddNumber, value);
     }
 
     public void RemoveLastTwoNumbers()
     {
         if (model.Count == 0) return;
-        StartSequence(RemoveCoroutine, true);
+        Begin(StripChange.RemoveLastTwoNumbers, 0);
     }
 
     public void RemoveFirstAndLastNumber()
     {
         if (model.Count == 0) return;
-        StartSequence(RemoveCoroutine, false);
+        Begin(StripChange.RemoveFirstAndLastNumber, 0);
     }
 
-    private IEnumerator AddNumberCoroutine(long value)
+    /// <summary>The change is planned on the values it starts from; a change still under way ends on its layout first.</summary>
+    private void Begin(StripChange change, long added)
     {
-        var before = model.Count;
-        model.Add(value);
-        yield return null;
-        Place(animated: true);
-        PlaySound(soundDialog);
-        // The bubble that carries the new value comes in last.
-        var slot = Math.Min(before, TOTAL_SHOWED_ITEMS - 1);
-        if (slot < item.Length)
+        FinishChange();
+        plan.Build(change, model.Values, model.StrategyId, widthItem, widthArrow, widthDots);
+        switch (change)
         {
-            item[slot].Transform.LocalScale = new Vector3(0f, 0f, 1f);
-            yield return Wait.Seconds(Duration);
-            item[slot].Transform.Scale(1f, Duration).SetEase(Ease.OutBack);
-            PlaySound(soundBubbleOpen);
+            case StripChange.AddNumber: model.Add(added); break;
+            case StripChange.RemoveLastTwoNumbers: model.RemoveLastTwo(); break;
+            default: model.RemoveFirstAndLast(); break;
         }
+        changing = true;
+        StartSequence(nameof(PlayChange));
     }
 
-    private IEnumerator RemoveCoroutine(bool lastTwo)
+    /// <summary>A change is under way.</summary>
+    public bool Changing => changing;
+
+    private IEnumerator PlayChange()
     {
-        var n = model.Count;
-        var popped = new int[2];
-        var pops = n switch
+        var steps = plan.Steps;
+        for (var i = 0; i < steps.Count; i++)
         {
-            >= 4 => Set(popped, lastTwo ? 2 : 0, 3),
-            3 => Set(popped, lastTwo ? 1 : 0, 2),
-            2 => Set(popped, 0, 1),
-            _ => Set(popped, 0, -1),
-        };
-        for (var i = 0; i < pops; i++)
-        {
-            var bubble = item[popped[i]];
-            bubble.Transform.Scale(ITEMS_MAX_SCALE, Duration / 2f).SetEase(Ease.Flash);
+            var step = steps[i];
+            if (step.Kind != StripStepKind.Wait)
+            {
+                Do(step);
+                continue;
+            }
+            if (step.Delay <= 0f) yield return null;
+            else yield return WaitFor(step.Delay);
         }
-        PlaySound(soundBubbleClose);
-        yield return Wait.Seconds(Duration * 2f);
-        for (var i = 0; i < pops; i++) item[popped[i]].Transform.Scale(new Vector3(0f, 0f, 1f), Duration);
-        yield return Wait.Seconds(0.85f - Duration * 2f);
-        if (lastTwo) model.RemoveLastTwo();
-        else model.RemoveFirstAndLast();
+        changing = false;
+    }
+
+    private static readonly WaitSeconds WaitMove = Wait.Seconds(SequenceStripPlan.Duration);
+    private static readonly WaitSeconds WaitRearrange = Wait.Seconds(SequenceStripPlan.RearrangeAfter);
+
+    private static WaitSeconds WaitFor(float seconds) =>
+        seconds == SequenceStripPlan.Duration ? WaitMove : seconds == SequenceStripPlan.RearrangeAfter ? WaitRearrange : Wait.Seconds(seconds);
+
+    /// <summary>A change cut short (a new change, Init, the strip going away) ends on the layout of the current values at once.</summary>
+    private void FinishChange()
+    {
+        if (!changing) return;
+        changing = false;
+        StopSequence(nameof(PlayChange));
+        foreach (var b in item) Still(b);
+        foreach (var a in arrow) Still(a);
+        Still(dots);
+        Still(content);
         if (model.Count == 0)
         {
-            model.Layout(layout, widthItem, widthArrow, widthDots);
-            if (content?.Transform.Rect is { } rect) rect.Resize(rect.SizeDelta with { X = 0f }, Duration);
-            content?.GetComponent<OpacityGroup>()?.Fade(0f, Duration);
-            yield return Wait.Seconds(Duration);
             HideAll();
-            yield break;
+            return;
         }
-        PlaySound(soundDialog);
-        Place(animated: true);
+        Place();
+        if (content is not null) SetGroupAlpha(content, 1f);
     }
 
-    private static int Set(int[] slots, int a, int b)
+    protected override void OnDisable() => FinishChange();
+
+    private void Do(StripStep step)
     {
-        slots[0] = a;
-        slots[1] = b;
-        return b < 0 ? 1 : 2;
+        var d = SequenceStripPlan.Duration;
+        var e = step.Part switch
+        {
+            _ when step.Kind is StripStepKind.Resize or StripStepKind.HideContent or StripStepKind.Sound or StripStepKind.Highlight => null,
+            StripPart.Bubble => step.Index < item.Length ? item[step.Index] : null,
+            StripPart.Arrow => step.Index < arrow.Length ? arrow[step.Index] : null,
+            _ => dots,
+        };
+        var rect = e?.Transform.Rect;
+        switch (step.Kind)
+        {
+            case StripStepKind.Prepare:
+                if (e is null) return;
+                Still(e);
+                if (rect is not null) rect.AnchoredPosition = rect.AnchoredPosition with { X = step.X };
+                e.Transform.LocalScale = Hidden;
+                SetGroupAlpha(e, 0f);
+                Show(e, true);
+                if (step.Part == StripPart.Bubble) SetBubble(step.Index, model.Values[step.Value], step.Flag);
+                break;
+            case StripStepKind.Move:
+                rect?.AnchorPosX(step.X, d);
+                break;
+            case StripStepKind.GrowMove:
+                if (e is null) return;
+                rect?.AnchorPosX(step.X, d).SetDelay(step.Delay);
+                e.Transform.Scale(1f, d).SetDelay(step.Delay);
+                e.GetComponent<OpacityGroup>()?.Fade(1f, d).SetDelay(step.Delay);
+                break;
+            case StripStepKind.ShrinkMove:
+                if (e is null) return;
+                rect?.AnchorPosX(step.X, d);
+                e.Transform.Scale(Hidden, d);
+                e.GetComponent<OpacityGroup>()?.Fade(0f, d);
+                break;
+            case StripStepKind.Pop:
+                if (e is null) return;
+                // Up to 1.25 in half the time, held until twice the time, gone one time later.
+                e.Transform.Scale(ITEMS_MAX_SCALE, d / 2f).SetEase(Ease.Flash);
+                e.Transform.Scale(Hidden, d).SetDelay(2f * d);
+                e.GetComponent<OpacityGroup>()?.Fade(0f, d).SetDelay(2f * d);
+                break;
+            case StripStepKind.ShowBubble:
+                if (e is null) return;
+                e.Transform.Scale(1f, d).SetEase(Ease.OutBack);
+                e.GetComponent<OpacityGroup>()?.Fade(1f, d).SetEase(Ease.OutBack);
+                PlaySound(soundBubbleOpen);
+                break;
+            case StripStepKind.Copy:
+                if (e is null) return;
+                var from = step.Part == StripPart.Bubble ? item[step.From] : arrow[step.From];
+                CopySlot(from, e);
+                if (step.Part == StripPart.Bubble) CopyLook(step.From, step.Index);
+                Still(from);
+                Show(from, false);
+                break;
+            case StripStepKind.Hide:
+                if (e is null) return;
+                Still(e);
+                Show(e, false);
+                break;
+            case StripStepKind.SetText:
+                SetBubble(step.Index, model.Values[step.Value], BubbleHighlighted(step.Index));
+                break;
+            case StripStepKind.Resize:
+                if (content?.Transform.Rect is { } r) r.Resize(r.SizeDelta with { X = step.X }, d);
+                break;
+            case StripStepKind.HideContent:
+                if (content?.Transform.Rect is { } c) c.Resize(c.SizeDelta with { X = 0f }, d);
+                content?.GetComponent<OpacityGroup>()?.Fade(0f, d);
+                break;
+            case StripStepKind.Sound:
+                PlaySound(step.Flag ? soundBubbleClose : soundDialog);
+                break;
+            case StripStepKind.Highlight:
+                HighlightActiveItems();
+                break;
+        }
     }
 
-    /// <summary>Brings every element to the layout of the current values: texts, highlight, places and the strip's width.</summary>
-    private void Place(bool animated)
+    private static readonly Vector3 Hidden = new(0f, 0f, 1f);
+
+    /// <summary>Ends the element's tweens where they would end.</summary>
+    private void Still(SceneObject? o)
+    {
+        if (o is null) return;
+        var tweens = Runtime.Tweens;
+        tweens.CompleteByTarget(o.Transform, withCallbacks: false);
+        if (o.Transform.Rect is { } r) tweens.CompleteByTarget(r, withCallbacks: false);
+        if (o.GetComponent<OpacityGroup>() is { } g) tweens.CompleteByTarget(g, withCallbacks: false);
+    }
+
+    private void CopySlot(SceneObject from, SceneObject to)
+    {
+        Still(from);
+        Still(to);
+        if (from.Transform.Rect is { } fr && to.Transform.Rect is { } tr) tr.AnchoredPosition = tr.AnchoredPosition with { X = fr.AnchoredPosition.X };
+        to.Transform.LocalScale = from.Transform.LocalScale;
+        SetGroupAlpha(to, from.GetComponent<OpacityGroup>()?.Alpha ?? 1f);
+        Show(to, from.ActiveSelf);
+    }
+
+    private void CopyLook(int from, int to)
+    {
+        var text = from < itemValueTextInactive.Length ? itemValueTextInactive[from].GetComponent<Text>()?.Value ?? "" : "";
+        SetBubbleText(to, text, BubbleHighlighted(from));
+    }
+
+    private bool BubbleHighlighted(int slot) => slot < itemActive.Length && itemActive[slot].ActiveSelf;
+
+    private void SetBubble(int slot, long value, bool highlighted) => SetBubbleText(slot, SequencePanelText(value), highlighted);
+
+    private void SetBubbleText(int slot, string text, bool highlighted)
+    {
+        if (slot < itemValueTextActive.Length) SetText(itemValueTextActive[slot], text);
+        if (slot < itemValueTextInactive.Length) SetText(itemValueTextInactive[slot], text);
+        if (slot < itemActive.Length) Show(itemActive[slot], highlighted);
+        if (slot < itemInactive.Length) Show(itemInactive[slot], !highlighted);
+    }
+
+    /// <summary>The bubbles of the current values show their values and the highlight: the bet's values lit, the others plain.</summary>
+    private void HighlightActiveItems()
+    {
+        model.Layout(layout, widthItem, widthArrow, widthDots);
+        for (var k = 0; k < layout.BubbleCount && k < item.Length; k++)
+            SetBubble(k, model.Values[layout.ValueIndex[k]], layout.Highlighted[k]);
+    }
+
+    /// <summary>Puts every element at the layout of the current values at once: texts, highlight, places and the strip's width.</summary>
+    private void Place()
     {
         model.Layout(layout, widthItem, widthArrow, widthDots);
         for (var k = 0; k < item.Length; k++)
         {
-            var shown = k < layout.BubbleCount;
-            if (!shown)
+            if (k >= layout.BubbleCount)
             {
                 Show(item[k], false);
                 continue;
             }
-            var text = SequencePanelText(model.Values[layout.ValueIndex[k]]);
-            if (k < itemValueTextActive.Length) SetText(itemValueTextActive[k], text);
-            if (k < itemValueTextInactive.Length) SetText(itemValueTextInactive[k], text);
-            if (k < itemActive.Length) Show(itemActive[k], layout.Highlighted[k]);
-            if (k < itemInactive.Length) Show(itemInactive[k], !layout.Highlighted[k]);
-            MoveTo(item[k], layout.BubbleX[k], animated);
+            SetBubble(k, model.Values[layout.ValueIndex[k]], layout.Highlighted[k]);
+            PlaceAt(item[k], layout.BubbleX[k]);
         }
         for (var k = 0; k < arrow.Length; k++)
         {
-            var shown = k < layout.ArrowCount;
-            if (!shown) Show(arrow[k], false);
-            else MoveTo(arrow[k], layout.ArrowX[k], animated);
+            if (k < layout.ArrowCount) PlaceAt(arrow[k], layout.ArrowX[k]);
+            else Show(arrow[k], false);
         }
         if (dots is not null)
         {
-            if (layout.Dots) MoveTo(dots, layout.DotsX, animated);
+            if (layout.Dots) PlaceAt(dots, layout.DotsX);
             else Show(dots, false);
         }
-        if (content?.Transform.Rect is { } rect)
-        {
-            var size = rect.SizeDelta with { X = layout.Width };
-            if (animated) rect.Resize(size, Duration);
-            else rect.SizeDelta = size;
-        }
+        if (content?.Transform.Rect is { } rect) rect.SizeDelta = rect.SizeDelta with { X = layout.Width };
     }
 
-    private static void MoveTo(SceneObject element, float x, bool animated)
+    private static void PlaceAt(SceneObject element, float x)
     {
-        var rect = element.Transform.Rect;
-        if (!element.ActiveSelf)
-        {
-            element.SetActive(true);
-            if (rect is not null) rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
-            if (animated)
-            {
-                element.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-                element.Transform.Scale(1f, Duration);
-            }
-            else element.Transform.LocalScale = Vector3.One;
-            return;
-        }
+        if (element.Transform.Rect is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
         element.Transform.LocalScale = Vector3.One;
-        if (rect is null) return;
-        if (animated) rect.AnchorPosX(x, Duration);
-        else rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+        SetGroupAlpha(element, 1f);
+        Show(element, true);
     }
 
     private void HideAll()

@@ -50,6 +50,12 @@ public sealed class SequenceStripModel
         foreach (var v in newValues) values.Add(v);
     }
 
+    public void Init(IReadOnlyList<long> newValues)
+    {
+        values.Clear();
+        for (var i = 0; i < newValues.Count; i++) values.Add(newValues[i]);
+    }
+
     public void Add(long value) => values.Add(value);
 
     public void RemoveLastTwo()

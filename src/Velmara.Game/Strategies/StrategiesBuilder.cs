@@ -38,6 +38,7 @@ public static class StrategiesBuilder
 
         BuildPanel(main, c);
         BuildOverlays(s, root, c, main.Game);
+        BuildQuickSpinCopies(s, root, c, main.Game);
         BuildAutospinMenu(s, root, c);
         BuildBubbles(s, root, c);
         BuildSequenceHint(s, root, c);
@@ -84,6 +85,7 @@ public static class StrategiesBuilder
         c.contentStrategy = panel;
         var g = main.Game;
         c.contentMain = panel.AddComponent<TableControlsCover>();
+        c.particlesPiggyBankIcon = g.iconPiggyBankParticles;
         c.contentMain.tableControls =
             [g.btnStrategies, g.btnUndo, g.btnClear, main.ControlsDown.FindDeep("chipsList"), g.btnDouble, g.btnRebet, g.btnSpin];
         c.contentPosInY = 0f;
@@ -92,23 +94,31 @@ public static class StrategiesBuilder
         // Left: the name over the two value lines.
         c.strategyInfoName = Label(s, panel, "strategyInfoName", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 0f), position: new Vector2(24f, 104f), size: new Vector2(340f, 32f), pivot: new Vector2(0f, 0.5f));
-        c.strategyInfoLabelLine1 = Label(s, panel, "strategyInfoLabelLine1", "", 17f, Palette.TextMuted, TextAlign.Left,
+        // The label column and the value column: with the sequence strip open they sit 8 units lower, the bet level
+        // with the strip's button and the spins or length clear of the strip's row.
+        var labels = Column(s, panel, "contentStrategyLabels");
+        var valuesColumn = Column(s, panel, "contentStrategyValues");
+        c.contentStrategyLabels = labels;
+        c.contentStrategyValues = valuesColumn;
+        c.contentLabelsPos = [0f, -8f];
+        c.contentValuesPos = [0f, -8f];
+        c.strategyInfoLabelLine1 = Label(s, labels, "strategyInfoLabelLine1", "", 17f, Palette.TextMuted, TextAlign.Left,
             anchor: new Vector2(0f, 0f), position: new Vector2(24f, 66f), size: new Vector2(170f, 26f), pivot: new Vector2(0f, 0.5f));
-        c.strategyInfoLabelLine2 = Label(s, panel, "strategyInfoLabelLine2", "", 17f, Palette.TextMuted, TextAlign.Left,
+        c.strategyInfoLabelLine2 = Label(s, labels, "strategyInfoLabelLine2", "", 17f, Palette.TextMuted, TextAlign.Left,
             anchor: new Vector2(0f, 0f), position: new Vector2(24f, 32f), size: new Vector2(170f, 26f), pivot: new Vector2(0f, 0.5f));
 
-        var spinsGroup = Group(s, panel, "strategyInfoValueLine1Spins", new Vector2(200f, 66f), new Vector2(150f, 30f));
+        var spinsGroup = Group(s, valuesColumn, "strategyInfoValueLine1Spins", new Vector2(200f, 66f), new Vector2(150f, 30f));
         // The spins left start where the bet below starts; the total follows them ("5/12").
         c.strategyInfoValueLine1SpinsLeftText = Label(s, spinsGroup, "spinsLeft", "0", 24f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(70f, 30f), pivot: new Vector2(0f, 0.5f));
         c.strategyInfoValueLine1TotalSpinsText = Label(s, spinsGroup, "totalSpins", "/0", 20f, Palette.TextMuted, TextAlign.Left,
             anchor: new Vector2(0f, 0.5f), position: new Vector2(42f, -1f), size: new Vector2(80f, 30f), pivot: new Vector2(0f, 0.5f));
         c.strategyInfoValueLine1TotalSpinsText.AddComponent<TextAfterText>().lead = c.strategyInfoValueLine1SpinsLeftText.GetComponent<Text>();
-        var lengthGroup = Group(s, panel, "strategyInfoValueLine1Sequence", new Vector2(200f, 66f), new Vector2(150f, 30f));
+        var lengthGroup = Group(s, valuesColumn, "strategyInfoValueLine1Sequence", new Vector2(200f, 66f), new Vector2(150f, 30f));
         c.strategyInfoValueLine1SequenceLengthText = Label(s, lengthGroup, "sequenceLength", "0", 24f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 0.5f), position: new Vector2(0f, 0f), size: new Vector2(100f, 30f), pivot: new Vector2(0f, 0.5f));
         c.strategyInfoValueLine1 = [spinsGroup, lengthGroup];
-        c.strategyInfoValueLine2 = Label(s, panel, "strategyInfoValueLine2", "0c", 24f, Palette.TextLight, TextAlign.Left, bold: true,
+        c.strategyInfoValueLine2 = Label(s, valuesColumn, "strategyInfoValueLine2", "0c", 24f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 0f), position: new Vector2(200f, 32f), size: new Vector2(180f, 30f), pivot: new Vector2(0f, 0.5f));
 
         BuildSequenceArea(s, panel, c);
@@ -116,11 +126,15 @@ public static class StrategiesBuilder
         // Right: Spin at the edge, Stop beside it.
         var spin = Element(s, "btnSpinStrategy", panel);
         spin.Transform.Rect!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0.5f), new Vector2(-14f, 64f), SpinSize);
-        spin.AddComponent<Image>().Sprite = SharedArt.ButtonGold;
+        // The button's own image only takes the touch; its normal and pressed backgrounds are switched by the panel, so that the
+        // pressed look can stay while the autospin menu opens from a hold.
+        spin.AddComponent<Image>().Color = Color.Clear;
         var spinButton = spin.AddComponent<Button>();
-        spinButton.Transition = ButtonTransition.SpriteSwap;
-        spinButton.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
+        spinButton.Transition = ButtonTransition.None;
         spinButton.Click += c.PressedBtnSpinPanel;
+        c.strategyBtnSpinBg = Background(s, spin, "strategyBtnSpinBg", SharedArt.ButtonGold);
+        c.strategyBtnSpinBgPressed = Background(s, spin, "strategyBtnSpinBgPressed", SharedArt.ButtonGoldPressed);
+        c.strategyBtnSpinBgPressed.SetActive(false);
         spin.AddComponent<StrategySpinHold>().controller = c;
         c.btnSpin = spin;
         var spinContent = Element(s, "btnSpinContent", spin);
@@ -162,9 +176,11 @@ public static class StrategiesBuilder
         toggle.AddComponent<Button>().Click += c.PressedBtnSequencePreview;
         var closed = Element(s, "btnPreviewBgClosed", toggle);
         closed.Transform.Rect!.Stretch();
+        closed.AddComponent<OpacityGroup>();
         Label(s, closed, "label", "", 16f, Palette.TextLight, TextAlign.Center, key: TextKeys.StrategySequence, stretch: true);
         var opened = Element(s, "btnPreviewBgOpened", toggle);
         opened.Transform.Rect!.Stretch();
+        opened.AddComponent<OpacityGroup>();
         opened.AddComponent<Image>().Sprite = SharedArt.ButtonPressed;
         Label(s, opened, "label", "", 16f, Palette.TextGold, TextAlign.Center, key: TextKeys.StrategySequence, stretch: true);
         var arrowIcon = Element(s, "sequenceBtnPreviewIconArrow", toggle);
@@ -181,12 +197,14 @@ public static class StrategiesBuilder
         info.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(84f, 4f), new Vector2(40f, 40f));
         info.AddComponent<Image>().Sprite = SharedArt.Button;
         info.AddComponent<Button>().Click += c.PressedSequencePreviewHint;
+        info.AddComponent<OpacityGroup>();
         Label(s, info, "label", "?", 20f, Palette.TextGold, TextAlign.Center, bold: true, stretch: true);
         c.sequenceBtnInfo = info;
 
         // The strip itself: four bubble slots, arrow slots and the dots, centred above the button.
         var strip = Element(s, "sequencePreview", area);
         strip.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(540f, 56f));
+        strip.AddComponent<OpacityGroup>();
         c.sequencePreview = strip;
         var content = Element(s, "content", strip);
         content.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 56f));
@@ -224,10 +242,11 @@ public static class StrategiesBuilder
             bubble.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, BubbleSize);
             (inactive[i], inactiveTexts[i]) = BubbleLook(s, bubble, "itemInactive", StrategiesArt.SequenceBubble, Palette.TextLight);
             (active[i], activeTexts[i]) = BubbleLook(s, bubble, "itemActive", StrategiesArt.SequenceBubbleActive, Palette.TextDark);
+            bubble.AddComponent<OpacityGroup>();
             bubble.SetActive(false);
             items[i] = bubble;
         }
-        var arrows = new SceneObject[5];
+        var arrows = new SceneObject[SequenceStripPlan.ArrowSlots];
         for (var i = 0; i < arrows.Length; i++)
         {
             var a = Element(s, "arrow" + i, content);
@@ -235,6 +254,7 @@ public static class StrategiesBuilder
             var image = a.AddComponent<Image>();
             image.Sprite = StrategiesArt.SequenceArrow;
             image.RaycastTarget = false;
+            a.AddComponent<OpacityGroup>();
             a.SetActive(false);
             arrows[i] = a;
         }
@@ -243,6 +263,7 @@ public static class StrategiesBuilder
         var dotsImage = dots.AddComponent<Image>();
         dotsImage.Sprite = StrategiesArt.SequenceDots;
         dotsImage.RaycastTarget = false;
+        dots.AddComponent<OpacityGroup>();
         dots.SetActive(false);
         strip.item = items;
         strip.itemActive = active;
@@ -299,9 +320,68 @@ public static class StrategiesBuilder
         c.strategyOverlay = overlay;
     }
 
+    /// <summary>
+    /// Copies of the wheel screen's two quick-spin buttons over the full overlay that covers the table during a run's spin:
+    /// each shows what its original shows and passes a tap on to it.
+    /// </summary>
+    private static void BuildQuickSpinCopies(Scene s, SceneObject root, StrategiesController c, GameController g)
+    {
+        var script = g.quickSpin?.GetComponent<QuickSpinScript>();
+        if (script is null) return;
+        c.mainQuickSpinBtnNormal = script.btnNormal;
+        c.mainQuickSpinBtnFast = script.btnFast;
+        c.strategyQuickSpinBtnNormal = QuickSpinCopy(s, root, "strategyQuickSpinBtnNormal", script, script.btnNormal, script.btnNormalPressed, TextKeys.QuickSpinNormal, fast: false);
+        c.strategyQuickSpinBtnFast = QuickSpinCopy(s, root, "strategyQuickSpinBtnFast", script, script.btnFast, script.btnFastPressed, TextKeys.QuickSpinFast, fast: true);
+    }
+
+    private static OverWorldRect QuickSpinCopy(Scene s, SceneObject root, string name, QuickSpinScript script, SceneObject? source,
+        SceneObject? sourcePressed, string key, bool fast)
+    {
+        var o = Element(s, name, root);
+        o.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 48f));
+        o.AddComponent<Image>().Color = Color.Clear;
+        o.AddComponent<OpacityGroup>().Alpha = 0f;
+        var copy = o.AddComponent<QuickSpinCopy>();
+        copy.script = script;
+        copy.source = source;
+        copy.sourcePressed = sourcePressed;
+        copy.fast = fast;
+        o.AddComponent<Button>().Click += copy.Pressed;
+        copy.look = Background(s, o, "look", SharedArt.Button);
+        Label(s, copy.look, "label", "", 17f, Palette.TextLight, TextAlign.Center, bold: true, key: key, stretch: true, shrink: true);
+        copy.lookPressed = Background(s, o, "lookPressed", SharedArt.ButtonGold);
+        Label(s, copy.lookPressed, "label", "", 17f, Palette.TextDark, TextAlign.Center, bold: true, key: key, stretch: true, shrink: true);
+        var over = o.AddComponent<OverWorldRect>();
+        over.target = source;
+        return over;
+    }
+
+    /// <summary>An image of a panel button over the darkened table while the autospin menu is open.</summary>
+    private static OverWorldRect OverlayButton(Scene s, SceneObject root, string name, SceneObject? target, string sprite, Vector2 size)
+    {
+        var o = Element(s, name, root);
+        o.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        var over = o.AddComponent<OverWorldRect>();
+        over.target = target;
+        o.SetActive(false);
+        return over;
+    }
+
     private static void BuildAutospinMenu(Scene s, SceneObject root, StrategiesController c)
     {
+        // Spin, held down, and Stop stay bright beside the menu; a tap on them reaches the overlay, which closes the menu.
+        c.autospinOverlayBtnSpin = OverlayButton(s, root, "autospinOverlayBtnSpin", c.btnSpin, SharedArt.ButtonGoldPressed, SpinSize);
+        var spinLook = ButtonContent(s, c.autospinOverlayBtnSpin.Obj, "content", TextKeys.StrategySpin, TextKeys.StrategyHoldForAutospin, Palette.TextDark, 22f);
+        spinLook.SetActive(true);
+        c.autospinOverlayBtnStop = OverlayButton(s, root, "autospinOverlayBtnStop", c.btnStop, SharedArt.ButtonRed, StopSize);
+        var stopLook = ButtonContent(s, c.autospinOverlayBtnStop.Obj, "content", TextKeys.StrategyStop, null, Palette.TextLight, 19f);
+        stopLook.SetActive(true);
+
         var menu = Element(s, "autospinMenu", root);
+        menu.AddComponent<OpacityGroup>();
         menu.Transform.Rect!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(200f, 250f));
         menu.AddComponent<Image>().Sprite = SharedArt.Panel;
         menu.AddComponent<FollowWorldPosition>().target = c.btnSpin;
@@ -446,6 +526,24 @@ public static class StrategiesBuilder
         var obj = s.CreateObject(name, root);
         obj.AddComponent<AudioSource>().Clip = clip;
         return obj;
+    }
+
+    private static SceneObject Background(Scene s, SceneObject button, string name, string sprite)
+    {
+        var bg = Element(s, name, button);
+        bg.Transform.Rect!.Stretch();
+        var image = bg.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return bg;
+    }
+
+    /// <summary>A column over the whole panel whose y the strip's opening moves.</summary>
+    private static SceneObject Column(Scene s, SceneObject panel, string name)
+    {
+        var column = Element(s, name, panel);
+        column.Transform.Rect!.Stretch();
+        return column;
     }
 
     private static SceneObject Group(Scene s, SceneObject parent, string name, Vector2 position, Vector2 size)

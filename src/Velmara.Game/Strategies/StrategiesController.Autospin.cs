@@ -42,6 +42,11 @@ public sealed partial class StrategiesController
     public SceneObject? autospinMenu;
     public SceneObject[] autospinMenuValues = [];
 
+    /// <summary>Images of the panel's Spin and Stop over the darkened table while the autospin menu is open, laid over the
+    /// real buttons, so that the menu reads as Spin's.</summary>
+    public OverWorldRect? autospinOverlayBtnSpin;
+    public OverWorldRect? autospinOverlayBtnStop;
+
     /// <summary>The stop overlay and its button over the panel's Stop while autospin is armed.</summary>
     public SceneObject? strategyOverlay;
 
@@ -72,11 +77,31 @@ public sealed partial class StrategiesController
 
     public void SetPressedSpinBtn()
     {
+        Show(strategyBtnSpinBgPressed, true);
+        Show(strategyBtnSpinBg, false);
         if (!activeAutospin && autospinMenuDelayCounter <= 0f && IsShown(btnSpinContentSpinHoldForAuto))
             autospinMenuDelayCounter = DURATION_AUTOSPIN_MENU_DELAY;
     }
 
-    public void SetReleasedSpinBtn() => autospinMenuDelayCounter = 0f;
+    public void SetReleasedSpinBtn()
+    {
+        autospinMenuDelayCounter = 0f;
+        SetBtnSpinBgPressedInactive();
+    }
+
+    /// <summary>The Spin button's normal look comes back, except in the 0.3 s after a hold opened the autospin menu, whose
+    /// closing brings it back then.</summary>
+    public void SetBtnSpinBgPressedInactive()
+    {
+        if (autospinReleasedBtnSpinCounter > 0f) return;
+        ShowSpinBgNormal();
+    }
+
+    private void ShowSpinBgNormal()
+    {
+        Show(strategyBtnSpinBg, true);
+        Show(strategyBtnSpinBgPressed, false);
+    }
 
     /// <summary>The panel's Spin: a release that follows the autospin menu's opening is no spin press.</summary>
     public void PressedBtnSpinPanel()
@@ -88,6 +113,7 @@ public sealed partial class StrategiesController
     protected override void Update()
     {
         UpdateAutospinMenuShow();
+        UpdateQuickSpinBtns();
         UpdateMenu();
     }
 
@@ -107,6 +133,17 @@ public sealed partial class StrategiesController
         else if (autospinReleasedBtnSpinCounter > 0f) autospinReleasedBtnSpinCounter = Math.Max(0f, autospinReleasedBtnSpinCounter - dt);
     }
 
+    /// <summary>While a spin of the run has been pressed the copies of the quick-spin buttons lie over the table's own.</summary>
+    public void UpdateQuickSpinBtns()
+    {
+        if (!pressedSpinStrategyFlag) return;
+        if (strategyQuickSpinBtnNormal is { Astray: true } || strategyQuickSpinBtnFast is { Astray: true })
+        {
+            strategyQuickSpinBtnNormal?.Align();
+            strategyQuickSpinBtnFast?.Align();
+        }
+    }
+
     /// <summary>The menu offers all the spins left, 3/4, 1/2 and 1/4 of them.</summary>
     public void ShowAutospinMenu()
     {
@@ -115,31 +152,68 @@ public sealed partial class StrategiesController
         StrategyRules.AutospinCounts(left).CopyTo(autospinValues, 0);
         for (var i = 0; i < autospinMenuValues.Length && i < autospinValues.Length; i++)
             SetText(autospinMenuValues[i], Count(autospinValues[i]));
+        StopSequence(nameof(ShowAutospinMenuAnimation));
+        StartSequence(nameof(ShowAutospinMenuAnimation));
+    }
+
+    /// <summary>Over the darkened table the menu grows and fades in above Spin, with Spin and Stop drawn bright over their
+    /// darkened buttons; once it stands they take the buttons' height again.</summary>
+    private IEnumerator ShowAutospinMenuAnimation()
+    {
         Show(strategyOverlayFull, true);
         Show(strategyOverlayDark, true);
-        Show(autospinMenu, true);
+        ShowAutospinOverlayImages(true);
         PlaySound(soundBubbleOpen);
         if (autospinMenu is not null)
         {
-            autospinMenu.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            Runtime.Tweens.KillByTarget(autospinMenu.Transform);
+            if (!autospinMenu.ActiveSelf)
+            {
+                autospinMenu.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+                SetAlpha(autospinMenu, 0f);
+            }
+            autospinMenu.SetActive(true);
             autospinMenu.Transform.Scale(1f, DURATION_SHOW_AUTOSPIN_MENU).SetEase(Ease.OutBack);
+            autospinMenu.GetComponent<OpacityGroup>()?.Fade(1f, DURATION_SHOW_AUTOSPIN_MENU).SetEase(Ease.OutBack);
         }
+        yield return Engine.Sequences.Wait.Seconds(DURATION_SHOW_AUTOSPIN_MENU);
+        autospinOverlayBtnSpin?.Align(alongX: false);
+        autospinOverlayBtnStop?.Align(alongX: false);
+    }
+
+    private void ShowAutospinOverlayImages(bool shown)
+    {
+        if (shown)
+        {
+            autospinOverlayBtnSpin?.Align();
+            autospinOverlayBtnStop?.Align();
+        }
+        Show(autospinOverlayBtnSpin?.Obj, shown);
+        Show(autospinOverlayBtnStop?.Obj, shown);
     }
 
     public void HideAutospinMenu(bool deactivateOverlay)
     {
+        StopSequence(nameof(ShowAutospinMenuAnimation));
+        ShowAutospinOverlayImages(false);
         if (!IsShown(autospinMenu)) return;
         PlaySound(soundBubbleClose);
         var menu = autospinMenu!;
+        Runtime.Tweens.KillByTarget(menu.Transform);
         menu.Transform.Scale(new Vector3(0f, 0f, 1f), DURATION_HIDE_AUTOSPIN_MENU).SetEase(Ease.InBack).OnComplete(() => menu.SetActive(false));
+        menu.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_HIDE_AUTOSPIN_MENU).SetEase(Ease.InBack);
         if (deactivateOverlay)
         {
             Show(strategyOverlayFull, false);
             Show(strategyOverlayDark, false);
         }
+        if (IsShown(strategyBtnSpinBgPressed)) ShowSpinBgNormal();
     }
 
-    public void CloseAutospinMenu(bool deactivateOverlay) => HideAutospinMenu(deactivateOverlay);
+    public void CloseAutospinMenu(bool deactivateOverlay)
+    {
+        if (IsShown(autospinMenu)) HideAutospinMenu(deactivateOverlay);
+    }
 
     /// <summary>A count is chosen: autospin is armed; the next Spin press starts it.</summary>
     public void PressedAutospinItem(int id)

@@ -39,6 +39,12 @@ public sealed partial class StrategiesController
     public SceneObject? strategyInfoValueLine1SequenceLengthText;
     public SceneObject? strategyInfoValueLine2;
 
+    /// <summary>The label column and the value column; their y is element 0 of the positions with the strip closed, 1 with it open.</summary>
+    public SceneObject? contentStrategyLabels;
+    public SceneObject? contentStrategyValues;
+    public float[] contentLabelsPos = [];
+    public float[] contentValuesPos = [];
+
     public SceneObject? contentStrategySequence;
     public SceneObject? btnPreviewBgOpened;
     public SceneObject? btnPreviewBgClosed;
@@ -59,6 +65,16 @@ public sealed partial class StrategiesController
     public SceneObject? btnStopContentStopStrategy;
     public SceneObject? btnStopContentStopAutospin;
     public SceneObject? strategyBtnStopTexts;
+
+    /// <summary>The Spin button's normal and pressed backgrounds.</summary>
+    public SceneObject? strategyBtnSpinBg;
+    public SceneObject? strategyBtnSpinBgPressed;
+
+    /// <summary>The table's quick-spin buttons, and their copies over the strategies' full overlay.</summary>
+    public SceneObject? mainQuickSpinBtnNormal;
+    public SceneObject? mainQuickSpinBtnFast;
+    public OverWorldRect? strategyQuickSpinBtnNormal;
+    public OverWorldRect? strategyQuickSpinBtnFast;
 
     public SceneObject? strategyOverlayFull;
     public SceneObject? strategyOverlayDark;
@@ -130,17 +146,41 @@ public sealed partial class StrategiesController
         }
     }
 
+    /// <summary>The strip's button as the player left the strip: open (opened look, info button, strip shown, arrow turned,
+    /// columns at their lower place) or closed; a spin-count run has neither.</summary>
     private void SetUpSequenceButton()
     {
         Show(contentStrategySequence, Sequence);
-        var open = Sequence && showedSequencePreview;
         Show(sequencePreview, Sequence);
+        var open = Sequence && showedSequencePreview;
         Show(sequenceBtnInfo, open);
+        SetAlpha(sequenceBtnInfo, open ? 1f : 0f);
         Show(btnPreviewBgOpened, open);
+        SetAlpha(btnPreviewBgOpened, open ? 1f : 0f);
         Show(btnPreviewBgClosed, !open);
-        if (sequencePreview is not null) sequencePreview.Transform.LocalScale = open ? Vector3.One : new Vector3(0f, 0f, 1f);
+        SetAlpha(btnPreviewBgClosed, open ? 0f : 1f);
+        if (sequencePreview is not null)
+        {
+            sequencePreview.Transform.LocalScale = open ? Vector3.One : new Vector3(0f, 0f, 1f);
+            SetAlpha(sequencePreview, open ? 1f : 0f);
+        }
         if (sequenceBtnPreviewIconArrow is not null)
             sequenceBtnPreviewIconArrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, open ? 179.9f : 0f);
+        SetColumns(open ? 1 : 0, 0f);
+    }
+
+    /// <summary>The label and value columns take the y of position <paramref name="index"/>, over <paramref name="duration"/>.</summary>
+    private void SetColumns(int index, float duration)
+    {
+        SetColumn(contentStrategyLabels, contentLabelsPos, index, duration);
+        SetColumn(contentStrategyValues, contentValuesPos, index, duration);
+    }
+
+    private static void SetColumn(SceneObject? column, float[] positions, int index, float duration)
+    {
+        if (column?.Transform.Rect is not { } rect || index >= positions.Length) return;
+        if (duration <= 0f) rect.AnchoredPosition = rect.AnchoredPosition with { Y = positions[index] };
+        else rect.AnchorPosY(positions[index], duration);
     }
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -215,7 +255,17 @@ public sealed partial class StrategiesController
         ShowContent(btnSpinContentAutospin, false);
         ShowContent(btnStopContentStopStrategy, true);
         ShowContent(btnStopContentStopAutospin, false);
-        Show(autospinMenu, false);
+        StopSequence(nameof(ShowAutospinMenuAnimation));
+        if (autospinMenu is not null)
+        {
+            Runtime.Tweens.KillByTarget(autospinMenu.Transform);
+            Show(autospinMenu, false);
+            SetAlpha(autospinMenu, 0f);
+            autospinMenu.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        }
+        ShowAutospinOverlayImages(false);
+        autospinMenuDelayCounter = autospinReleasedBtnSpinCounter = 0f;
+        ShowSpinBgNormal();
         DeactivateBtnStopOverlay();
     }
 
@@ -331,18 +381,44 @@ public sealed partial class StrategiesController
         if (sequencePreviewValues.Length > 0) strategiesMenu?.Send(Msg.AddNumber, sequencePreviewValues[^1]);
     }
 
-    /// <summary>The strip button opens or closes the strip; its first opening ever also opens the hint once.</summary>
+    /// <summary>The strip button opens or closes the strip; the opening and the closing stop each other.</summary>
     public void PressedBtnSequencePreview()
     {
         showedSequencePreview = !showedSequencePreview;
-        PlaySound(showedSequencePreview ? soundDialogOpen : soundDialogClose);
-        Show(btnPreviewBgOpened, showedSequencePreview);
-        Show(btnPreviewBgClosed, !showedSequencePreview);
-        Show(sequenceBtnInfo, showedSequencePreview);
-        sequenceBtnPreviewIconArrow?.Transform.LocalRotate(showedSequencePreview ? 179.9f : 0f, 0.25f);
-        sequencePreview?.Transform.Scale(showedSequencePreview ? new Vector3(1f, 1f, 1f) : new Vector3(0f, 0f, 1f), 0.25f)
-            .SetEase(showedSequencePreview ? Ease.OutBack : Ease.Flash);
-        if (showedSequencePreview && !Data.strategyFirstTimePreviewHints)
+        if (showedSequencePreview)
+        {
+            StopSequence(nameof(HideSequencePreview));
+            StartSequence(nameof(ShowSequencePreview));
+        }
+        else
+        {
+            StopSequence(nameof(ShowSequencePreview));
+            StartSequence(nameof(HideSequencePreview));
+        }
+    }
+
+    private const float StripSwitch = 0.25f;
+    private static readonly WaitSeconds Wait02 = Wait.Seconds(0.2f);
+
+    /// <summary>The opened look and the info button fade in, the columns drop, the arrow turns; then the strip grows in. Its
+    /// first opening ever also opens the hint, once per player.</summary>
+    private IEnumerator ShowSequencePreview()
+    {
+        Show(btnPreviewBgOpened, true);
+        Show(sequenceBtnInfo, true);
+        SetAlpha(sequencePreview, 1f);
+        yield return null;
+        Fade(btnPreviewBgOpened, 1f, StripSwitch);
+        Fade(btnPreviewBgClosed, 0f, StripSwitch);
+        Fade(sequenceBtnInfo, 1f, StripSwitch);
+        SetColumns(1, StripSwitch);
+        sequenceBtnPreviewIconArrow?.Transform.LocalRotate(179.9f, StripSwitch);
+        yield return Wait02;
+        sequencePreview?.Transform.Scale(Vector3.One, StripSwitch).SetEase(Ease.OutBack);
+        PlaySound(soundDialogOpen);
+        yield return Wait025;
+        Show(btnPreviewBgClosed, false);
+        if (!Data.strategyFirstTimePreviewHints)
         {
             Data.strategyFirstTimePreviewHints = true;
             Save();
@@ -350,28 +426,66 @@ public sealed partial class StrategiesController
         }
     }
 
+    /// <summary>The closed look comes back and the info button goes as the strip shrinks away and the columns rise.</summary>
+    private IEnumerator HideSequencePreview()
+    {
+        Show(btnPreviewBgClosed, true);
+        yield return null;
+        Fade(btnPreviewBgOpened, 0f, StripSwitch);
+        Fade(btnPreviewBgClosed, 1f, StripSwitch);
+        Fade(sequenceBtnInfo, 0f, StripSwitch);
+        sequencePreview?.Transform.Scale(new Vector3(0f, 0f, 1f), StripSwitch).SetEase(Ease.Flash);
+        PlaySound(soundDialogClose);
+        SetColumns(0, StripSwitch);
+        sequenceBtnPreviewIconArrow?.Transform.LocalRotate(0f, StripSwitch);
+        yield return Wait025;
+        Show(btnPreviewBgOpened, false);
+        Show(sequenceBtnInfo, false);
+        SetAlpha(sequencePreview, 0f);
+    }
+
+    /// <summary>The info button opens or closes the sequence hint over the darkened table; the two stop each other.</summary>
     public void PressedSequencePreviewHint()
     {
         showedSequencePreviewHint = !showedSequencePreviewHint;
         if (showedSequencePreviewHint)
         {
-            Show(sequencePreviewBubble, true);
-            Show(strategyOverlayFull, true);
-            Show(strategyOverlayDark, true);
-            PlaySound(soundBubbleOpen);
-            sequencePreviewBubble?.Transform.Scale(1f, 0.25f).SetEase(Ease.OutBack);
+            StopSequence(nameof(HideBubbleSequencePreview));
+            StartSequence(nameof(ShowBubbleSequencePreview));
         }
         else
         {
-            PlaySound(soundBubbleClose);
-            Show(sequencePreviewBubble, false);
-            Show(strategyOverlayFull, false);
-            Show(strategyOverlayDark, false);
+            StopSequence(nameof(ShowBubbleSequencePreview));
+            StartSequence(nameof(HideBubbleSequencePreview));
         }
+    }
+
+    private IEnumerator ShowBubbleSequencePreview()
+    {
+        Show(sequencePreviewBubble, true);
+        Show(strategyOverlayFull, true);
+        Show(strategyOverlayDark, true);
+        yield return null;
+        PlaySound(soundBubbleOpen);
+        sequencePreviewBubble?.Transform.Scale(1f, 0.25f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The hint shrinks away in 0.1 s; 0.1 s later it and the overlays go.</summary>
+    private IEnumerator HideBubbleSequencePreview()
+    {
+        PlaySound(soundBubbleClose);
+        sequencePreviewBubble?.Transform.Scale(new Vector3(0f, 0f, 1f), 0.1f);
+        yield return Wait01;
+        Show(strategyOverlayFull, false);
+        Show(strategyOverlayDark, false);
+        Show(sequencePreviewBubble, false);
     }
 
     public void InitBubbleSequencePreview()
     {
+        StopSequence(nameof(ShowBubbleSequencePreview));
+        StopSequence(nameof(HideBubbleSequencePreview));
+        if (sequencePreviewBubble is not null) Runtime.Tweens.KillByTarget(sequencePreviewBubble.Transform);
         Show(sequencePreviewBubble, false);
         if (sequencePreviewBubble is not null) sequencePreviewBubble.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         showedSequencePreviewHint = false;
@@ -448,6 +562,8 @@ public sealed partial class StrategiesController
         var group = obj?.GetComponent<OpacityGroup>();
         if (group is not null) group.Alpha = alpha;
     }
+
+    private static void Fade(SceneObject? obj, float alpha, float duration) => obj?.GetComponent<OpacityGroup>()?.Fade(alpha, duration);
 
     private static void FadeText(SceneObject? obj, float alpha, float duration) => obj?.GetComponent<Text>()?.Fade(alpha, duration);
 

@@ -108,6 +108,7 @@ public sealed partial class StrategiesController : Component
         yield return null;
         yield return Wait025;
         SendGame(Msg.DeactivateBtnsBeforeStrategy);
+        ShowParticlesPiggyBankIcon();
         yield return null;
         StartSequence(nameof(ActivateStrategyInfo));
     }
@@ -320,6 +321,7 @@ public sealed partial class StrategiesController : Component
     /// </summary>
     private void CloseStrategiesCompletely()
     {
+        ShowParticlesPiggyBankIcon();
         disabledEndOfStrategyCoroutine2 = false;
         GameController.strategyEndFlag = false;
         pausedAutospin = false;

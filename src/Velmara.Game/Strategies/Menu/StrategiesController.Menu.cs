@@ -32,6 +32,10 @@ public sealed partial class StrategiesController
     public SceneObject? totalValueText;
     public SceneObject? soundRandomize, soundNotification;
 
+    /// <summary>The table's piggy-bank icon's sparkles, put away while the menu is up; the flag says they are to come back.</summary>
+    public SceneObject? particlesPiggyBankIcon;
+    public bool enabledParticlesPiggyBankIcon;
+
     /// <summary>The strip's scale: the cards' own units to the menu's.</summary>
     public float stripScale = 1f;
 
@@ -126,6 +130,14 @@ public sealed partial class StrategiesController
             if (moreComingSoonInfo?.Transform.Rect is { } more) defaultMoreComingSoonLocalPosX = more.AnchoredPosition.X;
         }
         SetOverlays();
+        InitBubbleStopStrategy();
+        InitBubbleInfo();
+        InitBubbleSequencePreview();
+        if (particlesPiggyBankIcon is { ActiveSelf: true })
+        {
+            particlesPiggyBankIcon.SetActive(false);
+            enabledParticlesPiggyBankIcon = true;
+        }
         var d = Data;
         if (d.selectedStrategy < 0)
         {
@@ -645,11 +657,30 @@ public sealed partial class StrategiesController
 
     // ---- closing --------------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The menu stops taking slider changes; closed completely it flies out. The piggy-bank sparkles come back here unless a
+    /// run is starting, whose start brings them back once the menu has gone.
+    /// </summary>
     public void CloseStrategiesMenu(bool completely, bool sound)
     {
         if (!IsShown(strategiesContent)) return;
         enabledSliders = false;
-        if (completely) HideStrategiesContent(false, sound);
+        if (completely)
+        {
+            ShowParticlesPiggyBankIcon();
+            HideStrategiesContent(false, sound);
+        }
+    }
+
+    /// <summary>The strategies going away by any way (a close cut short too) give the sparkles back.</summary>
+    protected override void OnDisable() => ShowParticlesPiggyBankIcon();
+
+    /// <summary>The sparkles put away by the menu come back while the bank is still full.</summary>
+    private void ShowParticlesPiggyBankIcon()
+    {
+        if (!enabledParticlesPiggyBankIcon) return;
+        enabledParticlesPiggyBankIcon = false;
+        if (Data.piggyBankFull) Show(particlesPiggyBankIcon, true);
     }
 
     public void HideStrategiesContent(bool showOverlay, bool sound)
