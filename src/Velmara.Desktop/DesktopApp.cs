@@ -164,7 +164,7 @@ public static class DesktopApp
         // A screenshot shows every sprite painted at its size; a played game paints new sizes in the background.
         var sprites = new SpriteCache(runtime.Sprites, glyphs, log) { PaintInBackground = options.ScreenshotPath is null, PaintMissingTogether = true };
         var ahead = ReadPaintAhead(aheadPath, options.Width, options.Height, log);
-        sprites.PaintAhead(ahead, restAfter: firstFrame);
+        sprites.PaintAhead(ahead.Count > 0 ? ahead : FullViewSizes(runtime.Sprites, options.Width, options.Height), restAfter: firstFrame);
 
         var tables = new List<IReadOnlyDictionary<string, string>>();
         foreach (var language in runtime.Localization.Languages)
@@ -274,6 +274,22 @@ public static class DesktopApp
             if (frame < t.Frame + 2) return new InputSample(true, p, false);
         }
         return new InputSample(false, p, false);
+    }
+
+    /// <summary>
+    /// Without a list from a last session (a first start, another window size), the first scene's sprites that fill the
+    /// window: painted ahead all the same, they are ready for the first frame.
+    /// </summary>
+    private static List<SpriteSize> FullViewSizes(SpriteLibrary library, int windowWidth, int windowHeight)
+    {
+        var sizes = new List<SpriteSize>();
+        foreach (var name in IntroSceneBuilder.FullViewSprites)
+        {
+            if (library.Get(name) is not { } recipe) continue;
+            var (w, h) = TextureSizing.For(windowWidth, windowHeight, recipe.FixedSize);
+            sizes.Add(new SpriteSize(name, w, h));
+        }
+        return sizes;
     }
 
     /// <summary>The sprite sizes the last session painted at this window size; none (and a log line) when the file cannot be read.</summary>

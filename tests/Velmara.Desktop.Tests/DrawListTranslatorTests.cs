@@ -117,6 +117,37 @@ public class DrawListTranslatorTests
         AssertNear(new Vector2(640, 260), b.Vertices[0].Position);
     }
 
+    private sealed class FakePictures : IPixelTextures
+    {
+        public List<(PixelImage Image, int Version)> Asked { get; } = new();
+
+        public uint TextureOf(PixelImage image)
+        {
+            Asked.Add((image, image.Version));
+            return 77;
+        }
+    }
+
+    [Fact]
+    public void A_picture_the_game_paints_is_a_tinted_quad_of_its_own_texture_asked_for_as_it_stands()
+    {
+        var pictures = new FakePictures();
+        var picture = new PixelImage(4, 2);
+        picture.Changed();
+        ref var item = ref Add(DrawKind.Pixels, new RectF(0, 0, 2, 1), new Color(1, 1, 1, 0.5f));
+        item.Pixels = picture;
+        new DrawListTranslator(sprites, fonts, pictures).Translate(list, camera, batch);
+        Assert.Equal([(picture, 1)], pictures.Asked);
+        Assert.Equal(1, batch.CommandCount);
+        Assert.Equal(77u, batch.Commands[0].Texture);
+        Assert.False(batch.Commands[0].Opaque);
+        var (min, max) = Bounds(batch.Vertices);
+        AssertNear(new Vector2(640, 260), min);
+        AssertNear(new Vector2(840, 360), max);
+        Assert.Equal(128, batch.Vertices[0].A);
+        Assert.Equal((new Vector2(0, 0), new Vector2(1, 1)), (batch.Vertices[0].Uv, batch.Vertices[2].Uv));
+    }
+
     public static TheoryData<DrawKind, string?, float, float, bool> OpaqueCases => new()
     {
         // kind, sprite, world width (the window is 12.8 x 7.2 world units), tint alpha, drawn without blending

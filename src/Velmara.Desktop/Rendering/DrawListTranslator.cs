@@ -6,11 +6,12 @@ namespace Velmara.Desktop.Rendering;
 /// <summary>
 /// Turns the frame's draw list into textured triangles in window pixels (origin top-left), in the
 /// list's order: sprites as quads of their painted textures, solids as white quads, texts as glyph
-/// quads from the font atlases. World units go through the camera; clip rectangles become scissor
-/// rectangles; the item's colour, whose alpha already carries every opacity above it, becomes a
-/// premultiplied tint. Nothing here touches the graphics device.
+/// quads from the font atlases, the game's own pictures as quads of theirs. World units go through
+/// the camera; clip rectangles become scissor rectangles; the item's colour, whose alpha already
+/// carries every opacity above it, becomes a premultiplied tint. Nothing here touches the graphics
+/// device.
 /// </summary>
-public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fonts)
+public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fonts, IPixelTextures? pixels = null)
 {
     private static readonly Vector2[] OutlineDirections =
     [
@@ -56,6 +57,9 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
                     break;
                 case DrawKind.Text:
                     AddText(batch, item, scissored, scissor);
+                    break;
+                case DrawKind.Pixels:
+                    if (item.Pixels is { } picture && pixels is not null) AddRect(batch, item, pixels.TextureOf(picture), scissored, scissor, opaqueTexture: false);
                     break;
             }
         }

@@ -25,11 +25,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int bufferVertices;
 
     private readonly ISpriteTextures sprites;
+    private readonly PixelTextures pictures = new();
 
     public RaylibRenderer(ISpriteTextures sprites, IGlyphAtlases fonts)
     {
         this.sprites = sprites;
-        translator = new DrawListTranslator(sprites, fonts);
+        translator = new DrawListTranslator(sprites, fonts, pictures);
     }
 
     public RenderBatch Batch => batch;
@@ -52,6 +53,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
+        pictures.EndFrame();
     }
 
     private void DrawBatch()
@@ -183,6 +185,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        pictures.Dispose();
         if (vertexArray != 0) ReleaseBuffers();
     }
 

@@ -12,6 +12,9 @@ public enum DrawKind
 
     /// <summary>A text inside <see cref="DrawItem.Local"/>.</summary>
     Text,
+
+    /// <summary>A <see cref="PixelImage"/> stretched over <see cref="DrawItem.Local"/>, smoothly.</summary>
+    Pixels,
 }
 
 public enum TextAlign
@@ -42,6 +45,7 @@ public struct DrawItem
 {
     public DrawKind Kind;
     public string? Sprite;
+    public PixelImage? Pixels;
     public string? Text;
     public Matrix3x2 World;
     public RectF Local;

@@ -78,6 +78,14 @@ public sealed class DrawContext
 
     public ref DrawItem AddSolid(SceneObject obj, RectF local, Color color) => ref AddBase(obj, DrawKind.Solid, local, color);
 
+    /// <summary>Adds a picture painted by the game over a local rectangle of the object, tinted by <paramref name="color"/>.</summary>
+    public ref DrawItem AddPixels(SceneObject obj, PixelImage image, RectF local, Color color)
+    {
+        ref var item = ref AddBase(obj, DrawKind.Pixels, local, color);
+        item.Pixels = image;
+        return ref item;
+    }
+
     public ref DrawItem AddText(SceneObject obj, string text, RectF local, float fontSize, Color color, TextAlign align = TextAlign.Center)
     {
         ref var item = ref AddBase(obj, DrawKind.Text, local, color);

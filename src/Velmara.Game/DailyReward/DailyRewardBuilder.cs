@@ -63,7 +63,7 @@ public static class DailyRewardBuilder
         script.retentionContentIconChip = icon;
 
         BuildBalanceCopy(main, root, script);
-        script.retentionTempChips = SceneParts.FlyingChips(s, root, "retentionTempChips", FlyingChipCount, RetentionChipId, 80f);
+        script.retentionTempChips = SceneParts.FlyingChips(s, root, "retentionTempChips", FlyingChipCount, Effects.ChipFlightStyle.Retention, RetentionChipId, 80f);
         script.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);
         script.soundDialogClose = Sound(s, root, "soundDialogClose", SoundNames.DialogClose);
         script.soundParticles = Sound(s, root, "soundParticles", SoundNames.MoreChips);

@@ -310,7 +310,7 @@ public sealed class DailyRewardScript : Component
         UpdateBalanceCopy();
         var from = retentionContentIconChip!.Transform.Position;
         var to = balanceIconChip!.Transform.Position;
-        retentionTempChips!.Fly(new Vector3(from.X, from.Y, 0f), new Vector3(to.X, to.Y, 0f), TempChipArrived);
+        retentionTempChips!.Fly(new Vector3(from.X, from.Y, 0f), new Vector3(to.X, to.Y, 0f), RetentionReward.RETENTION_REWARD, TempChipArrived);
         StopSequence(nameof(HideBalanceCopy));
         StartSequence(nameof(HideBalanceCopy));
     }

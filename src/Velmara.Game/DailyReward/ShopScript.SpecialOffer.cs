@@ -163,6 +163,7 @@ public sealed partial class ShopScript
         if (id == listed) return;
         specialOfferPiggyBank1 = id == 0;
         specialOfferPiggyBank2 = id == 1;
+        tutorialListsPiggyBankOffer = false;
         Show(itemPiggyBank, id == -1);
         for (var i = 0; i < itemPiggyBankSpecialOffer.Length; i++) Show(itemPiggyBankSpecialOffer[i], i == id);
         for (var i = 0; i < timeItemPiggyBankSO.Length; i++) Show(timeItemPiggyBankSO[i].Obj, i == id);

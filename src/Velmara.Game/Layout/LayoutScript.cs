@@ -250,10 +250,11 @@ public sealed partial class LayoutScript : Component
     /// <summary>
     /// No chip may be placed while the new-chips dialog is open, a round's result is shown, or a round runs:
     /// from the Spin press (the state leaves Idle in that call) until the round is handed back; nor at a start
-    /// until the stored chips are back on the layout (they would be laid beside a chip placed before them).
+    /// until the stored chips are back on the layout, nor while a rebet takes the chips away and lays the last
+    /// spin's again (either would be laid beside a chip placed meanwhile, and past the balance).
     /// </summary>
     public bool IsBlockedLayoutChange() =>
-        (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns || restoringStoredChips;
+        (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns || restoringStoredChips || activeRebetFlag;
 
     private static bool RoundRuns => GameController.currentGameState != GameController.GameState.Idle;
 

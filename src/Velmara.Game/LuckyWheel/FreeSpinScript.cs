@@ -10,9 +10,11 @@ namespace Velmara.Game.LuckyWheels;
 
 /// <summary>
 /// The lucky wheel's part of the table: at start it settles what a quit left open (a booked win, a spin under
-/// way); the badge on the lucky-wheel button shows while a spin waits; a bubble beside the button reminds the
-/// player now and then (at most once every 600 s of the device clock); while the screen is closed the next
-/// free spin is readied when its countdown ends; and the free-spin reminder is planned for when it will end.
+/// way); the badge on the lucky-wheel button shows while a spin waits (it waits out the first-run tutorial, an
+/// open lucky-wheel screen and a lost connection); a bubble beside the button reminds the player now and then
+/// (at most once every 600 s of the device clock), with its own sounds; while the screen is closed the next
+/// free spin is readied when its countdown ends; and the free-spin reminder is planned for when it will end,
+/// and taken back when the player is in the game as it ends.
 /// </summary>
 public sealed class FreeSpinScript : Component
 {
@@ -22,12 +24,20 @@ public sealed class FreeSpinScript : Component
     public const float DURATION_BUBBLE_OPEN = 0.35f;
     public const float DURATION_BUBBLE_CLOSE = 0.25f;
 
+    public const float BadgeCheckPeriod = 0.25f;
+    public const float BadgeGrow = 0.5f;
+    public const float BadgeShrink = 0.2f;
+
     public SceneObject? luckyWheel;
     public SceneObject? iconLuckyWheelNotification;
     public SceneObject? bubbleFreeSpin;
+    public SceneObject? soundBubbleOpen, soundBubbleClose;
 
     public bool enabledSpinNow;
     public bool setNotification;
+
+    /// <summary>The countdown has been seen running in this run of the app (so its end, if it comes now, comes during play).</summary>
+    public bool activeNotification;
     public bool showedBubble;
     public float showedBubbleDelayCounter = BubbleDelay;
     public long showedBubbleLastTime;
@@ -124,6 +134,7 @@ public sealed class FreeSpinScript : Component
             Obj.Send(Msg.SetSaveFlag);
             ResetNextFreeSpinNotification();
         }
+        WatchCountdownEnd(now);
         if (!ScreenOpen && SpinAvailability.FreeSpinDue(d, true, now))
         {
             SpinAvailability.ReadyFreeSpin(d);
@@ -132,17 +143,38 @@ public sealed class FreeSpinScript : Component
         var waits = SpinAvailability.SpinWaits(d, now);
         if (waits && !enabledSpinNow) ShowBadge();
         else if (!waits && enabledSpinNow) HideBadge();
-        if (waits && !ScreenOpen && iconLuckyWheelNotification is { ActiveSelf: false }) ShowBadge();
+        else if (waits && iconLuckyWheelNotification is { ActiveSelf: false } && !IsSequenceRunning(nameof(ShowLuckyWheelNotificationAnimation)))
+            StartSequence(nameof(ShowLuckyWheelNotificationAnimation));
     }
 
+    /// <summary>
+    /// The player is in the game when the basic countdown ends: the reminder planned for that moment is taken
+    /// back. The end counts from the last second of a countdown seen running in this run; a countdown that
+    /// ended while the game was closed takes nothing back (its reminder was due then).
+    /// </summary>
+    private void WatchCountdownEnd(long now)
+    {
+        var d = Data;
+        if (d.basicLuckyWheelShowedAd || !Services.Notifications.NOTIF_ENABLED) return;
+        var left = d.lastLuckySpinDate + SpinAvailability.FreeSpinDelayTicks - now;
+        if (left >= TrustedClock.TicksPerSecond)
+        {
+            activeNotification = SpinAvailability.CountdownActive(now, d.lastLuckySpinDate);
+            return;
+        }
+        if (!activeNotification) return;
+        activeNotification = false;
+        setNotification = false;
+        CancelReminder();
+    }
+
+    /// <summary>A spin waits: the badge comes up (once nothing holds it back) and the bubble may open 2 s later, without the spacing.</summary>
     private void ShowBadge()
     {
         enabledSpinNow = true;
-        if (ScreenOpen || iconLuckyWheelNotification is null || iconLuckyWheelNotification.ActiveSelf) return;
-        iconLuckyWheelNotification.Transform.LocalScale = Vector3.Zero;
-        iconLuckyWheelNotification.SetActive(true);
-        iconLuckyWheelNotification.Transform.Scale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
-        Obj.Send(Msg.PlaySoundNotification);
+        StopSequence(nameof(HideLuckyWheelNotificationAnimation));
+        StopSequence(nameof(ShowLuckyWheelNotificationAnimation));
+        StartSequence(nameof(ShowLuckyWheelNotificationAnimation));
         if (!showedBubble)
         {
             showedBubbleLastTime = 0;
@@ -158,9 +190,47 @@ public sealed class FreeSpinScript : Component
 
     public void HideIconLuckyWheelNotification()
     {
+        StopSequence(nameof(ShowLuckyWheelNotificationAnimation));
+        StopSequence(nameof(HideLuckyWheelNotificationAnimation));
+        StartSequence(nameof(HideLuckyWheelNotificationAnimation));
+    }
+
+    /// <summary>
+    /// Every 0.25 s: with no spin waiting any more it ends; while the lucky-wheel screen is open, the first-run
+    /// tutorial runs or the game is offline it looks again; then the badge shows and grows from its scale to 1
+    /// over 0.5 s (out-back) 0.05 s later, with the table's attention sound.
+    /// </summary>
+    private IEnumerator ShowLuckyWheelNotificationAnimation()
+    {
         var icon = iconLuckyWheelNotification;
-        if (icon is not { ActiveSelf: true }) return;
-        icon.Transform.Scale(Vector3.Zero, 0.2f).SetEase(Ease.InBack).OnComplete(() => icon.SetActive(false));
+        if (icon is null) yield break;
+        var again = Wait.Seconds(BadgeCheckPeriod);
+        while (true)
+        {
+            if (!enabledSpinNow) yield break;
+            if (!ScreenOpen && !Tutorials.FirstRunPending(Data) && TrustedClock.IsUsable) break;
+            yield return again;
+        }
+        if (!icon.ActiveSelf)
+        {
+            icon.Transform.LocalScale = Vector3.Zero;
+            icon.SetActive(true);
+        }
+        yield return Wait.Seconds(0.05f);
+        Runtime.Tweens.KillByTarget(icon.Transform);
+        icon.Transform.Scale(Vector3.One, BadgeGrow).SetEase(Ease.OutBack);
+        Obj.Send(Msg.PlaySoundNotification);
+    }
+
+    /// <summary>Unless it is already at scale 0 the badge shrinks to 0 over 0.2 s (in-back), and is hidden 0.2 s later.</summary>
+    private IEnumerator HideLuckyWheelNotificationAnimation()
+    {
+        var icon = iconLuckyWheelNotification;
+        if (icon is not { ActiveSelf: true }) yield break;
+        Runtime.Tweens.KillByTarget(icon.Transform);
+        if (icon.Transform.LocalScale.X != 0f) icon.Transform.Scale(Vector3.Zero, BadgeShrink).SetEase(Ease.InBack);
+        yield return Wait.Seconds(BadgeShrink);
+        icon.SetActive(false);
     }
 
     // ---- the bubble ----------------------------------------------------------------------------------
@@ -183,8 +253,35 @@ public sealed class FreeSpinScript : Component
         if (showedBubbleDelayCounter > 0f) return;
         showedBubbleDelayCounter = 1f;
         showedBubble = true;
-        bubbleFreeSpin.SetActive(true);
-        bubbleFreeSpin.Transform.Scale(Vector3.One, DURATION_BUBBLE_OPEN).SetDelay(0.1f).SetEase(Ease.OutBack);
+        StopSequence(nameof(OpenBubble));
+        StartSequence(nameof(OpenBubble));
+    }
+
+    /// <summary>The bubble shows, and 0.1 s later grows to full size over 0.35 s (out-back) with its opening sound.</summary>
+    private IEnumerator OpenBubble()
+    {
+        var bubble = bubbleFreeSpin!;
+        if (!bubble.ActiveSelf) bubble.SetActive(true);
+        yield return Wait.Seconds(0.1f);
+        bubble.Transform.Scale(Vector3.One, DURATION_BUBBLE_OPEN).SetEase(Ease.OutBack);
+        if (!QuietForBubble()) PlaySound(soundBubbleOpen);
+    }
+
+    /// <summary>
+    /// The bubble's sounds keep quiet while a screen of the player's attention is open: the lucky wheel, the
+    /// daily reward, the options, the shop, the first-run or the piggy-bank tutorial, or the tickets.
+    /// </summary>
+    private bool QuietForBubble()
+    {
+        if (ScreenOpen || table is null) return ScreenOpen;
+        return IsShown(table.dailyReward) || IsShown(table.options) || IsShown(table.shop) || IsShown(table.tutorial)
+            || IsShown(table.piggyBankTutorial) || IsShown(table.tickets);
+    }
+
+    private static void PlaySound(SceneObject? source)
+    {
+        if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
+        source.GetComponent<Velmara.Engine.Audio.AudioSource>()?.Play();
     }
 
     /// <summary>
@@ -208,11 +305,19 @@ public sealed class FreeSpinScript : Component
     {
         if (!showedBubble) return;
         showedBubble = false;
+        StopSequence(nameof(OpenBubble));
         var bubble = bubbleFreeSpin;
         if (bubble is { ActiveSelf: true })
+        {
+            Runtime.Tweens.KillByTarget(bubble.Transform);
             bubble.Transform.Scale(new Vector3(0f, 0f, 1f), setDelay ? DURATION_BUBBLE_CLOSE : DURATION_BUBBLE_CLOSE / 2f)
                 .SetEase(Ease.InBack).OnComplete(() => bubble.SetActive(false));
-        if (setDelay) showedBubbleLastTime = TrustedClock.DeviceNow;
+        }
+        if (setDelay)
+        {
+            showedBubbleLastTime = TrustedClock.DeviceNow;
+            if (!QuietForBubble()) PlaySound(soundBubbleClose);
+        }
         showedBubbleDelayCounter = 1f;
     }
 

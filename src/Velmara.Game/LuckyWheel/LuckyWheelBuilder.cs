@@ -30,6 +30,19 @@ public static class LuckyWheelBuilder
     public const float ButtonY = -236f;
     public const int FlyingChipCount = 8;
 
+    /// <summary>
+    /// The win dialog's value label is drawn at three quarters of its own units, so that its amount of 107
+    /// units shows at 80 px. In those units a digit is about 49 wide and a comma 27; the amount's right edge
+    /// stands 60 right of the content's centre with a 93-unit chip 13 after it, and the content's offset by the
+    /// win's digits (-60 below 100 up to 80 from a million) puts the middle of the pair within a few units of
+    /// the dialog's middle for every prize.
+    /// </summary>
+    public const float DialogValueScale = 0.75f;
+    public const float DialogValueFontSize = 107f;
+    public const float DialogValueRightEdge = 60f;
+    public const float DialogChipGap = 13f;
+    public const float DialogChipSize = 93f;
+
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
     public static LuckyWheelController Build(MainScene main, MyAds? ads)
@@ -82,10 +95,24 @@ public static class LuckyWheelBuilder
         (c.btnSpinBasic, c.btnImageBasic, c.contentBasic, c.btnTextBasic) = SpinButton(s, content, "btnSpinBasic", BasicCentre.X, c.PressedBtnLuckySpinBasic);
         (c.btnSpinPremium, c.btnImagePremium, c.contentPremium, c.btnTextPremium) = SpinButton(s, content, "btnSpinPremium", PremiumCentre.X, c.PressedBtnLuckySpinPremium);
 
-        c.countdownText = Label(s, content, "objTextNextFreeSpinTimeBasic", null, 22f, Palette.TextMuted, new Vector2(BasicCentre.X, ButtonY - 62f), new Vector2(420f, 30f));
-        var badge = Label(s, content, "objNoInternetConnectionBasic", TextKeys.LuckyWheelNoInternet, 22f, Palette.TextLoss, new Vector2(0f, ButtonY - 62f), new Vector2(520f, 30f));
-        badge.Obj.SetActive(false);
-        c.noInternetBadge = badge.Obj;
+        // The countdown box under the basic button, the no-internet badge between the buttons and the video hint
+        // beside the basic button: each grows in when it has something to say and shrinks away after.
+        var countdown = InfoBox(s, content, "objNextFreeSpinBasic", new Vector2(BasicCentre.X, ButtonY - 64f), new Vector2(330f, 42f));
+        c.countdownText = Label(s, countdown, "objTextNextFreeSpinTimeBasic", null, 20f, Palette.TextGold, Vector2.Zero, new Vector2(310f, 30f));
+        c.countdownBox = countdown;
+        var badge = InfoBox(s, content, "objNoInternetConnectionBasic", new Vector2(0f, ButtonY - 64f), new Vector2(360f, 42f));
+        Label(s, badge, "text", TextKeys.LuckyWheelNoInternet, 20f, Palette.TextLoss, Vector2.Zero, new Vector2(340f, 30f));
+        c.noInternetBadge = badge;
+        var hint = InfoBox(s, content, "objViewAdToGetFreeSpinBasic",
+            new Vector2(BasicCentre.X - ButtonSize.X / 2f - 12f - VideoHintSize.X / 2f, ButtonY), VideoHintSize);
+        var play = Element(s, "icon", hint);
+        play.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(26f, 0f), new Vector2(34f, 34f));
+        var playImage = play.AddComponent<Image>();
+        playImage.Sprite = VideoArt.PlayBadge;
+        playImage.RaycastTarget = false;
+        var hintText = Label(s, hint, "text", TextKeys.LuckyWheelVideoHint, 16f, Palette.TextLight, new Vector2(20f, 0f), new Vector2(VideoHintSize.X - 64f, 48f));
+        hintText.Wrap = true;
+        c.videoHint = hint;
 
         // The balance at the upper left, the close button at the upper right.
         var total = Element(s, "labelTotalContent", content);
@@ -143,6 +170,21 @@ public static class LuckyWheelBuilder
 
         BuildTablePart(main, root);
         return c;
+    }
+
+    public static readonly Vector2 VideoHintSize = new(184f, 64f);
+
+    /// <summary>A small rounded box of the screen, at scale 0 and hidden until its controller grows it in.</summary>
+    private static SceneObject InfoBox(Scene s, SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var box = Element(s, name, parent);
+        box.Transform.Rect!.Set(Half, Half, Half, at, size);
+        var image = box.AddComponent<Image>();
+        image.Sprite = VideoArt.Bubble;
+        image.RaycastTarget = false;
+        box.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        box.SetActive(false);
+        return box;
     }
 
     private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
@@ -310,22 +352,33 @@ public static class LuckyWheelBuilder
         dialog.dialogWinTitle = Label(s, plate, "title", TextKeys.LuckyWheelWin, 46f, Palette.TextGold, new Vector2(0f, 110f), new Vector2(480f, 60f));
         dialog.dialogWinTitle.Obj.AddComponent<Outline>();
 
-        var chip = Element(s, "resultIconChip", plate);
-        chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 30f), new Vector2(78f, 78f));
+        // The value label hangs from the plate's top; its content holds the amount, right-aligned so that it
+        // grows to the left, and the chip after it. The content's offset by the win's digits centres the pair.
+        var label = Element(s, "dialogWinLabel", plate);
+        label.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Half, new Vector2(0f, LuckyWheelDialogScript.ValueLabelYSmall),
+            new Vector2(700f, 128f));
+        label.Transform.LocalScale = new Vector3(DialogValueScale, DialogValueScale, 1f);
+        dialog.dialogWinLabel = label;
+        var labelContent = Element(s, "dialogWinLabelContent", label);
+        labelContent.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(700f, 128f));
+        dialog.dialogWinLabelContent = labelContent;
+        var value = Label(s, labelContent, "dialogWinLabelValue", null, DialogValueFontSize, Palette.TextLight, Vector2.Zero, new Vector2(640f, 124f));
+        value.Transform.Rect!.Pivot = new Vector2(1f, 0.5f);
+        value.Transform.Rect!.AnchoredPosition = new Vector2(DialogValueRightEdge, 0f);
+        value.Align = TextAlign.Right;
+        value.Obj.AddComponent<Outline>().Width = 2f;
+        dialog.dialogWinLabelValue = value;
+        var chip = Element(s, "resultIconChip", labelContent);
+        chip.Transform.Rect!.Set(Half, Half, Half, new Vector2(DialogValueRightEdge + DialogChipGap + DialogChipSize / 2f, 0f),
+            new Vector2(DialogChipSize, DialogChipSize));
         var chipImage = chip.AddComponent<Image>();
         chipImage.Sprite = Chips.SpriteName(4);
         chipImage.RaycastTarget = false;
         dialog.resultIconChip = chip;
-
-        var label = Element(s, "dialogWinLabel", plate);
-        label.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -48f), new Vector2(460f, 64f));
-        dialog.dialogWinLabel = label;
-        dialog.dialogWinLabelValue = Label(s, label, "dialogWinLabelValue", null, 54f, Palette.TextLight, Vector2.Zero, new Vector2(460f, 64f));
-        dialog.dialogWinLabelValue.Obj.AddComponent<Outline>().Width = 2f;
-        dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -125f), new Vector2(460f, 30f)).Obj;
+        dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
-        dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount);
+        dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount, ChipFlightStyle.Prize);
     }
 
     /// <summary>On the table: the badge on the lucky-wheel button, its bubble, and the part that settles and reminds.</summary>
@@ -334,6 +387,8 @@ public static class LuckyWheelBuilder
         var s = main.Scene;
         var script = main.MainTable.AddComponent<FreeSpinScript>();
         script.luckyWheel = screen;
+        script.soundBubbleOpen = Sound(s, main.MainTable, "soundBubbleFreeSpinOpen", SoundNames.DialogOpen);
+        script.soundBubbleClose = Sound(s, main.MainTable, "soundBubbleFreeSpinClose", SoundNames.BubbleClose);
         var button = main.Game.ingameBtnLuckyWheel;
         if (button is null) return;
         var badge = Element(s, "iconLuckyWheelNotification", button);

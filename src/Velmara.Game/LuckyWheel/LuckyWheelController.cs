@@ -63,6 +63,8 @@ public sealed class LuckyWheelController : Component
     public const int OpeningFrames = 10;
     public const float ConnectivityPeriod = 1f;
     public const float CountdownRefreshMs = 250f;
+    public float DURATION_SHOW_INFO_TEXT = 0.5f;
+    public float DURATION_HIDE_INFO_TEXT = 0.15f;
 
     // ---- scene parts ---------------------------------------------------------------------------------
 
@@ -76,7 +78,11 @@ public sealed class LuckyWheelController : Component
     public Image? btnImageBasic, btnImagePremium;
     public SceneObject? glowBasic, glowPremium;
     public Text? countdownText;
+    /// <summary>The box under the basic button that holds <see cref="countdownText"/>.</summary>
+    public SceneObject? countdownBox;
     public SceneObject? noInternetBadge;
+    /// <summary>The hint beside the basic button while it offers a spin for a video.</summary>
+    public SceneObject? videoHint;
     public SceneObject? shineBasic, shinePremium;
     public Text[] labelsBasic = [];
     public Text[] labelsPremium = [];
@@ -91,6 +97,9 @@ public sealed class LuckyWheelController : Component
     public float internetConnectionDelayCounter = 1f;
     public float timeBasicCounter;
     public bool editCountdownTime;
+
+    /// <summary>The countdown box, the video hint and the no-internet badge are meant to be shown (each grows in, or shrinks away, towards it).</summary>
+    public bool showNextFreeSpinBasic, showVideoHint, showNoInternetConnection;
 
     /// <summary>The last basic press spent a prepaid spin.</summary>
     private bool prepaidSpent;
@@ -147,6 +156,7 @@ public sealed class LuckyWheelController : Component
         Obj.GetComponent<LuckyWheelDialogScript>()?.SetTotalValueText();
         spin?.PrepareLuckyWheelRotation2();
         Obj.GetComponent<LuckyWheelFrameLightsScript>()?.ResetRings();
+        ResetInfoBoxes();
         videoAvailable = false;
         StopSequence(nameof(CheckRewardedVideoAvailable));
         StartSequence(nameof(CheckRewardedVideoAvailable));
@@ -221,6 +231,11 @@ public sealed class LuckyWheelController : Component
         luckyWheelPremium?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
         btnSpinBasic?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
         btnSpinPremium?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
+        StopSequence(nameof(SetNextFreeSpinBasicAnimation));
+        StopSequence(nameof(ShowViewAdToGetFreeSpinAnimation));
+        StopSequence(nameof(SetNoInternetAnimation));
+        foreach (var box in new[] { countdownBox, videoHint, noInternetBadge })
+            if (box is { ActiveSelf: true }) ShrinkAway(box, DURATION_CLOSE, Ease.InBack);
         if (sound) PlaySound(soundDialogClose);
         yield return Wait.Seconds(DURATION_CLOSE);
         content?.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_CLOSE);
@@ -265,7 +280,7 @@ public sealed class LuckyWheelController : Component
         if (nowOffline == offline && !nowOffline) return;
         var reconnected = offline && !nowOffline;
         offline = nowOffline;
-        noInternetBadge?.SetActive(offline);
+        SetNoInternet(offline);
         RefreshButtons();
         // The look for a video ends offline; back online it starts again, or the video spin would stay dimmed.
         if (reconnected && !videoAvailable)
@@ -295,6 +310,115 @@ public sealed class LuckyWheelController : Component
         var time = show ? SpinAvailability.CountdownTime(TrustedClock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
         var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
         if (countdownText.Value != text) countdownText.Value = text;
+        // The box shows while there is a time to show, except while the basic wheel is spun or shows its win.
+        SetCountdownBox(text.Length > 0 && currentState is not (LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic));
+    }
+
+    // ---- the countdown box, the video hint and the no-internet badge ---------------------------------
+
+    private void ResetInfoBoxes()
+    {
+        StopSequence(nameof(SetNextFreeSpinBasicAnimation));
+        StopSequence(nameof(ShowViewAdToGetFreeSpinAnimation));
+        StopSequence(nameof(SetNoInternetAnimation));
+        showNextFreeSpinBasic = showVideoHint = showNoInternetConnection = false;
+        foreach (var box in new[] { countdownBox, videoHint, noInternetBadge })
+        {
+            if (box is null) continue;
+            Runtime.Tweens.KillByTarget(box.Transform);
+            box.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            box.SetActive(false);
+        }
+    }
+
+    private void SetCountdownBox(bool show)
+    {
+        if (show == showNextFreeSpinBasic) return;
+        showNextFreeSpinBasic = show;
+        StopSequence(nameof(SetNextFreeSpinBasicAnimation));
+        StartSequence(nameof(SetNextFreeSpinBasicAnimation));
+    }
+
+    /// <summary>Shown: it comes up at scale 0, and 0.85 s later grows to full size over 0.5 s (out-back). Hidden: it shrinks away over 0.15 s.</summary>
+    private IEnumerator SetNextFreeSpinBasicAnimation()
+    {
+        var box = countdownBox;
+        if (box is null) yield break;
+        if (!showNextFreeSpinBasic)
+        {
+            if (box.ActiveSelf) ShrinkAway(box, DURATION_HIDE_INFO_TEXT, Ease.Flash);
+            yield break;
+        }
+        AppearAtZero(box);
+        yield return Wait.Seconds(0.3f + 0.55f);
+        GrowIn(box);
+    }
+
+    private void SetVideoHint(bool show)
+    {
+        if (show == showVideoHint) return;
+        showVideoHint = show;
+        StopSequence(nameof(ShowViewAdToGetFreeSpinAnimation));
+        StartSequence(nameof(ShowViewAdToGetFreeSpinAnimation));
+    }
+
+    /// <summary>Shown: at scale 0, and 0.5 s later it grows to full size over 0.5 s (out-back). Hidden: it shrinks away over 0.15 s.</summary>
+    private IEnumerator ShowViewAdToGetFreeSpinAnimation()
+    {
+        var hint = videoHint;
+        if (hint is null) yield break;
+        if (!showVideoHint)
+        {
+            if (hint.ActiveSelf) ShrinkAway(hint, DURATION_HIDE_INFO_TEXT, Ease.Flash);
+            yield break;
+        }
+        AppearAtZero(hint);
+        yield return Wait.Seconds(0.5f);
+        GrowIn(hint);
+    }
+
+    private void SetNoInternet(bool show)
+    {
+        if (show == showNoInternetConnection) return;
+        showNoInternetConnection = show;
+        StopSequence(nameof(SetNoInternetAnimation));
+        StartSequence(nameof(SetNoInternetAnimation));
+    }
+
+    /// <summary>Offline: 0.3 s later the badge grows in over 0.5 s (out-back). Back online: it shrinks away over 0.2 s.</summary>
+    private IEnumerator SetNoInternetAnimation()
+    {
+        var badge = noInternetBadge;
+        if (badge is null) yield break;
+        if (!showNoInternetConnection)
+        {
+            if (badge.ActiveSelf) ShrinkAway(badge, 0.2f, Ease.Flash);
+            yield break;
+        }
+        yield return Wait.Seconds(0.3f);
+        AppearAtZero(badge);
+        GrowIn(badge);
+    }
+
+    private static void AppearAtZero(SceneObject box)
+    {
+        if (box.ActiveSelf) return;
+        box.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        box.SetActive(true);
+    }
+
+    private void GrowIn(SceneObject box)
+    {
+        if (box.Transform.LocalScale.X == 1f) return;
+        Runtime.Tweens.KillByTarget(box.Transform);
+        box.Transform.Scale(Vector3.One, DURATION_SHOW_INFO_TEXT).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Scales the box to 0 and hides it once there.</summary>
+    private void ShrinkAway(SceneObject box, float duration, Ease ease)
+    {
+        Runtime.Tweens.KillByTarget(box.Transform);
+        box.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease).OnComplete(() => box.SetActive(false));
     }
 
     public static bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
@@ -321,6 +445,7 @@ public sealed class LuckyWheelController : Component
             contentPremium.Alpha = usable && premium != SpinOffer.None ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
         glowBasic?.SetActive(basic == SpinOffer.Spin && usable);
         glowPremium?.SetActive(premium == SpinOffer.Spin && usable);
+        SetVideoHint(basic == SpinOffer.Video);
     }
 
     private void SetButton(Text? text, Image? image, SpinOffer offer, int prepaid)
@@ -469,6 +594,17 @@ public sealed class LuckyWheelController : Component
                 SetShineSpeed(shinePremium, 3f);
                 break;
             case LuckySpinState.AfterSpinBasic:
+                // The basic wheel shows its win: its countdown box is away until the screen is ready again.
+                StopSequence(nameof(SetNextFreeSpinBasicAnimation));
+                showNextFreeSpinBasic = false;
+                if (countdownBox is not null)
+                {
+                    Runtime.Tweens.KillByTarget(countdownBox.Transform);
+                    countdownBox.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+                    countdownBox.SetActive(false);
+                }
+                ShowShadow(true);
+                break;
             case LuckySpinState.AfterSpinPremium:
                 ShowShadow(true);
                 break;

@@ -36,6 +36,8 @@ public sealed class LuckyWheelDialogScript : Component
     public Text? dialogWinTitle;
     public Text? dialogWinLabelValue;
     public SceneObject? dialogWinLabel;
+    /// <summary>The value label's content (the amount and its chip), set off from the label's middle by the win's digits.</summary>
+    public SceneObject? dialogWinLabelContent;
     /// <summary>"Tap to collect": shown while a tap can still collect the win, gone from the credit on.</summary>
     public SceneObject? dialogWinHint;
     public SceneObject? resultIconChip;
@@ -55,6 +57,9 @@ public sealed class LuckyWheelDialogScript : Component
     /// <summary>The balance the screen's label shows; it counts towards the record's balance.</summary>
     private long shownBalance;
     private bool credited;
+
+    /// <summary>What the last credit paid: the chips of its flight.</summary>
+    private long creditedAmount;
     private float lastChipSound = float.NegativeInfinity;
     private GameController? table;
 
@@ -87,7 +92,16 @@ public sealed class LuckyWheelDialogScript : Component
         // The screen keeps its own balance label under its title; the table's height is not needed here.
     }
 
-    /// <summary>The value label's offset from the centre, by the win's digits.</summary>
+    /// <summary>The value label's height under the dialog's top: the great win's lies lower, under its larger title.</summary>
+    public const float ValueLabelYSmall = -180f;
+    public const float ValueLabelYGreat = -210f;
+    public const float TitleSizeSmall = 46f;
+    public const float TitleSizeGreat = 58f;
+
+    /// <summary>The off-screen x the value label slides in from and out to, either side of its resting x 0.</summary>
+    public const float LabelOffX = 600f;
+
+    /// <summary>The value label's content's offset from the label's middle, by the win's digits.</summary>
     public static float ValueOffset(int win) => win switch
     {
         >= 1_000_000 => 80f,
@@ -107,8 +121,18 @@ public sealed class LuckyWheelDialogScript : Component
         winValue = win;
         credited = false;
         var great = win == (int)LuckyWheelDefs.BIGGEST_WIN;
-        if (dialogWinTitle is not null) dialogWinTitle.Key = great ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin;
+        if (dialogWinTitle is not null)
+        {
+            dialogWinTitle.Key = great ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin;
+            dialogWinTitle.FontSize = great ? TitleSizeGreat : TitleSizeSmall;
+        }
         if (dialogWinLabelValue is not null) dialogWinLabelValue.Value = Format.GetFormattedMoney(win);
+        if (dialogWinLabelContent?.Transform.Rect is { } content) content.AnchoredPosition = new Vector2(ValueOffset(win), 0f);
+        if (dialogWinLabel?.Transform.Rect is { } label)
+        {
+            Runtime.Tweens.KillByTarget(label);
+            label.AnchoredPosition = new Vector2(-LabelOffX, great ? ValueLabelYGreat : ValueLabelYSmall);
+        }
         dialogWin?.SetActive(true);
         if (dialogWinHint is not null)
         {
@@ -127,12 +151,7 @@ public sealed class LuckyWheelDialogScript : Component
         partSystemWin?.Play();
         PlaySound(soundWin);
         dialogWinPlate?.Transform.Scale(Vector3.One, durationOpen).SetEase(Ease.OutBack);
-        if (dialogWinLabel is not null)
-        {
-            var x = dialogWinLabel.Transform.Rect!.AnchoredPosition;
-            dialogWinLabel.Transform.Rect.AnchoredPosition = new Vector2(-600f, x.Y);
-            dialogWinLabel.Transform.Rect.AnchorPosX(0f, durationOpen).SetEase(Ease.OutBack);
-        }
+        dialogWinLabel?.Transform.Rect!.AnchorPosX(0f, durationOpen).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.1f);
         showedWinDialog = true;
         yield return Wait.Seconds(AutoCreditDelay(Data));
@@ -169,6 +188,7 @@ public sealed class LuckyWheelDialogScript : Component
         HideHint();
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
+        creditedAmount = amount;
         if (table is not null) table.CreditChips(amount, WheelLedger.ClearBooking, countNow: false);
         else
         {
@@ -191,7 +211,7 @@ public sealed class LuckyWheelDialogScript : Component
         yield return Wait.Seconds(0.1f);
         StartSequence(nameof(ResultChipsRecounterAnimation));
         if (chipsFromLuckyWheel is not null && resultIconChip is not null && labelTotalIconChip is not null)
-            chipsFromLuckyWheel.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, ChipArrived);
+            chipsFromLuckyWheel.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, creditedAmount, ChipArrived);
         else
         {
             table?.CountCreditedChips();
@@ -252,7 +272,7 @@ public sealed class LuckyWheelDialogScript : Component
     private IEnumerator CloseDialogWinAnimation()
     {
         dialogWinPlate?.Transform.Scale(Vector3.Zero, durationClose).SetEase(Ease.InBack);
-        if (dialogWinLabel is not null) dialogWinLabel.Transform.Rect!.AnchorPosX(600f, durationClose).SetEase(Ease.InBack);
+        dialogWinLabel?.Transform.Rect!.AnchorPosX(LabelOffX, durationClose).SetEase(Ease.InBack);
         PlaySound(soundClose);
         partSystemWin?.Stop();
         yield return Wait.Seconds(durationClose);

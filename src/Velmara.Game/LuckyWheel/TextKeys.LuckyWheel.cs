@@ -10,6 +10,8 @@ public static partial class TextKeys
     /// <summary>The spin button with prepaid spins: "{0}" is their count.</summary>
     public const string LuckyWheelSpins = "lucky_wheel_spins";
     public const string LuckyWheelWatchVideo = "lucky_wheel_watch_video";
+    /// <summary>The hint beside the basic button while it offers a spin for a video.</summary>
+    public const string LuckyWheelVideoHint = "lucky_wheel_video_hint";
     /// <summary>The button without a spin to take.</summary>
     public const string LuckyWheelNoSpin = "lucky_wheel_no_spin";
     /// <summary>Before the countdown's time: the next free spin comes in.</summary>

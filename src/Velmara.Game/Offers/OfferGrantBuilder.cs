@@ -25,7 +25,7 @@ public static class OfferGrantBuilder
         root.AddComponent<Canvas>().Mode = CanvasMode.ScreenSpace;
         var script = main.MainTable.GetComponent<SpecialOffersScript>()!;
         script.totalLayer = root;
-        script.chipFromPurchase = FlyingChips(s, root, "chipFromTableOffer", FlyingChipCount);
+        script.chipFromPurchase = FlyingChips(s, root, "chipFromTableOffer", FlyingChipCount, Effects.ChipFlightStyle.TableOffer);
         script.soundChipOnChip =
         [
             Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),

@@ -300,8 +300,6 @@ public static class OffersBuilder
         d.gameObjectParticlesOfferDialog = particles.Obj;
         particles.Obj.SetActive(false);
 
-        d.offers!.chipFromPurchase = SceneParts.FlyingChips(s, root, "chipFromPurchase", FlyingChipCount);
-
         var overlay = s.CreateObject("overlay", root);
         overlay.Transform.AddRect().Stretch();
         overlay.AddComponent<Image>().Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f);

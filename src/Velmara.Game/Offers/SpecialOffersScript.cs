@@ -584,7 +584,7 @@ public sealed class SpecialOffersScript : Component
             return;
         }
         ShowTotal();
-        flight.Fly(from, to.Transform.Position, ChipArrived);
+        flight.Fly(from, to.Transform.Position, grant.Chips, ChipArrived);
         StopSequence(nameof(HideTotalAfterFlight));
         StartSequence(nameof(HideTotalAfterFlight));
     }
@@ -592,8 +592,7 @@ public sealed class SpecialOffersScript : Component
     /// <summary>1 s after the last chip has left, the read-out's copy fades out.</summary>
     private IEnumerator HideTotalAfterFlight()
     {
-        var lastLaunch = Math.Max(0, (chipFromPurchase?.chips.Length ?? 1) - 1) * Effects.ChipFlight.LaunchInterval;
-        yield return Wait.Seconds(lastLaunch + 1f);
+        yield return Wait.Seconds((chipFromPurchase?.LastLaunch ?? 0f) + 1f);
         // The count-up may still run: the copy stays until the read-out has stopped moving (3 s at most).
         var settle = 0f;
         var last = game?.ShownTotal ?? 0;

@@ -183,11 +183,15 @@ public sealed class PiggyBankTutorialScript : Component
 
     // ---- the table step and the reminder --------------------------------------------------------
 
+    /// <summary>
+    /// The table step: one shadow dims the whole table, its bars, the chips and the layout alike, under the lit
+    /// copy of the piggy-bank button (the layout is not dimmed a second time, so nothing under the shadow reads
+    /// brighter than the rest).
+    /// </summary>
     private IEnumerator StartPiggyBankTutorial()
     {
         Show(invisibleLayer, true);
         Show(newBtnPiggyBank, true);
-        game?.Send(Msg.HideLayout);
         FadeIn(shadow1);
         StartSequence(nameof(OpenBubbleBtnPiggyBank));
         yield return WaitAutoPress;

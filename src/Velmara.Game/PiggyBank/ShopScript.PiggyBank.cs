@@ -23,6 +23,12 @@ public sealed partial class ShopScript
     /// <summary>The second piggy-bank offer is the listed piggy item.</summary>
     public bool specialOfferPiggyBank2;
 
+    /// <summary>
+    /// The tutorial lists the first piggy-bank offer while no offer of the day runs: it reads as the plain
+    /// piggy bank ("Chips saved from your losses"), without a countdown.
+    /// </summary>
+    private bool tutorialListsPiggyBankOffer;
+
     /// <summary>A free piggy bank is used: only with one waiting, chips in the bank and no break running.</summary>
     public void BuyItemFreePiggyBank()
     {
@@ -57,6 +63,8 @@ public sealed partial class ShopScript
     private void ListPiggyBankOfferFirst(bool on)
     {
         specialOfferPiggyBank1 = on;
+        tutorialListsPiggyBankOffer = on;
+        if (timeItemPiggyBankSO.Length > 0) Show(timeItemPiggyBankSO[0].Obj, false);
         if (on) specialOfferPiggyBank2 = false;
         var offer = itemPiggyBankSpecialOffer.Length > 0 ? itemPiggyBankSpecialOffer[0] : null;
         if (offer is not null)

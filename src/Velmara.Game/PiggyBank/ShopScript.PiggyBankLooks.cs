@@ -84,6 +84,8 @@ public sealed partial class ShopScript
         var doubled = Data.tablePurchasedPiggyBanks <= 0;
         var hintKey = doubled ? TextKeys.ShopPiggyBankDouble : TextKeys.ShopOfferTitle;
         if (piggyBankOffer2Hint is { } hint && hint.Key != hintKey) hint.Key = hintKey;
+        Show(piggyBankOffer1Hint?.Obj, !tutorialListsPiggyBankOffer);
+        Show(piggyBankOffer1PlainHint?.Obj, tutorialListsPiggyBankOffer);
         for (var i = 0; i < piggyBankValue.Length; i++)
             piggyBankValue[i].Value = Format.GetFormattedMoney(i == 2 && doubled ? ChipCredit.SaturatingMultiply(content, 2) : content);
         foreach (var item in piggyBankItems) item?.ShowValue(content);

@@ -16,6 +16,9 @@ public static class IntroSceneBuilder
 {
     public const string SceneName = PlayerController.IntroSceneName;
 
+    /// <summary>The sprites the intro stretches over the whole view (a head may paint them ahead at the window's size).</summary>
+    public static readonly IReadOnlyList<string> FullViewSprites = [StartupArt.IntroBackdrop];
+
     /// <summary>The logo's size in canvas units (1280 × 720 reference).</summary>
     public static readonly Vector2 LogoSize = new(640f, 320f);
 

@@ -52,8 +52,8 @@ public static class SceneParts
         return emitter;
     }
 
-    /// <summary>A row of <paramref name="count"/> hidden chip images that fly a credit to a balance label.</summary>
-    public static ChipFlight FlyingChips(Scene s, SceneObject parent, string name, int count, int chipValueId = 4, float size = 64f)
+    /// <summary>A row of <paramref name="count"/> hidden chip images that fly a credit to a balance label, as <paramref name="style"/> says.</summary>
+    public static ChipFlight FlyingChips(Scene s, SceneObject parent, string name, int count, ChipFlightStyle style, int chipValueId = 4, float size = 64f)
     {
         var flight = Element(s, name, parent);
         var chips = new SceneObject[count];
@@ -69,6 +69,7 @@ public static class SceneParts
         }
         var flying = flight.AddComponent<ChipFlight>();
         flying.chips = chips;
+        flying.style = style;
         return flying;
     }
 

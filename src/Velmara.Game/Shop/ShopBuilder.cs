@@ -347,6 +347,13 @@ public static class ShopBuilder
             Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(170f, 32f), bold: true);
             values.Add(Label(s, row, "value", null, "0", 30f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(300f, 10f), new Vector2(170f, 38f), bold: true));
             var hint = Label(s, row, "hint", hintKey, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f - (180f - hintWidth) * 0.5f, -46f), new Vector2(hintWidth, 22f));
+            if (id == 1)
+            {
+                // Listed by the piggy-bank tutorial without a countdown, it reads as the plain bank, as wide.
+                shop.piggyBankOffer1Hint = hint;
+                shop.piggyBankOffer1PlainHint = Label(s, row, "hintPlain", TextKeys.ShopPiggyBankHint, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
+                shop.piggyBankOffer1PlainHint.Obj.SetActive(false);
+            }
             if (id == 2) shop.piggyBankOffer2Hint = hint;
             items.Add(PiggyBankItemBuilder.Build(s, row, sparkles, new Vector2(300f, -20f), new Vector2(160f, 20f)));
             button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 90f, 0f), () => shop.BuyItemPiggyBank(id), width: 150f);
@@ -507,6 +514,7 @@ public static class ShopBuilder
         }
         var chipFlight = flight.AddComponent<ChipFlight>();
         chipFlight.chips = chips;
+        chipFlight.style = ChipFlightStyle.Grant;
         shop.chipFromPurchase = chipFlight;
     }
 

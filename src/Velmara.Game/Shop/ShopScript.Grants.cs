@@ -35,6 +35,9 @@ public sealed partial class ShopScript
     /// <summary>What the piggy bank paid out in the last grant that emptied it, for its break.</summary>
     public long piggyBankBalance;
 
+    /// <summary>The chips of the grant under way that fly from its item (all of them less the piggy bank's).</summary>
+    private long itemChips;
+
     private bool animateIconChipTotal;
     private float lastChipSound = float.NegativeInfinity;
 
@@ -151,6 +154,7 @@ public sealed partial class ShopScript
     {
         SetWaiting(true);
         piggyBankBalance = piggyBankChips;
+        itemChips = total > piggyBankChips ? total - piggyBankChips : total;
         if (table is not null) table.CreditChips(total, alsoChanges, countNow: false);
         else
         {
@@ -188,7 +192,7 @@ public sealed partial class ShopScript
                 if (ShopGrants.IsAdvancedSpecialOffer(g)) yield return Wait1;
                 PlaySoundBreakPiggyBank();
                 PlayPiggyBankBreak();
-                MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f);
+                MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f, piggyBankBalance);
                 SetPiggyBankValue(false);
                 Obj.Send(Msg.HidePiggyBankFullAnimationsInControls);
                 Obj.Send(Msg.SetIconPiggyBankInactive);
@@ -257,10 +261,10 @@ public sealed partial class ShopScript
 
     private static SceneObject? At(SceneObject[] items, int i) => i >= 0 && i < items.Length ? items[i] : null;
 
-    public void MoveChipsFromItemToBalance(int g) => MoveChips(IconChipOf(g), g == ShopGrants.GrantFirstPurchaseBonus ? 0.35f : 0.5f);
+    public void MoveChipsFromItemToBalance(int g) => MoveChips(IconChipOf(g), g == ShopGrants.GrantFirstPurchaseBonus ? 0.35f : 0.5f, itemChips);
 
     /// <summary>The flight from a chip icon to the shop's balance chip: the first chip to land starts the read-out's count.</summary>
-    private void MoveChips(SceneObject? from, float startScale)
+    private void MoveChips(SceneObject? from, float startScale, long amount)
     {
         if (chipFromPurchase is null || from is null || balanceIconChip is null || !IsShown(chipFromPurchase.Obj.Parent))
         {
@@ -269,8 +273,7 @@ public sealed partial class ShopScript
         }
         var start = from.Transform.Position;
         var end = balanceIconChip.Transform.Position;
-        chipFromPurchase.Fly(new Vector3(start.X, start.Y, 0f), new Vector3(end.X, end.Y, 0f), ChipArrived);
-        foreach (var chip in chipFromPurchase.chips) chip.Transform.LocalScale = new Vector3(startScale, startScale, 1f);
+        chipFromPurchase.Fly(new Vector3(start.X, start.Y, 0f), new Vector3(end.X, end.Y, 0f), amount, ChipArrived, startScale);
     }
 
     private void ChipArrived(int index)

@@ -223,7 +223,7 @@ public sealed partial class ShopScript
     {
         PlayParticlesAt(rewardedVideoItem[k]);
         yield return Wait1;
-        MoveChips(rewardedVideoIconChip[k], 0.3f);
+        MoveChips(rewardedVideoIconChip[k], 0.3f, pricesRewardedVideo[k]);
         yield return Wait.Seconds(0.8f);
         rewardedVideoBtn?.SetEnabled(false);
         if (Data.rewardedVideoBtnCounter == VideoLadder.Resting) ActivateRewardedVideoTime();

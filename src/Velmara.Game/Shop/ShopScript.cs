@@ -106,6 +106,10 @@ public sealed partial class ShopScript : Component
     /// <summary>The line under piggy-bank offer 2's value: "twice" only while its own button pays twice.</summary>
     public Text? piggyBankOffer2Hint;
 
+    /// <summary>The lines under piggy-bank offer 1's value: "Offer of the day", and the plain bank's line shown instead while the tutorial lists it.</summary>
+    public Text? piggyBankOffer1Hint;
+    public Text? piggyBankOffer1PlainHint;
+
     public AudioSource? soundClick;
     public AudioSource? soundDialog;
     public AudioSource? soundDialogClose;

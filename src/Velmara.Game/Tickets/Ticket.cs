@@ -305,7 +305,7 @@ public sealed class Ticket : Component
             if (coating is not null) coating.Alpha = 1f - (i + 1f) / TicketSettings.FadeSteps;
             yield return Wait.EndOfFrame;
         }
-        Mask.Stamp(new StampRect(0f, 0f, settings.SurfaceSize.X, settings.SurfaceSize.Y));
+        Mask.RubAll();
         if (coating is not null) coating.Alpha = 1f;
     }
 

@@ -73,7 +73,7 @@ public sealed class TicketChipsScript : Component
         iconChipScalesCount = 3;
         StartSequence(Recount, amount);
         if (chipsFromTicket is not null && resultIconChip is not null && labelTotalIconChip is not null)
-            chipsFromTicket.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, ChipArrived);
+            chipsFromTicket.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, amount, ChipArrived);
         else Arrived();
         StopSequence(nameof(RebetLater));
         StartSequence(nameof(RebetLater));

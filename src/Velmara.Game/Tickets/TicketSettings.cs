@@ -40,8 +40,8 @@ public sealed record TicketSettings
     public const float BigBrushFactor = 12f;
     public const int FadeSteps = 7;
 
-    /// <summary>The coating's tiles: a tile vanishes once a stamp has reached it.</summary>
-    public const float TileSize = 8f;
+    /// <summary>The side of one texel of the coating's mask: fine enough that a stroke's soft round edge shows no steps.</summary>
+    public const float TileSize = 2f;
 
     /// <summary>The rectangles of a cell that a stamp must each touch before the cell counts as uncovered: a 2 x 2 block around its middle.</summary>
     public static readonly Vector2 ColliderSize = new(14f, 14f);

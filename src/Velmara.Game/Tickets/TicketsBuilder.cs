@@ -101,6 +101,7 @@ public static class TicketsBuilder
         }
         chips.chipsFromTicket = flight.AddComponent<ChipFlight>();
         chips.chipsFromTicket.chips = flying;
+        chips.chipsFromTicket.style = ChipFlightStyle.Prize;
 
         var overlay = Element(s, "overlay", obj);
         overlay.Transform.Rect!.Stretch();

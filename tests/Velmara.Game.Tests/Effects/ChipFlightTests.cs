@@ -36,7 +36,7 @@ public sealed class ChipFlightTests : IDisposable
         var start = t.Host.Time;
         var to = new Vector3(100f, 50f, 0f);
         var balance = t.Data.balance;
-        flight.Fly(Vector3.Zero, to, i => arrivals.Add((i, t.Host.Time - start)));
+        flight.Fly(Vector3.Zero, to, 3_000, i => arrivals.Add((i, t.Host.Time - start)));
         Assert.All(flight.chips, c => Assert.True(c.ActiveSelf));
         Assert.Equal(0.3f, flight.chips[2].Transform.LocalScale.X, 3);
 
@@ -60,10 +60,40 @@ public sealed class ChipFlightTests : IDisposable
     {
         var flight = Flight(2);
         var arrivals = new List<int>();
-        flight.Fly(Vector3.Zero, Vector3.One, arrivals.Add);
+        flight.Fly(Vector3.Zero, Vector3.One, 1_000, arrivals.Add);
         t.Host.RunFor(0.3);
-        flight.Fly(Vector3.Zero, Vector3.One, i => arrivals.Add(10 + i));
+        flight.Fly(Vector3.Zero, Vector3.One, 1_000, i => arrivals.Add(10 + i));
         t.Host.RunFor(1.0);
         Assert.Equal([10, 11], arrivals);
+    }
+
+    [Theory]
+    // amount, images, the chips they show
+    [InlineData(4_000L, 8, "1000 1000 1000 1000 1000 1000 1000 1000")]
+    [InlineData(15_000L, 4, "10K 5000 10K 5000")]
+    [InlineData(3_500L, 6, "1000 1000 1000 500 1000 1000")]
+    [InlineData(300L, 8, "100 100 100 100 100 100 100 100")]
+    [InlineData(10_000L, 6, "10K 10K 10K 10K 10K 10K")]
+    [InlineData(2_500_000L, 3, "1M 1M 500K")]
+    [InlineData(1_000_000_000L, 2, "100M 100M")]
+    [InlineData(175L, 5, "100 50 25 100 50")]
+    [InlineData(5L, 3, "10 10 10")]
+    [InlineData(0L, 2, "10 10")]
+    [InlineData(-50L, 1, "10")]
+    public void TheFlyingChipsPayTheAmountOutLargestFirst(long amount, int images, string chips)
+    {
+        var ids = new int[images];
+        FlightChips.Fill(amount, ids);
+        Assert.Equal(chips, string.Join(" ", ids.Select(id => Velmara.Game.Layout.Chips.CHIP_LABEL[id])));
+    }
+
+    [Fact]
+    public void TheImagesShowTheChipsOfTheAmount()
+    {
+        var flight = Flight(3);
+        flight.Fly(Vector3.Zero, Vector3.One, 4_000);
+        Assert.All(flight.chips, c => Assert.Equal("chip-1000", c.GetComponent<Image>()!.Sprite));
+        flight.Fly(Vector3.Zero, Vector3.One, 100_500);
+        Assert.Equal(["chip-100K", "chip-500", "chip-100K"], flight.chips.Select(c => c.GetComponent<Image>()!.Sprite));
     }
 }

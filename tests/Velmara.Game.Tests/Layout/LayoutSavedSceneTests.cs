@@ -244,6 +244,27 @@ public sealed class LayoutSavedSceneTests : IDisposable
         Assert.Equal(1, t.Host.Runtime.Messages.CountOf(active ? Msg.ActivateBtnRebet : Msg.DeactivateBtnRebet));
     }
 
+    [Fact]
+    public void AChipTappedWhileARebetPutsTheLastChipsBackIsRefused()
+    {
+        using var t = new LayoutHost();
+        t.Host.RunFor(0.6);
+        // The whole balance of 5,000 on red is the last spin's layout, and it still lies on the table.
+        Place(t, Bets.ID_DOWN_BET_RED, 6, 6, 6, 6, 6);
+        t.Data.savedLastBetValue = t.Model.TotalStake;
+        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        t.Host.RunFor(0.6);
+        t.Layout.layoutChangedAfterRebet = true;
+
+        // The rebet takes the chips away and lays the last ones again; a 10 tapped meanwhile would come on top.
+        Table(t).Send(Msg.Rebet);
+        t.Select(1);
+        t.Click(17);
+        t.Host.RunFor(1.5);
+        Assert.Equal([.. Enumerable.Repeat((6, Bets.ID_DOWN_BET_RED), 5)], ChipsOn(t.Model));
+        Assert.Equal((5_000L, 5_000L), (t.Data.bet, t.Model.TotalStake));
+    }
+
     [Theory]
     // The chips and the balance: a stake equal to the balance is drawn as the all-in chip, but only a placed all-in chip sets the flag.
     [InlineData(new[] { 1, 2 }, 35L, false)]

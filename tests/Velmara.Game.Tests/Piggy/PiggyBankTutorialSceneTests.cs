@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velmara.Engine.Rendering;
 using Velmara.Game.Services;
 using Velmara.Game.Layout;
 using Velmara.Game.Piggy;
@@ -125,6 +126,54 @@ public sealed class PiggyBankTutorialSceneTests
             Assert.Equal(500, again.Data.piggyBankBalance);
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>
+    /// The table step dims the table, its bars and the chip selector alike, under one shadow over the whole view
+    /// and drawn after all of them, the piggy-bank button's copy lit above it; the layout is not dimmed twice.
+    /// The shop step then lists the piggy item as the plain bank, not as an offer of the day.
+    /// </summary>
+    [Fact]
+    public void The_table_step_dims_the_whole_table_alike_and_the_shop_step_lists_no_offer_of_the_day()
+    {
+        using var r = new RoundRig(FullTutorialBank);
+        var layout = r.Layout.canvasGroupLayoutClassicEuropean!;
+        Assert.True(r.Host.RunUntil(() => Tutorial(r).Step == PiggyBankTutorialStep.TableStep && Tutorial(r).shadow1!.Alpha >= 1f, 5));
+        r.Host.RunFor(0.5);
+        Assert.Equal(LayoutScript.LAYOUT_ALPHA_NORMAL, layout.Alpha);
+
+        var items = r.Harness.Runtime.DrawList.Items.ToArray();
+        var shadow = Array.FindIndex(items, i => i.Source == Tutorial(r).shadow1!.Obj);
+        Assert.True(shadow >= 0);
+        var view = r.Harness.Runtime.Camera.WorldView;
+        var covered = DrawContext.Bounds(items[shadow].Local, items[shadow].World);
+        Assert.True(covered.X <= view.X + 0.01f && covered.Y <= view.Y + 0.01f && covered.XMax >= view.XMax - 0.01f && covered.YMax >= view.YMax - 0.01f,
+            $"the shadow covers {covered}, the view is {view}");
+        static bool Under(Engine.Scenes.SceneObject? o, string root)
+        {
+            for (; o is not null; o = o.Parent) if (o.Name == root) return true;
+            return false;
+        }
+        foreach (var root in new[] { "controlsUp", "controlsDown", "canvasLayout" })
+        {
+            var last = Array.FindLastIndex(items, i => Under(i.Source, root));
+            Assert.True(last >= 0 && last < shadow, $"{root} is drawn {(last < 0 ? "nowhere" : "over the shadow")}");
+        }
+        Assert.True(Array.FindIndex(items, i => Under(i.Source, "newBtnPiggyBank")) > shadow);
+
+        r.Host.TapUi("newBtnPiggyBank");
+        Assert.True(r.Host.RunUntil(() => Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf, 3));
+        var listed = Shop(r).itemPiggyBankSpecialOffer[0];
+        Assert.True(listed.ActiveInHierarchy);
+        Assert.Equal((false, true), (Shop(r).piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
+        Assert.Equal(TextKeys.ShopPiggyBankHint, Shop(r).piggyBankOffer1PlainHint!.Key);
+        Assert.False(Shop(r).timeItemPiggyBankSO[0].Obj.ActiveInHierarchy);
+
+        // Once an offer of the day lists the same item, it says so again.
+        Shop(r).TurnOffSpecialOfferTutorialPiggyBank();
+        Shop(r).SetSpecialOfferPiggyBank(0);
+        Assert.Equal((true, false), (Shop(r).piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
+        Assert.Equal(TextKeys.ShopOfferTitle, Shop(r).piggyBankOffer1Hint!.Key);
     }
 
     /// <summary>A quit at each moment of the tutorial's break finds the bank paid exactly once and the tutorial over.</summary>

@@ -408,7 +408,12 @@ public sealed class CutShortFlowTests
         {
             Base(d, start.Ticks);
             flow.Record?.Invoke(d);
-        }, beforeStart: h => h.Host.Clock.NowUtcTicks = start.Ticks - h.Host.Clock.LocalOffset.Ticks) { FastEvaluation = true };
+        }, beforeStart: h =>
+        {
+            h.Host.Clock.NowUtcTicks = start.Ticks - h.Host.Clock.LocalOffset.Ticks;
+            // The game asks to be rated only with its store page named.
+            File.WriteAllText(Path.Combine(h.DataPath, LocalSettings.FileName), """{ "storePage": "https://store.example.org/details?id=velmara" }""");
+        }) { FastEvaluation = true };
         try
         {
             var t = new Table(r);

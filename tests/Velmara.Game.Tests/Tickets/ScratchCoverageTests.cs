@@ -33,15 +33,19 @@ public sealed class ScratchCoverageTests
     public void TheTestedStampIsCentredOnThePointAsThePaintedOneIs()
     {
         // A stamp at (42, 42): centred it spans 32-52 and touches the lower-left rectangle (35-45); reaching
-        // right and up from the point it would span 42-62 and touch all four.
+        // right and up from the point it would span 42-62 and touch all four. The painted brush is round about
+        // the same point: as much left of it as right of it, nothing beyond its radius.
         var coverage = OneCell();
         var mask = new ScratchMask(100, 100, 4);
         var stamp = StampRect.CenteredOn(42, 42, 20, 20);
         coverage.Stamp(stamp);
         mask.Stamp(stamp);
         Assert.False(coverage.IsUncovered(0));
-        Assert.True(mask.IsScratched(8, 8)); // 32-36 painted
-        Assert.False(mask.IsScratched(13, 13)); // 52-56 not
+        Assert.Equal(255, mask.Rubbed(10, 10)); // 40-44, the middle
+        Assert.InRange(mask.Rubbed(8, 10), 1, 254); // 32-36, 8 units left of the middle: the soft rim
+        Assert.Equal(mask.Rubbed(8, 10), mask.Rubbed(12, 10)); // 48-52, 8 units right of it
+        Assert.Equal(0, mask.Rubbed(13, 10)); // 52-56, beyond the radius
+        Assert.Equal(0, mask.Rubbed(8, 8)); // the corner of the stamp's square
     }
 
     [Fact]
@@ -59,17 +63,61 @@ public sealed class ScratchCoverageTests
     [Fact]
     public void TheMaskOnlyGainsUntilItIsCleared()
     {
-        var mask = new ScratchMask(40, 24, 8); // 5 x 3 tiles
-        mask.Stamp(StampRect.CenteredOn(4, 4, 8, 8)); // exactly tile (0, 0)
-        Assert.Equal(1, mask.ScratchedTiles);
+        var mask = new ScratchMask(40, 24, 2); // 20 x 12 texels
+        mask.Stamp(StampRect.CenteredOn(20, 12, 16, 16));
+        var middle = mask.Rubbed(10, 6);
+        var rim = mask.Rubbed(13, 6);
+        Assert.Equal(255, middle);
+        Assert.InRange(rim, 1, 254);
+        var scratched = mask.ScratchedTiles;
         var version = mask.Version;
-        mask.Stamp(StampRect.CenteredOn(4, 4, 8, 8));
-        Assert.Equal(version, mask.Version); // nothing new, nothing changed
-        mask.Stamp(new StampRect(-100, -100, 1000, 1000)); // clipped to the surface
-        Assert.Equal(15, mask.ScratchedTiles);
+        // The same stamp again, and a stamp whose soft rim just reaches the middle: nothing is taken back.
+        mask.Stamp(StampRect.CenteredOn(20, 12, 16, 16));
+        Assert.Equal(version, mask.Version);
+        mask.Stamp(StampRect.CenteredOn(27, 12, 16, 16));
+        Assert.Equal(255, mask.Rubbed(10, 6));
+        Assert.True(mask.Rubbed(13, 6) >= rim);
+        Assert.True(mask.ScratchedTiles > scratched);
+
+        mask.RubAll();
+        Assert.Equal(240, mask.ScratchedTiles);
         Assert.Equal(1f, mask.ScratchedShare);
         mask.Clear();
         Assert.Equal(0, mask.ScratchedTiles);
+        Assert.Equal(0, mask.Rubbed(10, 6));
+    }
+
+    [Theory]
+    // distance from the brush's middle in radii, how far it rubs through (0-255)
+    [InlineData(0f, 255, 255)]
+    [InlineData(0.6f, 255, 255)]
+    [InlineData(0.8f, 120, 135)]
+    [InlineData(0.95f, 1, 40)]
+    [InlineData(1f, 0, 0)]
+    [InlineData(1.5f, 0, 0)]
+    public void TheBrushIsFullInItsMiddleAndFadesOverItsRim(float distance, int least, int most) =>
+        Assert.InRange(ScratchMask.Strength(distance), least, most);
+
+    /// <summary>
+    /// A brush stamp on the ticket's own mask is a soft disc on texels of 2 units: across its rim the coating
+    /// thins out step by step (several values between whole and gone), and the corners of its square stay coated.
+    /// </summary>
+    [Fact]
+    public void AStampOnTheTicketIsARoundSoftDiscOnFineTexels()
+    {
+        var size = TicketSettings.Royal.SurfaceSize;
+        var mask = new ScratchMask(size.X, size.Y, TicketSettings.TileSize);
+        Assert.True(mask.TileSize <= 2f);
+        var brush = TicketSettings.BrushSize;
+        mask.Stamp(StampRect.CenteredOn(101, 101, brush.X, brush.Y));
+        var middle = (int)(101 / mask.TileSize);
+        var across = Enumerable.Range(middle, (int)(brush.X / 2 / mask.TileSize) + 2).Select(c => (int)mask.Rubbed(c, middle)).ToArray();
+        Assert.Equal(255, across[0]);
+        Assert.Equal(0, across[^1]);
+        Assert.True(across.Zip(across.Skip(1)).All(p => p.First >= p.Second), string.Join(" ", across));
+        Assert.True(across.Count(v => v is > 0 and < 255) >= 3, string.Join(" ", across));
+        var corner = (int)((101 + brush.X * 0.45f) / mask.TileSize);
+        Assert.Equal(0, mask.Rubbed(corner, corner));
     }
 
     [Fact]

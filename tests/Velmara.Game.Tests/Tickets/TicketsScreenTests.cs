@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Layout;
 using Velmara.Game.Services;
@@ -60,6 +61,21 @@ public sealed class TicketsScreenTests
             }
     }
 
+    /// <summary>The coating drawn last frame is its mask: each picture pixel as clear as its texel is rubbed through.</summary>
+    private static void ShowsItsMask(RoundRig r, Ticket ticket)
+    {
+        var drawn = r.Harness.Runtime.DrawList.Items.ToArray().Where(i => i.Kind == DrawKind.Pixels && i.Source == ticket.coating!.Obj).ToList();
+        Assert.Single(drawn);
+        var picture = drawn[0].Pixels!;
+        var mask = ticket.Mask;
+        Assert.Equal((mask.Columns, mask.Rows), (picture.Width, picture.Height));
+        var wrong = 0;
+        for (var row = 0; row < mask.Rows; row++)
+            for (var c = 0; c < mask.Columns; c++)
+                if (picture.AlphaAt(c, mask.Rows - 1 - row) != 255 - mask.Rubbed(c, row)) wrong++;
+        Assert.Equal(0, wrong);
+    }
+
     [Fact]
     public void ScratchingTheLuckyTicketWithTheMouseRevealsItAndPaysItsPrizeOnce()
     {
@@ -75,6 +91,8 @@ public sealed class TicketsScreenTests
         Rub(r, ticket);
         Assert.True(ticket.ticketScratched, $"{ticket.scratchedSymbols} of 6 cells uncovered");
         Assert.True(ticket.Mask.ScratchedShare > 0.5f);
+        r.Host.Step();
+        ShowsItsMask(r, ticket);
         Assert.Equal(1, r.Data.ticketCount[0]); // nothing is spent before the release
         r.Host.Release();
         r.Host.Step(2);
@@ -99,6 +117,8 @@ public sealed class TicketsScreenTests
         Assert.True(r.Host.RunUntil(() => Menu(r).ActiveTicket is null && !Menu(r).overlay!.ActiveSelf, 5));
         Assert.True(r.Data.ticketSaved[0]);
         Assert.Equal(0, ticket.Mask.ScratchedTiles);
+        r.Host.Step();
+        ShowsItsMask(r, ticket);
         Assert.Equal(balance + 500, r.Data.balance);
         Assert.Equal(1, r.Harness.Count("ReceiveChips"));
         Assert.False(ticket.CanScratch); // no Lucky ticket left

@@ -83,6 +83,7 @@ public static class CrossPromoBuilder
 
         var install = TextButton(s, "btnInstall", content, new Vector2(0f, InstallY), new Vector2(290f, 74f), gold: true, TextKeys.CrossPromoInstall);
         install.Click += script.PressedBtnInstall;
+        script.btnInstall = install.Obj;
         var close = CloseButton(s, content, new Vector2(ContentSize.X / 2f - 40f, ContentSize.Y / 2f - 38f), 56f);
         close.Click += script.PressedBtnX;
 

@@ -79,6 +79,16 @@ public static class CrossPromoRules
         _ => null,
     };
 
+    /// <summary>Whether a product has a store page among those configured, whatever the placement.</summary>
+    public static bool HasStorePage(ShowedGame game, StorePages pages) => game switch
+    {
+        ShowedGame.Zentavo => pages.Zentavo is not null,
+        ShowedGame.Carrowin => pages.Carrowin is not null,
+        ShowedGame.Carrowin2 => pages.Carrowin2 is not null,
+        ShowedGame.Pelmaro => pages.Pelmaro is not null,
+        _ => false,
+    };
+
     /// <summary>Aspect ratios (width / height) from which the Pelmaro panel shrinks, and its size from each.</summary>
     public static readonly float[] PelmaroAspectFrom = [1.77f, 1.83f, 1.88f, 1.94f, 2.00f, 2.05f, 2.11f, 2.16f, 2.22f, 2.27f, 2.33f];
     public static readonly float[] PelmaroSize = [1.0f, 0.975f, 0.95f, 0.925f, 0.9f, 0.875f, 0.85f, 0.825f, 0.8f, 0.775f, 0.75f];

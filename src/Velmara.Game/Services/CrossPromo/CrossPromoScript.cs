@@ -62,6 +62,9 @@ public sealed class CrossPromoScript : Component
     public SceneObject? textBg;
     public SceneObject? glow;
     public SceneObject? btnOnTable;
+
+    /// <summary>The install button: shown only when the shown product has a store page to open.</summary>
+    public SceneObject? btnInstall;
     public AudioSource? soundDialogOpen;
     public AudioSource? soundDialogClose;
 
@@ -124,6 +127,8 @@ public sealed class CrossPromoScript : Component
                 break;
         }
 
+        // Without a store page for the product there is nothing to install: the dialog only shows it.
+        Show(btnInstall, CrossPromoRules.HasStorePage(currentShowedGame, StoreLinks.PagesOf(Runtime)));
         Show(crossPromoShadow, true);
         Show(shadow, true);
         Show(glow, currentShowedGame != ShowedGame.Pelmaro && !crosspromoNewCarrowin);
@@ -185,7 +190,7 @@ public sealed class CrossPromoScript : Component
         var location = CrossPromoRules.InstallLocation(currentShowedGame, currentPlacement);
         if (location is null) return;
         myAnalytics?.TrackEvent("Cross_promo", location, 0);
-        if (CrossPromoRules.InstallLink(currentShowedGame, currentPlacement) is { } link) StoreLinks.Open(Platform, link);
+        if (CrossPromoRules.InstallLink(currentShowedGame, currentPlacement) is { } link) StoreLinks.Open(Runtime, link);
     }
 
     /// <summary>Close: the dialog closes and the install cell's event with "_X" is sent.</summary>

@@ -1,5 +1,4 @@
-using System.Collections.Immutable;
-using Velmara.Engine.Platform;
+using Velmara.Engine;
 
 namespace Velmara.Game.Services;
 
@@ -18,58 +17,71 @@ public enum StoreLink
 }
 
 /// <summary>
-/// The game's fixed table of store addresses: the store's details page with the product's application
-/// id and, for the start and out-of-chips promotions, the referrer of that placement. Only https
-/// addresses are opened, through the platform's URL opener; a kind with no address opens nothing.
+/// The store pages named in this machine's settings: this game's and each sibling product's, each a plain https
+/// address (or null, when none is named and that page is not offered).
+/// </summary>
+public sealed record StorePages(string? Game = null, string? Zentavo = null, string? Carrowin = null, string? Carrowin2 = null, string? Pelmaro = null)
+{
+    public static readonly StorePages None = new();
+}
+
+/// <summary>
+/// The addresses the store buttons open: the product's store page from the settings and, for the start and
+/// out-of-chips promotions of Zentavo and Carrowin, the referrer of that placement added to its query. A kind whose
+/// product has no page opens nothing; only https addresses are opened, through the platform's URL opener.
 /// </summary>
 public static class StoreLinks
 {
-    public const string StoreDetailsPage = "https://play.google.com/store/apps/details";
-
-    public const string GameAppId = "com.corvanegames.velmara.roulette";
-    public const string ZentavoAppId = "com.corvanegames.zentavo";
-    public const string CarrowinAppId = "com.corvanegames.carrowin";
-    public const string PelmaroAppId = "com.corvanegames.pelmaro";
-
     /// <summary>The referrers, already URL-encoded.</summary>
     public const string ReferrerStart = "utm_source%3Dvelmara_cross_promo%26utm_medium%3Don_start%26utm_campaign%3Dlaunch";
     public const string ReferrerNoChips = "utm_source%3Dvelmara_cross_promo%26utm_medium%3Dno_chips%26utm_campaign%3Dlaunch";
 
-    public static string StorePage(string appId, string? referrer = null) =>
-        referrer is null ? $"{StoreDetailsPage}?id={appId}" : $"{StoreDetailsPage}?id={appId}&referrer={referrer}";
+    /// <summary>The page with the query key "referrer" added, after the page's own query where it has one.</summary>
+    public static string WithReferrer(string page, string referrer) =>
+        page + (page.Contains('?') ? "&" : "?") + "referrer=" + referrer;
 
-    /// <summary>
-    /// Every kind's address. The new edition of Carrowin is reached through a short link of the maker that
-    /// this version does not have, so its kind has none.
-    /// </summary>
-    public static readonly ImmutableDictionary<StoreLink, string?> Addresses = new Dictionary<StoreLink, string?>
+    /// <summary>The product's page that a kind opens, without the placement's referrer; null when none is named.</summary>
+    public static string? PageOf(StorePages pages, StoreLink link) => link switch
     {
-        [StoreLink.ZentavoStart] = StorePage(ZentavoAppId, ReferrerStart),
-        [StoreLink.ZentavoNoChips] = StorePage(ZentavoAppId, ReferrerNoChips),
-        [StoreLink.CarrowinStart] = StorePage(CarrowinAppId, ReferrerStart),
-        [StoreLink.CarrowinNoChips] = StorePage(CarrowinAppId, ReferrerNoChips),
-        [StoreLink.CarrowinNewIngame] = null,
-        [StoreLink.Pelmaro] = StorePage(PelmaroAppId),
-        [StoreLink.RateGame] = StorePage(GameAppId),
-    }.ToImmutableDictionary();
+        StoreLink.ZentavoStart or StoreLink.ZentavoNoChips => pages.Zentavo,
+        StoreLink.CarrowinStart or StoreLink.CarrowinNoChips => pages.Carrowin,
+        StoreLink.CarrowinNewIngame => pages.Carrowin2,
+        StoreLink.Pelmaro => pages.Pelmaro,
+        StoreLink.RateGame => pages.Game,
+        _ => null,
+    };
 
-    public static string? AddressOf(StoreLink link) => Addresses.TryGetValue(link, out var a) ? a : null;
+    /// <summary>The address a kind opens; null when its product has no page.</summary>
+    public static string? AddressOf(StorePages pages, StoreLink link)
+    {
+        if (PageOf(pages, link) is not { } page) return null;
+        return link switch
+        {
+            StoreLink.ZentavoStart or StoreLink.CarrowinStart => WithReferrer(page, ReferrerStart),
+            StoreLink.ZentavoNoChips or StoreLink.CarrowinNoChips => WithReferrer(page, ReferrerNoChips),
+            _ => page,
+        };
+    }
+
+    /// <summary>The store pages of a running game, from its settings.</summary>
+    public static StorePages PagesOf(GameRuntime runtime) => Shell.LocalSettings.For(runtime).StorePages;
 
     /// <summary>Opens the kind's page; false (with a log line) when it has no address or the address is not https.</summary>
-    public static bool Open(Platform platform, StoreLink link)
+    public static bool Open(GameRuntime runtime, StoreLink link)
     {
-        var address = AddressOf(link);
+        var log = runtime.Platform.Log;
+        var address = AddressOf(PagesOf(runtime), link);
         if (address is null)
         {
-            platform.Log.Info($"store: {link} has no address; nothing is opened");
+            log.Info($"store: {link} has no address; nothing is opened");
             return false;
         }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
-            platform.Log.Warn($"store: the address of {link} is not an https address; nothing is opened");
+            log.Warn($"store: the address of {link} is not an https address; nothing is opened");
             return false;
         }
-        platform.Urls.Open(address);
+        runtime.Platform.Urls.Open(address);
         return true;
     }
 }

@@ -66,7 +66,7 @@ public sealed class RateGameScript : Component
         if (closeCounter > 0f || closing) return;
         PlayerController.Data.rateGame = false;
         PlayerController.Save();
-        StoreLinks.Open(Platform, URL);
+        StoreLinks.Open(Runtime, URL);
         CloseRateUs(0f);
     }
 

@@ -206,7 +206,7 @@ public sealed class BtnRewardedVideoScript : Component
         PlaySound(soundParticles);
         yield return Wait.Seconds(0.9f);
         if (chipFromPurchase is not null && rewardedVideoIconChip is not null && balanceIconChip is not null)
-            chipFromPurchase.Fly(rewardedVideoIconChip.Transform.Position, balanceIconChip.Transform.Position, ChipArrived);
+            chipFromPurchase.Fly(rewardedVideoIconChip.Transform.Position, balanceIconChip.Transform.Position, REWARDED_VIDEO_VALUE, ChipArrived);
         else table?.CountCreditedChips();
         yield return Wait.Seconds(1f);
         rewardedVideoBtnActive = false;

@@ -82,7 +82,7 @@ public static class VideoButtonBuilder
         script.btnRewardedVideoTimeValue = Label(s, bubble, "value", null, 17f, Palette.TextLight, Vector2.Zero, new Vector2(94f, 26f));
 
         script.particles = Sparks(s, root, "particles", burst: 24, speed: 220f, new Vector2(60f, 60f), 0.4f, 0.8f, 8f, 18f);
-        script.chipFromPurchase = FlyingChips(s, root, "chipFromPurchase", FlyingChipCount);
+        script.chipFromPurchase = FlyingChips(s, root, "chipFromPurchase", FlyingChipCount, ChipFlightStyle.Grant);
         script.balanceIconChip = main.Game.iconChipTotal;
 
         script.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);

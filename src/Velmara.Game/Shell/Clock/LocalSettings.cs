@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Velmara.Engine;
 using Velmara.Engine.Platform;
+using Velmara.Game.Services;
 
 namespace Velmara.Game.Shell;
 
@@ -35,6 +36,13 @@ public sealed class LocalSettings
     /// of service live; null when it is not configured or not a plain https address, and their buttons stay hidden.
     /// </summary>
     public string? WebServer { get; private init; }
+
+    /// <summary>
+    /// The store pages the game may open ("storePage" for this game's own, which the rate prompt offers, and
+    /// "storePageZentavo", "storePageCarrowin", "storePageCarrowin2", "storePagePelmaro" for the maker's other games
+    /// in the cross-promotion): each a plain https address, or null when it is not configured or not such an address.
+    /// </summary>
+    public StorePages StorePages { get; private init; } = StorePages.None;
 
     /// <summary>The stand-in video service has videos to show ("videosAvailable", true when absent).</summary>
     public bool VideosAvailable { get; private init; } = true;
@@ -88,6 +96,12 @@ public sealed class LocalSettings
                 VideosAvailable = VideosAvailableOf(root, path, warnings),
                 VideoAgainAfterSeconds = VideoAgainAfterSecondsOf(root, path, warnings),
                 WebServer = WebServerOf(root, path, warnings),
+                StorePages = new StorePages(
+                    Game: StorePageOf(root, "storePage", path, warnings),
+                    Zentavo: StorePageOf(root, "storePageZentavo", path, warnings),
+                    Carrowin: StorePageOf(root, "storePageCarrowin", path, warnings),
+                    Carrowin2: StorePageOf(root, "storePageCarrowin2", path, warnings),
+                    Pelmaro: StorePageOf(root, "storePagePelmaro", path, warnings)),
             };
             return new Loaded(settings, warnings);
         }
@@ -134,6 +148,27 @@ public sealed class LocalSettings
         var web = ws.ValueKind == JsonValueKind.String ? ParseWebServer(ws.GetString() ?? "") : null;
         if (web is null) warnings.Add($"settings: \"webServer\" in '{path}' is not a plain https address; the privacy and terms links stay hidden");
         return web;
+    }
+
+    private static string? StorePageOf(JsonElement root, string key, string path, List<string> warnings)
+    {
+        if (!root.TryGetProperty(key, out var sp) || sp.ValueKind == JsonValueKind.Null) return null;
+        var page = sp.ValueKind == JsonValueKind.String ? ParseStorePage(sp.GetString() ?? "") : null;
+        if (page is null) warnings.Add($"settings: \"{key}\" in '{path}' is not a plain https address; that store page is not offered");
+        return page;
+    }
+
+    /// <summary>
+    /// A store page as its absolute address, or null: only an https address with a host and no credentials or
+    /// fragment is taken; its path and query (the product's id) are kept, and the game may add a referrer to the query.
+    /// </summary>
+    internal static string? ParseStorePage(string text)
+    {
+        var trimmed = text.Trim();
+        if (trimmed.Length == 0 || trimmed.Contains('#')) return null;
+        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme != Uri.UriSchemeHttps || uri.UserInfo.Length > 0 || uri.Host.Length == 0) return null;
+        return uri.AbsoluteUri;
     }
 
     /// <summary>

@@ -23,11 +23,15 @@ public sealed partial class GameController
     /// </summary>
     internal bool RateGameOpening { get; private set; }
 
-    /// <summary>After a spin: a win above 0 with the counters at their marks opens the rate prompt.</summary>
+    /// <summary>
+    /// After a spin: a win above 0 with the counters at their marks opens the rate prompt, when the settings name
+    /// the game's store page to rate it on (without one the game does not ask).
+    /// </summary>
     private void CheckRateGame(long win)
     {
         var d = PlayerController.Data;
         if (win <= 0 || !d.rateGame || d.rateGameSessionsCounter >= 1 || d.rateGameSpinsCounter <= 4) return;
+        if (StoreLinks.PagesOf(Runtime).Game is null) return;
         if (d.strategyActive && IsShown(strategiesAutospinOverlay)) return;
         if (rateGameDialog is null || IsShown(rateGameDialog)) return;
         StopSequence(nameof(RateGame));

@@ -307,8 +307,29 @@ internal sealed class PlaySession : IDisposable
     private static readonly HashSet<string> Closers =
         ["btnClose", "btnX", "btnCloseTickets", "btnNo", "btnOk", "btnOk2", "btnRepeatNo", "btnEuropeanFirstStart"];
 
-    /// <summary>Seconds the player watches the lucky wheel's automatic runs before it tries the back key again.</summary>
-    private const double AutomaticRunsEndWithin = 180;
+    /// <summary>Seconds an automatic run of the lucky wheel may take over one of its spins.</summary>
+    private const double AutomaticSpinEndsWithin = 60;
+
+    /// <summary>
+    /// An automatic run of prepaid lucky-wheel spins plays on by itself, a spin at a time: the player watches it to
+    /// its end, as long as each spin ends in its time.
+    /// </summary>
+    private void WatchAutomaticRun()
+    {
+        var left = int.MaxValue;
+        var until = Time;
+        while (Failure is null && OnTable && (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium))
+        {
+            var now = PlayerController.Data.purchasedLuckySpinCount + PlayerController.Data.purchasedLuckySpinCountBasic;
+            if (now < left)
+            {
+                left = now;
+                until = Time + AutomaticSpinEndsWithin;
+            }
+            if (Time > until) return;
+            RunFor(1);
+        }
+    }
 
     /// <summary>
     /// The player leaves every screen: the back key while a screen is open to it, a second apart, and a tap on the
@@ -318,14 +339,10 @@ internal sealed class PlaySession : IDisposable
     {
         // A screen on its way in (a press of the step before) arrives first.
         RunFor(1);
-        var patience = Time + AutomaticRunsEndWithin;
         var tappedAside = false;
         for (var i = 0; i < 20 && Failure is null && OnTable; i++)
         {
-            // An automatic run of prepaid lucky-wheel spins plays on by itself; the player watches it to its end.
-            while (Failure is null && OnTable && (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium)
-                   && Time < patience)
-                RunFor(1);
+            WatchAutomaticRun();
             if (Failure is not null || !OnTable) return;
             var g = H.Game;
             var open = g.Screens.OpenToBackKey();
@@ -359,13 +376,13 @@ internal sealed class PlaySession : IDisposable
                 Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(closer.Point.X)},{PlayScript.Num(closer.Point.Y)}", closer.Control.Name));
                 RunFor(1);
             }
-            // A prize dialog waits for a tap anywhere ("Tap to collect").
-            else
+            // A prize dialog waits for a tap on it ("Tap to collect"); else a tap where no control is.
+            else if (reachable.FirstOrDefault(c => c.Control.Name.StartsWith("dialog", StringComparison.Ordinal)) is { Control: not null } dialog)
             {
-                var centre = new Vector2(MathF.Round(H.Host.Screen.Width / 2f), MathF.Round(H.Host.Screen.Height / 2f));
-                Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(centre.X)},{PlayScript.Num(centre.Y)}"));
+                Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(dialog.Point.X)},{PlayScript.Num(dialog.Point.Y)}", dialog.Control.Name));
                 RunFor(1);
             }
+            else TapAside();
         }
     }
 

@@ -12,9 +12,20 @@ public sealed class CrossPromoDialogTests : IDisposable
 {
     private readonly GameHarness run = new();
 
+    private const string ZentavoPage = "https://store.example.org/details?id=zentavo";
+    private const string PelmaroPage = "https://store.example.org/details?id=pelmaro";
+    private const string Carrowin2Link = "https://go.example.org/c2";
+
+    /// <summary>The settings name a store page for each of the maker's games (without them no Install button shows).</summary>
+    public const string StorePagesSettings = $$"""
+        { "storePageZentavo": "{{ZentavoPage}}", "storePageCarrowin": "https://store.example.org/details?id=carrowin",
+          "storePageCarrowin2": "{{Carrowin2Link}}", "storePagePelmaro": "{{PelmaroPage}}" }
+        """;
+
     public CrossPromoDialogTests()
     {
         run.WriteRecord(new PlayerController.PlayerData { savedGame = true, tutorial = false, selectedTable = true });
+        File.WriteAllText(Path.Combine(run.DataPath, LocalSettings.FileName), StorePagesSettings);
         run.LoadMain();
         // The fixed tunable settings are written 0.5 s after the start: weights 0 / 0 / 100, promotions off.
         Assert.True(run.RunUntil(() => run.Data.initializedFirebase, 2));
@@ -80,7 +91,7 @@ public sealed class CrossPromoDialogTests : IDisposable
 
         Assert.False(run.Game.crossPromo!.ActiveSelf);
         Assert.Equal(["Pelmaro_Ingame"], Events());
-        Assert.Equal([StoreLinks.AddressOf(StoreLink.Pelmaro)!], Opened);
+        Assert.Equal([PelmaroPage], Opened);
     }
 
     [Theory]
@@ -164,7 +175,7 @@ public sealed class CrossPromoDialogTests : IDisposable
         System.Numerics.Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y));
 
     [Fact]
-    public void TheNewCarrowinHasNoAddressYetSendsItsEventAndCloses()
+    public void TheNewCarrowinOpensItsShortLinkFromTheButton()
     {
         Dialog.crosspromoNewCarrowin = true;
         run.Data.firebase_config_bool_start_active = true;
@@ -179,8 +190,7 @@ public sealed class CrossPromoDialogTests : IDisposable
 
         Assert.False(run.Game.crossPromo!.ActiveSelf);
         Assert.Equal(["Carrowin_Ingame"], Events());
-        Assert.Empty(Opened);
-        Assert.True(run.Host.Log.Contains("CarrowinNewIngame has no address"));
+        Assert.Equal([Carrowin2Link], Opened);
     }
 
     [Fact]
@@ -197,7 +207,7 @@ public sealed class CrossPromoDialogTests : IDisposable
         Assert.Equal(TrustedClock.DeviceNow, d.crosspromo_showed_start_last_date, TimeSpan.FromSeconds(1).Ticks);
         Press("btnInstall");
         Assert.Equal(["Zentavo_Start"], Events());
-        Assert.Equal([StoreLinks.AddressOf(StoreLink.ZentavoStart)!], Opened);
+        Assert.Equal([ZentavoPage + "&referrer=" + StoreLinks.ReferrerStart], Opened);
 
         // Later the same day the dialog object is hidden again at once.
         var shownAt = d.crosspromo_showed_start_last_date;
@@ -280,6 +290,40 @@ public sealed class CrossPromoDialogTests : IDisposable
         Dialog.glow.SetActive(false);
         Assert.Equal((0f, left), (top.Color.A, top.Transform.LocalPosition.X));
         Assert.False(sweep.active || sweep.animating);
+    }
+}
+
+/// <summary>The cross-promotion dialog when the settings name no store page for a game: it shows the game without Install.</summary>
+public sealed class CrossPromoWithoutStorePagesTests
+{
+    [Theory]
+    [InlineData(null, 0, false)] // no pages at all: Pelmaro, the fixed settings' game
+    [InlineData("""{ "storePagePelmaro": "https://store.example.org/details?id=pelmaro" }""", 0, true)]
+    [InlineData("""{ "storePagePelmaro": "https://store.example.org/details?id=pelmaro" }""", 100, false)] // Zentavo has none
+    [InlineData("""{ "storePagePelmaro": "http://store.example.org/details?id=pelmaro" }""", 0, false)] // not https
+    public void InstallShowsOnlyForAGameWithAStorePageAndCloseStillDismisses(string? settings, int zentavoWeight, bool install)
+    {
+        using var run = new GameHarness();
+        run.WriteRecord(new PlayerController.PlayerData { savedGame = true, tutorial = false, selectedTable = true });
+        if (settings is not null) File.WriteAllText(Path.Combine(run.DataPath, LocalSettings.FileName), settings);
+        run.LoadMain();
+        Assert.True(run.RunUntil(() => run.Data.initializedFirebase, 2));
+        run.RunFor(0.3);
+        run.Data.firebase_crosspromo_percentage_zentavo = zentavoWeight;
+        if (zentavoWeight > 0) run.Data.firebase_crosspromo_percentage_pelmaro = 0;
+
+        var dialog = run.Game.crossPromo!.GetComponent<CrossPromoScript>()!;
+        run.Game.crossPromo.SetActive(true);
+        dialog.Init();
+        run.RunFor(0.3);
+
+        Assert.True(dialog.crossPromoContent!.ActiveInHierarchy);
+        Assert.Equal(install, dialog.btnInstall!.ActiveInHierarchy);
+        run.Host.TapUi(dialog.crossPromoContent.FindDeep("btnX")!);
+        run.RunFor(0.3);
+        Assert.False(run.Game.crossPromo.ActiveSelf);
+        Assert.Empty(run.Host.Urls.Opened);
+        TableRest.Assert(run, "after the cross-promotion closed");
     }
 }
 

@@ -1,6 +1,7 @@
 using Velmara.Engine.Hosting;
 using Velmara.Engine.Platform;
 using Velmara.Game.Services;
+using Velmara.Game.Shell;
 using static Velmara.Game.Services.CrossPromoScript;
 
 namespace Velmara.Game.Tests.Services;
@@ -119,16 +120,73 @@ public sealed class CrossPromoRulesTests
         Assert.Equal(link, CrossPromoRules.InstallLink(game, placement));
     }
 
-    [Fact]
-    public void TheStorePagesCarryTheProductIdAndThePlacementsReferrer()
+    /// <summary>Store pages as a player's settings name them: the card game's without a query, the new edition's a short link.</summary>
+    private static readonly StorePages Pages = new(
+        Game: "https://store.example.org/details?id=velmara",
+        Zentavo: "https://store.example.org/details?id=zentavo",
+        Carrowin: "https://store.example.org/apps/carrowin",
+        Carrowin2: "https://go.example.org/c2",
+        Pelmaro: "https://store.example.org/details?id=pelmaro");
+
+    private const string StartReferrer = "referrer=utm_source%3Dvelmara_cross_promo%26utm_medium%3Don_start%26utm_campaign%3Dlaunch";
+    private const string NoChipsReferrer = "referrer=utm_source%3Dvelmara_cross_promo%26utm_medium%3Dno_chips%26utm_campaign%3Dlaunch";
+
+    [Theory]
+    [InlineData(StoreLink.ZentavoStart, "https://store.example.org/details?id=zentavo&" + StartReferrer)]
+    [InlineData(StoreLink.ZentavoNoChips, "https://store.example.org/details?id=zentavo&" + NoChipsReferrer)]
+    [InlineData(StoreLink.CarrowinStart, "https://store.example.org/apps/carrowin?" + StartReferrer)]
+    [InlineData(StoreLink.CarrowinNoChips, "https://store.example.org/apps/carrowin?" + NoChipsReferrer)]
+    [InlineData(StoreLink.CarrowinNewIngame, "https://go.example.org/c2")]
+    [InlineData(StoreLink.Pelmaro, "https://store.example.org/details?id=pelmaro")]
+    [InlineData(StoreLink.RateGame, "https://store.example.org/details?id=velmara")]
+    public void EachLinkOpensItsProductsConfiguredPageWithThePlacementsReferrer(StoreLink link, string address)
     {
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.corvanegames.zentavo&referrer=utm_source%3Dvelmara_cross_promo%26utm_medium%3Don_start%26utm_campaign%3Dlaunch",
-            StoreLinks.AddressOf(StoreLink.ZentavoStart));
-        Assert.EndsWith("id=com.corvanegames.carrowin&referrer=utm_source%3Dvelmara_cross_promo%26utm_medium%3Dno_chips%26utm_campaign%3Dlaunch",
-            StoreLinks.AddressOf(StoreLink.CarrowinNoChips));
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.corvanegames.pelmaro", StoreLinks.AddressOf(StoreLink.Pelmaro));
-        Assert.Null(StoreLinks.AddressOf(StoreLink.CarrowinNewIngame));
-        Assert.All(StoreLinks.Addresses.Values.OfType<string>(), a => Assert.StartsWith("https://", a));
+        Assert.Equal(address, StoreLinks.AddressOf(Pages, link));
+        // A product without a page has no link, and its install button stays hidden.
+        Assert.Null(StoreLinks.AddressOf(StorePages.None, link));
+    }
+
+    [Fact]
+    public void TheInstallButtonShowsOnlyForAProductWithAPage()
+    {
+        var onlyPelmaro = new StorePages(Pelmaro: "https://store.example.org/details?id=pelmaro");
+        Assert.Equal([false, false, false, true],
+            Enum.GetValues<ShowedGame>().Select(g => CrossPromoRules.HasStorePage(g, onlyPelmaro)).ToArray());
+        Assert.All(Enum.GetValues<ShowedGame>(), g => Assert.True(CrossPromoRules.HasStorePage(g, Pages)));
+    }
+
+    [Theory]
+    [InlineData("https://store.example.org/details?id=pelmaro", "https://store.example.org/details?id=pelmaro")]
+    [InlineData("  https://go.example.org/c2 ", "https://go.example.org/c2")]
+    [InlineData("https://go.example.org", "https://go.example.org/")]
+    [InlineData("http://store.example.org/details?id=pelmaro", null)] // https only
+    [InlineData("https://user:secret@store.example.org/details", null)]
+    [InlineData("https://store.example.org/details#reviews", null)] // a referrer goes into the query, not after a fragment
+    [InlineData("store.example.org/details?id=pelmaro", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("", null)]
+    public void OnlyAnHttpsPageIsTakenAsAStorePage(string text, string? page) =>
+        Assert.Equal(page, LocalSettings.ParseStorePage(text));
+
+    [Fact]
+    public void EachStorePageKeyIsReadAloneAndABadOneIsNamedInTheLog()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmara-settings-" + Guid.NewGuid().ToString("N"))).FullName;
+        try
+        {
+            var path = Path.Combine(folder, LocalSettings.FileName);
+            File.WriteAllText(path, """
+                { "storePage": "https://store.example.org/details?id=velmara", "storePageZentavo": "http://store.example.org/z",
+                  "storePageCarrowin": 7, "storePagePelmaro": "https://store.example.org/details?id=pelmaro", "storePageCarrowin2": null }
+                """);
+            var loaded = LocalSettings.Read(path);
+            Assert.Equal(new StorePages(Game: "https://store.example.org/details?id=velmara", Pelmaro: "https://store.example.org/details?id=pelmaro"),
+                loaded.Settings.StorePages);
+            Assert.Equal(2, loaded.Warnings.Count);
+            Assert.Contains(loaded.Warnings, w => w.Contains("\"storePageZentavo\""));
+            Assert.Contains(loaded.Warnings, w => w.Contains("\"storePageCarrowin\""));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Theory]

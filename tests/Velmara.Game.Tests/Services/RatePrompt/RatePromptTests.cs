@@ -13,13 +13,19 @@ public sealed class RatePromptTests
     private const int Red = 1;
     private const int Black = 2;
 
+    private const string StorePage = "https://store.example.org/apps/details?id=velmara.roulette";
+
+    /// <summary>The settings name the game's store page, which the prompt offers to rate it on.</summary>
+    private static void WithStorePage(GameHarness h) =>
+        File.WriteAllText(Path.Combine(h.DataPath, LocalSettings.FileName), $$"""{ "storePage": "{{StorePage}}" }""");
+
     /// <summary>A table whose counters stand one counted spin short of the prompt.</summary>
-    private static RoundRig OneSpinShort() => new(d =>
+    private static RoundRig OneSpinShort(bool storePage = true) => new(d =>
     {
         d.balance = 5_000;
         d.rateGameSessionsCounter = 0;
         d.rateGameSpinsCounter = 3;
-    });
+    }, beforeStart: storePage ? WithStorePage : null);
 
     private static RateGameScript Dialog(RoundRig r) => r.Game.rateGameDialog!.GetComponent<RateGameScript>()!;
 
@@ -67,7 +73,7 @@ public sealed class RatePromptTests
             d.balance = 5_000;
             d.rateGameSessionsCounter = 0;
             d.rateGameSpinsCounter = 4;
-        });
+        }, beforeStart: WithStorePage);
         r.Host.Tap(r.Host.Find($"EU-position-{Bets.ID_DOWN_BET_RED}"));
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
         r.Host.TapUi(r.Game.btnSpin!);
@@ -160,11 +166,24 @@ public sealed class RatePromptTests
 
         Assert.False(Open(r));
         Assert.False(r.Data.rateGame);
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.corvanegames.velmara.roulette"], r.Host.Urls.Opened);
+        Assert.Equal([StorePage], r.Host.Urls.Opened);
 
         PlayRed(r, Red);
         r.Host.RunFor(1.5);
         Assert.False(Open(r));
+    }
+
+    [Fact]
+    public void WithoutAStorePageInTheSettingsTheGameDoesNotAskToBeRated()
+    {
+        using var r = OneSpinShort(storePage: false);
+        PlayRed(r, Black);
+        PlayRed(r, Red);
+        r.Host.RunFor(3);
+
+        Assert.False(Open(r));
+        Assert.Equal((true, 0, 5), (r.Data.rateGame, r.Data.rateGameSessionsCounter, r.Data.rateGameSpinsCounter));
+        TableRest.Assert(r.Harness, "after a win that would have asked");
     }
 
     [Fact]

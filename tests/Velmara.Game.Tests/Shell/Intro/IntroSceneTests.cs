@@ -45,6 +45,32 @@ public sealed class IntroSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2400, 1000)]
+    public void The_sprites_said_to_fill_the_view_fill_it_in_the_first_frame(int width, int height)
+    {
+        // The window paints them ahead at its own size before the intro's first frame.
+        Host.Screen.Width = width;
+        Host.Screen.Height = height;
+        Start();
+        var camera = Host.Runtime.Camera;
+        var drawn = 0;
+        foreach (var item in Host.Runtime.DrawList.Items)
+        {
+            if (item.Sprite is not { } sprite || !Scenes.IntroSceneBuilder.FullViewSprites.Contains(sprite)) continue;
+            drawn++;
+            var a = camera.WorldToScreen(Vector2.Transform(new Vector2(item.Local.X, item.Local.Y), item.World));
+            var b = camera.WorldToScreen(Vector2.Transform(new Vector2(item.Local.XMax, item.Local.YMax), item.World));
+            Assert.Equal(0f, MathF.Min(a.X, b.X), 0.5f);
+            Assert.Equal(0f, MathF.Min(a.Y, b.Y), 0.5f);
+            Assert.Equal(width, MathF.Max(a.X, b.X), 0.5f);
+            Assert.Equal(height, MathF.Max(a.Y, b.Y), 0.5f);
+        }
+        Assert.Equal(Scenes.IntroSceneBuilder.FullViewSprites.Count, drawn);
+    }
+
+    [Theory]
     [InlineData(0.5, 3.45, 3.6)] // too early: ignored, the logo stays its three seconds
     [InlineData(1.2, 1.7, 1.8)] // accepted: the fade-out starts in the next frame
     [InlineData(2.5, 3.0, 3.1)]
