@@ -154,9 +154,11 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
     {
         // The first-run tutorial holds the table until its round is played; it is no screen to close.
         if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data)) return;
-        // A round under way is no screen either: the player lets it end first.
+        // A round under way is no screen either: the player lets it end first. A strategy run's Spin sets the spin
+        // lock at its press and lays the run's chips before the wheel turns, so a round is under way from the press.
         var end = s.Time + RoundEndsWithin;
-        while (s.Failure is null && s.OnTable && GameController.currentGameState != GameController.GameState.Idle && s.Time < end) s.Frame();
+        while (s.Failure is null && s.OnTable && (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) && s.Time < end)
+            s.Frame();
         if (s.Failure is not null || !s.OnTable) return;
         var problems = rest.WaitForRest(s, Seconds);
         s.ChecksMade++;
