@@ -149,7 +149,7 @@ internal static class ScreenFit
     public static SceneObject?[] RootsOf(GameController g, string screen) => screen switch
     {
         "strategies" => [g.strategies],
-        "statistics" => [g.statisticsMenu],
+        "statistics" => [g.Statistics().Screen],
         "shop" => [g.shop],
         "luckyWheel" => [g.luckyWheel],
         "tickets" => [g.tickets],

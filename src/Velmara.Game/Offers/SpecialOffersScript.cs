@@ -139,7 +139,7 @@ public sealed class SpecialOffersScript : Component
             var g = game;
             if (g is null) return false;
             return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.options) || Shown(g.shop) || FirstRunTutorialShown
-                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.statisticsMenu) || PiggyFullTutorial;
+                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class SpecialOffersScript : Component
         {
             var g = game;
             if (g is null) return true;
-            SceneObject?[] screens = [g.luckyWheel, g.dailyReward, g.options, g.shop, g.piggyBankTutorial, g.tickets, g.statisticsMenu];
+            SceneObject?[] screens = [g.luckyWheel, g.dailyReward, g.options, g.shop, g.piggyBankTutorial, g.tickets, g.Frame.ScreenOf(FeatureScreen.Statistics)];
             foreach (var s in screens)
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
@@ -172,7 +172,7 @@ public sealed class SpecialOffersScript : Component
             var g = game;
             if (g is null) return false;
             return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.options)
-                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.statisticsMenu);
+                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }
 

@@ -123,7 +123,7 @@ public sealed partial class GameController
         Show(rouletteWinningNumber, false);
         Show(options, false);
         Show(strategies, false);
-        Show(statisticsMenu, false);
+        Frame.TableStarts();
         Show(btnSpin, true);
         Show(tutorial, data.tutorial);
 

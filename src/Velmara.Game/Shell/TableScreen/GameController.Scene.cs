@@ -100,7 +100,6 @@ public sealed partial class GameController
     public SceneObject? ticketsOverlay;
     public SceneObject? ticketMaskCamera;
     public SceneObject? options;
-    public SceneObject? statisticsMenu;
     public SceneObject? offer;
     public SceneObject? offerOverlay;
     public SceneObject? btnRewardedVideo;

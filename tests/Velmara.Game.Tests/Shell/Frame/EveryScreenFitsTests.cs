@@ -55,7 +55,7 @@ internal static class EveryScreen
     [
         new("table", h => [Rest(h)], Roots: h => ScreenFit.TableRoots(h.Game)),
         new("strategies", h => Open(h, "strategies", g => g.PressedBtnStrategies(), settle: 2.5)),
-        new("statistics", h => Open(h, "statistics", g => g.PressedBtnStatistics())),
+        new("statistics", h => Open(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics))),
         new("shop", ShopStates),
         new("luckyWheel", LuckyWheelStates),
         new("tickets", TicketStates),
