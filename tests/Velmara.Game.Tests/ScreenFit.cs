@@ -155,7 +155,7 @@ internal static class ScreenFit
         "tickets" => [g.tickets],
         "dailyReward" => [g.dailyReward],
         "selectTable" => [g.selectTable],
-        "options" => [g.options],
+        "options" => [g.Frame.ScreenOf(FeatureScreen.Options)],
         "offer" => [g.offer],
         "rewardedVideo" => [g.btnRewardedVideo],
         "crossPromo" => [g.crossPromo],

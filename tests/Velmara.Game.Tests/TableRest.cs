@@ -96,7 +96,7 @@ internal static class TableRest
         if (tickets is not null && Shown(g.tickets))
             p.Add(tickets.ActiveTicket is not null || Shown(tickets.overlay) ? "a ticket is being played" : "the tickets screen is up");
         if (Shown(g.luckyWheel)) p.Add("the lucky wheel is up");
-        if (Shown(g.options)) p.Add("the options are up");
+        if (Shown(g.Frame.ScreenOf(FeatureScreen.Options))) p.Add("the options are up");
         if (Shown(g.Statistics().Screen)) p.Add("the statistics are up");
         if (Shown(g.dailyReward)) p.Add("the daily reward is up");
         if (Shown(g.selectTable)) p.Add("the table choice is up");
@@ -212,7 +212,7 @@ internal static class TableRest
 
     private static SceneObject? ScreenOf(GameController g, FeatureScreen feature) => feature switch
     {
-        FeatureScreen.Options => g.options,
+        FeatureScreen.Options => g.Frame.ScreenOf(FeatureScreen.Options),
         FeatureScreen.Statistics => g.Statistics().Screen,
         FeatureScreen.LuckyWheel => g.luckyWheel,
         FeatureScreen.Tickets => g.tickets,

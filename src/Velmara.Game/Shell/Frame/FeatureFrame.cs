@@ -133,7 +133,6 @@ public sealed class FeatureFrame
     {
         switch (feature)
         {
-            case FeatureScreen.Options: game.options = screen; break;
             case FeatureScreen.Strategies: game.strategies = screen; break;
             case FeatureScreen.Tickets: game.tickets = screen; break;
             case FeatureScreen.LuckyWheel: game.luckyWheel = screen; break;

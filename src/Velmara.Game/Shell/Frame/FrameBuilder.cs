@@ -50,7 +50,7 @@ public static class FrameBuilder
         piggyBank.GetComponent<BtnAnimationScript>()!.IsPiggyBank = true;
         frame.AddButtons(FeatureScreen.PiggyBank, piggyBank);
 
-        frame.AddButtons(FeatureScreen.Options, g.ingameBtnOptions = TopButton(main, bar, "ingameBtnOptions", FrameArt.IconOptions, g.PressedBtnOptions));
+        frame.AddButtons(FeatureScreen.Options, g.ingameBtnOptions = TopButton(main, bar, "ingameBtnOptions", FrameArt.IconOptions, () => frame.Press(FeatureScreen.Options)));
 
         BuildQuitDialog(main, g);
     }

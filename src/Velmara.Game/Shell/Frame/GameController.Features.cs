@@ -60,18 +60,6 @@ public sealed partial class GameController
 
     // ---- presses --------------------------------------------------------------------------------
 
-    public void PressedBtnOptions()
-    {
-        if (options is null || !Allowed(FeatureScreen.Options)) return;
-        pressedControlsUpBtn = true;
-        CloseBubbles(true, false);
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
-        ClosePiggyBankBubble(true);
-        options.SetActive(true);
-        options.Send(Msg.OpenOptions);
-    }
-
     /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
     public void PressedBtnStrategies()
     {
@@ -189,12 +177,6 @@ public sealed partial class GameController
     }
 
     // ---- close notices ---------------------------------------------------------------------------
-
-    public void CloseOptionsGC()
-    {
-        Show(options, false);
-        specialOffersScript?.CheckCrosspromo();
-    }
 
     public void CloseLuckyWheelGC() => StartSequence(nameof(CloseLuckyWheelAnimation));
 

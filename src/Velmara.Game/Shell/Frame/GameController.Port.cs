@@ -15,6 +15,8 @@ public sealed partial class GameController : ITable
 
     void ITable.GiveBackLayout() => ShowLayout();
 
+    void ITable.ScreenClosed() => specialOffersScript?.CheckCrosspromo();
+
     void ITable.CheckRebet() => CheckActiveRebetWhenNoBetsInLayout();
 
     void ITable.LockMainControls() => DisableMainControls();

@@ -33,6 +33,9 @@ public interface ITable
     /// <summary>The betting layout comes back.</summary>
     void GiveBackLayout();
 
+    /// <summary>A screen over the table has closed: the table offers see whether the cross-promotion may show.</summary>
+    void ScreenClosed();
+
     /// <summary>The layout is back: the rebet button follows what lies on it.</summary>
     void CheckRebet();
 

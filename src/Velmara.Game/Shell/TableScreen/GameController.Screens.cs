@@ -67,7 +67,6 @@ public sealed partial class GameController
             });
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
-        s.Register("options", coversTable: true, ScreenRegistry.NoBackKey, isOpen: () => IsShown(options), close: null);
         s.Register("offer", coversTable: false, BackKeyOrder.WaitingOffer,
             isOpen: () => IsShown(offer) && IsShown(offerOverlay), close: null);
         s.Register("rewardedVideo", coversTable: false, BackKeyOrder.WaitingOffer,

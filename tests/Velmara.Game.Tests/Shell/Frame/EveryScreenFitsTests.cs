@@ -199,8 +199,8 @@ internal static class EveryScreen
 
     private static IEnumerable<string> OptionsStates(GameHarness h)
     {
-        foreach (var state in Open(h, "options", g => g.PressedBtnOptions())) yield return state;
-        var options = h.Game.options!.GetComponent<OptionsScript>()!;
+        foreach (var state in Open(h, "options", g => g.Frame.Press(FeatureScreen.Options))) yield return state;
+        var options = h.Game.Frame.ScreenOf(FeatureScreen.Options)!.GetComponent<OptionsScript>()!;
         foreach (var (name, choose) in new (string, Action)[]
                  {
                      ("rules", options.PressedRules), ("support", options.PressedSupport), ("privacy", options.PressedPrivacy),

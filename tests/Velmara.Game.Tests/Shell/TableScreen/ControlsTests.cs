@@ -257,7 +257,7 @@ public sealed class ControlsTests : IDisposable
             case "table choice": g.selectTable = screen; break;
             case "lucky wheel": g.luckyWheel = screen; break;
             case "tickets": g.tickets = screen; break;
-            case "options": g.options = screen; break;
+            case "options": g.Frame.Attach(FeatureScreen.Options, screen); break;
             case "strategies menu":
                 g.strategies = screen;
                 g.strategiesContent = t.Host.Runtime.CreateObject("content", screen);
