@@ -269,7 +269,7 @@ public sealed class FreeSpinScript : Component
     private bool QuietForBubble()
     {
         if (ScreenOpen || table is null) return ScreenOpen;
-        return IsShown(table.dailyReward) || IsShown(table.options) || IsShown(table.shop) || IsShown(table.tutorial)
+        return IsShown(table.dailyReward) || IsShown(table.Frame.ScreenOf(FeatureScreen.Options)) || IsShown(table.shop) || IsShown(table.tutorial)
             || IsShown(table.piggyBankTutorial) || IsShown(table.tickets);
     }
 

@@ -331,13 +331,6 @@ public sealed partial class GameController
             if (tempActiveButtons[i]) ActivateControl(CoveredControls[i]);
     }
 
-    private void CloseStatisticsDialog()
-    {
-        openedStatisticsDialog = false;
-        ShowLayout();
-        TempActivateButtons();
-    }
-
     public void DeactivateBtnsBeforeStrategy()
     {
         DeactivateControl(Control.Rebet);

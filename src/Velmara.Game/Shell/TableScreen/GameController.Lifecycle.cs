@@ -58,12 +58,6 @@ public sealed partial class GameController
     {
         var data = PlayerController.Data;
 
-        if (options is not null && !options.ActiveSelf)
-        {
-            options.SetActive(true);
-            options.Send(Msg.InitMusicAndSoundsVolume);
-            options.SetActive(false);
-        }
         if (!data.sounds) musicGame?.Stop();
         Show(shadow, false);
         Show(effectLight, false);
@@ -120,9 +114,8 @@ public sealed partial class GameController
         Show(luckyWheel, false);
         Show(tickets, false);
         Show(rouletteWinningNumber, false);
-        Show(options, false);
         Show(strategies, false);
-        Show(statisticsMenu, false);
+        Frame.TableStarts();
         Show(btnSpin, true);
         Show(tutorial, data.tutorial);
 
