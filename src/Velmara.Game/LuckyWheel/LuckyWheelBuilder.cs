@@ -174,6 +174,10 @@ public static class LuckyWheelBuilder
 
     public static readonly Vector2 VideoHintSize = new(184f, 64f);
 
+    /// <summary>The free-spin bubble under the table's lucky-wheel button, and its right end from the button's centre.</summary>
+    public static readonly Vector2 BubbleSize = new(190f, 40f);
+    public const float BubbleRight = 96f;
+
     /// <summary>A small rounded box of the screen, at scale 0 and hidden until its controller grows it in.</summary>
     private static SceneObject InfoBox(Scene s, SceneObject parent, string name, Vector2 at, Vector2 size)
     {
@@ -400,11 +404,15 @@ public static class LuckyWheelBuilder
         badge.SetActive(false);
         script.iconLuckyWheelNotification = badge;
 
+        // The bubble hangs 8 units under the button, between the table offer's time tag under the button two
+        // places left (its right end 97 units left of this button's centre) and the shop's label two places right
+        // (its left end 100 units right of it), and ends above the layout's numbers.
         var bubble = Element(s, "bubbleFreeSpin", button);
-        bubble.Transform.Rect!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, -8f), new Vector2(220f, 44f));
+        bubble.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(BubbleRight, -8f), BubbleSize);
         bubble.AddComponent<Image>().Sprite = VideoArt.Bubble;
         bubble.AddComponent<Button>().Click += script.CloseBubble;
-        Label(s, bubble, "bubbleTextLuckyWheel", TextKeys.LuckyWheelBubble, 17f, Palette.TextLight, Vector2.Zero, new Vector2(206f, 36f));
+        var bubbleText = Label(s, bubble, "bubbleTextLuckyWheel", TextKeys.LuckyWheelBubble, 17f, Palette.TextLight, Vector2.Zero, BubbleSize - new Vector2(14f, 6f));
+        bubbleText.ShrinkToFit = true;
         bubble.SetActive(false);
         script.bubbleFreeSpin = bubble;
     }
