@@ -190,12 +190,7 @@ public sealed class LuckyWheelDialogScript : Component
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
         creditedAmount = amount;
-        if (table is not null) table.CreditChips(amount, WheelLedger.ClearBooking, countNow: false);
-        else
-        {
-            ChipCredit.Apply(Data, Data.balance, amount, WheelLedger.ClearBooking);
-            game?.Send(Msg.SetSaveFlag);
-        }
+        PlayerController.Wallet.Credit(amount, WheelLedger.ClearBooking, countNow: false);
         StartSequence(nameof(ReceiveChipsAnimation));
     }
 

@@ -138,8 +138,8 @@ public sealed class SpecialOffersScript : Component
             if (GameController.currentGameState != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
-            return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.options) || Shown(g.shop) || FirstRunTutorialShown
-                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.statisticsMenu) || PiggyFullTutorial;
+            return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
+                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class SpecialOffersScript : Component
         {
             var g = game;
             if (g is null) return true;
-            SceneObject?[] screens = [g.luckyWheel, g.dailyReward, g.options, g.shop, g.piggyBankTutorial, g.tickets, g.statisticsMenu];
+            SceneObject?[] screens = [g.luckyWheel, g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.shop, g.piggyBankTutorial, g.tickets, g.Frame.ScreenOf(FeatureScreen.Statistics)];
             foreach (var s in screens)
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
@@ -171,8 +171,8 @@ public sealed class SpecialOffersScript : Component
             if (Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
-            return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.options)
-                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.statisticsMenu);
+            return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
+                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }
 
@@ -472,12 +472,7 @@ public sealed class SpecialOffersScript : Component
         var usable = TrustedClock.IsUsable;
         var range = (Func<int, int, int>)Platform.Random.Range;
         void Apply(PlayerController.PlayerData r) => grant.Apply(r, t, now, usable, range);
-        if (game is not null) game.CreditChips(grant.Chips, Apply, countNow: false);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, grant.Chips, Apply);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(grant.Chips, Apply, countNow: false);
         StartSequence(GrantSequence, grant);
     }
 

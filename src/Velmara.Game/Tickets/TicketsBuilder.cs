@@ -272,8 +272,9 @@ public static class TicketsBuilder
         ticket.shine = shine;
 
         var dim = Element(s, "overlay", obj);
-        dim.Transform.Rect!.Stretch(left: 6f, right: 6f, top: 6f, bottom: 6f);
+        dim.Transform.Rect!.Stretch();
         ticket.overlay = dim.AddComponent<Image>();
+        ticket.overlay.Sprite = kind == TicketDefs.ROYAL ? TicketsArt.ShadeRoyal : TicketsArt.ShadeLucky;
         ticket.overlay.Color = new Color(0f, 0f, 0f, 0f);
         ticket.overlay.RaycastTarget = false;
 

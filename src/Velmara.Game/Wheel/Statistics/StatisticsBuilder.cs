@@ -88,7 +88,7 @@ public static class StatisticsBuilder
         screen.hiddenWhileOpen = [main.ControlsUp, main.ControlsDown, lastNumbersStrip, main.CanvasLayout.Find("layout")];
 
         content.SetActive(false);
-        main.Game.Frame.Attach(Shell.FeatureScreen.Statistics, root);
+        main.Game.Frame.Join(main.MainTable.AddComponent<StatisticsFeature>(), root);
         DressButton(main, screen, root);
         return screen;
     }

@@ -159,8 +159,8 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
         if (g.shop is { ActiveInHierarchy: true }) return "the shop";
         foreach (var (name, o) in new (string, SceneObject?)[]
                  {
-                     ("the lucky wheel", g.luckyWheel), ("the tickets", g.tickets), ("the options", g.options),
-                     ("the statistics", g.statisticsMenu), ("the daily reward", g.dailyReward), ("the quit question", g.dialogQuit),
+                     ("the lucky wheel", g.luckyWheel), ("the tickets", g.tickets), ("the options", g.Frame.ScreenOf(FeatureScreen.Options)),
+                     ("the statistics", g.Statistics().Screen), ("the daily reward", g.dailyReward), ("the quit question", g.dialogQuit),
                  })
             if (o is { ActiveInHierarchy: true }) return name;
         return null;

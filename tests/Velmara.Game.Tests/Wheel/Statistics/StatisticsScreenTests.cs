@@ -32,21 +32,21 @@ public sealed class StatisticsScreenTests
         d.balance = 1_000;
     }
 
-    private static StatisticsController Screen(RoundRig r) => r.Game.statisticsMenu!.GetComponent<StatisticsController>()!;
+    private static StatisticsController Screen(RoundRig r) => r.Game.Statistics().Screen!.GetComponent<StatisticsController>()!;
 
     /// <summary>The table's statistics button, pressed while the table is at rest.</summary>
     private static StatisticsController Open(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Game.disabledMainControls, 5));
-        r.Game.PressedBtnStatistics();
-        Assert.True(r.Game.openedStatisticsDialog);
+        r.Game.Frame.Press(FeatureScreen.Statistics);
+        Assert.True(r.Game.Statistics().DialogOpen);
         Assert.True(Shown(r));
         return Screen(r);
     }
 
-    private static void Close(RoundRig r) => r.Game.statisticsMenu!.Send(Msg.PressedBtnX);
+    private static void Close(RoundRig r) => r.Game.Statistics().Screen!.Send(Msg.PressedBtnX);
 
-    private static bool Shown(RoundRig r) => r.Game.statisticsMenu!.ActiveSelf;
+    private static bool Shown(RoundRig r) => r.Game.Statistics().Screen!.ActiveSelf;
 
     [Fact]
     public void TheFirstOpeningShowsAllTimeRedAgainstBlackAndCountsUpToTheExactFigures()
@@ -121,7 +121,7 @@ public sealed class StatisticsScreenTests
         Close(r);
         r.Host.RunFor(0.5);
         Assert.True(Shown(r));
-        Assert.True(r.Game.openedStatisticsDialog);
+        Assert.True(r.Game.Statistics().DialogOpen);
 
         Close(r);
         r.Host.Step();
@@ -130,7 +130,7 @@ public sealed class StatisticsScreenTests
         Assert.True(r.Host.RunUntil(() => !Shown(r), 2));
         r.Host.RunFor(0.5);
         Assert.Equal(closes + 1, r.Host.Runtime.Messages.CountOf(Msg.CloseDialogStatistics));
-        Assert.False(r.Game.openedStatisticsDialog);
+        Assert.False(r.Game.Statistics().DialogOpen);
         Assert.All(Screen(r).hiddenWhileOpen, o => Assert.True(o!.ActiveSelf));
     }
 
