@@ -77,6 +77,10 @@ public static class LuckyWheelBuilder
         c.shadePremium = premium.Shade;
         c.shineBasic = basic.Shine;
         c.shinePremium = premium.Shine;
+        c.wheelNumberShineBasic = basic.NumberShine;
+        c.wheelNumberShinePremium = premium.NumberShine;
+        c.numberShineImagesBasic = basic.NumberShineImages;
+        c.numberShineImagesPremium = premium.NumberShineImages;
         anim.highlightBasic = basic.Highlight;
         anim.highlightPremium = premium.Highlight;
         anim.winTextBasic = basic.WinText;
@@ -200,7 +204,7 @@ public static class LuckyWheelBuilder
 
     private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
         SceneObject Shine, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
-        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles);
+        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages);
 
     private static WheelParts BuildWheel(Scene s, SceneObject parent, string suffix, Vector2 centre, string discSprite, string rimSprite, string nameKey)
     {
@@ -263,6 +267,24 @@ public static class LuckyWheelBuilder
         var upright = labelsLayer.AddComponent<UprightLabels>();
         upright.labels = labels;
         upright.outward = [.. labels.Select(l => l.Transform.LocalRotation)];
+
+        // The sweep of light round the prizes as the screen opens: a head and its trail, a segment apart, on a
+        // holder that turns about the wheel's centre from the pointer.
+        var sweep = Element(s, "numberShine" + suffix, group);
+        sweep.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        var sweepImages = new Image[NumberShineSweep.Images];
+        for (var k = 0; k < sweepImages.Length; k++)
+        {
+            var wedge = Element(s, "canvasGroupNumberShine" + (k + 1) + suffix, sweep);
+            wedge.Transform.Rect!.Set(Half, Half, new Vector2(0.5f, 0f), Vector2.Zero,
+                new Vector2(WheelSize * 0.5f * LuckyWheelArt.HighlightAspect, WheelSize * 0.5f));
+            wedge.Transform.LocalRotation = NumberShineSweep.ImageAngle(k);
+            var wedgeImage = wedge.AddComponent<Image>();
+            wedgeImage.Sprite = LuckyWheelArt.Highlight;
+            wedgeImage.RaycastTarget = false;
+            wedgeImage.Alpha = 0f;
+            sweepImages[k] = wedgeImage;
+        }
 
         var highlight = Element(s, "wheelNumberShine" + suffix, group);
         // The wedge stands on the wheel's centre and turns about it.
@@ -340,7 +362,7 @@ public static class LuckyWheelBuilder
         winEmitter.ShapeSize = new Vector2(WheelSize * 0.2f, WheelSize * 0.45f);
         winSparks.SetActive(false);
 
-        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter);
+        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages);
     }
 
     private static (SceneObject, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
