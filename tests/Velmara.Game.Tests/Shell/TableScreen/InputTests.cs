@@ -135,6 +135,7 @@ public sealed class InputTests : IDisposable
     {
         var g = t.Game;
         var runtime = t.Host.Runtime;
+        t.StandInScreens();
         g.strategies = runtime.CreateObject("strategies");
         t.Host.PressBack();
         Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
@@ -166,6 +167,7 @@ public sealed class InputTests : IDisposable
         var g = t.Game;
         foreach (var name in open.Split(','))
         {
+            t.StandInScreens();
             var obj = t.Host.Runtime.CreateObject(name);
             switch (name)
             {
