@@ -59,7 +59,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         // Past both tutorials: the piggy bank's would take over once the lost chips fill the bank.
         data.tutorial = false;
         data.piggyBankTutorial = false;
-        data.balance = 1_000_000_000;
+        PlayerController.Wallet.ChangeBalance(1_000_000_000 - data.balance);
         Frames(50);
 
         Measure("idle table", MeasuredFrames);
@@ -128,12 +128,12 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
             Close();
         }
 
-        if (Open("statistics", g => g.PressedBtnStatistics()))
+        if (Open("statistics", g => g.Frame.Press(FeatureScreen.Statistics)))
         {
             Measure("statistics at rest", RestFrames);
             Close();
             // Opened again with its sprites painted: the figures count up from the opening on.
-            Game.PressedBtnStatistics();
+            Game.Frame.Press(FeatureScreen.Statistics);
             Measure("statistics counting up", 100);
             Close();
         }
@@ -167,7 +167,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         }
         else Console.WriteLine("bench 'offer dialog': no offer came to the table");
 
-        if (Open("options", g => g.PressedBtnOptions()))
+        if (Open("options", g => g.Frame.Press(FeatureScreen.Options)))
         {
             Measure("options", RestFrames);
             Close();

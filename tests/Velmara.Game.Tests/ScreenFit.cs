@@ -149,13 +149,13 @@ internal static class ScreenFit
     public static SceneObject?[] RootsOf(GameController g, string screen) => screen switch
     {
         "strategies" => [g.strategies],
-        "statistics" => [g.statisticsMenu],
+        "statistics" => [g.Statistics().Screen],
         "shop" => [g.shop],
         "luckyWheel" => [g.luckyWheel],
         "tickets" => [g.tickets],
         "dailyReward" => [g.dailyReward],
         "selectTable" => [g.selectTable],
-        "options" => [g.options],
+        "options" => [g.Frame.ScreenOf(FeatureScreen.Options)],
         "offer" => [g.offer],
         "rewardedVideo" => [g.btnRewardedVideo],
         "crossPromo" => [g.crossPromo],

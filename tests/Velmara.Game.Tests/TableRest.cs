@@ -47,7 +47,7 @@ internal static class TableRest
         if (g.activatePlayCounter > 0f) p.Add($"the input guard runs ({g.activatePlayCounter:0} ms)");
         if (g.shiftMainCanvasCounter > 0f) p.Add("the screen is moving");
         if (g.disabledMainControls) p.Add("the main controls' lock is set");
-        if (g.openedStatisticsDialog) p.Add("the statistics dialog is marked open");
+        if (g.Statistics().DialogOpen) p.Add("the statistics dialog is marked open");
         if (Shown(g.placeholder)) p.Add("the placeholder over the buttons shows");
         if (g.Screens.AnyCoversTable()) p.Add("a registered screen covers the table");
         if (g.Screens.OpenToBackKey() is { } owner) p.Add($"the screen \"{owner}\" is open to the back key");
@@ -96,8 +96,8 @@ internal static class TableRest
         if (tickets is not null && Shown(g.tickets))
             p.Add(tickets.ActiveTicket is not null || Shown(tickets.overlay) ? "a ticket is being played" : "the tickets screen is up");
         if (Shown(g.luckyWheel)) p.Add("the lucky wheel is up");
-        if (Shown(g.options)) p.Add("the options are up");
-        if (Shown(g.statisticsMenu)) p.Add("the statistics are up");
+        if (Shown(g.Frame.ScreenOf(FeatureScreen.Options))) p.Add("the options are up");
+        if (Shown(g.Statistics().Screen)) p.Add("the statistics are up");
         if (Shown(g.dailyReward)) p.Add("the daily reward is up");
         if (Shown(g.selectTable)) p.Add("the table choice is up");
         if (Shown(g.dialogQuit)) p.Add("the quit question is up");
@@ -136,8 +136,7 @@ internal static class TableRest
         var layout = g.Obj.GetComponent<Velmara.Game.Layout.LayoutScript>();
         if (layout is not null && layout.model.TotalStake != d.bet) p.Add($"bet {d.bet}, the chips on the layout stake {layout.model.TotalStake}");
         if (layout is not null && d.betsInLayout != layout.model.HasChips) p.Add($"betsInLayout {d.betsInLayout} with {layout.model.ActiveChipCount} chips on the layout");
-        if (g.newBalanceValue != d.balance || g.newBetValue != d.bet) p.Add($"the read-outs' targets {g.newBalanceValue}/{g.newBetValue}, the record {d.balance}/{d.bet}");
-        else if (g.shownBalance != d.balance || g.shownBet != d.bet) p.Add($"the read-outs show {g.shownBalance}/{g.shownBet}, the record {d.balance}/{d.bet}");
+        if (g.shownBalance != d.balance || g.shownBet != d.bet) p.Add($"the read-outs show {g.shownBalance}/{g.shownBet}, the record {d.balance}/{d.bet}");
         return p;
     }
 
@@ -212,8 +211,8 @@ internal static class TableRest
 
     private static SceneObject? ScreenOf(GameController g, FeatureScreen feature) => feature switch
     {
-        FeatureScreen.Options => g.options,
-        FeatureScreen.Statistics => g.statisticsMenu,
+        FeatureScreen.Options => g.Frame.ScreenOf(FeatureScreen.Options),
+        FeatureScreen.Statistics => g.Statistics().Screen,
         FeatureScreen.LuckyWheel => g.luckyWheel,
         FeatureScreen.Tickets => g.tickets,
         FeatureScreen.Shop => g.shop,

@@ -12,6 +12,9 @@ public static class TicketsArt
 {
     public const string CardLucky = "tickets-card-lucky";
     public const string CardRoyal = "tickets-card-royal";
+    /// <summary>The Lucky card's outline filled in white: tinted, it dims the card and nothing round it.</summary>
+    public const string ShadeLucky = "tickets-shade-lucky";
+    public const string ShadeRoyal = "tickets-shade-royal";
     public const string Back = "tickets-back";
     public const string Cell = "tickets-cell";
     public const string CellHighlightLucky = "tickets-cell-highlight-lucky";
@@ -38,6 +41,8 @@ public static class TicketsArt
     {
         sprites.Add(new SpriteRecipe(CardLucky, p => PaintCard(p, Color.FromHex("#0E6B4A"), Color.FromHex("#073826"))) { Aspect = 430f / 330f, FixedSize = (430, 330) });
         sprites.Add(new SpriteRecipe(CardRoyal, p => PaintCard(p, Color.FromHex("#5A1F7A"), Color.FromHex("#2A0B3C"))) { Aspect = 430f / 400f, FixedSize = (430, 400) });
+        sprites.Add(new SpriteRecipe(ShadeLucky, PaintCardShade) { Aspect = 430f / 330f, FixedSize = (430, 330) });
+        sprites.Add(new SpriteRecipe(ShadeRoyal, PaintCardShade) { Aspect = 430f / 400f, FixedSize = (430, 400) });
         sprites.Add(new SpriteRecipe(Back, PaintBack) { FixedSize = (256, 256) });
         sprites.Add(new SpriteRecipe(Cell, p => PaintCell(p, Color.FromHex("#FBF6E6"), Color.FromHex("#E6D9B4"))) { FixedSize = (128, 128) });
         sprites.Add(new SpriteRecipe(CellHighlightLucky, p => PaintCell(p, Color.FromHex("#FFD95A"), Color.FromHex("#E09A22"))) { FixedSize = (128, 128) });
@@ -75,6 +80,15 @@ public static class TicketsArt
         p.FillCircle(new Vector2(4, h * 0.5f), 15, Palette.BarDarker);
         p.FillCircle(new Vector2(w - 4, h * 0.5f), 15, Palette.BarDarker);
         for (var x = 30f; x < w - 24; x += 16) p.FillCircle(new Vector2(x, 64), 2.6f, Palette.Gold.WithAlpha(0.8f));
+    }
+
+    /// <summary>The card's outline as <see cref="PaintCard"/> paints it: the rounded edge and the side notches.</summary>
+    private static void PaintCardShade(IPainter p)
+    {
+        float w = p.Width, h = p.Height;
+        p.FillRoundedRect(new RectF(4, 4, w - 8, h - 8), 22, Color.White);
+        p.FillCircle(new Vector2(4, h * 0.5f), 15, Color.White);
+        p.FillCircle(new Vector2(w - 4, h * 0.5f), 15, Color.White);
     }
 
     private static void PaintBack(IPainter p)

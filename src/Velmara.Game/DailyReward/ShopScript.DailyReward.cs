@@ -93,22 +93,8 @@ public sealed partial class ShopScript
         HideHappySlotWinLabel();
         ShowDailyRewardLook(Data.dailyRewardClaimed);
 
-        if (IsOpen)
-        {
-            StopSequence(nameof(UpdateScrollviewItemsPositionAnimation));
-            StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
-            PlaySoundDialog();
-            SendCarousel(Msg.SetPressedArrowEnable);
-            SendCarousel(Msg.ForcedToLeft);
-            yield return Wait025;
-        }
-        yield return Wait.Frame;
-        item.SetActive(true);
-        yield return Wait.Frame;
-        Runtime.Tweens.KillByTarget(item.Transform);
-        item.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
-        if (IsOpen) PlaySoundOpenBubble();
-        yield return Wait05;
+        if (IsOpen) yield return MakeRoomInList();
+        yield return PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
         SendCarousel(Msg.SetHorizontalScrolling);
         if (!Data.dailyRewardClaimed) ShowLabelSpecialOffer();
@@ -170,16 +156,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
-    private void CreditClaim(ClaimPayout payout)
-    {
-        if (table is not null) table.CreditChips(payout.Chips, payout.AlsoChanges, countNow: false);
-        else
-        {
-            var d = Data;
-            ChipCredit.Apply(d, d.balance, payout.Chips, payout.AlsoChanges);
-            PlayerController.Save();
-        }
-    }
+    private static void CreditClaim(ClaimPayout payout) => PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {

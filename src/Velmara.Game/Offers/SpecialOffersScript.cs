@@ -140,8 +140,8 @@ public sealed class SpecialOffersScript : Component
             if (GameController.currentGameState != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
-            return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.options) || Shown(g.shop) || FirstRunTutorialShown
-                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.statisticsMenu) || PiggyFullTutorial;
+            return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
+                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
 
@@ -156,8 +156,8 @@ public sealed class SpecialOffersScript : Component
             var g = game;
             if (g is null) return true;
             // Asked every frame: the screens one by one, with no list built for them.
-            if (Up(g.luckyWheel) || Up(g.dailyReward) || Up(g.options) || Up(g.shop) || Up(g.piggyBankTutorial) || Up(g.tickets)
-                || Up(g.statisticsMenu)) return false;
+            if (Up(g.luckyWheel) || Up(g.dailyReward) || Up(g.Frame.ScreenOf(FeatureScreen.Options)) || Up(g.shop) || Up(g.piggyBankTutorial)
+                || Up(g.tickets) || Up(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
             if (InHierarchy(g.strategies) && !Data.strategyActive) return false;
@@ -173,8 +173,8 @@ public sealed class SpecialOffersScript : Component
             if (Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
-            return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.options)
-                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.statisticsMenu);
+            return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
+                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }
 
@@ -474,12 +474,7 @@ public sealed class SpecialOffersScript : Component
         var usable = TrustedClock.IsUsable;
         var range = (Func<int, int, int>)Platform.Random.Range;
         void Apply(PlayerController.PlayerData r) => grant.Apply(r, t, now, usable, range);
-        if (game is not null) game.CreditChips(grant.Chips, Apply, countNow: false);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, grant.Chips, Apply);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(grant.Chips, Apply, countNow: false);
         StartSequence(GrantSequence, grant);
     }
 

@@ -272,8 +272,9 @@ public static class TicketsBuilder
         ticket.shine = shine;
 
         var dim = Element(s, "overlay", obj);
-        dim.Transform.Rect!.Stretch(left: 6f, right: 6f, top: 6f, bottom: 6f);
+        dim.Transform.Rect!.Stretch();
         ticket.overlay = dim.AddComponent<Image>();
+        ticket.overlay.Sprite = kind == TicketDefs.ROYAL ? TicketsArt.ShadeRoyal : TicketsArt.ShadeLucky;
         ticket.overlay.Color = new Color(0f, 0f, 0f, 0f);
         ticket.overlay.RaycastTarget = false;
 
@@ -330,6 +331,16 @@ public static class TicketsBuilder
         playImage.RaycastTarget = false;
         Label(s, wc, "label", TextKeys.TicketsWatchVideo, 24f, Palette.TextLight, Half, new Vector2(18f, 0f), new Vector2(170f, 40f));
         watch.SetActive(false);
+
+        var get = Button(s, content, "btnGetRoyal", new Vector2(TicketPositions[TicketDefs.ROYAL].X, Column.ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.GetRoyalTicket);
+        var gc = Element(s, "content", get);
+        gc.Transform.Rect!.Stretch();
+        contents.Add(gc.AddComponent<OpacityGroup>());
+        PressShifts(get, menu, TicketMenu.GetRoyalContent);
+        var getLabel = Label(s, gc, "label", TextKeys.TicketsGetRoyal, 24f, Palette.TextLight, Half, Vector2.Zero, new Vector2(220f, 40f));
+        getLabel.ShrinkToFit = true;
+        get.SetActive(false);
+        menu.buttonGetRoyal = get;
 
         menu.buttonsScratch = scratch;
         menu.buttonWatchAd = watch;

@@ -132,7 +132,7 @@ public sealed class PiggyBankReminderSceneTests : IDisposable
         using var r = ShowingReminder();
         r.Host.RunFor(1);
         r.Host.TapUi("newBtnPiggyBank");
-        r.Game.options!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Options)!.SetActive(true);
         Assert.True(r.Host.RunUntil(() => !Shown(r), 2));
         Assert.False(r.Table.GetComponent<ShopScript>()!.IsOpen);
     }

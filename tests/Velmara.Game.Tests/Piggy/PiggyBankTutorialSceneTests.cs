@@ -251,11 +251,11 @@ public sealed class PiggyBankTutorialSceneTests
         Assert.True(r.Host.RunUntil(() => Tutorial(r).Step == PiggyBankTutorialStep.TableStep && Tutorial(r).bubbleBtnPiggyBank!.ActiveSelf, 5));
         r.Host.TapUi("newBtnPiggyBank");
         // A screen that covers the table comes up before the shop is asked for.
-        r.Game.options!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Options)!.SetActive(true);
         r.Host.RunFor(1.5);
         Assert.False(Shop(r).IsOpen);
         Assert.False(Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf);
-        r.Game.options.SetActive(false);
+        r.Game.Frame.ScreenOf(FeatureScreen.Options)!.SetActive(false);
         Assert.True(r.Host.RunUntil(() => Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf, 3));
         Assert.True(Shop(r).IsOpen);
     }

@@ -253,15 +253,15 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             Assert.True(r.Host.RunUntil(() => AtRest() && !r.Game.disabledMainControls, 10));
-            var screen = r.Game.statisticsMenu!.GetComponent<StatisticsController>()!;
+            var screen = r.Game.Statistics().Screen!.GetComponent<StatisticsController>()!;
             r.Harness.TapUi("ingameBtnStatistics");
-            Assert.True(r.Host.RunUntil(() => r.Game.openedStatisticsDialog && !screen.endFlag, 5), $"{where}: the statistics did not open");
+            Assert.True(r.Host.RunUntil(() => r.Game.Statistics().DialogOpen && !screen.endFlag, 5), $"{where}: the statistics did not open");
             r.Host.RunFor(2);
             var rounds = ledger.Rounds(Data.americanRoulette).ToList();
             Assert.Equal(rounds.Count.ToString(), screen.totalSpinsText!.Value);
             Assert.True(rounds.Sum() == SignedMoney(screen.balanceText!.Value), $"{where}: the statistics show {screen.balanceText.Value}, the rounds make {rounds.Sum()}");
-            r.Game.statisticsMenu.Send(Msg.PressedBtnX);
-            Assert.True(r.Host.RunUntil(() => !r.Game.openedStatisticsDialog && r.Game.IsBtnReady(), 5), $"{where}: the statistics did not close");
+            r.Game.Statistics().Screen!.Send(Msg.PressedBtnX);
+            Assert.True(r.Host.RunUntil(() => !r.Game.Statistics().DialogOpen && r.Game.IsBtnReady(), 5), $"{where}: the statistics did not close");
         }
 
         /// <summary>The back key at rest asks whether to leave; Yes writes the save and quits, and the file holds the ledger's balance.</summary>
@@ -317,7 +317,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         private bool AtRest() => r.Game.IsBtnReady() && !r.Table.GetComponent<ShopScript>()!.IsOpen && r.Game.controlsUp!.ActiveInHierarchy;
 
         private string Blocker() =>
-            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.luckyWheel!.ActiveSelf}, tickets {r.Game.tickets!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.openedStatisticsDialog}";
+            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.luckyWheel!.ActiveSelf}, tickets {r.Game.tickets!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
 
         /// <summary>Chooses the table in the options and closes them.</summary>
         public void SwitchTable(bool american)

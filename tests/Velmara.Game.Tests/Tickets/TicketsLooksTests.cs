@@ -178,3 +178,43 @@ public sealed class TicketsLooksTests
         r.Host.Release();
     }
 }
+
+/// <summary>The shade that dims the ticket not being scratched.</summary>
+public sealed class TicketShadeTests
+{
+    /// <summary>
+    /// The shade lies over the whole card and paints where the card paints and nowhere else: its corners
+    /// are as round as the card's, so no dark square sticks out round them.
+    /// </summary>
+    [Theory]
+    [InlineData(TicketDefs.ROYAL, TicketDefs.LUCKY)]
+    [InlineData(TicketDefs.LUCKY, TicketDefs.ROYAL)]
+    public void TheOtherTicketsShadeTakesTheCardsRoundedShape(int shaded, int scratched)
+    {
+        using var r = new RoundRig(d => d.ticketCount = [1, 1]);
+        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        r.Game.PressedBtnTickets();
+        var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
+        Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5));
+        menu.AutoScratch(scratched);
+        var ticket = menu.tickets[shaded];
+        var shade = ticket.overlay!;
+        Assert.True(r.Host.RunUntil(() => shade.Color.A >= 0.4f - 1e-4f, 1), "the other ticket did not dim");
+
+        Assert.Equal(ticket.Transform.Rect!.WorldBounds, shade.Transform.Rect!.WorldBounds);
+        var size = TicketSettings.Of(shaded).TicketSize;
+        int w = (int)size.X, h = (int)size.Y;
+        var card = new CpuPainter(w, h, new Velmara.Game.Tests.Art.BoxGlyphs());
+        r.Host.Runtime.Sprites.Get(ticket.Obj.GetComponent<Image>()!.Sprite!)!.Paint(card);
+        var cover = new CpuPainter(w, h, new Velmara.Game.Tests.Art.BoxGlyphs());
+        r.Host.Runtime.Sprites.Get(shade.Sprite!)!.Paint(cover);
+        var wrong = 0;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                float a = card.GetPixel(x, y).A, b = cover.GetPixel(x, y).A;
+                if ((a > 0.9f && b < 0.9f) || (a < 0.01f && b > 0.01f)) wrong++;
+            }
+        Assert.True(wrong == 0, $"the shade differs from the card's outline in {wrong} pixels");
+    }
+}

@@ -102,7 +102,7 @@ public sealed class BtnRewardedVideoScript : Component
     {
         if (GameController.currentGameState != GameController.GameState.Idle || table is null) return false;
         if (Shown(table.dailyReward) || Shown(table.shop) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
-        if (Shown(table.luckyWheel) || Shown(table.options) || Shown(table.tickets) || Shown(table.statisticsMenu)) return false;
+        if (Shown(table.luckyWheel) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.tickets) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
         return !Shown(table.strategies) || Data.strategyActive;
     }
 
@@ -193,7 +193,7 @@ public sealed class BtnRewardedVideoScript : Component
     public void RewardedVideoResultCompleteTable()
     {
         var now = TrustedClock.Now;
-        table?.CreditChips(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
+        PlayerController.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));
     }

@@ -33,7 +33,7 @@ public static class FrameBuilder
 
         var bar = main.ControlsUp;
         frame.AddButtons(FeatureScreen.TableOffer, Slot(main, bar, "btnTableOffer"));
-        var statistics = TopButton(main, bar, "ingameBtnStatistics", FrameArt.IconStatistics, g.PressedBtnStatistics);
+        var statistics = TopButton(main, bar, "ingameBtnStatistics", FrameArt.IconStatistics, () => frame.Press(FeatureScreen.Statistics));
         g.ingameBtnStatistics = [statistics];
         frame.AddButtons(FeatureScreen.Statistics, statistics);
         frame.AddButtons(FeatureScreen.LuckyWheel, g.ingameBtnLuckyWheel = TopButton(main, bar, "ingameBtnLuckyWheel", FrameArt.IconLuckyWheel, g.PressedBtnLuckyWheel));
@@ -50,7 +50,7 @@ public static class FrameBuilder
         piggyBank.GetComponent<BtnAnimationScript>()!.IsPiggyBank = true;
         frame.AddButtons(FeatureScreen.PiggyBank, piggyBank);
 
-        frame.AddButtons(FeatureScreen.Options, g.ingameBtnOptions = TopButton(main, bar, "ingameBtnOptions", FrameArt.IconOptions, g.PressedBtnOptions));
+        frame.AddButtons(FeatureScreen.Options, g.ingameBtnOptions = TopButton(main, bar, "ingameBtnOptions", FrameArt.IconOptions, () => frame.Press(FeatureScreen.Options)));
 
         BuildQuitDialog(main, g);
     }

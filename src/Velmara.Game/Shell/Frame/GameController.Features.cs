@@ -27,14 +27,14 @@ public sealed partial class GameController
     private static readonly WaitSeconds Wait02 = Wait.Seconds(0.2f);
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
 
-    internal FeaturePressState PressState(SceneObject? screen)
+    public FeaturePressState PressState(SceneObject? screen)
     {
         var data = PlayerController.Data;
         return new FeaturePressState(
             TableReady: IsBtnReady() && currentGameState != GameState.RouletteSpins,
             StrategyAutospinActive: data.strategyAutospinActive,
             DisabledMainControls: disabledMainControls,
-            StatisticsDialogOpen: openedStatisticsDialog,
+            StatisticsDialogOpen: false,
             ScreenShown: IsShown(screen),
             PiggyBankTutorialShown: IsShown(piggyBankTutorial),
             PiggyBankTutorial: Tutorials.PiggyBankPending(data),
@@ -59,30 +59,6 @@ public sealed partial class GameController
     }
 
     // ---- presses --------------------------------------------------------------------------------
-
-    public void PressedBtnOptions()
-    {
-        if (options is null || !Allowed(FeatureScreen.Options)) return;
-        pressedControlsUpBtn = true;
-        CloseBubbles(true, false);
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
-        ClosePiggyBankBubble(true);
-        options.SetActive(true);
-        options.Send(Msg.OpenOptions);
-    }
-
-    public void PressedBtnStatistics()
-    {
-        if (statisticsMenu is null || !Allowed(FeatureScreen.Statistics)) return;
-        DisableMainControls();
-        openedStatisticsDialog = true;
-        TempDeactivateButtons();
-        HideLayout();
-        HideStatisticsDot();
-        statisticsMenu.SetActive(true);
-        statisticsMenu.Send(Msg.OpenStatistics);
-    }
 
     /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
     public void PressedBtnStrategies()
@@ -202,19 +178,6 @@ public sealed partial class GameController
 
     // ---- close notices ---------------------------------------------------------------------------
 
-    public void CloseOptionsGC()
-    {
-        Show(options, false);
-        specialOffersScript?.CheckCrosspromo();
-    }
-
-    /// <summary>The statistics screen has ended (or the shop opened over it).</summary>
-    public void CloseDialogStatistics()
-    {
-        if (!openedStatisticsDialog) return;
-        CloseStatisticsDialog();
-    }
-
     public void CloseLuckyWheelGC() => StartSequence(nameof(CloseLuckyWheelAnimation));
 
     /// <summary>
@@ -256,31 +219,6 @@ public sealed partial class GameController
     }
 
     // ---- the reminder marks a press takes away ----------------------------------------------------
-
-    /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>
-    private void HideStatisticsDot()
-    {
-        var data = PlayerController.Data;
-        if (data.statsNotificationFlag)
-        {
-            data.statsNotificationFlag = false;
-            SetSaveFlag();
-        }
-        foreach (var dot in statisticsIconNotification)
-        {
-            if (!IsShown(dot)) continue;
-            StartSequence(nameof(HideStatisticsDotAnimation));
-            return;
-        }
-    }
-
-    private IEnumerator HideStatisticsDotAnimation()
-    {
-        yield return Wait01;
-        foreach (var dot in statisticsIconNotification) dot.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
-        yield return Wait02;
-        foreach (var dot in statisticsIconNotification) dot.SetActive(false);
-    }
 
     /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
     private void HideStrategiesDot()

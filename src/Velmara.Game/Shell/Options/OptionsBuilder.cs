@@ -86,7 +86,7 @@ public static class OptionsBuilder
         script.soundDialogOpen = g.soundDialogOpen?.GetComponent<AudioSource>();
         script.soundDialogClose = g.soundDialogClose?.GetComponent<AudioSource>();
 
-        g.Frame.Attach(FeatureScreen.Options, root);
+        g.Frame.Join(main.MainTable.AddComponent<OptionsFeature>(), root);
         return script;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class GameController
     /// <summary>None of the screens that cover the dots is open, and the round is at rest.</summary>
     private bool DotsMayShow() =>
         currentGameState == GameState.Idle
-        && !IsShown(shop) && !IsShown(tickets) && !IsShown(luckyWheel) && !IsShown(options) && !IsShown(statisticsMenu);
+        && !IsShown(shop) && !IsShown(tickets) && !IsShown(luckyWheel) && !Frame.Shown(FeatureScreen.Options) && !Frame.Shown(FeatureScreen.Statistics);
 
     private void UpdateDots()
     {
@@ -69,5 +69,36 @@ public sealed partial class GameController
             yield return PulseStep;
             yield return PulseStep;
         }
+    }
+
+    /// <summary>A feature's screen opens: the reminder that leads to it ends.</summary>
+    private void EndReminderOf(FeatureScreen feature)
+    {
+        if (feature == FeatureScreen.Statistics) HideStatisticsDot();
+    }
+
+    /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>
+    private void HideStatisticsDot()
+    {
+        var data = PlayerController.Data;
+        if (data.statsNotificationFlag)
+        {
+            data.statsNotificationFlag = false;
+            SetSaveFlag();
+        }
+        foreach (var dot in statisticsIconNotification)
+        {
+            if (!IsShown(dot)) continue;
+            StartSequence(nameof(HideStatisticsDotAnimation));
+            return;
+        }
+    }
+
+    private IEnumerator HideStatisticsDotAnimation()
+    {
+        yield return Wait01;
+        foreach (var dot in statisticsIconNotification) dot.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
+        yield return Wait02;
+        foreach (var dot in statisticsIconNotification) dot.SetActive(false);
     }
 }

@@ -123,7 +123,7 @@ public sealed partial class GameController
         if (Screens.HandleBackKey()) return;
         if (currentGameState != GameState.Idle) return;
 
-        if (openedStatisticsDialog) CloseDialogStatistics();
+        Frame.BackKeyAtRest();
         Obj.Send(Msg.HideAllHighlights);
         Obj.Send(Msg.SaveCurrentChipsAndSteps);
         PressedBtnQuit();

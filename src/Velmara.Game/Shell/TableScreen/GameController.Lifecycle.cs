@@ -44,6 +44,7 @@ public sealed partial class GameController
     {
         ApplyAspect(Runtime.Camera.Aspect);
         game = this;
+        FollowWallet();
         myAnalytics = Obj.GetComponent<MyAnalytics>();
         TrackEventFirstOpen();
         musicGame ??= Obj.GetComponent<AudioSource>();
@@ -57,18 +58,10 @@ public sealed partial class GameController
     {
         var data = PlayerController.Data;
 
-        if (options is not null && !options.ActiveSelf)
-        {
-            options.SetActive(true);
-            options.Send(Msg.InitMusicAndSoundsVolume);
-            options.SetActive(false);
-        }
         if (!data.sounds) musicGame?.Stop();
         Show(shadow, false);
         Show(effectLight, false);
 
-        newBalanceValue = data.balance;
-        newBetValue = data.bet;
         shownBalance = data.balance;
         shownBet = data.bet;
         RefreshTotal();
@@ -101,7 +94,7 @@ public sealed partial class GameController
         ShowControls();
         ShowStatistics();
 
-        data.resultSession = 0;
+        PlayerController.Wallet.StartSession();
         if (data.newChipsExpected && NetworkTools.nowTicks >= data.newChipsTime)
         {
             data.notificationIdNewChips = -1;
@@ -121,9 +114,8 @@ public sealed partial class GameController
         Show(luckyWheel, false);
         Show(tickets, false);
         Show(rouletteWinningNumber, false);
-        Show(options, false);
         Show(strategies, false);
-        Show(statisticsMenu, false);
+        Frame.TableStarts();
         Show(btnSpin, true);
         Show(tutorial, data.tutorial);
 
@@ -232,6 +224,7 @@ public sealed partial class GameController
     protected override void OnDestroy()
     {
         if (game == this) game = null;
+        UnfollowWallet();
     }
 
     // ---- analytics ----------------------------------------------------------------------------

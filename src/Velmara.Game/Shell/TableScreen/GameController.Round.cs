@@ -22,9 +22,6 @@ public sealed partial class GameController
     /// <summary>A number arrived in this round and the resolution is still to be requested.</summary>
     internal bool changedWinningNumber;
 
-    /// <summary>The statistics dialog opened from the table is open.</summary>
-    internal bool openedStatisticsDialog;
-
     /// <summary>Counts the spins started in this scene; a round's settlement is applied once, for the round it belongs to.</summary>
     internal int roundNumber;
 
@@ -43,7 +40,6 @@ public sealed partial class GameController
         if (TutorialRuns && data.tutorialStep == 0) return false;
         if (activatePlayCounter > 0f) return false;
         if (currentGameState != GameState.Idle) return false;
-        if (openedStatisticsDialog) return false;
         if (Screens.AnyCoversTable()) return false;
         if (shiftMainCanvasCounter > 0f) return false;
         if (IsShown(placeholder)) return false;
@@ -116,7 +112,7 @@ public sealed partial class GameController
         StartSequence(nameof(DimStatisticsAnimation));
         Show(shadow, true);
         Show(effectLight, true);
-        if (openedStatisticsDialog) CloseStatisticsDialog();
+        Frame.RoundStarts();
         SetStatisticsInteractable(false);
         HideControls();
         fastRoulette = false;
@@ -141,7 +137,7 @@ public sealed partial class GameController
         if (data.betsInLayout)
         {
             data.emptySpin = false;
-            data.savedLastBetValue = newBetValue;
+            data.savedLastBetValue = data.bet;
             Obj.Send(Msg.SaveLastChipsAndSteps);
         }
         else data.emptySpin = true;

@@ -99,8 +99,6 @@ public sealed partial class GameController
     public SceneObject? tickets;
     public SceneObject? ticketsOverlay;
     public SceneObject? ticketMaskCamera;
-    public SceneObject? options;
-    public SceneObject? statisticsMenu;
     public SceneObject? offer;
     public SceneObject? offerOverlay;
     public SceneObject? btnRewardedVideo;

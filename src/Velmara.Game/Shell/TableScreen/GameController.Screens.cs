@@ -33,7 +33,11 @@ public sealed partial class GameController
     /// <summary>The screens over the table; the table's readiness and the back key walk it.</summary>
     public ScreenRegistry Screens { get; } = new();
 
-    public GameController() => RegisterTableScreens();
+    public GameController()
+    {
+        RegisterTableScreens();
+        Frame.Opening += EndReminderOf;
+    }
 
     private void RegisterTableScreens()
     {
@@ -43,10 +47,6 @@ public sealed partial class GameController
             isOpen: () => IsShown(strategies) && !PlayerController.Data.strategyActive,
             close: () => strategies!.Send(Msg.PressedBtnX),
             coversWhile: () => StrategiesMenuVisible);
-        s.Register("statistics", coversTable: true, BackKeyOrder.StatisticsMenu,
-            isOpen: () => IsShown(statisticsMenu),
-            close: () => statisticsMenu!.Send(Msg.PressedBtnX),
-            coversWhile: () => openedStatisticsDialog);
         // The shop, the daily reward and the table offers all hear the shop's close on the main table object.
         s.Register("shop", coversTable: false, BackKeyOrder.Shop,
             isOpen: () => IsShown(shop),
@@ -67,7 +67,6 @@ public sealed partial class GameController
             });
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
-        s.Register("options", coversTable: true, ScreenRegistry.NoBackKey, isOpen: () => IsShown(options), close: null);
         s.Register("offer", coversTable: false, BackKeyOrder.WaitingOffer,
             isOpen: () => IsShown(offer) && IsShown(offerOverlay), close: null);
         s.Register("rewardedVideo", coversTable: false, BackKeyOrder.WaitingOffer,

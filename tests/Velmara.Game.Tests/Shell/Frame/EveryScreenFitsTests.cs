@@ -55,7 +55,7 @@ internal static class EveryScreen
     [
         new("table", h => [Rest(h)], Roots: h => ScreenFit.TableRoots(h.Game)),
         new("strategies", h => Open(h, "strategies", g => g.PressedBtnStrategies(), settle: 2.5)),
-        new("statistics", h => Open(h, "statistics", g => g.PressedBtnStatistics())),
+        new("statistics", h => Open(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics))),
         new("shop", ShopStates),
         new("luckyWheel", LuckyWheelStates),
         new("tickets", TicketStates),
@@ -199,8 +199,8 @@ internal static class EveryScreen
 
     private static IEnumerable<string> OptionsStates(GameHarness h)
     {
-        foreach (var state in Open(h, "options", g => g.PressedBtnOptions())) yield return state;
-        var options = h.Game.options!.GetComponent<OptionsScript>()!;
+        foreach (var state in Open(h, "options", g => g.Frame.Press(FeatureScreen.Options))) yield return state;
+        var options = h.Game.Frame.ScreenOf(FeatureScreen.Options)!.GetComponent<OptionsScript>()!;
         foreach (var (name, choose) in new (string, Action)[]
                  {
                      ("rules", options.PressedRules), ("support", options.PressedSupport), ("privacy", options.PressedPrivacy),

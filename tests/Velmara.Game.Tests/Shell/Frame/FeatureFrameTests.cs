@@ -178,7 +178,7 @@ public sealed class FeatureFrameTests : IDisposable
     public void TheStatisticsScreenOpensFromItsButtonAndTheBackKeyBringsTheTableBack()
     {
         t.Host.TapUi("ingameBtnStatistics");
-        Assert.True(G.statisticsMenu!.ActiveSelf);
+        Assert.True(G.Statistics().Screen!.ActiveSelf);
         Assert.True(t.Host.RunUntil(() => t.Host.Find("contentStatistics").ActiveInHierarchy, 2));
         t.Host.RunFor(1);
         t.Host.PressBack();

@@ -95,7 +95,7 @@ public sealed class FrameAllocationTests
                 Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
                 break;
             case "statistics at rest":
-                OpenAndSettle(h, "statistics", g => g.PressedBtnStatistics(), settle: 4);
+                OpenAndSettle(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics), settle: 4);
                 break;
             case "strategies at rest":
                 OpenAndSettle(h, "strategies", g => g.PressedBtnStrategies(), settle: 3);
@@ -107,7 +107,7 @@ public sealed class FrameAllocationTests
                 h.RunFor(2);
                 break;
             case "options at rest":
-                OpenAndSettle(h, "options", g => g.PressedBtnOptions());
+                OpenAndSettle(h, "options", g => g.Frame.Press(FeatureScreen.Options));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(scene), scene, "no such scene");

@@ -44,7 +44,7 @@ public sealed class DotsTests
         Assert.True(r.Host.RunUntil(() => r.Game.strategiesIconNotification!.ActiveSelf, 1));
 
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Game.disabledMainControls, 3));
-        r.Game.PressedBtnStatistics();
+        r.Game.Frame.Press(FeatureScreen.Statistics);
         Assert.False(r.Data.statsNotificationFlag);
         Assert.True(r.Host.RunUntil(() => !dot.ActiveSelf, 2));
         r.Host.RunFor(2);

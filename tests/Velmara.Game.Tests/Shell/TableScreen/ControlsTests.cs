@@ -22,8 +22,8 @@ public sealed class ControlsTests : IDisposable
 
     private void Targets(long balance, long bet)
     {
-        t.Game.newBalanceValue = balance;
-        t.Game.newBetValue = bet;
+        t.Data.balance = balance;
+        t.Data.bet = bet;
     }
 
     private int Played(string clip) => t.Host.Audio.Played.Count(p => p.Clip == clip);
@@ -253,11 +253,11 @@ public sealed class ControlsTests : IDisposable
         var screen = t.Host.Runtime.CreateObject(reason);
         switch (reason)
         {
-            case "statistics dialog": g.openedStatisticsDialog = true; break;
+            case "statistics dialog": g.Statistics().DialogOpen = true; break;
             case "table choice": g.selectTable = screen; break;
             case "lucky wheel": g.luckyWheel = screen; break;
             case "tickets": g.tickets = screen; break;
-            case "options": g.options = screen; break;
+            case "options": g.Frame.Attach(FeatureScreen.Options, screen); break;
             case "strategies menu":
                 g.strategies = screen;
                 g.strategiesContent = t.Host.Runtime.CreateObject("content", screen);

@@ -169,7 +169,7 @@ public sealed class InputTests : IDisposable
             var obj = t.Host.Runtime.CreateObject(name);
             switch (name)
             {
-                case "statisticsMenu": g.statisticsMenu = obj; break;
+                case "statisticsMenu": g.Frame.Attach(FeatureScreen.Statistics, obj); break;
                 case "shop": g.shop = obj; break;
                 case "tickets": g.tickets = obj; break;
                 case "ticketsOverlay": g.ticketsOverlay = obj; break;
