@@ -77,6 +77,10 @@ public static class LuckyWheelBuilder
         c.shadePremium = premium.Shade;
         c.shineBasic = basic.Shine;
         c.shinePremium = premium.Shine;
+        c.wheelShineBasic = basic.ShineGroup;
+        c.wheelShinePremium = premium.ShineGroup;
+        c.wheelShineContentBasic = basic.ShineContent;
+        c.wheelShineContentPremium = premium.ShineContent;
         c.wheelNumberShineBasic = basic.NumberShine;
         c.wheelNumberShinePremium = premium.NumberShine;
         c.numberShineImagesBasic = basic.NumberShineImages;
@@ -203,7 +207,7 @@ public static class LuckyWheelBuilder
     }
 
     private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
-        SceneObject Shine, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
+        SceneObject Shine, OpacityGroup ShineGroup, SceneObject ShineContent, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
         OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages);
 
     private static WheelParts BuildWheel(Scene s, SceneObject parent, string suffix, Vector2 centre, string discSprite, string rimSprite, string nameKey)
@@ -213,8 +217,14 @@ public static class LuckyWheelBuilder
 
         Label(s, parent, "wheelName" + suffix, nameKey, 32f, Palette.TextGold, new Vector2(centre.X, 312f), new Vector2(300f, 44f));
 
-        var shine = Element(s, "wheelShineImage" + suffix, group);
-        shine.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f));
+        // The shine behind the wheel: its opacity group, its inner part and the turning rays.
+        var shineHolder = Element(s, "wheelShine" + suffix, group);
+        shineHolder.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f));
+        var shineGroup = shineHolder.AddComponent<OpacityGroup>();
+        var shineContent = Element(s, "wheelShineContent" + suffix, shineHolder);
+        shineContent.Transform.Rect!.Stretch();
+        var shine = Element(s, "wheelShineImage" + suffix, shineContent);
+        shine.Transform.Rect!.Stretch();
         var shineImage = shine.AddComponent<Image>();
         shineImage.Sprite = LuckyWheelArt.Shine;
         shineImage.RaycastTarget = false;
@@ -362,7 +372,7 @@ public static class LuckyWheelBuilder
         winEmitter.ShapeSize = new Vector2(WheelSize * 0.2f, WheelSize * 0.45f);
         winSparks.SetActive(false);
 
-        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages);
+        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, shineGroup, shineContent, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages);
     }
 
     private static (SceneObject, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)

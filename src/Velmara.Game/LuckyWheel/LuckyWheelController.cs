@@ -84,6 +84,9 @@ public sealed class LuckyWheelController : Component
     /// <summary>The hint beside the basic button while it offers a spin for a video.</summary>
     public SceneObject? videoHint;
     public SceneObject? shineBasic, shinePremium;
+    /// <summary>Each wheel's shine (its opacity group) and the shine's inner part.</summary>
+    public OpacityGroup? wheelShineBasic, wheelShinePremium;
+    public SceneObject? wheelShineContentBasic, wheelShineContentPremium;
     /// <summary>Each wheel's holder of the light that sweeps round its prizes, and its four images (the head first).</summary>
     public SceneObject? wheelNumberShineBasic, wheelNumberShinePremium;
     public Image[] numberShineImagesBasic = [];
@@ -210,6 +213,7 @@ public sealed class LuckyWheelController : Component
         if (btnSpinPremium is not null) btnSpinPremium.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_PREMIUM, INITIAL_SCALE_WHEEL_PREMIUM, 1f);
         SetShade(shadeBasic, 0f, 0f);
         SetShade(shadePremium, 0f, 0f);
+        SetShines(ShineMoment.Rest, WheelKind.None, atOnce: true);
         yield return Wait.Seconds(2f * DURATION_OPEN);
         var basic = Wide ? WIDE_SCALE_BASIC : 1f;
         var button = Wide ? WIDE_SCALE_BUTTON : 1f;
@@ -631,8 +635,7 @@ public sealed class LuckyWheelController : Component
                 SetShade(shadePremium, 0f, DURATION_ACTIVATE);
                 FadeButton(btnSpinBasic, 1f);
                 FadeButton(btnSpinPremium, 1f);
-                SetShineSpeed(shineBasic, 1f);
-                SetShineSpeed(shinePremium, 1f);
+                SetShines(ShineMoment.Rest, WheelKind.None);
                 ContinueAutoSpin();
                 break;
             case LuckySpinState.SpinBasic:
@@ -645,7 +648,7 @@ public sealed class LuckyWheelController : Component
                 SetShade(shadePremium, 1f, DURATION_INACTIVATE);
                 FadeButton(btnSpinPremium, LUCKY_WHEEL_ALPHA_INACTIVE);
                 lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Random_Fast);
-                SetShineSpeed(shineBasic, 3f);
+                SetShines(ShineMoment.Spin, WheelKind.Basic);
                 break;
             case LuckySpinState.SpinPremium:
                 overlay?.SetActive(true);
@@ -657,7 +660,7 @@ public sealed class LuckyWheelController : Component
                 SetShade(shadeBasic, 1f, DURATION_INACTIVATE);
                 FadeButton(btnSpinBasic, LUCKY_WHEEL_ALPHA_INACTIVE);
                 lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Random_Fast);
-                SetShineSpeed(shinePremium, 3f);
+                SetShines(ShineMoment.Spin, WheelKind.Premium);
                 break;
             case LuckySpinState.AfterSpinBasic:
                 // The basic wheel shows its win: its countdown box is away until the screen is ready again.
@@ -670,9 +673,11 @@ public sealed class LuckyWheelController : Component
                     countdownBox.SetActive(false);
                 }
                 ShowShadow(true);
+                SetShines(ShineMoment.Stopped, WheelKind.Basic);
                 break;
             case LuckySpinState.AfterSpinPremium:
                 ShowShadow(true);
+                SetShines(ShineMoment.Stopped, WheelKind.Premium);
                 break;
         }
     }
@@ -896,6 +901,48 @@ public sealed class LuckyWheelController : Component
     {
         var group = button?.GetComponent<OpacityGroup>();
         if (group is not null && group.Alpha != alpha) group.Fade(alpha, DURATION_INACTIVATE);
+    }
+
+    /// <summary>The shine of the basic wheel comes up as its win dialog closes (only while its win shows).</summary>
+    public void ShowWheelShineBasic()
+    {
+        if (currentState == LuckySpinState.AfterSpinBasic) SetShines(ShineMoment.DialogClosing, WheelKind.Basic);
+    }
+
+    /// <summary>The shine of the premium wheel comes up as its win dialog closes (only while its win shows).</summary>
+    public void ShowWheelShinePremium()
+    {
+        if (currentState == LuckySpinState.AfterSpinPremium) SetShines(ShineMoment.DialogClosing, WheelKind.Premium);
+    }
+
+    /// <summary>Both wheels' shines to their look at a moment of the screen.</summary>
+    private void SetShines(ShineMoment moment, WheelKind spun, bool atOnce = false)
+    {
+        atOnce |= WheelShine.AtOnce(moment);
+        SetShine(WheelShine.For(WheelKind.Basic, moment, spun), wheelShineBasic, wheelShineContentBasic, shineBasic, atOnce);
+        SetShine(WheelShine.For(WheelKind.Premium, moment, spun), wheelShinePremium, wheelShineContentPremium, shinePremium, atOnce);
+    }
+
+    private static void SetShine(ShineLook? look, OpacityGroup? shine, SceneObject? content, SceneObject? rays, bool atOnce)
+    {
+        if (look is not { } l) return;
+        if (l.ContentScale is { } c && content is not null) ScaleTo(content.Transform, c, atOnce);
+        if (l.ShineScale is { } s && shine is not null) ScaleTo(shine.Transform, s, atOnce);
+        if (l.Alpha is { } a && shine is not null)
+        {
+            shine.Obj.Runtime.Tweens.KillByTarget(shine);
+            if (atOnce) shine.Alpha = a;
+            else if (shine.Alpha != a) shine.Fade(a, WheelShine.Duration);
+        }
+        if (l.Speed is { } speed) SetShineSpeed(rays, speed);
+    }
+
+    private static void ScaleTo(Transform t, float scale, bool atOnce)
+    {
+        t.Owner.Runtime.Tweens.KillByTarget(t);
+        var target = new Vector3(scale, scale, 1f);
+        if (atOnce) t.LocalScale = target;
+        else if (t.LocalScale != target) t.Scale(target, WheelShine.Duration);
     }
 
     private static void SetShineSpeed(SceneObject? shine, float speed)
