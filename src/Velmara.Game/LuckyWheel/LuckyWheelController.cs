@@ -75,7 +75,12 @@ public sealed class LuckyWheelController : Component
     public SceneObject? btnSpinBasic, btnSpinPremium;
     public OpacityGroup? contentBasic, contentPremium;
     public Text? btnTextBasic, btnTextPremium;
+    /// <summary>Each spin button's other look (a video's or nothing's) and its ready look.</summary>
     public Image? btnImageBasic, btnImagePremium;
+    public Image? btnSpinBgFreeSpinBasic, btnSpinBgFreeSpinPremium;
+
+    /// <summary>A background change of that button runs; a second one asked for meanwhile is dropped.</summary>
+    public bool changingBtnSpinBgBasic, changingBtnSpinBgPremium;
     public SceneObject? glowBasic, glowPremium;
     public Text? countdownText;
     /// <summary>The box under the basic button that holds <see cref="countdownText"/>.</summary>
@@ -170,6 +175,7 @@ public sealed class LuckyWheelController : Component
         StopSequence(nameof(CheckRewardedVideoAvailable));
         StartSequence(nameof(CheckRewardedVideoAvailable));
         ReadyFreeSpinIfDue();
+        SetBtnSpinBgAtOnce();
         RefreshButtons();
         internetConnectionDelayCounter = 0f;
         timeBasicCounter = 0f;
@@ -516,6 +522,87 @@ public sealed class LuckyWheelController : Component
         glowBasic?.SetActive(basic == SpinOffer.Spin && usable);
         glowPremium?.SetActive(premium == SpinOffer.Spin && usable);
         SetVideoHint(basic == SpinOffer.Video);
+        if (Obj.ActiveInHierarchy)
+        {
+            StartSequence(nameof(ChangeBtnSpinBgBasic));
+            StartSequence(nameof(ChangeBtnSpinBgPremium));
+        }
+    }
+
+    /// <summary>Both buttons in the look that fits their spins, without a fade (the screen opens).</summary>
+    private void SetBtnSpinBgAtOnce()
+    {
+        StopSequence(nameof(ChangeBtnSpinBgBasic));
+        StopSequence(nameof(ChangeBtnSpinBgPremium));
+        changingBtnSpinBgBasic = changingBtnSpinBgPremium = false;
+        var d = Data;
+        SetLookAtOnce(btnSpinBasic, btnSpinBgFreeSpinBasic, btnImageBasic, SpinButtonLook.Ready(WheelKind.Basic, d));
+        SetLookAtOnce(btnSpinPremium, btnSpinBgFreeSpinPremium, btnImagePremium, SpinButtonLook.Ready(WheelKind.Premium, d));
+    }
+
+    private void SetLookAtOnce(SceneObject? button, Image? ready, Image? other, bool showReady)
+    {
+        foreach (var (image, shown) in new[] { (ready, showReady), (other, !showReady) })
+        {
+            if (image is null) continue;
+            Runtime.Tweens.KillByTarget(image);
+            Runtime.Tweens.KillByTarget(image.Transform);
+            image.Transform.LocalScale = Vector3.One;
+            image.Alpha = 1f;
+            image.Obj.SetActive(shown);
+        }
+        if (button?.GetComponent<Button>() is { } b) b.TargetImage = showReady ? ready : other;
+    }
+
+    private IEnumerator ChangeBtnSpinBgBasic() => ChangeBtnSpinBg(WheelKind.Basic);
+
+    private IEnumerator ChangeBtnSpinBgPremium() => ChangeBtnSpinBg(WheelKind.Premium);
+
+    /// <summary>Cross-fades a spin button's background to the look that fits its spins, with the punch 0.05 s before the fade ends.</summary>
+    private IEnumerator ChangeBtnSpinBg(WheelKind wheel)
+    {
+        yield return Wait.EndOfFrame;
+        var premium = wheel == WheelKind.Premium;
+        if (premium ? changingBtnSpinBgPremium : changingBtnSpinBgBasic) yield break;
+        if (premium) changingBtnSpinBgPremium = true;
+        else changingBtnSpinBgBasic = true;
+        var ready = premium ? btnSpinBgFreeSpinPremium : btnSpinBgFreeSpinBasic;
+        var other = premium ? btnImagePremium : btnImageBasic;
+        var showReady = SpinButtonLook.Ready(wheel, Data);
+        var target = showReady ? ready : other;
+        var old = showReady ? other : ready;
+        if (target is not null && old is not null && !(target.Obj.ActiveSelf && !old.Obj.ActiveSelf))
+        {
+            if (!target.Obj.ActiveSelf)
+            {
+                target.Alpha = 0f;
+                target.Obj.SetActive(true);
+            }
+            yield return Wait.Seconds(0.01f);
+            Runtime.Tweens.KillByTarget(target);
+            Runtime.Tweens.KillByTarget(old);
+            target.Fade(1f, SpinButtonLook.FADE_DURATION);
+            old.Fade(0f, SpinButtonLook.FADE_DURATION);
+            yield return Wait.Seconds(SpinButtonLook.PunchAt);
+            var punch = new Vector3(SpinButtonLook.BTN_SPIN_PUNCH_SCALE, SpinButtonLook.BTN_SPIN_PUNCH_SCALE, 0f);
+            Punch(target.Transform, punch);
+            var offer = premium ? SpinAvailability.Premium(Data) : SpinAvailability.Basic(Data);
+            var content = (premium ? contentPremium : contentBasic)?.Transform;
+            if (content is not null && SpinButtonLook.PunchesContent(offer)) Punch(content, punch);
+            if ((premium ? btnSpinPremium : btnSpinBasic)?.GetComponent<Button>() is { } b) b.TargetImage = target;
+            yield return Wait.Seconds(0.05f);
+            old.Obj.SetActive(false);
+        }
+        yield return Wait.Seconds(0.01f);
+        if (premium) changingBtnSpinBgPremium = false;
+        else changingBtnSpinBgBasic = false;
+    }
+
+    private void Punch(Transform t, Vector3 punch)
+    {
+        Runtime.Tweens.KillByTarget(t);
+        t.LocalScale = Vector3.One;
+        t.PunchScale(punch, SpinButtonLook.PunchDuration, vibrato: 0, elasticity: 0f);
     }
 
     private void SetButton(Text? text, Image? image, SpinOffer offer, int prepaid)
@@ -531,13 +618,9 @@ public sealed class LuckyWheelController : Component
             };
             if (text.Value != value) text.Value = value;
         }
-        if (image is not null)
-            image.Sprite = offer switch
-            {
-                SpinOffer.Spin => Art.LuckyWheelArt.ButtonSpin,
-                SpinOffer.Video => Art.LuckyWheelArt.ButtonVideo,
-                _ => Art.LuckyWheelArt.ButtonIdle,
-            };
+        // The other look shows a video's spin in its own colour; the ready look has its own image.
+        if (image is not null && offer != SpinOffer.Spin)
+            image.Sprite = offer == SpinOffer.Video ? Art.LuckyWheelArt.ButtonVideo : Art.LuckyWheelArt.ButtonIdle;
     }
 
     private IEnumerator CheckRewardedVideoAvailable()
@@ -642,6 +725,8 @@ public sealed class LuckyWheelController : Component
                 overlay?.SetActive(true);
                 btnsSpinEnabled = false;
                 SetButton(btnTextBasic, btnImageBasic, SpinAvailability.Basic(Data), Data.purchasedLuckySpinCountBasic);
+                // The spent spin's button takes the look of what it offers now, with its content.
+                StartSequence(nameof(ChangeBtnSpinBgBasic));
                 if (contentBasic is not null) contentBasic.Alpha = ALPHA_TEXT_INACTIVE;
                 glowBasic?.SetActive(false);
                 glowPremium?.SetActive(false);
@@ -654,6 +739,7 @@ public sealed class LuckyWheelController : Component
                 overlay?.SetActive(true);
                 btnsSpinEnabled = false;
                 SetButton(btnTextPremium, btnImagePremium, SpinAvailability.Premium(Data), Data.purchasedLuckySpinCount);
+                StartSequence(nameof(ChangeBtnSpinBgPremium));
                 if (contentPremium is not null) contentPremium.Alpha = ALPHA_TEXT_INACTIVE;
                 glowBasic?.SetActive(false);
                 glowPremium?.SetActive(false);
