@@ -92,10 +92,10 @@ internal static class TableRest
         }
         var video = FindComponent<BtnRewardedVideoScript>(h);
         if (video is not null && Shown(video.overlay)) p.Add("the table video's overlay is up");
-        var tickets = g.tickets?.GetComponent<TicketMenu>();
-        if (tickets is not null && Shown(g.tickets))
+        var tickets = g.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<TicketMenu>();
+        if (tickets is not null && Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)))
             p.Add(tickets.ActiveTicket is not null || Shown(tickets.overlay) ? "a ticket is being played" : "the tickets screen is up");
-        if (Shown(g.luckyWheel)) p.Add("the lucky wheel is up");
+        if (Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel))) p.Add("the lucky wheel is up");
         if (Shown(g.Frame.ScreenOf(FeatureScreen.Options))) p.Add("the options are up");
         if (Shown(g.Statistics().Screen)) p.Add("the statistics are up");
         if (Shown(g.dailyReward)) p.Add("the daily reward is up");
@@ -214,8 +214,8 @@ internal static class TableRest
     {
         FeatureScreen.Options => g.Frame.ScreenOf(FeatureScreen.Options),
         FeatureScreen.Statistics => g.Statistics().Screen,
-        FeatureScreen.LuckyWheel => g.luckyWheel,
-        FeatureScreen.Tickets => g.tickets,
+        FeatureScreen.LuckyWheel => g.Frame.ScreenOf(FeatureScreen.LuckyWheel),
+        FeatureScreen.Tickets => g.Frame.ScreenOf(FeatureScreen.Tickets),
         FeatureScreen.Shop => g.shop,
         FeatureScreen.Strategies => g.strategies,
         _ => null,

@@ -275,7 +275,7 @@ public sealed class FreeSpinScript : Component
     {
         if (ScreenOpen || table is null) return ScreenOpen;
         return IsShown(table.dailyReward) || IsShown(table.Frame.ScreenOf(FeatureScreen.Options)) || IsShown(table.shop) || IsShown(table.tutorial)
-            || IsShown(table.piggyBankTutorial) || IsShown(table.tickets);
+            || IsShown(table.piggyBankTutorial) || IsShown(table.Frame.ScreenOf(FeatureScreen.Tickets));
     }
 
     private static void PlaySound(SceneObject? source)

@@ -138,8 +138,8 @@ public sealed class SpecialOffersScript : Component
             if (GameController.currentGameState != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
-            return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
-                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
+            return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
+                || Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class SpecialOffersScript : Component
         {
             var g = game;
             if (g is null) return true;
-            SceneObject?[] screens = [g.luckyWheel, g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.shop, g.piggyBankTutorial, g.tickets, g.Frame.ScreenOf(FeatureScreen.Statistics)];
+            SceneObject?[] screens = [g.Frame.ScreenOf(FeatureScreen.LuckyWheel), g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.shop, g.piggyBankTutorial, g.Frame.ScreenOf(FeatureScreen.Tickets), g.Frame.ScreenOf(FeatureScreen.Statistics)];
             foreach (var s in screens)
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
@@ -171,8 +171,8 @@ public sealed class SpecialOffersScript : Component
             if (Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
-            return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
-                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
+            return InHierarchy(g.shop) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
+                || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }
 
@@ -497,7 +497,7 @@ public sealed class SpecialOffersScript : Component
         {
             yield return Wait.Seconds(1.05f);
             view?.HideBtn(true);
-            if (game?.luckyWheel is { } wheel)
+            if (game?.Frame.ScreenOf(FeatureScreen.LuckyWheel) is { } wheel)
             {
                 wheel.SetActive(true);
                 wheel.Send(Msg.ShowLuckyWheel);

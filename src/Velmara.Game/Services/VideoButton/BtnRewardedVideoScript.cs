@@ -102,7 +102,7 @@ public sealed class BtnRewardedVideoScript : Component
     {
         if (GameController.currentGameState != GameController.GameState.Idle || table is null) return false;
         if (Shown(table.dailyReward) || Shown(table.shop) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
-        if (Shown(table.luckyWheel) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.tickets) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
+        if (Shown(table.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
         return !Shown(table.strategies) || Data.strategyActive;
     }
 

@@ -71,6 +71,9 @@ public sealed class FeatureFrame
         return screen is not null && screen.IsAlive ? screen : null;
     }
 
+    /// <summary>The table lets go of a feature's screen (the feature stays; its press then opens nothing).</summary>
+    internal void ForgetScreen(FeatureScreen feature) => screens[(int)feature] = null;
+
     /// <summary>The feature's screen is active in the scene.</summary>
     public bool Shown(FeatureScreen feature) => ScreenOf(feature) is { ActiveInHierarchy: true };
 
@@ -134,8 +137,6 @@ public sealed class FeatureFrame
         switch (feature)
         {
             case FeatureScreen.Strategies: game.strategies = screen; break;
-            case FeatureScreen.Tickets: game.tickets = screen; break;
-            case FeatureScreen.LuckyWheel: game.luckyWheel = screen; break;
             case FeatureScreen.Shop: game.shop = screen; break;
             case FeatureScreen.TableOffer: game.offer = screen; break;
         }

@@ -36,8 +36,8 @@ public static class FrameBuilder
         var statistics = TopButton(main, bar, "ingameBtnStatistics", FrameArt.IconStatistics, () => frame.Press(FeatureScreen.Statistics));
         g.ingameBtnStatistics = [statistics];
         frame.AddButtons(FeatureScreen.Statistics, statistics);
-        frame.AddButtons(FeatureScreen.LuckyWheel, g.ingameBtnLuckyWheel = TopButton(main, bar, "ingameBtnLuckyWheel", FrameArt.IconLuckyWheel, g.PressedBtnLuckyWheel));
-        frame.AddButtons(FeatureScreen.Tickets, g.ingameBtnTickets = TopButton(main, bar, "ingameBtnTickets", FrameArt.IconTickets, g.PressedBtnTickets));
+        frame.AddButtons(FeatureScreen.LuckyWheel, g.ingameBtnLuckyWheel = TopButton(main, bar, "ingameBtnLuckyWheel", FrameArt.IconLuckyWheel, () => frame.Press(FeatureScreen.LuckyWheel)));
+        frame.AddButtons(FeatureScreen.Tickets, g.ingameBtnTickets = TopButton(main, bar, "ingameBtnTickets", FrameArt.IconTickets, () => frame.Press(FeatureScreen.Tickets)));
         frame.AddButtons(FeatureScreen.Shop, g.ingameBtnShop = TopButton(main, bar, "ingameBtnShop", FrameArt.IconShop, g.PressedBtnShop));
 
         var piggyBank = TopButton(main, bar, "ingameBtnPiggyBank", FrameArt.IconPiggyBank, g.PressedBtnPiggyBank);

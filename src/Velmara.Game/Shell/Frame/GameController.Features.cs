@@ -80,21 +80,6 @@ public sealed partial class GameController
         strategies.Send(Msg.OpenStrategiesMenu);
     }
 
-    public void PressedBtnTickets()
-    {
-        if (tickets is null || !Allowed(FeatureScreen.Tickets, tickets)) return;
-        pressedControlsUpBtn = true;
-        CloseBubbles(true, true);
-        Obj.Send(Msg.HideAllHighlights);
-        ClosePiggyBankBubble(false);
-        Show(ticketMaskCamera, true);
-        tickets.SetActive(true);
-        tickets.Send(Msg.SetLabelTotalPosition, mainLabelTotalPosY);
-        tickets.Send(Msg.SetActive, true);
-        Obj.Send(Msg.ForcedHideTicketsNotification);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
-
     public void PressedBtnShop()
     {
         if (!Allowed(FeatureScreen.Shop)) return;
@@ -138,20 +123,6 @@ public sealed partial class GameController
         Obj.Send(Msg.HideLabelSpecialOffer);
     }
 
-    public void PressedBtnLuckyWheel()
-    {
-        if (luckyWheel is null || !Allowed(FeatureScreen.LuckyWheel, luckyWheel)) return;
-        pressedControlsUpBtn = true;
-        CloseBubbles(true, true);
-        Obj.Send(Msg.HideAllHighlights);
-        ClosePiggyBankBubble(false);
-        luckyWheel.SetActive(true);
-        luckyWheel.Send(Msg.SetLabelTotalPosition, mainLabelTotalPosY);
-        luckyWheel.Send(Msg.ShowLuckyWheel);
-        Obj.Send(Msg.HideIconLuckyWheelNotification);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
-
     public void PressedBtnTableOffer()
     {
         if (!Allowed(FeatureScreen.TableOffer)) return;
@@ -177,46 +148,6 @@ public sealed partial class GameController
     }
 
     // ---- close notices ---------------------------------------------------------------------------
-
-    public void CloseLuckyWheelGC() => StartSequence(nameof(CloseLuckyWheelAnimation));
-
-    /// <summary>
-    /// The layout comes back; 0.2 s later the wheel's object goes, and when prepaid tickets wait the tickets
-    /// open 0.25 s after that (with the mask camera the tickets draw with, as their own button switches it on).
-    /// </summary>
-    private IEnumerator CloseLuckyWheelAnimation()
-    {
-        ShowLayout();
-        CheckActiveRebetWhenNoBetsInLayout();
-        yield return Wait02;
-        Show(luckyWheel, false);
-        if (!PrepaidTicketsWait()) yield break;
-        yield return Wait025;
-        if (tickets is null) yield break;
-        Show(ticketMaskCamera, true);
-        tickets.SetActive(true);
-        tickets.Send(Msg.SetActive, true);
-        Obj.Send(Msg.HideIconTicketsNotification);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
-
-    private static bool PrepaidTicketsWait()
-    {
-        foreach (var n in PlayerController.Data.ticketPurchasedCount)
-            if (n > 0) return true;
-        return false;
-    }
-
-    public void CloseTicketsGC() => StartSequence(nameof(CloseTicketsAnimation));
-
-    private IEnumerator CloseTicketsAnimation()
-    {
-        ShowLayout();
-        CheckActiveRebetWhenNoBetsInLayout();
-        yield return Wait02;
-        Show(tickets, false);
-        Show(ticketMaskCamera, false);
-    }
 
     // ---- the reminder marks a press takes away ----------------------------------------------------
 

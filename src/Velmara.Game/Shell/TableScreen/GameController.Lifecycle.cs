@@ -112,8 +112,6 @@ public sealed partial class GameController
         }
 
         Show(canvasRoulette, false);
-        Show(luckyWheel, false);
-        Show(tickets, false);
         Show(rouletteWinningNumber, false);
         Show(strategies, false);
         Frame.TableStarts();

@@ -90,15 +90,9 @@ public sealed partial class GameController
     // ---- feature screens and their blockers -------------------------------------------------
 
     public SceneObject? tutorial;
-    public SceneObject? luckyWheel;
-    public SceneObject? luckyWheelContent;
-    public SceneObject? luckyWheelOverlay;
     public SceneObject? dailyReward;
     public SceneObject? shop;
     public SceneObject? selectTable;
-    public SceneObject? tickets;
-    public SceneObject? ticketsOverlay;
-    public SceneObject? ticketMaskCamera;
     public SceneObject? offer;
     public SceneObject? offerOverlay;
     public SceneObject? btnRewardedVideo;

@@ -51,20 +51,6 @@ public sealed partial class GameController
         s.Register("shop", coversTable: false, BackKeyOrder.Shop,
             isOpen: () => IsShown(shop),
             close: () => Obj.Send(Msg.PressedBtnX));
-        // While a spin's answer is awaited (the overlay) the key does nothing.
-        s.Register("luckyWheel", coversTable: true, BackKeyOrder.LuckyWheel,
-            isOpen: () => IsShown(luckyWheelContent),
-            close: () =>
-            {
-                if (!IsShown(luckyWheelOverlay)) luckyWheel?.Send(Msg.PressedBtnX);
-            },
-            coversWhile: () => IsShown(luckyWheel));
-        s.Register("tickets", coversTable: true, BackKeyOrder.Tickets,
-            isOpen: () => IsShown(tickets),
-            close: () =>
-            {
-                if (!IsShown(ticketsOverlay)) tickets!.Send(Msg.PressedBtnX);
-            });
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
         s.Register("offer", coversTable: false, BackKeyOrder.WaitingOffer,

@@ -368,7 +368,7 @@ internal sealed class PlaySession : IDisposable
             }
             var closer = reachable.FirstOrDefault(c => Closers.Contains(c.Control.Name));
             // A ticket in play keeps its screen until it is scratched: the player scratches it all first.
-            var ticket = g.tickets?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is not null
+            var ticket = g.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is not null
                 ? reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface") : default;
             if (ticket.Control is not null) Scratch(ticket.Control);
             else if (closer.Control is not null)

@@ -172,7 +172,7 @@ internal static class EveryScreen
 
     private static IEnumerable<string> LuckyWheelStates(GameHarness h)
     {
-        foreach (var state in Open(h, "luckyWheel", g => g.PressedBtnLuckyWheel())) yield return state;
+        foreach (var state in Open(h, "luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel))) yield return state;
         // The free spin, and the win dialog over the wheels.
         h.TapUi("btnSpinBasic");
         var dialog = h.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
@@ -185,7 +185,7 @@ internal static class EveryScreen
     {
         UntilAtRest(h);
         var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
-        h.Game.PressedBtnTickets();
+        h.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(h.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
         h.RunFor(1);
         yield return "open";

@@ -223,7 +223,7 @@ public sealed class FeatureFrameTests : IDisposable
     public void TheBackKeyClosesTheOpenScreenThroughItsCloseNoticeAndOnlyThenAsksToQuit()
     {
         var wheel = Attach(FeatureScreen.LuckyWheel, "luckyWheel", Msg.CloseLuckyWheelGC);
-        G.luckyWheelContent = t.Host.Runtime.CreateObject("luckyWheelContent", wheel);
+        G.LuckyWheel().Content = t.Host.Runtime.CreateObject("luckyWheelContent", wheel);
         var tickets = Attach(FeatureScreen.Tickets, "tickets", Msg.CloseTicketsGC);
 
         t.Host.TapUi("ingameBtnTickets");

@@ -255,8 +255,8 @@ public sealed class ControlsTests : IDisposable
         {
             case "statistics dialog": g.Statistics().DialogOpen = true; break;
             case "table choice": g.selectTable = screen; break;
-            case "lucky wheel": g.luckyWheel = screen; break;
-            case "tickets": g.tickets = screen; break;
+            case "lucky wheel": g.Frame.Attach(FeatureScreen.LuckyWheel, screen); break;
+            case "tickets": g.Frame.Attach(FeatureScreen.Tickets, screen); break;
             case "options": g.Frame.Attach(FeatureScreen.Options, screen); break;
             case "strategies menu":
                 g.strategies = screen;

@@ -141,13 +141,13 @@ public sealed class InputTests : IDisposable
 
         // During a strategy run the key passes the strategies by.
         t.Data.strategyActive = true;
-        g.luckyWheel = runtime.CreateObject("luckyWheel");
-        g.luckyWheelContent = runtime.CreateObject("luckyWheelContent", g.luckyWheel);
+        g.Frame.Attach(FeatureScreen.LuckyWheel, runtime.CreateObject("luckyWheel"));
+        g.LuckyWheel().Content = runtime.CreateObject("luckyWheelContent", g.Frame.ScreenOf(FeatureScreen.LuckyWheel));
         t.Host.PressBack();
         Assert.Equal(["strategies", "luckyWheel"], TargetsOf(Msg.PressedBtnX));
 
         // The lucky wheel's blocker holds the key back.
-        g.luckyWheelOverlay = runtime.CreateObject("luckyWheelOverlay", g.luckyWheel);
+        g.LuckyWheel().Overlay = runtime.CreateObject("luckyWheelOverlay", g.Frame.ScreenOf(FeatureScreen.LuckyWheel));
         t.Host.PressBack();
         Assert.Equal(2, t.Count(Msg.PressedBtnX));
         Assert.Equal(0, t.Count(Msg.HideAllHighlights));
@@ -171,8 +171,8 @@ public sealed class InputTests : IDisposable
             {
                 case "statisticsMenu": g.Frame.Attach(FeatureScreen.Statistics, obj); break;
                 case "shop": g.shop = obj; break;
-                case "tickets": g.tickets = obj; break;
-                case "ticketsOverlay": g.ticketsOverlay = obj; break;
+                case "tickets": g.Frame.Attach(FeatureScreen.Tickets, obj); break;
+                case "ticketsOverlay": g.Tickets().Overlay = obj; break;
                 case "dailyReward": g.dailyReward = obj; break;
                 case "offer": g.offer = obj; break;
                 case "offerOverlay": g.offerOverlay = obj; break;
