@@ -37,7 +37,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         for (var i = 0; i < 100; i++) Frame();
         var data = PlayerController.Data;
         data.tutorial = false;
-        data.balance = 1_000_000_000;
+        PlayerController.Wallet.ChangeBalance(1_000_000_000 - data.balance);
         for (var i = 0; i < 50; i++) Frame();
 
         Measure("idle table", MeasuredFrames);

@@ -10,15 +10,19 @@ internal sealed class FakeSprites : ISpriteTextures
 {
     public List<(string Name, int Width, int Height)> Requests { get; } = new();
 
-    public bool TryGet(string name, int pixelWidth, int pixelHeight, out uint texture)
+    /// <summary>Sprites whose names start with "opaque" have textures without a transparent pixel.</summary>
+    public bool TryGet(string name, int pixelWidth, int pixelHeight, out SpriteTexture texture)
     {
         Requests.Add((name, pixelWidth, pixelHeight));
-        texture = name == "missing" ? 0 : (uint)(100 + name[0]);
+        var id = name == "missing" ? 0 : (uint)(100 + name[0]);
+        texture = name.StartsWith("cell", StringComparison.Ordinal)
+            ? new SpriteTexture(id, Cell.U0, Cell.V0, Cell.U1, Cell.V1)
+            : SpriteTexture.Whole(id, name[0] == 'o');
         return name != "missing";
     }
 
-    /// <summary>Sprites whose names start with "opaque" have textures without a transparent pixel.</summary>
-    public bool IsOpaque(uint texture) => texture == 100 + 'o';
+    /// <summary>Sprites whose names start with "cell" lie in this rectangle of a shared texture.</summary>
+    public static readonly SpriteTexture Cell = new(0, 0.25f, 0.5f, 0.375f, 0.75f);
 }
 
 /// <summary>One atlas of size 20 with box glyphs: "H" is 10x14 ink 3 px below the line top, advancing 12.</summary>
@@ -275,6 +279,37 @@ public class DrawListTranslatorTests
         Assert.Equal(fill == FillMethod.Vertical ? 25f : 100f, height, 3);
         Assert.Equal(new Vector2(u0, v0), v[0].Uv);
         Assert.Equal(new Vector2(u1, v1), v[2].Uv);
+    }
+
+    // A sprite in a cell of a shared page takes the same shares of its cell as a sprite of its own of its texture.
+    [Theory]
+    [InlineData(FillMethod.None, false, 0f, 1f, 0f, 1f)]
+    [InlineData(FillMethod.Horizontal, false, 0f, 0.25f, 0f, 1f)]
+    [InlineData(FillMethod.Horizontal, true, 0.75f, 1f, 0f, 1f)]
+    [InlineData(FillMethod.Vertical, false, 0f, 1f, 0.75f, 1f)]
+    public void A_sprite_in_a_shared_page_is_drawn_from_its_cell_cut_by_its_fill(FillMethod fill, bool reversed, float u0, float u1, float v0, float v1)
+    {
+        ref var item = ref Add(DrawKind.Sprite, new RectF(0, 0, 1, 1), sprite: "cell-bar");
+        item.Fill = fill;
+        item.FillAmount = fill == FillMethod.None ? 1f : 0.25f;
+        item.FillReversed = reversed;
+        var v = Translate().Vertices;
+        var cell = FakeSprites.Cell;
+        AssertNear(cell.At(u0, v0), v[0].Uv);
+        AssertNear(cell.At(u1, v1), v[2].Uv);
+    }
+
+    [Fact]
+    public void A_radial_fill_of_a_sprite_in_a_shared_page_stays_in_its_cell()
+    {
+        ref var item = ref Add(DrawKind.Sprite, new RectF(0, 0, 1, 1), sprite: "cell-ring");
+        item.Fill = FillMethod.Radial360;
+        item.FillAmount = 0.6f;
+        var cell = FakeSprites.Cell;
+        var v = Translate().Vertices.ToArray();
+        Assert.All(v, x => Assert.True(x.Uv.X >= cell.U0 - 1e-5f && x.Uv.X <= cell.U1 + 1e-5f && x.Uv.Y >= cell.V0 - 1e-5f && x.Uv.Y <= cell.V1 + 1e-5f, $"uv {x.Uv}"));
+        // The centre of the fan is the middle of the cell.
+        AssertNear(cell.At(0.5f, 0.5f), v[0].Uv);
     }
 
     [Fact]

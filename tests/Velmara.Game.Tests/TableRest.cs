@@ -136,8 +136,7 @@ internal static class TableRest
         var layout = g.Obj.GetComponent<Velmara.Game.Layout.LayoutScript>();
         if (layout is not null && layout.model.TotalStake != d.bet) p.Add($"bet {d.bet}, the chips on the layout stake {layout.model.TotalStake}");
         if (layout is not null && d.betsInLayout != layout.model.HasChips) p.Add($"betsInLayout {d.betsInLayout} with {layout.model.ActiveChipCount} chips on the layout");
-        if (g.newBalanceValue != d.balance || g.newBetValue != d.bet) p.Add($"the read-outs' targets {g.newBalanceValue}/{g.newBetValue}, the record {d.balance}/{d.bet}");
-        else if (g.shownBalance != d.balance || g.shownBet != d.bet) p.Add($"the read-outs show {g.shownBalance}/{g.shownBet}, the record {d.balance}/{d.bet}");
+        if (g.shownBalance != d.balance || g.shownBet != d.bet) p.Add($"the read-outs show {g.shownBalance}/{g.shownBet}, the record {d.balance}/{d.bet}");
         return p;
     }
 

@@ -50,7 +50,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
             switch (item.Kind)
             {
                 case DrawKind.Solid:
-                    AddRect(batch, item, 0, scissored, scissor, opaqueTexture: true);
+                    AddRect(batch, item, SpriteTexture.Whole(0, opaque: true), scissored, scissor);
                     break;
                 case DrawKind.Sprite:
                     AddSprite(batch, item, scissored, scissor);
@@ -59,7 +59,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
                     AddText(batch, item, scissored, scissor);
                     break;
                 case DrawKind.Pixels:
-                    if (item.Pixels is { } picture && pixels is not null) AddRect(batch, item, pixels.TextureOf(picture), scissored, scissor, opaqueTexture: false);
+                    if (item.Pixels is { } picture && pixels is not null) AddRect(batch, item, SpriteTexture.Whole(pixels.TextureOf(picture)), scissored, scissor);
                     break;
             }
         }
@@ -102,11 +102,11 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         var height = Vector2.Distance(p0, p3);
         if (width < 0.05f || height < 0.05f) return;
         if (!sprites.TryGet(item.Sprite, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height), out var texture)) return;
-        AddRect(batch, item, texture, scissored, scissor, sprites.IsOpaque(texture));
+        AddRect(batch, item, texture, scissored, scissor);
     }
 
-    /// <summary>The item's local rectangle (cut by its fill) with the texture stretched over it.</summary>
-    private void AddRect(RenderBatch batch, in DrawItem item, uint texture, bool scissored, PixelRect scissor, bool opaqueTexture)
+    /// <summary>The item's local rectangle (cut by its fill) with the texture's picture stretched over it.</summary>
+    private void AddRect(RenderBatch batch, in DrawItem item, SpriteTexture texture, bool scissored, PixelRect scissor)
     {
         var color = Premultiply(item.Color);
         var r = item.Local;
@@ -152,33 +152,33 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         var bl = ToPixels(Vector2.Transform(new Vector2(r.X, r.Y), item.World));
         var br = tr + (bl - tl);
         if (!Visible(tl, tr, br, bl, scissor)) return;
-        batch.Use(texture, scissored, scissor, opaqueTexture && color.A == 255 && CoversOpaqueShare(tl, tr, bl));
-        batch.Quad(V(tl, u0, v0, color), V(tr, u1, v0, color), V(br, u1, v1, color), V(bl, u0, v1, color));
+        batch.Use(texture.Texture, scissored, scissor, texture.Opaque && color.A == 255 && CoversOpaqueShare(tl, tr, bl));
+        batch.Quad(V(tl, texture.At(u0, v0), color), V(tr, texture.At(u1, v0), color), V(br, texture.At(u1, v1), color), V(bl, texture.At(u0, v1), color));
     }
 
     /// <summary>
     /// A radial fill: a fan from the centre, starting at the top and turning anticlockwise, or
     /// clockwise when the fill is reversed.
     /// </summary>
-    private void AddRadial(RenderBatch batch, in DrawItem item, uint texture, Vertex color, float amount, bool scissored, PixelRect scissor)
+    private void AddRadial(RenderBatch batch, in DrawItem item, SpriteTexture texture, Vertex color, float amount, bool scissored, PixelRect scissor)
     {
-        batch.Use(texture, scissored, scissor);
+        batch.Use(texture.Texture, scissored, scissor);
         var sweep = 360f * amount * (item.FillReversed ? -1f : 1f);
         const float start = 90f;
         var end = start + sweep;
-        var center = Local(item, 0.5f, 0.5f, color);
-        var previous = Local(item, SquareEdge(start), color);
+        var center = Local(item, texture, 0.5f, 0.5f, color);
+        var previous = Local(item, texture, SquareEdge(start), color);
         // Corners of the square lie at 45, 135, 225 and 315 degrees; visit those the sweep passes.
         var step = item.FillReversed ? -90f : 90f;
         var corner = item.FillReversed ? 45f : 135f;
         for (var k = 0; k < 4; k++, corner += step)
         {
             if (item.FillReversed ? corner <= end : corner >= end) break;
-            var next = Local(item, Corner(corner), color);
+            var next = Local(item, texture, Corner(corner), color);
             batch.Triangle(center, previous, next);
             previous = next;
         }
-        batch.Triangle(center, previous, Local(item, SquareEdge(end), color));
+        batch.Triangle(center, previous, Local(item, texture, SquareEdge(end), color));
     }
 
     /// <summary>The corner of the unit square at 45, 135, 225 or 315 degrees (or those plus or minus whole turns).</summary>
@@ -203,14 +203,14 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         return new Vector2(0.5f, 0.5f) + d * t;
     }
 
-    private Vertex Local(in DrawItem item, Vector2 unit, Vertex color) => Local(item, unit.X, unit.Y, color);
+    private Vertex Local(in DrawItem item, SpriteTexture texture, Vector2 unit, Vertex color) => Local(item, texture, unit.X, unit.Y, color);
 
     /// <summary>A vertex at a share of the local rectangle (x right, y up), with its texture coordinate.</summary>
-    private Vertex Local(in DrawItem item, float ux, float uy, Vertex color)
+    private Vertex Local(in DrawItem item, SpriteTexture texture, float ux, float uy, Vertex color)
     {
         var r = item.Local;
         var p = ToPixels(Vector2.Transform(new Vector2(r.X + r.Width * ux, r.Y + r.Height * uy), item.World));
-        return V(p, ux, 1f - uy, color);
+        return V(p, texture.At(ux, 1f - uy), color);
     }
 
     // ---- text -----------------------------------------------------------------------------------
@@ -388,6 +388,8 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static Vertex V(Vector2 p, Vector2 uv, Vertex color) => V(p, uv.X, uv.Y, color);
 
     private static Vertex V(Vector2 p, float u, float v, Vertex color)
     {

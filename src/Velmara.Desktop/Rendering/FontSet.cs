@@ -11,7 +11,7 @@ namespace Velmara.Desktop.Rendering;
 /// glyph bitmaps for painting text into sprites, and the advance table that measures text for layout.
 /// Atlases hold printable ASCII and every character of the text tables.
 /// </summary>
-public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer, IDisposable
+public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer, IWhiteSpots, IDisposable
 {
     /// <summary>The sizes atlases are made at; text is drawn from the smallest at or just above its size.</summary>
     public static readonly int[] StockSizes = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192];
@@ -24,6 +24,7 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
     private readonly ILog log;
     private readonly Dictionary<(int Size, bool Bold), GlyphAtlas> atlases = new();
     private readonly List<Texture2D> textures = new();
+    private readonly Dictionary<uint, System.Numerics.Vector2> whiteSpots = new();
     private readonly Dictionary<(int Codepoint, int Size, bool Bold), GlyphBitmap?> bitmaps = new();
     private readonly Dictionary<int, float> advances = new();
     private float fallbackAdvance;
@@ -164,6 +165,7 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
             var atlas = new GlyphAtlas(texture.Id, size, image.Width, image.Height, glyphs);
             // The coverage stays on this side for outlines baked later.
             var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            if (WhiteCorner(rgba, image.Width, image.Height) is { } spot) whiteSpots[texture.Id] = spot;
             var alpha = new byte[image.Width * image.Height];
             for (var i = 0; i < alpha.Length; i++) alpha[i] = rgba[i * 4 + 3];
             coverage[atlas] = alpha;
@@ -173,6 +175,21 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
             return atlas;
         }
     }
+
+    /// <summary>
+    /// The middle of the 3x3 white square raylib leaves in the bottom-right corner of a glyph atlas (for drawing shapes
+    /// with the text's texture), as a texture coordinate; null when the corner is not all white.
+    /// </summary>
+    internal static System.Numerics.Vector2? WhiteCorner(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width < 3 || height < 3) return null;
+        for (var y = height - 3; y < height; y++)
+            foreach (var b in rgba.Slice((y * width + width - 3) * 4, 12))
+                if (b != 255) return null;
+        return new System.Numerics.Vector2((width - 1.5f) / width, (height - 1.5f) / height);
+    }
+
+    public bool TryWhiteSpot(uint texture, out System.Numerics.Vector2 uv) => whiteSpots.TryGetValue(texture, out uv);
 
     /// <summary>One glyph rasterized for the sprite painter, cached by codepoint, size and face; sprites may be painted on any thread.</summary>
     public GlyphBitmap? Glyph(int codepoint, int pixelSize, bool boldFace)
@@ -251,6 +268,7 @@ public sealed unsafe class FontSet : IGlyphAtlases, IGlyphSource, ITextMeasurer,
     {
         foreach (var t in textures) Raylib.UnloadTexture(t);
         textures.Clear();
+        whiteSpots.Clear();
         atlases.Clear();
         foreach (var bake in bakes.Values)
         {

@@ -17,7 +17,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly DrawListTranslator translator;
     private readonly RenderBatch batch = new();
-    private readonly RunMerger merger = new();
+    private readonly RunMerger merger;
 
     private uint vertexArray;
     private uint vertexBuffer;
@@ -31,6 +31,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         this.sprites = sprites;
         translator = new DrawListTranslator(sprites, fonts, pictures);
+        merger = new RunMerger(new EitherWhiteSpots(sprites as IWhiteSpots, fonts as IWhiteSpots));
     }
 
     public RenderBatch Batch => batch;
@@ -187,6 +188,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         pictures.Dispose();
         if (vertexArray != 0) ReleaseBuffers();
+    }
+
+    /// <summary>The white patches of the sprite pages and of the glyph atlases.</summary>
+    private sealed class EitherWhiteSpots(IWhiteSpots? first, IWhiteSpots? second) : IWhiteSpots
+    {
+        public bool TryWhiteSpot(uint texture, out Vector2 uv)
+        {
+            uv = default;
+            return texture != 0 && ((first?.TryWhiteSpot(texture, out uv) ?? false) || (second?.TryWhiteSpot(texture, out uv) ?? false));
+        }
     }
 
     /// <summary>Reads the back buffer (before it is swapped) and writes it as an opaque PNG.</summary>

@@ -115,9 +115,11 @@ public sealed class RenderBatch
 /// the picture stays the same with fewer texture switches. A run that finds none of its state starts a
 /// new one as early as it may, just after the last run it overlaps. Overlap is judged on each run's bounding
 /// box, strictly (boxes that only touch do not overlap); the search looks back over a bounded number
-/// of runs and boxes, and stops where it meets an overlap.
+/// of runs and boxes, and stops where it meets an overlap. A run of solid fills (the plain white texture) also
+/// joins a run of a texture that holds a white patch (<see cref="IWhiteSpots"/>), and such a run joins one of
+/// solid fills: the fills' texture coordinates then point into the patch, which draws them the same.
 /// </summary>
-public sealed class RunMerger
+public sealed class RunMerger(IWhiteSpots? whiteSpots = null)
 {
     /// <summary>Runs looked back over for one of the same state.</summary>
     public const int LookBackRuns = 48;
@@ -170,11 +172,26 @@ public sealed class RunMerger
             var budget = ComparisonBudget;
             for (var g = groupCount - 1; g >= insertAt; g--)
             {
-                ref readonly var group = ref groups[g];
+                ref var group = ref groups[g];
                 if (SameState(group.Key, command))
                 {
                     target = g;
                     break;
+                }
+                if (SameStateBesidesTexture(group.Key, command) && whiteSpots is not null)
+                {
+                    // Solid fills drawn from the group's texture, or the group's solid fills from this run's.
+                    if (command.Texture == 0 && whiteSpots.TryWhiteSpot(group.Key.Texture, out _))
+                    {
+                        target = g;
+                        break;
+                    }
+                    if (group.Key.Texture == 0 && whiteSpots.TryWhiteSpot(command.Texture, out _))
+                    {
+                        group.Key.Texture = command.Texture;
+                        target = g;
+                        break;
+                    }
                 }
                 if (Blocks(group, c, ref budget))
                 {
@@ -202,10 +219,14 @@ public sealed class RunMerger
             ref var run = ref merged[g];
             run = groups[g].Key;
             run.FirstVertex = written;
+            var spot = Vector2.Zero;
+            var drawsWhite = run.Texture != 0 && whiteSpots is not null && whiteSpots.TryWhiteSpot(run.Texture, out spot);
             for (var m = groups[g].First; m >= 0; m = nextMember[m])
             {
                 ref readonly var member = ref commands[m];
                 Array.Copy(vertices, member.FirstVertex, scratch, written, member.VertexCount);
+                if (drawsWhite && member.Texture == 0)
+                    for (var v = written; v < written + member.VertexCount; v++) scratch[v].Uv = spot;
                 written += member.VertexCount;
             }
             run.VertexCount = written - run.FirstVertex;
@@ -222,8 +243,10 @@ public sealed class RunMerger
         return false;
     }
 
-    private static bool SameState(in RenderCommand a, in RenderCommand b) =>
-        a.Texture == b.Texture && a.Opaque == b.Opaque && a.Scissored == b.Scissored && (!a.Scissored || a.Scissor == b.Scissor);
+    private static bool SameState(in RenderCommand a, in RenderCommand b) => a.Texture == b.Texture && SameStateBesidesTexture(a, b);
+
+    private static bool SameStateBesidesTexture(in RenderCommand a, in RenderCommand b) =>
+        a.Opaque == b.Opaque && a.Scissored == b.Scissored && (!a.Scissored || a.Scissor == b.Scissor);
 
     private static RunBox BoxOf(Vertex[] vertices, int first, int count)
     {

@@ -8,14 +8,32 @@ namespace Velmara.Desktop.Rendering;
 
 /// <summary>
 /// Painted sprite textures. A recipe is painted on the CPU at a size rounded by <see cref="TextureSizing"/>
-/// and uploaded premultiplied, with its mip-maps when it was painted ahead for a later screen, else when it is
-/// first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted at another size
+/// and uploaded premultiplied. Sprites up to <see cref="PagedMaxHeight"/> pixels high (and an eighth of a page)
+/// share pages (<see cref="AtlasPage"/>), their smaller levels made with the painting, so that a screen's sprites
+/// are drawn from few textures; a larger one has a texture of its own, with its mip-maps when it was painted ahead
+/// for a later screen, else when it is first drawn well below its size; <see cref="VariantChoice"/> decides when a texture painted at another size
 /// serves, and when a new size is painted now or in the background (then uploaded at the end of a frame). Textures not drawn for a while, or the least recently drawn ones beyond the
 /// memory budget, are let go.
 /// </summary>
-public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyphs, ILog log) : ISpriteTextures, IDisposable
+public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyphs, ILog log) : ISpriteTextures, IWhiteSpots, IDisposable
 {
     private const int MaxBackgroundJobs = 2;
+
+    /// <summary>The highest sprite that goes into a shared page; a larger one keeps a texture of its own.</summary>
+    public const int PagedMaxHeight = 512;
+
+    /// <summary>Whether a sprite of this painted size goes into a shared page: its cell fits a shelf and takes at most an eighth of the page.</summary>
+    public static bool GoesIntoPage(int width, int height)
+    {
+        if (height > PagedMaxHeight) return false;
+        var (w, h) = AtlasCell.SizeFor(width, height);
+        return w <= AtlasPage.Side && (long)w * h <= (long)AtlasPage.Side * AtlasPage.Side / 8;
+    }
+
+    /// <summary>When false every sprite has a texture of its own (the device's texture calls could not be reached).</summary>
+    public bool UsePages { get; set; } = true;
+
+    private readonly List<AtlasPage> pages = new();
 
     /// <summary>Texture memory kept before the least recently drawn textures go.</summary>
     public long BudgetBytes { get; init; } = 256L * 1024 * 1024;
@@ -29,7 +47,6 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
     private readonly Dictionary<string, List<Entry>> sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly List<Job> jobs = new();
-    private readonly HashSet<uint> opaque = new();
     private readonly HashSet<SpriteSize> paintedSizes = new();
     private readonly List<(SpriteRecipe Recipe, int Width, int Height)> missing = new();
     private PaintedPixels?[] missingPixels = new PaintedPixels?[8];
@@ -141,7 +158,7 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         var uploaded = 0L;
         while (uploaded < AheadUploadBytesPerFrame && paintedAhead.TryDequeue(out var done))
         {
-            if (done.Pixels is null) continue;
+            if (done.Pixels is not { } pixels) continue;
             if (!sprites.TryGetValue(done.Recipe.Name, out var variants))
             {
                 variants = new List<Entry>(2);
@@ -151,12 +168,12 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
             foreach (var v in variants) there |= v.Width == done.Width && v.Height == done.Height;
             if (there)
             {
-                ArrayPool<byte>.Shared.Return(done.Pixels.Rgba);
+                pixels.Release();
                 continue;
             }
-            var entry = Upload(done.Recipe, done.Width, done.Height, done.Pixels);
+            var entry = Upload(done.Recipe, done.Width, done.Height, pixels);
             // Painted for a later screen: its mip-maps are made now, in a quiet frame, not in that screen's first one.
-            if (forLater) entry.MakeMipmaps();
+            if (forLater && entry.Page is null) entry.MakeMipmaps();
             // Painted for a screen still to come (the wheel, a dialog): kept a while longer than the idle time before its first use.
             entry.LastFrame = frame + IdleFrames * 2;
             variants.Add(entry);
@@ -164,9 +181,9 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
     }
 
-    public bool TryGet(string name, int pixelWidth, int pixelHeight, out uint texture)
+    public bool TryGet(string name, int pixelWidth, int pixelHeight, out SpriteTexture texture)
     {
-        texture = 0;
+        texture = default;
         var recipe = library.Get(name);
         if (recipe is null || failed.Contains(name)) return false;
         var (w, h) = TextureSizing.For(pixelWidth, pixelHeight, recipe.FixedSize);
@@ -204,6 +221,13 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
         var chosen = variants[use];
         chosen.LastFrame = frame;
+        if (chosen.Page is { } page)
+        {
+            // A page filters through its levels by itself where the sprite is drawn well below its size.
+            var (u0, v0, u1, v1) = AtlasPage.PictureOf(chosen.CellX, chosen.CellY, chosen.Width, chosen.Height);
+            texture = new SpriteTexture(page.Texture, u0, v0, u1, v1, chosen.Opaque);
+            return true;
+        }
         // Mip-maps only where the texture is drawn well below its size: plain bilinear filtering is
         // sharper at full size and costs a software renderer half as much.
         var minify = chosen.Width > pixelWidth * 1.3f || chosen.Height > pixelHeight * 1.3f;
@@ -213,8 +237,20 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
             Raylib.SetTextureFilter(chosen.Texture, minify ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             chosen.Minified = minify;
         }
-        texture = chosen.Texture.Id;
+        texture = SpriteTexture.Whole(chosen.Texture.Id, chosen.Opaque);
         return true;
+    }
+
+    public bool TryWhiteSpot(uint texture, out System.Numerics.Vector2 uv)
+    {
+        foreach (var page in pages)
+            if (page.Texture == texture)
+            {
+                uv = page.WhiteSpot;
+                return true;
+            }
+        uv = default;
+        return false;
     }
 
     /// <summary>Starts painting a size in the background unless it is under way or enough jobs run (then a later frame asks again).</summary>
@@ -236,7 +272,12 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
             recipe.Paint(painter);
             var rgba = ArrayPool<byte>.Shared.Rent(w * h * 4);
             painter.CopyRgba8(rgba, premultiplied: true);
-            return new PaintedPixels(rgba, AllOpaque(rgba.AsSpan(0, w * h * 4)));
+            var opaque = AllOpaque(rgba.AsSpan(0, w * h * 4));
+            if (!UsePages || !GoesIntoPage(w, h)) return new PaintedPixels(rgba, null, opaque);
+            // For a page: the cell with its border and smaller levels is made here, off the frame where it can be.
+            var cell = AtlasCell.From(rgba.AsSpan(0, w * h * 4), w, h);
+            ArrayPool<byte>.Shared.Return(rgba);
+            return new PaintedPixels(null, cell, opaque);
         }
         catch (Exception e)
         {
@@ -253,25 +294,49 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         return true;
     }
 
-    public bool IsOpaque(uint texture) => opaque.Contains(texture);
-
     private Entry Upload(SpriteRecipe recipe, int w, int h, PaintedPixels painted)
     {
+        Painted++;
+        paintedSizes.Add(new SpriteSize(recipe.Name, w, h));
+        if (painted.Cell is { } cell)
+        {
+            using (cell)
+                if (PlaceInPage(cell) is var (page, x, y))
+                {
+                    var paged = new Entry(default, w, h, (long)cell.Width * cell.Height * 4 * 4 / 3)
+                        { LastFrame = frame, Opaque = painted.Opaque, Page = page, CellX = x, CellY = y, CellWidth = cell.Width };
+                    bytes += paged.Bytes;
+                    return paged;
+                }
+            // No page could be made (the device's texture calls are out of reach): from now on every sprite gets a
+            // texture of its own, this one painted again for it.
+            log.Warn($"no shared sprite page can be made; sprite '{recipe.Name}' at {w}x{h} and those after it get textures of their own");
+            UsePages = false;
+            painted = Paint(recipe, w, h) ?? new PaintedPixels(new byte[w * h * 4], null, false);
+        }
         Texture2D texture;
-        fixed (byte* data = painted.Rgba)
+        fixed (byte* data = painted.Rgba!)
         {
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        ArrayPool<byte>.Shared.Return(painted.Rgba);
+        painted.Release();
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Painted++;
-        paintedSizes.Add(new SpriteSize(recipe.Name, w, h));
-        if (painted.Opaque) opaque.Add(texture.Id);
-        var entry = new Entry(texture, w, h, (long)w * h * 4 * 4 / 3) { LastFrame = frame };
+        var entry = new Entry(texture, w, h, (long)w * h * 4 * 4 / 3) { LastFrame = frame, Opaque = painted.Opaque };
         bytes += entry.Bytes;
         return entry;
+    }
+
+    /// <summary>Writes a cell into the first page with room, opening a new page when none has; null when no page can be made.</summary>
+    private (AtlasPage Page, int X, int Y)? PlaceInPage(AtlasCell cell)
+    {
+        foreach (var page in pages)
+            if (page.TryAdd(cell, out var x, out var y)) return (page, x, y);
+        if (AtlasPage.Create() is not { } added) return null;
+        pages.Add(added);
+        log.Info($"sprite page {pages.Count} opened ({AtlasPage.Side}x{AtlasPage.Side}, {AtlasCell.Levels} levels)");
+        return added.TryAdd(cell, out var ax, out var ay) ? (added, ax, ay) : null;
     }
 
     /// <summary>
@@ -332,8 +397,18 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         var e = variants[index];
         variants.RemoveAt(index);
         bytes -= e.Bytes;
-        opaque.Remove(e.Texture.Id);
-        Raylib.UnloadTexture(e.Texture);
+        if (e.Page is not { } page)
+        {
+            Raylib.UnloadTexture(e.Texture);
+            return;
+        }
+        page.Free(e.CellX, e.CellY, e.CellWidth);
+        // A page left empty goes, but the first stays for the sprites to come.
+        if (page.Cells == 0 && pages.Count > 1)
+        {
+            pages.Remove(page);
+            page.Dispose();
+        }
     }
 
     public void Dispose()
@@ -344,9 +419,11 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         foreach (var job in jobs) job.Task.Wait();
         jobs.Clear();
         foreach (var variants in sprites.Values)
-            foreach (var e in variants) Raylib.UnloadTexture(e.Texture);
+            foreach (var e in variants)
+                if (e.Page is null) Raylib.UnloadTexture(e.Texture);
         sprites.Clear();
-        opaque.Clear();
+        foreach (var page in pages) page.Dispose();
+        pages.Clear();
         bytes = 0;
     }
 
@@ -373,9 +450,27 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
 
         /// <summary>Whether the texture is filtered through its mip-maps (drawn well below its size).</summary>
         public bool Minified { get; set; }
+
+        /// <summary>Whether every pixel of the picture is fully opaque.</summary>
+        public bool Opaque { get; init; }
+
+        /// <summary>The shared page the sprite is painted in, with its cell's position and width; null for a texture of its own.</summary>
+        public AtlasPage? Page { get; init; }
+
+        public int CellX { get; init; }
+        public int CellY { get; init; }
+        public int CellWidth { get; init; }
     }
 
     private sealed record Job(SpriteRecipe Recipe, int Width, int Height, Task<PaintedPixels?> Task);
 
-    private sealed record PaintedPixels(byte[] Rgba, bool Opaque);
+    /// <summary>A painting: its RGBA rows for a texture of its own, or its cell for a page.</summary>
+    private sealed record PaintedPixels(byte[]? Rgba, AtlasCell? Cell, bool Opaque)
+    {
+        public void Release()
+        {
+            if (Rgba is not null) ArrayPool<byte>.Shared.Return(Rgba);
+            Cell?.Dispose();
+        }
+    }
 }

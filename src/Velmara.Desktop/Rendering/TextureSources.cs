@@ -2,20 +2,40 @@ using Velmara.Engine.Rendering;
 
 namespace Velmara.Desktop.Rendering;
 
+/// <summary>
+/// Where a sprite's picture lies: a texture and the rectangle of it the picture fills (texture coordinates,
+/// left to right and top to bottom), the whole texture for a sprite of its own, a cell of a shared page else.
+/// </summary>
+public readonly record struct SpriteTexture(uint Texture, float U0, float V0, float U1, float V1, bool Opaque = false)
+{
+    /// <summary>A sprite that has a texture of its own.</summary>
+    public static SpriteTexture Whole(uint texture, bool opaque = false) => new(texture, 0f, 0f, 1f, 1f, opaque);
+
+    /// <summary>The texture coordinate of a share of the picture (0 to 1 across, 0 to 1 down).</summary>
+    public System.Numerics.Vector2 At(float across, float down) => new(U0 + (U1 - U0) * across, V0 + (V1 - V0) * down);
+}
+
 /// <summary>Sprite textures by name and shown size (the desktop paints recipes into textures on demand).</summary>
 public interface ISpriteTextures
 {
-    /// <summary>The texture of a sprite shown at about this many pixels; false when it cannot be drawn.</summary>
-    bool TryGet(string name, int pixelWidth, int pixelHeight, out uint texture);
-
-    /// <summary>Whether every pixel of a texture this source gave is fully opaque.</summary>
-    bool IsOpaque(uint texture) => false;
+    /// <summary>Where the sprite shown at about this many pixels is painted; false when it cannot be drawn.</summary>
+    bool TryGet(string name, int pixelWidth, int pixelHeight, out SpriteTexture texture);
 
     /// <summary>
     /// Paints the textures that were missing in this frame's requests (those requests answered false),
     /// all at once; true when there were any, and the frame's requests are then to be asked again.
     /// </summary>
     bool PaintMissing() => false;
+}
+
+/// <summary>
+/// Textures that hold a patch of opaque white, so that solid fills can be drawn from the texture of what is
+/// drawn beside them instead of switching to a plain white one.
+/// </summary>
+public interface IWhiteSpots
+{
+    /// <summary>A texture coordinate inside the texture's white patch; false when it has none.</summary>
+    bool TryWhiteSpot(uint texture, out System.Numerics.Vector2 uv);
 }
 
 /// <summary>Glyph atlases of the game's font by face and size.</summary>

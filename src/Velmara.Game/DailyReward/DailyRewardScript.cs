@@ -104,11 +104,7 @@ public sealed class DailyRewardScript : Component
         if (items) Obj.Send(Msg.OpenScreenOfPrepaidItems);
     }
 
-    private static void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges)
-    {
-        if (GameController.game is { } game) game.CreditChips(chips, alsoChanges);
-        else ChipCredit.Apply(Data, Data.balance, chips, alsoChanges);
-    }
+    private static void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges) => PlayerController.Wallet.Credit(chips, alsoChanges);
 
     public void CheckDailyReward()
     {
@@ -247,9 +243,7 @@ public sealed class DailyRewardScript : Component
         claimedRetention = true;
         if (retentionContentBtn is not null) retentionContentBtn.Interactable = false;
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
-        var game = GameController.game;
-        if (game is not null) game.CreditChips(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
-        else Credit(payout.Chips, payout.AlsoChanges);
+        PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
         Obj.Send(Msg.SetSaveFlag);
         GameController.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));

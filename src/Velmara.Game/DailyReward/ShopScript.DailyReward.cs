@@ -170,16 +170,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
-    private void CreditClaim(ClaimPayout payout)
-    {
-        if (table is not null) table.CreditChips(payout.Chips, payout.AlsoChanges, countNow: false);
-        else
-        {
-            var d = Data;
-            ChipCredit.Apply(d, d.balance, payout.Chips, payout.AlsoChanges);
-            PlayerController.Save();
-        }
-    }
+    private static void CreditClaim(ClaimPayout payout) => PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {

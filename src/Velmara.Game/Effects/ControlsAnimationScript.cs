@@ -157,10 +157,22 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
             Shown(ShopButton),
             Shown(TicketsButton),
             Shown(PiggyButton) && (d.piggyBankBalance >= 1 || d.tablePurchasedPiggyBanks >= 1),
-            Shown(LuckyWheelButton));
+            Shown(LuckyWheelButton),
+            LabelShown(reflectionIconShopLabel) || LabelShown(reflectionIconSpecialOfferLabel));
     }
 
     private static bool Shown(SceneObject? button) => button is { ActiveSelf: true };
+
+    // A label's reflection shows when the label it lies on is shown on the shop button: every object from the
+    // reflection up to the button is switched on (the reflection's own holder aside, shown only while it sweeps).
+    private bool LabelShown(SceneObject? reflection)
+    {
+        if (reflection is null) return false;
+        var shop = ShopButton;
+        for (var o = reflection.Parent; o is not null && o != shop; o = o.Parent)
+            if (!o.ActiveSelf) return false;
+        return true;
+    }
 
     // The cycles repeat inside one run (stopped by its name), so an idle table allocates nothing per cycle.
     private IEnumerator ControlsAnimation()

@@ -17,13 +17,14 @@ public enum ControlIcon
 /// <param name="Tickets">the tickets button is shown</param>
 /// <param name="PiggyBank">the piggy-bank button is shown and the bank counts as filled for this bar</param>
 /// <param name="LuckyWheel">the lucky-wheel button is shown</param>
-public readonly record struct ControlBarState(bool Shop, bool Tickets, bool PiggyBank, bool LuckyWheel);
+/// <param name="ShopLabel">a label under the shop button shows (its small tag or the promo tag; main bar only)</param>
+public readonly record struct ControlBarState(bool Shop, bool Tickets, bool PiggyBank, bool LuckyWheel, bool ShopLabel = false);
 
 /// <summary>
 /// The reflection cycle over a control bar: shop (and on the main bar the shop label right after it),
 /// tickets, piggy bank, lucky wheel, each followed by the first available icon further on after 0.01 s
-/// (0.001 s from the shop to its label); when none is left, the cycle starts over after 1 s at the first
-/// available icon from the shop on, or sweeps the same icon again.
+/// (0.001 s from the shop to its labels, swept only while one of them shows); when none is left, the cycle
+/// starts over after 1 s at the first available icon from the shop on, or sweeps the same icon again.
 /// </summary>
 public static class ControlsCycle
 {
@@ -40,7 +41,8 @@ public static class ControlsCycle
         switch (swept)
         {
             case ControlIcon.Shop:
-                if (withShopLabel && bar.Shop) return (ControlIcon.ShopLabel, PauseShopToLabel);
+                // The labels' step comes only with a label to sweep: with both tags away it would be a second of nothing.
+                if (withShopLabel && bar.Shop && bar.ShopLabel) return (ControlIcon.ShopLabel, PauseShopToLabel);
                 return FurtherOn(ControlIcon.Tickets, bar) ?? (ControlIcon.Shop, PauseEndOfCycle);
             case ControlIcon.ShopLabel:
                 // After the label the cycle goes back to the shop without asking for its button.

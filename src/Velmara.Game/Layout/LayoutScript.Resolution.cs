@@ -167,9 +167,7 @@ public sealed partial class LayoutScript
         if (!Fast) yield return null;
 
         var (lastSpin, sessionChange) = BetResolution.Booking(winValue, Data.bet);
-        Data.resultLastSpin = lastSpin;
-        Data.resultSession = ChipCredit.SaturatingAdd(Data.resultSession, sessionChange);
-        Game.Send(Msg.SetSaveFlag);
+        PlayerController.Wallet.BookSpin(lastSpin, sessionChange);
         ShowLayoutWinningNumberPosition();
 
         DimControlsDown(winValue >= 1 ? ALPHA_CONTROLS_DOWN_1 : ALPHA_CONTROLS_DOWN_2);

@@ -69,7 +69,7 @@ public sealed partial class LayoutScript
     private IEnumerator RestoreCoroutine(SavedChip[] chips, Bets.StepType[] history)
     {
         yield return Wait.Seconds(0.1f);
-        Data.bet = 0;
+        PlayerController.Wallet.ResetBet(counted: false);
         var stake = PlaceSaved(chips);
         Game.Send(Msg.UpdateBet, stake);
         model.LoadHistory(history);

@@ -95,12 +95,7 @@ public sealed class FreeSpinScript : Component
         var basicBooked = d.luckyWheelPendingBasic;
         var owed = WheelLedger.SettleAtStart(d, LuckyWheelDefs.BasicPrices(d), n => random.Range(0, n), random.Value);
         Log.l($"lucky wheel: settling at start, {owed} chips (spin under way: {wheel})");
-        if (table is not null) table.CreditChips(owed, WheelLedger.ClearBooking);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, owed, WheelLedger.ClearBooking);
-            Obj.Send(Msg.SetSaveFlag);
-        }
+        PlayerController.Wallet.Credit(owed, WheelLedger.ClearBooking);
         if ((wheel == (int)WheelKind.Basic || basicBooked) && d.basicLuckyWheelStep > 0)
         {
             // The interrupted spin belonged to a cycle: its countdown starts again at the first usable moment, as

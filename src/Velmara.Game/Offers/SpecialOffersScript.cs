@@ -472,12 +472,7 @@ public sealed class SpecialOffersScript : Component
         var usable = TrustedClock.IsUsable;
         var range = (Func<int, int, int>)Platform.Random.Range;
         void Apply(PlayerController.PlayerData r) => grant.Apply(r, t, now, usable, range);
-        if (game is not null) game.CreditChips(grant.Chips, Apply, countNow: false);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, grant.Chips, Apply);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(grant.Chips, Apply, countNow: false);
         StartSequence(GrantSequence, grant);
     }
 

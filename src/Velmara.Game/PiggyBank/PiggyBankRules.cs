@@ -103,7 +103,7 @@ public static class PiggyBankBreaks
     public static PiggyBankBreak Apply(PlayerData d, int grantId, bool usesFreePiggyBank)
     {
         var plan = Plan(d, grantId, usesFreePiggyBank);
-        ChipCredit.Apply(d, d.balance, plan.Content, data => Empty(data, usesFreePiggyBank));
+        new Wallet(d).Credit(plan.Content, data => Empty(data, usesFreePiggyBank));
         return plan;
     }
 }

@@ -35,12 +35,7 @@ public sealed partial class ShopScript
         var d = Data;
         if (!FirstPurchaseBonus.NeedsSettling(d)) return;
         Log.l("shop: a first-purchase bonus earned in the last run was not given; given now");
-        if (table is not null) table.CreditChips(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
         myAnalytics?.TrackEvent("FPB_claimed", "Shop", 0);
     }
 
@@ -112,12 +107,7 @@ public sealed partial class ShopScript
         var d = Data;
         if (!FirstPurchaseBonus.CanClaim(d)) return;
         SetWaiting(true);
-        if (table is not null) table.CreditChips(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim, countNow: false);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim, countNow: false);
         StartSequence(nameof(ClaimFirstPurchaseBonusAnimation));
     }
 

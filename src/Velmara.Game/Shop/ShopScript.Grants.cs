@@ -155,13 +155,7 @@ public sealed partial class ShopScript
         SetWaiting(true);
         piggyBankBalance = piggyBankChips;
         itemChips = total > piggyBankChips ? total - piggyBankChips : total;
-        if (table is not null) table.CreditChips(total, alsoChanges, countNow: false);
-        else
-        {
-            var d = Data;
-            ChipCredit.Apply(d, d.balance, total, alsoChanges);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(total, alsoChanges, countNow: false);
         StartSequence(OnPurchaseCompletedAnimation, grantId);
     }
 

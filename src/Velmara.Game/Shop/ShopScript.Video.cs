@@ -210,12 +210,7 @@ public sealed partial class ShopScript
             d.rewardedVideoBtnCounter = next;
             if (restStarts) d.rewardedVideoLastTime = now;
         }
-        if (table is not null) table.CreditChips(pricesRewardedVideo[k], Ladder, countNow: false);
-        else
-        {
-            ChipCredit.Apply(Data, Data.balance, pricesRewardedVideo[k], Ladder);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(pricesRewardedVideo[k], Ladder, countNow: false);
         StartSequence(RewardedVideoResultCompleteAnimation, k);
     }
 

@@ -51,12 +51,7 @@ public static class TicketLedger
             Settle(d);
             return 0;
         }
-        if (game is not null) game.CreditChips(amount, Settle, countNow);
-        else
-        {
-            ChipCredit.Apply(d, d.balance, amount, Settle);
-            PlayerController.Save();
-        }
+        PlayerController.Wallet.Credit(amount, Settle, countNow);
         return amount;
     }
 

@@ -12,7 +12,7 @@ public sealed class DailyRewardClaimsTests
     private static PlayerController.PlayerData Waiting(int outcome, int lastStop = 0) =>
         new() { balance = 1000, selectedDailyRewardId = outcome, dailyRewardClaimed = false, newDailyReward = false, selectedDailyRewardHappySlotId = lastStop };
 
-    private static void Pay(PlayerController.PlayerData d, ClaimPayout p) => ChipCredit.Apply(d, d.balance, p.Chips, p.AlsoChanges);
+    private static void Pay(PlayerController.PlayerData d, ClaimPayout p) => new Wallet(d).Credit(p.Chips, p.AlsoChanges);
 
     [Fact]
     public void AChipsClaimPaysAndMarksClaimedInOneChangeAndOnlyOnce()

@@ -39,7 +39,7 @@ public sealed class RetentionRewardTests
         Assert.True(RetentionReward.Check(d, now + TrustedClock.TicksPerHour, (_, _) => 0)); // the next start after a quit
 
         var payout = RetentionReward.Claim(now);
-        ChipCredit.Apply(d, d.balance, payout.Chips, payout.AlsoChanges);
+        new Wallet(d).Credit(payout.Chips, payout.AlsoChanges);
         Assert.Equal((PlayerController.PlayerData.START_BALANCE + 10_000, now), (d.balance, d.retentionRewardLastDate));
         Assert.False(RetentionReward.Check(d, now + TrustedClock.TicksPerHour, (_, _) => 0));
     }

@@ -8,31 +8,35 @@ public class ControlsCycleTests
     // The game's Shop namespace would hide the enumeration's member of the same name.
     private const Velmara.Game.Effects.ControlIcon Shop = Velmara.Game.Effects.ControlIcon.Shop;
 
-    // Bars written as four letters: S(hop) T(ickets) P(iggy bank available) L(ucky wheel), '-' where not.
-    private static ControlBarState Bar(string s) => new(s[0] == 'S', s[1] == 'T', s[2] == 'P', s[3] == 'L');
+    // Bars written as five letters: S(hop) T(ickets) P(iggy bank available) L(ucky wheel) A (a label under the
+    // shop button shows), '-' where not.
+    private static ControlBarState Bar(string s) => new(s[0] == 'S', s[1] == 'T', s[2] == 'P', s[3] == 'L', s[4] == 'A');
 
     [Theory]
-    [InlineData(Shop, "STPL", true, ShopLabel, 0.001f)]
-    [InlineData(Shop, "STPL", false, ControlIcon.Tickets, 0.01f)]
-    [InlineData(Shop, "S---", true, ShopLabel, 0.001f)]
-    [InlineData(Shop, "S---", false, Shop, 1f)]
-    [InlineData(Shop, "-T--", true, ControlIcon.Tickets, 0.01f)]
-    [InlineData(Shop, "---L", true, LuckyWheel, 0.01f)]
-    [InlineData(ShopLabel, "S---", true, Shop, 1f)]
-    [InlineData(ShopLabel, "----", true, Shop, 1f)]
-    [InlineData(ShopLabel, "S-P-", true, PiggyBank, 0.01f)]
-    [InlineData(ControlIcon.Tickets, "STPL", true, PiggyBank, 0.01f)]
-    [InlineData(ControlIcon.Tickets, "ST-L", true, LuckyWheel, 0.01f)]
-    [InlineData(ControlIcon.Tickets, "ST--", true, Shop, 1f)]
-    [InlineData(ControlIcon.Tickets, "-T--", true, ControlIcon.Tickets, 1f)]
-    [InlineData(PiggyBank, "STPL", true, LuckyWheel, 0.01f)]
-    [InlineData(PiggyBank, "-TP-", true, ControlIcon.Tickets, 1f)]
-    [InlineData(PiggyBank, "--P-", true, PiggyBank, 1f)]
-    [InlineData(LuckyWheel, "STPL", true, Shop, 1f)]
-    [InlineData(LuckyWheel, "-TPL", true, ControlIcon.Tickets, 1f)]
-    [InlineData(LuckyWheel, "--PL", true, PiggyBank, 1f)]
-    [InlineData(LuckyWheel, "---L", true, LuckyWheel, 1f)]
-    [InlineData(LuckyWheel, "----", false, LuckyWheel, 1f)]
+    [InlineData(Shop, "STPLA", true, ShopLabel, 0.001f)]
+    [InlineData(Shop, "STPLA", false, ControlIcon.Tickets, 0.01f)]
+    [InlineData(Shop, "S---A", true, ShopLabel, 0.001f)]
+    [InlineData(Shop, "S---A", false, Shop, 1f)]
+    // With both labels away the shop's sweep goes straight on, or back to the shop after the cycle's pause.
+    [InlineData(Shop, "STPL-", true, ControlIcon.Tickets, 0.01f)]
+    [InlineData(Shop, "S----", true, Shop, 1f)]
+    [InlineData(Shop, "-T--A", true, ControlIcon.Tickets, 0.01f)]
+    [InlineData(Shop, "---LA", true, LuckyWheel, 0.01f)]
+    [InlineData(ShopLabel, "S---A", true, Shop, 1f)]
+    [InlineData(ShopLabel, "----A", true, Shop, 1f)]
+    [InlineData(ShopLabel, "S-P-A", true, PiggyBank, 0.01f)]
+    [InlineData(ControlIcon.Tickets, "STPLA", true, PiggyBank, 0.01f)]
+    [InlineData(ControlIcon.Tickets, "ST-LA", true, LuckyWheel, 0.01f)]
+    [InlineData(ControlIcon.Tickets, "ST--A", true, Shop, 1f)]
+    [InlineData(ControlIcon.Tickets, "-T--A", true, ControlIcon.Tickets, 1f)]
+    [InlineData(PiggyBank, "STPLA", true, LuckyWheel, 0.01f)]
+    [InlineData(PiggyBank, "-TP-A", true, ControlIcon.Tickets, 1f)]
+    [InlineData(PiggyBank, "--P-A", true, PiggyBank, 1f)]
+    [InlineData(LuckyWheel, "STPLA", true, Shop, 1f)]
+    [InlineData(LuckyWheel, "-TPLA", true, ControlIcon.Tickets, 1f)]
+    [InlineData(LuckyWheel, "--PLA", true, PiggyBank, 1f)]
+    [InlineData(LuckyWheel, "---LA", true, LuckyWheel, 1f)]
+    [InlineData(LuckyWheel, "----A", false, LuckyWheel, 1f)]
     public void TheNextIconAndItsPause(ControlIcon swept, string bar, bool withLabel, ControlIcon next, float pause)
     {
         var (n, p) = ControlsCycle.Next(swept, Bar(bar), withLabel);

@@ -96,6 +96,34 @@ public sealed class PlacedReflectionsTests
         TableRest.Assert(r.Harness, "after the shop closed over the tags' sweep");
     }
 
+    [Fact]
+    public void WithBothTagsAwayTheShopButtonsSweepGoesStraightOnToTheTickets()
+    {
+        using var r = new RoundRig(RewardWaiting);
+        var shop = r.Table.GetComponent<ShopScript>()!;
+        var c = r.Table.GetComponent<ControlsAnimationScript>()!;
+
+        // The shop opened over the promo tag takes it away, and with the day's reward still waiting the small tag
+        // stays away too.
+        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 15));
+        r.Game.PressedBtnShop();
+        r.Host.RunFor(1);
+        r.Host.PressBack();
+        Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
+        r.Host.RunFor(0.5);
+        Assert.False(shop.labelShop!.ActiveSelf);
+        Assert.False(shop.labelSpecialOffer!.ActiveSelf);
+
+        // The shop's sweep is followed a frame later by the tickets', not by a second over the absent tags.
+        Assert.True(r.Host.RunUntil(() => c.reflectionIconShop!.ActiveSelf, 8));
+        Assert.True(r.Host.RunUntil(() => !c.reflectionIconShop!.ActiveSelf, 1.2));
+        Assert.False(shop.labelShop.ActiveSelf || shop.labelSpecialOffer.ActiveSelf);
+        var shopEnded = r.Host.Time;
+        Assert.True(r.Host.RunUntil(() => c.reflectionIconTickets!.ActiveSelf || c.reflectionIconShopLabel!.ActiveSelf || c.reflectionIconSpecialOfferLabel!.ActiveSelf, 1.5));
+        Assert.True(c.reflectionIconTickets!.ActiveSelf, "a label's step was swept with both tags away");
+        Assert.True(r.Host.Time - shopEnded <= 0.1, $"the tickets' sweep came {r.Host.Time - shopEnded:F2} s after the shop's");
+    }
+
     /// <summary>A new player at the tutorial's spin step: the 100 chip lies on red and the copy of Spin shows.</summary>
     private static GameHarness AtTheTutorialsSpin(int hz)
     {

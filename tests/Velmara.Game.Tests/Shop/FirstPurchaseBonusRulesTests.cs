@@ -67,9 +67,9 @@ public sealed class FirstPurchaseBonusRulesTests
     [Fact]
     public void TheClaimGivesOneFreePiggyBankAndEndsTheBonus()
     {
-        var data = new PlayerController.PlayerData { firebase_first_purchase_bonus = true, firstPurchaseBonusFlag = true, tablePurchasedPiggyBanks = 2 };
+        var data = new PlayerController.PlayerData { balance = 500, firebase_first_purchase_bonus = true, firstPurchaseBonusFlag = true, tablePurchasedPiggyBanks = 2 };
         Assert.True(FirstPurchaseBonus.NeedsSettling(data));
-        var balance = ChipCredit.Apply(data, 500, ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
+        var balance = new Wallet(data).Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
         Assert.Equal(100_500, balance);
         Assert.Equal(100_000, data.resultSession);
         Assert.Equal(3, data.tablePurchasedPiggyBanks);

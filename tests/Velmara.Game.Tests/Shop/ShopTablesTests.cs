@@ -71,7 +71,7 @@ public sealed class ShopTablesTests
         var plan = PlanOf(grantId, data.piggyBankBalance);
         Assert.Equal(grantId, plan.GrantId);
 
-        var balance = ChipCredit.Apply(data, data.balance, plan.Total, plan.Apply);
+        var balance = new Wallet(data).Credit(plan.Total, plan.Apply);
 
         Assert.Equal(1_000 + chips, balance);
         Assert.Equal(1_000 + chips, data.balance);

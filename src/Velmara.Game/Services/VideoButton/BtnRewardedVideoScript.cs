@@ -193,7 +193,7 @@ public sealed class BtnRewardedVideoScript : Component
     public void RewardedVideoResultCompleteTable()
     {
         var now = TrustedClock.Now;
-        table?.CreditChips(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
+        PlayerController.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));
     }

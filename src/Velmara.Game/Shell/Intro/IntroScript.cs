@@ -117,21 +117,12 @@ public sealed class IntroScript : Component
     public static bool RecoverInterruptedSpin(ILog log)
     {
         var d = PlayerController.Data;
-        if (d.newBalanceDifference != 0)
+        if (d.newBalanceDifference == 0 && d.newWinningNumber == -1) return false;
+        PlayerController.Wallet.RecoverInterruptedSpin(r =>
         {
-            d.balance = ChipCredit.AddToBalance(d.balance, d.newBalanceDifference);
-            d.bet = 0;
-            d.newBalanceDifference = 0;
-            if (d.newWinningNumber != -1) EnterNumberIntoHistory(d, log);
-        }
-        else if (d.newWinningNumber != -1)
-        {
-            d.bet = 0;
-            EnterNumberIntoHistory(d, log);
-        }
-        else return false;
-        ClearCurrentLayout(d);
-        PlayerController.Save();
+            if (r.newWinningNumber != -1) EnterNumberIntoHistory(r, log);
+            ClearCurrentLayout(r);
+        });
         return true;
     }
 

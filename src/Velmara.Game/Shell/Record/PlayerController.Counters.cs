@@ -101,10 +101,15 @@ public sealed partial class PlayerController
     /// <summary>The highest balance seen, all time and this start, rises to <paramref name="value"/> when that is greater.</summary>
     public static void AddHighestTotalToStatistics(long value)
     {
-        var d = Data;
+        RaiseHighestTotal(Data, value);
+        Save();
+    }
+
+    /// <summary>The highest balance of <paramref name="d"/>'s table kind, all time and this start, rises to <paramref name="value"/>.</summary>
+    internal static void RaiseHighestTotal(PlayerData d, long value)
+    {
         if (d.americanRoulette) Raise(ref d.statsHighestTotalAllTimeUS, ref d.statsHighestTotalSessionUS, value);
         else Raise(ref d.statsHighestTotalAllTimeEU, ref d.statsHighestTotalSessionEU, value);
-        Save();
     }
 
     // One figure of the table kind in both scopes, all time and this start.

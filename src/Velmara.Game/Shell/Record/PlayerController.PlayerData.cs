@@ -364,14 +364,13 @@ public sealed partial class PlayerController
         public float tableSpecialOfferLastDuration = 0f;
 
         /// <summary>
-        /// Puts the game values of <paramref name="pd"/> into this record (arrays by reference): money,
-        /// the selected chip, both saved layouts with their flags, the results and the all-in flag.
-        /// Settings, statistics, tutorial and feature states stay.
+        /// Puts the game values of <paramref name="pd"/> into this record (arrays by reference): the selected
+        /// chip, both saved layouts with their flags, the last spin's result and the all-in flag. The money
+        /// (balance, bet, session result) is the wallet's to reset. Settings, statistics, tutorial and feature
+        /// states stay.
         /// </summary>
         public void insertResetValues(PlayerData pd)
         {
-            balance = pd.balance;
-            bet = pd.bet;
             selectedChipId = pd.selectedChipId;
             savedGame = pd.savedGame;
             emptySpin = pd.emptySpin;
@@ -409,7 +408,6 @@ public sealed partial class PlayerController
             savedCurrentChipsStepsCount = pd.savedCurrentChipsStepsCount;
             savedCurrentChipsSteps = pd.savedCurrentChipsSteps;
             resultLastSpin = pd.resultLastSpin;
-            resultSession = pd.resultSession;
             allIn = pd.allIn;
         }
 

@@ -73,8 +73,7 @@ public sealed partial class PlayerController
     private static void InitTutorial(PlayerData d)
     {
         if (!Tutorials.FirstRunPending(d)) return;
-        d.balance = Chips.DEFAULT_CHIPS;
-        d.bet = 0;
+        new Wallet(d).ResetForTutorial();
         d.selectedChipId = RETIRED_CHIP_ID;
     }
 

@@ -30,6 +30,11 @@ public sealed partial class PlayerController : Component
     /// <summary>The live record every component reads and writes field by field.</summary>
     public static PlayerData Data = new();
 
+    /// <summary>The one writer of the live record's balance, bet and session result.</summary>
+    public static Wallet Wallet { get; private set; } = NewWallet();
+
+    private static Wallet NewWallet() => new(static () => Data, Save);
+
     /// <summary>A save was requested and is not yet written.</summary>
     public static bool saveFlag;
 
@@ -85,6 +90,7 @@ public sealed partial class PlayerController : Component
     public static void resetPlayerData(bool resetGameDataOnly)
     {
         _ = resetGameDataOnly;
+        Wallet.ResetForTutorial();
         Data.insertResetValues(new PlayerData());
     }
 
@@ -93,6 +99,7 @@ public sealed partial class PlayerController : Component
     {
         file?.WaitForWrites();
         Data = new PlayerData();
+        Wallet = NewWallet();
         saveFlag = false;
         retryAt = 0;
         file = null;

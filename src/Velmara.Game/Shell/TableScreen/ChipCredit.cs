@@ -1,9 +1,9 @@
 namespace Velmara.Game.Shell;
 
 /// <summary>
-/// What a grant of chips (a reward, a win of a feature, a purchase) does to the player's record, all in one
-/// step: the balance rises by the amount, held at the largest amount a balance can hold, the session result
-/// rises by it as well, and the grant's own fields change with them. Nothing of it waits for an animation.
+/// The arithmetic of chip amounts: a balance stays between 0 and the largest amount it can hold, and sums and
+/// products are held at the ends of the range instead of wrapping round. The record's money changes only
+/// through the <see cref="Wallet"/>.
 /// </summary>
 public static class ChipCredit
 {
@@ -25,20 +25,5 @@ public static class ChipCredit
         // The product fits when the high half is only the sign extension of the low half.
         if (high == low >> 63) return low;
         return (a < 0) == (b < 0) ? long.MaxValue : long.MinValue;
-    }
-
-    /// <summary>
-    /// Books a grant of <paramref name="amount"/> chips on the record whose balance target is
-    /// <paramref name="balanceTarget"/>, and returns the new target (which the record's balance now holds).
-    /// </summary>
-    /// <exception cref="ArgumentOutOfRangeException">A negative amount: a grant never takes chips.</exception>
-    public static long Apply(PlayerController.PlayerData data, long balanceTarget, long amount, Action<PlayerController.PlayerData>? alsoChanges)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        var balance = AddToBalance(balanceTarget, amount);
-        data.balance = balance;
-        data.resultSession = SaturatingAdd(data.resultSession, amount);
-        alsoChanges?.Invoke(data);
-        return balance;
     }
 }

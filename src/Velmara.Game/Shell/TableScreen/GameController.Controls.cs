@@ -126,7 +126,7 @@ public sealed partial class GameController
         if (layout is null) return false;
         var count = layout.GetCurrentChipsCount();
         if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT || !layout.DoubleFits()) return false;
-        if (newBalanceValue < 2 * newBetValue) return false;
+        if (Money.Balance < 2 * Money.Bet) return false;
         var positions = PlayerController.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
         for (var id = 0; id < positions; id++)
             if (2 * layout.GetCurrentChipsCountOnPosition(id) > Chips.MAX_CHIPS_ON_POSITION) return false;
@@ -144,7 +144,7 @@ public sealed partial class GameController
         var data = PlayerController.Data;
         var singleAllIn = data.savedLastChipsCount == 1 && data.savedLastChipsValueId.Length > 0
             && data.savedLastChipsValueId[0] == Chips.CHIP_ALLIN_ID;
-        return newBalanceValue >= data.savedLastBetValue || (singleAllIn && newBalanceValue > 0);
+        return data.balance >= data.savedLastBetValue || (singleAllIn && data.balance > 0);
     }
 
     /// <summary>Rebet becomes active when the last spin's layout is kept and affordable (a single all-in chip needs any chips).</summary>
@@ -171,7 +171,7 @@ public sealed partial class GameController
     internal void UpdateSelectedChip()
     {
         var data = PlayerController.Data;
-        var v = newBalanceValue - newBetValue;
+        var v = data.balance - data.bet;
         var a = -1;
         if (v >= 1)
         {
@@ -189,7 +189,7 @@ public sealed partial class GameController
                 if (v > 9) s = a;
                 else if (!data.betsInLayout) s = Chips.CHIP_ALLIN_ID;
             }
-            else if (data.betsInLayout && newBetValue > 0 && !data.allIn) s = a;
+            else if (data.betsInLayout && data.bet > 0 && !data.allIn) s = a;
         }
         else if (a >= s && a >= 0 && s < Chips.CHIP_FIRST_ID) s = Chips.CHIP_FIRST_ID;
         data.selectedChipId = s;

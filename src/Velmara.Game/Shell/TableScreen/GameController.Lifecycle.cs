@@ -44,6 +44,7 @@ public sealed partial class GameController
     {
         ApplyAspect(Runtime.Camera.Aspect);
         game = this;
+        FollowWallet();
         myAnalytics = Obj.GetComponent<MyAnalytics>();
         TrackEventFirstOpen();
         musicGame ??= Obj.GetComponent<AudioSource>();
@@ -61,8 +62,6 @@ public sealed partial class GameController
         Show(shadow, false);
         Show(effectLight, false);
 
-        newBalanceValue = data.balance;
-        newBetValue = data.bet;
         shownBalance = data.balance;
         shownBet = data.bet;
         RefreshTotal();
@@ -95,7 +94,7 @@ public sealed partial class GameController
         ShowControls();
         ShowStatistics();
 
-        data.resultSession = 0;
+        PlayerController.Wallet.StartSession();
         if (data.newChipsExpected && NetworkTools.nowTicks >= data.newChipsTime)
         {
             data.notificationIdNewChips = -1;
@@ -223,6 +222,7 @@ public sealed partial class GameController
     protected override void OnDestroy()
     {
         if (game == this) game = null;
+        UnfollowWallet();
     }
 
     // ---- analytics ----------------------------------------------------------------------------

@@ -34,9 +34,10 @@ public sealed partial class GameController
 
     /// <summary>
     /// Screens of aspect 1.9 and wider: the shop table and the piggy-bank buy button at 0.8, the wheel at
-    /// 0.9 (9 units lower from 2.16), the layout at 0.95, the bars 0.95 high, and the layout and the wheel
-    /// marker 10 units higher (15 from 2.1, 20 from 2.16). Narrow screens fit the layout and both bars to
-    /// their width.
+    /// 0.9 (9 units lower from 2.16), the layout and both bars at 0.95, and the layout and the wheel
+    /// marker 10 units higher (15 from 2.1, 20 from 2.16). The bars shrink on both axes, so that their
+    /// buttons and read-outs keep their shapes, and still span the view (see <see cref="FitWidthToView"/>).
+    /// Narrow screens fit the layout and both bars to their width.
     /// </summary>
     internal void ApplyAspect(float aspect)
     {
@@ -52,8 +53,8 @@ public sealed partial class GameController
         var fit = LayoutFitScale(aspect);
         SetScale(canvasLayout, wide ? new Vector3(0.95f, 0.95f, 1f) : new Vector3(b.CanvasLayoutScale.X * fit, b.CanvasLayoutScale.Y * fit, b.CanvasLayoutScale.Z));
         var bars = BarFitScale(aspect);
-        SetScale(controlsUp, wide ? new Vector3(b.ControlsUpScale.X, b.ControlsUpScale.Y * 0.95f, 1f) : b.ControlsUpScale * new Vector3(bars, bars, 1f));
-        SetScale(controlsDown, wide ? new Vector3(b.ControlsDownScale.X, b.ControlsDownScale.Y * 0.95f, 1f) : b.ControlsDownScale * new Vector3(bars, bars, 1f));
+        SetScale(controlsUp, wide ? b.ControlsUpScale * new Vector3(WideBarScale, WideBarScale, 1f) : b.ControlsUpScale * new Vector3(bars, bars, 1f));
+        SetScale(controlsDown, wide ? b.ControlsDownScale * new Vector3(WideBarScale, WideBarScale, 1f) : b.ControlsDownScale * new Vector3(bars, bars, 1f));
         var shift = WideShift(aspect);
         SetLocalPos(canvasLayout, b.CanvasLayoutPos + new Vector3(0f, shift, 0f));
         SetLocalPos(objCenterRoulette, b.CenterRoulettePos + new Vector3(0f, shift, 0f));
@@ -74,6 +75,9 @@ public sealed partial class GameController
     /// </summary>
     internal static float BarFitScale(float aspect) =>
         Math.Min(1f, TableScreenLayout.ReferenceHeight * aspect / TableScreenLayout.ReferenceWidth);
+
+    /// <summary>The bars' scale on screens of aspect 1.9 and wider.</summary>
+    internal const float WideBarScale = 0.95f;
 
     /// <summary>How far the layout and the wheel marker move up on wide screens.</summary>
     internal static float WideShift(float aspect) => aspect >= 2.16f ? 20f : aspect >= 2.1f ? 15f : aspect >= 1.9f ? 10f : 0f;

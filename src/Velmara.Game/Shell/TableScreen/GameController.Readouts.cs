@@ -6,10 +6,10 @@ using Velmara.Engine.Ui;
 namespace Velmara.Game.Shell;
 
 /// <summary>
-/// The balance and bet read-outs. Every change of the player's money goes through the controller's
-/// targets (<see cref="newBalanceValue"/>, <see cref="newBetValue"/>); the record takes the target at
-/// once, so that a save at any moment holds the true amounts, and the read-outs count towards it in
-/// visible steps: a quarter of the way each 0.05 s, or one chip at a time within 3.
+/// The balance and bet read-outs. The money is the wallet's (<see cref="PlayerController.Wallet"/>), which
+/// changes the record at once, so that a save at any moment holds the true amounts; the read-outs follow its
+/// changes and count towards the record's values in visible steps: a quarter of the way each 0.05 s, or one
+/// chip at a time within 3.
 /// </summary>
 public sealed partial class GameController
 {
@@ -20,13 +20,7 @@ public sealed partial class GameController
     public const float ICON_PIGGY_BANK_DEFAULT_SIZE = 1f;
     public const float ICON_PIGGY_BANK_SCALE_SIZE = 1.1f;
 
-    /// <summary>What the balance will be once every change under way has arrived.</summary>
-    public long newBalanceValue;
-
-    /// <summary>What the bet will be once every change under way has arrived.</summary>
-    public long newBetValue;
-
-    /// <summary>The balance and the bet as the read-outs count them (they meet the targets when the counting ends).</summary>
+    /// <summary>The balance and the bet as the read-outs count them (they meet the record's when the counting ends).</summary>
     internal long shownBalance;
     internal long shownBet;
 
@@ -52,6 +46,11 @@ public sealed partial class GameController
     private long textBalanceShown = long.MinValue;
     private long textBetShown = long.MinValue;
 
+    /// <summary>The wallet whose changes the read-outs follow.</summary>
+    private Wallet? followedWallet;
+
+    private static Wallet Money => PlayerController.Wallet;
+
     /// <summary>The chips not on the layout, as the total read-out shows them (never below 0).</summary>
     public long ShownTotal => Math.Max(0, shownBalance - shownBet);
 
@@ -61,67 +60,77 @@ public sealed partial class GameController
     // ---- operations --------------------------------------------------------------------------
 
     /// <summary>A signed credit or debit of the balance; the balance never goes below 0.</summary>
-    public void UpdateBalance(long amount)
-    {
-        if (amount == 0) return;
-        newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, amount);
-        PlayerController.Data.balance = newBalanceValue;
-        SetSaveFlag();
-        StartSequence(nameof(UpdateBalanceAnimation));
-    }
+    public void UpdateBalance(long amount) => Money.ChangeBalance(amount);
 
     /// <summary>A signed change of the bet; the buttons are evaluated again.</summary>
-    public void UpdateBet(long amount)
-    {
-        if (amount == 0) return;
-        newBetValue = ChipCredit.AddToBalance(newBetValue, amount);
-        PlayerController.Data.bet = newBetValue;
-        SetSaveFlag();
-        UpdateBtns(true);
-        StartSequence(nameof(UpdateBetAnimation));
-    }
+    public void UpdateBet(long amount) => Money.ChangeBet(amount);
 
     /// <summary>The bet goes to 0, counted down or at once.</summary>
-    public void ResetBet(bool counted)
-    {
-        newBetValue = 0;
-        PlayerController.Data.bet = 0;
-        UpdateBtns(true);
-        if (counted)
-        {
-            SetSaveFlag();
-            StartSequence(nameof(UpdateBetAnimation));
-            return;
-        }
-        shownBet = 0;
-        SetSaveFlag();
-        RefreshBet();
-        RefreshTotal();
-    }
-
-    /// <summary>A feature that counts the record's balance up itself raises the target with it.</summary>
-    public void SetNewBalanceValueGC(long amount)
-    {
-        if (amount > 0) newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, amount);
-    }
-
-    /// <summary>Chips credited whose count on the balance read-out waits for its start (see <see cref="CreditChips"/>).</summary>
-    private long creditAwaitingCount;
+    public void ResetBet(bool counted) => Money.ResetBet(counted);
 
     /// <summary>
-    /// The one way a feature credits chips: the record's balance and session result rise by the amount and
-    /// the grant's other fields change (<paramref name="alsoChanges"/>), all now, with one save request. The
-    /// balance read-out then counts from what it shows to the record's balance: at once, or, with
-    /// <paramref name="countNow"/> false, when <see cref="CountCreditedChips"/> is called (the first flying
-    /// chip's arrival). Anything that flies or counts only shows what the record already holds.
+    /// A feature that counted the balance up itself told the table its new target. The balance has one writer,
+    /// the wallet, whose changes the read-outs follow, so there is no second target to keep in step: nothing
+    /// changes, whatever the amount.
     /// </summary>
-    public void CreditChips(long amount, Action<PlayerController.PlayerData>? alsoChanges = null, bool countNow = true)
+    public void SetNewBalanceValueGC(long amount) => _ = amount;
+
+    /// <summary>Chips credited whose count on the balance read-out waits for its start (see <see cref="CountCreditedChips"/>).</summary>
+    private long creditAwaitingCount;
+
+    /// <summary>The read-outs start following the wallet's changes (when the table wakes).</summary>
+    private void FollowWallet()
     {
-        var data = PlayerController.Data;
-        newBalanceValue = ChipCredit.Apply(data, newBalanceValue, amount, alsoChanges);
-        SetLifeTimeHighestTotal(); // requests the save
-        creditAwaitingCount = ChipCredit.SaturatingAdd(creditAwaitingCount, amount);
-        if (countNow) CountCreditedChips();
+        followedWallet = Money;
+        followedWallet.Changed += OnWalletChanged;
+    }
+
+    private void UnfollowWallet()
+    {
+        if (followedWallet is not null) followedWallet.Changed -= OnWalletChanged;
+        followedWallet = null;
+    }
+
+    /// <summary>What the read-outs do when the money changed: count, wait for a credit's first chip, or jump.</summary>
+    private void OnWalletChanged(WalletChange change)
+    {
+        switch (change.Kind)
+        {
+            case WalletChangeKind.Credit:
+                creditAwaitingCount = ChipCredit.SaturatingAdd(creditAwaitingCount, change.Amount);
+                if (change.CountNow) CountCreditedChips();
+                break;
+            case WalletChangeKind.Balance:
+                StartSequence(nameof(UpdateBalanceAnimation));
+                break;
+            case WalletChangeKind.Bet:
+                UpdateBtns(true);
+                StartSequence(nameof(UpdateBetAnimation));
+                break;
+            case WalletChangeKind.BetReset:
+                UpdateBtns(true);
+                if (change.CountNow)
+                {
+                    StartSequence(nameof(UpdateBetAnimation));
+                    break;
+                }
+                shownBet = 0;
+                RefreshBet();
+                RefreshTotal();
+                break;
+            case WalletChangeKind.Settlement:
+                UpdateBtns(true);
+                StartSequence(nameof(UpdateBetAnimation));
+                if (change.Amount != 0) StartSequence(nameof(UpdateBalanceAnimation));
+                break;
+            case WalletChangeKind.Recovery:
+            case WalletChangeKind.TutorialReset:
+                shownBalance = Money.Balance;
+                shownBet = Money.Bet;
+                RefreshTotal();
+                RefreshBet();
+                break;
+        }
     }
 
     /// <summary>The balance read-out starts counting the credited chips it does not show yet.</summary>
@@ -129,7 +138,7 @@ public sealed partial class GameController
     {
         var amount = creditAwaitingCount;
         creditAwaitingCount = 0;
-        if (amount == 0 && shownBalance == newBalanceValue) return;
+        if (amount == 0 && shownBalance == Money.Balance) return;
         StartSequence(nameof(UpdateBalanceAnimation));
     }
 
@@ -144,20 +153,19 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// The settlement of a resolved spin with its win: the record takes the round's final balance
-    /// (balance + win − bet), a bet of 0 and no pending result, all in this one step, and a save is
-    /// requested; then the read-outs count. With a win the bet read-out keeps showing the stake until
-    /// the settlement's closing message (win 0) counts it down. Only the round's first settlement moves
-    /// money: a later one of the same round, however late, only ends the stake display.
+    /// The settlement of a resolved spin with its win: the wallet pays the round (balance + win − bet, a bet of
+    /// 0 and no pending result, all in one step with one save request); then the read-outs count. With a win
+    /// the bet read-out keeps showing the stake until the settlement's closing message (win 0) counts it down.
+    /// Only the round's first settlement moves money: a later one of the same round, however late, only ends
+    /// the stake display.
     /// </summary>
     public void SetBetAndBalanceAfterResolve(long win)
     {
-        var data = PlayerController.Data;
         var settles = roundNumber > settledRound;
         if (win > 0 && settles)
         {
             showTempBetValue = true;
-            tempBetValue = data.bet;
+            tempBetValue = Money.Bet;
         }
         else if (win <= 0 && showTempBetValue)
         {
@@ -167,99 +175,61 @@ public sealed partial class GameController
         if (!settles) return;
         settledRound = roundNumber;
         iconChipScalesCount = 2;
-
-        var stake = data.bet;
-        newBetValue = 0;
-        // A win and a stake are never negative, so win − stake cannot wrap; the sum is held within range.
-        newBalanceValue = ChipCredit.AddToBalance(newBalanceValue, win - stake);
-        data.bet = 0;
-        data.balance = newBalanceValue;
-        data.newBalanceDifference = 0;
         // In the same change and save as the payment: the stored layout no longer holds the round's chips,
         // so a start after this moment cannot place them again as a new bet.
-        Layout.SavedLayout.Empty(data, Layout.SavedLayout.Kind.Current);
-        SetSaveFlag();
-
-        UpdateBtns(true);
-        StartSequence(nameof(UpdateBetAnimation));
-        if (win != stake) StartSequence(nameof(UpdateBalanceAnimation));
-    }
-
-    /// <summary>Run 0.5 s after the screen reached the wheel: record and read-outs take the targets.</summary>
-    internal void CheckBalanceAndBetValidValues()
-    {
-        var data = PlayerController.Data;
-        if (data.balance == newBalanceValue && data.bet == newBetValue && shownBalance == newBalanceValue && shownBet == newBetValue) return;
-        data.balance = newBalanceValue;
-        data.bet = newBetValue;
-        shownBalance = newBalanceValue;
-        shownBet = newBetValue;
-        SetSaveFlag();
-        RefreshTotal();
-        RefreshBet();
-        SetLifeTimeHighestTotal();
-    }
-
-    /// <summary>The best balance ever held.</summary>
-    internal void SetLifeTimeHighestTotal()
-    {
-        var data = PlayerController.Data;
-        PlayerController.AddHighestTotalToStatistics(data.balance);
-        if (data.balance > data.statisticsLifeTimeHighestTotal) data.statisticsLifeTimeHighestTotal = data.balance;
-        SetSaveFlag();
+        Money.Settle(win, static d => Layout.SavedLayout.Empty(d, Layout.SavedLayout.Kind.Current));
     }
 
     // ---- counting --------------------------------------------------------------------------------
 
     private IEnumerator UpdateBalanceAnimation()
     {
-        if (shownBalance != newBalanceValue)
+        if (shownBalance != Money.Balance)
         {
-            var step = BalanceCountUp.Step(shownBalance, newBalanceValue);
+            var step = BalanceCountUp.Step(shownBalance, Money.Balance);
             while (true)
             {
-                shownBalance = BalanceCountUp.Advance(shownBalance, step, newBalanceValue);
+                shownBalance = BalanceCountUp.Advance(shownBalance, step, Money.Balance);
                 RefreshTotal();
                 yield return Wait005;
-                if (shownBalance == newBalanceValue) break;
+                if (shownBalance == Money.Balance) break;
             }
             yield return Wait005;
             UpdateBtns(true);
         }
-        if (shownBalance != newBalanceValue)
+        if (shownBalance != Money.Balance)
         {
-            shownBalance = newBalanceValue;
+            shownBalance = Money.Balance;
             RefreshTotal();
         }
-        SetLifeTimeHighestTotal();
         SetSaveFlag();
         yield return Wait005;
-        // An all-in chip stakes the whole balance: its bet follows the balance to the same target. Taken as the
+        // An all-in chip stakes the whole balance: its bet follows the balance to the same amount. Taken as the
         // difference that is left, so a count that finds the stake already raised (a layout placed again at start
         // from the raised balance) raises nothing twice.
         var data = PlayerController.Data;
-        if (data.betsInLayout && data.allIn) UpdateBet(newBalanceValue - newBetValue);
+        if (data.betsInLayout && data.allIn) Money.ChangeBet(Money.Balance - Money.Bet);
     }
 
     private IEnumerator UpdateBetAnimation()
     {
-        if (shownBet != newBetValue)
+        if (shownBet != Money.Bet)
         {
-            var step = BalanceCountUp.Step(shownBet, newBetValue);
+            var step = BalanceCountUp.Step(shownBet, Money.Bet);
             while (true)
             {
-                shownBet = BalanceCountUp.Advance(shownBet, step, newBetValue);
+                shownBet = BalanceCountUp.Advance(shownBet, step, Money.Bet);
                 RefreshBet();
                 RefreshTotal();
                 yield return Wait005;
-                if (shownBet == newBetValue) break;
+                if (shownBet == Money.Bet) break;
             }
             yield return Wait005;
             UpdateBtns(true);
         }
-        if (shownBet != newBetValue)
+        if (shownBet != Money.Bet)
         {
-            shownBet = newBetValue;
+            shownBet = Money.Bet;
             RefreshBet();
             RefreshTotal();
         }
@@ -269,19 +239,19 @@ public sealed partial class GameController
 
     private IEnumerator ResetTempBetValue()
     {
-        if (tempBetValue == newBetValue)
+        if (tempBetValue == Money.Bet)
         {
             showTempBetValue = false;
             RefreshBet();
             yield break;
         }
         AnimateIconChip(IconChip.Bet);
-        var step = BalanceCountUp.Step(tempBetValue, newBetValue);
+        var step = BalanceCountUp.Step(tempBetValue, Money.Bet);
         while (true)
         {
-            tempBetValue = BalanceCountUp.Advance(tempBetValue, step, newBetValue);
+            tempBetValue = BalanceCountUp.Advance(tempBetValue, step, Money.Bet);
             RefreshBet();
-            if (tempBetValue == newBetValue) break;
+            if (tempBetValue == Money.Bet) break;
             yield return Wait005;
         }
         showTempBetValue = false;

@@ -137,7 +137,7 @@ public sealed partial class GameController
         if (data.betsInLayout)
         {
             data.emptySpin = false;
-            data.savedLastBetValue = newBetValue;
+            data.savedLastBetValue = data.bet;
             Obj.Send(Msg.SaveLastChipsAndSteps);
         }
         else data.emptySpin = true;

@@ -108,7 +108,6 @@ public sealed partial class GameController
             Show(controlsUp, false);
             Show(controlsDown, false);
             yield return Wait.Seconds(0.5f);
-            CheckBalanceAndBetValidValues();
             Obj.Send(Msg.CloseBubbleShop, true);
             Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
         }

@@ -111,12 +111,25 @@ internal sealed class TableRestCheck : IRestCheck
 /// <summary>
 /// The open screens' fit as the shared screen-fit check reads it, but for a control under a copy of itself: the
 /// strategy panel's Stop under the stop overlay's own Stop, the piggy-bank button under its reminder's copy. The
-/// copy stands on the control's rectangle to take its taps while it shows, by design.
+/// copy stands on the control's rectangle to take its taps while it shows, by design. Nor is a field of the table
+/// under a reminder bubble of the bar (the shop's, the free spin's, the piggy bank's) a fault: the bubble stands
+/// beside its button over the table to be tapped, and the next tap anywhere else on the table closes it.
 /// </summary>
 internal sealed class SharedScreenFit : IScreenFitCheck
 {
+    private static readonly string[] ReminderBubbles = ["bubbleShop", "bubbleFreeSpin", "bubbleBtnPiggyBank"];
+
     public List<string> Faults(GameHarness h) =>
-        ScreenFit.CheckOpenScreens(h).Where(f => !UnderItsCopy(h, f)).Select(f => f.ToString()).ToList();
+        ScreenFit.CheckOpenScreens(h).Where(f => !UnderItsCopy(h, f) && !UnderAReminderBubble(f)).Select(f => f.ToString()).ToList();
+
+    private static bool UnderAReminderBubble(ScreenFit.Fault f)
+    {
+        const string reaches = " reaches ";
+        var at = f.Detail.IndexOf(reaches, StringComparison.Ordinal);
+        if (f.Kind != ScreenFit.Kind.Covered || at < 0) return false;
+        var over = f.Detail[(at + reaches.Length)..].TrimEnd(')').Split('/');
+        return over.Any(ReminderBubbles.Contains);
+    }
 
     private static bool UnderItsCopy(GameHarness h, ScreenFit.Fault f)
     {
@@ -154,9 +167,11 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
     {
         // The first-run tutorial holds the table until its round is played; it is no screen to close.
         if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data)) return;
-        // A round under way is no screen either: the player lets it end first.
+        // A round under way is no screen either: the player lets it end first. A strategy run's Spin sets the spin
+        // lock at its press and lays the run's chips before the wheel turns, so a round is under way from the press.
         var end = s.Time + RoundEndsWithin;
-        while (s.Failure is null && s.OnTable && GameController.currentGameState != GameController.GameState.Idle && s.Time < end) s.Frame();
+        while (s.Failure is null && s.OnTable && (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) && s.Time < end)
+            s.Frame();
         if (s.Failure is not null || !s.OnTable) return;
         var problems = rest.WaitForRest(s, Seconds);
         s.ChecksMade++;

@@ -31,8 +31,24 @@ internal sealed class PlaySession : IDisposable
         Script = new PlayScript(start);
         this.checks = checks.ToList();
         PlayRecords.Prepare(start.Record, this);
+        File.WriteAllText(Path.Combine(folder, LocalSettings.FileName), Settings);
         Boot(Clock0);
     }
+
+    /// <summary>
+    /// The data folder's settings: every store page and the web server named, so that the rate prompt comes, the
+    /// cross-promotion offers Install and the options offer the privacy pages.
+    /// </summary>
+    private const string Settings = """
+        {
+          "webServer": "https://web.example.org",
+          "storePage": "https://store.example.org/details?id=velmara",
+          "storePageZentavo": "https://store.example.org/details?id=zentavo",
+          "storePageCarrowin": "https://store.example.org/details?id=carrowin",
+          "storePageCarrowin2": "https://store.example.org/details?id=carrowin2",
+          "storePagePelmaro": "https://store.example.org/details?id=pelmaro"
+        }
+        """;
 
     /// <summary>The device clock of the first start (UTC): a Monday in June, at noon.</summary>
     public static readonly long Clock0 = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc).Ticks;

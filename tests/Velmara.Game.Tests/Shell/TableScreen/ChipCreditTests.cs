@@ -56,19 +56,6 @@ public sealed class ChipCreditTests
     [InlineData(0, long.MaxValue, 0)]
     public void AProductOfChipsIsHeldAtTheEndsOfTheRange(long a, long b, long expected) =>
         Assert.Equal(expected, ChipCredit.SaturatingMultiply(a, b));
-
-    [Fact]
-    public void AGrantBooksBalanceSessionResultAndItsOwnFieldsTogether()
-    {
-        var d = new PlayerController.PlayerData { balance = 500, resultSession = -200 };
-        var target = ChipCredit.Apply(d, balanceTarget: 500, amount: 300, alsoChanges: r => r.piggyBankBalance = 0);
-        Assert.Equal((800L, 800L, 100L, 0L), (target, d.balance, d.resultSession, d.piggyBankBalance));
-
-        d.resultSession = long.MaxValue - 1;
-        Assert.Equal(long.MaxValue, ChipCredit.Apply(d, long.MaxValue - 1, 10, null));
-        Assert.Equal(long.MaxValue, d.resultSession);
-        Assert.Throws<ArgumentOutOfRangeException>(() => ChipCredit.Apply(d, 0, -1, null));
-    }
 }
 
 /// <summary>A credit on the real table: the record first, the read-out after.</summary>
@@ -86,12 +73,11 @@ public sealed class TableChipCreditTests : IDisposable
         var g = t.Game;
         var before = t.Data.balance;
         var session = t.Data.resultSession;
-        g.saveFlag = false;
-        g.CreditChips(1000, d => d.luckyWheelTotalWinValue = 0, countNow: false);
+        PlayerController.saveFlag = false;
+        PlayerController.Wallet.Credit(1000, d => d.luckyWheelTotalWinValue = 0, countNow: false);
         Assert.Equal(before + 1000, t.Data.balance);
         Assert.Equal(session + 1000, t.Data.resultSession);
-        Assert.Equal(before + 1000, g.newBalanceValue);
-        Assert.True(g.saveFlag);
+        Assert.True(PlayerController.saveFlag);
 
         t.Host.RunFor(1.0);
         Assert.Equal(before, TotalText()); // the read-out waits for the first chip
@@ -107,8 +93,8 @@ public sealed class TableChipCreditTests : IDisposable
     {
         var g = t.Game;
         var before = t.Data.balance;
-        g.CreditChips(100, countNow: false);
-        g.CreditChips(300, countNow: false);
+        PlayerController.Wallet.Credit(100, countNow: false);
+        PlayerController.Wallet.Credit(300, countNow: false);
         g.CountCreditedChips();
         t.Host.RunFor(1.0);
         Assert.Equal(before + 400, TotalText());

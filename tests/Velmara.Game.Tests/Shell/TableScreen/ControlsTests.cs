@@ -22,8 +22,8 @@ public sealed class ControlsTests : IDisposable
 
     private void Targets(long balance, long bet)
     {
-        t.Game.newBalanceValue = balance;
-        t.Game.newBetValue = bet;
+        t.Data.balance = balance;
+        t.Data.bet = bet;
     }
 
     private int Played(string clip) => t.Host.Audio.Played.Count(p => p.Clip == clip);

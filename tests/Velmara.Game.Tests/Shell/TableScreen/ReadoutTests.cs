@@ -30,7 +30,7 @@ public sealed class ReadoutTests : IDisposable
     private void SetBalance(long balance)
     {
         var g = t.Game;
-        t.Send(Msg.UpdateBalance, balance - g.newBalanceValue);
+        t.Send(Msg.UpdateBalance, balance - t.Data.balance);
         t.Host.RunFor(1.0);
         Assert.Equal(balance, g.ShownTotal);
     }
@@ -68,8 +68,9 @@ public sealed class ReadoutTests : IDisposable
     {
         SetBalance(300);
         t.Send(Msg.UpdateBalance, -500L);
-        Assert.Equal(0, t.Game.newBalanceValue);
         Assert.Equal(0, t.Data.balance);
+        t.Host.RunFor(0.5);
+        Assert.Equal(0, t.Game.ShownTotal);
     }
 
     [Fact]
@@ -103,10 +104,11 @@ public sealed class ReadoutTests : IDisposable
         t.Data.allIn = true;
         t.Host.RunFor(0.5);
         t.Send(Msg.UpdateBalance, 200L);
-        Assert.Equal(1000, t.Game.newBetValue);
+        Assert.Equal(1000, t.Data.bet);
         t.Host.RunFor(0.5);
-        Assert.Equal(1200, t.Game.newBetValue);
         Assert.Equal(1200, t.Data.bet);
+        t.Host.RunFor(0.5);
+        Assert.Equal(1200, t.Game.BetReadout);
     }
 
     [Fact]
@@ -126,15 +128,15 @@ public sealed class ReadoutTests : IDisposable
     }
 
     [Fact]
-    public void SetNewBalanceValueRaisesOnlyTheTargetAndIgnoresNonPositiveAmounts()
+    public void SetNewBalanceValueMovesNoMoneyAndNoReadout()
     {
-        var before = t.Game.newBalanceValue;
-        t.Send(Msg.SetNewBalanceValueGC, 0L);
-        t.Send(Msg.SetNewBalanceValueGC, -50L);
-        Assert.Equal(before, t.Game.newBalanceValue);
-        t.Send(Msg.SetNewBalanceValueGC, 300L);
-        Assert.Equal(before + 300, t.Game.newBalanceValue);
-        Assert.Equal(before, t.Data.balance); // the sender counts the record up itself
+        var before = t.Data.balance;
+        foreach (var amount in new[] { 0L, -50L, 300L })
+        {
+            t.Send(Msg.SetNewBalanceValueGC, amount);
+            t.Host.RunFor(0.5);
+            Assert.Equal((before, before), (t.Data.balance, t.Game.ShownTotal));
+        }
     }
 
     // ---- settlement ------------------------------------------------------------------------------
@@ -201,7 +203,6 @@ public sealed class ReadoutTests : IDisposable
         t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
         t.Host.RunFor(1.0);
         Assert.Equal(6000, t.Data.balance);
-        Assert.Equal(6000, t.Game.newBalanceValue);
         Assert.Equal(6000, t.Game.ShownTotal);
         Assert.Equal(0, t.Game.BetReadout);
     }

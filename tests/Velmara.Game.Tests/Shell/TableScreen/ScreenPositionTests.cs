@@ -39,6 +39,15 @@ public sealed class ScreenPositionTests
         Assert.Equal(wide ? 0.95f : MathF.Min(1f, 720f * aspect / 1200f), g.canvasLayout!.Transform.LocalScale.X, 4);
         Assert.Equal(wide ? 0.9f : 1f, g.rouletteCenter!.Transform.LocalScale.X, 4);
         Assert.Equal(width / (float)height >= 2.16f ? -9f : 0f, g.rouletteCenter.Transform.LocalPosition.Y - TableScreenLayout.WheelCenterInCanvas.Y, 4);
+        // Both bars keep their shapes (as wide as high, 0.95 on wide screens) and span the view.
+        var bars = wide ? 0.95f : MathF.Min(1f, 720f * aspect / 1280f);
+        foreach (var bar in new[] { g.controlsUp!, g.controlsDown! })
+        {
+            var scale = bar.Transform.LossyScale;
+            Assert.Equal(bars * TableScreenLayout.CanvasScale, scale.X, 5);
+            Assert.Equal(bars * TableScreenLayout.CanvasScale, scale.Y, 5);
+            Assert.Equal(t.Host.Runtime.Camera.WorldWidth, bar.Transform.Rect!.WorldBounds.Width, 3);
+        }
     }
 
     /// <summary>
