@@ -138,7 +138,6 @@ public sealed class FeatureFrame
         {
             case FeatureScreen.Strategies: game.strategies = screen; break;
             case FeatureScreen.Shop: game.shop = screen; break;
-            case FeatureScreen.TableOffer: game.offer = screen; break;
         }
     }
 

@@ -123,12 +123,6 @@ public sealed partial class GameController
         Obj.Send(Msg.HideLabelSpecialOffer);
     }
 
-    public void PressedBtnTableOffer()
-    {
-        if (!Allowed(FeatureScreen.TableOffer)) return;
-        Obj.Send(Msg.PressedTableOfferSO, false);
-    }
-
     public void PressedBtnDataPrivacy() => TrackEvent("Data_privacy", "0", 0);
 
     /// <summary>The empty bank's icon shakes sideways for 0.5 s with the "no" sound; a press meanwhile shakes nothing.</summary>

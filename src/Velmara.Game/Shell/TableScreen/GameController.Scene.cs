@@ -93,10 +93,6 @@ public sealed partial class GameController
     public SceneObject? dailyReward;
     public SceneObject? shop;
     public SceneObject? selectTable;
-    public SceneObject? offer;
-    public SceneObject? offerOverlay;
-    public SceneObject? btnRewardedVideo;
-    public SceneObject? btnRewardedVideoOverlay;
     public SceneObject? strategies;
     public SceneObject? strategiesContent;
     public SceneObject? strategiesAutospinOverlay;

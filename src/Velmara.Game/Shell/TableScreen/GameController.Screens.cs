@@ -53,9 +53,5 @@ public sealed partial class GameController
             close: () => Obj.Send(Msg.PressedBtnX));
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
-        s.Register("offer", coversTable: false, BackKeyOrder.WaitingOffer,
-            isOpen: () => IsShown(offer) && IsShown(offerOverlay), close: null);
-        s.Register("rewardedVideo", coversTable: false, BackKeyOrder.WaitingOffer,
-            isOpen: () => IsShown(btnRewardedVideo) && IsShown(btnRewardedVideoOverlay), close: null);
     }
 }

@@ -85,7 +85,7 @@ internal static class EveryScreen
             return ["open"];
         }),
         // The welcome offer's button and panel at the table, and its dialog.
-        new("offer", h => OfferStates(h), Roots: h => [h.Game.offer, h.Game.Obj.GetComponent<OfferDisplayScript>()!.dialog]),
+        new("offer", h => OfferStates(h), Roots: h => [h.Game.Frame.ScreenOf(FeatureScreen.TableOffer), h.Game.Obj.GetComponent<OfferDisplayScript>()!.dialog]),
         new("offerDialog", h => OfferStates(h).Skip(1)),
         // The table's video button in the table offers' video phase.
         new("rewardedVideo", h =>
@@ -94,7 +94,7 @@ internal static class EveryScreen
             h.Find("rewardedVideoTable").SetActive(true);
             h.RunFor(1);
             return ["on the table"];
-        }, Roots: h => [h.Game.btnRewardedVideo]),
+        }, Roots: h => [h.Component<Velmara.Game.Services.BtnRewardedVideoScript>().btnRewardedVideo]),
         new("retention", h =>
         {
             Assert.True(h.RunUntil(() => h.Game.Screens.IsOpen("retention"), 15), "the retention gift did not open");

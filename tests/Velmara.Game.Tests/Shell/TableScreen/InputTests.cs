@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmara.Game.Offers;
+using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using static Velmara.Game.Shell.GameController;
 
@@ -174,10 +176,10 @@ public sealed class InputTests : IDisposable
                 case "tickets": g.Frame.Attach(FeatureScreen.Tickets, obj); break;
                 case "ticketsOverlay": g.Tickets().Overlay = obj; break;
                 case "dailyReward": g.dailyReward = obj; break;
-                case "offer": g.offer = obj; break;
-                case "offerOverlay": g.offerOverlay = obj; break;
-                case "btnRewardedVideo": g.btnRewardedVideo = obj; break;
-                case "btnRewardedVideoOverlay": g.btnRewardedVideoOverlay = obj; break;
+                case "offer": g.Frame.Attach(FeatureScreen.TableOffer, obj); break;
+                case "offerOverlay": g.Feature<TableOfferFeature>(FeatureScreen.TableOffer).Overlay = obj; break;
+                case "btnRewardedVideo": t.Harness.Component<BtnRewardedVideoScript>().btnRewardedVideo = obj; break;
+                case "btnRewardedVideoOverlay": t.Harness.Component<BtnRewardedVideoScript>().overlay = obj; break;
             }
         }
         t.Host.PressBack();
