@@ -77,14 +77,22 @@ public static class LuckyWheelBuilder
         c.shadePremium = premium.Shade;
         c.shineBasic = basic.Shine;
         c.shinePremium = premium.Shine;
+        c.wheelNumberShineBasic = basic.NumberShine;
+        c.wheelNumberShinePremium = premium.NumberShine;
+        c.numberShineImagesBasic = basic.NumberShineImages;
+        c.numberShineImagesPremium = premium.NumberShineImages;
         anim.highlightBasic = basic.Highlight;
         anim.highlightPremium = premium.Highlight;
         anim.winTextBasic = basic.WinText;
         anim.winTextPremium = premium.WinText;
         anim.labelsGroupBasic = basic.LabelsGroup;
         anim.labelsGroupPremium = premium.LabelsGroup;
-        anim.particlesWinBasic = basic.Particles;
-        anim.particlesWinPremium = premium.Particles;
+        anim.winningNumberGlowBasic = basic.Glow;
+        anim.winningNumberGlowPremium = premium.Glow;
+        anim.winningNumberParticlesBasic = basic.WinParticlesGroup;
+        anim.winningNumberParticlesPremium = premium.WinParticlesGroup;
+        anim.particlesSystemWinningNumberBasic = basic.WinParticles;
+        anim.particlesSystemWinningNumberPremium = premium.WinParticles;
         c.particlesBasic = basic.Particles;
         c.particlesPremium = premium.Particles;
         lights.lightsBasic = basic.Bulbs;
@@ -175,6 +183,9 @@ public static class LuckyWheelBuilder
 
     public static readonly Vector2 VideoHintSize = new(184f, 64f);
 
+    /// <summary>The middle of the segment under the pointer, above the wheel's centre: where its prize is written.</summary>
+    public const float WinSegmentY = WheelSize * 0.5f * 0.58f;
+
     /// <summary>The free-spin bubble under the table's lucky-wheel button, and its right end from the button's centre.</summary>
     public static readonly Vector2 BubbleSize = new(190f, 40f);
     public const float BubbleRight = 96f;
@@ -193,7 +204,8 @@ public static class LuckyWheelBuilder
     }
 
     private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
-        SceneObject Shine, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs);
+        SceneObject Shine, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
+        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages);
 
     private static WheelParts BuildWheel(Scene s, SceneObject parent, string suffix, Vector2 centre, string discSprite, string rimSprite, string nameKey)
     {
@@ -257,6 +269,24 @@ public static class LuckyWheelBuilder
         upright.labels = labels;
         upright.outward = [.. labels.Select(l => l.Transform.LocalRotation)];
 
+        // The sweep of light round the prizes as the screen opens: a head and its trail, a segment apart, on a
+        // holder that turns about the wheel's centre from the pointer.
+        var sweep = Element(s, "numberShine" + suffix, group);
+        sweep.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize, WheelSize));
+        var sweepImages = new Image[NumberShineSweep.Images];
+        for (var k = 0; k < sweepImages.Length; k++)
+        {
+            var wedge = Element(s, "canvasGroupNumberShine" + (k + 1) + suffix, sweep);
+            wedge.Transform.Rect!.Set(Half, Half, new Vector2(0.5f, 0f), Vector2.Zero,
+                new Vector2(WheelSize * 0.5f * LuckyWheelArt.HighlightAspect, WheelSize * 0.5f));
+            wedge.Transform.LocalRotation = NumberShineSweep.ImageAngle(k);
+            var wedgeImage = wedge.AddComponent<Image>();
+            wedgeImage.Sprite = LuckyWheelArt.Highlight;
+            wedgeImage.RaycastTarget = false;
+            wedgeImage.Alpha = 0f;
+            sweepImages[k] = wedgeImage;
+        }
+
         var highlight = Element(s, "wheelNumberShine" + suffix, group);
         // The wedge stands on the wheel's centre and turns about it.
         highlight.Transform.Rect!.Set(Half, Half, new Vector2(0.5f, 0f), Vector2.Zero,
@@ -265,6 +295,16 @@ public static class LuckyWheelBuilder
         highlightImage.Sprite = LuckyWheelArt.Highlight;
         highlightImage.RaycastTarget = false;
         highlight.SetActive(false);
+
+        // The glow over the winning segment, which stops under the pointer.
+        var glow = Element(s, "winningNumberGlow" + suffix, group);
+        glow.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, WinSegmentY), new Vector2(WheelSize * 0.42f, WheelSize * 0.62f));
+        var glowImage = glow.AddComponent<Image>();
+        glowImage.Sprite = LuckyWheelArt.WinGlow;
+        glowImage.RaycastTarget = false;
+        var glowGroup = glow.AddComponent<OpacityGroup>();
+        glowGroup.Alpha = 0f;
+        glow.SetActive(false);
 
         var shadeObj = Element(s, "shadowLuckyWheel" + suffix, group);
         shadeObj.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.2f, WheelSize * 1.2f));
@@ -301,7 +341,29 @@ public static class LuckyWheelBuilder
         emitter.EndSizeFactor = 0.3f;
         emitter.ShapeSize = new Vector2(WheelSize * 0.5f, WheelSize * 0.5f);
 
-        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs);
+        // The sparks the winning segment gives off while its win shows.
+        var winSparks = Element(s, "winningNumberParticles" + suffix, group);
+        winSparks.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, WinSegmentY), new Vector2(40f, 40f));
+        var winSparksGroup = winSparks.AddComponent<OpacityGroup>();
+        winSparksGroup.Alpha = 0f;
+        var winEmitterObj = Element(s, "particlesSystemWinningNumber" + suffix, winSparks);
+        winEmitterObj.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+        var winEmitter = winEmitterObj.AddComponent<ParticleEmitter>();
+        winEmitter.PlayOnEnable = false;
+        winEmitter.Sprite = WheelArt.Spark;
+        winEmitter.Burst = 12;
+        winEmitter.Rate = 36f;
+        winEmitter.LifetimeMin = 0.6f;
+        winEmitter.LifetimeMax = 1.2f;
+        winEmitter.SpeedMin = 25f;
+        winEmitter.SpeedMax = 60f;
+        winEmitter.SizeMin = 6f;
+        winEmitter.SizeMax = 16f;
+        winEmitter.EndSizeFactor = 0.3f;
+        winEmitter.ShapeSize = new Vector2(WheelSize * 0.2f, WheelSize * 0.45f);
+        winSparks.SetActive(false);
+
+        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages);
     }
 
     private static (SceneObject, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
@@ -383,6 +445,7 @@ public static class LuckyWheelBuilder
         dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
+        root.GetComponent<LuckyWheelAnimationScript>()!.particlesWinDialog = dialog.partSystemWin;
         dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount, ChipFlightStyle.Prize);
     }
 

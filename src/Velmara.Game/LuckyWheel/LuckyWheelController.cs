@@ -84,6 +84,12 @@ public sealed class LuckyWheelController : Component
     /// <summary>The hint beside the basic button while it offers a spin for a video.</summary>
     public SceneObject? videoHint;
     public SceneObject? shineBasic, shinePremium;
+    /// <summary>Each wheel's holder of the light that sweeps round its prizes, and its four images (the head first).</summary>
+    public SceneObject? wheelNumberShineBasic, wheelNumberShinePremium;
+    public Image[] numberShineImagesBasic = [];
+    public Image[] numberShineImagesPremium = [];
+    public bool SHOW_INTRO_ANIMATION_BASIC = true;
+    public bool SHOW_INTRO_ANIMATION_PREMIUM = true;
     public Text[] labelsBasic = [];
     public Text[] labelsPremium = [];
     public ParticleEmitter? particlesBasic, particlesPremium;
@@ -165,6 +171,7 @@ public sealed class LuckyWheelController : Component
         internetConnectionDelayCounter = 0f;
         timeBasicCounter = 0f;
         StopSequence(nameof(HideLuckyWheelAnimation));
+        ResetNumberShines();
         StartSequence(nameof(OpenLuckyWheelAnimation));
         StartAutoSpin();
     }
@@ -216,15 +223,74 @@ public sealed class LuckyWheelController : Component
         particlesPremium?.Play();
         if (!autoSpinBasic && !autoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
         yield return Wait.Seconds(2f * DURATION_OPEN);
-        // The intro: each wheel without the other's prepaid spins waiting sweeps its lights once.
+        // The intro: each unshaded wheel without the other's prepaid spins waiting sweeps its lights and its prizes once.
         var lights = Obj.GetComponent<LuckyWheelFrameLightsScript>();
-        if (Data.purchasedLuckySpinCount <= 0 && !autoSpinPremium) lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Circle_Fast);
-        if (Data.purchasedLuckySpinCountBasic <= 0 && !autoSpinBasic) lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Circle_Fast);
+        if (Data.purchasedLuckySpinCount <= 0 && !autoSpinPremium && shadeBasic is not { Alpha: not 0f })
+        {
+            lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Circle_Fast);
+            if (SHOW_INTRO_ANIMATION_BASIC) StartSequence(nameof(IntroAnimationBasic));
+        }
+        if (Data.purchasedLuckySpinCountBasic <= 0 && !autoSpinBasic && shadePremium is not { Alpha: not 0f })
+        {
+            lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Circle_Fast);
+            if (SHOW_INTRO_ANIMATION_PREMIUM) StartSequence(nameof(IntroAnimationPremium));
+        }
+    }
+
+    private IEnumerator IntroAnimationBasic() => NumberShineAnimation(wheelNumberShineBasic, numberShineImagesBasic);
+
+    private IEnumerator IntroAnimationPremium() => NumberShineAnimation(wheelNumberShinePremium, numberShineImagesPremium);
+
+    /// <summary>The sweep of light once round a wheel's prizes, step by step from the time since it began.</summary>
+    private IEnumerator NumberShineAnimation(SceneObject? holder, Image[] images)
+    {
+        if (holder is null) yield break;
+        var elapsed = 0.0;
+        var shown = -1;
+        while (true)
+        {
+            var step = NumberShineSweep.StepAt(elapsed);
+            if (step != shown)
+            {
+                shown = step;
+                holder.Transform.LocalRotation = NumberShineSweep.HolderAngle(step);
+                for (var k = 0; k < images.Length; k++) images[k].Alpha = NumberShineSweep.Opacity(k, step);
+            }
+            if (step >= NumberShineSweep.Steps) yield break;
+            yield return null;
+            elapsed += DeltaTime;
+        }
+    }
+
+    /// <summary>Both sweeps stopped where they are: their images go out at once, the holders keep their angle.</summary>
+    private void StopNumberShines()
+    {
+        StopSequence(nameof(IntroAnimationBasic));
+        StopSequence(nameof(IntroAnimationPremium));
+        foreach (var image in numberShineImagesBasic) image.Alpha = 0f;
+        foreach (var image in numberShineImagesPremium) image.Alpha = 0f;
+    }
+
+    /// <summary>Both sweeps out, their holders back at the pointer.</summary>
+    private void ResetNumberShines()
+    {
+        StopNumberShines();
+        if (wheelNumberShineBasic is not null) wheelNumberShineBasic.Transform.LocalRotation = 0f;
+        if (wheelNumberShinePremium is not null) wheelNumberShinePremium.Transform.LocalRotation = 0f;
+    }
+
+    /// <summary>A second after a win's dialog has closed, the sweeps are reset for the next opening.</summary>
+    private IEnumerator LuckyWheelIntroShineAnimation()
+    {
+        yield return Wait.Seconds(1f);
+        ResetNumberShines();
     }
 
     private IEnumerator HideLuckyWheelAnimation(bool sound)
     {
         overlay?.SetActive(true);
+        StopSequence(nameof(LuckyWheelIntroShineAnimation));
+        StopNumberShines();
         spin?.InitLuckyWheelAnimationsOnClose();
         yield return Wait.Seconds(0.1f);
         luckyWheelBasic?.Transform.Scale(Vector3.Zero, DURATION_CLOSE).SetEase(Ease.InBack);
@@ -652,6 +718,8 @@ public sealed class LuckyWheelController : Component
         ShowShadow(false);
         spin?.PrepareLuckyWheelRotation2();
         StartSequence(nameof(SetAllWheelsActiveAnimation));
+        StopSequence(nameof(LuckyWheelIntroShineAnimation));
+        StartSequence(nameof(LuckyWheelIntroShineAnimation));
     }
 
     private IEnumerator SetAllWheelsActiveAnimation()

@@ -333,6 +333,16 @@ public static class TicketsBuilder
         Label(s, wc, "label", TextKeys.TicketsWatchVideo, 24f, Palette.TextLight, Half, new Vector2(18f, 0f), new Vector2(170f, 40f));
         watch.SetActive(false);
 
+        var get = Button(s, content, "btnGetRoyal", new Vector2(TicketPositions[TicketDefs.ROYAL].X, Column.ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.GetRoyalTicket);
+        var gc = Element(s, "content", get);
+        gc.Transform.Rect!.Stretch();
+        contents.Add(gc.AddComponent<OpacityGroup>());
+        PressShifts(get, menu, TicketMenu.GetRoyalContent);
+        var getLabel = Label(s, gc, "label", TextKeys.TicketsGetRoyal, 24f, Palette.TextLight, Half, Vector2.Zero, new Vector2(220f, 40f));
+        getLabel.ShrinkToFit = true;
+        get.SetActive(false);
+        menu.buttonGetRoyal = get;
+
         menu.buttonsScratch = scratch;
         menu.buttonWatchAd = watch;
         menu.btnWatchAdContent = watchContent;

@@ -34,6 +34,9 @@ internal sealed class LuckyWheelCheck : IPlayCheck
         var purchased = BasicSpinBought(s.H);
         s.ChecksMade++;
         var spinStarted = before.UnderWay == 0 && now.UnderWay != 0;
+        // A clock set back before the spend: the countdown counts from now, as every countdown whose start lies
+        // after now does.
+        if (freeSpentAt != long.MinValue && freeSpentAt > s.H.Host.Clock.NowLocalTicks) freeSpentAt = s.H.Host.Clock.NowLocalTicks;
         if (now.Held < before.Held && !spinStarted)
             s.Fail($"the lucky wheel's spins held fell from {before.Held} to {now.Held} with no spin under way");
         // The free spin of a cycle spent: the cycle's countdown runs from here.

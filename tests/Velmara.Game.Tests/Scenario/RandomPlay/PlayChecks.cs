@@ -88,17 +88,33 @@ internal sealed class TableRestCheck : IRestCheck
 {
     private static readonly string[] Held = ["prepaid lucky-wheel spins wait", "prepaid tickets wait"];
 
+    /// <summary>Seconds the full-bank reminder stands before the player taps it away.</summary>
+    private const double ReminderSeenAfter = 1;
+
     public List<string> WaitForRest(PlaySession s, double seconds)
     {
         var problems = Problems(s);
         var end = s.Time + seconds;
+        var reminderSince = double.NaN;
         while (problems.Count > 0 && s.Failure is null && s.Time < end)
         {
-            s.Frame();
+            // The full-bank reminder opens by itself over a resting table, and the back key passes it by: the player
+            // taps the table aside to put it away, once it stands.
+            if (!FullBankReminderUp(s)) reminderSince = double.NaN;
+            else if (double.IsNaN(reminderSince)) reminderSince = s.Time;
+            if (!double.IsNaN(reminderSince) && s.Time - reminderSince >= ReminderSeenAfter)
+            {
+                reminderSince = double.NaN;
+                s.TapAside();
+            }
+            else s.Frame();
             problems = Problems(s);
         }
         return problems;
     }
+
+    private static bool FullBankReminderUp(PlaySession s) =>
+        s.OnTable && s.H.Game.piggyBankTutorial is { ActiveInHierarchy: true } && !Tutorials.PiggyBankPending(s.H.Data);
 
     private static List<string> Problems(PlaySession s)
     {

@@ -406,7 +406,7 @@ internal sealed class PlaySession : IDisposable
     /// A tap on the table where no control takes it, as a player taps to send a reminder's bubble away (a tap on
     /// a resting table closes the bubbles).
     /// </summary>
-    private void TapAside()
+    internal void TapAside()
     {
         var w = H.Host.Screen.Width;
         var h = H.Host.Screen.Height;
