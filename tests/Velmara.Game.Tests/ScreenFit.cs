@@ -150,7 +150,7 @@ internal static class ScreenFit
     {
         "strategies" => [g.strategies],
         "statistics" => [g.Statistics().Screen],
-        "shop" => [g.shop],
+        "shop" => [g.Frame.ScreenOf(FeatureScreen.Shop)],
         "luckyWheel" => [g.Frame.ScreenOf(FeatureScreen.LuckyWheel)],
         "tickets" => [g.Frame.ScreenOf(FeatureScreen.Tickets)],
         "dailyReward" => [g.dailyReward],

@@ -215,7 +215,7 @@ internal static class TableRest
         FeatureScreen.Statistics => g.Statistics().Screen,
         FeatureScreen.LuckyWheel => g.Frame.ScreenOf(FeatureScreen.LuckyWheel),
         FeatureScreen.Tickets => g.Frame.ScreenOf(FeatureScreen.Tickets),
-        FeatureScreen.Shop => g.shop,
+        FeatureScreen.Shop => g.Frame.ScreenOf(FeatureScreen.Shop),
         FeatureScreen.Strategies => g.strategies,
         _ => null,
     };

@@ -138,7 +138,7 @@ public sealed class SpecialOffersScript : Component
             if (GameController.currentGameState != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
-            return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
+            return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || FirstRunTutorialShown
                 || Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
@@ -153,7 +153,7 @@ public sealed class SpecialOffersScript : Component
         {
             var g = game;
             if (g is null) return true;
-            SceneObject?[] screens = [g.Frame.ScreenOf(FeatureScreen.LuckyWheel), g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.shop, g.piggyBankTutorial, g.Frame.ScreenOf(FeatureScreen.Tickets), g.Frame.ScreenOf(FeatureScreen.Statistics)];
+            SceneObject?[] screens = [g.Frame.ScreenOf(FeatureScreen.LuckyWheel), g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.Frame.ScreenOf(FeatureScreen.Shop), g.piggyBankTutorial, g.Frame.ScreenOf(FeatureScreen.Tickets), g.Frame.ScreenOf(FeatureScreen.Statistics)];
             foreach (var s in screens)
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
@@ -171,7 +171,7 @@ public sealed class SpecialOffersScript : Component
             if (Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
-            return InHierarchy(g.shop) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
+            return InHierarchy(g.Frame.ScreenOf(FeatureScreen.Shop)) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
                 || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }

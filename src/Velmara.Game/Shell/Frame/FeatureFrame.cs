@@ -137,7 +137,6 @@ public sealed class FeatureFrame
         switch (feature)
         {
             case FeatureScreen.Strategies: game.strategies = screen; break;
-            case FeatureScreen.Shop: game.shop = screen; break;
         }
     }
 

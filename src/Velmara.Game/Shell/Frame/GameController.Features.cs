@@ -18,9 +18,6 @@ public sealed partial class GameController
     /// <summary>The table's feature frame: the screens this table has and the buttons that open them.</summary>
     public FeatureFrame Frame => frame ??= new FeatureFrame(this);
 
-    /// <summary>The empty piggy bank's shake runs.</summary>
-    internal bool emptyPiggyBankAnimate;
-
     /// <summary>The piggy-bank badge stays hidden until the bank gains content again.</summary>
     internal bool forcedPiggyBankNotificationHide;
 
@@ -80,66 +77,7 @@ public sealed partial class GameController
         strategies.Send(Msg.OpenStrategiesMenu);
     }
 
-    public void PressedBtnShop()
-    {
-        if (!Allowed(FeatureScreen.Shop)) return;
-        PlaySoundShop();
-        pressedControlsUpBtn = true;
-        CloseBubbles(false, false);
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
-        ClosePiggyBankBubble(false);
-        OpenShopFromTable();
-    }
-
-    /// <summary>The piggy bank opens in the shop; an empty bank answers with the inactive sound and a shake of its icon.</summary>
-    public void PressedBtnPiggyBank()
-    {
-        if (!Allowed(FeatureScreen.PiggyBank)) return;
-        var data = PlayerController.Data;
-        switch (FeaturePressRules.PiggyBank(data.piggyBankBalance, data.tablePurchasedPiggyBanks, emptyPiggyBankAnimate))
-        {
-            case PiggyBankPress.Shake:
-                PlaySoundBtnInactive();
-                EmptyPiggyBankAnimation();
-                return;
-            case PiggyBankPress.InactiveSoundOnly:
-                PlaySoundBtnInactive();
-                return;
-        }
-        PlaySoundPiggyBank();
-        pressedControlsUpBtn = true;
-        CloseBubbles(false, false);
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
-        OpenShopFromTable();
-    }
-
-    private void OpenShopFromTable()
-    {
-        Obj.Send(Msg.ShopSetLabelTotalPosition, mainLabelTotalPosY);
-        Obj.Send(Msg.OpenShop);
-        ForcedHidePiggyBankNotification();
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
-
     public void PressedBtnDataPrivacy() => TrackEvent("Data_privacy", "0", 0);
-
-    /// <summary>The empty bank's icon shakes sideways for 0.5 s with the "no" sound; a press meanwhile shakes nothing.</summary>
-    private void EmptyPiggyBankAnimation()
-    {
-        if (emptyPiggyBankAnimate) return;
-        StartSequence(nameof(EmptyPiggyBankAnimationRun));
-    }
-
-    private IEnumerator EmptyPiggyBankAnimationRun()
-    {
-        emptyPiggyBankAnimate = true;
-        iconPiggyBankInactive?.Transform.PunchPosition(new Vector3(5f, 0f, 0f), 0.5f, vibrato: 10, elasticity: 1f);
-        PlaySoundNo();
-        yield return Wait05;
-        emptyPiggyBankAnimate = false;
-    }
 
     // ---- close notices ---------------------------------------------------------------------------
 

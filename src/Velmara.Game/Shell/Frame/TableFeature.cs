@@ -51,6 +51,13 @@ public abstract class TableFeature : Component
     /// <summary>True for a referenced object that is active in the scene; an empty reference is inactive.</summary>
     protected static bool IsShown(SceneObject? obj) => obj is not null && obj.IsAlive && obj.ActiveInHierarchy;
 
+    /// <summary>A sound of the feature plays while sounds are on and its object is in the scene.</summary>
+    protected static void PlaySound(SceneObject? source)
+    {
+        if (!PlayerController.Data.sounds || source is null || !source.ActiveInHierarchy) return;
+        source.GetComponent<Engine.Audio.AudioSource>()?.Play();
+    }
+
     protected static void Show(SceneObject? obj, bool value)
     {
         if (obj is not null && obj.IsAlive) obj.SetActive(value);

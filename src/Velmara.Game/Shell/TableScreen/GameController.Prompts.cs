@@ -41,7 +41,7 @@ public sealed partial class GameController
 
     private bool RateGameBlocked()
     {
-        return IsShown(shop) || IsShown(piggyBankTutorial) || PiggyBankFullTutorialPending;
+        return Frame.Shown(FeatureScreen.Shop) || IsShown(piggyBankTutorial) || PiggyBankFullTutorialPending;
     }
 
     /// <summary>The table is at rest and no screen, dialog or waiting answer lies over it.</summary>

@@ -47,10 +47,6 @@ public sealed partial class GameController
             isOpen: () => IsShown(strategies) && !PlayerController.Data.strategyActive,
             close: () => strategies!.Send(Msg.PressedBtnX),
             coversWhile: () => StrategiesMenuVisible);
-        // The shop, the daily reward and the table offers all hear the shop's close on the main table object.
-        s.Register("shop", coversTable: false, BackKeyOrder.Shop,
-            isOpen: () => IsShown(shop),
-            close: () => Obj.Send(Msg.PressedBtnX));
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
     }
