@@ -290,7 +290,7 @@ public sealed class FreeSpinScript : Component
         if (IsShown(t.piggyBankTutorial) && Data.piggyBankTutorial) return true;
         var shop = Obj.GetComponent<Shop.ShopScript>();
         if (IsShown(shop?.bubbleShop) || IsShown(shop?.bubblePiggyBank)) return true;
-        return t.strategies?.GetComponent<Strategies.StrategiesController>() is { RunEndShowing: true };
+        return t.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<Strategies.StrategiesController>() is { RunEndShowing: true };
     }
 
     private static bool IsShown(SceneObject? o) => o is not null && o.IsAlive && o.ActiveInHierarchy;

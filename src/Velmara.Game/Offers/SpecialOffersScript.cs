@@ -122,8 +122,8 @@ public sealed class SpecialOffersScript : Component
 
     private bool StrategiesMenuUp(bool hierarchy)
     {
-        var s = game?.strategies;
-        var c = game?.strategiesContent;
+        var s = game?.Frame.ScreenOf(FeatureScreen.Strategies);
+        var c = (game?.Frame.FeatureOf(FeatureScreen.Strategies) as Strategies.StrategiesFeature)?.Content;
         return hierarchy ? InHierarchy(s) && InHierarchy(c) && Opacity(c) != 0f : Shown(s) && Shown(c) && Opacity(c) != 0f;
     }
 
@@ -158,7 +158,7 @@ public sealed class SpecialOffersScript : Component
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
-            if (InHierarchy(g.strategies) && !Data.strategyActive) return false;
+            if (InHierarchy(g.Frame.ScreenOf(FeatureScreen.Strategies)) && !Data.strategyActive) return false;
             return true;
         }
     }

@@ -68,7 +68,7 @@ public static class PiggyBankTutorialBuilder
 
         script.shop = g.Frame.ScreenOf(FeatureScreen.Shop);
         script.shopContent = shop?.shopContent;
-        script.strategies = g.strategies;
+        script.strategies = g.Frame.ScreenOf(FeatureScreen.Strategies);
 
         root.SetActive(false);
         g.piggyBankTutorial = root;

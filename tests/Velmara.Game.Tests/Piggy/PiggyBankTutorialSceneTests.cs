@@ -239,9 +239,9 @@ public sealed class PiggyBankTutorialSceneTests
         foreach (var held in new[] { g.btnSpin!, g.btnStrategies!, g.ingameBtnShop!, g.ingameBtnPiggyBank!, g.ingameBtnOptions! })
             Assert.Throws<InvalidOperationException>(() => r.Host.CheckReachable(held));
         r.Host.CheckReachable(Tutorial(r).newBtnPiggyBank!);
-        g.PressedBtnStrategies();
+        g.Frame.Press(FeatureScreen.Strategies);
         r.Host.RunFor(0.5);
-        Assert.False(g.strategies!.ActiveSelf);
+        Assert.False(g.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf);
     }
 
     [Fact]

@@ -337,9 +337,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             Assert.True(r.Host.RunUntil(() => AtRest(), 10));
-            var strategies = r.Game.strategies!;
+            var strategies = r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             var controller = strategies.GetComponent<StrategiesController>()!;
-            r.Game.PressedBtnStrategies();
+            r.Game.Frame.Press(FeatureScreen.Strategies);
             Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
                 "the strategies menu did not open");
             controller.PressedNavigationItem(id);

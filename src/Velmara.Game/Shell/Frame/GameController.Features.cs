@@ -57,53 +57,11 @@ public sealed partial class GameController
 
     // ---- presses --------------------------------------------------------------------------------
 
-    /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
-    public void PressedBtnStrategies()
-    {
-        if (!TableButtonReady()) return;
-        if (strategies?.GetComponent<Strategies.StrategiesController>() is not { HasMenu: true })
-        {
-            PlaySoundBtnInactive();
-            return;
-        }
-        if (!FeaturePressRules.Allows(FeatureScreen.Strategies, PressState(strategies))) return;
-        DisableMainControls();
-        CloseBubbles(true, true);
-        Obj.Send(Msg.HideAllHighlights);
-        ClosePiggyBankBubble(false);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-        HideStrategiesDot();
-        strategies.SetActive(true);
-        strategies.Send(Msg.OpenStrategiesMenu);
-    }
-
     public void PressedBtnDataPrivacy() => TrackEvent("Data_privacy", "0", 0);
 
     // ---- close notices ---------------------------------------------------------------------------
 
     // ---- the reminder marks a press takes away ----------------------------------------------------
-
-    /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
-    private void HideStrategiesDot()
-    {
-        var data = PlayerController.Data;
-        if (!data.strategiesFirstTimeOpen)
-        {
-            data.strategiesFirstTimeOpen = true;
-            SetSaveFlag();
-        }
-        if (IsShown(strategiesIconNotification)) StartSequence(nameof(HideStrategiesDotAnimation));
-    }
-
-    private IEnumerator HideStrategiesDotAnimation()
-    {
-        yield return Wait01;
-        strategiesIconNotification?.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
-        StopSequence("PulseStrategiesBtnText");
-        yield return Wait02;
-        Show(strategiesIconNotification, false);
-        foreach (var c in strategiesBtnContent) c.Transform.LocalScale = Vector3.One;
-    }
 
     /// <summary>Opening the shop hides the piggy-bank badge until the bank gains content, unless a bought bank waits.</summary>
     private void ForcedHidePiggyBankNotification()

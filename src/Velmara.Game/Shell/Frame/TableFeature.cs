@@ -19,6 +19,9 @@ public abstract class TableFeature : Component
     /// <summary>The feature's own screen object (null while the feature has none on this table).</summary>
     public SceneObject? Screen => Table?.Frame.ScreenOf(Feature);
 
+    /// <summary>The feature's screen is on view over the table.</summary>
+    public virtual bool Visible => IsShown(Screen);
+
     internal void JoinTable(ITable table)
     {
         Table = table;

@@ -75,6 +75,29 @@ public sealed partial class GameController
     private void EndReminderOf(FeatureScreen feature)
     {
         if (feature == FeatureScreen.Statistics) HideStatisticsDot();
+        else if (feature == FeatureScreen.Strategies) HideStrategiesDot();
+    }
+
+    /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
+    private void HideStrategiesDot()
+    {
+        var data = PlayerController.Data;
+        if (!data.strategiesFirstTimeOpen)
+        {
+            data.strategiesFirstTimeOpen = true;
+            SetSaveFlag();
+        }
+        if (IsShown(strategiesIconNotification)) StartSequence(nameof(HideStrategiesDotAnimation));
+    }
+
+    private IEnumerator HideStrategiesDotAnimation()
+    {
+        yield return Wait01;
+        strategiesIconNotification?.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
+        StopSequence(nameof(PulseStrategiesBtnText));
+        yield return Wait02;
+        Show(strategiesIconNotification, false);
+        foreach (var c in strategiesBtnContent) c.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>

@@ -32,7 +32,7 @@ public sealed partial class GameController
         var d = PlayerController.Data;
         if (win <= 0 || !d.rateGame || d.rateGameSessionsCounter >= 1 || d.rateGameSpinsCounter <= 4) return;
         if (StoreLinks.PagesOf(Runtime).Game is null) return;
-        if (d.strategyActive && IsShown(strategiesAutospinOverlay)) return;
+        if (d.strategyActive && IsShown(StrategiesAutospinOverlay)) return;
         if (rateGameDialog is null || IsShown(rateGameDialog)) return;
         StopSequence(nameof(RateGame));
         RateGameOpening = false;

@@ -92,9 +92,6 @@ public sealed partial class GameController
     public SceneObject? tutorial;
     public SceneObject? dailyReward;
     public SceneObject? selectTable;
-    public SceneObject? strategies;
-    public SceneObject? strategiesContent;
-    public SceneObject? strategiesAutospinOverlay;
     public SceneObject? piggyBankTutorial;
     public SceneObject? rateGameDialog;
     public SceneObject? crossPromo;

@@ -42,11 +42,6 @@ public sealed partial class GameController
     private void RegisterTableScreens()
     {
         var s = Screens;
-        // A strategy run leaves its menu to the keys of the screens below.
-        s.Register("strategies", coversTable: true, BackKeyOrder.Strategies,
-            isOpen: () => IsShown(strategies) && !PlayerController.Data.strategyActive,
-            close: () => strategies!.Send(Msg.PressedBtnX),
-            coversWhile: () => StrategiesMenuVisible);
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
     }

@@ -140,7 +140,7 @@ public static class TableScreenBuilder
         // Left, from the edge inwards: Strategies, Undo, Clear.
         var x = Margin;
         (g.btnStrategies, g.btnStrategiesContent) = Button(main, bar, "btnStrategies", left: true, x, WideButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconStrategies, TextKeys.TableStrategies, g.PressedBtnStrategies);
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconStrategies, TextKeys.TableStrategies, () => g.Frame.Press(FeatureScreen.Strategies));
         x += WideButtonSize.X + Gap;
         (g.btnUndo, g.btnUndoContent) = Button(main, bar, "btnUndo", left: true, x, ButtonSize,
             SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconUndo, TextKeys.TableUndo, g.PressedBtnUndo);

@@ -54,7 +54,7 @@ internal static class EveryScreen
     public static readonly Opening[] Openings =
     [
         new("table", h => [Rest(h)], Roots: h => ScreenFit.TableRoots(h.Game)),
-        new("strategies", h => Open(h, "strategies", g => g.PressedBtnStrategies(), settle: 2.5)),
+        new("strategies", h => Open(h, "strategies", g => g.Frame.Press(FeatureScreen.Strategies), settle: 2.5)),
         new("statistics", h => Open(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics))),
         new("shop", ShopStates),
         new("luckyWheel", LuckyWheelStates),

@@ -137,7 +137,7 @@ public sealed class InputTests : IDisposable
     {
         var g = t.Game;
         var runtime = t.Host.Runtime;
-        g.strategies = runtime.CreateObject("strategies");
+        g.Frame.Attach(FeatureScreen.Strategies, runtime.CreateObject("strategies"));
         t.Host.PressBack();
         Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
 
