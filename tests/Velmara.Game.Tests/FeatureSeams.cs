@@ -1,5 +1,6 @@
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies;
 using Velmara.Game.Tickets;
 using Velmara.Game.Wheel;
 
@@ -14,6 +15,8 @@ internal static class FeatureSeams
     public static LuckyWheelFeature LuckyWheel(this GameController g) => g.Feature<LuckyWheelFeature>(FeatureScreen.LuckyWheel);
 
     public static TicketsFeature Tickets(this GameController g) => g.Feature<TicketsFeature>(FeatureScreen.Tickets);
+
+    public static StrategiesFeature Strategies(this GameController g) => g.Feature<StrategiesFeature>(FeatureScreen.Strategies);
 
     public static StatisticsFeature Statistics(this GameController g) => g.Feature<StatisticsFeature>(FeatureScreen.Statistics);
 }

@@ -148,9 +148,9 @@ internal static class ScreenFit
     /// </summary>
     public static SceneObject?[] RootsOf(GameController g, string screen) => screen switch
     {
-        "strategies" => [g.strategies],
+        "strategies" => [g.Frame.ScreenOf(FeatureScreen.Strategies)],
         "statistics" => [g.Statistics().Screen],
-        "shop" => [g.shop],
+        "shop" => [g.Frame.ScreenOf(FeatureScreen.Shop)],
         "luckyWheel" => [g.Frame.ScreenOf(FeatureScreen.LuckyWheel)],
         "tickets" => [g.Frame.ScreenOf(FeatureScreen.Tickets)],
         "dailyReward" => [g.dailyReward],

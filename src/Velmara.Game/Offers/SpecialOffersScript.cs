@@ -122,8 +122,8 @@ public sealed class SpecialOffersScript : Component
 
     private bool StrategiesMenuUp(bool hierarchy)
     {
-        var s = game?.strategies;
-        var c = game?.strategiesContent;
+        var s = game?.Frame.ScreenOf(FeatureScreen.Strategies);
+        var c = (game?.Frame.FeatureOf(FeatureScreen.Strategies) as Strategies.StrategiesFeature)?.Content;
         return hierarchy ? InHierarchy(s) && InHierarchy(c) && Opacity(c) != 0f : Shown(s) && Shown(c) && Opacity(c) != 0f;
     }
 
@@ -138,7 +138,7 @@ public sealed class SpecialOffersScript : Component
             if (GameController.currentGameState != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
-            return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
+            return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || FirstRunTutorialShown
                 || Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
@@ -153,12 +153,12 @@ public sealed class SpecialOffersScript : Component
         {
             var g = game;
             if (g is null) return true;
-            SceneObject?[] screens = [g.Frame.ScreenOf(FeatureScreen.LuckyWheel), g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.shop, g.piggyBankTutorial, g.Frame.ScreenOf(FeatureScreen.Tickets), g.Frame.ScreenOf(FeatureScreen.Statistics)];
+            SceneObject?[] screens = [g.Frame.ScreenOf(FeatureScreen.LuckyWheel), g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.Frame.ScreenOf(FeatureScreen.Shop), g.piggyBankTutorial, g.Frame.ScreenOf(FeatureScreen.Tickets), g.Frame.ScreenOf(FeatureScreen.Statistics)];
             foreach (var s in screens)
                 if (Shown(s) || InHierarchy(s)) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
-            if (InHierarchy(g.strategies) && !Data.strategyActive) return false;
+            if (InHierarchy(g.Frame.ScreenOf(FeatureScreen.Strategies)) && !Data.strategyActive) return false;
             return true;
         }
     }
@@ -171,7 +171,7 @@ public sealed class SpecialOffersScript : Component
             if (Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
-            return InHierarchy(g.shop) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
+            return InHierarchy(g.Frame.ScreenOf(FeatureScreen.Shop)) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
                 || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }

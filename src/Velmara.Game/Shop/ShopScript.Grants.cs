@@ -232,7 +232,7 @@ public sealed partial class ShopScript
         else table?.CountCreditedChips();
         if (g == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
 
-        if (table?.strategies is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
+        if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
         if (g == ShopGrants.GrantFirstPurchaseBonus) Obj.Send(Msg.DisableWaitingForResult);
         yield return Wait.Frame;

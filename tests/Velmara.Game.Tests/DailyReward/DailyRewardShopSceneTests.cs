@@ -31,7 +31,7 @@ public sealed class DailyRewardShopSceneTests
     private static void OpenShopWithDailyReward(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && ShopScript.activeDailyReward && r.Data.initializedFirebase, 15));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
             && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10));
@@ -308,7 +308,7 @@ public sealed class DailyRewardShopSceneTests
             Assert.True(shop.specialOfferAdvanced2 && !shop.specialOfferAdvanced1 && !shop.specialOfferAdvanced3);
 
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 5));
-            r.Game.PressedBtnShop();
+            r.Game.Frame.Press(FeatureScreen.Shop);
             Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemAdvancedSO[1].Enabled && shop.itemAdvancedSpecialOffer[1].ActiveInHierarchy, 10));
             // 13:00 on the test clock: eleven hours to midnight.
             Assert.StartsWith("10:59:", shop.timeItemAdvancedSO[1].Value);
@@ -363,7 +363,7 @@ public sealed class DailyRewardShopSceneTests
         Assert.True(shop.labelSpecialOfferTextChipsEvent!.ActiveSelf);
         Assert.False(shop.labelSpecialOfferTextSpecialOffer!.ActiveSelf);
 
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
         // Each package shows its normal amount crossed out, the percentage and the amount its grant pays.
         var looks = shop.shopContent!.GetComponent<ChipsEventScript>()!;

@@ -260,7 +260,7 @@ public sealed class CutShortFlowTests
         ["strategies: autospin runs"] = new(Martingale, t =>
         {
             t.StartRun();
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.R.Host.PressAt(t.R.Host.CheckReachable(strategies.btnSpin!));
             t.Until(() => strategies.autospinMenu!.ActiveSelf, 2, "no autospin menu");
             t.R.Host.Release();
@@ -279,7 +279,7 @@ public sealed class CutShortFlowTests
         }, t =>
         {
             t.StartRun();
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.R.Host.PressAt(t.R.Host.CheckReachable(strategies.btnSpin!));
             t.Until(() => strategies.autospinMenu!.ActiveSelf, 2, "no autospin menu");
             t.R.Host.Release();
@@ -301,7 +301,7 @@ public sealed class CutShortFlowTests
         {
             t.StartRun();
             t.Tap("btnSpinStrategy");
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.Until(() => strategies.openedBubbleInfo, 10, "no end bubble");
         }),
         ["strategies: the end bubble"] = new(d => Martingale(d, spins: 1), t =>
@@ -310,7 +310,7 @@ public sealed class CutShortFlowTests
             t.Tap("btnSpinStrategy");
             t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.LandTableSpin(Red);
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.Until(() => strategies.openedBubbleInfo, 40, "no end bubble");
         }),
 
@@ -658,7 +658,7 @@ public sealed class CutShortFlowTests
 
         public void StartRun()
         {
-            var strategies = R.Game.strategies!;
+            var strategies = R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             strategies.SetActive(true);
             strategies.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
             var c = strategies.GetComponent<StrategiesController>()!;
@@ -714,7 +714,7 @@ public sealed class CutShortFlowTests
                     continue;
                 }
                 // Autospin stops on its own stop over the panel (reached while a spin is evaluated); then the run stops.
-                var strategies = R.Game.strategies!.GetComponent<StrategiesController>()!;
+                var strategies = R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
                 var autospinStop = strategies.strategyOverlay!.FindDeep("strategyOverlayBtnStop")!;
                 if (strategies.activeAutospin)
                 {

@@ -337,9 +337,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             Assert.True(r.Host.RunUntil(() => AtRest(), 10));
-            var strategies = r.Game.strategies!;
+            var strategies = r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             var controller = strategies.GetComponent<StrategiesController>()!;
-            r.Game.PressedBtnStrategies();
+            r.Game.Frame.Press(FeatureScreen.Strategies);
             Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
                 "the strategies menu did not open");
             controller.PressedNavigationItem(id);
@@ -584,7 +584,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 if (AtRest()) break;
                 var close = r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf ? ButtonIn(r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!, "btnCloseTickets")
                     : r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf ? ButtonIn(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnClose")
-                    : shop.IsOpen ? ButtonIn(r.Game.shop!, "btnClose") : null;
+                    : shop.IsOpen ? ButtonIn(r.Game.Frame.ScreenOf(FeatureScreen.Shop)!, "btnClose") : null;
                 if (close is not null && Reachable(close)) r.Harness.Host.TapUi(close);
                 r.Host.RunFor(1);
             }

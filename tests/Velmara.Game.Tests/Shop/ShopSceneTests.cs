@@ -20,7 +20,7 @@ public sealed class ShopSceneTests
     private static void OpenShop(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && Shop(r).btnItemBasic[0].Enabled && !Shop(r).bWaitingForResult, 10));
     }
 
@@ -115,7 +115,7 @@ public sealed class ShopSceneTests
     {
         using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.Step(5);
         r.Host.PressBack();
         r.Host.RunFor(0.6);

@@ -41,11 +41,7 @@ public sealed class FeatureFrame
     /// </summary>
     public void Attach(FeatureScreen feature, SceneObject? screen = null)
     {
-        if (screen is not null)
-        {
-            screens[(int)feature] = screen;
-            SetScreenObject(feature, screen);
-        }
+        if (screen is not null) screens[(int)feature] = screen;
         attached[(int)feature] = true;
         Refresh();
         if (feature == FeatureScreen.Strategies) game.SetStrategiesAvailableLook();
@@ -76,6 +72,9 @@ public sealed class FeatureFrame
 
     /// <summary>The feature's screen is active in the scene.</summary>
     public bool Shown(FeatureScreen feature) => ScreenOf(feature) is { ActiveInHierarchy: true };
+
+    /// <summary>The feature's screen is on view over the table, as the feature judges it (its screen active, by default).</summary>
+    public bool Visible(FeatureScreen feature) => features[(int)feature] is { } f ? f.Visible : Shown(feature);
 
     /// <summary>The feature component that joined (null: the feature is not a component on this table).</summary>
     public TableFeature? FeatureOf(FeatureScreen feature) => features[(int)feature];
@@ -130,15 +129,6 @@ public sealed class FeatureFrame
     {
         buttons[(int)feature] = [.. buttons[(int)feature], .. more];
         Refresh();
-    }
-
-    private void SetScreenObject(FeatureScreen feature, SceneObject screen)
-    {
-        switch (feature)
-        {
-            case FeatureScreen.Strategies: game.strategies = screen; break;
-            case FeatureScreen.Shop: game.shop = screen; break;
-        }
     }
 
     /// <summary>Shows the buttons of attached features, packs the upper bar's shown ones and hides the rest.</summary>

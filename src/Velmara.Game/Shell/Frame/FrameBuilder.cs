@@ -38,9 +38,9 @@ public static class FrameBuilder
         frame.AddButtons(FeatureScreen.Statistics, statistics);
         frame.AddButtons(FeatureScreen.LuckyWheel, g.ingameBtnLuckyWheel = TopButton(main, bar, "ingameBtnLuckyWheel", FrameArt.IconLuckyWheel, () => frame.Press(FeatureScreen.LuckyWheel)));
         frame.AddButtons(FeatureScreen.Tickets, g.ingameBtnTickets = TopButton(main, bar, "ingameBtnTickets", FrameArt.IconTickets, () => frame.Press(FeatureScreen.Tickets)));
-        frame.AddButtons(FeatureScreen.Shop, g.ingameBtnShop = TopButton(main, bar, "ingameBtnShop", FrameArt.IconShop, g.PressedBtnShop));
+        frame.AddButtons(FeatureScreen.Shop, g.ingameBtnShop = TopButton(main, bar, "ingameBtnShop", FrameArt.IconShop, () => frame.Press(FeatureScreen.Shop)));
 
-        var piggyBank = TopButton(main, bar, "ingameBtnPiggyBank", FrameArt.IconPiggyBank, g.PressedBtnPiggyBank);
+        var piggyBank = TopButton(main, bar, "ingameBtnPiggyBank", FrameArt.IconPiggyBank, () => frame.Press(FeatureScreen.PiggyBank));
         g.ingameBtnPiggyBank = piggyBank;
         g.iconPiggyBank = piggyBank.Find("ingameBtnPiggyBankIcon");
         // The bank starts with its grey look; the control-bar effects switch it once the bank holds chips.

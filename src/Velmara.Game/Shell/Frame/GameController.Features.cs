@@ -18,9 +18,6 @@ public sealed partial class GameController
     /// <summary>The table's feature frame: the screens this table has and the buttons that open them.</summary>
     public FeatureFrame Frame => frame ??= new FeatureFrame(this);
 
-    /// <summary>The empty piggy bank's shake runs.</summary>
-    internal bool emptyPiggyBankAnimate;
-
     /// <summary>The piggy-bank badge stays hidden until the bank gains content again.</summary>
     internal bool forcedPiggyBankNotificationHide;
 
@@ -60,112 +57,11 @@ public sealed partial class GameController
 
     // ---- presses --------------------------------------------------------------------------------
 
-    /// <summary>The strategies menu opens from the table; without the strategies on this table the button answers as inactive.</summary>
-    public void PressedBtnStrategies()
-    {
-        if (!TableButtonReady()) return;
-        if (strategies?.GetComponent<Strategies.StrategiesController>() is not { HasMenu: true })
-        {
-            PlaySoundBtnInactive();
-            return;
-        }
-        if (!FeaturePressRules.Allows(FeatureScreen.Strategies, PressState(strategies))) return;
-        DisableMainControls();
-        CloseBubbles(true, true);
-        Obj.Send(Msg.HideAllHighlights);
-        ClosePiggyBankBubble(false);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-        HideStrategiesDot();
-        strategies.SetActive(true);
-        strategies.Send(Msg.OpenStrategiesMenu);
-    }
-
-    public void PressedBtnShop()
-    {
-        if (!Allowed(FeatureScreen.Shop)) return;
-        PlaySoundShop();
-        pressedControlsUpBtn = true;
-        CloseBubbles(false, false);
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
-        ClosePiggyBankBubble(false);
-        OpenShopFromTable();
-    }
-
-    /// <summary>The piggy bank opens in the shop; an empty bank answers with the inactive sound and a shake of its icon.</summary>
-    public void PressedBtnPiggyBank()
-    {
-        if (!Allowed(FeatureScreen.PiggyBank)) return;
-        var data = PlayerController.Data;
-        switch (FeaturePressRules.PiggyBank(data.piggyBankBalance, data.tablePurchasedPiggyBanks, emptyPiggyBankAnimate))
-        {
-            case PiggyBankPress.Shake:
-                PlaySoundBtnInactive();
-                EmptyPiggyBankAnimation();
-                return;
-            case PiggyBankPress.InactiveSoundOnly:
-                PlaySoundBtnInactive();
-                return;
-        }
-        PlaySoundPiggyBank();
-        pressedControlsUpBtn = true;
-        CloseBubbles(false, false);
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
-        OpenShopFromTable();
-    }
-
-    private void OpenShopFromTable()
-    {
-        Obj.Send(Msg.ShopSetLabelTotalPosition, mainLabelTotalPosY);
-        Obj.Send(Msg.OpenShop);
-        ForcedHidePiggyBankNotification();
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
-
     public void PressedBtnDataPrivacy() => TrackEvent("Data_privacy", "0", 0);
-
-    /// <summary>The empty bank's icon shakes sideways for 0.5 s with the "no" sound; a press meanwhile shakes nothing.</summary>
-    private void EmptyPiggyBankAnimation()
-    {
-        if (emptyPiggyBankAnimate) return;
-        StartSequence(nameof(EmptyPiggyBankAnimationRun));
-    }
-
-    private IEnumerator EmptyPiggyBankAnimationRun()
-    {
-        emptyPiggyBankAnimate = true;
-        iconPiggyBankInactive?.Transform.PunchPosition(new Vector3(5f, 0f, 0f), 0.5f, vibrato: 10, elasticity: 1f);
-        PlaySoundNo();
-        yield return Wait05;
-        emptyPiggyBankAnimate = false;
-    }
 
     // ---- close notices ---------------------------------------------------------------------------
 
     // ---- the reminder marks a press takes away ----------------------------------------------------
-
-    /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
-    private void HideStrategiesDot()
-    {
-        var data = PlayerController.Data;
-        if (!data.strategiesFirstTimeOpen)
-        {
-            data.strategiesFirstTimeOpen = true;
-            SetSaveFlag();
-        }
-        if (IsShown(strategiesIconNotification)) StartSequence(nameof(HideStrategiesDotAnimation));
-    }
-
-    private IEnumerator HideStrategiesDotAnimation()
-    {
-        yield return Wait01;
-        strategiesIconNotification?.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
-        StopSequence("PulseStrategiesBtnText");
-        yield return Wait02;
-        Show(strategiesIconNotification, false);
-        foreach (var c in strategiesBtnContent) c.Transform.LocalScale = Vector3.One;
-    }
 
     /// <summary>Opening the shop hides the piggy-bank badge until the bank gains content, unless a bought bank waits.</summary>
     private void ForcedHidePiggyBankNotification()

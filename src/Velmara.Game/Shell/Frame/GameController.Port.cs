@@ -27,6 +27,14 @@ public sealed partial class GameController : ITable
 
     void ITable.PlaySoundBtnInactive() => PlaySoundBtnInactive();
 
+    void ITable.OpenShop()
+    {
+        Obj.Send(Msg.ShopSetLabelTotalPosition, mainLabelTotalPosY);
+        Obj.Send(Msg.OpenShop);
+        ForcedHidePiggyBankNotification();
+        Obj.Send(Msg.HideLabelSpecialOffer);
+    }
+
     internal void RunPrelude(in PressPrelude p)
     {
         if (p.LocksMainControls) DisableMainControls();

@@ -112,7 +112,6 @@ public sealed partial class GameController
 
         Show(canvasRoulette, false);
         Show(rouletteWinningNumber, false);
-        Show(strategies, false);
         Frame.TableStarts();
         Show(btnSpin, true);
         Show(tutorial, data.tutorial);

@@ -91,11 +91,7 @@ public sealed partial class GameController
 
     public SceneObject? tutorial;
     public SceneObject? dailyReward;
-    public SceneObject? shop;
     public SceneObject? selectTable;
-    public SceneObject? strategies;
-    public SceneObject? strategiesContent;
-    public SceneObject? strategiesAutospinOverlay;
     public SceneObject? piggyBankTutorial;
     public SceneObject? rateGameDialog;
     public SceneObject? crossPromo;
@@ -108,11 +104,8 @@ public sealed partial class GameController
     public SceneObject? soundDialogOpen;
     public SceneObject? soundDialogClose;
     public SceneObject? soundClick;
-    public SceneObject? soundNo;
     public SceneObject? soundUndoClear;
     public SceneObject? soundBubbleClose;
-    public SceneObject? soundPiggyBank;
-    public SceneObject? soundShop;
     public SceneObject? soundBtnInactive;
     public SceneObject? soundNotification;
 

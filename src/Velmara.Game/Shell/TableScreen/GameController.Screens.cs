@@ -42,15 +42,6 @@ public sealed partial class GameController
     private void RegisterTableScreens()
     {
         var s = Screens;
-        // A strategy run leaves its menu to the keys of the screens below.
-        s.Register("strategies", coversTable: true, BackKeyOrder.Strategies,
-            isOpen: () => IsShown(strategies) && !PlayerController.Data.strategyActive,
-            close: () => strategies!.Send(Msg.PressedBtnX),
-            coversWhile: () => StrategiesMenuVisible);
-        // The shop, the daily reward and the table offers all hear the shop's close on the main table object.
-        s.Register("shop", coversTable: false, BackKeyOrder.Shop,
-            isOpen: () => IsShown(shop),
-            close: () => Obj.Send(Msg.PressedBtnX));
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
     }

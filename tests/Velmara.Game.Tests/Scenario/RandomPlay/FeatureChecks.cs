@@ -159,7 +159,7 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
     /// <summary>A screen over the table other than the rate prompt itself.</summary>
     private static string? Covering(GameController g)
     {
-        if (g.shop is { ActiveInHierarchy: true }) return "the shop";
+        if (g.Frame.ScreenOf(FeatureScreen.Shop) is { ActiveInHierarchy: true }) return "the shop";
         foreach (var (name, o) in new (string, SceneObject?)[]
                  {
                      ("the lucky wheel", g.Frame.ScreenOf(FeatureScreen.LuckyWheel)), ("the tickets", g.Frame.ScreenOf(FeatureScreen.Tickets)), ("the options", g.Frame.ScreenOf(FeatureScreen.Options)),

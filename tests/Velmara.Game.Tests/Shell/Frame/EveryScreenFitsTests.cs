@@ -54,7 +54,7 @@ internal static class EveryScreen
     public static readonly Opening[] Openings =
     [
         new("table", h => [Rest(h)], Roots: h => ScreenFit.TableRoots(h.Game)),
-        new("strategies", h => Open(h, "strategies", g => g.PressedBtnStrategies(), settle: 2.5)),
+        new("strategies", h => Open(h, "strategies", g => g.Frame.Press(FeatureScreen.Strategies), settle: 2.5)),
         new("statistics", h => Open(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics))),
         new("shop", ShopStates),
         new("luckyWheel", LuckyWheelStates),
@@ -108,7 +108,7 @@ internal static class EveryScreen
             d.piggyBankBalance = PiggyBankRules.TutorialCap;
             d.piggyBankFull = true;
             d.firstPurchaseBonusClaimed = true;
-        }, Roots: h => [h.Game.piggyBankTutorial, h.Game.shop]),
+        }, Roots: h => [h.Game.piggyBankTutorial, h.Game.Frame.ScreenOf(FeatureScreen.Shop)]),
         // The daily reward lives in the shop: its registration names no object of its own.
         new("dailyReward", h =>
         {
@@ -155,7 +155,7 @@ internal static class EveryScreen
     private static IEnumerable<string> ShopStates(GameHarness h)
     {
         UntilAtRest(h);
-        h.Game.PressedBtnShop();
+        h.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(h);
         Assert.True(h.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult, 10), "the shop did not open");
         h.RunFor(1);

@@ -137,7 +137,7 @@ public sealed class InputTests : IDisposable
     {
         var g = t.Game;
         var runtime = t.Host.Runtime;
-        g.strategies = runtime.CreateObject("strategies");
+        g.Frame.Attach(FeatureScreen.Strategies, runtime.CreateObject("strategies"));
         t.Host.PressBack();
         Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
 
@@ -172,7 +172,7 @@ public sealed class InputTests : IDisposable
             switch (name)
             {
                 case "statisticsMenu": g.Frame.Attach(FeatureScreen.Statistics, obj); break;
-                case "shop": g.shop = obj; break;
+                case "shop": g.Frame.Attach(FeatureScreen.Shop, obj); break;
                 case "tickets": g.Frame.Attach(FeatureScreen.Tickets, obj); break;
                 case "ticketsOverlay": g.Tickets().Overlay = obj; break;
                 case "dailyReward": g.dailyReward = obj; break;
