@@ -493,6 +493,8 @@ public static class LuckyWheelBuilder
         dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
+        // The sparks stream out from behind the plate, never over its title and amount.
+        dialog.partSystemWin.Obj.SetAsFirstSibling();
         root.GetComponent<LuckyWheelAnimationScript>()!.particlesWinDialog = dialog.partSystemWin;
         dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount, ChipFlightStyle.Prize);
     }
