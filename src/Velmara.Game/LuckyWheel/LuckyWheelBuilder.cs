@@ -171,12 +171,7 @@ public static class LuckyWheelBuilder
         ];
         dialog.soundWin = Sound(s, root, "soundWin", SoundNames.Win);
         dialog.soundClose = Sound(s, root, "soundDialogWinClose", SoundNames.DialogClose);
-        dialog.soundChipOnChip =
-        [
-            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        dialog.soundChipOnChip = ChipClinks(s, root);
 
         var g = main.Game;
         g.Frame.Attach(FeatureScreen.LuckyWheel, root);

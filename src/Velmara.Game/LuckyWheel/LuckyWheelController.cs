@@ -385,11 +385,17 @@ public sealed class LuckyWheelController : Component
         var d = Data;
         var show = TrustedClock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
             && SpinAvailability.CountdownActive(TrustedClock.Now, d.lastLuckySpinDate);
+        // While the basic wheel is spun or shows its win the box is down: its text is made again when it comes back.
+        if (currentState is LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic)
+        {
+            SetCountdownBox(false);
+            return;
+        }
         var time = show ? SpinAvailability.CountdownTime(TrustedClock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
         var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
         if (countdownText.Value != text) countdownText.Value = text;
-        // The box shows while there is a time to show, except while the basic wheel is spun or shows its win.
-        SetCountdownBox(text.Length > 0 && currentState is not (LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic));
+        // The box shows while there is a time to show.
+        SetCountdownBox(text.Length > 0);
     }
 
     // ---- the countdown box, the video hint and the no-internet badge ---------------------------------
