@@ -73,8 +73,10 @@ public static class DesktopApp
         var audio = new RaylibAudio(log, sounds);
         var measurer = new DeferredTextMeasurer();
         var benchPointer = new BenchPointer();
+        // Scripted taps on objects find them in the game once it has started.
+        GameRuntime? tapRuntime = null;
         IInputSource input = options.Bench ? benchPointer
-            : options.Taps.Count > 0 ? new ScriptedPointer(frame => TapPointer(options.Taps, frame))
+            : options.Taps.Count > 0 ? new ScriptedPointer(frame => TapPointer(options.Taps, frame, tapRuntime, log))
             : new RaylibInput();
         using var http = new SystemHttpClient();
         var platform = new Engine.Platform.Platform
@@ -117,6 +119,7 @@ public static class DesktopApp
             SetIcon(game.Icon);
 
             var (runtime, fonts, sprites) = (game.Runtime, game.Fonts, game.Sprites);
+            tapRuntime = runtime;
             using var renderer = new RaylibRenderer(sprites, fonts);
             if (options.Bench) firstFrame.TrySetResult();
             var exit = options.Bench ? new WindowBench(runtime, renderer, sprites, benchPointer, dataPath).Run()
@@ -263,14 +266,29 @@ public static class DesktopApp
         measured <= 0f || float.IsNaN(measured) ? 1f / DefaultFrameRate : Math.Clamp(measured, 0.001f, 0.1f);
 
     /// <summary>The scripted taps of the command line: the pointer is down for two frames at each.</summary>
-    private static InputSample TapPointer(IReadOnlyList<ScriptedTap> taps, long frame)
+    private static InputSample TapPointer(IReadOnlyList<ScriptedTap> taps, long frame, GameRuntime? runtime, ILog log)
     {
         var h = Raylib.GetScreenHeight();
         var p = Vector2.Zero;
         foreach (var t in taps)
         {
             if (t.Frame > frame) break;
-            p = new Vector2(t.X, h - t.Y);
+            if (t.Back)
+            {
+                if (frame == t.Frame) return new InputSample(false, p, true);
+                continue;
+            }
+            if (t.Target is { } name)
+            {
+                var at = runtime is null ? null : TapTarget.PointOf(runtime, name);
+                if (at is null)
+                {
+                    if (frame == t.Frame) log.Warn($"scripted tap: no shown object named '{name}' in frame {frame}");
+                    continue;
+                }
+                p = at.Value;
+            }
+            else p = new Vector2(t.X, h - t.Y);
             if (frame < t.Frame + 2) return new InputSample(true, p, false);
         }
         return new InputSample(false, p, false);

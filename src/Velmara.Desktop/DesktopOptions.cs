@@ -32,7 +32,7 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public bool Help { get; init; }
 
-    /// <summary>Scripted taps in place of the mouse: window pixels from the top left, and the frame of each.</summary>
+    /// <summary>Scripted taps in place of the mouse: window pixels from the top left (or an object, or the back key), and the frame of each.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
@@ -47,7 +47,9 @@ public sealed record DesktopOptions
           --screenshot PATH   run some frames, write a PNG of the window to PATH and exit
           --frames N          frames to run before the screenshot or the exit (default 90 with --screenshot)
           --bench             run a scripted session and print frame times and allocations
-          --taps X,Y@F;...    tap the window at pixel X,Y (from the top left) in frame F, in place of the mouse
+          --taps X,Y@F;...    tap the window at pixel X,Y (from the top left) in frame F, in place of the mouse;
+                              NAME@F taps the middle of the shown object of that name (or path end, a/b),
+                              back@F presses the back key
           --help              this text
         """;
 
@@ -147,6 +149,9 @@ public sealed record DesktopOptions
     }
 
     /// <summary>"640,360@100;200,500@180": a tap at each point in each frame, in the order given.</summary>
+    /// <summary>The word of a scripted press of the back key.</summary>
+    public const string BackKey = "back";
+
     private static List<ScriptedTap> ParseTaps(string text)
     {
         var taps = new List<ScriptedTap>();
@@ -154,11 +159,16 @@ public sealed record DesktopOptions
         {
             var at = item.Split('@');
             var xy = at[0].Split(',');
+            if (at.Length == 2 && xy.Length == 1 && at[0].Length > 0 && long.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var named))
+            {
+                taps.Add(at[0] == BackKey ? new ScriptedTap(0f, 0f, named, Back: true) : new ScriptedTap(0f, 0f, named, Target: at[0]));
+                continue;
+            }
             if (at.Length != 2 || xy.Length != 2
                 || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                 || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
                 || !long.TryParse(at[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-                throw new OptionException($"--taps wants X,Y@FRAME items separated by ';', not '{item}'");
+                throw new OptionException($"--taps wants X,Y@FRAME, NAME@FRAME or back@FRAME items separated by ';', not '{item}'");
             taps.Add(new ScriptedTap(x, y, frame));
         }
         return taps;
@@ -167,5 +177,9 @@ public sealed record DesktopOptions
     private sealed class OptionException(string message) : Exception(message);
 }
 
-/// <summary>A scripted tap: window pixels from the top left, held for two frames from <see cref="Frame"/>.</summary>
-public readonly record struct ScriptedTap(float X, float Y, long Frame);
+/// <summary>
+/// A scripted tap: window pixels from the top left, held for two frames from <see cref="Frame"/>; with a
+/// <see cref="Target"/>, at the middle of the shown object of that name instead; with <see cref="Back"/>, a
+/// press of the back key in that frame.
+/// </summary>
+public readonly record struct ScriptedTap(float X, float Y, long Frame, string? Target = null, bool Back = false);

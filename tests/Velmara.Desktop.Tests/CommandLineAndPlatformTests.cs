@@ -37,6 +37,13 @@ public class CommandLineTests
         var o = DesktopOptions.Parse(["--taps", "640,360@100; 12.5,700@180"], out var error)!;
         Assert.Null(error);
         Assert.Equal([new ScriptedTap(640f, 360f, 100), new ScriptedTap(12.5f, 700f, 180)], o.Taps);
+
+        // An object's name or path end, and the back key.
+        o = DesktopOptions.Parse(["--taps", "btnShop@300;tickets/btnScratchRoyal@420;back@500"], out error)!;
+        Assert.Null(error);
+        Assert.Equal(
+            [new ScriptedTap(0f, 0f, 300, Target: "btnShop"), new ScriptedTap(0f, 0f, 420, Target: "tickets/btnScratchRoyal"), new ScriptedTap(0f, 0f, 500, Back: true)],
+            o.Taps);
     }
 
     [Fact]
@@ -62,6 +69,8 @@ public class CommandLineTests
     [InlineData("--lang", "", "not a language")]
     [InlineData("--taps", "640,360", "X,Y@FRAME")]
     [InlineData("--taps", "a,360@5", "X,Y@FRAME")]
+    [InlineData("--taps", "btnShop@soon", "NAME@FRAME")]
+    [InlineData("--taps", "@40", "NAME@FRAME")]
     public void A_mistake_is_named_and_nothing_runs(string flag, string? value, string message)
     {
         string[] args = value is null ? [flag] : [flag, value];

@@ -55,6 +55,14 @@ public sealed class ParticleEmitter : Component, IDrawable
 
     public Vector2 VelocityMax { get; set; }
 
+    /// <summary>
+    /// With <see cref="SpeedMax"/> above 0, a new particle also flies off in a random direction at a speed
+    /// drawn between these (added to the velocity drawn from the box above).
+    /// </summary>
+    public float SpeedMin { get; set; }
+
+    public float SpeedMax { get; set; }
+
     public Vector2 Gravity { get; set; }
 
     public float SizeMin { get; set; } = 10f;
@@ -122,6 +130,11 @@ public sealed class ParticleEmitter : Component, IDrawable
                 Lifetime = MathF.Max(1e-3f, random.Range(LifetimeMin, LifetimeMax)),
                 Size = random.Range(SizeMin, SizeMax),
             };
+            if (SpeedMax > 0f)
+            {
+                var angle = random.Range(0f, MathF.PI * 2f);
+                p.Velocity += new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * random.Range(SpeedMin, SpeedMax);
+            }
             if (WorldSpace)
             {
                 // Born in the emitter's plane, then kept in world units.

@@ -25,6 +25,7 @@ public static class LuckyWheelArt
     public const string ButtonIdle = "lucky-wheel-button-idle";
     public const string DialogPlate = "lucky-wheel-dialog";
     public const string Highlight = "lucky-wheel-highlight";
+    public const string WinGlow = "lucky-wheel-win-glow";
 
     private static readonly (int, int) Disc = (512, 512);
 
@@ -41,6 +42,7 @@ public static class LuckyWheelArt
         sprites.Add(new SpriteRecipe(Shine, PaintShine) { FixedSize = Disc });
         sprites.Add(new SpriteRecipe(Shade, p => p.FillCircle(new Vector2(p.Width * 0.5f, p.Height * 0.5f), p.Width * 0.5f, new Color(0f, 0f, 0f, 0.62f))) { FixedSize = (256, 256) });
         sprites.Add(new SpriteRecipe(Highlight, PaintHighlight) { Aspect = HighlightAspect, FixedSize = (208, 512) });
+        sprites.Add(new SpriteRecipe(WinGlow, PaintWinGlow) { FixedSize = (256, 256) });
         sprites.Add(new SpriteRecipe(ButtonSpin, p => PaintButton(p, Color.FromHex("#2FA84F"), Color.FromHex("#13692C"))) { Aspect = 3f, FixedSize = (384, 128) });
         sprites.Add(new SpriteRecipe(ButtonVideo, p => PaintButton(p, Color.FromHex("#8A3FD1"), Color.FromHex("#4B1B7E"))) { Aspect = 3f, FixedSize = (384, 128) });
         sprites.Add(new SpriteRecipe(ButtonIdle, p => PaintButton(p, Color.FromHex("#4A4F57"), Color.FromHex("#24272C"))) { Aspect = 3f, FixedSize = (384, 128) });
@@ -139,6 +141,14 @@ public static class LuckyWheelArt
         var r = p.Height;
         p.FillSector(c, r * 0.16f, r * 0.97f, -90f - 11.25f, -90f + 11.25f, new Color(1f, 0.95f, 0.6f, 0.45f));
         p.FillSector(c, r * 0.9f, r * 0.97f, -90f - 11.25f, -90f + 11.25f, new Color(1f, 1f, 0.85f, 0.7f));
+    }
+
+    /// <summary>A warm glow, brightest in its middle, over the winning segment.</summary>
+    private static void PaintWinGlow(IPainter p)
+    {
+        var c = new Vector2(p.Width * 0.5f, p.Height * 0.5f);
+        p.RadialGradient(c, p.Width * 0.5f, new Color(1f, 0.86f, 0.35f, 0.55f), new Color(1f, 0.7f, 0.15f, 0f));
+        p.RadialGradient(c, p.Width * 0.25f, new Color(1f, 0.98f, 0.8f, 0.5f), new Color(1f, 0.9f, 0.5f, 0f));
     }
 
     private static void PaintButton(IPainter p, Color top, Color bottom)

@@ -4,7 +4,7 @@ namespace Velmara.Game.DailyRewards;
 
 /// <summary>
 /// What one claim pays: chips for the balance, plus the record changes that belong to the same step. The
-/// caller hands both to the one chip credit (<c>GameController.CreditChips</c>), which saves once; the
+/// caller hands both to the one chip credit (<c>Wallet.Credit</c>), which saves once; the
 /// flight and the reel afterwards only show what the record already holds.
 /// </summary>
 public sealed record ClaimPayout(long Chips, Action<PlayerController.PlayerData> AlsoChanges)

@@ -15,7 +15,7 @@ namespace Velmara.Game.Effects;
 /// show and travel to the end, growing or shrinking to the end scale and fading to the end opacity; each
 /// arrival is reported with the image's index, and a while after the last launch every image is hidden.
 /// Purely visual: the chips were credited before the first image left (see
-/// <see cref="Shell.GameController.CreditChips"/>); an arrival only starts what shows them.
+/// <see cref="Shell.Wallet.Credit"/>); an arrival only starts what shows them.
 /// </summary>
 public sealed class ChipFlight : Component
 {
@@ -27,6 +27,8 @@ public sealed class ChipFlight : Component
     private SequenceRun? run;
     private int[] chipIds = [];
     private readonly Vector3[] swing = new Vector3[5];
+    private Vector3[] way = [];
+    private int wayLength;
 
     /// <summary>True from the call of <see cref="Fly"/> until the images are hidden.</summary>
     public bool IsFlying => run is { IsDone: false };
@@ -40,6 +42,25 @@ public sealed class ChipFlight : Component
     /// <paramref name="arrived"/> hears the index of each image as it lands.
     /// </summary>
     public void Fly(Vector3 from, Vector3 to, long amount, Action<int>? arrived = null, float? startScale = null)
+    {
+        wayLength = 0;
+        Start(from, to, amount, arrived, startScale);
+    }
+
+    /// <summary>
+    /// As <see cref="Fly"/>, along straight lines through the points of <paramref name="points"/> (the end last)
+    /// in the same travel time; a single point is the straight flight.
+    /// </summary>
+    public void FlyAlong(Vector3 from, ReadOnlySpan<Vector3> points, long amount, Action<int>? arrived = null, float? startScale = null)
+    {
+        if (points.Length == 0) throw new ArgumentException("a flight needs its end", nameof(points));
+        if (way.Length < points.Length) way = new Vector3[points.Length];
+        points.CopyTo(way);
+        wayLength = points.Length > 1 ? points.Length : 0;
+        Start(from, points[^1], amount, arrived, startScale);
+    }
+
+    private void Start(Vector3 from, Vector3 to, long amount, Action<int>? arrived, float? startScale)
     {
         StopSequence(run);
         if (chipIds.Length != chips.Length) chipIds = new int[chips.Length];
@@ -94,7 +115,9 @@ public sealed class ChipFlight : Component
             chip.Transform.Scale(new Vector3(s.EndScale, s.EndScale, 1f), s.TravelSeconds).SetDelay(s.MoveDelay);
             var move = s.Swing
                 ? chip.Transform.Path(swing, s.TravelSeconds, PathType.CatmullRom)
-                : chip.Transform.Move(to, s.TravelSeconds);
+                : wayLength > 1
+                    ? chip.Transform.Path(way.AsSpan(0, wayLength), s.TravelSeconds)
+                    : chip.Transform.Move(to, s.TravelSeconds);
             move.SetEase(s.MoveEase).SetDelay(s.MoveDelay);
             if (arrived is not null) move.OnComplete(() => arrived(index));
         }

@@ -35,7 +35,12 @@ public sealed class LuckyWheelAnimationScript : Component
     public Image? highlightBasic, highlightPremium;
     public Text? winTextBasic, winTextPremium;
     public OpacityGroup? labelsGroupBasic, labelsGroupPremium;
-    public ParticleEmitter? particlesWinBasic, particlesWinPremium;
+    /// <summary>The glow over each wheel's winning segment, and the sparks it gives off (each in an opacity group).</summary>
+    public OpacityGroup? winningNumberGlowBasic, winningNumberGlowPremium;
+    public OpacityGroup? winningNumberParticlesBasic, winningNumberParticlesPremium;
+    public ParticleEmitter? particlesSystemWinningNumberBasic, particlesSystemWinningNumberPremium;
+    /// <summary>The win dialog's sparks, set by the size of a premium win.</summary>
+    public ParticleEmitter? particlesWinDialog;
     public SceneObject[] soundLuckyWheel = [];
     public SceneObject? soundShine;
 
@@ -73,7 +78,50 @@ public sealed class LuckyWheelAnimationScript : Component
         dialog = Obj.GetComponent<LuckyWheelDialogScript>();
     }
 
-    protected override void Start() => InitLuckyWheelAnimationsOnClose();
+    /// <summary>The screen's own effect settings (the basic win's), read at start.</summary>
+    private WinEffects sceneEffects;
+    private Vector2 sceneDialogVelocityMin, sceneDialogVelocityMax;
+
+    /// <summary>The effects the last win was shown with.</summary>
+    public WinEffects ShownEffects { get; private set; }
+
+    protected override void Start()
+    {
+        var glow = winningNumberGlowPremium?.Transform.LocalScale ?? Vector3.One;
+        var wheel = particlesSystemWinningNumberBasic;
+        var d = particlesWinDialog;
+        sceneEffects = new WinEffects(new Vector2(glow.X, glow.Y), wheel?.SpeedMin ?? 0f, wheel?.SpeedMax ?? 0f,
+            d?.Rate ?? 0f, d?.SpeedMin ?? 0f, d?.SpeedMax ?? 0f, d?.SizeMin ?? 0f, d?.SizeMax ?? 0f);
+        sceneDialogVelocityMin = d?.VelocityMin ?? Vector2.Zero;
+        sceneDialogVelocityMax = d?.VelocityMax ?? Vector2.Zero;
+        InitLuckyWheelAnimationsOnClose();
+    }
+
+    /// <summary>Sets the glow and the sparks by the size of the win (a basic win takes the screen's own settings).</summary>
+    private void SetEffectsBySize(WheelKind wheel, int win)
+    {
+        var e = WinEffects.For(wheel, win, sceneEffects);
+        ShownEffects = e;
+        var premium = wheel == WheelKind.Premium;
+        if (premium && winningNumberGlowPremium is not null)
+            winningNumberGlowPremium.Transform.LocalScale = new Vector3(e.GlowScale.X, e.GlowScale.Y, 1f);
+        if ((premium ? particlesSystemWinningNumberPremium : particlesSystemWinningNumberBasic) is { } sparks)
+        {
+            sparks.SpeedMin = e.WheelSpeedMin;
+            sparks.SpeedMax = e.WheelSpeedMax;
+        }
+        if (particlesWinDialog is { } dialogSparks)
+        {
+            dialogSparks.Rate = e.DialogRate;
+            dialogSparks.SpeedMin = e.DialogSpeedMin;
+            dialogSparks.SpeedMax = e.DialogSpeedMax;
+            dialogSparks.SizeMin = e.DialogSizeMin;
+            dialogSparks.SizeMax = e.DialogSizeMax;
+            // A premium win's sparks fly off at their speeds alone; a basic win's keep the screen's spread.
+            dialogSparks.VelocityMin = premium ? Vector2.Zero : sceneDialogVelocityMin;
+            dialogSparks.VelocityMax = premium ? Vector2.Zero : sceneDialogVelocityMax;
+        }
+    }
 
     /// <summary>The next spin state starts a new turn.</summary>
     public void PrepareLuckyWheelRotation2() => animate = false;
@@ -158,6 +206,7 @@ public sealed class LuckyWheelAnimationScript : Component
         WheelLedger.Book(d, wheel, win);
         game?.Send(Msg.SetSaveFlag);
         myAnalytics?.TrackEvent("Lucky_wheel_spin", wheel == WheelKind.Premium ? "Lucky_wheel_2" : "Lucky_wheel_1", win);
+        SetEffectsBySize(wheel, win);
 
         var wheelObj = WheelOf(wheel);
         var target = WheelSpin.ROTATION_ITEM_STEP * segment;
@@ -197,8 +246,22 @@ public sealed class LuckyWheelAnimationScript : Component
             if (premium) highlightFollowPremium = true;
             else highlightFollowBasic = true;
         }
-        (premium ? particlesWinPremium : particlesWinBasic)?.Play();
         if (Data.sounds) soundShine?.GetComponent<AudioSource>()?.Play();
+        var sparksGroup = premium ? winningNumberParticlesPremium : winningNumberParticlesBasic;
+        if (sparksGroup is not null)
+        {
+            sparksGroup.Obj.SetActive(true);
+            Runtime.Tweens.KillByTarget(sparksGroup);
+            sparksGroup.Fade(1f, DURATION_ACTIVATE);
+        }
+        (premium ? particlesSystemWinningNumberPremium : particlesSystemWinningNumberBasic)?.Play();
+        var glow = premium ? winningNumberGlowPremium : winningNumberGlowBasic;
+        if (glow is not null)
+        {
+            glow.Obj.SetActive(true);
+            Runtime.Tweens.KillByTarget(glow);
+            glow.Fade(1f, DURATION_ACTIVATE);
+        }
         yield return Wait.Seconds(WinDialogDelay);
         controller?.SetGameState2(premium ? State.AfterSpinPremium : State.AfterSpinBasic);
         dialog?.OpenDialogWin2(win);
@@ -220,17 +283,23 @@ public sealed class LuckyWheelAnimationScript : Component
     private IEnumerator HideWinningNumberEffectsAnimation(int wheelId)
     {
         var premium = wheelId == (int)WheelKind.Premium;
-        (premium ? particlesWinPremium : particlesWinBasic)?.Stop();
+        (premium ? particlesSystemWinningNumberPremium : particlesSystemWinningNumberBasic)?.Stop();
+        var sparksGroup = premium ? winningNumberParticlesPremium : winningNumberParticlesBasic;
+        sparksGroup?.Fade(0f, DURATION_INACTIVATE);
         yield return Wait.Seconds(1f);
         var text = premium ? winTextPremium : winTextBasic;
         var highlight = premium ? highlightPremium : highlightBasic;
+        var glow = premium ? winningNumberGlowPremium : winningNumberGlowBasic;
         text?.Fade(0f, DURATION_INACTIVATE);
         highlight?.Fade(0f, DURATION_INACTIVATE);
+        glow?.Fade(0f, DURATION_INACTIVATE);
         yield return Wait.Seconds(DURATION_INACTIVATE);
         if (premium) highlightFollowPremium = false;
         else highlightFollowBasic = false;
         text?.Obj.SetActive(false);
         highlight?.Obj.SetActive(false);
+        glow?.Obj.SetActive(false);
+        sparksGroup?.Obj.SetActive(false);
         var labels = premium ? labelsGroupPremium : labelsGroupBasic;
         if (labels is not null && labels.Alpha != 1f) labels.Fade(1f, 0.1f);
     }
@@ -239,8 +308,27 @@ public sealed class LuckyWheelAnimationScript : Component
     public void InitLuckyWheelAnimationsOnClose()
     {
         highlightFollowBasic = highlightFollowPremium = false;
-        particlesWinBasic?.Stop();
-        particlesWinPremium?.Stop();
+        foreach (var (sparks, group, glow) in new[]
+                 {
+                     (particlesSystemWinningNumberBasic, winningNumberParticlesBasic, winningNumberGlowBasic),
+                     (particlesSystemWinningNumberPremium, winningNumberParticlesPremium, winningNumberGlowPremium),
+                 })
+        {
+            sparks?.Stop();
+            sparks?.Clear();
+            if (group is not null)
+            {
+                Runtime.Tweens.KillByTarget(group);
+                group.Alpha = 0f;
+                group.Obj.SetActive(false);
+            }
+            if (glow is not null)
+            {
+                Runtime.Tweens.KillByTarget(glow);
+                glow.Alpha = 0f;
+                glow.Obj.SetActive(false);
+            }
+        }
         winTextBasic?.Obj.SetActive(false);
         winTextPremium?.Obj.SetActive(false);
         highlightBasic?.Obj.SetActive(false);

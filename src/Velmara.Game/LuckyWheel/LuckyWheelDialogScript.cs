@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Velmara.Engine.Audio;
+using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
@@ -206,7 +207,12 @@ public sealed class LuckyWheelDialogScript : Component
         yield return Wait.Seconds(0.1f);
         StartSequence(nameof(ResultChipsRecounterAnimation));
         if (chipsFromLuckyWheel is not null && resultIconChip is not null && labelTotalIconChip is not null)
-            chipsFromLuckyWheel.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, creditedAmount, ChipArrived);
+        {
+            var from = resultIconChip.Transform.Position;
+            var to = labelTotalIconChip.Transform.Position;
+            var points = WinChipRoute.Plan(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), TitleRoom(), chipWay, from.Z);
+            chipsFromLuckyWheel.FlyAlong(from, chipWay.AsSpan(0, points), creditedAmount, ChipArrived);
+        }
         else
         {
             table?.CountCreditedChips();
@@ -216,6 +222,31 @@ public sealed class LuckyWheelDialogScript : Component
         // The all-in stake follows the balance in the table's own count of the credit, not here.
         game?.Send(Msg.ActivateBtnRebet);
     }
+
+    /// <summary>Room a flying chip keeps from the title's letters, in the dialog's units.</summary>
+    public const float TitleClearance = 8f;
+
+    /// <summary>
+    /// The title's letters as drawn (their width at the size shown, their height the font's), widened by half a
+    /// flying chip at its take-off size and <see cref="TitleClearance"/>, in world units; empty without a title.
+    /// </summary>
+    public RectF TitleRoom()
+    {
+        if (dialogWinTitle is not { } title || title.Transform.Rect is not { } rect || !title.Obj.ActiveInHierarchy || title.Value.Length == 0)
+            return default;
+        var bounds = rect.WorldBounds;
+        var local = rect.LocalRect;
+        var perUnit = local.Width > 0f ? bounds.Width / local.Width : 1f;
+        var size = title.ShownFontSize;
+        var width = Math.Min(local.Width, Runtime.Platform.Text.MeasureWidth(title.ShownText, size));
+        var chip = chipsFromLuckyWheel is { chips.Length: > 0 } flight && flight.chips[0].Transform.Rect is { } chipRect
+            ? chipRect.SizeDelta.X * flight.style.StartScale * (flight.chips[0].Transform.Parent?.LossyScale.X ?? 1f)
+            : 0f;
+        var room = new RectF(bounds.Center.X - width * perUnit / 2f, bounds.Center.Y - size * perUnit / 2f, width * perUnit, size * perUnit);
+        return room.Inflate(chip / 2f + TitleClearance * perUnit, chip / 2f + TitleClearance * perUnit);
+    }
+
+    private readonly Vector3[] chipWay = new Vector3[WinChipRoute.MaxPoints];
 
     private void ChipArrived(int index)
     {
@@ -266,6 +297,9 @@ public sealed class LuckyWheelDialogScript : Component
 
     private IEnumerator CloseDialogWinAnimation()
     {
+        var controller = Obj.GetComponent<LuckyWheelController>();
+        controller?.ShowWheelShineBasic();
+        controller?.ShowWheelShinePremium();
         dialogWinPlate?.Transform.Scale(Vector3.Zero, durationClose).SetEase(Ease.InBack);
         dialogWinLabel?.Transform.Rect!.AnchorPosX(LabelOffX, durationClose).SetEase(Ease.InBack);
         PlaySound(soundClose);

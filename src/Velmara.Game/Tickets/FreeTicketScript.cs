@@ -33,7 +33,7 @@ public sealed class FreeTicketScript : Component
 
     protected override void Start()
     {
-        TicketLedger.SettleAtStart(GameController.game);
+        TicketLedger.SettleAtStart();
         if (iconTicketsNotification is not null)
         {
             iconTicketsNotification.SetActive(false);

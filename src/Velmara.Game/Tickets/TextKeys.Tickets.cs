@@ -11,6 +11,8 @@ public static partial class TextKeys
     /// <summary>The scratch button's label beside the number of tickets.</summary>
     public const string TicketsScratchMany = "tickets_scratch_many";
     public const string TicketsWatchVideo = "tickets_watch_video";
+    /// <summary>The button under the Royal ticket while none is held: takes one.</summary>
+    public const string TicketsGetRoyal = "tickets_get_royal";
     /// <summary>The hint under the Lucky ticket when a video gives one.</summary>
     public const string TicketsWatchHint = "tickets_watch_hint";
     public const string TicketsFreeTicketIn = "free_ticket_in";

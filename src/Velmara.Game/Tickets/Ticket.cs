@@ -134,7 +134,7 @@ public sealed class Ticket : Component
     /// </summary>
     public void CreateTicket()
     {
-        TicketLedger.Pay(game?.GetComponent<GameController>(), id, countNow: true);
+        TicketLedger.Pay(id, countNow: true);
         var d = Data;
         var random = Platform.Random;
         int? fixedEntry = id == TicketDefs.ROYAL && !d.ticketFirstScratchDone[TicketDefs.ROYAL] ? TicketGrid.FirstRoyalEntry(random) : null;

@@ -37,10 +37,10 @@ public static class TicketLedger
     }
 
     /// <summary>
-    /// Pays what is pending for a kind through the table's one credit (record first, one save) and returns
-    /// it; 0 when nothing is pending, so a second call pays nothing.
+    /// Pays what is pending for a kind through the wallet's credit (record first, one save) and returns it;
+    /// 0 when nothing is pending, so a second call pays nothing.
     /// </summary>
-    public static long Pay(GameController? game, int kind, bool countNow)
+    public static long Pay(int kind, bool countNow)
     {
         var d = PlayerController.Data;
         var amount = PendingPrize(d, kind);
@@ -56,10 +56,10 @@ public static class TicketLedger
     }
 
     /// <summary>At start: every prize a quit left pending is paid, once.</summary>
-    public static long SettleAtStart(GameController? game)
+    public static long SettleAtStart()
     {
         long paid = 0;
-        for (var kind = 0; kind < 2; kind++) paid += Pay(game, kind, countNow: true);
+        for (var kind = 0; kind < 2; kind++) paid += Pay(kind, countNow: true);
         return paid;
     }
 }

@@ -49,7 +49,13 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     public Button? closeBtn;
     public SceneObject[] buttonsScratch = [];
     public SceneObject? buttonWatchAd;
-    public OpacityGroup[] buttonsContent = []; // Lucky scratch, Royal scratch, watch video
+
+    /// <summary>
+    /// Under the Royal ticket while none is held or prepaid: takes a Royal ticket, as an item of the shop, so
+    /// that the row shows how to get one instead of standing empty.
+    /// </summary>
+    public SceneObject? buttonGetRoyal;
+    public OpacityGroup[] buttonsContent = []; // Lucky scratch, Royal scratch, watch video, get a Royal ticket
     public Text[] scratchButtonsTextsMultiplier = [];
     public SceneObject[] buttonsScratchTextAutoscratch = [];
     public SceneObject[] buttonsScratchTextMultipleAutoscratch = [];
@@ -150,6 +156,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         foreach (var t in tickets) SetY(t.Obj, c.TicketsY);
         foreach (var b in buttonsScratch) SetY(b, c.ButtonsY);
         SetY(buttonWatchAd, c.ButtonsY);
+        SetY(buttonGetRoyal, c.ButtonsY);
         SetY(nextTicketText?.Obj, c.CountdownY);
         SetY(watchAdText?.Obj, c.HintY);
         foreach (var t in tickets) t.SetOriginPosY();
@@ -218,6 +225,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     {
         if (kind < buttonsScratch.Length) yield return buttonsScratch[kind];
         if (kind == TicketDefs.LUCKY && buttonWatchAd is not null) yield return buttonWatchAd;
+        if (kind == TicketDefs.ROYAL && buttonGetRoyal is not null) yield return buttonGetRoyal;
     }
 
     private IEnumerator OpenTicketsAnimation()
@@ -292,7 +300,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     /// </summary>
     public void SetBtnContentPressed(int btnId)
     {
-        var button = btnId < buttonsScratch.Length ? buttonsScratch[btnId] : buttonWatchAd;
+        var button = btnId < buttonsScratch.Length ? buttonsScratch[btnId] : btnId == GetRoyalContent ? buttonGetRoyal : buttonWatchAd;
         if (button?.GetComponent<Button>() is { IsInteractable: false }) return;
         SetBtnContentY(btnId, buttonContentPressedPosY);
     }
@@ -339,9 +347,32 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         }
         var royal = HeldShown(1) > 0 || PrepaidShown(1) > 0;
         SetButton(buttonsScratch[TicketDefs.ROYAL], royal, tickets.Length > 1 && tickets[1].CanScratch);
+        if (buttonGetRoyal is not null) SetButton(buttonGetRoyal, !royal, CanGetRoyal);
         if (showInfoTexts) RestartInfoTexts();
         enabledUpdateButtons = true;
         updateAdsButtonsCount = 0;
+    }
+
+    /// <summary>The entry of <see cref="buttonsContent"/> that holds the Get button's label.</summary>
+    public const int GetRoyalContent = 3;
+
+    /// <summary>The Get button takes presses while the screen takes them and no ticket is being scratched (the overlay blocks the rest).</summary>
+    private bool CanGetRoyal => interactable && activeTicket is null;
+
+    /// <summary>
+    /// The Get button under the Royal ticket: the ticket comes as an obtained item through the shop's grant
+    /// entry, which records it (and a first item's bonus) before the screen punches it in.
+    /// </summary>
+    public void GetRoyalTicket()
+    {
+        if (!CanGetRoyal || !Online || autoScratchOnStart || overlay is { ActiveSelf: true }
+            || HeldShown(TicketDefs.ROYAL) > 0 || PrepaidShown(TicketDefs.ROYAL) > 0) return;
+        var shop = game?.GetComponent<Shop.ShopScript>();
+        if (shop is null) return;
+        Play(soundClick);
+        // The count update that follows the grant punches the button in and takes the overlay down.
+        ShowOverlay();
+        shop.OnPurchaseCompleted(Shop.ShopItems.RoyalTicket);
     }
 
     private static void SetButton(SceneObject button, bool shown, bool interactive)
@@ -394,6 +425,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
             if (k >= buttonsContent.Length) continue;
             var bright = lit && Online && overlay is not { ActiveSelf: true };
             buttonsContent[k].Alpha = bright ? ALPHA_TEXT_ACTIVE : ALPHA_TEXT_INACTIVE;
+            if (k == TicketDefs.ROYAL && GetRoyalContent < buttonsContent.Length) buttonsContent[GetRoyalContent].Alpha = buttonsContent[k].Alpha;
         }
     }
 

@@ -113,7 +113,7 @@ public sealed class TicketResultDialogScript : Component
     private void Credit()
     {
         var kind = menu?.ActiveTicket?.id ?? (megawin ? TicketDefs.ROYAL : TicketDefs.LUCKY);
-        var paid = TicketLedger.Pay(table, kind, countNow: false);
+        var paid = TicketLedger.Pay(kind, countNow: false);
         if (paid > 0) Obj.Send(Msg.ReceiveChips, paid);
         game?.Send(Msg.SetSaveFlag);
     }

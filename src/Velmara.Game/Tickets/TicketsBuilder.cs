@@ -118,12 +118,7 @@ public static class TicketsBuilder
         dialogs.soundWin = Sound(s, obj, "soundWin", SoundNames.Win);
         dialogs.soundLose = Sound(s, obj, "soundLose", SoundNames.Lose);
         dialogs.soundDialogClose = menu.soundDialogClose;
-        chips.soundChipOnChip =
-        [
-            Sound(s, obj, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, obj, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, obj, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, obj, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, obj, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        chips.soundChipOnChip = ChipClinkSources(s, obj);
 
         var maskCamera = Element(s, "ticketMaskCamera", root);
         maskCamera.SetActive(false);
@@ -331,6 +326,16 @@ public static class TicketsBuilder
         playImage.RaycastTarget = false;
         Label(s, wc, "label", TextKeys.TicketsWatchVideo, 24f, Palette.TextLight, Half, new Vector2(18f, 0f), new Vector2(170f, 40f));
         watch.SetActive(false);
+
+        var get = Button(s, content, "btnGetRoyal", new Vector2(TicketPositions[TicketDefs.ROYAL].X, Column.ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.GetRoyalTicket);
+        var gc = Element(s, "content", get);
+        gc.Transform.Rect!.Stretch();
+        contents.Add(gc.AddComponent<OpacityGroup>());
+        PressShifts(get, menu, TicketMenu.GetRoyalContent);
+        var getLabel = Label(s, gc, "label", TextKeys.TicketsGetRoyal, 24f, Palette.TextLight, Half, Vector2.Zero, new Vector2(220f, 40f));
+        getLabel.ShrinkToFit = true;
+        get.SetActive(false);
+        menu.buttonGetRoyal = get;
 
         menu.buttonsScratch = scratch;
         menu.buttonWatchAd = watch;

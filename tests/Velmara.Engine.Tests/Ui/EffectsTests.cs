@@ -85,6 +85,28 @@ public class ParticleTests : UiFixture
         Assert.Equal(0f, Vector2.Transform(w.Local.Center, w.World).X, 3);
     }
 
+    [Theory]
+    [InlineData(100f, 300f)]
+    [InlineData(200f, 200f)]
+    public void Radial_speed_sends_each_particle_off_at_a_speed_in_its_range(float min, float max)
+    {
+        var e = Emitter();
+        e.Burst = 40;
+        e.ShapeSize = Vector2.Zero;
+        e.SpeedMin = min;
+        e.SpeedMax = max;
+        e.FadeOut = false;
+        e.Play();
+        Host.RunFor(0.5);
+        var distances = new List<float>();
+        foreach (var item in Runtime.DrawList.Items)
+            if (item.Source == e.Obj) distances.Add(Vector2.Transform(item.Local.Center, item.World).Length());
+        Assert.Equal(40, distances.Count);
+        Assert.All(distances, d => Assert.InRange(d, min * 0.5f - 0.5f, max * 0.5f + 0.5f));
+        // Every way, not only along the axes' box.
+        Assert.True(distances.Max() - distances.Min() >= (max - min) * 0.25f);
+    }
+
     [Fact]
     public void Same_seed_gives_the_same_particles()
     {

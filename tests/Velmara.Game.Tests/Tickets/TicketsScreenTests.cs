@@ -491,4 +491,69 @@ public sealed class TicketsScreenTests
         Assert.Equal(bonus ? 1 : 0, r.Harness.Count("OpenShopAndClaimFirstPurchaseBonus"));
         Assert.Equal(bonus ? 1 : 0, r.Harness.Count("CloseTicketsGC"));
     }
+    /// <summary>
+    /// Without a Royal ticket the row under it shows how to get one: a Get button, where the Scratch button
+    /// stands once one is held. A tap takes the ticket through the shop's grant entry: the record holds it in
+    /// the same frame, with a save; then the Scratch button comes in and the screen is at rest. A first item
+    /// also brings its bonus, from the shop.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutARoyalTicketItsRowOffersOneAndATapGetsIt(bool bonusWaits)
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = !bonusWaits);
+        Open(r);
+        var menu = Menu(r);
+        var get = menu.buttonGetRoyal!;
+        var royalScratch = menu.buttonsScratch[TicketDefs.ROYAL];
+        r.Host.RunFor(0.5);
+        Assert.True(get.ActiveInHierarchy && !royalScratch.ActiveInHierarchy, "the Royal row does not offer a ticket");
+        Assert.Equal(1f, menu.buttonsContent[TicketMenu.GetRoyalContent].Alpha);
+
+        var saves = r.Harness.Count("SetSaveFlag");
+        r.Host.TapAt(r.Host.CheckReachable(get));
+        Assert.Equal([1, 1], r.Data.ticketCount);
+        Assert.True(r.Data.dodgerPurchasedItem);
+        Assert.True(r.Harness.Count("SetSaveFlag") > saves);
+        Assert.Equal(bonusWaits, r.Data.firstPurchaseBonusFlag);
+
+        if (bonusWaits)
+        {
+            Assert.True(r.Harness.RunUntilSent("OpenShopAndClaimFirstPurchaseBonus", 3));
+            return;
+        }
+        Assert.True(r.Host.RunUntil(() => royalScratch.ActiveInHierarchy && menu.overlay is { ActiveSelf: false }, 2));
+        Assert.False(get.ActiveInHierarchy);
+        r.Host.RunFor(1);
+        Assert.Equal(0, r.Harness.Count("CloseTicketsGC"));
+        Assert.Equal([1, 1], r.Data.ticketCount);
+    }
+
+    /// <summary>While the Lucky ticket is being rubbed the Get button dims and takes no press; a held Royal ticket shows no Get button.</summary>
+    [Fact]
+    public void TheGetButtonRestsWhileATicketIsScratchedAndHidesWithARoyalTicketHeld()
+    {
+        using (var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true))
+        {
+            Open(r);
+            var menu = Menu(r);
+            var get = menu.buttonGetRoyal!;
+            // A finger on the Lucky ticket: no overlay, only the other row rests.
+            Lucky(r).ScratchingStarted();
+            r.Host.Step();
+            Assert.False(menu.overlay!.ActiveSelf);
+            Assert.False(get.GetComponent<Velmara.Engine.Ui.Button>()!.Interactable);
+            Assert.Equal(TicketMenu.ALPHA_TEXT_INACTIVE, menu.buttonsContent[TicketMenu.GetRoyalContent].Alpha);
+            menu.GetRoyalTicket();
+            Assert.Equal(0, r.Data.ticketCount[TicketDefs.ROYAL]);
+        }
+        using (var held = new RoundRig(d => d.ticketCount = [1, 1]))
+        {
+            Open(held);
+            held.Host.RunFor(0.5);
+            Assert.False(Menu(held).buttonGetRoyal!.ActiveInHierarchy);
+            Assert.True(Menu(held).buttonsScratch[TicketDefs.ROYAL].ActiveInHierarchy);
+        }
+    }
 }

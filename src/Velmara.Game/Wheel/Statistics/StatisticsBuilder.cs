@@ -225,6 +225,7 @@ public static class StatisticsBuilder
                 }
         }
         BuildHotAndCold(s, screen, contents[3]);
+        screen.leftPanelUntitledRaise = [.. contents.Select(UntitledRaise)];
 
         screen.leftPanelBtns = btns;
         screen.leftPanelContent = contents;
@@ -233,6 +234,19 @@ public static class StatisticsBuilder
         screen.leftPanelTitle = titles;
         screen.leftPanelBars = bars;
         screen.leftPanelTexts = texts;
+    }
+
+    /// <summary>How far a panel's rows rise to stand in the middle of their card: the middle of their extent, lowered.</summary>
+    private static float UntitledRaise(SceneObject body)
+    {
+        float top = float.MinValue, bottom = float.MaxValue;
+        foreach (var child in body.Children)
+        {
+            if (child.Transform.Rect is not { } r) continue;
+            top = MathF.Max(top, r.AnchoredPosition.Y + r.SizeDelta.Y * (1f - r.Pivot.Y));
+            bottom = MathF.Min(bottom, r.AnchoredPosition.Y - r.SizeDelta.Y * r.Pivot.Y);
+        }
+        return top < bottom ? 0f : -(top + bottom) / 2f;
     }
 
     /// <summary>One percentage of a pair: its name and value on one line, its bar beneath.</summary>

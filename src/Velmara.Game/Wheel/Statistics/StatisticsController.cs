@@ -73,6 +73,12 @@ public sealed partial class StatisticsController : Component, IScreenResizeHandl
     public WheelChart chartEU = new(), chartUS = new();
 
     public SceneObject[] leftPanelBtns = [], leftPanelContent = [], leftPanelBgActive = [], leftPanelBgInactive = [], leftPanelTitle = [];
+
+    /// <summary>
+    /// Per left panel, how far its content rises while its title is hidden, so that the rows stand in the
+    /// middle of the card and no empty title line stays above them.
+    /// </summary>
+    public float[] leftPanelUntitledRaise = [];
     /// <summary>The six left-panel bars and their percentages, by <see cref="PercentageVariant"/>.</summary>
     public RectTransform[] leftPanelBars = [];
     public Text[] leftPanelTexts = [];
@@ -376,6 +382,8 @@ public sealed partial class StatisticsController : Component, IScreenResizeHandl
             var chosen = i == (int)statsVariant;
             if (Group(leftPanelContent[i]) is { } g) g.Alpha = chosen ? 1f : 0.5f;
             leftPanelTitle[i].SetActive(chosen);
+            if (leftPanelContent[i].Transform.Rect is { } body)
+                body.AnchoredPosition = body.AnchoredPosition with { Y = chosen || i >= leftPanelUntitledRaise.Length ? 0f : leftPanelUntitledRaise[i] };
             leftPanelBgActive[i].SetActive(chosen);
             leftPanelBgInactive[i].SetActive(!chosen);
             leftPanelBtns[i].Transform.Scale(chosen ? LEFT_PANEL_SCALE_ACTIVE : LEFT_PANEL_SCALE_INACTIVE, 0.1f);

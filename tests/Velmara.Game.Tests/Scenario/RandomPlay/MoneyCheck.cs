@@ -9,7 +9,7 @@ namespace Velmara.Game.Tests.Scenario.RandomPlay;
 
 /// <summary>
 /// The money, read from what the game itself reports: the record's session result, which every round's result
-/// and every grant through the table's one credit joins in the change that moves the balance, and the record's
+/// and every grant through the wallet's one credit joins in the change that moves the balance, and the record's
 /// own markers of prizes won and not yet paid. At each start the balance starts from the save file as it stood
 /// (with the result of a round the file left pending, which the intro pays); from then on:
 /// <list type="bullet">

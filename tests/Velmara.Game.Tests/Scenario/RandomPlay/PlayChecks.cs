@@ -88,17 +88,33 @@ internal sealed class TableRestCheck : IRestCheck
 {
     private static readonly string[] Held = ["prepaid lucky-wheel spins wait", "prepaid tickets wait"];
 
+    /// <summary>Seconds the full-bank reminder stands before the player taps it away.</summary>
+    private const double ReminderSeenAfter = 1;
+
     public List<string> WaitForRest(PlaySession s, double seconds)
     {
         var problems = Problems(s);
         var end = s.Time + seconds;
+        var reminderSince = double.NaN;
         while (problems.Count > 0 && s.Failure is null && s.Time < end)
         {
-            s.Frame();
+            // The full-bank reminder opens by itself over a resting table, and the back key passes it by: the player
+            // taps the table aside to put it away, once it stands.
+            if (!FullBankReminderUp(s)) reminderSince = double.NaN;
+            else if (double.IsNaN(reminderSince)) reminderSince = s.Time;
+            if (!double.IsNaN(reminderSince) && s.Time - reminderSince >= ReminderSeenAfter)
+            {
+                reminderSince = double.NaN;
+                s.TapAside();
+            }
+            else s.Frame();
             problems = Problems(s);
         }
         return problems;
     }
+
+    private static bool FullBankReminderUp(PlaySession s) =>
+        s.OnTable && s.H.Game.piggyBankTutorial is { ActiveInHierarchy: true } && !Tutorials.PiggyBankPending(s.H.Data);
 
     private static List<string> Problems(PlaySession s)
     {
@@ -165,8 +181,9 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
 
     public void AtRest(PlaySession s)
     {
-        // The first-run tutorial holds the table until its round is played; it is no screen to close.
-        if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data)) return;
+        // The first-run tutorial holds the table until its round is played, and the piggy-bank tutorial over a full
+        // bank until the bank is broken (the back key is refused then): neither is a screen to close.
+        if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data) || (Tutorials.PiggyBankPending(s.H.Data) && s.H.Data.piggyBankFull)) return;
         // A round under way is no screen either: the player lets it end first. A strategy run's Spin sets the spin
         // lock at its press and lays the run's chips before the wheel turns, so a round is under way from the press.
         var end = s.Time + RoundEndsWithin;

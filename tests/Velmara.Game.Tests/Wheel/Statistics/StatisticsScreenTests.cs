@@ -111,6 +111,57 @@ public sealed class StatisticsScreenTests
         }
     }
 
+    /// <summary>
+    /// A panel not chosen hides its title and its rows stand in the middle of its card, with no empty title
+    /// line above them; the chosen panel's title stands clear above its rows. Every variant in turn.
+    /// </summary>
+    [Fact]
+    public void AnUnchosenPanelsRowsStandInTheMiddleOfItsCardAndTheChosenOnesUnderItsTitle()
+    {
+        using var r = new RoundRig(EuropeanFigures);
+        var screen = Open(r);
+        r.Host.RunFor(1.5);
+        foreach (var chosen in new[] { 0, 3, 1, 2 })
+        {
+            screen.PressedBtnVariant(chosen);
+            r.Host.RunFor(1);
+            for (var v = 0; v < 4; v++)
+            {
+                var card = screen.leftPanelBtns[v].Transform.Rect!.WorldBounds;
+                var rows = DrawnBounds(screen.leftPanelContent[v]);
+                if (v == chosen)
+                {
+                    var title = screen.leftPanelTitle[v].Transform.Rect!.WorldBounds;
+                    Assert.True(title.Y >= rows.YMax, $"panel {v}: its title {title} overlaps its rows {rows}");
+                }
+                else
+                {
+                    Assert.False(screen.leftPanelTitle[v].ActiveSelf);
+                    Assert.True(MathF.Abs(rows.Center.Y - card.Center.Y) <= card.Height * 0.05f,
+                        $"with panel {chosen} chosen, panel {v}'s rows {rows} stand off the middle of its card {card}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The box round a panel's shown texts, bars and number slots.</summary>
+    private static Velmara.Engine.Rendering.RectF DrawnBounds(Velmara.Engine.Scenes.SceneObject body)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Visit(Velmara.Engine.Scenes.SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return;
+            if (o != body && o.Transform.Rect is { } rect && o.GetComponent<Velmara.Engine.Ui.Graphic>() is not null)
+            {
+                var b = rect.WorldBounds;
+                (x0, y0, x1, y1) = (MathF.Min(x0, b.X), MathF.Min(y0, b.Y), MathF.Max(x1, b.XMax), MathF.Max(y1, b.YMax));
+            }
+            foreach (var c in o.Children) Visit(c);
+        }
+        Visit(body);
+        return new Velmara.Engine.Rendering.RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
     [Fact]
     public void CloseIsRefusedDuringTheFlyInAndTakenOnceAfterIt()
     {

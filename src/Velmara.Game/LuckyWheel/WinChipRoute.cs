@@ -1,0 +1,59 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+
+namespace Velmara.Game.LuckyWheels;
+
+/// <summary>
+/// The way the win dialog's chips fly from the dialog's chip up to the screen's balance chip: straight, unless
+/// the straight way crosses the dialog's title. Then they rise beside the title's end on the side they start
+/// from, past its lower and upper corner, and fly on from above it, so no chip ever covers the title. The
+/// title is given with the room a chip needs around it (half a chip and a margin) already added.
+/// </summary>
+public static class WinChipRoute
+{
+    /// <summary>The most points a way has: the two corners and the end.</summary>
+    public const int MaxPoints = 3;
+
+    /// <summary>Writes the way's points after the start into <paramref name="points"/> (the end last) and returns how many.</summary>
+    public static int Plan(Vector2 from, Vector2 to, RectF title, Span<Vector3> points, float z = 0f)
+    {
+        // Only a way from below the title to above it can cross it on the way up; any other goes straight.
+        if (!(from.Y < title.Y && to.Y > title.YMax) || !Crosses(from, to, title))
+        {
+            points[0] = new Vector3(to, z);
+            return 1;
+        }
+        var x = from.X >= title.Center.X ? title.XMax : title.X;
+        points[0] = new Vector3(x, title.Y, z);
+        points[1] = new Vector3(x, title.YMax, z);
+        points[2] = new Vector3(to, z);
+        return 3;
+    }
+
+    /// <summary>The segment from <paramref name="a"/> to <paramref name="b"/> passes through the inside of the box.</summary>
+    public static bool Crosses(Vector2 a, Vector2 b, RectF box)
+    {
+        // Clip the segment's parameter range to the box's slabs.
+        float t0 = 0f, t1 = 1f;
+        var d = b - a;
+        return Clip(-d.X, a.X - box.X, ref t0, ref t1) && Clip(d.X, box.XMax - a.X, ref t0, ref t1)
+            && Clip(-d.Y, a.Y - box.Y, ref t0, ref t1) && Clip(d.Y, box.YMax - a.Y, ref t0, ref t1) && t1 - t0 > 1e-6f;
+    }
+
+    private static bool Clip(float p, float q, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(p) < 1e-9f) return q > 0f;
+        var r = q / p;
+        if (p < 0f)
+        {
+            if (r > t1) return false;
+            if (r > t0) t0 = r;
+        }
+        else
+        {
+            if (r < t0) return false;
+            if (r < t1) t1 = r;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Velmara.Engine.Rendering;
+using Velmara.Engine.Scenes;
+using Velmara.Engine.Ui;
+using Velmara.Game.LuckyWheels;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell;
+
+namespace Velmara.Game.Tests.LuckyWheels;
+
+/// <summary>The win dialog's chips fly up to the balance around the dialog's title, never over it.</summary>
+public sealed class WinChipRouteTests
+{
+    /// <summary>A title's room from x -100 to 100 and y 80 to 140.</summary>
+    private static readonly RectF Title = new(-100f, 80f, 200f, 60f);
+
+    [Theory]
+    // from, to -> the points after the start
+    [InlineData(120f, 0f, 0f, 310f, "100,80 100,140 0,310")] // up from the right of the middle: past the right end
+    [InlineData(-60f, 0f, 0f, 310f, "-100,80 -100,140 0,310")] // from the left of the middle: past the left end
+    [InlineData(0f, 0f, 0f, 310f, "100,80 100,140 0,310")] // from the middle: the right end
+    [InlineData(300f, 0f, 300f, 310f, "300,310")] // straight up beside the title
+    [InlineData(120f, 0f, 420f, 310f, "420,310")] // away from the title
+    [InlineData(0f, 200f, 0f, 310f, "0,310")] // from above the title
+    [InlineData(0f, 0f, 300f, 60f, "300,60")] // to a point below the title
+    [InlineData(100f, 0f, 100f, 310f, "100,310")] // along the room's edge touches it only
+    public void TheWayGoesAroundTheTitleOnlyWhenTheStraightWayCrossesIt(float fromX, float fromY, float toX, float toY, string expected)
+    {
+        var points = new Vector3[WinChipRoute.MaxPoints];
+        var n = WinChipRoute.Plan(new Vector2(fromX, fromY), new Vector2(toX, toY), Title, points, 5f);
+        Assert.Equal(expected, string.Join(" ", points.Take(n).Select(p => $"{p.X:0},{p.Y:0}")));
+        Assert.All(points.Take(n), p => Assert.Equal(5f, p.Z));
+        // No leg of the way crosses the room.
+        var at = new Vector2(fromX, fromY);
+        foreach (var p in points.Take(n))
+        {
+            Assert.False(WinChipRoute.Crosses(at, new Vector2(p.X, p.Y), Title), $"the leg from {at} to {p} crosses the title");
+            at = new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>
+    /// On the screen the chips of a win fly from the dialog's chip to the balance's: in every frame of the flight no
+    /// chip that shows covers the title's letters ("YOU WON", or the larger great-win title of 3,000,000), whatever
+    /// the amount's width. They used to fly straight through the title. The dialog's sparks lie under the plate's texts.
+    /// </summary>
+    [Theory]
+    [InlineData(500, 1280, 720)]
+    [InlineData(15_000, 1280, 720)]
+    [InlineData(3_000_000, 1280, 720)]
+    [InlineData(15_000, 1024, 768)]
+    [InlineData(3_000_000, 2400, 1000)]
+    public void NoFlyingChipCoversTheTitle(int win, int width, int height)
+    {
+        using var h = EveryScreen.Start(width, height, "en-US", null);
+        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        h.Game.PressedBtnLuckyWheel();
+        var screen = h.Find("luckyWheel");
+        Assert.True(h.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3));
+        h.RunFor(1);
+        // A stopped wheel's win, booked and shown.
+        WheelLedger.Book(h.Data, win == (int)LuckyWheelDefs.BIGGEST_WIN ? WheelKind.Premium : WheelKind.Basic, win);
+        var dialog = screen.GetComponent<LuckyWheelDialogScript>()!;
+        dialog.OpenDialogWin2(win);
+        Assert.True(h.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 3));
+        h.RunFor(0.5);
+        var title = dialog.dialogWinTitle!;
+        Assert.Equal(win == (int)LuckyWheelDefs.BIGGEST_WIN ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin, title.Key);
+        // The dialog's sparks (large ones for the top prize) are drawn before the plate's title and amount, never over them.
+        var items = h.Runtime.DrawList.Items.ToArray();
+        var sparks = dialog.partSystemWin!.Obj;
+        var lastSpark = Array.FindLastIndex(items, i => i.Source == sparks);
+        Assert.True(lastSpark >= 0, "the dialog's sparks do not show");
+        foreach (var text in new[] { title.Obj, dialog.dialogWinLabelValue!.Obj })
+            Assert.True(Array.FindIndex(items, i => i.Source == text) > lastSpark, $"a spark is drawn over {text.Name}");
+        var flight = dialog.chipsFromLuckyWheel!;
+        var before = h.Data.balance;
+        dialog.Tap();
+        Assert.Equal(before + win, h.Data.balance);
+        var seen = 0;
+        for (var frame = 0; frame < 50 * 2; frame++)
+        {
+            h.Host.Step();
+            if (!title.Obj.ActiveInHierarchy) break;
+            var letters = Letters(h, title);
+            foreach (var chip in flight.chips)
+            {
+                if (!chip.ActiveInHierarchy || chip.GetComponent<Image>()!.Alpha <= 0.01f) continue;
+                seen++;
+                var cut = letters.Intersect(chip.Transform.Rect!.WorldBounds);
+                Assert.False(cut.Width > 0f && cut.Height > 0f, $"frame {frame}: {chip.Name} at {chip.Transform.Rect!.WorldBounds} covers the title's letters {letters}");
+            }
+        }
+        Assert.True(seen > 0, "no chip flew");
+    }
+
+    /// <summary>The title's letters: their width at the size drawn, the font's height, about the title's middle.</summary>
+    private static RectF Letters(GameHarness h, Text title)
+    {
+        var rect = title.Transform.Rect!;
+        var bounds = rect.WorldBounds;
+        var perUnit = bounds.Width / rect.LocalRect.Width;
+        var width = Math.Min(rect.LocalRect.Width, h.Runtime.Platform.Text.MeasureWidth(title.ShownText, title.ShownFontSize)) * perUnit;
+        var height = title.ShownFontSize * perUnit;
+        return new RectF(bounds.Center.X - width / 2f, bounds.Center.Y - height / 2f, width, height);
+    }
+}
