@@ -99,6 +99,8 @@ public static class LuckyWheelBuilder
         anim.particlesSystemWinningNumberPremium = premium.WinParticles;
         c.particlesBasic = basic.Particles;
         c.particlesPremium = premium.Particles;
+        c.particlesWheelBasic = basic.Sparkles;
+        c.particlesWheelPremium = premium.Sparkles;
         lights.lightsBasic = basic.Bulbs;
         lights.lightsPremium = premium.Bulbs;
         c.luckyWheelBasic = basic.Group;
@@ -172,9 +174,10 @@ public static class LuckyWheelBuilder
         dialog.soundChipOnChip = ChipClinks(s, root);
 
         var g = main.Game;
-        g.Frame.Attach(FeatureScreen.LuckyWheel, root);
-        g.luckyWheelContent = content;
-        g.luckyWheelOverlay = overlay;
+        var feature = main.MainTable.AddComponent<LuckyWheelFeature>();
+        feature.Content = content;
+        feature.Overlay = overlay;
+        g.Frame.Join(feature, root);
         if (ads is not null) ads.wheels = root;
 
         BuildTablePart(main, root);
@@ -205,7 +208,7 @@ public static class LuckyWheelBuilder
 
     private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
         SceneObject Shine, OpacityGroup ShineGroup, SceneObject ShineContent, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
-        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages);
+        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages, ParticleEmitter Sparkles);
 
     private static WheelParts BuildWheel(Scene s, SceneObject parent, string suffix, Vector2 centre, string discSprite, string rimSprite, string nameKey)
     {
@@ -369,13 +372,34 @@ public static class LuckyWheelBuilder
         winEmitter.ShapeSize = new Vector2(WheelSize * 0.2f, WheelSize * 0.45f);
         winSparks.SetActive(false);
 
-        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, shineGroup, shineContent, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages);
+        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, shineGroup, shineContent, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages, Sparkles(s, group, suffix));
     }
 
     /// <summary>
     /// A spin button: its area takes the press; over it lie its two backgrounds (the other look, a video's or
     /// nothing's, and the ready look), which its controller cross-fades, and its content.
     /// </summary>
+    /// <summary>Slow sparkles drifting about the wheel's rim while it plays (a few a second, each a second or two).</summary>
+    private static ParticleEmitter Sparkles(Scene s, SceneObject group, string suffix)
+    {
+        var obj = Element(s, "particlesWheel" + suffix, group);
+        obj.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnEnable = false;
+        e.Sprite = WheelArt.Spark;
+        e.Burst = 0;
+        e.Rate = 7f;
+        e.LifetimeMin = 1f;
+        e.LifetimeMax = 2f;
+        e.SpeedMin = 6f;
+        e.SpeedMax = 18f;
+        e.SizeMin = 5f;
+        e.SizeMax = 13f;
+        e.EndSizeFactor = 0.4f;
+        e.ShapeSize = new Vector2(WheelSize * 1.15f, WheelSize * 1.15f);
+        return e;
+    }
+
     private static (SceneObject, Image, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
     {
         var btn = Element(s, name, parent);
@@ -465,6 +489,8 @@ public static class LuckyWheelBuilder
         dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
+        // The sparks stream out from behind the plate, never over its title and amount.
+        dialog.partSystemWin.Obj.SetAsFirstSibling();
         root.GetComponent<LuckyWheelAnimationScript>()!.particlesWinDialog = dialog.partSystemWin;
         dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount, ChipFlightStyle.Prize);
     }

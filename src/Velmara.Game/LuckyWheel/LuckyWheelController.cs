@@ -101,6 +101,8 @@ public sealed class LuckyWheelController : Component
     public Text[] labelsBasic = [];
     public Text[] labelsPremium = [];
     public ParticleEmitter? particlesBasic, particlesPremium;
+    /// <summary>The sparkles round each wheel (the premium wheel's play at rest).</summary>
+    public ParticleEmitter? particlesWheelBasic, particlesWheelPremium;
     public SceneObject? soundClick, soundDialogOpen, soundDialogClose, soundParticles;
 
     // ---- per-screen state ----------------------------------------------------------------------------
@@ -230,7 +232,7 @@ public sealed class LuckyWheelController : Component
         var premium = Wide ? WIDE_SCALE_PREMIUM : 1f;
         luckyWheelPremium?.Transform.Scale(new Vector3(premium, premium, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
         btnSpinPremium?.Transform.Scale(new Vector3(button, button, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
-        particlesPremium?.Play();
+        particlesWheelPremium?.Play();
         if (!autoSpinBasic && !autoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
         yield return Wait.Seconds(2f * DURATION_OPEN);
         // The intro: each unshaded wheel without the other's prepaid spins waiting sweeps its lights and its prizes once.
@@ -1011,13 +1013,18 @@ public sealed class LuckyWheelController : Component
     private void SetShines(ShineMoment moment, WheelKind spun, bool atOnce = false)
     {
         atOnce |= WheelShine.AtOnce(moment);
-        SetShine(WheelShine.For(WheelKind.Basic, moment, spun), wheelShineBasic, wheelShineContentBasic, shineBasic, atOnce);
-        SetShine(WheelShine.For(WheelKind.Premium, moment, spun), wheelShinePremium, wheelShineContentPremium, shinePremium, atOnce);
+        SetShine(WheelShine.For(WheelKind.Basic, moment, spun), wheelShineBasic, wheelShineContentBasic, shineBasic, particlesWheelBasic, atOnce);
+        SetShine(WheelShine.For(WheelKind.Premium, moment, spun), wheelShinePremium, wheelShineContentPremium, shinePremium, particlesWheelPremium, atOnce);
     }
 
-    private static void SetShine(ShineLook? look, OpacityGroup? shine, SceneObject? content, SceneObject? rays, bool atOnce)
+    private static void SetShine(ShineLook? look, OpacityGroup? shine, SceneObject? content, SceneObject? rays, ParticleEmitter? sparkles, bool atOnce)
     {
         if (look is not { } l) return;
+        if (l.Sparkles is { } play && sparkles is not null && play != sparkles.IsEmitting)
+        {
+            if (play) sparkles.Play();
+            else sparkles.Stop();
+        }
         if (l.ContentScale is { } c && content is not null) ScaleTo(content.Transform, c, atOnce);
         if (l.ShineScale is { } s && shine is not null) ScaleTo(shine.Transform, s, atOnce);
         if (l.Alpha is { } a && shine is not null)

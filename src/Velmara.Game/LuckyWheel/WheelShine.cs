@@ -17,16 +17,18 @@ public enum ShineMoment
 }
 
 /// <summary>
-/// A shine's look: the scale of its inner part, the scale of the whole shine, its opacity, and how fast its rays
-/// turn; null leaves that part as it is.
+/// A shine's look: the scale of its inner part, the scale of the whole shine, its opacity, how fast its rays
+/// turn, and whether the sparkles round its wheel play; null leaves that part as it is.
 /// </summary>
-public readonly record struct ShineLook(float? ContentScale, float? ShineScale, float? Alpha, float? Speed);
+public readonly record struct ShineLook(float? ContentScale, float? ShineScale, float? Alpha, float? Speed, bool? Sparkles = null);
 
 /// <summary>
 /// The shine behind each wheel. At rest the premium wheel shines and the basic one does not, both turning at
 /// speed 1. The wheel that turns shines, its rays at speed 3, and the other's shine goes (the premium shine
 /// shrinks away as it fades; the basic one's inner part does). When the wheel stops its shine's inner part goes
-/// at once, and it comes up again as its win dialog closes. Every change but the stop's takes 0.25 s.
+/// at once, and it comes up again as its win dialog closes. Every change but the stop's takes 0.25 s. The premium
+/// wheel's sparkles play at rest and go while the basic wheel turns; a stopped wheel's go, and the premium
+/// wheel's come back as its win dialog closes.
 /// </summary>
 public static class WheelShine
 {
@@ -44,15 +46,15 @@ public static class WheelShine
         switch (moment)
         {
             case ShineMoment.Rest:
-                return premium ? new ShineLook(1f, 1f, 1f, RestSpeed) : new ShineLook(0f, null, 0f, RestSpeed);
+                return premium ? new ShineLook(1f, 1f, 1f, RestSpeed, true) : new ShineLook(0f, null, 0f, RestSpeed, false);
             case ShineMoment.Spin when wheel == spun:
                 return new ShineLook(1f, 1f, 1f, SpinSpeed);
             case ShineMoment.Spin:
-                return premium ? new ShineLook(null, 0f, 0f, null) : new ShineLook(0f, null, 0f, null);
+                return premium ? new ShineLook(null, 0f, 0f, null, false) : new ShineLook(0f, null, 0f, null, false);
             case ShineMoment.Stopped when wheel == spun:
-                return new ShineLook(0f, null, null, null);
+                return new ShineLook(0f, null, null, null, false);
             case ShineMoment.DialogClosing when wheel == spun:
-                return new ShineLook(1f, null, 1f, null);
+                return new ShineLook(1f, null, 1f, null, premium ? true : null);
             default:
                 return null;
         }
