@@ -25,49 +25,24 @@ public static class MessageDispatcher
 
     public static void Send(SceneObject target, Message message)
     {
-        var name = message.Name;
-        var log = target.Runtime.Messages;
-        if (!target.ActiveInHierarchy)
-        {
-            if (log.Enabled) log.Record(target, name, null, 0, targetInactive: true);
-            return;
-        }
-        if (message.IsBound)
-        {
-            SendBound(target, message);
-            return;
-        }
-        var received = 0;
-        var comps = target.components;
-        var n = comps.Count;
-        for (var i = 0; i < n && i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            var b = NoArg.GetOrAdd((c.GetType(), name), static key => Build0(key.Item1, key.Item2));
-            if (b.Call is null)
-            {
-                if (b.Mismatch is not null) ReportMismatch(target, c, message, b.Mismatch);
-                continue;
-            }
-            received++;
-            b.Call(c);
-        }
-        if (log.Enabled) log.Record(target, name, null, received, targetInactive: false);
+        if (message.IsBound) SendBound(target, message);
+        else Deliver(target, message, new NoArgument());
     }
 
     public static void Send<T>(SceneObject target, Message<T> message, T arg)
     {
+        if (message.IsBound) SendBound(target, message, arg);
+        else Deliver(target, message, new Argument<T>(arg));
+    }
+
+    /// <summary>Runs each receiver of the message on the target's components, in order; logs what it did.</summary>
+    private static void Deliver<TDelivery>(SceneObject target, MessageName message, TDelivery delivery) where TDelivery : struct, IDelivery
+    {
         var name = message.Name;
         var log = target.Runtime.Messages;
         if (!target.ActiveInHierarchy)
         {
-            if (log.Enabled) log.Record(target, name, arg, 0, targetInactive: true);
-            return;
-        }
-        if (message.IsBound)
-        {
-            SendBound(target, message, arg);
+            if (log.Enabled) log.Record(target, name, delivery.Logged, 0, targetInactive: true);
             return;
         }
         var received = 0;
@@ -77,20 +52,58 @@ public static class MessageDispatcher
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var b = WithArg<T>.Cache.GetOrAdd((c.GetType(), name), static key => Build1<T>(key.Item1, key.Item2));
-            if (b.Call is null)
-            {
-                if (b.Mismatch is not null) ReportMismatch(target, c, message, b.Mismatch);
-                continue;
-            }
-            received++;
-            b.Call(c, arg);
+            if (delivery.TryCall(c, name, out var mismatch)) received++;
+            else if (mismatch is not null) ReportMismatch(target, c, message, mismatch);
         }
-        if (log.Enabled) log.Record(target, name, arg, received, targetInactive: false);
+        if (log.Enabled) log.Record(target, name, delivery.Logged, received, targetInactive: false);
+    }
+
+    /// <summary>What a message hands its receivers: its argument, if it has one, and the compiled receivers that take it.</summary>
+    private interface IDelivery
+    {
+        /// <summary>The argument as the message log keeps it.</summary>
+        object? Logged { get; }
+
+        /// <summary>Runs the component's receiver of the name; false, with the reason when its methods of that name cannot take the message, when it has none.</summary>
+        bool TryCall(Component c, string name, out string? mismatch);
+    }
+
+    private readonly struct NoArgument : IDelivery
+    {
+        public object? Logged => null;
+
+        public bool TryCall(Component c, string name, out string? mismatch)
+        {
+            var b = NoArg.GetOrAdd((c.GetType(), name), static key => Build0(key.Item1, key.Item2));
+            mismatch = b.Mismatch;
+            if (b.Call is null) return false;
+            b.Call(c);
+            return true;
+        }
+    }
+
+    private readonly struct Argument<T>(T arg) : IDelivery
+    {
+        public object? Logged => arg;
+
+        public bool TryCall(Component c, string name, out string? mismatch)
+        {
+            var b = WithArg<T>.Cache.GetOrAdd((c.GetType(), name), static key => Build1<T>(key.Item1, key.Item2));
+            mismatch = b.Mismatch;
+            if (b.Call is null) return false;
+            b.Call(c, arg);
+            return true;
+        }
     }
 
     private static void SendBound(SceneObject target, Message message)
     {
+        var log = target.Runtime.Messages;
+        if (!target.ActiveInHierarchy)
+        {
+            if (log.Enabled) log.Record(target, message.Name, null, 0, targetInactive: true);
+            return;
+        }
         var received = 0;
         var comps = target.components;
         var n = comps.Count;
@@ -103,13 +116,18 @@ public static class MessageDispatcher
             received++;
             if (call(c) is { } e) c.Runtime.Sequences.Start(c, e, message.Name);
         }
-        var log = target.Runtime.Messages;
         if (log.Enabled) log.Record(target, message.Name, null, received, targetInactive: false);
         if (received == 0) Unreceived(target, message);
     }
 
     private static void SendBound<T>(SceneObject target, Message<T> message, T arg)
     {
+        var log = target.Runtime.Messages;
+        if (!target.ActiveInHierarchy)
+        {
+            if (log.Enabled) log.Record(target, message.Name, arg, 0, targetInactive: true);
+            return;
+        }
         var received = 0;
         var comps = target.components;
         var n = comps.Count;
@@ -122,7 +140,6 @@ public static class MessageDispatcher
             received++;
             if (call(c, arg) is { } e) c.Runtime.Sequences.Start(c, e, message.Name);
         }
-        var log = target.Runtime.Messages;
         if (log.Enabled) log.Record(target, message.Name, arg, received, targetInactive: false);
         if (received == 0) Unreceived(target, message);
     }

@@ -27,8 +27,8 @@ public static partial class Msg
     public static readonly Message<long[]> Init = new Message<long[]>("Init")
         .To<SelectTableScript>(c => c.Init())
         .To<SequencePreview>((c, a) => c.Init(a))
-        .To<CrossPromoScript>(c => c.Init())
         .To<MyRemoteConfig>(c => c.Init())
+        .To<CrossPromoScript>(c => c.Init())
         .To<ControlsAnimationScript>(c => c.Init())
         .To<ControlsUpIconsAnimationScript>(c => c.Init())
         .To<ShopScrollViewScript>(c => c.Init());

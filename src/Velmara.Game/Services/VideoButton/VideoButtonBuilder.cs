@@ -8,6 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Services;
@@ -88,18 +89,16 @@ public static class VideoButtonBuilder
         script.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);
         script.soundCloseBubble = Sound(s, root, "soundCloseBubble", SoundNames.BubbleClose);
         script.soundBtnPop = Sound(s, root, "soundBtnPop", SoundNames.Notification);
-        script.soundChipOnChip =
-        [
-            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        script.soundChipOnChip = ChipClinks(s, root);
 
         ads.btnRewardedVideo = root;
-        main.Game.btnRewardedVideo = btn;
-        main.Game.btnRewardedVideoOverlay = overlay;
+        // While the video's answer is awaited (the overlay) the back key is swallowed.
+        main.Game.Screens.Register("rewardedVideo", coversTable: false, GameController.BackKeyOrder.WaitingOffer,
+            isOpen: () => Shown(script.btnRewardedVideo) && Shown(script.overlay), close: null);
         return script;
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static bool Shown(SceneObject? obj) => obj is not null && obj.IsAlive && obj.ActiveInHierarchy;
 }

@@ -23,11 +23,11 @@ public static partial class Msg
 
     /// <summary>The lucky wheel has hidden itself.</summary>
     public static readonly Message CloseLuckyWheelGC = new Message("CloseLuckyWheelGC")
-        .To<GameController>(c => c.CloseLuckyWheelGC());
+        .To<LuckyWheelFeature>(c => c.CloseLuckyWheelGC());
 
     /// <summary>The scratch tickets have hidden themselves.</summary>
     public static readonly Message CloseTicketsGC = new Message("CloseTicketsGC")
-        .To<GameController>(c => c.CloseTicketsGC());
+        .To<TicketsFeature>(c => c.CloseTicketsGC());
 
     /// <summary>The shop opened: the quit question goes away.</summary>
     public static readonly Message CloseQuitDialog = new Message("CloseQuitDialog")
@@ -35,7 +35,7 @@ public static partial class Msg
 
     /// <summary>The piggy-bank tutorial opens the bank as its button would.</summary>
     public static readonly Message PressedBtnPiggyBank = new Message("PressedBtnPiggyBank")
-        .To<GameController>(c => c.PressedBtnPiggyBank())
+        .To<PiggyBankFeature>(c => c.PressedBtnPiggyBank())
         .To<PiggyBankTutorialScript>(c => c.PressedBtnPiggyBank());
 
     // ---- sent to open a feature screen ---------------------------------------------------------
