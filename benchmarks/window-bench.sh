@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # The window benchmark with its yardstick: builds the game and the bare quads program, and runs the
-# game's --bench (idle table, 300 chips, spin, resolution) under Xvfb with the ratios to the bare program.
+# game's --bench (the table idle, with 300 chips, a spin and its resolution; then every screen at rest and
+# in its motion) under Xvfb with the ratios to the bare program. VELMARA_BENCH_SHOTS=DIR keeps a picture
+# of each run's last frame there.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 dotnet build -c Release "$root/src/Velmara.Desktop" -v q -nologo >/dev/null

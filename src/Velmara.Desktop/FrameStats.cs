@@ -26,6 +26,16 @@ public sealed class FrameStats(int capacity)
         return sorted[Math.Clamp(rank - 1, 0, Count - 1)];
     }
 
+    /// <summary>The smallest allocation that at least p percent of the frames do not exceed.</summary>
+    public long BytesPercentile(double p)
+    {
+        if (Count == 0) return 0;
+        var sorted = allocated[..Count];
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(p / 100.0 * Count);
+        return sorted[Math.Clamp(rank - 1, 0, Count - 1)];
+    }
+
     public double MaxMilliseconds => Count == 0 ? 0 : milliseconds[..Count].Max();
 
     public double MeanBytes => Count == 0 ? 0 : allocated[..Count].Average();

@@ -20,13 +20,18 @@ public static class MessageDispatcher
     [KeepsAcrossRuns("receivers of a message name per component type, found by reflection")]
     private static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component>>> NoArg = new();
 
-    public static void Send(SceneObject target, Message message)
+    public static void Send(SceneObject target, Message message) => Deliver(target, message, new NoArgument());
+
+    public static void Send<T>(SceneObject target, Message<T> message, T arg) => Deliver(target, message, new Argument<T>(arg));
+
+    /// <summary>Runs each receiver of the message on the target's components, in order; logs what it did.</summary>
+    private static void Deliver<TDelivery>(SceneObject target, MessageName message, TDelivery delivery) where TDelivery : struct, IDelivery
     {
         var name = message.Name;
         var log = target.Runtime.Messages;
         if (!target.ActiveInHierarchy)
         {
-            if (log.Enabled) log.Record(target, name, null, 0, targetInactive: true);
+            if (log.Enabled) log.Record(target, name, delivery.Logged, 0, targetInactive: true);
             return;
         }
         var received = 0;
@@ -36,44 +41,48 @@ public static class MessageDispatcher
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var b = NoArg.GetOrAdd((c.GetType(), name), static key => Build0(key.Item1, key.Item2));
-            if (b.Call is null)
-            {
-                if (b.Mismatch is not null) ReportMismatch(target, c, message, b.Mismatch);
-                continue;
-            }
-            received++;
-            b.Call(c);
+            if (delivery.TryCall(c, name, out var mismatch)) received++;
+            else if (mismatch is not null) ReportMismatch(target, c, message, mismatch);
         }
-        if (log.Enabled) log.Record(target, name, null, received, targetInactive: false);
+        if (log.Enabled) log.Record(target, name, delivery.Logged, received, targetInactive: false);
     }
 
-    public static void Send<T>(SceneObject target, Message<T> message, T arg)
+    /// <summary>What a message hands its receivers: its argument, if it has one, and the compiled receivers that take it.</summary>
+    private interface IDelivery
     {
-        var name = message.Name;
-        var log = target.Runtime.Messages;
-        if (!target.ActiveInHierarchy)
+        /// <summary>The argument as the message log keeps it.</summary>
+        object? Logged { get; }
+
+        /// <summary>Runs the component's receiver of the name; false, with the reason when its methods of that name cannot take the message, when it has none.</summary>
+        bool TryCall(Component c, string name, out string? mismatch);
+    }
+
+    private readonly struct NoArgument : IDelivery
+    {
+        public object? Logged => null;
+
+        public bool TryCall(Component c, string name, out string? mismatch)
         {
-            if (log.Enabled) log.Record(target, name, arg, 0, targetInactive: true);
-            return;
+            var b = NoArg.GetOrAdd((c.GetType(), name), static key => Build0(key.Item1, key.Item2));
+            mismatch = b.Mismatch;
+            if (b.Call is null) return false;
+            b.Call(c);
+            return true;
         }
-        var received = 0;
-        var comps = target.components;
-        var n = comps.Count;
-        for (var i = 0; i < n && i < comps.Count; i++)
+    }
+
+    private readonly struct Argument<T>(T arg) : IDelivery
+    {
+        public object? Logged => arg;
+
+        public bool TryCall(Component c, string name, out string? mismatch)
         {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
             var b = WithArg<T>.Cache.GetOrAdd((c.GetType(), name), static key => Build1<T>(key.Item1, key.Item2));
-            if (b.Call is null)
-            {
-                if (b.Mismatch is not null) ReportMismatch(target, c, message, b.Mismatch);
-                continue;
-            }
-            received++;
+            mismatch = b.Mismatch;
+            if (b.Call is null) return false;
             b.Call(c, arg);
+            return true;
         }
-        if (log.Enabled) log.Record(target, name, arg, received, targetInactive: false);
     }
 
     /// <summary>Whether a parameter of type <paramref name="parameter"/> accepts an argument of type <paramref name="argument"/>.</summary>

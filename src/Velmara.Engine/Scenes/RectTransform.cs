@@ -28,47 +28,34 @@ public sealed class RectTransform
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set
-        {
-            anchorMin = value;
-            transform.Owner.Runtime.TransformsChanged();
-        }
+        set => Change(ref anchorMin, value);
     }
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set
-        {
-            anchorMax = value;
-            transform.Owner.Runtime.TransformsChanged();
-        }
+        set => Change(ref anchorMax, value);
     }
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            pivot = value;
-            transform.Owner.Runtime.TransformsChanged();
-        }
+        set => Change(ref pivot, value);
     }
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set
-        {
-            anchoredPosition = value;
-            transform.Owner.Runtime.TransformsChanged();
-        }
+        set => Change(ref anchoredPosition, value);
     }
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set
-        {
-            sizeDelta = value;
-            transform.Owner.Runtime.TransformsChanged();
-        }
+        set => Change(ref sizeDelta, value);
+    }
+
+    /// <summary>Every change of the rectangle counts as a change of the runtime's transforms (sizes are computed again).</summary>
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        field = value;
+        transform.Owner.Runtime.TransformsChanged();
     }
 
     private RectTransform? ParentRect => transform.Parent?.Rect;

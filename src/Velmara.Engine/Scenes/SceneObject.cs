@@ -161,15 +161,20 @@ public sealed class SceneObject
     public SceneObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // The path is walked name by name in place: a lookup made every frame allocates nothing.
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var ch in current.children)
-                if (ch.Name == part && !ch.IsDestroyed) { next = ch; break; }
+                if (!ch.IsDestroyed && part.SequenceEqual(ch.Name)) { next = ch; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>The first descendant (depth first, this object included) with the given name.</summary>

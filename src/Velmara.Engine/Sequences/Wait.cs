@@ -37,7 +37,22 @@ public static class Wait
     public static readonly WaitFrame Frame = new();
     public static readonly WaitEndOfFrame EndOfFrame = new();
 
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    /// <summary>
+    /// A wait of that many seconds. Waits are immutable, so one of each length is shared: a sequence that waits in a
+    /// loop allocates nothing for its waits. Past <see cref="SharedLengths"/> lengths (random pauses, say) a new one is made.
+    /// </summary>
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (Shared.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitSeconds(seconds);
+        if (Shared.Count < SharedLengths) Shared.TryAdd(seconds, wait);
+        return wait;
+    }
+
+    internal const int SharedLengths = 1024;
+
+    [KeepsAcrossRuns("immutable waits shared by their length")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> Shared = new();
 
     public static WaitUntil Until(Func<bool> condition) => new(condition);
 

@@ -38,32 +38,20 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     public float MinValue
     {
         get => min;
-        set
-        {
-            min = value;
-            Set(this.value, notify: true);
-        }
+        set => Reshape(ref min, value);
     }
 
     public float MaxValue
     {
         get => max;
-        set
-        {
-            max = value;
-            Set(this.value, notify: true);
-        }
+        set => Reshape(ref max, value);
     }
 
     /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers
     {
         get => wholeNumbers;
-        set
-        {
-            wholeNumbers = value;
-            Set(this.value, notify: true);
-        }
+        set => Reshape(ref wholeNumbers, value);
     }
 
     public float Value
@@ -89,6 +77,13 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
         min = minValue;
         max = maxValue;
         Set(v, notify: true);
+    }
+
+    /// <summary>A change of the range or the rounding puts the value back inside it (and tells the listeners).</summary>
+    private void Reshape<T>(ref T field, T v)
+    {
+        field = v;
+        Set(value, notify: true);
     }
 
     private void Set(float v, bool notify)

@@ -347,28 +347,28 @@ public static class SoundSynth
         }
     }
 
-    private static void AddTing(float[] s, float at, float frequency, float decay, float gain)
-    {
-        var start = (int)(at * SampleRate);
-        for (var i = 0; start + i < s.Length; i++)
-        {
-            var t = T(i);
-            var env = Exp(t, decay) * Attack(t, 0.001f);
-            if (env < 1e-4f && t > 0.01f) break;
-            s[start + i] += (Sine(frequency, t) + Sine(frequency * 2.41f, t) * 0.4f * Exp(t, decay * 0.4f) + Sine(frequency * 3.93f, t) * 0.2f * Exp(t, decay * 0.25f)) * env * gain;
-        }
-    }
+    /// <summary>A small struck chime: partials at 2.41 and 3.93 times the fundamental.</summary>
+    private static void AddTing(float[] s, float at, float frequency, float decay, float gain) =>
+        AddStruck(s, at, frequency, decay, gain, attack: 0.001f, new Partial(2.41f, 0.4f, 0.4f), new Partial(3.93f, 0.2f, 0.25f));
 
     /// <summary>A struck bell: a fundamental and the inharmonic partials of a small bell, each dying faster.</summary>
-    private static void AddBell(float[] s, float at, float frequency, float decay, float gain)
+    private static void AddBell(float[] s, float at, float frequency, float decay, float gain) =>
+        AddStruck(s, at, frequency, decay, gain, attack: 0.002f, new Partial(2.76f, 0.35f, 0.5f), new Partial(5.4f, 0.15f, 0.25f));
+
+    /// <summary>A partial of a struck tone: its frequency and level against the fundamental's, and its share of the fundamental's decay.</summary>
+    private readonly record struct Partial(float Ratio, float Level, float DecayShare);
+
+    /// <summary>A struck tone: the fundamental and two partials, with a short attack; it stops once it has died away.</summary>
+    private static void AddStruck(float[] s, float at, float frequency, float decay, float gain, float attack, Partial second, Partial third)
     {
         var start = (int)(at * SampleRate);
         for (var i = 0; start + i < s.Length; i++)
         {
             var t = T(i);
-            var env = Exp(t, decay) * Attack(t, 0.002f);
+            var env = Exp(t, decay) * Attack(t, attack);
             if (env < 1e-4f && t > 0.01f) break;
-            s[start + i] += (Sine(frequency, t) + Sine(frequency * 2.76f, t) * 0.35f * Exp(t, decay * 0.5f) + Sine(frequency * 5.4f, t) * 0.15f * Exp(t, decay * 0.25f)) * env * gain;
+            s[start + i] += (Sine(frequency, t) + Sine(frequency * second.Ratio, t) * second.Level * Exp(t, decay * second.DecayShare)
+                + Sine(frequency * third.Ratio, t) * third.Level * Exp(t, decay * third.DecayShare)) * env * gain;
         }
     }
 

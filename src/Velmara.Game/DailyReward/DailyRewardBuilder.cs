@@ -67,12 +67,7 @@ public static class DailyRewardBuilder
         script.soundDialogOpen = Sound(s, root, "soundDialogOpen", SoundNames.DialogOpen);
         script.soundDialogClose = Sound(s, root, "soundDialogClose", SoundNames.DialogClose);
         script.soundParticles = Sound(s, root, "soundParticles", SoundNames.MoreChips);
-        script.soundChipToTotal =
-        [
-            Sound(s, root, "soundChipToTotal1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipToTotal2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipToTotal3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipToTotal4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipToTotal5", SoundNames.ChipOnChip5),
-        ];
+        script.soundChipToTotal = SceneParts.ChipClinkSources(s, root, "soundChipToTotal");
 
         main.Game.Screens.Register("retention", coversTable: true, GameController.BackKeyOrder.DailyReward,
             isOpen: () => script.RetentionOpen, close: null);

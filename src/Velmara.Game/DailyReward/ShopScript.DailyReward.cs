@@ -93,22 +93,8 @@ public sealed partial class ShopScript
         HideHappySlotWinLabel();
         ShowDailyRewardLook(Data.dailyRewardClaimed);
 
-        if (IsOpen)
-        {
-            StopSequence(nameof(UpdateScrollviewItemsPositionAnimation));
-            StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
-            PlaySoundDialog();
-            SendCarousel(Msg.SetPressedArrowEnable);
-            SendCarousel(Msg.ForcedToLeft);
-            yield return Wait025;
-        }
-        yield return Wait.Frame;
-        item.SetActive(true);
-        yield return Wait.Frame;
-        Runtime.Tweens.KillByTarget(item.Transform);
-        item.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
-        if (IsOpen) PlaySoundOpenBubble();
-        yield return Wait05;
+        if (IsOpen) yield return MakeRoomInList();
+        yield return PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
         SendCarousel(Msg.SetHorizontalScrolling);
         if (!Data.dailyRewardClaimed) ShowLabelSpecialOffer();

@@ -130,14 +130,7 @@ public static class EffectsBuilder
     private static void AddCardGlow(SceneObject? card, float startDelay)
     {
         if (card?.Transform.Rect is null) return;
-        var width = card.Transform.Rect.SizeDelta.X * 0.35f;
-        var parts = AddReflection(card, "glowSelectTable", EffectsArt.ReflectionStreak, width, lead: 0f, ReflectionMask.InsideRim);
-        parts.Holder.SetActive(true);
-        parts.Image.AddComponent<OpacityGroup>().Alpha = 0f;
-        var glow = parts.Image.AddComponent<GlowSelectTableBtnsScript>();
-        glow.startPosition = parts.Start;
-        glow.endPosition = parts.End;
-        glow.fadeEnabled = true;
+        var glow = AddFadingSweep<GlowSelectTableBtnsScript>(card, "glowSelectTable", card.Transform.Rect.SizeDelta.X * 0.35f, ReflectionMask.InsideRim);
         glow.startDelay = startDelay;
     }
 
@@ -150,14 +143,21 @@ public static class EffectsBuilder
     public static ObjectGlowScript AddObjectGlow(SceneObject button, bool isPiggyBankButton)
     {
         var height = button.Transform.Rect?.SizeDelta.Y ?? 60f;
-        var parts = AddReflection(button, "glowObject", EffectsArt.ReflectionStreak, width: height * 0.35f, lead: 0f, ReflectionMask.RoundFace);
+        var glow = AddFadingSweep<ObjectGlowScript>(button, "glowObject", height * 0.35f, ReflectionMask.RoundFace);
+        glow.btnPiggyBank = isPiggyBankButton;
+        return glow;
+    }
+
+    /// <summary>A streak of light of the given width that sweeps from the start marker to the end one, unseen until it fades in.</summary>
+    private static T AddFadingSweep<T>(SceneObject host, string name, float width, ReflectionMask mask) where T : GlowSweepBase, new()
+    {
+        var parts = AddReflection(host, name, EffectsArt.ReflectionStreak, width, lead: 0f, mask);
         parts.Holder.SetActive(true);
         parts.Image.AddComponent<OpacityGroup>().Alpha = 0f;
-        var glow = parts.Image.AddComponent<ObjectGlowScript>();
+        var glow = parts.Image.AddComponent<T>();
         glow.startPosition = parts.Start;
         glow.endPosition = parts.End;
         glow.fadeEnabled = true;
-        glow.btnPiggyBank = isPiggyBankButton;
         return glow;
     }
 

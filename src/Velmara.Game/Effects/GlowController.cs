@@ -10,22 +10,15 @@ namespace Velmara.Game.Effects;
 /// while it passes below the centre and out on its way up again, then hidden for <see cref="DELAY"/> ms; or,
 /// <see cref="endless"/>, turning for ever without touching its opacity.
 /// </summary>
-public sealed class GlowController : Component
+public sealed class GlowController : TurningGlow
 {
     public SceneObject? objGlow;
     public SceneObject? content;
     public SceneObject? center;
-    public bool endless;
-    public float speed = 150f;
-    public int START_DELAY = 500;
-    public int DELAY = 5000;
-    public float counter;
     public Image? imageContent;
     public Color col = Color.White;
     public float opacityStep;
     public bool opacityRaise = true;
-
-    private EffectStep step;
 
     protected override void Awake() => imageContent = content?.GetComponent<Image>();
 
@@ -44,41 +37,27 @@ public sealed class GlowController : Component
         opacityStep = GlowOpacity.OpacityStep(speed);
     }
 
-    protected override void Update()
+    protected override void BeginPass()
     {
-        for (var n = step.Advance(DeltaTime); n > 0; n--) Step();
-    }
-
-    private void Step()
-    {
-        if (endless)
+        SetAlpha(0f);
+        opacityRaise = true;
+        if (objGlow is not null)
         {
-            Turn();
-            return;
-        }
-        if (counter > 0f)
-        {
-            counter -= (float)(EffectStep.Seconds * 1000.0);
-            if (counter > 0f) return;
-            SetAlpha(0f);
-            opacityRaise = true;
-            if (objGlow is not null)
-            {
-                objGlow.Transform.LocalEulerAngles = Vector3.Zero;
-                objGlow.SetActive(true);
-            }
-            return;
-        }
-        Turn();
-        if (!opacityRaise && content is not null && center is not null
-            && content.Transform.Position.X > center.Transform.Position.X)
-        {
-            objGlow?.SetActive(false);
-            counter = DELAY;
+            objGlow.Transform.LocalEulerAngles = Vector3.Zero;
+            objGlow.SetActive(true);
         }
     }
 
-    private void Turn()
+    /// <summary>The pass ends once the glow, fading out, has come back past its centre.</summary>
+    protected override bool PassOver()
+    {
+        if (opacityRaise || content is null || center is null
+            || !(content.Transform.Position.X > center.Transform.Position.X)) return false;
+        objGlow?.SetActive(false);
+        return true;
+    }
+
+    protected override void Turn()
     {
         if (objGlow is null) return;
         // A turn about the backward view axis: a positive speed lowers the z angle.

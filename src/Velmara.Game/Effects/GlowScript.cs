@@ -7,17 +7,10 @@ namespace Velmara.Game.Effects;
 /// below 90°, left-masked between 200° and 270°, until below 90° again), then a pause of <see cref="DELAY"/> ms;
 /// or, <see cref="endless"/>, the unmasked copy turning for ever. At the default speed a pass takes 152 steps.
 /// </summary>
-public sealed class GlowScript : Component
+public sealed class GlowScript : TurningGlow
 {
     public SceneObject? objNoMask, objMaskLeft, objMaskRight;
     public SceneObject? glowNoMask, glowMaskLeft, glowMaskRight;
-    public bool endless;
-    public float speed = 150f;
-    public int START_DELAY = 500;
-    public int DELAY = 5000;
-    public float counter;
-
-    private EffectStep step;
 
     protected override void Start()
     {
@@ -34,11 +27,6 @@ public sealed class GlowScript : Component
         counter = START_DELAY;
     }
 
-    protected override void Update()
-    {
-        for (var n = step.Advance(DeltaTime); n > 0; n--) Step();
-    }
-
     /// <summary>The copy the glow shows now.</summary>
     public GlowCopy Shown =>
         objMaskRight is { ActiveInHierarchy: true } ? GlowCopy.MaskRight
@@ -46,45 +34,39 @@ public sealed class GlowScript : Component
         : objMaskLeft is { ActiveInHierarchy: true } ? GlowCopy.MaskLeft
         : GlowCopy.Resting;
 
-    private void Step()
+    protected override void BeginPass()
     {
-        if (endless)
-        {
-            Turn();
-            return;
-        }
-        if (counter > 0f)
-        {
-            counter -= (float)(EffectStep.Seconds * 1000.0);
-            if (counter > 0f) return;
-            SetAngle(glowNoMask, GlowPass.StartAngle);
-            SetAngle(glowMaskLeft, GlowPass.StartAngle);
-            SetAngle(glowMaskRight, GlowPass.StartAngle);
-            objMaskRight?.SetActive(true);
-            return;
-        }
-        Turn();
+        SetAngle(glowNoMask, GlowPass.StartAngle);
+        SetAngle(glowMaskLeft, GlowPass.StartAngle);
+        SetAngle(glowMaskRight, GlowPass.StartAngle);
+        objMaskRight?.SetActive(true);
+    }
+
+    /// <summary>The shown copy hands over to the next at its angle; the pass ends when the left-masked one is done.</summary>
+    protected override bool PassOver()
+    {
         if (objMaskRight is { ActiveInHierarchy: true })
         {
-            if (GlowPass.After(GlowCopy.MaskRight, Angle(glowMaskRight)) != GlowCopy.NoMask) return;
+            if (GlowPass.After(GlowCopy.MaskRight, Angle(glowMaskRight)) != GlowCopy.NoMask) return false;
             objNoMask?.SetActive(true);
             objMaskRight.SetActive(false);
         }
         else if (objNoMask is { ActiveInHierarchy: true })
         {
-            if (GlowPass.After(GlowCopy.NoMask, Angle(glowNoMask)) != GlowCopy.MaskLeft) return;
+            if (GlowPass.After(GlowCopy.NoMask, Angle(glowNoMask)) != GlowCopy.MaskLeft) return false;
             objMaskLeft?.SetActive(true);
             objNoMask.SetActive(false);
         }
         else if (objMaskLeft is { ActiveInHierarchy: true })
         {
-            if (GlowPass.After(GlowCopy.MaskLeft, Angle(glowMaskLeft)) != GlowCopy.Resting) return;
+            if (GlowPass.After(GlowCopy.MaskLeft, Angle(glowMaskLeft)) != GlowCopy.Resting) return false;
             objMaskLeft.SetActive(false);
-            counter = DELAY;
+            return true;
         }
+        return false;
     }
 
-    private void Turn()
+    protected override void Turn()
     {
         if (glowNoMask is null) return;
         var target = GlowPass.Normalize(glowNoMask.Transform.LocalRotation - speed / EffectStep.Rate);

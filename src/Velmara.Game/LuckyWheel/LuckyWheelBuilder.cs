@@ -77,6 +77,10 @@ public static class LuckyWheelBuilder
         c.shadePremium = premium.Shade;
         c.shineBasic = basic.Shine;
         c.shinePremium = premium.Shine;
+        c.wheelShineBasic = basic.ShineGroup;
+        c.wheelShinePremium = premium.ShineGroup;
+        c.wheelShineContentBasic = basic.ShineContent;
+        c.wheelShineContentPremium = premium.ShineContent;
         c.wheelNumberShineBasic = basic.NumberShine;
         c.wheelNumberShinePremium = premium.NumberShine;
         c.numberShineImagesBasic = basic.NumberShineImages;
@@ -95,13 +99,17 @@ public static class LuckyWheelBuilder
         anim.particlesSystemWinningNumberPremium = premium.WinParticles;
         c.particlesBasic = basic.Particles;
         c.particlesPremium = premium.Particles;
+        c.particlesWheelBasic = basic.Sparkles;
+        c.particlesWheelPremium = premium.Sparkles;
         lights.lightsBasic = basic.Bulbs;
         lights.lightsPremium = premium.Bulbs;
         c.luckyWheelBasic = basic.Group;
         c.luckyWheelPremium = premium.Group;
 
-        (c.btnSpinBasic, c.btnImageBasic, c.contentBasic, c.btnTextBasic) = SpinButton(s, content, "btnSpinBasic", BasicCentre.X, c.PressedBtnLuckySpinBasic);
-        (c.btnSpinPremium, c.btnImagePremium, c.contentPremium, c.btnTextPremium) = SpinButton(s, content, "btnSpinPremium", PremiumCentre.X, c.PressedBtnLuckySpinPremium);
+        (c.btnSpinBasic, c.btnImageBasic, c.btnSpinBgFreeSpinBasic, c.contentBasic, c.btnTextBasic) =
+            SpinButton(s, content, "btnSpinBasic", BasicCentre.X, c.PressedBtnLuckySpinBasic);
+        (c.btnSpinPremium, c.btnImagePremium, c.btnSpinBgFreeSpinPremium, c.contentPremium, c.btnTextPremium) =
+            SpinButton(s, content, "btnSpinPremium", PremiumCentre.X, c.PressedBtnLuckySpinPremium);
 
         // The countdown box under the basic button, the no-internet badge between the buttons and the video hint
         // beside the basic button: each grows in when it has something to say and shrinks away after.
@@ -163,12 +171,7 @@ public static class LuckyWheelBuilder
         ];
         dialog.soundWin = Sound(s, root, "soundWin", SoundNames.Win);
         dialog.soundClose = Sound(s, root, "soundDialogWinClose", SoundNames.DialogClose);
-        dialog.soundChipOnChip =
-        [
-            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        dialog.soundChipOnChip = ChipClinks(s, root);
 
         var g = main.Game;
         g.Frame.Attach(FeatureScreen.LuckyWheel, root);
@@ -203,8 +206,8 @@ public static class LuckyWheelBuilder
     }
 
     private sealed record WheelParts(SceneObject Group, SceneObject Disc, Text[] Labels, OpacityGroup LabelsGroup, OpacityGroup Shade,
-        SceneObject Shine, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
-        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages);
+        SceneObject Shine, OpacityGroup ShineGroup, SceneObject ShineContent, Image Highlight, Text WinText, ParticleEmitter Particles, Image[] Bulbs,
+        OpacityGroup Glow, OpacityGroup WinParticlesGroup, ParticleEmitter WinParticles, SceneObject NumberShine, Image[] NumberShineImages, ParticleEmitter Sparkles);
 
     private static WheelParts BuildWheel(Scene s, SceneObject parent, string suffix, Vector2 centre, string discSprite, string rimSprite, string nameKey)
     {
@@ -213,8 +216,14 @@ public static class LuckyWheelBuilder
 
         Label(s, parent, "wheelName" + suffix, nameKey, 32f, Palette.TextGold, new Vector2(centre.X, 312f), new Vector2(300f, 44f));
 
-        var shine = Element(s, "wheelShineImage" + suffix, group);
-        shine.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f));
+        // The shine behind the wheel: its opacity group, its inner part and the turning rays.
+        var shineHolder = Element(s, "wheelShine" + suffix, group);
+        shineHolder.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f));
+        var shineGroup = shineHolder.AddComponent<OpacityGroup>();
+        var shineContent = Element(s, "wheelShineContent" + suffix, shineHolder);
+        shineContent.Transform.Rect!.Stretch();
+        var shine = Element(s, "wheelShineImage" + suffix, shineContent);
+        shine.Transform.Rect!.Stretch();
         var shineImage = shine.AddComponent<Image>();
         shineImage.Sprite = LuckyWheelArt.Shine;
         shineImage.RaycastTarget = false;
@@ -362,23 +371,58 @@ public static class LuckyWheelBuilder
         winEmitter.ShapeSize = new Vector2(WheelSize * 0.2f, WheelSize * 0.45f);
         winSparks.SetActive(false);
 
-        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages);
+        return new WheelParts(group, disc, labels, labelsGroup, shade, shine, shineGroup, shineContent, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages, Sparkles(s, group, suffix));
     }
 
-    private static (SceneObject, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
+    /// <summary>
+    /// A spin button: its area takes the press; over it lie its two backgrounds (the other look, a video's or
+    /// nothing's, and the ready look), which its controller cross-fades, and its content.
+    /// </summary>
+    /// <summary>Slow sparkles drifting about the wheel's rim while it plays (a few a second, each a second or two).</summary>
+    private static ParticleEmitter Sparkles(Scene s, SceneObject group, string suffix)
+    {
+        var obj = Element(s, "particlesWheel" + suffix, group);
+        obj.Transform.Rect!.SizeDelta = new Vector2(40f, 40f);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnEnable = false;
+        e.Sprite = WheelArt.Spark;
+        e.Burst = 0;
+        e.Rate = 7f;
+        e.LifetimeMin = 1f;
+        e.LifetimeMax = 2f;
+        e.SpeedMin = 6f;
+        e.SpeedMax = 18f;
+        e.SizeMin = 5f;
+        e.SizeMax = 13f;
+        e.EndSizeFactor = 0.4f;
+        e.ShapeSize = new Vector2(WheelSize * 1.15f, WheelSize * 1.15f);
+        return e;
+    }
+
+    private static (SceneObject, Image, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
     {
         var btn = Element(s, name, parent);
         btn.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, ButtonY), ButtonSize);
         btn.AddComponent<OpacityGroup>();
-        var image = btn.AddComponent<Image>();
-        image.Sprite = LuckyWheelArt.ButtonSpin;
+        btn.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        Image Background(string look, string sprite)
+        {
+            var bg = Element(s, look, btn);
+            bg.Transform.Rect!.Stretch();
+            var bgImage = bg.AddComponent<Image>();
+            bgImage.Sprite = sprite;
+            bgImage.RaycastTarget = false;
+            return bgImage;
+        }
+        var image = Background("btnSpinBgOther", LuckyWheelArt.ButtonIdle);
+        var ready = Background("btnSpinBgFreeSpin", LuckyWheelArt.ButtonSpin);
         btn.AddComponent<Button>().Click += press;
         var content = Element(s, "content", btn);
         content.Transform.Rect!.Stretch();
         var group = content.AddComponent<OpacityGroup>();
         var text = Label(s, content, "text", null, 30f, Palette.TextLight, new Vector2(0f, 4f), ButtonSize - new Vector2(40f, 24f));
         text.Obj.AddComponent<Outline>();
-        return (btn, image, group, text);
+        return (btn, image, ready, group, text);
     }
 
     private static void BuildDialog(Scene s, SceneObject root, LuckyWheelDialogScript dialog)
@@ -444,6 +488,8 @@ public static class LuckyWheelBuilder
         dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
+        // The sparks stream out from behind the plate, never over its title and amount.
+        dialog.partSystemWin.Obj.SetAsFirstSibling();
         root.GetComponent<LuckyWheelAnimationScript>()!.particlesWinDialog = dialog.partSystemWin;
         dialog.chipsFromLuckyWheel = FlyingChips(s, root, "chipsFromLuckyWheel", FlyingChipCount, ChipFlightStyle.Prize);
     }

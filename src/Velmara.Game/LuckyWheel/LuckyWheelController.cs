@@ -75,7 +75,12 @@ public sealed class LuckyWheelController : Component
     public SceneObject? btnSpinBasic, btnSpinPremium;
     public OpacityGroup? contentBasic, contentPremium;
     public Text? btnTextBasic, btnTextPremium;
+    /// <summary>Each spin button's other look (a video's or nothing's) and its ready look.</summary>
     public Image? btnImageBasic, btnImagePremium;
+    public Image? btnSpinBgFreeSpinBasic, btnSpinBgFreeSpinPremium;
+
+    /// <summary>A background change of that button runs; a second one asked for meanwhile is dropped.</summary>
+    public bool changingBtnSpinBgBasic, changingBtnSpinBgPremium;
     public SceneObject? glowBasic, glowPremium;
     public Text? countdownText;
     /// <summary>The box under the basic button that holds <see cref="countdownText"/>.</summary>
@@ -84,6 +89,9 @@ public sealed class LuckyWheelController : Component
     /// <summary>The hint beside the basic button while it offers a spin for a video.</summary>
     public SceneObject? videoHint;
     public SceneObject? shineBasic, shinePremium;
+    /// <summary>Each wheel's shine (its opacity group) and the shine's inner part.</summary>
+    public OpacityGroup? wheelShineBasic, wheelShinePremium;
+    public SceneObject? wheelShineContentBasic, wheelShineContentPremium;
     /// <summary>Each wheel's holder of the light that sweeps round its prizes, and its four images (the head first).</summary>
     public SceneObject? wheelNumberShineBasic, wheelNumberShinePremium;
     public Image[] numberShineImagesBasic = [];
@@ -93,6 +101,8 @@ public sealed class LuckyWheelController : Component
     public Text[] labelsBasic = [];
     public Text[] labelsPremium = [];
     public ParticleEmitter? particlesBasic, particlesPremium;
+    /// <summary>The sparkles round each wheel (the premium wheel's play at rest).</summary>
+    public ParticleEmitter? particlesWheelBasic, particlesWheelPremium;
     public SceneObject? soundClick, soundDialogOpen, soundDialogClose, soundParticles;
 
     // ---- per-screen state ----------------------------------------------------------------------------
@@ -167,6 +177,7 @@ public sealed class LuckyWheelController : Component
         StopSequence(nameof(CheckRewardedVideoAvailable));
         StartSequence(nameof(CheckRewardedVideoAvailable));
         ReadyFreeSpinIfDue();
+        SetBtnSpinBgAtOnce();
         RefreshButtons();
         internetConnectionDelayCounter = 0f;
         timeBasicCounter = 0f;
@@ -210,6 +221,7 @@ public sealed class LuckyWheelController : Component
         if (btnSpinPremium is not null) btnSpinPremium.Transform.LocalScale = new Vector3(INITIAL_SCALE_WHEEL_PREMIUM, INITIAL_SCALE_WHEEL_PREMIUM, 1f);
         SetShade(shadeBasic, 0f, 0f);
         SetShade(shadePremium, 0f, 0f);
+        SetShines(ShineMoment.Rest, WheelKind.None, atOnce: true);
         yield return Wait.Seconds(2f * DURATION_OPEN);
         var basic = Wide ? WIDE_SCALE_BASIC : 1f;
         var button = Wide ? WIDE_SCALE_BUTTON : 1f;
@@ -220,7 +232,7 @@ public sealed class LuckyWheelController : Component
         var premium = Wide ? WIDE_SCALE_PREMIUM : 1f;
         luckyWheelPremium?.Transform.Scale(new Vector3(premium, premium, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
         btnSpinPremium?.Transform.Scale(new Vector3(button, button, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
-        particlesPremium?.Play();
+        particlesWheelPremium?.Play();
         if (!autoSpinBasic && !autoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
         yield return Wait.Seconds(2f * DURATION_OPEN);
         // The intro: each unshaded wheel without the other's prepaid spins waiting sweeps its lights and its prizes once.
@@ -373,11 +385,17 @@ public sealed class LuckyWheelController : Component
         var d = Data;
         var show = TrustedClock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
             && SpinAvailability.CountdownActive(TrustedClock.Now, d.lastLuckySpinDate);
+        // While the basic wheel is spun or shows its win the box is down: its text is made again when it comes back.
+        if (currentState is LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic)
+        {
+            SetCountdownBox(false);
+            return;
+        }
         var time = show ? SpinAvailability.CountdownTime(TrustedClock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
         var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
         if (countdownText.Value != text) countdownText.Value = text;
-        // The box shows while there is a time to show, except while the basic wheel is spun or shows its win.
-        SetCountdownBox(text.Length > 0 && currentState is not (LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic));
+        // The box shows while there is a time to show.
+        SetCountdownBox(text.Length > 0);
     }
 
     // ---- the countdown box, the video hint and the no-internet badge ---------------------------------
@@ -512,6 +530,87 @@ public sealed class LuckyWheelController : Component
         glowBasic?.SetActive(basic == SpinOffer.Spin && usable);
         glowPremium?.SetActive(premium == SpinOffer.Spin && usable);
         SetVideoHint(basic == SpinOffer.Video);
+        if (Obj.ActiveInHierarchy)
+        {
+            StartSequence(nameof(ChangeBtnSpinBgBasic));
+            StartSequence(nameof(ChangeBtnSpinBgPremium));
+        }
+    }
+
+    /// <summary>Both buttons in the look that fits their spins, without a fade (the screen opens).</summary>
+    private void SetBtnSpinBgAtOnce()
+    {
+        StopSequence(nameof(ChangeBtnSpinBgBasic));
+        StopSequence(nameof(ChangeBtnSpinBgPremium));
+        changingBtnSpinBgBasic = changingBtnSpinBgPremium = false;
+        var d = Data;
+        SetLookAtOnce(btnSpinBasic, btnSpinBgFreeSpinBasic, btnImageBasic, SpinButtonLook.Ready(WheelKind.Basic, d));
+        SetLookAtOnce(btnSpinPremium, btnSpinBgFreeSpinPremium, btnImagePremium, SpinButtonLook.Ready(WheelKind.Premium, d));
+    }
+
+    private void SetLookAtOnce(SceneObject? button, Image? ready, Image? other, bool showReady)
+    {
+        foreach (var (image, shown) in new[] { (ready, showReady), (other, !showReady) })
+        {
+            if (image is null) continue;
+            Runtime.Tweens.KillByTarget(image);
+            Runtime.Tweens.KillByTarget(image.Transform);
+            image.Transform.LocalScale = Vector3.One;
+            image.Alpha = 1f;
+            image.Obj.SetActive(shown);
+        }
+        if (button?.GetComponent<Button>() is { } b) b.TargetImage = showReady ? ready : other;
+    }
+
+    private IEnumerator ChangeBtnSpinBgBasic() => ChangeBtnSpinBg(WheelKind.Basic);
+
+    private IEnumerator ChangeBtnSpinBgPremium() => ChangeBtnSpinBg(WheelKind.Premium);
+
+    /// <summary>Cross-fades a spin button's background to the look that fits its spins, with the punch 0.05 s before the fade ends.</summary>
+    private IEnumerator ChangeBtnSpinBg(WheelKind wheel)
+    {
+        yield return Wait.EndOfFrame;
+        var premium = wheel == WheelKind.Premium;
+        if (premium ? changingBtnSpinBgPremium : changingBtnSpinBgBasic) yield break;
+        if (premium) changingBtnSpinBgPremium = true;
+        else changingBtnSpinBgBasic = true;
+        var ready = premium ? btnSpinBgFreeSpinPremium : btnSpinBgFreeSpinBasic;
+        var other = premium ? btnImagePremium : btnImageBasic;
+        var showReady = SpinButtonLook.Ready(wheel, Data);
+        var target = showReady ? ready : other;
+        var old = showReady ? other : ready;
+        if (target is not null && old is not null && !(target.Obj.ActiveSelf && !old.Obj.ActiveSelf))
+        {
+            if (!target.Obj.ActiveSelf)
+            {
+                target.Alpha = 0f;
+                target.Obj.SetActive(true);
+            }
+            yield return Wait.Seconds(0.01f);
+            Runtime.Tweens.KillByTarget(target);
+            Runtime.Tweens.KillByTarget(old);
+            target.Fade(1f, SpinButtonLook.FADE_DURATION);
+            old.Fade(0f, SpinButtonLook.FADE_DURATION);
+            yield return Wait.Seconds(SpinButtonLook.PunchAt);
+            var punch = new Vector3(SpinButtonLook.BTN_SPIN_PUNCH_SCALE, SpinButtonLook.BTN_SPIN_PUNCH_SCALE, 0f);
+            Punch(target.Transform, punch);
+            var offer = premium ? SpinAvailability.Premium(Data) : SpinAvailability.Basic(Data);
+            var content = (premium ? contentPremium : contentBasic)?.Transform;
+            if (content is not null && SpinButtonLook.PunchesContent(offer)) Punch(content, punch);
+            if ((premium ? btnSpinPremium : btnSpinBasic)?.GetComponent<Button>() is { } b) b.TargetImage = target;
+            yield return Wait.Seconds(0.05f);
+            old.Obj.SetActive(false);
+        }
+        yield return Wait.Seconds(0.01f);
+        if (premium) changingBtnSpinBgPremium = false;
+        else changingBtnSpinBgBasic = false;
+    }
+
+    private void Punch(Transform t, Vector3 punch)
+    {
+        Runtime.Tweens.KillByTarget(t);
+        t.LocalScale = Vector3.One;
+        t.PunchScale(punch, SpinButtonLook.PunchDuration, vibrato: 0, elasticity: 0f);
     }
 
     private void SetButton(Text? text, Image? image, SpinOffer offer, int prepaid)
@@ -527,13 +626,9 @@ public sealed class LuckyWheelController : Component
             };
             if (text.Value != value) text.Value = value;
         }
-        if (image is not null)
-            image.Sprite = offer switch
-            {
-                SpinOffer.Spin => Art.LuckyWheelArt.ButtonSpin,
-                SpinOffer.Video => Art.LuckyWheelArt.ButtonVideo,
-                _ => Art.LuckyWheelArt.ButtonIdle,
-            };
+        // The other look shows a video's spin in its own colour; the ready look has its own image.
+        if (image is not null && offer != SpinOffer.Spin)
+            image.Sprite = offer == SpinOffer.Video ? Art.LuckyWheelArt.ButtonVideo : Art.LuckyWheelArt.ButtonIdle;
     }
 
     private IEnumerator CheckRewardedVideoAvailable()
@@ -631,33 +726,35 @@ public sealed class LuckyWheelController : Component
                 SetShade(shadePremium, 0f, DURATION_ACTIVATE);
                 FadeButton(btnSpinBasic, 1f);
                 FadeButton(btnSpinPremium, 1f);
-                SetShineSpeed(shineBasic, 1f);
-                SetShineSpeed(shinePremium, 1f);
+                SetShines(ShineMoment.Rest, WheelKind.None);
                 ContinueAutoSpin();
                 break;
             case LuckySpinState.SpinBasic:
                 overlay?.SetActive(true);
                 btnsSpinEnabled = false;
                 SetButton(btnTextBasic, btnImageBasic, SpinAvailability.Basic(Data), Data.purchasedLuckySpinCountBasic);
+                // The spent spin's button takes the look of what it offers now, with its content.
+                StartSequence(nameof(ChangeBtnSpinBgBasic));
                 if (contentBasic is not null) contentBasic.Alpha = ALPHA_TEXT_INACTIVE;
                 glowBasic?.SetActive(false);
                 glowPremium?.SetActive(false);
                 SetShade(shadePremium, 1f, DURATION_INACTIVATE);
                 FadeButton(btnSpinPremium, LUCKY_WHEEL_ALPHA_INACTIVE);
                 lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Random_Fast);
-                SetShineSpeed(shineBasic, 3f);
+                SetShines(ShineMoment.Spin, WheelKind.Basic);
                 break;
             case LuckySpinState.SpinPremium:
                 overlay?.SetActive(true);
                 btnsSpinEnabled = false;
                 SetButton(btnTextPremium, btnImagePremium, SpinAvailability.Premium(Data), Data.purchasedLuckySpinCount);
+                StartSequence(nameof(ChangeBtnSpinBgPremium));
                 if (contentPremium is not null) contentPremium.Alpha = ALPHA_TEXT_INACTIVE;
                 glowBasic?.SetActive(false);
                 glowPremium?.SetActive(false);
                 SetShade(shadeBasic, 1f, DURATION_INACTIVATE);
                 FadeButton(btnSpinBasic, LUCKY_WHEEL_ALPHA_INACTIVE);
                 lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Random_Fast);
-                SetShineSpeed(shinePremium, 3f);
+                SetShines(ShineMoment.Spin, WheelKind.Premium);
                 break;
             case LuckySpinState.AfterSpinBasic:
                 // The basic wheel shows its win: its countdown box is away until the screen is ready again.
@@ -670,9 +767,11 @@ public sealed class LuckyWheelController : Component
                     countdownBox.SetActive(false);
                 }
                 ShowShadow(true);
+                SetShines(ShineMoment.Stopped, WheelKind.Basic);
                 break;
             case LuckySpinState.AfterSpinPremium:
                 ShowShadow(true);
+                SetShines(ShineMoment.Stopped, WheelKind.Premium);
                 break;
         }
     }
@@ -896,6 +995,53 @@ public sealed class LuckyWheelController : Component
     {
         var group = button?.GetComponent<OpacityGroup>();
         if (group is not null && group.Alpha != alpha) group.Fade(alpha, DURATION_INACTIVATE);
+    }
+
+    /// <summary>The shine of the basic wheel comes up as its win dialog closes (only while its win shows).</summary>
+    public void ShowWheelShineBasic()
+    {
+        if (currentState == LuckySpinState.AfterSpinBasic) SetShines(ShineMoment.DialogClosing, WheelKind.Basic);
+    }
+
+    /// <summary>The shine of the premium wheel comes up as its win dialog closes (only while its win shows).</summary>
+    public void ShowWheelShinePremium()
+    {
+        if (currentState == LuckySpinState.AfterSpinPremium) SetShines(ShineMoment.DialogClosing, WheelKind.Premium);
+    }
+
+    /// <summary>Both wheels' shines to their look at a moment of the screen.</summary>
+    private void SetShines(ShineMoment moment, WheelKind spun, bool atOnce = false)
+    {
+        atOnce |= WheelShine.AtOnce(moment);
+        SetShine(WheelShine.For(WheelKind.Basic, moment, spun), wheelShineBasic, wheelShineContentBasic, shineBasic, particlesWheelBasic, atOnce);
+        SetShine(WheelShine.For(WheelKind.Premium, moment, spun), wheelShinePremium, wheelShineContentPremium, shinePremium, particlesWheelPremium, atOnce);
+    }
+
+    private static void SetShine(ShineLook? look, OpacityGroup? shine, SceneObject? content, SceneObject? rays, ParticleEmitter? sparkles, bool atOnce)
+    {
+        if (look is not { } l) return;
+        if (l.Sparkles is { } play && sparkles is not null && play != sparkles.IsEmitting)
+        {
+            if (play) sparkles.Play();
+            else sparkles.Stop();
+        }
+        if (l.ContentScale is { } c && content is not null) ScaleTo(content.Transform, c, atOnce);
+        if (l.ShineScale is { } s && shine is not null) ScaleTo(shine.Transform, s, atOnce);
+        if (l.Alpha is { } a && shine is not null)
+        {
+            shine.Obj.Runtime.Tweens.KillByTarget(shine);
+            if (atOnce) shine.Alpha = a;
+            else if (shine.Alpha != a) shine.Fade(a, WheelShine.Duration);
+        }
+        if (l.Speed is { } speed) SetShineSpeed(rays, speed);
+    }
+
+    private static void ScaleTo(Transform t, float scale, bool atOnce)
+    {
+        t.Owner.Runtime.Tweens.KillByTarget(t);
+        var target = new Vector3(scale, scale, 1f);
+        if (atOnce) t.LocalScale = target;
+        else if (t.LocalScale != target) t.Scale(target, WheelShine.Duration);
     }
 
     private static void SetShineSpeed(SceneObject? shine, float speed)

@@ -297,6 +297,9 @@ public sealed class LuckyWheelDialogScript : Component
 
     private IEnumerator CloseDialogWinAnimation()
     {
+        var controller = Obj.GetComponent<LuckyWheelController>();
+        controller?.ShowWheelShineBasic();
+        controller?.ShowWheelShinePremium();
         dialogWinPlate?.Transform.Scale(Vector3.Zero, durationClose).SetEase(Ease.InBack);
         dialogWinLabel?.Transform.Rect!.AnchorPosX(LabelOffX, durationClose).SetEase(Ease.InBack);
         PlaySound(soundClose);

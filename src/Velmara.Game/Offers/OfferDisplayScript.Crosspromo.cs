@@ -76,7 +76,8 @@ public sealed partial class OfferDisplayScript
             BeforeSpecialOffer: d.tableBeforeSpecialOffer,
             RewardedVideoPhase: d.tableSpecialOfferRewardedVideoActive,
             ForcedHideDelay: crosspromoBtnForcedHideDelay > 0f);
-        if (CrosspromoButtonRules.MayCheck(state)) StartSequence(nameof(CheckCrosspromoRun));
+        // A check under way makes a new run end at its first step: none is started for it (the table asks every second).
+        if (!checkCrosspromoBtnDisabled && CrosspromoButtonRules.MayCheck(state)) StartSequence(nameof(CheckCrosspromoRun));
     }
 
     private IEnumerator CheckCrosspromoRun()

@@ -26,11 +26,6 @@ public static class OfferGrantBuilder
         var script = main.MainTable.GetComponent<SpecialOffersScript>()!;
         script.totalLayer = root;
         script.chipFromPurchase = FlyingChips(s, root, "chipFromTableOffer", FlyingChipCount, Effects.ChipFlightStyle.TableOffer);
-        script.soundChipOnChip =
-        [
-            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        script.soundChipOnChip = ChipClinks(s, root);
     }
 }

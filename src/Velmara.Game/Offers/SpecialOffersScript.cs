@@ -114,6 +114,8 @@ public sealed class SpecialOffersScript : Component
 
     private static bool InHierarchy(SceneObject? o) => o is not null && o.IsAlive && o.ActiveInHierarchy;
 
+    private static bool Up(SceneObject? o) => Shown(o) || InHierarchy(o);
+
     private static float Opacity(SceneObject? o) => o?.GetComponent<OpacityGroup>()?.Alpha ?? 1f;
 
     private bool PiggyFullTutorial => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
@@ -153,9 +155,9 @@ public sealed class SpecialOffersScript : Component
         {
             var g = game;
             if (g is null) return true;
-            SceneObject?[] screens = [g.luckyWheel, g.dailyReward, g.Frame.ScreenOf(FeatureScreen.Options), g.shop, g.piggyBankTutorial, g.tickets, g.Frame.ScreenOf(FeatureScreen.Statistics)];
-            foreach (var s in screens)
-                if (Shown(s) || InHierarchy(s)) return false;
+            // Asked every frame: the screens one by one, with no list built for them.
+            if (Up(g.luckyWheel) || Up(g.dailyReward) || Up(g.Frame.ScreenOf(FeatureScreen.Options)) || Up(g.shop) || Up(g.piggyBankTutorial)
+                || Up(g.tickets) || Up(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
             if (InHierarchy(g.strategies) && !Data.strategyActive) return false;

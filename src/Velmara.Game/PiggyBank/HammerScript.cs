@@ -4,7 +4,6 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Game.Shell;
-using Velmara.Game.Shop;
 
 namespace Velmara.Game.Piggy;
 
@@ -14,7 +13,7 @@ namespace Velmara.Game.Piggy;
 /// next frame. When its object goes, the hammer finishes only its own moves (it touches no other animation
 /// of the game) and rests upright at 0°.
 /// </summary>
-public sealed class HammerScript : Component
+public sealed class HammerScript : PiggyIdleMotion
 {
     public const float MIN_DELAY = PiggyIdleRules.HammerMinDelay;
     public const float MAX_DELAY = PiggyIdleRules.HammerMaxDelay;
@@ -30,17 +29,18 @@ public sealed class HammerScript : Component
     public AudioSource? soundHammerCink;
 
     /// <summary>A knocking chain runs (or ended while the idle motion was paused).</summary>
-    public bool animatingHammer;
+    public bool animatingHammer => Running;
 
-    protected override void Start() => animatingHammer = false;
+    protected override string Chain => nameof(HammerAnimation);
 
-    protected override void OnEnable() => animatingHammer = false;
+    protected override void Start() => ForgetChain();
+
+    protected override void OnEnable() => ForgetChain();
 
     protected override void OnDisable()
     {
-        animatingHammer = false;
+        StopChain();
         Rest();
-        StopSequence(nameof(HammerAnimation));
     }
 
     /// <summary>The hammer's own moves jump to their ends, without their callbacks; then it stands at rest.</summary>
@@ -53,24 +53,19 @@ public sealed class HammerScript : Component
     protected override void Update()
     {
         if (!Obj.ActiveInHierarchy) return;
-        var (start, stop) = PiggyIdleRules.Hammer(ShopScript.disabledShopAnimations, animatingHammer, PlayerController.Data.piggyBankBalance);
-        if (start)
-        {
-            animatingHammer = true;
-            StartSequence(nameof(HammerAnimation));
-        }
+        var (start, stop) = PiggyIdleRules.Hammer(Paused, Running, PlayerController.Data.piggyBankBalance);
+        if (start) StartChain();
         else if (stop)
         {
-            animatingHammer = false;
-            StopSequence(nameof(HammerAnimation));
+            StopChain();
             Rest();
         }
     }
 
     private IEnumerator HammerAnimation()
     {
-        var pause = PiggyIdleRules.Between(MIN_DELAY, MAX_DELAY, Platform.Random.Value());
-        var shortPause = PiggyIdleRules.Between(MIN_DELAY_2, MAX_DELAY_2, Platform.Random.Value());
+        var pause = DrawPause(MIN_DELAY, MAX_DELAY);
+        var shortPause = DrawPause(MIN_DELAY_2, MAX_DELAY_2);
         var t = Transform;
 
         t.LocalRotate(ROTATION_UP, DURATION_0).SetEase(Ease.OutSine);
@@ -97,11 +92,8 @@ public sealed class HammerScript : Component
         yield return Wait.Seconds(DURATION_3);
 
         yield return Wait.Seconds(pause);
-        if (!ShopScript.disabledShopAnimations) StartSequence(nameof(HammerAnimation));
+        ChainAgain();
     }
 
-    private void PlayClink()
-    {
-        if (!ShopScript.disabledShopAnimations && PlayerController.Data.sounds) soundHammerCink?.Play();
-    }
+    private void PlayClink() => Clink(soundHammerCink);
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
-using Velmara.Game.Shop;
 
 namespace Velmara.Game.Piggy;
 
@@ -11,20 +10,22 @@ namespace Velmara.Game.Piggy;
 /// 0.25 s, then the drawn pause. The chain pauses with the shop's idle motion (the first 2.5 s after it opens);
 /// a chain that ends while paused leaves its mark set, so the next one starts when the shop opens again.
 /// </summary>
-public sealed class PiggyBankScript : Component
+public sealed class PiggyBankScript : PiggyIdleMotion
 {
     public const float MIN_DELAY = PiggyIdleRules.ShakeMinDelay;
     public const float MAX_DELAY = PiggyIdleRules.ShakeMaxDelay;
     public const float SHAKE_DELAY = PiggyIdleRules.ShakeDuration;
 
     /// <summary>A shake chain runs (or ended while the idle motion was paused).</summary>
-    public bool animatingPiggyBank;
+    public bool animatingPiggyBank => Running;
 
-    protected override void Start() => animatingPiggyBank = false;
+    protected override string Chain => nameof(PiggyBankAnimation);
+
+    protected override void Start() => ForgetChain();
 
     protected override void OnEnable()
     {
-        animatingPiggyBank = false;
+        ForgetChain();
         // A shake cut short while the shop was closed leaves the bank upright.
         Runtime.Tweens.KillByTarget(Transform);
         Transform.LocalRotation = 0f;
@@ -32,9 +33,8 @@ public sealed class PiggyBankScript : Component
 
     protected override void Update()
     {
-        if (ShopScript.disabledShopAnimations || !Obj.ActiveInHierarchy || animatingPiggyBank) return;
-        animatingPiggyBank = true;
-        StartSequence(nameof(PiggyBankAnimation));
+        if (Paused || !Obj.ActiveInHierarchy || Running) return;
+        StartChain();
     }
 
     /// <summary>The bank's shake: its rotation about z, up to 10° with 30 swings over the duration.</summary>
@@ -42,9 +42,9 @@ public sealed class PiggyBankScript : Component
 
     private IEnumerator PiggyBankAnimation()
     {
-        var delay = PiggyIdleRules.Between(MIN_DELAY, MAX_DELAY, Platform.Random.Value());
+        var delay = DrawPause(MIN_DELAY, MAX_DELAY);
         Shake(Transform, SHAKE_DELAY);
         yield return Wait.Seconds(delay + SHAKE_DELAY);
-        if (!ShopScript.disabledShopAnimations) StartSequence(nameof(PiggyBankAnimation));
+        ChainAgain();
     }
 }

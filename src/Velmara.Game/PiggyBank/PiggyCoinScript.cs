@@ -3,8 +3,6 @@ using Velmara.Engine.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
 
 namespace Velmara.Game.Piggy;
 
@@ -14,7 +12,7 @@ namespace Velmara.Game.Piggy;
 /// choice is <see cref="PiggyCoinChooser"/>'s: never two peeks in a row, never more than two drop cycles.
 /// The three markers give the coin's heights (local y): resting inside, peeking, and where a drop starts.
 /// </summary>
-public sealed class PiggyCoinScript : Component
+public sealed class PiggyCoinScript : PiggyIdleMotion
 {
     public const float MIN_DELAY = PiggyIdleRules.CoinMinDelay;
     public const float MAX_DELAY = PiggyIdleRules.CoinMaxDelay;
@@ -33,7 +31,7 @@ public sealed class PiggyCoinScript : Component
     public AudioSource? soundCoinCink;
 
     /// <summary>A coin chain runs (or ended while the idle motion was paused).</summary>
-    public bool animatingCoin;
+    public bool animatingCoin => Running;
 
     private readonly PiggyCoinChooser chooser = new();
     private float inY, outY, fallY;
@@ -41,6 +39,8 @@ public sealed class PiggyCoinScript : Component
 
     public int coinFallCounter => chooser.FallCounter;
     public int coinShowCounter => chooser.ShowCounter;
+
+    protected override string Chain => nameof(CoinAnimation);
 
     protected override void Awake() => KeepHeights();
 
@@ -56,14 +56,14 @@ public sealed class PiggyCoinScript : Component
     protected override void Start()
     {
         KeepHeights();
-        animatingCoin = false;
+        ForgetChain();
         PutCoinAt(inY);
     }
 
     protected override void OnEnable()
     {
         KeepHeights();
-        animatingCoin = false;
+        ForgetChain();
         chooser.Reset();
         // A move cut short while the shop was closed leaves the coin inside the bank.
         if (coin is not null) Runtime.Tweens.KillByTarget(coin.Transform);
@@ -72,9 +72,8 @@ public sealed class PiggyCoinScript : Component
 
     protected override void Update()
     {
-        if (ShopScript.disabledShopAnimations || coin is null || !coin.ActiveInHierarchy || animatingCoin) return;
-        animatingCoin = true;
-        StartSequence(nameof(CoinAnimation));
+        if (Paused || coin is null || !coin.ActiveInHierarchy || Running) return;
+        StartChain();
     }
 
     private void PutCoinAt(float y)
@@ -86,7 +85,7 @@ public sealed class PiggyCoinScript : Component
 
     private IEnumerator CoinAnimation()
     {
-        var pause = PiggyIdleRules.Between(MIN_DELAY, MAX_DELAY, Platform.Random.Value());
+        var pause = DrawPause(MIN_DELAY, MAX_DELAY);
         var move = chooser.Next(Platform.Random.Value());
         var t = coin!.Transform;
         if (move == CoinMove.Peek)
@@ -111,11 +110,8 @@ public sealed class PiggyCoinScript : Component
             yield return Wait.Seconds(SHAKE_DELAY);
         }
         yield return Wait.Seconds(pause);
-        if (!ShopScript.disabledShopAnimations) StartSequence(nameof(CoinAnimation));
+        ChainAgain();
     }
 
-    private void PlayClink()
-    {
-        if (!ShopScript.disabledShopAnimations && PlayerController.Data.sounds) soundCoinCink?.Play();
-    }
+    private void PlayClink() => Clink(soundCoinCink);
 }

@@ -3,6 +3,7 @@ using Velmara.Engine.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
+using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 
@@ -26,6 +27,17 @@ public static class SceneParts
         sound.AddComponent<AudioSource>().Clip = clip;
         return sound;
     }
+
+    /// <summary>
+    /// The five chip-on-chip clinks a landing flight of chips plays, one after another: objects
+    /// <paramref name="prefix"/>1 to <paramref name="prefix"/>5 under <paramref name="parent"/>.
+    /// </summary>
+    public static SceneObject[] ChipClinks(Scene s, SceneObject parent, string prefix = "soundChipOnChip") =>
+        [.. SoundNames.ChipOnChip.Select((clip, i) => Sound(s, parent, prefix + (i + 1), clip))];
+
+    /// <summary>The audio sources of <see cref="ChipClinks"/>.</summary>
+    public static AudioSource[] ChipClinkSources(Scene s, SceneObject parent, string prefix = "soundChipOnChip") =>
+        [.. ChipClinks(s, parent, prefix).Select(o => o.GetComponent<AudioSource>()!)];
 
     /// <summary>
     /// A burst of gold sparks that plays when asked (not when shown): <paramref name="burst"/> sparks flying up to

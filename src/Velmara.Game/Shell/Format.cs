@@ -1,3 +1,4 @@
+using Velmara.Engine;
 using Velmara.Engine.Platform;
 
 namespace Velmara.Game.Shell;
@@ -88,5 +89,31 @@ public static class Format
             : MinutesSeconds(minutes, seconds);
     }
 
-    private static string MinutesSeconds(int minutes, int seconds) => $"{minutes}:{seconds:00}";
+    private static string MinutesSeconds(int minutes, int seconds) =>
+        RecentTimes.TryGet(minutes * 60L + seconds, out var text) ? text : RecentTimes.Keep(minutes * 60L + seconds, $"{minutes}:{seconds:00}");
+
+    /// <summary>
+    /// The last few M:SS texts made, by their seconds: countdowns refreshed several times a second show the same text
+    /// until a second passes, and take it from here instead of making it again.
+    /// </summary>
+    private static class RecentTimes
+    {
+        private sealed record Entry(long Key, string Text);
+
+        [KeepsAcrossRuns("the last formatted times, a cache of a pure function")]
+        private static readonly Entry?[] Entries = new Entry?[8];
+
+        public static bool TryGet(long key, out string text)
+        {
+            var e = Volatile.Read(ref Entries[key & 7]);
+            text = e?.Key == key ? e.Text : "";
+            return e?.Key == key;
+        }
+
+        public static string Keep(long key, string text)
+        {
+            Volatile.Write(ref Entries[key & 7], new Entry(key, text));
+            return text;
+        }
+    }
 }

@@ -102,8 +102,8 @@ public static class CarouselRules
     public static float Clamp(float x, ShopExtras extras)
     {
         if (!extras.Any) return x;
-        var pages = Pages(extras);
-        var min = pages[^1] - SLOT;
+        // The last page is always the view of the last slot (only the second slot, inside the special offer, is no page).
+        var min = XOfView(extras.Slots) - SLOT;
         return x > MAX_X ? MAX_X : x < min ? min : x;
     }
 

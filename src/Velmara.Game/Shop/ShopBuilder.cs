@@ -528,12 +528,7 @@ public static class ShopBuilder
         shop.soundOpenBubble = Sound(s, root, "soundOpenBubble", SoundNames.DialogOpen);
         shop.soundCloseBubble = Sound(s, root, "soundCloseBubble", SoundNames.BubbleClose);
         shop.soundBreakPiggyBank = Sound(s, root, "soundBreakPiggyBank", SoundNames.PiggyBank);
-        shop.soundChipOnChip =
-        [
-            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        shop.soundChipOnChip = ChipClinkSources(s, root);
     }
 
     private static AudioSource Sound(Scene s, SceneObject root, string name, string clip)

@@ -61,20 +61,8 @@ public sealed partial class ShopScript
         if (firstPurchaseBonusChipsValue is not null) firstPurchaseBonusChipsValue.Value = Format.GetFormattedMoney(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE);
         PlaceInfo(0, 1, 1f, true);
         PlaceInfo(1, 2, 0f, false);
-        if (IsOpen && activeFirstPurchaseBonus)
-        {
-            StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
-            PlaySoundDialog();
-            SendCarousel(Msg.SetPressedArrowEnable);
-            SendCarousel(Msg.ForcedToLeft);
-            yield return Wait025;
-        }
-        yield return Wait.Frame;
-        item.SetActive(true);
-        yield return Wait.Frame;
-        item.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
-        if (IsOpen) PlaySoundOpenBubble();
-        yield return Wait05;
+        if (IsOpen && activeFirstPurchaseBonus) yield return MakeRoomInList();
+        yield return PopIntoList(item);
         SendCarousel(Msg.SetHorizontalScrolling);
     }
 
@@ -164,14 +152,7 @@ public sealed partial class ShopScript
         if (IsOpen) PlaySoundCloseBubble();
         yield return Wait05;
         activeFirstPurchaseBonus = false;
-        if (IsOpen)
-        {
-            StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
-            PlaySoundDialog();
-            SendCarousel(Msg.SetPressedArrowEnable);
-            SendCarousel(Msg.ForcedToLeft);
-            yield return Wait025;
-        }
+        if (IsOpen) yield return MakeRoomInList();
         yield return Wait.Frame;
         SendCarousel(Msg.SetHorizontalScrolling);
     }

@@ -109,15 +109,20 @@ public sealed partial class ShopScript
         SetRewardedVideoTime();
     }
 
+    // Switched every second while the video item waits: the three texts one by one, with no list built for them.
     private void SwitchText(OpacityGroup? wanted)
     {
-        foreach (var g in new[] { rewardedVideoInfoText, rewardedVideoTime, rewardedVideoNoInternetConnection })
-        {
-            if (g is null) continue;
-            var on = g == wanted;
-            g.Alpha = on ? 1f : 0f;
-            g.Obj.SetActive(on);
-        }
+        ShowIf(rewardedVideoInfoText, wanted);
+        ShowIf(rewardedVideoTime, wanted);
+        ShowIf(rewardedVideoNoInternetConnection, wanted);
+    }
+
+    private static void ShowIf(OpacityGroup? g, OpacityGroup? wanted)
+    {
+        if (g is null) return;
+        var on = g == wanted;
+        g.Alpha = on ? 1f : 0f;
+        g.Obj.SetActive(on);
     }
 
     private void SetRewardedVideoTime()

@@ -118,12 +118,7 @@ public static class TicketsBuilder
         dialogs.soundWin = Sound(s, obj, "soundWin", SoundNames.Win);
         dialogs.soundLose = Sound(s, obj, "soundLose", SoundNames.Lose);
         dialogs.soundDialogClose = menu.soundDialogClose;
-        chips.soundChipOnChip =
-        [
-            Sound(s, obj, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, obj, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, obj, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, obj, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, obj, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        chips.soundChipOnChip = ChipClinkSources(s, obj);
 
         var maskCamera = Element(s, "ticketMaskCamera", root);
         maskCamera.SetActive(false);

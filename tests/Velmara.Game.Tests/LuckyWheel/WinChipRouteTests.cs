@@ -42,7 +42,7 @@ public sealed class WinChipRouteTests
     /// <summary>
     /// On the screen the chips of a win fly from the dialog's chip to the balance's: in every frame of the flight no
     /// chip that shows covers the title's letters ("YOU WON", or the larger great-win title of 3,000,000), whatever
-    /// the amount's width. They used to fly straight through the title.
+    /// the amount's width. They used to fly straight through the title. The dialog's sparks lie under the plate's texts.
     /// </summary>
     [Theory]
     [InlineData(500, 1280, 720)]
@@ -66,6 +66,13 @@ public sealed class WinChipRouteTests
         h.RunFor(0.5);
         var title = dialog.dialogWinTitle!;
         Assert.Equal(win == (int)LuckyWheelDefs.BIGGEST_WIN ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin, title.Key);
+        // The dialog's sparks (large ones for the top prize) are drawn before the plate's title and amount, never over them.
+        var items = h.Runtime.DrawList.Items.ToArray();
+        var sparks = dialog.partSystemWin!.Obj;
+        var lastSpark = Array.FindLastIndex(items, i => i.Source == sparks);
+        Assert.True(lastSpark >= 0, "the dialog's sparks do not show");
+        foreach (var text in new[] { title.Obj, dialog.dialogWinLabelValue!.Obj })
+            Assert.True(Array.FindIndex(items, i => i.Source == text) > lastSpark, $"a spark is drawn over {text.Name}");
         var flight = dialog.chipsFromLuckyWheel!;
         var before = h.Data.balance;
         dialog.Tap();

@@ -88,12 +88,7 @@ public static class VideoButtonBuilder
         script.soundParticles = Sound(s, root, "soundParticles", SoundNames.Win);
         script.soundCloseBubble = Sound(s, root, "soundCloseBubble", SoundNames.BubbleClose);
         script.soundBtnPop = Sound(s, root, "soundBtnPop", SoundNames.Notification);
-        script.soundChipOnChip =
-        [
-            Sound(s, root, "soundChipOnChip1", SoundNames.ChipOnChip1), Sound(s, root, "soundChipOnChip2", SoundNames.ChipOnChip2),
-            Sound(s, root, "soundChipOnChip3", SoundNames.ChipOnChip3), Sound(s, root, "soundChipOnChip4", SoundNames.ChipOnChip4),
-            Sound(s, root, "soundChipOnChip5", SoundNames.ChipOnChip5),
-        ];
+        script.soundChipOnChip = ChipClinks(s, root);
 
         ads.btnRewardedVideo = root;
         main.Game.btnRewardedVideo = btn;

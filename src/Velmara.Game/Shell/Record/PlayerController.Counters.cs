@@ -60,32 +60,28 @@ public sealed partial class PlayerController
     public static void AddEarnedToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette) Add(ref d.statsEarnedAllTimeUS, ref d.statsEarnedSessionUS, value);
-        else Add(ref d.statsEarnedAllTimeEU, ref d.statsEarnedSessionEU, value);
+        OnTable(d, ref d.statsEarnedAllTimeEU, ref d.statsEarnedSessionEU, ref d.statsEarnedAllTimeUS, ref d.statsEarnedSessionUS, value, Add);
         Save();
     }
 
     public static void AddLostToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette) Add(ref d.statsLostAllTimeUS, ref d.statsLostSessionUS, value);
-        else Add(ref d.statsLostAllTimeEU, ref d.statsLostSessionEU, value);
+        OnTable(d, ref d.statsLostAllTimeEU, ref d.statsLostSessionEU, ref d.statsLostAllTimeUS, ref d.statsLostSessionUS, value, Add);
         Save();
     }
 
     public static void AddWinToStatistics()
     {
         var d = Data;
-        if (d.americanRoulette) Count(ref d.statsWinsAllTimeUS, ref d.statsWinsSessionUS);
-        else Count(ref d.statsWinsAllTimeEU, ref d.statsWinsSessionEU);
+        OnTable(d, ref d.statsWinsAllTimeEU, ref d.statsWinsSessionEU, ref d.statsWinsAllTimeUS, ref d.statsWinsSessionUS, 0, Count);
         Save();
     }
 
     public static void AddLoseToStatistics()
     {
         var d = Data;
-        if (d.americanRoulette) Count(ref d.statsLossesAllTimeUS, ref d.statsLossesSessionUS);
-        else Count(ref d.statsLossesAllTimeEU, ref d.statsLossesSessionEU);
+        OnTable(d, ref d.statsLossesAllTimeEU, ref d.statsLossesSessionEU, ref d.statsLossesAllTimeUS, ref d.statsLossesSessionUS, 0, Count);
         Save();
     }
 
@@ -93,8 +89,7 @@ public sealed partial class PlayerController
     public static void AddHighestWinToStatistics(long value)
     {
         var d = Data;
-        if (d.americanRoulette) Raise(ref d.statsHighestWinAllTimeUS, ref d.statsHighestWinSessionUS, value);
-        else Raise(ref d.statsHighestWinAllTimeEU, ref d.statsHighestWinSessionEU, value);
+        OnTable(d, ref d.statsHighestWinAllTimeEU, ref d.statsHighestWinSessionEU, ref d.statsHighestWinAllTimeUS, ref d.statsHighestWinSessionUS, value, Raise);
         Save();
     }
 
@@ -108,18 +103,27 @@ public sealed partial class PlayerController
     /// <summary>The highest balance of <paramref name="d"/>'s table kind, all time and this start, rises to <paramref name="value"/>.</summary>
     internal static void RaiseHighestTotal(PlayerData d, long value)
     {
-        if (d.americanRoulette) Raise(ref d.statsHighestTotalAllTimeUS, ref d.statsHighestTotalSessionUS, value);
-        else Raise(ref d.statsHighestTotalAllTimeEU, ref d.statsHighestTotalSessionEU, value);
+        OnTable(d, ref d.statsHighestTotalAllTimeEU, ref d.statsHighestTotalSessionEU, ref d.statsHighestTotalAllTimeUS, ref d.statsHighestTotalSessionUS, value, Raise);
     }
 
-    // One figure of the table kind in both scopes, all time and this start.
+    // One figure in both scopes, all time and this start.
+    private delegate void FigureChange<T>(ref T allTime, ref T session, long value);
+
+    /// <summary>Changes the figure of <paramref name="d"/>'s table kind: the American pair on the double-zero table, else the European one.</summary>
+    private static void OnTable<T>(PlayerData d, ref T allTimeEU, ref T sessionEU, ref T allTimeUS, ref T sessionUS, long value, FigureChange<T> change)
+    {
+        if (d.americanRoulette) change(ref allTimeUS, ref sessionUS, value);
+        else change(ref allTimeEU, ref sessionEU, value);
+    }
+
     private static void Add(ref long allTime, ref long session, long value)
     {
         allTime = ChipCredit.SaturatingAdd(allTime, value);
         session = ChipCredit.SaturatingAdd(session, value);
     }
 
-    private static void Count(ref int allTime, ref int session)
+    /// <summary>One more of a counted figure (the value is not used).</summary>
+    private static void Count(ref int allTime, ref int session, long _)
     {
         allTime++;
         session++;

@@ -10,7 +10,8 @@ namespace Velmara.Game.Tests.Scenario.RandomPlay;
 /// The lucky wheel's spins: a spin the player holds (prepaid, or the free or video spin ready) goes only with a
 /// spin that gets under way, at a start as at any other moment; and the free spin comes back only when its
 /// 24-hour countdown since the free spin was spent has run out, whatever was cut short in between. The player
-/// remembers when it spent the free spin across starts, as a person does.
+/// remembers when it spent the free spin across starts, as a person does, by the game's trusted clock, which every
+/// countdown is dated by (a jump of the device clock reaches it only at the next start).
 /// </summary>
 internal sealed class LuckyWheelCheck : IPlayCheck
 {
@@ -36,20 +37,24 @@ internal sealed class LuckyWheelCheck : IPlayCheck
         var spinStarted = before.UnderWay == 0 && now.UnderWay != 0;
         // A clock set back before the spend: the countdown counts from now, as every countdown whose start lies
         // after now does.
-        if (freeSpentAt != long.MinValue && freeSpentAt > s.H.Host.Clock.NowLocalTicks) freeSpentAt = s.H.Host.Clock.NowLocalTicks;
+        var clock = Now(s);
+        if (freeSpentAt != long.MinValue && freeSpentAt > clock) freeSpentAt = clock;
         if (now.Held < before.Held && !spinStarted)
             s.Fail($"the lucky wheel's spins held fell from {before.Held} to {now.Held} with no spin under way");
         // The free spin of a cycle spent: the cycle's countdown runs from here.
-        else if (before.Step == 0 && before.Ready && now.Step == 1 && !now.Ready) freeSpentAt = s.H.Host.Clock.NowLocalTicks;
+        else if (before.Step == 0 && before.Ready && now.Step == 1 && !now.Ready) freeSpentAt = clock;
         // A new cycle's free spin readied, not bought: the countdown must have run out.
         else if (before.Step > 0 && now.Step == 0 && now.Ready && !purchased && freeSpentAt != long.MinValue)
         {
-            var since = TimeSpan.FromTicks(s.H.Host.Clock.NowLocalTicks - freeSpentAt);
+            var since = TimeSpan.FromTicks(clock - freeSpentAt);
             if (since.Ticks < FreeSpinSpan - TimeSpan.TicksPerMinute)
                 s.Fail($"the free lucky-wheel spin is ready again {since:d\\.hh\\:mm\\:ss} after it was spent, before its 24 hours");
         }
         before = now;
     }
+
+    /// <summary>The trusted clock's time while it has one; the device's before its first answer.</summary>
+    private static long Now(PlaySession s) => TrustedClock.Now > 0 ? TrustedClock.Now : s.H.Host.Clock.NowLocalTicks;
 
     private static (int Held, int UnderWay, int Step, bool Ready) Read(PlayerData d) =>
         (d.purchasedLuckySpinCountBasic + (d.basicLuckyWheelShowedAd ? 1 : 0) + d.purchasedLuckySpinCount + (d.goldenLuckyWheelPurchased ? 1 : 0),

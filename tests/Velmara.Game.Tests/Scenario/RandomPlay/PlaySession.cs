@@ -398,6 +398,13 @@ internal sealed class PlaySession : IDisposable
                 Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(dialog.Point.X)},{PlayScript.Num(dialog.Point.Y)}", dialog.Control.Name));
                 RunFor(1);
             }
+            // A strategy run's menu or bubble (autospin, stop, end) lies under the run's dim overlay, which the back key
+            // passes by during a run: a tap on the overlay closes the topmost.
+            else if (reachable.FirstOrDefault(c => c.Control.Name == "strategyOverlayFull") is { Control: not null } overlay)
+            {
+                Do(new PlayStep(StepKind.Tap, $"tap {PlayScript.Num(overlay.Point.X)},{PlayScript.Num(overlay.Point.Y)}", overlay.Control.Name));
+                RunFor(1);
+            }
             else TapAside();
         }
     }
