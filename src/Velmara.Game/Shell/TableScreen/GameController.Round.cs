@@ -46,8 +46,13 @@ public sealed partial class GameController
         return true;
     }
 
-    private bool StrategiesMenuVisible =>
-        IsShown(strategies) && IsShown(strategiesContent) && Opacity(strategiesContent) != 0f;
+    private bool StrategiesMenuVisible => Frame.Visible(FeatureScreen.Strategies);
+
+    /// <summary>The strategies' object, where a strategy run hears the round.</summary>
+    private Engine.Scenes.SceneObject? strategies => Frame.ScreenOf(FeatureScreen.Strategies);
+
+    /// <summary>Shown over the table while a strategy run spins by itself.</summary>
+    private Engine.Scenes.SceneObject? StrategiesAutospinOverlay => strategies?.GetComponent<Strategies.StrategiesController>()?.strategyOverlay;
 
     private bool PiggyBankFullTutorialPending => Tutorials.PiggyBankPending(PlayerController.Data) && PlayerController.Data.piggyBankFull;
 
@@ -245,7 +250,7 @@ public sealed partial class GameController
             }
         }
         SetSaveFlag();
-        if (!(data.strategyActive && IsShown(strategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
+        if (!(data.strategyActive && IsShown(StrategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
         CheckRateGame(win);
     }
 

@@ -58,7 +58,7 @@ public sealed class StartTests : IDisposable
     {
         var strategies = t.Host.Runtime.CreateObject("strategies");
         strategies.SetActive(false);
-        t.Game.strategies = strategies;
+        t.Game.Frame.Attach(FeatureScreen.Strategies, strategies);
         t.Data.strategyActive = active;
         t.Data.selectedStrategy = strategy;
         t.Data.selectedStrategyActualBet = stake;
