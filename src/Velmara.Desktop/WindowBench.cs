@@ -170,6 +170,8 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         if (Open("options", g => g.Frame.Press(FeatureScreen.Options)))
         {
             Measure("options", RestFrames);
+            // The back key passes the options by: their own close button ends them.
+            Tap(Game.Frame.ScreenOf(FeatureScreen.Options)?.FindDeep("btnClose"));
             Close();
         }
     }

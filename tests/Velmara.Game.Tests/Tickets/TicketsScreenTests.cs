@@ -478,7 +478,7 @@ public sealed class TicketsScreenTests
         Open(r);
         r.Data.firstPurchaseBonusFlag = bonus;
         var saves = r.Harness.Count("SetSaveFlag");
-        r.Host.Find("tickets").Send(Msg.OnPurchaseCompletedTicket, item);
+        r.Host.Find("tickets").GetComponent<TicketMenu>()!.OnPurchaseCompletedTicket(item);
         r.Host.Step(2);
         Assert.Equal([lucky, royal], r.Data.ticketCount);
         Assert.Equal(runOuts, r.Data.ticketScratchState[0]);

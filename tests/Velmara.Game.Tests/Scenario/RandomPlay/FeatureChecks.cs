@@ -66,7 +66,7 @@ internal sealed class LuckyWheelCheck : IPlayCheck
         var records = h.Messages.Records;
         var bought = false;
         for (; messagesSeen < records.Count; messagesSeen++)
-            if (records[messagesSeen].Name == Msg.OnPurchaseCompletedLuckyWheel.Name && records[messagesSeen].Arg as string == LuckyWheelController.ItemBasicSpin)
+            if (records[messagesSeen].Name == nameof(LuckyWheelController.OnPurchaseCompletedLuckyWheel) && records[messagesSeen].Arg as string == LuckyWheelController.ItemBasicSpin)
                 bought = true;
         return bought;
     }

@@ -12,6 +12,8 @@ public sealed class StubFeatureScreen : Component
 {
     public Message? CloseNotice;
 
+    static StubFeatureScreen() => Msg.PressedBtnX.To<StubFeatureScreen>(c => c.PressedBtnX());
+
     public void PressedBtnX()
     {
         Obj.SetActive(false);
@@ -54,6 +56,7 @@ public sealed class FeatureFrameTests : IDisposable
 
     private SceneObject Attach(FeatureScreen feature, string name, Message? closeNotice = null)
     {
+        t.StandInScreens();
         var screen = t.Host.Runtime.CreateObject(name);
         screen.AddComponent<StubFeatureScreen>().CloseNotice = closeNotice;
         screen.SetActive(false);
@@ -329,10 +332,10 @@ public sealed class FeatureFrameTests : IDisposable
         t.Data.sounds = false;
         t.Host.RunFor(0.2);
         var before = t.Host.Audio.Played.Count;
-        t.Send(Msg.PlaySoundClick);
-        t.Send(Msg.PlaySoundBubbleClose);
-        t.Send(Msg.PlaySoundDialogOpen);
-        t.Send(Msg.PlaySoundDialogClose);
+        t.Game.PlaySoundClick();
+        t.Game.PlaySoundBubbleClose();
+        t.Game.PlaySoundDialogOpen();
+        t.Game.PlaySoundDialogClose();
         t.Send(Msg.PlaySoundNotification);
         Assert.Equal(before, t.Host.Audio.Played.Count);
     }

@@ -137,6 +137,7 @@ public sealed class InputTests : IDisposable
     {
         var g = t.Game;
         var runtime = t.Host.Runtime;
+        t.StandInScreens();
         g.Frame.Attach(FeatureScreen.Strategies, runtime.CreateObject("strategies"));
         t.Host.PressBack();
         Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
@@ -168,6 +169,7 @@ public sealed class InputTests : IDisposable
         var g = t.Game;
         foreach (var name in open.Split(','))
         {
+            t.StandInScreens();
             var obj = t.Host.Runtime.CreateObject(name);
             switch (name)
             {

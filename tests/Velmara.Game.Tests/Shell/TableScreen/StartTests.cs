@@ -56,6 +56,7 @@ public sealed class StartTests : IDisposable
     [InlineData(0, false, 100, 5000, 3, 0, false)]
     public void AnActiveStrategyRunGoesToTheStrategiesAtTheStart(int strategy, bool active, long stake, long balance, int spins, int sequence, bool sent)
     {
+        t.StandInScreens();
         var strategies = t.Host.Runtime.CreateObject("strategies");
         strategies.SetActive(false);
         t.Game.Frame.Attach(FeatureScreen.Strategies, strategies);
