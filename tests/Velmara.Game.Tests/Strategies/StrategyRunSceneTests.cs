@@ -212,6 +212,27 @@ public class StrategyRunSceneTests
         Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
     }
 
+    /// <summary>A strategy spin dims the upper bar's feature buttons to 0.4 while the round runs; the settled round brings them back.</summary>
+    [Fact]
+    public void AStrategySpinDimsTheUpperBarsFeatureButtonsUntilTheRoundSettles()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 20_000;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 10);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        string[] buttons = ["ingameBtnLuckyWheel", "ingameBtnTickets", "ingameBtnShop", "ingameBtnPiggyBank", "ingameBtnOptions"];
+        float Alpha(string name) => r.Host.Find(name).GetComponent<Velmara.Engine.Ui.OpacityGroup>()!.Alpha;
+        Assert.True(r.PressSpin());
+        r.Host.RunFor(0.3);
+        Assert.All(buttons, b => Assert.Equal(0.4f, Alpha(b), 3));
+        r.Land(1);
+        Assert.True(r.Settled());
+        r.Host.RunFor(0.5);
+        Assert.All(buttons, b => Assert.Equal(1f, Alpha(b), 3));
+    }
+
     /// <summary>
     /// 1,000 a spin with 500 chips: the table takes the panel's Spin and locks its own Spin for the round, but the run
     /// ends out of chips before it spins. The lock goes with the run, and the table spins the player's own chips again.

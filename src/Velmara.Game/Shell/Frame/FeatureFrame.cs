@@ -124,6 +124,21 @@ public sealed class FeatureFrame
     /// <summary>The buttons that open a feature (the statistics have one in the upper bar; others may add theirs).</summary>
     public IReadOnlyList<SceneObject> ButtonsOf(FeatureScreen feature) => buttons[(int)feature];
 
+    /// <summary>
+    /// The upper bar's feature buttons a strategy spin dims: every feature's button in the bar but the statistics'
+    /// (which dim on their own, with the spin) and the table offer's slot.
+    /// </summary>
+    public IEnumerable<SceneObject> ButtonsDimmedByStrategySpin()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var feature = (FeatureScreen)i;
+            if (feature is FeatureScreen.Statistics or FeatureScreen.TableOffer) continue;
+            foreach (var button in buttons[i])
+                if (button.IsAlive && button.Parent == game.controlsUp) yield return button;
+        }
+    }
+
     /// <summary>Adds buttons of a feature; they stay hidden until the feature is attached.</summary>
     public void AddButtons(FeatureScreen feature, params SceneObject[] more)
     {
