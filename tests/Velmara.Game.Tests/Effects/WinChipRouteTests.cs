@@ -106,7 +106,7 @@ public sealed class WinChipRouteTests
         });
         Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
         var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
-        h.Game.PressedBtnTickets();
+        h.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(h.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
         h.RunFor(1);
         h.Host.TapUi(menu.buttonsScratch[kind]);
