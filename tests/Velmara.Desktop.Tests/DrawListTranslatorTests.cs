@@ -15,13 +15,13 @@ internal sealed class FakeSprites : ISpriteTextures
     {
         Requests.Add((name, pixelWidth, pixelHeight));
         var id = name == "missing" ? 0 : (uint)(100 + name[0]);
-        texture = name.StartsWith("cell", StringComparison.Ordinal)
-            ? new SpriteTexture(id, Cell.U0, Cell.V0, Cell.U1, Cell.V1)
+        texture = name.StartsWith("cell", StringComparison.Ordinal) || name.StartsWith("small", StringComparison.Ordinal)
+            ? new SpriteTexture(id, Cell.U0, Cell.V0, Cell.U1, Cell.V1, Minified: name[0] == 's')
             : SpriteTexture.Whole(id, name[0] == 'o');
         return name != "missing";
     }
 
-    /// <summary>Sprites whose names start with "cell" lie in this rectangle of a shared texture.</summary>
+    /// <summary>Sprites whose names start with "cell" lie in this rectangle of a shared texture ("small" too, drawn through its smaller levels).</summary>
     public static readonly SpriteTexture Cell = new(0, 0.25f, 0.5f, 0.375f, 0.75f);
 }
 
@@ -297,6 +297,20 @@ public class DrawListTranslatorTests
         var cell = FakeSprites.Cell;
         AssertNear(cell.At(u0, v0), v[0].Uv);
         AssertNear(cell.At(u1, v1), v[2].Uv);
+    }
+
+    [Fact]
+    public void Sprites_drawn_through_a_pages_smaller_levels_take_commands_of_their_own()
+    {
+        Add(DrawKind.Sprite, new RectF(0, 0, 1, 1), sprite: "cell-a");
+        Add(DrawKind.Sprite, new RectF(1, 0, 1, 1), sprite: "small-a");
+        ref var ring = ref Add(DrawKind.Sprite, new RectF(2, 0, 1, 1), sprite: "small-ring");
+        ring.Fill = FillMethod.Radial360;
+        ring.FillAmount = 0.5f;
+        Add(DrawKind.Sprite, new RectF(3, 0, 1, 1), sprite: "cell-b");
+        var commands = Translate().Commands.ToArray();
+        Assert.Equal([false, true, false], commands.Select(c => c.Minified));
+        Assert.Equal([4, 4 + 4 * 3, 4], commands.Select(c => c.VertexCount));
     }
 
     [Fact]

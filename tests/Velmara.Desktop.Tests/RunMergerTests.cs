@@ -6,7 +6,7 @@ namespace Velmara.Desktop.Tests;
 public class RunMergerTests
 {
     /// <summary>A quad of a texture at a pixel rectangle; its colour's red byte numbers it in drawing order.</summary>
-    public readonly record struct Q(uint Texture, float X, float Y, float W, float H, bool Scissored = false);
+    public readonly record struct Q(uint Texture, float X, float Y, float W, float H, bool Scissored = false, bool Minified = false);
 
     /// <summary>Textures 5 and 6 hold a white patch (a page of sprites, a glyph atlas); 0 is the plain white of solid fills.</summary>
     private sealed class Patches : IWhiteSpots
@@ -28,7 +28,7 @@ public class RunMergerTests
         for (var i = 0; i < quads.Length; i++)
         {
             var q = quads[i];
-            batch.Use(q.Texture, q.Scissored, q.Scissored ? new PixelRect(0, 0, 50, 50) : default);
+            batch.Use(q.Texture, q.Scissored, q.Scissored ? new PixelRect(0, 0, 50, 50) : default, minified: q.Minified);
             var c = new Vertex { R = (byte)i, Uv = new Vector2(0.5f, 0.5f) };
             batch.Quad(At(c, q.X, q.Y), At(c, q.X + q.W, q.Y), At(c, q.X + q.W, q.Y + q.H), At(c, q.X, q.Y + q.H));
         }
@@ -71,6 +71,7 @@ public class RunMergerTests
         { "over the first, apart from the second", [new(1, 0, 0, 10, 10), new(2, 20, 0, 10, 10), new(1, 5, 5, 10, 10)], 2 },
         { "touching edges", [new(1, 0, 0, 10, 10), new(2, 10, 0, 10, 10), new(1, 20, 0, 10, 10)], 2 },
         { "another scissor", [new(1, 0, 0, 10, 10), new(2, 20, 0, 10, 10), new(1, 40, 0, 10, 10, Scissored: true)], 3 },
+        { "drawn plainly and through the smaller levels", [new(1, 0, 0, 10, 10), new(2, 20, 0, 10, 10), new(1, 40, 0, 10, 10, Minified: true)], 3 },
         { "layout cells with their numbers", Cells, 3 },
     };
 
@@ -126,7 +127,7 @@ public class RunMergerTests
             var quads = new Q[random.Next(2, 60)];
             for (var i = 0; i < quads.Length; i++)
                 quads[i] = new Q((uint)random.Next(whitePatches ? 0 : 1, whitePatches ? 7 : 4), random.Next(0, 200), random.Next(0, 200), random.Next(1, 60), random.Next(1, 60),
-                    Scissored: random.Next(8) == 0);
+                    Scissored: random.Next(8) == 0, Minified: random.Next(6) == 0);
             var batch = Build(quads);
             merger.Merge(batch);
             AssertSamePicture($"scene {scene}", quads, batch);
@@ -148,6 +149,7 @@ public class RunMergerTests
                 var texture = quads[batch.Vertices[v].R].Texture;
                 Assert.True(texture == run.Texture || (texture == 0 && run.Texture is 5 or 6), $"{name}: a quad of texture {texture} in a run of {run.Texture}");
                 Assert.Equal(quads[batch.Vertices[v].R].Scissored, run.Scissored);
+                Assert.Equal(quads[batch.Vertices[v].R].Minified, run.Minified);
             }
     }
 

@@ -7,9 +7,11 @@ namespace Velmara.Desktop.Rendering;
 /// <summary>
 /// A square texture shared by many sprites, each in a cell of its own (<see cref="AtlasCell"/>), with
 /// <see cref="AtlasCell.Levels"/> levels that keep every sprite's smaller sizes apart. It filters like a sprite's own
-/// texture did: plainly (the full size, bilinear) down to 1.3 times smaller, and through its levels below that
-/// (the level choice moved by <see cref="LevelBias"/>, so the switch falls at 1.3). A patch of white in its first cell
-/// lets solid fills be drawn from it as well.
+/// texture does: plainly (the full size, bilinear), and through its levels for the sprites drawn more than 1.3 times
+/// below their size (<see cref="FilterThroughLevels"/>, one filter setting for every page, the level choice moved by
+/// <see cref="LevelBias"/> so that it starts from the full size at 1.3). A software renderer samples a texture filtered
+/// through levels at a cost even where it draws the full size, so the plain filter stays the pages' own. A patch of white
+/// in its first cell lets solid fills be drawn from it as well.
 /// </summary>
 public sealed unsafe class AtlasPage : IDisposable
 {
@@ -45,11 +47,10 @@ public sealed unsafe class AtlasPage : IDisposable
             Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, Side >> level, Side >> level, 0, Gl.Rgba, Gl.UnsignedByte, null);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureBaseLevel, 0);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureMaxLevel, AtlasCell.Levels - 1);
-        Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.LinearMipmapLinear);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.Linear);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureMagFilter, Gl.Linear);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapS, Gl.ClampToEdge);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureWrapT, Gl.ClampToEdge);
-        Gl.TexParameterf(Gl.Texture2D, Gl.TextureLodBias, LevelBias);
         Gl.BindTexture(Gl.Texture2D, 0);
 
         const int patch = 8;
@@ -59,6 +60,29 @@ public sealed unsafe class AtlasPage : IDisposable
         var page = new AtlasPage(id, new Vector2(cell.Width * 0.5f / Side, cell.Height * 0.5f / Side));
         if (!page.TryAdd(cell, out _, out _)) throw new InvalidOperationException("an empty page holds no white patch");
         return page;
+    }
+
+    private static uint levelsSampler;
+
+    /// <summary>
+    /// Draws what follows (in texture unit 0) through the textures' smaller levels, or back with each texture's own
+    /// filter. Only on a page do the levels exist; sprites of their own are never drawn with it.
+    /// </summary>
+    public static void FilterThroughLevels(bool on)
+    {
+        if (!Gl.Available) return;
+        if (on && levelsSampler == 0)
+        {
+            uint id;
+            Gl.GenSamplers(1, &id);
+            Gl.SamplerParameteri(id, Gl.TextureMinFilter, Gl.LinearMipmapLinear);
+            Gl.SamplerParameteri(id, Gl.TextureMagFilter, Gl.Linear);
+            Gl.SamplerParameteri(id, Gl.TextureWrapS, Gl.ClampToEdge);
+            Gl.SamplerParameteri(id, Gl.TextureWrapT, Gl.ClampToEdge);
+            Gl.SamplerParameterf(id, Gl.TextureLodBias, LevelBias);
+            levelsSampler = id;
+        }
+        Gl.BindSampler(0, on ? levelsSampler : 0);
     }
 
     /// <summary>Writes a cell into the page where there is room (every level); false when it is full.</summary>
@@ -116,14 +140,18 @@ public sealed unsafe class AtlasPage : IDisposable
         private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
         private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
         private static delegate* unmanaged<uint, uint, int, void> texParameteri;
-        private static delegate* unmanaged<uint, uint, float, void> texParameterf;
+        private static delegate* unmanaged<int, uint*, void> genSamplers;
+        private static delegate* unmanaged<uint, uint, int, void> samplerParameteri;
+        private static delegate* unmanaged<uint, uint, float, void> samplerParameterf;
+        private static delegate* unmanaged<uint, uint, void> bindSampler;
 
         public static bool Available
         {
             get
             {
                 if (!loaded) Load();
-                return genTextures != null && bindTexture != null && texImage2D != null && texSubImage2D != null && texParameteri != null && texParameterf != null;
+                return genTextures != null && bindTexture != null && texImage2D != null && texSubImage2D != null && texParameteri != null
+                    && genSamplers != null && samplerParameteri != null && samplerParameterf != null && bindSampler != null;
             }
         }
 
@@ -136,7 +164,10 @@ public sealed unsafe class AtlasPage : IDisposable
             texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Entry(library, "glTexImage2D");
             texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Entry(library, "glTexSubImage2D");
             texParameteri = (delegate* unmanaged<uint, uint, int, void>)Entry(library, "glTexParameteri");
-            texParameterf = (delegate* unmanaged<uint, uint, float, void>)Entry(library, "glTexParameterf");
+            genSamplers = (delegate* unmanaged<int, uint*, void>)Entry(library, "glGenSamplers");
+            samplerParameteri = (delegate* unmanaged<uint, uint, int, void>)Entry(library, "glSamplerParameteri");
+            samplerParameterf = (delegate* unmanaged<uint, uint, float, void>)Entry(library, "glSamplerParameterf");
+            bindSampler = (delegate* unmanaged<uint, uint, void>)Entry(library, "glBindSampler");
         }
 
         /// <summary>The function a "glad_" slot of the loader holds (zero when there is no such slot or it is empty).</summary>
@@ -153,6 +184,9 @@ public sealed unsafe class AtlasPage : IDisposable
             texSubImage2D(target, level, x, y, w, h, format, type, data);
 
         public static void TexParameteri(uint target, uint name, int value) => texParameteri(target, name, value);
-        public static void TexParameterf(uint target, uint name, float value) => texParameterf(target, name, value);
+        public static void GenSamplers(int n, uint* ids) => genSamplers(n, ids);
+        public static void SamplerParameteri(uint sampler, uint name, int value) => samplerParameteri(sampler, name, value);
+        public static void SamplerParameterf(uint sampler, uint name, float value) => samplerParameterf(sampler, name, value);
+        public static void BindSampler(uint unit, uint sampler) => bindSampler(unit, sampler);
     }
 }

@@ -152,7 +152,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
         var bl = ToPixels(Vector2.Transform(new Vector2(r.X, r.Y), item.World));
         var br = tr + (bl - tl);
         if (!Visible(tl, tr, br, bl, scissor)) return;
-        batch.Use(texture.Texture, scissored, scissor, texture.Opaque && color.A == 255 && CoversOpaqueShare(tl, tr, bl));
+        batch.Use(texture.Texture, scissored, scissor, texture.Opaque && color.A == 255 && CoversOpaqueShare(tl, tr, bl), texture.Minified);
         batch.Quad(V(tl, texture.At(u0, v0), color), V(tr, texture.At(u1, v0), color), V(br, texture.At(u1, v1), color), V(bl, texture.At(u0, v1), color));
     }
 
@@ -162,7 +162,7 @@ public sealed class DrawListTranslator(ISpriteTextures sprites, IGlyphAtlases fo
     /// </summary>
     private void AddRadial(RenderBatch batch, in DrawItem item, SpriteTexture texture, Vertex color, float amount, bool scissored, PixelRect scissor)
     {
-        batch.Use(texture.Texture, scissored, scissor);
+        batch.Use(texture.Texture, scissored, scissor, minified: texture.Minified);
         var sweep = 360f * amount * (item.FillReversed ? -1f : 1f);
         const float start = 90f;
         var end = start + sweep;

@@ -79,6 +79,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var whiteTexture = Rlgl.GetTextureIdDefault();
         var window = 0;
         var blending = true;
+        var throughLevels = false;
         var scissorOn = false;
         PixelRect scissor = default;
         foreach (ref readonly var command in batch.Commands)
@@ -103,6 +104,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 else Rlgl.EnableColorBlend();
                 blending = !command.Opaque;
             }
+            if (command.Minified != throughLevels)
+            {
+                AtlasPage.FilterThroughLevels(command.Minified);
+                throughLevels = command.Minified;
+            }
             Rlgl.EnableTexture(command.Texture == 0 ? whiteTexture : command.Texture);
             // Quads never straddle a window: a window holds a whole number of them.
             var first = command.FirstVertex;
@@ -122,6 +128,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         if (scissorOn) Rlgl.DisableScissorTest();
         if (!blending) Rlgl.EnableColorBlend();
+        if (throughLevels) AtlasPage.FilterThroughLevels(false);
         if (window != 0) PointAttributesAt(0);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();

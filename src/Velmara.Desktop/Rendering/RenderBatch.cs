@@ -40,6 +40,9 @@ public struct RenderCommand
 
     /// <summary>Drawn without blending: every pixel of its quads is fully covered (an opaque texture, an opaque tint).</summary>
     public bool Opaque;
+
+    /// <summary>Filtered through the texture's smaller levels: sprites of a shared page drawn well below their size.</summary>
+    public bool Minified;
 }
 
 /// <summary>
@@ -75,24 +78,25 @@ public sealed class RenderBatch
         CommandCount = 0;
     }
 
-    /// <summary>Starts or continues the command for this texture, scissor and blending.</summary>
-    public void Use(uint texture, bool scissored, PixelRect scissor, bool opaque = false)
+    /// <summary>Starts or continues the command for this texture, scissor, blending and filtering.</summary>
+    public void Use(uint texture, bool scissored, PixelRect scissor, bool opaque = false, bool minified = false)
     {
         if (CommandCount > 0)
         {
             ref var last = ref commands[CommandCount - 1];
-            if (last.Texture == texture && last.Opaque == opaque && last.Scissored == scissored && (!scissored || last.Scissor == scissor)) return;
+            if (last.Texture == texture && last.Opaque == opaque && last.Minified == minified && last.Scissored == scissored && (!scissored || last.Scissor == scissor)) return;
             if (last.VertexCount == 0)
             {
                 last.Texture = texture;
                 last.Scissored = scissored;
                 last.Scissor = scissor;
                 last.Opaque = opaque;
+                last.Minified = minified;
                 return;
             }
         }
         if (CommandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
-        commands[CommandCount++] = new RenderCommand { Texture = texture, FirstVertex = VertexCount, Scissored = scissored, Scissor = scissor, Opaque = opaque };
+        commands[CommandCount++] = new RenderCommand { Texture = texture, FirstVertex = VertexCount, Scissored = scissored, Scissor = scissor, Opaque = opaque, Minified = minified };
     }
 
     public void Triangle(in Vertex a, in Vertex b, in Vertex c) => Quad(a, b, c, c);
@@ -246,7 +250,7 @@ public sealed class RunMerger(IWhiteSpots? whiteSpots = null)
     private static bool SameState(in RenderCommand a, in RenderCommand b) => a.Texture == b.Texture && SameStateBesidesTexture(a, b);
 
     private static bool SameStateBesidesTexture(in RenderCommand a, in RenderCommand b) =>
-        a.Opaque == b.Opaque && a.Scissored == b.Scissored && (!a.Scissored || a.Scissor == b.Scissor);
+        a.Opaque == b.Opaque && a.Minified == b.Minified && a.Scissored == b.Scissored && (!a.Scissored || a.Scissor == b.Scissor);
 
     private static RunBox BoxOf(Vertex[] vertices, int first, int count)
     {

@@ -221,16 +221,15 @@ public sealed unsafe class SpriteCache(SpriteLibrary library, IGlyphSource glyph
         }
         var chosen = variants[use];
         chosen.LastFrame = frame;
-        if (chosen.Page is { } page)
-        {
-            // A page filters through its levels by itself where the sprite is drawn well below its size.
-            var (u0, v0, u1, v1) = AtlasPage.PictureOf(chosen.CellX, chosen.CellY, chosen.Width, chosen.Height);
-            texture = new SpriteTexture(page.Texture, u0, v0, u1, v1, chosen.Opaque);
-            return true;
-        }
         // Mip-maps only where the texture is drawn well below its size: plain bilinear filtering is
         // sharper at full size and costs a software renderer half as much.
         var minify = chosen.Width > pixelWidth * 1.3f || chosen.Height > pixelHeight * 1.3f;
+        if (chosen.Page is { } page)
+        {
+            var (u0, v0, u1, v1) = AtlasPage.PictureOf(chosen.CellX, chosen.CellY, chosen.Width, chosen.Height);
+            texture = new SpriteTexture(page.Texture, u0, v0, u1, v1, chosen.Opaque, minify);
+            return true;
+        }
         if (minify != chosen.Minified)
         {
             if (minify && !chosen.Mipmapped) chosen.MakeMipmaps();

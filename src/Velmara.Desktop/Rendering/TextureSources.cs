@@ -5,8 +5,9 @@ namespace Velmara.Desktop.Rendering;
 /// <summary>
 /// Where a sprite's picture lies: a texture and the rectangle of it the picture fills (texture coordinates,
 /// left to right and top to bottom), the whole texture for a sprite of its own, a cell of a shared page else.
+/// A minified sprite of a page is drawn well below its size and filtered through the page's smaller levels.
 /// </summary>
-public readonly record struct SpriteTexture(uint Texture, float U0, float V0, float U1, float V1, bool Opaque = false)
+public readonly record struct SpriteTexture(uint Texture, float U0, float V0, float U1, float V1, bool Opaque = false, bool Minified = false)
 {
     /// <summary>A sprite that has a texture of its own.</summary>
     public static SpriteTexture Whole(uint texture, bool opaque = false) => new(texture, 0f, 0f, 1f, 1f, opaque);

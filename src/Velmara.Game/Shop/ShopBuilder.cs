@@ -97,7 +97,9 @@ public static class ShopBuilder
         BuildSounds(s, root, shop);
         ShopHintsBuilder.Build(main, shop);
 
-        main.Game.Frame.Attach(FeatureScreen.Shop, root);
+        var feature = main.MainTable.AddComponent<ShopFeature>();
+        feature.sound = Scenes.SceneParts.Sound(s, main.MainTable, "soundShopButton", SoundNames.Shop);
+        main.Game.Frame.Join(feature, root);
         return shop;
     }
 

@@ -122,10 +122,11 @@ public static class TicketsBuilder
 
         var maskCamera = Element(s, "ticketMaskCamera", root);
         maskCamera.SetActive(false);
-        g.ticketMaskCamera = maskCamera;
-        g.ticketsOverlay = overlay;
         obj.SetActive(false);
-        g.Frame.Attach(FeatureScreen.Tickets, obj);
+        var feature = main.MainTable.AddComponent<TicketsFeature>();
+        feature.MaskCamera = maskCamera;
+        feature.Overlay = overlay;
+        g.Frame.Join(feature, obj);
 
         BuildBadge(main, obj);
         return menu;

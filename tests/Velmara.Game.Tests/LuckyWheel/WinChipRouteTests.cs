@@ -54,7 +54,7 @@ public sealed class WinChipRouteTests
     {
         using var h = EveryScreen.Start(width, height, "en-US", null);
         Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
-        h.Game.PressedBtnLuckyWheel();
+        h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         Assert.True(h.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3));
         h.RunFor(1);
