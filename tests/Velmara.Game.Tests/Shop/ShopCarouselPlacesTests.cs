@@ -64,7 +64,7 @@ public sealed class ShopCarouselPlacesTests
             d.tableWelcomeOffer = false;
         });
         Assert.True(h.RunUntil(() => h.Game.IsBtnReady() && TrustedClock.IsUsable && !h.Game.disabledMainControls, 10), "the table never came to rest");
-        h.Game.PressedBtnShop();
+        h.Game.Frame.Press(FeatureScreen.Shop);
         var shop = h.Game.Obj.GetComponent<ShopScript>()!;
         var carousel = shop.shopContent!.GetComponent<ShopScrollViewScript>()!;
         Assert.True(h.RunUntil(() => shop.enabledPurchases && carousel.arrowRight!.Obj.ActiveInHierarchy, 10), "the shop did not open with its arrows");
