@@ -1,5 +1,6 @@
 using Velmara.Engine.Scenes;
 using Velmara.Game.LuckyWheels;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
