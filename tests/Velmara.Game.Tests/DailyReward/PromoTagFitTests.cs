@@ -4,7 +4,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell;
+using Velmara.Game.Tests.Shell.Frame;
 
 namespace Velmara.Game.Tests.DailyRewards;
 
