@@ -38,7 +38,7 @@ public class LuckyWheelFrameBenchmark
         data.purchasedLuckySpinCountBasic = 1_000_000;
         data.goldenLuckyWheelFirstTimePurchased = true;
         host.RunFor(1.5);
-        GameController.game!.PressedBtnLuckyWheel();
+        GameController.game!.Frame.Press(FeatureScreen.LuckyWheel);
         spin = host.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()
             ?? throw new InvalidOperationException("no lucky wheel");
     }

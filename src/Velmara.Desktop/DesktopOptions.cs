@@ -48,7 +48,7 @@ public sealed record DesktopOptions
           --frames N          frames to run before the screenshot or the exit (default 90 with --screenshot)
           --bench             run a scripted session and print frame times and allocations
           --taps X,Y@F;...    tap the window at pixel X,Y (from the top left) in frame F, in place of the mouse;
-                              NAME@F taps the middle of the shown object of that name (or path end, a/b),
+                              NAME@F taps the middle of the shown object of that name (a/b: a b under an a),
                               back@F presses the back key
           --help              this text
         """;

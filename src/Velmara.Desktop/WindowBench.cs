@@ -90,7 +90,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
     /// <summary>Every screen over the table: opened, left to settle, measured at rest, then in its motion, and closed.</summary>
     private void Screens()
     {
-        if (Open("shop", g => g.PressedBtnShop()))
+        if (Open("shop", g => g.Frame.Press(FeatureScreen.Shop)))
         {
             Measure("shop at rest", RestFrames);
             var content = Game.Obj.GetComponent<ShopScript>()?.shopContent;
@@ -108,7 +108,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
             Close();
         }
 
-        if (Open("luckyWheel", g => g.PressedBtnLuckyWheel()))
+        if (Open("luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel)))
         {
             Measure("lucky wheel at rest", RestFrames);
             Tap(runtime.FindObject("btnSpinBasic"));
@@ -119,7 +119,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         }
 
         var tickets = runtime.FindObject("tickets")?.GetComponent<TicketMenu>();
-        if (tickets is not null && Open("tickets", g => g.PressedBtnTickets(), () => tickets.enabledUpdate))
+        if (tickets is not null && Open("tickets", g => g.Frame.Press(FeatureScreen.Tickets), () => tickets.enabledUpdate))
         {
             Measure("tickets at rest", RestFrames);
             if (tickets.buttonsScratch.Length > 0) Tap(tickets.buttonsScratch[0]);
@@ -138,7 +138,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
             Close();
         }
 
-        if (Open("strategies", g => g.PressedBtnStrategies()))
+        if (Open("strategies", g => g.Frame.Press(FeatureScreen.Strategies)))
         {
             Measure("strategies at rest", RestFrames);
             var menu = runtime.FindComponent<StrategiesController>();
@@ -170,6 +170,8 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         if (Open("options", g => g.Frame.Press(FeatureScreen.Options)))
         {
             Measure("options", RestFrames);
+            // The back key passes the options by: their own close button ends them.
+            Tap(Game.Frame.ScreenOf(FeatureScreen.Options)?.FindDeep("btnClose"));
             Close();
         }
     }

@@ -73,6 +73,35 @@ public class OtherProbe : Component
     public void TakeCount(long n) => Probe.Journal.Add($"other.TakeCount({n})");
 }
 
+/// <summary>A probe that receives only what is bound to it, and its subclass.</summary>
+public class BoundProbe : Component
+{
+    public void Hear(string what) => Probe.Journal.Add($"bound.{what}");
+
+    public IEnumerator Echo(int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Probe.Journal.Add($"echo{i}");
+            yield return null;
+        }
+    }
+
+    // Named like the wire name, but not bound: a bound message never reaches it by name.
+    public void Ping() => Probe.Journal.Add("bound.Ping");
+}
+
+public sealed class DerivedBoundProbe : BoundProbe;
+
+/// <summary>Descriptors that bind their receivers by delegate.</summary>
+public static class BoundMsg
+{
+    public static readonly Message Ping = new Message("Ping").To<BoundProbe>(c => c.Hear("Ping"));
+    public static readonly Message<int> Echo = new Message<int>("Echo").To<BoundProbe>((c, n) => c.Echo(n));
+    public static readonly Message<long> Wide = new Message<long>("Wide").To<BoundProbe>((c, v) => c.Hear($"Wide({v})")).To<Probe>(c => c.Ping());
+    public static readonly Message MaybeNobody = new Message("MaybeNobody").To<BoundProbe>(c => c.Hear("MaybeNobody")).Optional();
+}
+
 /// <summary>The descriptors the probes receive, and some whose argument their methods cannot take.</summary>
 public static class ProbeMsg
 {
@@ -242,6 +271,58 @@ public class CoreSemanticsTests : IDisposable
         var (receiver, mismatch) = MessageDispatcher.Check(typeof(Probe), ProbeMsg.TakeCountWithLong);
         Assert.Null(receiver);
         Assert.Equal("Probe.TakeCount(Int32) cannot take an argument of type Int64", mismatch);
+    }
+
+    [Fact]
+    public void A_bound_message_reaches_the_bound_types_and_their_subclasses_only_in_component_order()
+    {
+        var o = Obj("bus");
+        o.AddComponent<DerivedBoundProbe>();
+        o.AddComponent<Probe>().Tag = "named";
+        o.AddComponent<BoundProbe>();
+        Probe.Journal.Clear();
+        o.Send(BoundMsg.Ping);
+        Assert.Equal(new[] { "bound.Ping", "bound.Ping" }, Probe.Journal); // the probe's own Ping is not bound
+        Assert.Equal(2, host.Runtime.Messages.Records[^1].Receivers);
+
+        Probe.Journal.Clear();
+        o.Send(BoundMsg.Wide, 9_000_000_000L);
+        Assert.Equal(new[] { "bound.Wide(9000000000)", "named.Ping", "bound.Wide(9000000000)" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void A_bound_receiver_that_returns_a_sequence_runs_it_under_the_message_name()
+    {
+        var o = Obj();
+        o.AddComponent<BoundProbe>();
+        Probe.Journal.Clear();
+        o.Send(BoundMsg.Echo, 3);
+        Assert.Equal(new[] { "echo0" }, Probe.Journal);
+        host.Step(3);
+        Assert.Equal(new[] { "echo0", "echo1", "echo2" }, Probe.Journal);
+        Assert.Equal("Echo", host.Runtime.Messages.Records[^1].Name);
+    }
+
+    [Fact]
+    public void A_bound_message_that_reaches_nobody_is_an_error_in_tests_unless_it_is_optional()
+    {
+        var o = Obj("bus");
+        o.AddComponent<Probe>();
+        var e = Assert.Throws<GameCodeException>(() => o.Send(BoundMsg.Ping));
+        Assert.IsType<UnreceivedMessageException>(e.InnerException);
+        Assert.Contains("'bus'", e.Message, StringComparison.Ordinal);
+
+        o.Send(BoundMsg.MaybeNobody);
+        Assert.True(host.Runtime.Messages.Records[^1].Dropped);
+
+        o.SetActive(false);
+        o.Send(BoundMsg.Ping);
+        Assert.True(host.Runtime.Messages.Records[^1].TargetInactive);
+
+        o.SetActive(true);
+        host.Runtime.Messages.RequireReceivers = false;
+        o.Send(BoundMsg.Ping);
+        Assert.True(host.Runtime.Messages.Records[^1].Dropped);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies;
+using Velmara.Game.Tickets;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests;
@@ -8,6 +11,12 @@ internal static class FeatureSeams
 {
     public static T Feature<T>(this GameController g, FeatureScreen feature) where T : TableFeature =>
         (T)(g.Frame.FeatureOf(feature) ?? throw new InvalidOperationException($"the table has no {feature} feature"));
+
+    public static LuckyWheelFeature LuckyWheel(this GameController g) => g.Feature<LuckyWheelFeature>(FeatureScreen.LuckyWheel);
+
+    public static TicketsFeature Tickets(this GameController g) => g.Feature<TicketsFeature>(FeatureScreen.Tickets);
+
+    public static StrategiesFeature Strategies(this GameController g) => g.Feature<StrategiesFeature>(FeatureScreen.Strategies);
 
     public static StatisticsFeature Statistics(this GameController g) => g.Feature<StatisticsFeature>(FeatureScreen.Statistics);
 }

@@ -148,16 +148,16 @@ internal static class ScreenFit
     /// </summary>
     public static SceneObject?[] RootsOf(GameController g, string screen) => screen switch
     {
-        "strategies" => [g.strategies],
+        "strategies" => [g.Frame.ScreenOf(FeatureScreen.Strategies)],
         "statistics" => [g.Statistics().Screen],
-        "shop" => [g.shop],
-        "luckyWheel" => [g.luckyWheel],
-        "tickets" => [g.tickets],
+        "shop" => [g.Frame.ScreenOf(FeatureScreen.Shop)],
+        "luckyWheel" => [g.Frame.ScreenOf(FeatureScreen.LuckyWheel)],
+        "tickets" => [g.Frame.ScreenOf(FeatureScreen.Tickets)],
         "dailyReward" => [g.dailyReward],
         "selectTable" => [g.selectTable],
         "options" => [g.Frame.ScreenOf(FeatureScreen.Options)],
-        "offer" => [g.offer],
-        "rewardedVideo" => [g.btnRewardedVideo],
+        "offer" => [g.Frame.ScreenOf(FeatureScreen.TableOffer)],
+        "rewardedVideo" => [g.Runtime.FindComponent<Velmara.Game.Services.BtnRewardedVideoScript>(includeInactive: true)?.btnRewardedVideo],
         "crossPromo" => [g.crossPromo],
         "rateGame" => [g.rateGameDialog],
         "quitDialog" => [g.dialogQuit],

@@ -21,7 +21,8 @@ namespace Velmara.Game.Tests;
 /// nothing in the run touched it. A readonly field of an immutable type (a number, a string, an immutable
 /// collection, a class whose fields are all readonly and immutable) cannot hold run state and is skipped;
 /// a readonly array or collection is compared after <c>run</c> has played the game, which finds a table
-/// the game writes into. A field marked <see cref="KeepsAcrossRunsAttribute"/> is skipped with its reason.
+/// the game writes into. A field marked <see cref="KeepsAcrossRunsAttribute"/> is skipped with its reason, and so is
+/// a marked instance field when the immutability of an object is judged.
 /// </summary>
 internal static class StaticStateAudit
 {
@@ -189,6 +190,7 @@ internal static class StaticStateAudit
         if (!seen.Add(type)) return true;
         foreach (var f in AllInstanceFields(type))
         {
+            if (f.IsDefined(typeof(KeepsAcrossRunsAttribute))) continue;
             // Inside a readonly struct field every field is out of reach; in a class each must be readonly itself.
             if (!type.IsValueType && !f.IsInitOnly) return false;
             if (!IsImmutable(f.FieldType, seen)) return false;

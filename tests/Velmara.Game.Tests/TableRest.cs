@@ -54,14 +54,14 @@ internal static class TableRest
 
         // ---- flags a flow holds for its duration ----
         if (d.strategyAutospinActive) p.Add("the record's autospin-running flag is set");
-        var strategies = g.strategies?.GetComponent<StrategiesController>();
+        var strategies = g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<StrategiesController>();
         if (d.strategyActive && !allowStrategyRun) p.Add("a strategy run is active");
         if (!d.strategyActive && strategies is not null)
         {
             if (strategies.activeAutospin || strategies.activeAutospinRunning) p.Add("autospin is still armed after the run");
             if (strategies.placingChips) p.Add("the strategies are placing chips");
         }
-        if (Shown(g.strategies) && !d.strategyActive) p.Add("the strategies screen is up");
+        if (Shown(g.Frame.ScreenOf(FeatureScreen.Strategies)) && !d.strategyActive) p.Add("the strategies screen is up");
         if (LuckyWheelController.currentState != LuckyWheelController.LuckySpinState.BeforeSpin) p.Add($"lucky wheel state {LuckyWheelController.currentState}");
         if (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium) p.Add("a lucky-wheel automatic run is on");
         if (d.luckyWheelSpinInProgress != 0) p.Add("a lucky-wheel spin is marked in progress");
@@ -92,10 +92,10 @@ internal static class TableRest
         }
         var video = FindComponent<BtnRewardedVideoScript>(h);
         if (video is not null && Shown(video.overlay)) p.Add("the table video's overlay is up");
-        var tickets = g.tickets?.GetComponent<TicketMenu>();
-        if (tickets is not null && Shown(g.tickets))
+        var tickets = g.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<TicketMenu>();
+        if (tickets is not null && Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)))
             p.Add(tickets.ActiveTicket is not null || Shown(tickets.overlay) ? "a ticket is being played" : "the tickets screen is up");
-        if (Shown(g.luckyWheel)) p.Add("the lucky wheel is up");
+        if (Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel))) p.Add("the lucky wheel is up");
         if (Shown(g.Frame.ScreenOf(FeatureScreen.Options))) p.Add("the options are up");
         if (Shown(g.Statistics().Screen)) p.Add("the statistics are up");
         if (Shown(g.dailyReward)) p.Add("the daily reward is up");
@@ -213,10 +213,10 @@ internal static class TableRest
     {
         FeatureScreen.Options => g.Frame.ScreenOf(FeatureScreen.Options),
         FeatureScreen.Statistics => g.Statistics().Screen,
-        FeatureScreen.LuckyWheel => g.luckyWheel,
-        FeatureScreen.Tickets => g.tickets,
-        FeatureScreen.Shop => g.shop,
-        FeatureScreen.Strategies => g.strategies,
+        FeatureScreen.LuckyWheel => g.Frame.ScreenOf(FeatureScreen.LuckyWheel),
+        FeatureScreen.Tickets => g.Frame.ScreenOf(FeatureScreen.Tickets),
+        FeatureScreen.Shop => g.Frame.ScreenOf(FeatureScreen.Shop),
+        FeatureScreen.Strategies => g.Frame.ScreenOf(FeatureScreen.Strategies),
         _ => null,
     };
 

@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new GameRuntime(Platform) { ThrowOnError = true };
         Runtime.Sprites.Strict = true;
         Runtime.Messages.Enabled = true;
+        Runtime.Messages.RequireReceivers = true;
     }
 
     public GameRuntime Runtime { get; }

@@ -6,13 +6,16 @@ using Velmara.Engine.Scenes;
 namespace Velmara.Engine.Messaging;
 
 /// <summary>
-/// Named messages: <c>obj.Send(message, arg)</c> runs, synchronously and in component order, the method
-/// of the message's name on every component of the object (disabled ones included) that takes no
-/// parameter or one parameter accepting the message's argument type (an int argument also reaches a
-/// long parameter). A method that returns IEnumerator is started as a timed sequence under its own name.
-/// A message to an inactive object, or one that nobody receives, is dropped. A component whose method
-/// of that name cannot take the message's argument is an error: it is logged (and thrown in tests),
-/// never dropped in silence. Methods are resolved once per component type and name.
+/// Named messages: <c>obj.Send(message, arg)</c> runs, synchronously and in component order, the
+/// receiver on every component of the object (disabled ones included). A descriptor that binds its
+/// receivers by delegate reaches the components of the bound types (and their subclasses) only; one
+/// without bindings reaches the method of the message's name that takes no parameter or one parameter
+/// accepting the message's argument type (an int argument also reaches a long parameter). A receiver
+/// that returns IEnumerator is started as a timed sequence under the message's name.
+/// A message to an inactive object, or one that nobody receives, is dropped; a bound message that is not
+/// marked optional and reaches nobody on an active object is an error where <see cref="MessageLog.RequireReceivers"/>
+/// is on (the tests). A component whose method of that name cannot take the message's argument is an error:
+/// it is logged (and thrown in tests), never dropped in silence. Methods are resolved once per component type and name.
 /// </summary>
 public static class MessageDispatcher
 {
@@ -20,9 +23,17 @@ public static class MessageDispatcher
     [KeepsAcrossRuns("receivers of a message name per component type, found by reflection")]
     private static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component>>> NoArg = new();
 
-    public static void Send(SceneObject target, Message message) => Deliver(target, message, new NoArgument());
+    public static void Send(SceneObject target, Message message)
+    {
+        if (message.IsBound) SendBound(target, message);
+        else Deliver(target, message, new NoArgument());
+    }
 
-    public static void Send<T>(SceneObject target, Message<T> message, T arg) => Deliver(target, message, new Argument<T>(arg));
+    public static void Send<T>(SceneObject target, Message<T> message, T arg)
+    {
+        if (message.IsBound) SendBound(target, message, arg);
+        else Deliver(target, message, new Argument<T>(arg));
+    }
 
     /// <summary>Runs each receiver of the message on the target's components, in order; logs what it did.</summary>
     private static void Deliver<TDelivery>(SceneObject target, MessageName message, TDelivery delivery) where TDelivery : struct, IDelivery
@@ -83,6 +94,61 @@ public static class MessageDispatcher
             b.Call(c, arg);
             return true;
         }
+    }
+
+    private static void SendBound(SceneObject target, Message message)
+    {
+        var log = target.Runtime.Messages;
+        if (!target.ActiveInHierarchy)
+        {
+            if (log.Enabled) log.Record(target, message.Name, null, 0, targetInactive: true);
+            return;
+        }
+        var received = 0;
+        var comps = target.components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            var call = message.CallFor(c.GetType());
+            if (call is null) continue;
+            received++;
+            if (call(c) is { } e) c.Runtime.Sequences.Start(c, e, message.Name);
+        }
+        if (log.Enabled) log.Record(target, message.Name, null, received, targetInactive: false);
+        if (received == 0) Unreceived(target, message);
+    }
+
+    private static void SendBound<T>(SceneObject target, Message<T> message, T arg)
+    {
+        var log = target.Runtime.Messages;
+        if (!target.ActiveInHierarchy)
+        {
+            if (log.Enabled) log.Record(target, message.Name, arg, 0, targetInactive: true);
+            return;
+        }
+        var received = 0;
+        var comps = target.components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            var call = message.CallFor(c.GetType());
+            if (call is null) continue;
+            received++;
+            if (call(c, arg) is { } e) c.Runtime.Sequences.Start(c, e, message.Name);
+        }
+        if (log.Enabled) log.Record(target, message.Name, arg, received, targetInactive: false);
+        if (received == 0) Unreceived(target, message);
+    }
+
+    private static void Unreceived(SceneObject target, MessageName message)
+    {
+        if (target.Runtime.Messages.RequireReceivers && !message.MayGoUnreceived)
+            target.Runtime.ReportError($"message '{message.Name}' to '{target.Path}'",
+                new UnreceivedMessageException($"no component of '{target.Path}' is bound to receive it (bound: {string.Join(", ", message.BoundTypes.Select(t => t.Name))})"));
     }
 
     /// <summary>Whether a parameter of type <paramref name="parameter"/> accepts an argument of type <paramref name="argument"/>.</summary>
@@ -162,6 +228,9 @@ public static class MessageDispatcher
         public static readonly ConcurrentDictionary<(Type, string), Binding<Action<Component, T>>> Cache = new();
     }
 }
+
+/// <summary>A bound message reached an active object none of whose components receives it.</summary>
+public sealed class UnreceivedMessageException(string message) : Exception(message);
 
 /// <summary>A message reached a component whose method of that name cannot take the message's argument.</summary>
 public sealed class MessageMismatchException(string message) : Exception(message);

@@ -18,6 +18,9 @@ public sealed class MessageLog
 
     public bool Enabled { get; set; }
 
+    /// <summary>Whether a bound message that reaches nobody on an active object is an error (on in tests).</summary>
+    public bool RequireReceivers { get; set; }
+
     public IReadOnlyList<MessageRecord> Records => records;
 
     public void Clear() => records.Clear();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
@@ -59,6 +60,18 @@ public sealed class ChipFlight : Component
         wayLength = points.Length > 1 ? points.Length : 0;
         Start(from, points[^1], amount, arrived, startScale);
     }
+
+    /// <summary>
+    /// As <see cref="Fly"/>, up around <paramref name="keepClear"/> (a dialog's title with the room a chip keeps
+    /// from it, see <see cref="WinChipRoute.Room"/>) when the straight way would cross it.
+    /// </summary>
+    public void FlyAround(Vector3 from, Vector3 to, RectF keepClear, long amount, Action<int>? arrived = null, float? startScale = null)
+    {
+        var n = WinChipRoute.Plan(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), keepClear, planned, from.Z);
+        FlyAlong(from, planned.AsSpan(0, n), amount, arrived, startScale);
+    }
+
+    private readonly Vector3[] planned = new Vector3[WinChipRoute.MaxPoints];
 
     private void Start(Vector3 from, Vector3 to, long amount, Action<int>? arrived, float? startScale)
     {

@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Effects;
 
 namespace Velmara.Game;
 
@@ -6,11 +7,11 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>The piggy-bank button takes its inactive look, unless a bought piggy bank still waits.</summary>
-    public static readonly Message SetIconPiggyBankInactive = new("SetIconPiggyBankInactive");
+    public static readonly Message SetIconPiggyBankInactive = new Message("SetIconPiggyBankInactive")
+        .To<ControlsAnimationScript>(c => c.SetIconPiggyBankInactive());
 
     /// <summary>A scale-punching object puts its scale back and starts its wait again.</summary>
-    public static readonly Message InitScaleAnimation = new("InitScaleAnimation");
+    public static readonly Message InitScaleAnimation = new Message("InitScaleAnimation")
+        .To<ScaleAnimationScript>(c => c.InitScaleAnimation());
 
-    /// <summary>An endlessly turning object takes a new speed (float, degrees a 50 Hz step).</summary>
-    public static readonly Message<float> SetRotationSpeed = new("SetRotationSpeed");
 }

@@ -269,8 +269,8 @@ public sealed class FreeSpinScript : Component
     private bool QuietForBubble()
     {
         if (ScreenOpen || table is null) return ScreenOpen;
-        return IsShown(table.dailyReward) || IsShown(table.Frame.ScreenOf(FeatureScreen.Options)) || IsShown(table.shop) || IsShown(table.tutorial)
-            || IsShown(table.piggyBankTutorial) || IsShown(table.tickets);
+        return IsShown(table.dailyReward) || IsShown(table.Frame.ScreenOf(FeatureScreen.Options)) || IsShown(table.Frame.ScreenOf(FeatureScreen.Shop)) || IsShown(table.tutorial)
+            || IsShown(table.piggyBankTutorial) || IsShown(table.Frame.ScreenOf(FeatureScreen.Tickets));
     }
 
     private static void PlaySound(SceneObject? source)
@@ -286,11 +286,11 @@ public sealed class FreeSpinScript : Component
     private bool HeldBack()
     {
         var t = table!;
-        if (IsShown(t.shop) || IsShown(t.dailyReward)) return true;
+        if (IsShown(t.Frame.ScreenOf(FeatureScreen.Shop)) || IsShown(t.dailyReward)) return true;
         if (IsShown(t.piggyBankTutorial) && Data.piggyBankTutorial) return true;
         var shop = Obj.GetComponent<Shop.ShopScript>();
         if (IsShown(shop?.bubbleShop) || IsShown(shop?.bubblePiggyBank)) return true;
-        return t.strategies?.GetComponent<Strategies.StrategiesController>() is { RunEndShowing: true };
+        return t.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<Strategies.StrategiesController>() is { RunEndShowing: true };
     }
 
     private static bool IsShown(SceneObject? o) => o is not null && o.IsAlive && o.ActiveInHierarchy;

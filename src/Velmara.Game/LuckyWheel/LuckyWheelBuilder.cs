@@ -174,9 +174,10 @@ public static class LuckyWheelBuilder
         dialog.soundChipOnChip = ChipClinks(s, root);
 
         var g = main.Game;
-        g.Frame.Attach(FeatureScreen.LuckyWheel, root);
-        g.luckyWheelContent = content;
-        g.luckyWheelOverlay = overlay;
+        var feature = main.MainTable.AddComponent<LuckyWheelFeature>();
+        feature.Content = content;
+        feature.Overlay = overlay;
+        g.Frame.Join(feature, root);
         if (ads is not null) ads.wheels = root;
 
         BuildTablePart(main, root);

@@ -208,10 +208,7 @@ public sealed class LuckyWheelDialogScript : Component
         StartSequence(nameof(ResultChipsRecounterAnimation));
         if (chipsFromLuckyWheel is not null && resultIconChip is not null && labelTotalIconChip is not null)
         {
-            var from = resultIconChip.Transform.Position;
-            var to = labelTotalIconChip.Transform.Position;
-            var points = WinChipRoute.Plan(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), TitleRoom(), chipWay, from.Z);
-            chipsFromLuckyWheel.FlyAlong(from, chipWay.AsSpan(0, points), creditedAmount, ChipArrived);
+            chipsFromLuckyWheel.FlyAround(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, TitleRoom(), creditedAmount, ChipArrived);
         }
         else
         {
@@ -223,30 +220,8 @@ public sealed class LuckyWheelDialogScript : Component
         game?.Send(Msg.ActivateBtnRebet);
     }
 
-    /// <summary>Room a flying chip keeps from the title's letters, in the dialog's units.</summary>
-    public const float TitleClearance = 8f;
-
-    /// <summary>
-    /// The title's letters as drawn (their width at the size shown, their height the font's), widened by half a
-    /// flying chip at its take-off size and <see cref="TitleClearance"/>, in world units; empty without a title.
-    /// </summary>
-    public RectF TitleRoom()
-    {
-        if (dialogWinTitle is not { } title || title.Transform.Rect is not { } rect || !title.Obj.ActiveInHierarchy || title.Value.Length == 0)
-            return default;
-        var bounds = rect.WorldBounds;
-        var local = rect.LocalRect;
-        var perUnit = local.Width > 0f ? bounds.Width / local.Width : 1f;
-        var size = title.ShownFontSize;
-        var width = Math.Min(local.Width, Runtime.Platform.Text.MeasureWidth(title.ShownText, size));
-        var chip = chipsFromLuckyWheel is { chips.Length: > 0 } flight && flight.chips[0].Transform.Rect is { } chipRect
-            ? chipRect.SizeDelta.X * flight.style.StartScale * (flight.chips[0].Transform.Parent?.LossyScale.X ?? 1f)
-            : 0f;
-        var room = new RectF(bounds.Center.X - width * perUnit / 2f, bounds.Center.Y - size * perUnit / 2f, width * perUnit, size * perUnit);
-        return room.Inflate(chip / 2f + TitleClearance * perUnit, chip / 2f + TitleClearance * perUnit);
-    }
-
-    private readonly Vector3[] chipWay = new Vector3[WinChipRoute.MaxPoints];
+    /// <summary>The title's letters with the room a flying chip keeps from them, in world units; empty without a title.</summary>
+    public RectF TitleRoom() => WinChipRoute.Room(dialogWinTitle, chipsFromLuckyWheel);
 
     private void ChipArrived(int index)
     {

@@ -54,10 +54,10 @@ public sealed partial class OfferDisplayScript
         if (Data.firebase_crosspromo_percentage_pelmaro != 100) return false;
         var g = game;
         if (g is null) return true;
-        if (Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || Shown(g.piggyBankTutorial)
-            || Shown(g.tickets) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
+        if (Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || Shown(g.piggyBankTutorial)
+            || Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
         if (g.tutorial is { } t && Tutorials.FirstRunPending(Data) && Shown(t)) return false;
-        return !Shown(g.strategies) || Group(g.strategiesContent)?.Alpha == 0f;
+        return !Shown(g.Frame.ScreenOf(FeatureScreen.Strategies)) || Group((g.Frame.FeatureOf(FeatureScreen.Strategies) as Strategies.StrategiesFeature)?.Content)?.Alpha == 0f;
     }
 
     /// <summary>The availability test: starts the day's check when nothing holds the button back.</summary>

@@ -62,7 +62,9 @@ public static class OffersBuilder
 
         g.Screens.Register("offerDialog", coversTable: true, GameController.BackKeyOrder.Dialogs,
             isOpen: () => display.IsDialogOpen, close: display.PressedBtnX);
-        g.Frame.Attach(FeatureScreen.TableOffer, display.offer);
+        var feature = main.MainTable.AddComponent<TableOfferFeature>();
+        feature.Overlay = display.overlay;
+        g.Frame.Join(feature, display.offer);
         return display;
     }
 
@@ -83,7 +85,8 @@ public static class OffersBuilder
         var button = btn.AddComponent<Button>();
         button.Transition = ButtonTransition.SpriteSwap;
         button.Sprites = new ButtonSprites(Pressed: FrameArt.ButtonPressed);
-        button.Click += main.Game.PressedBtnTableOffer;
+        var frame = main.Game.Frame;
+        button.Click += () => frame.Press(FeatureScreen.TableOffer);
         var content = Element(s, "btnContent", btn, Vector2.Zero, ButtonSize);
         content.AddComponent<OpacityGroup>();
         var icon = Picture(s, "icon", content, FrameArt.IconTableOffer, new Vector2(0f, 2f), new Vector2(40f, 40f));
@@ -304,7 +307,6 @@ public static class OffersBuilder
         overlay.Transform.AddRect().Stretch();
         overlay.AddComponent<Image>().Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f);
         d.overlay = overlay;
-        main.Game.offerOverlay = overlay;
     }
 
     private static readonly Vector2 ChipsPictureAt = new(-160f, 28f);

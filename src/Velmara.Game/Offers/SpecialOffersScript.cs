@@ -124,8 +124,8 @@ public sealed class SpecialOffersScript : Component
 
     private bool StrategiesMenuUp(bool hierarchy)
     {
-        var s = game?.strategies;
-        var c = game?.strategiesContent;
+        var s = game?.Frame.ScreenOf(FeatureScreen.Strategies);
+        var c = (game?.Frame.FeatureOf(FeatureScreen.Strategies) as Strategies.StrategiesFeature)?.Content;
         return hierarchy ? InHierarchy(s) && InHierarchy(c) && Opacity(c) != 0f : Shown(s) && Shown(c) && Opacity(c) != 0f;
     }
 
@@ -140,8 +140,8 @@ public sealed class SpecialOffersScript : Component
             if (GameController.currentGameState != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
-            return Shown(g.luckyWheel) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.shop) || FirstRunTutorialShown
-                || Shown(g.tickets) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
+            return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || FirstRunTutorialShown
+                || Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(false) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics)) || PiggyFullTutorial;
         }
     }
 
@@ -156,11 +156,11 @@ public sealed class SpecialOffersScript : Component
             var g = game;
             if (g is null) return true;
             // Asked every frame: the screens one by one, with no list built for them.
-            if (Up(g.luckyWheel) || Up(g.dailyReward) || Up(g.Frame.ScreenOf(FeatureScreen.Options)) || Up(g.shop) || Up(g.piggyBankTutorial)
-                || Up(g.tickets) || Up(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
+            if (Up(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Up(g.dailyReward) || Up(g.Frame.ScreenOf(FeatureScreen.Options)) || Up(g.Frame.ScreenOf(FeatureScreen.Shop)) || Up(g.piggyBankTutorial)
+                || Up(g.Frame.ScreenOf(FeatureScreen.Tickets)) || Up(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
             if (FirstRunTutorialShown) return false;
             if (StrategiesMenuUp(false)) return false;
-            if (InHierarchy(g.strategies) && !Data.strategyActive) return false;
+            if (InHierarchy(g.Frame.ScreenOf(FeatureScreen.Strategies)) && !Data.strategyActive) return false;
             return true;
         }
     }
@@ -173,8 +173,8 @@ public sealed class SpecialOffersScript : Component
             if (Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
-            return InHierarchy(g.shop) || InHierarchy(g.luckyWheel) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
-                || InHierarchy(g.tickets) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
+            return InHierarchy(g.Frame.ScreenOf(FeatureScreen.Shop)) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
+                || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Tickets)) || StrategiesMenuUp(true) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Statistics));
         }
     }
 
@@ -494,7 +494,7 @@ public sealed class SpecialOffersScript : Component
         {
             yield return Wait.Seconds(1.05f);
             view?.HideBtn(true);
-            if (game?.luckyWheel is { } wheel)
+            if (game?.Frame.ScreenOf(FeatureScreen.LuckyWheel) is { } wheel)
             {
                 wheel.SetActive(true);
                 wheel.Send(Msg.ShowLuckyWheel);

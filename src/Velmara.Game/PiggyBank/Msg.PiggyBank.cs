@@ -1,4 +1,6 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Piggy;
+using Velmara.Game.Shop;
 
 namespace Velmara.Game;
 
@@ -6,14 +8,18 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>The full-bank reminder was dismissed or opened the shop: the next one keeps 5 minutes away.</summary>
-    public static readonly Message SetPiggyBankFullLastTime = new("SetPiggyBankFullLastTime");
+    public static readonly Message SetPiggyBankFullLastTime = new Message("SetPiggyBankFullLastTime")
+        .To<PiggyBankReminderScript>(c => c.SetPiggyBankFullLastTime());
 
     /// <summary>The tutorial's shop step: the shop lists the first piggy-bank offer in place of the plain item.</summary>
-    public static readonly Message TurnOnSpecialOfferTutorialPiggyBank = new("TurnOnSpecialOfferTutorialPiggyBank");
+    public static readonly Message TurnOnSpecialOfferTutorialPiggyBank = new Message("TurnOnSpecialOfferTutorialPiggyBank")
+        .To<ShopScript>(c => c.TurnOnSpecialOfferTutorialPiggyBank());
 
     /// <summary>The tutorial's break is over: the shop lists the plain piggy item again.</summary>
-    public static readonly Message TurnOffSpecialOfferTutorialPiggyBank = new("TurnOffSpecialOfferTutorialPiggyBank");
+    public static readonly Message TurnOffSpecialOfferTutorialPiggyBank = new Message("TurnOffSpecialOfferTutorialPiggyBank")
+        .To<ShopScript>(c => c.TurnOffSpecialOfferTutorialPiggyBank());
 
     /// <summary>The tutorial's free break: the shop pays the bank's content.</summary>
-    public static readonly Message OnPurchaseCompletedFreePiggyBank = new("OnPurchaseCompletedFreePiggyBank");
+    public static readonly Message OnPurchaseCompletedFreePiggyBank = new Message("OnPurchaseCompletedFreePiggyBank")
+        .To<ShopScript>(c => c.OnPurchaseCompletedFreePiggyBank());
 }

@@ -66,9 +66,9 @@ public static class PiggyBankTutorialBuilder
         script.soundOpenBubble = Sound(s, root, "soundOpenBubble", SoundNames.DialogOpen).GetComponent<AudioSource>();
         script.soundCloseBubble = Sound(s, root, "soundCloseBubble", SoundNames.BubbleClose).GetComponent<AudioSource>();
 
-        script.shop = g.shop;
+        script.shop = g.Frame.ScreenOf(FeatureScreen.Shop);
         script.shopContent = shop?.shopContent;
-        script.strategies = g.strategies;
+        script.strategies = g.Frame.ScreenOf(FeatureScreen.Strategies);
 
         root.SetActive(false);
         g.piggyBankTutorial = root;
@@ -78,7 +78,11 @@ public static class PiggyBankTutorialBuilder
 
         main.MainTable.AddComponent<PiggyBankReminderScript>().table = g;
         Tutorials.PiggyBankScreens = true;
-        g.Frame.Attach(FeatureScreen.PiggyBank);
+        var feature = main.MainTable.AddComponent<PiggyBankFeature>();
+        feature.soundPiggyBank = Sound(s, main.MainTable, "soundPiggyBank", SoundNames.PiggyBank);
+        feature.soundNo = Sound(s, main.MainTable, "soundNo", SoundNames.No);
+        feature.iconInactive = g.iconPiggyBankInactive;
+        g.Frame.Join(feature);
         return script;
     }
 

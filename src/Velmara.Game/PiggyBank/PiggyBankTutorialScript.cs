@@ -353,7 +353,7 @@ public sealed class PiggyBankTutorialScript : Component
 
     // ---- the reminder's shop and its closing ------------------------------------------------------
 
-    private IEnumerator OpenShop()
+    internal IEnumerator OpenShop()
     {
         if (bubbleBtnPiggyBank is { ActiveSelf: true })
         {

@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Shop;
 
 namespace Velmara.Game;
 
@@ -6,8 +7,10 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>The shop opens: its hint bubble goes at once.</summary>
-    public static readonly Message CloseBubbleShopForced = new("CloseBubbleShopForced");
+    public static readonly Message CloseBubbleShopForced = new Message("CloseBubbleShopForced")
+        .To<ShopScript>(c => c.CloseBubbleShopForced());
 
     /// <summary>The offer reminders are refreshed (at most once a run, once they have started).</summary>
-    public static readonly Message SetSpecialOfferNotifications = new("SetSpecialOfferNotifications");
+    public static readonly Message SetSpecialOfferNotifications = new Message("SetSpecialOfferNotifications")
+        .To<ShopScript>(c => c.SetSpecialOfferNotifications());
 }

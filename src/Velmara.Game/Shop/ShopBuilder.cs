@@ -26,9 +26,21 @@ public static class ShopBuilder
     private static readonly Vector2 Half = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(1220f, 690f);
 
-    /// <summary>The carousel's viewport: five slots of 360 units, drawn at this scale.</summary>
-    private const float CarouselScale = 0.64f;
+    /// <summary>
+    /// The carousel stands inside the panel's fine gold line: a paging arrow at each end, just inside the line,
+    /// and between them the viewport of five 360-unit slots, drawn at the scale that leaves it clear of the
+    /// arrows at their largest pulse. The outer cards (and the left card's ribbon) end within the viewport, so a
+    /// card on a page stands whole inside the frame and a card being dragged is cut at the viewport's edge, short
+    /// of the arrows.
+    /// </summary>
     private static readonly Vector2 ViewportSize = new(1800f, 500f);
+    private const float ArrowSize = 56f;
+    private const float ArrowClearance = 4f;
+    internal static readonly float FrameLineInnerX = PanelSize.X * 0.5f - SharedArt.PanelLineInsets(PanelSize.Y).Side;
+    internal static readonly float ArrowCentreX = FrameLineInnerX - ArrowClearance - ArrowSize * ShopScrollViewScript.ARROW_SCALE_MAX * 0.5f;
+    internal static readonly float CarouselScale =
+        (ArrowCentreX - ArrowSize * ShopScrollViewScript.ARROW_SCALE_MAX * 0.5f - ArrowClearance) / (ViewportSize.X * 0.5f);
+    private const float CarouselY = 50f;
     private static readonly Vector2 CardSize = new(330f, 470f);
     private const int FlyingChips = 8;
 
@@ -85,7 +97,9 @@ public static class ShopBuilder
         BuildSounds(s, root, shop);
         ShopHintsBuilder.Build(main, shop);
 
-        main.Game.Frame.Attach(FeatureScreen.Shop, root);
+        var feature = main.MainTable.AddComponent<ShopFeature>();
+        feature.sound = Scenes.SceneParts.Sound(s, main.MainTable, "soundShopButton", SoundNames.Shop);
+        main.Game.Frame.Join(feature, root);
         return shop;
     }
 
@@ -125,7 +139,7 @@ public static class ShopBuilder
     private static ShopScrollViewScript BuildCarousel(Scene s, SceneObject panel, ShopScript shop)
     {
         var area = Element(s, "shopContent", panel);
-        area.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 66f), new Vector2(PanelSize.X, ViewportSize.Y * CarouselScale));
+        area.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, CarouselY), new Vector2(PanelSize.X, ViewportSize.Y * CarouselScale));
         var carousel = area.AddComponent<ShopScrollViewScript>();
         shop.shopContent = area;
 
@@ -306,7 +320,7 @@ public static class ShopBuilder
     private static OpacityGroup Arrow(Scene s, SceneObject area, string name, int side, Action press, out SceneObject? center)
     {
         var arrow = Element(s, name, area);
-        arrow.Transform.Rect!.Set(Half, Half, Half, new Vector2(side * (PanelSize.X * 0.5f - 34f), 0f), new Vector2(72f, 72f));
+        arrow.Transform.Rect!.Set(Half, Half, Half, new Vector2(side * ArrowCentreX, 0f), new Vector2(ArrowSize, ArrowSize));
         var group = arrow.AddComponent<OpacityGroup>();
         arrow.AddComponent<Image>().Color = Color.Clear;
         arrow.AddComponent<Button>().Click += press;

@@ -4,6 +4,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shop;
@@ -34,7 +35,8 @@ public static class ShopHintsBuilder
         // The tip at 78 % of the width points up at the button's centre, below the promo tag that hangs from the button.
         bubble.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.78f, 1f), new Vector2(0f, -14f), BubbleSize);
         bubble.AddComponent<Image>().Sprite = ShopHintsArt.Bubble;
-        bubble.AddComponent<Button>().Click += main.Game.PressedBtnShop;
+        var frame = main.Game.Frame;
+        bubble.AddComponent<Button>().Click += () => frame.Press(FeatureScreen.Shop);
         var tip = BubbleSize.Y * ShopHintsArt.BubbleTipShare;
         var at = new Vector2(0f, -tip / 2f);
         var box = new Vector2(BubbleSize.X - 36f, BubbleSize.Y - tip - 18f);

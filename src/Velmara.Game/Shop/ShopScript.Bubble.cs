@@ -146,8 +146,8 @@ public sealed partial class ShopScript
     {
         strategiesBubbleInfo ??= Obj.GetComponent<Offers.SpecialOffersScript>()?.strategiesBubbleInfo;
         if (IsShown(strategiesBubbleInfo)) return true;
-        var content = table?.strategiesContent;
-        return IsShown(table?.strategies) && IsShown(content) && content!.GetComponent<OpacityGroup>() is not { Alpha: 0f };
+        var content = table?.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<Strategies.StrategiesController>()?.strategiesContent;
+        return IsShown(table?.Frame.ScreenOf(FeatureScreen.Strategies)) && IsShown(content) && content!.GetComponent<OpacityGroup>() is not { Alpha: 0f };
     }
 
     // ---- growing and shrinking -----------------------------------------------------------------------

@@ -101,11 +101,11 @@ public sealed partial class ShopScript
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
                 PlayerController.Save();
-                table?.luckyWheel?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
+                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
                 PlayerController.Save();
-                table?.tickets?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
+                table?.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
                 break;
             case ShopItems.Route.TableOffer:
                 PlayerController.Save();
@@ -232,7 +232,7 @@ public sealed partial class ShopScript
         else table?.CountCreditedChips();
         if (g == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
 
-        if (table?.strategies is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
+        if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
         if (g == ShopGrants.GrantFirstPurchaseBonus) Obj.Send(Msg.DisableWaitingForResult);
         yield return Wait.Frame;
@@ -317,30 +317,13 @@ public sealed partial class ShopScript
     /// <summary>Prepaid spins open the lucky wheel, else prepaid tickets the tickets; nothing while either screen is up.</summary>
     public void OpenScreenOfPrepaidItems()
     {
-        if (table is null || IsShown(table.luckyWheel) || IsShown(table.tickets)) return;
+        if (table is null || IsShown(table.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || IsShown(table.Frame.ScreenOf(FeatureScreen.Tickets))) return;
         var d = Data;
         if (d.purchasedLuckySpinCount > 0 || d.purchasedLuckySpinCountBasic > 0) OpenLuckyWheelScreen();
         else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
     }
 
-    private void OpenLuckyWheelScreen()
-    {
-        var wheel = table?.luckyWheel;
-        if (wheel is null) return;
-        wheel.SetActive(true);
-        wheel.Send(Msg.ShowLuckyWheel);
-        Obj.Send(Msg.HideIconLuckyWheelNotification);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
+    private void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
 
-    private void OpenTicketsScreen()
-    {
-        var tickets = table?.tickets;
-        if (tickets is null) return;
-        if (table?.ticketMaskCamera is { IsAlive: true } camera) camera.SetActive(true);
-        tickets.SetActive(true);
-        tickets.Send(Msg.SetActive, true);
-        Obj.Send(Msg.HideIconTicketsNotification);
-        Obj.Send(Msg.HideLabelSpecialOffer);
-    }
+    private void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
 }

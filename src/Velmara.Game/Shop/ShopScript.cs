@@ -226,8 +226,8 @@ public sealed partial class ShopScript : Component
     private void RecoverPrepaidAndPending()
     {
         var d = Data;
-        var wheel = table?.luckyWheel;
-        var tickets = table?.tickets;
+        var wheel = table?.Frame.ScreenOf(FeatureScreen.LuckyWheel);
+        var tickets = table?.Frame.ScreenOf(FeatureScreen.Tickets);
         if (d.purchasedLuckySpinCount > 0 || d.purchasedLuckySpinCountBasic > 0)
         {
             if (wheel is null) return;

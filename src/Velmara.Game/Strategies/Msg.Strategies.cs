@@ -1,4 +1,10 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Effects;
+using Velmara.Game.Services;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+using Velmara.Game.Strategies;
+using Velmara.Game.Wheel;
 
 namespace Velmara.Game;
 
@@ -6,18 +12,31 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>A card's Spin starts a run of the strategy id.</summary>
-    public static readonly Message<int> PlayStrategy = new("PlayStrategy");
+    public static readonly Message<int> PlayStrategy = new Message<int>("PlayStrategy")
+        .To<StrategiesController>((c, a) => c.PlayStrategy(a));
 
     /// <summary>The shop credited chips while the strategies were shown: Repeat follows the new balance.</summary>
-    public static readonly Message StrategyResetBtnRepeat = new("StrategyResetBtnRepeat");
+    public static readonly Message StrategyResetBtnRepeat = new Message("StrategyResetBtnRepeat")
+        .To<StrategiesController>(c => c.StrategyResetBtnRepeat());
 
     // the sequence strip on the strategies menu object
-    public static readonly Message<int> SetStrategyId = new("SetStrategyId");
+    public static readonly Message<int> SetStrategyId = new Message<int>("SetStrategyId")
+        .To<SequencePreview>((c, a) => c.SetStrategyId(a));
 
     /// <summary>The strip is rebuilt with these values.</summary>
-    public static readonly Message<long[]> Init = new("Init");
+    public static readonly Message<long[]> Init = new Message<long[]>("Init")
+        .To<SelectTableScript>(c => c.Init())
+        .To<SequencePreview>((c, a) => c.Init(a))
+        .To<MyRemoteConfig>(c => c.Init())
+        .To<CrossPromoScript>(c => c.Init())
+        .To<ControlsAnimationScript>(c => c.Init())
+        .To<ControlsUpIconsAnimationScript>(c => c.Init())
+        .To<ShopScrollViewScript>(c => c.Init());
 
-    public static readonly Message<long> AddNumber = new("AddNumber");
-    public static readonly Message RemoveLastTwoNumbers = new("RemoveLastTwoNumbers");
-    public static readonly Message RemoveFirstAndLastNumber = new("RemoveFirstAndLastNumber");
+    public static readonly Message<long> AddNumber = new Message<long>("AddNumber")
+        .To<SequencePreview>((c, a) => c.AddNumber(a));
+    public static readonly Message RemoveLastTwoNumbers = new Message("RemoveLastTwoNumbers")
+        .To<SequencePreview>(c => c.RemoveLastTwoNumbers());
+    public static readonly Message RemoveFirstAndLastNumber = new Message("RemoveFirstAndLastNumber")
+        .To<SequencePreview>(c => c.RemoveFirstAndLastNumber());
 }

@@ -61,8 +61,9 @@ public static class StrategiesBuilder
         }
 
         var g = main.Game;
-        g.Frame.Attach(FeatureScreen.Strategies, root);
-        g.strategiesAutospinOverlay = c.strategyOverlay;
+        var feature = main.MainTable.AddComponent<StrategiesFeature>();
+        feature.Content = c.strategiesContent;
+        g.Frame.Join(feature, root);
         if (c.layoutScript is { } layout)
         {
             layout.strategyTable = c.btnSpin;

@@ -106,7 +106,7 @@ public sealed partial class StrategiesController
     // The shop and the piggy-bank tutorial are built beside the strategies; the table controller holds them.
     private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? GameController.game?.piggyBankTutorial;
 
-    private SceneObject? ShopObject => shop ?? GameController.game?.shop;
+    private SceneObject? ShopObject => shop ?? GameController.game?.Frame.ScreenOf(FeatureScreen.Shop);
 
     /// <summary>The run is over: the panel shows why, autospin goes, and the end bubble opens with the run's earnings.</summary>
     private void EndRun(RunEnd end)

@@ -1,4 +1,8 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.LuckyWheels;
+using Velmara.Game.Shell;
+using Velmara.Game.Shop;
+using Velmara.Game.Tickets;
 
 namespace Velmara.Game;
 
@@ -6,22 +10,33 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     // ---- to the tickets object ---------------------------------------------------------------------
-    public static readonly Message SetTotalValueText = new("SetTotalValueText");
-    public static readonly Message<int> OpenDialogWin = new("OpenDialogWin");
-    public static readonly Message<int> OpenDialogMegawin = new("OpenDialogMegawin");
-    public static readonly Message OpenDialogLose = new("OpenDialogLose");
+    public static readonly Message SetTotalValueText = new Message("SetTotalValueText")
+        .To<TicketChipsScript>(c => c.SetTotalValueText())
+        .To<LuckyWheelDialogScript>(c => c.SetTotalValueText());
+    public static readonly Message<int> OpenDialogWin = new Message<int>("OpenDialogWin")
+        .To<TicketResultDialogScript>((c, a) => c.OpenDialogWin(a));
+    public static readonly Message<int> OpenDialogMegawin = new Message<int>("OpenDialogMegawin")
+        .To<TicketResultDialogScript>((c, a) => c.OpenDialogMegawin(a));
+    public static readonly Message OpenDialogLose = new Message("OpenDialogLose")
+        .To<TicketResultDialogScript>(c => c.OpenDialogLose());
 
     /// <summary>A won amount has been paid: its chips fly to the screen's balance label.</summary>
-    public static readonly Message<long> ReceiveChips = new("ReceiveChips");
-    public static readonly Message DecreaseTicketCount = new("DecreaseTicketCount");
-    public static readonly Message HideShadow = new("HideShadow");
+    public static readonly Message<long> ReceiveChips = new Message<long>("ReceiveChips")
+        .To<TicketChipsScript>((c, a) => c.ReceiveChips(a));
+    public static readonly Message DecreaseTicketCount = new Message("DecreaseTicketCount")
+        .To<TicketMenu>(c => c.DecreaseTicketCount());
+    public static readonly Message HideShadow = new Message("HideShadow")
+        .To<TicketMenu>(c => c.HideShadow())
+        .To<TutorialScript>(c => c.HideShadow());
 
-    /// <summary>The shop's grant entry hands over an obtained ticket (the item's id).</summary>
-    public static readonly Message<string> OnPurchaseCompletedTicket = new("OnPurchaseCompletedTicket");
 
     // ---- to the main table object -------------------------------------------------------------------
-    public static readonly Message SetTicketsNotificationPrepared = new("SetTicketsNotificationPrepared");
-    public static readonly Message StopNextFreeTicketNotification = new("StopNextFreeTicketNotification");
-    public static readonly Message ResetNextFreeTicketNotification = new("ResetNextFreeTicketNotification");
-    public static readonly Message OpenShopAndClaimFirstPurchaseBonus = new("OpenShopAndClaimFirstPurchaseBonus");
+    public static readonly Message SetTicketsNotificationPrepared = new Message("SetTicketsNotificationPrepared")
+        .To<FreeTicketScript>(c => c.SetTicketsNotificationPrepared());
+    public static readonly Message StopNextFreeTicketNotification = new Message("StopNextFreeTicketNotification")
+        .To<FreeTicketScript>(c => c.StopNextFreeTicketNotification());
+    public static readonly Message ResetNextFreeTicketNotification = new Message("ResetNextFreeTicketNotification")
+        .To<FreeTicketScript>(c => c.ResetNextFreeTicketNotification());
+    public static readonly Message OpenShopAndClaimFirstPurchaseBonus = new Message("OpenShopAndClaimFirstPurchaseBonus")
+        .To<ShopScript>(c => c.OpenShopAndClaimFirstPurchaseBonus());
 }

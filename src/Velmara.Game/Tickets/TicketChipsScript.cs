@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Velmara.Engine.Audio;
+using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
@@ -22,6 +23,9 @@ public sealed class TicketChipsScript : Component
     public ChipFlight? chipsFromTicket;
     public Text? resultTextValue;
     public SceneObject? resultIconChip;
+
+    /// <summary>The result dialog's titles ("You won!" and the megawin's); the shown one is what the chips fly around.</summary>
+    public Text[] resultTitles = [];
     public Text? labelTotalTextValue;
     public SceneObject? labelTotalIconChip;
     public SceneObject? labelTotalContent;
@@ -73,10 +77,18 @@ public sealed class TicketChipsScript : Component
         iconChipScalesCount = 3;
         StartSequence(Recount, amount);
         if (chipsFromTicket is not null && resultIconChip is not null && labelTotalIconChip is not null)
-            chipsFromTicket.Fly(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, amount, ChipArrived);
+            chipsFromTicket.FlyAround(resultIconChip.Transform.Position, labelTotalIconChip.Transform.Position, TitleRoom(), amount, ChipArrived);
         else Arrived();
         StopSequence(nameof(RebetLater));
         StartSequence(nameof(RebetLater));
+    }
+
+    /// <summary>The shown result title's letters with the room a flying chip keeps from them, in world units; empty without one.</summary>
+    public RectF TitleRoom()
+    {
+        foreach (var title in resultTitles)
+            if (title.Obj.ActiveInHierarchy) return WinChipRoute.Room(title, chipsFromTicket);
+        return default;
     }
 
     private void ChipArrived(int index)

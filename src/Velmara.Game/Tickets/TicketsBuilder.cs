@@ -122,10 +122,11 @@ public static class TicketsBuilder
 
         var maskCamera = Element(s, "ticketMaskCamera", root);
         maskCamera.SetActive(false);
-        g.ticketMaskCamera = maskCamera;
-        g.ticketsOverlay = overlay;
         obj.SetActive(false);
-        g.Frame.Attach(FeatureScreen.Tickets, obj);
+        var feature = main.MainTable.AddComponent<TicketsFeature>();
+        feature.MaskCamera = maskCamera;
+        feature.Overlay = overlay;
+        g.Frame.Join(feature, obj);
 
         BuildBadge(main, obj);
         return menu;
@@ -364,8 +365,8 @@ public static class TicketsBuilder
         shineImage.Sprite = TicketsArt.Burst;
         shineImage.RaycastTarget = false;
         dialogs.dialogWinShine = shine;
-        dialogs.dialogWinSmall = Stamp(s, win, "dialogWinSmall", TextKeys.TicketsWin, 72f);
-        dialogs.dialogWinGreat = Stamp(s, win, "dialogWinGreat", TextKeys.TicketsMegawin, 84f);
+        dialogs.dialogWinSmall = Stamp(s, win, "dialogWinSmall", TextKeys.TicketsWin, 72f, out var winTitle);
+        dialogs.dialogWinGreat = Stamp(s, win, "dialogWinGreat", TextKeys.TicketsMegawin, 84f, out var megawinTitle);
 
         var label = Element(s, "dialogWinLabel", win);
         label.Transform.Rect!.Set(Half, Half, Half, new Vector2(-1000f, -90f), new Vector2(420f, 96f));
@@ -382,6 +383,7 @@ public static class TicketsBuilder
         dialogs.dialogWinLabelValue.Obj.AddComponent<Outline>().Color = Palette.TextOutline;
         chips.resultIconChip = chip;
         chips.resultTextValue = dialogs.dialogWinLabelValue;
+        chips.resultTitles = [winTitle, megawinTitle];
         Label(s, win, "tap", TextKeys.TicketsTapToContinue, 18f, Palette.TextMuted, Half, new Vector2(0f, -190f), new Vector2(400f, 26f));
         var burst = Element(s, "partSystemWin", win);
         burst.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 40f), new Vector2(40f, 40f));
@@ -402,11 +404,11 @@ public static class TicketsBuilder
         dialogs.dialogLoseLabel = loseLabel;
     }
 
-    private static SceneObject Stamp(Scene s, SceneObject parent, string name, string key, float size)
+    private static SceneObject Stamp(Scene s, SceneObject parent, string name, string key, float size, out Text text)
     {
         var group = Element(s, name, parent);
         group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 70f), new Vector2(700f, 110f));
-        var text = Label(s, group, "stamp", key, size, Palette.GoldLight, Half, Vector2.Zero, new Vector2(700f, 110f));
+        text = Label(s, group, "stamp", key, size, Palette.GoldLight, Half, Vector2.Zero, new Vector2(700f, 110f));
         text.Obj.AddComponent<Outline>().Color = Palette.TextOutline;
         group.SetActive(false);
         return group;

@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Wheel;
 
 namespace Velmara.Game;
 
@@ -6,8 +7,10 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>The pending table kind is applied (bool: apply and empty the saved layouts even without a change).</summary>
-    public static readonly Message<bool> FinalSetTableType = new("FinalSetTableType");
+    public static readonly Message<bool> FinalSetTableType = new Message<bool>("FinalSetTableType")
+        .To<SelectTableScript>((c, a) => c.FinalSetTableType(a));
 
     /// <summary>The layout of the chosen table kind fades in, unless it is shown already (bool: with the dialog-close sound).</summary>
-    public static readonly Message<bool> ShowLayoutForSelectedTable = new("ShowLayoutForSelectedTable");
+    public static readonly Message<bool> ShowLayoutForSelectedTable = new Message<bool>("ShowLayoutForSelectedTable")
+        .To<SelectTableScript>((c, a) => c.ShowLayoutForSelectedTable(a));
 }

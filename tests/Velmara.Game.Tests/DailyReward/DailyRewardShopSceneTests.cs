@@ -31,7 +31,7 @@ public sealed class DailyRewardShopSceneTests
     private static void OpenShopWithDailyReward(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && ShopScript.activeDailyReward && r.Data.initializedFirebase, 15));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
             && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10));
@@ -111,8 +111,8 @@ public sealed class DailyRewardShopSceneTests
         }
         else Assert.Equal(-1, r.Data.dailyRewardHappySlotPending);
 
-        var luckyWheel = r.Game.luckyWheel!;
-        var ticketsScreen = r.Game.tickets!;
+        var luckyWheel = r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!;
+        var ticketsScreen = r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!;
         if (DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome] > 0)
             Assert.True(r.Host.RunUntil(() => luckyWheel.ActiveSelf && !shop.IsOpen, 6));
         else if (DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome] > 0)
@@ -216,7 +216,7 @@ public sealed class DailyRewardShopSceneTests
         {
             using var again = new RoundRig(dataPath: folder);
             var spins = DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome] > 0;
-            var screen = spins ? again.Game.luckyWheel! : again.Game.tickets!;
+            var screen = spins ? again.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)! : again.Game.Frame.ScreenOf(FeatureScreen.Tickets)!;
             Assert.True(again.Host.RunUntil(() => screen.ActiveSelf, 3), "the paid spins or tickets did not open their screen");
             Assert.True(again.Host.RunUntil(() => again.Data.purchasedLuckySpinCountBasic == 0 && again.Data.ticketPurchasedCount[0] == 0, 90),
                 "the paid spins or tickets were not used");
@@ -275,7 +275,7 @@ public sealed class DailyRewardShopSceneTests
         Assert.False(reel.slotRolling);
 
         // Whatever is still up closes by its own button or the back key.
-        for (var i = 0; i < 6 && (shop.IsOpen || r.Game.luckyWheel!.ActiveSelf || r.Game.tickets!.ActiveSelf); i++)
+        for (var i = 0; i < 6 && (shop.IsOpen || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf || r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf); i++)
         {
             var settled = r.Host.RunUntil(() => Velmara.Game.LuckyWheels.LuckyWheelController.currentState == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
                 && !Velmara.Game.LuckyWheels.LuckyWheelController.autoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
@@ -308,7 +308,7 @@ public sealed class DailyRewardShopSceneTests
             Assert.True(shop.specialOfferAdvanced2 && !shop.specialOfferAdvanced1 && !shop.specialOfferAdvanced3);
 
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 5));
-            r.Game.PressedBtnShop();
+            r.Game.Frame.Press(FeatureScreen.Shop);
             Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemAdvancedSO[1].Enabled && shop.itemAdvancedSpecialOffer[1].ActiveInHierarchy, 10));
             // 13:00 on the test clock: eleven hours to midnight.
             Assert.StartsWith("10:59:", shop.timeItemAdvancedSO[1].Value);
@@ -363,7 +363,7 @@ public sealed class DailyRewardShopSceneTests
         Assert.True(shop.labelSpecialOfferTextChipsEvent!.ActiveSelf);
         Assert.False(shop.labelSpecialOfferTextSpecialOffer!.ActiveSelf);
 
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
         // Each package shows its normal amount crossed out, the percentage and the amount its grant pays.
         var looks = shop.shopContent!.GetComponent<ChipsEventScript>()!;

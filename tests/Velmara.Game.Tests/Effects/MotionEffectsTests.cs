@@ -186,7 +186,7 @@ public class MotionEffectsTests
         {
             h.Step(10);
             Assert.Equal(10f, r.Transform.Rotation, 3);
-            r.Obj.Send(Msg.SetRotationSpeed, -30f);
+            r.SetRotationSpeed(-30f);
             h.Step(10);
             Assert.Equal(-20f, r.Transform.Rotation, 3);
         }

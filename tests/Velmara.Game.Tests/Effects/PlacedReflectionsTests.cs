@@ -86,7 +86,7 @@ public sealed class PlacedReflectionsTests
         Assert.True(Along(c.reflectionIconSpecialOfferLabelImage!, c.reflectionIconSpecialOfferLabelStart!, c.reflectionIconSpecialOfferLabelEnd!) > 0.3f);
 
         // The shop opens in the middle of the sweep: the tags go, and the streaks are put away at their starts.
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
         Assert.True(r.Host.RunUntil(() => !c.reflectionIconShopLabel.ActiveSelf && !c.reflectionIconSpecialOfferLabel!.ActiveSelf, 1));
         Assert.True(AtStart(c.reflectionIconShopLabelImage!, c.reflectionIconShopLabelStart!));
@@ -106,7 +106,7 @@ public sealed class PlacedReflectionsTests
         // The shop opened over the promo tag takes it away, and with the day's reward still waiting the small tag
         // stays away too.
         Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 15));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.RunFor(1);
         r.Host.PressBack();
         Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));

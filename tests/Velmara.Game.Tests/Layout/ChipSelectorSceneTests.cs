@@ -1,5 +1,6 @@
 using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tests.Layout;
 
@@ -180,9 +181,9 @@ public class ChipChoiceAfterBalanceChangeTests
         Assert.Equal(7, t.Data.balance - t.Data.bet);
         Assert.Equal(1, t.Data.selectedChipId);
 
-        t.Host.Find("MainTable").Send(Msg.PressedBtnUndo);
+        t.Host.Find("MainTable").GetComponent<GameController>()!.PressedBtnUndo();
         t.Host.RunFor(1);
-        t.Host.Find("MainTable").Send(Msg.UpdateBalance, -10L);
+        t.Host.Find("MainTable").GetComponent<GameController>()!.UpdateBalance(-10L);
         t.Host.RunFor(1.5);
         Assert.Equal(7, t.Data.balance);
         Assert.Equal(17, t.Data.selectedChipId); // the all-in chip

@@ -1,6 +1,7 @@
 using Velmara.Engine.Messaging;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tests.Layout;
 
@@ -9,9 +10,17 @@ public class LayoutBetInStepTests
 {
     private static SceneObject Table(LayoutHost t) => t.Host.Find("MainTable");
 
+    private static GameController Game(LayoutHost t) => Table(t).GetComponent<GameController>()!;
+
     private static void Press(LayoutHost t, Message button)
     {
         Table(t).Send(button);
+        t.Host.RunFor(0.8);
+    }
+
+    private static void Press(LayoutHost t, Action<GameController> button)
+    {
+        button(Game(t));
         t.Host.RunFor(0.8);
     }
 
@@ -34,11 +43,11 @@ public class LayoutBetInStepTests
         }
         t.Host.RunFor(0.8);
         AssertBetInStep(t, 555);
-        Press(t, Msg.PressedBtnUndo);
+        Press(t, g => g.PressedBtnUndo());
         AssertBetInStep(t, 545);
-        Press(t, Msg.PressedBtnDouble);
+        Press(t, g => g.PressedBtnDouble());
         AssertBetInStep(t, 1_090);
-        Press(t, Msg.PressedBtnUndo);
+        Press(t, g => g.PressedBtnUndo());
         AssertBetInStep(t, 545);
         Press(t, Msg.PressedBtnClear);
         AssertBetInStep(t, 0);
@@ -56,14 +65,14 @@ public class LayoutBetInStepTests
         t.Host.RunFor(0.8);
         AssertBetInStep(t, 4_000);
 
-        Table(t).Send(Msg.UpdateBalance, 1_000L);
+        Game(t).UpdateBalance(1_000L);
         t.Host.RunFor(1.5);
         Assert.Equal(5_000, t.Data.balance);
         AssertBetInStep(t, 5_000);
         Assert.Equal(5_000, t.Model.StakeOf(0));
         Assert.Equal(36 * 0 + 2 * 5_000, Bets.GetWinValue(Bets.ID_DOWN_BET_1_TO_18, Chips.CHIP_ALLIN_ID));
 
-        Press(t, Msg.PressedBtnUndo);
+        Press(t, g => g.PressedBtnUndo());
         AssertBetInStep(t, 0);
     }
 
@@ -75,7 +84,7 @@ public class LayoutBetInStepTests
         t.Select(Chips.CHIP_ALLIN_ID);
         t.Host.Tap(t.Area(Bets.ID_DOWN_BET_1_TO_18));
         // The read-outs are still counting up to the stake.
-        Table(t).Send(Msg.PressedBtnUndo);
+        Game(t).PressedBtnUndo();
         t.Host.RunFor(1);
         AssertBetInStep(t, 0);
     }

@@ -37,7 +37,7 @@ public sealed class FreeSpinBubbleSceneTests
         r.Host.TapUi(r.Controller.strategyBubbleInfo!.FindDeep("btnOk")!);
         Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
         r.Controller.PressedBtnX();
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
         Assert.True(r.Host.RunUntil(() => Bubble(r).ActiveInHierarchy, 5));
     }
 

@@ -216,7 +216,7 @@ public sealed class LuckyWheelSceneTests
         var before = r.Data.balance;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
         // With prepaid spins waiting the shop's start has opened the wheel.
-        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
         if (!LuckyWheelController.autoSpinBasic) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(LuckyWheelController.autoSpinBasic);
         Assert.True(r.Host.RunUntil(() => !LuckyWheelController.autoSpinBasic, 60));
@@ -527,7 +527,7 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(0, r.Data.luckyWheelSpinInProgress);
         r.Host.RunFor(1);
         r.Harness.PressBack();
-        Assert.True(r.Host.RunUntil(() => !r.Game.luckyWheel!.ActiveInHierarchy, 3));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy, 3));
         TableRest.Assert(r.Harness, "after the run");
     }
 
@@ -543,7 +543,7 @@ public sealed class LuckyWheelSceneTests
         var before = r.Data.balance;
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
         // With prepaid spins waiting the shop's start has opened the wheel.
-        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
         if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(LuckyWheelController.autoSpinPremium);
         Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin

@@ -50,7 +50,7 @@ public sealed class NumberShineSweepTests
         h.Data.purchasedLuckySpinCount = prepaidPremium;
         var c = h.Find("luckyWheel").GetComponent<LuckyWheelController>()!;
         h.Host.FrameTime = 1f / hz;
-        h.Game.PressedBtnLuckyWheel();
+        h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var basic = c.numberShineImagesBasic;
         var premium = c.numberShineImagesPremium;
         var basicLit = false;

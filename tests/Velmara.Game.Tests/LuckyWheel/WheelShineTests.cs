@@ -40,7 +40,7 @@ public sealed class WheelShineTests
     {
         using var h = EveryScreen.Start(1280, 720, "en-US", null);
         Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
-        h.Game.PressedBtnLuckyWheel();
+        h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         var c = screen.GetComponent<LuckyWheelController>()!;
         var anim = screen.GetComponent<LuckyWheelAnimationScript>()!;

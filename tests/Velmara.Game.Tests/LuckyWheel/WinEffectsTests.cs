@@ -50,7 +50,7 @@ public sealed class WinEffectsTests
     {
         using var h = EveryScreen.Start(1280, 720, "en-US", d => d.goldenLuckyWheelPurchased = true);
         Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
-        h.Game.PressedBtnLuckyWheel();
+        h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         var anim = screen.GetComponent<LuckyWheelAnimationScript>()!;
         var dialog = screen.GetComponent<LuckyWheelDialogScript>()!;

@@ -4,7 +4,7 @@ using Velmara.Engine.Scenes;
 
 namespace Velmara.Game.Tests.Messaging;
 
-/// <summary>Every message name the game sends reaches a component, except those meant for features this version lacks.</summary>
+/// <summary>Every message name the game sends is bound to a component, except those meant for features this version lacks.</summary>
 public sealed class MessageRegistryTests
 {
     /// <summary>Names whose receivers are features not in this version; the engine drops them.</summary>
@@ -20,7 +20,7 @@ public sealed class MessageRegistryTests
 
     private static readonly MessageName[] Registry = RegistryFields.Select(f => (MessageName)f.GetValue(null)!).ToArray();
 
-    private static bool Received(MessageName message) => ComponentTypes.Any(t => MessageDispatcher.Check(t, message).Receiver is not null);
+    private static bool Received(MessageName message) => message.BoundTypes.Any(b => ComponentTypes.Any(b.IsAssignableFrom));
 
     [Fact]
     public void TheRegistryHoldsOnlyDescriptorsNamedAfterTheirWireNames()
@@ -37,6 +37,20 @@ public sealed class MessageRegistryTests
     {
         var unreceived = Registry.Where(m => !Received(m) && !AwaitingFeature.ContainsKey(m.Name)).Select(m => m.Name).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(Array.Empty<string>(), unreceived);
+    }
+
+    /// <summary>
+    /// A receiver is bound by delegate, so renaming its method breaks the build; a component method named like a
+    /// message that no binding covers would be a receiver the message never reaches.
+    /// </summary>
+    [Fact]
+    public void EveryMethodNamedLikeAMessageIsBoundToIt()
+    {
+        var unbound = (from t in ComponentTypes
+                       from m in Registry
+                       where MessageDispatcher.Check(t, m).Receiver is not null && !m.BoundTypes.Any(b => b.IsAssignableFrom(t))
+                       select $"{m} on {t.Name}").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(Array.Empty<string>(), unbound);
     }
 
     /// <summary>A component method named like a message that cannot take the message's argument would be an error at every send.</summary>

@@ -108,7 +108,7 @@ public sealed class OfferDisplaySceneTests
         Assert.False(v.specialOfferSaleSmallB!.ActiveSelf);
         Assert.Equal("x46", Text(v.specialOfferSaleValueBigB));
 
-        r.Game.PressedBtnTableOffer();
+        r.Game.Frame.Press(FeatureScreen.TableOffer);
         r.Host.RunFor(0.4);
         Assert.True(v.IsDialogOpen);
         Assert.Equal("1,000,000,000", Text(v.specialOfferChipsValueD[0]));
@@ -132,7 +132,7 @@ public sealed class OfferDisplaySceneTests
         var v = View(r);
         UntilButtonShown(r);
         r.Data.firstPurchaseBonusFlag = true;
-        r.Game.PressedBtnTableOffer();
+        r.Game.Frame.Press(FeatureScreen.TableOffer);
         r.Host.RunFor(0.4);
         Assert.False(v.dialog!.ActiveSelf);
 

@@ -214,7 +214,7 @@ public sealed class SpecialOffersSceneTests
             var copy = r.Host.Find("tableOfferChips");
             Assert.Contains(copy.Children, c => c.Name == "total" && c.ActiveSelf);
 
-            Assert.True(r.Host.RunUntil(() => r.Game.luckyWheel!.ActiveSelf, 4));
+            Assert.True(r.Host.RunUntil(() => r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf, 4));
             Assert.Equal(1, view.CountOf("HideBtnForced"));
             Assert.True(r.Host.RunUntil(() => view.CountOf("ShowNewOffer") == 1, 3));
             Assert.Equal(1, view.CountOf("OverlayOff"));
@@ -243,7 +243,7 @@ public sealed class SpecialOffersSceneTests
             Assert.True(r.Host.RunUntil(() => view.BtnShown && r.Game.IsBtnReady(), 5));
             balance = r.Data.balance;
             spins = r.Data.purchasedLuckySpinCount;
-            r.Game.luckyWheel = null; // the wheel's own spins would add their prizes
+            r.Game.Frame.ForgetScreen(FeatureScreen.LuckyWheel); // the wheel's own spins would add their prizes
             Offers(r).PressedBtnTableOfferBuy();
             item = r.Data.tableSpecialOfferGroupId;
             r.Host.Step(1);
@@ -281,7 +281,7 @@ public sealed class SpecialOffersSceneTests
         {
             Assert.True(r.Host.RunUntil(() => view.BtnShown && r.Game.IsBtnReady(), 5));
             balance = r.Data.balance;
-            r.Game.luckyWheel = null;
+            r.Game.Frame.ForgetScreen(FeatureScreen.LuckyWheel);
             Offers(r).PressedBtnTableOfferBuy();
             Assert.False(r.Data.tableWelcomeOffer);
             r.Host.Step(1);
@@ -299,7 +299,7 @@ public sealed class SpecialOffersSceneTests
                 Assert.Equal((false, 900f), (d.tableWelcomeOffer, d.tableWelcomeOfferDuration));
 
                 // The first special offer waits for the wheel, which plays the prepaid spin and is then closed.
-                var wheel = again.Game.luckyWheel!;
+                var wheel = again.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!;
                 var controller = wheel.GetComponent<Velmara.Game.LuckyWheels.LuckyWheelController>()!;
                 Assert.True(again.Host.RunUntil(() => PrepaidSpins(d) == 0 && d.luckyWheelTotalWinValue == 0, 20));
                 if (after < 4) Assert.Equal(-1, OfferSchedule.CurrentRow(d)); // not while the wheel is open

@@ -15,7 +15,7 @@ public sealed class PiggyBankShopLooksTests
     private static void OpenShop(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
     }
 
@@ -166,7 +166,7 @@ public sealed class PiggyBankShopValueTests
     private static void OpenShop(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
     }
 
@@ -266,7 +266,7 @@ public sealed class PiggyBankFreeBoxFromBonusTests
             d.firstPurchaseBonusClaimed = false;
         });
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases, 5));
         Assert.False(shop.freePiggyBank!.ActiveSelf);

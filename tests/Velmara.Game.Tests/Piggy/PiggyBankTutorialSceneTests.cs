@@ -220,7 +220,7 @@ public sealed class PiggyBankTutorialSceneTests
     {
         using var r = new RoundRig(d => { d.firstPurchaseBonusClaimed = true; d.piggyBankBalance = 24_000; });
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.RunFor(0.6);
         // The bank fills while the shop is open (as a deposit would).
         r.Data.piggyBankBalance = PiggyBankRules.TutorialCap;
@@ -239,9 +239,9 @@ public sealed class PiggyBankTutorialSceneTests
         foreach (var held in new[] { g.btnSpin!, g.btnStrategies!, g.ingameBtnShop!, g.ingameBtnPiggyBank!, g.ingameBtnOptions! })
             Assert.Throws<InvalidOperationException>(() => r.Host.CheckReachable(held));
         r.Host.CheckReachable(Tutorial(r).newBtnPiggyBank!);
-        g.PressedBtnStrategies();
+        g.Frame.Press(FeatureScreen.Strategies);
         r.Host.RunFor(0.5);
-        Assert.False(g.strategies!.ActiveSelf);
+        Assert.False(g.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf);
     }
 
     [Fact]

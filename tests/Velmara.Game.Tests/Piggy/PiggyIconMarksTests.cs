@@ -74,7 +74,7 @@ public sealed class PiggyIconMarksSceneTests
         Assert.True(r.Host.RunUntil(() => Shown(g.iconPiggyBankNotification), 5));
         Assert.False(Shown(g.iconPiggyBankShine));
         Assert.True(r.Host.RunUntil(() => g.IsBtnReady(), 5));
-        g.PressedBtnPiggyBank();
+        g.Frame.Press(FeatureScreen.PiggyBank);
         r.Table.Send(Msg.HidePiggyBankFullAnimationsInControls);
         r.Host.RunFor(0.5);
         Assert.True(Shown(g.iconPiggyBankNotification));
@@ -86,7 +86,7 @@ public sealed class PiggyIconMarksSceneTests
         using var r = new RoundRig(d => { d.piggyBankBalance = 2_500_000; d.piggyBankFull = true; d.firstPurchaseBonusClaimed = true; });
         var g = r.Game;
         Assert.True(r.Host.RunUntil(() => Shown(g.iconPiggyBankNotification) && g.IsBtnReady(), 5));
-        g.PressedBtnShop();
+        g.Frame.Press(FeatureScreen.Shop);
         r.Host.RunFor(0.2);
         Assert.False(Shown(g.iconPiggyBankNotification));
         g.ShowIconPiggyBankAnimations();

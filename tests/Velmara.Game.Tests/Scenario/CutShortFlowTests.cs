@@ -77,21 +77,21 @@ public sealed class CutShortFlowTests
         ["lucky wheel: spinning"] = new(FreeSpin, t =>
         {
             t.OpenLuckyWheel();
-            t.TapIn(t.R.Game.luckyWheel!, "btnSpinBasic");
+            t.TapIn(t.R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnSpinBasic");
             t.R.Host.RunFor(1);
         }),
         ["lucky wheel: win dialog"] = new(FreeSpin, t =>
         {
             t.OpenLuckyWheel();
-            t.TapIn(t.R.Game.luckyWheel!, "btnSpinBasic");
-            var dialog = t.R.Game.luckyWheel!.GetComponent<LuckyWheelDialogScript>()!;
+            t.TapIn(t.R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnSpinBasic");
+            var dialog = t.R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.GetComponent<LuckyWheelDialogScript>()!;
             t.Until(() => dialog.currentDialogStep == LuckyWheelDialogScript.DialogStep.Win, 20, "no win dialog");
             t.R.Host.RunFor(0.3);
         }),
         ["lucky wheel: crediting"] = new(FreeSpin, t =>
         {
             t.OpenLuckyWheel();
-            t.TapIn(t.R.Game.luckyWheel!, "btnSpinBasic");
+            t.TapIn(t.R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnSpinBasic");
             t.Until(() => t.R.Data.luckyWheelTotalWinValue > 0, 20, "no win booked");
             t.Until(() => t.R.Data.luckyWheelTotalWinValue == 0, 10, "the win was not credited");
             t.R.Host.Step(3);
@@ -106,7 +106,7 @@ public sealed class CutShortFlowTests
         {
             t.R.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
             t.OpenLuckyWheel();
-            t.TapIn(t.R.Game.luckyWheel!, "btnSpinBasic");
+            t.TapIn(t.R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnSpinBasic");
             t.R.Host.RunFor(1);
         }),
         ["lucky wheel: prepaid spins play"] = new(null, t =>
@@ -133,7 +133,7 @@ public sealed class CutShortFlowTests
             var ticket = t.OpenTickets();
             t.Rub(ticket, rows: 7);
             t.R.Host.Release();
-            var menu = t.R.Game.tickets!.GetComponent<TicketMenu>()!;
+            var menu = t.R.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.GetComponent<TicketMenu>()!;
             var dialog = t.R.Harness.Component<TicketResultDialogScript>();
             t.Until(() => dialog.currentDialogStep != TicketResultDialogScript.DialogStep.None, 10, "no ticket result");
         }),
@@ -141,7 +141,7 @@ public sealed class CutShortFlowTests
         ["tickets: a video for a ticket"] = new(d => d.ticketCount[0] = 0, t =>
         {
             t.Tap("ingameBtnTickets");
-            var menu = t.R.Game.tickets!.GetComponent<TicketMenu>()!;
+            var menu = t.R.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.GetComponent<TicketMenu>()!;
             t.Until(() => menu.enabledUpdate && menu.buttonWatchAd!.ActiveInHierarchy && menu.btnWatchAdContent!.Alpha == 1f, 10, "no video offered for a ticket");
             t.Tap("btnWatchAd");
             t.R.Host.RunFor(1);
@@ -150,7 +150,7 @@ public sealed class CutShortFlowTests
         {
             t.R.Data.ticketPurchasedCount[0] = 2;
             t.Tap("ingameBtnTickets");
-            var menu = t.R.Game.tickets!.GetComponent<TicketMenu>()!;
+            var menu = t.R.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.GetComponent<TicketMenu>()!;
             t.Until(() => menu.ActiveTicket is not null, 10, "the prepaid tickets did not play");
             t.R.Host.RunFor(1);
         }),
@@ -260,7 +260,7 @@ public sealed class CutShortFlowTests
         ["strategies: autospin runs"] = new(Martingale, t =>
         {
             t.StartRun();
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.R.Host.PressAt(t.R.Host.CheckReachable(strategies.btnSpin!));
             t.Until(() => strategies.autospinMenu!.ActiveSelf, 2, "no autospin menu");
             t.R.Host.Release();
@@ -279,7 +279,7 @@ public sealed class CutShortFlowTests
         }, t =>
         {
             t.StartRun();
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.R.Host.PressAt(t.R.Host.CheckReachable(strategies.btnSpin!));
             t.Until(() => strategies.autospinMenu!.ActiveSelf, 2, "no autospin menu");
             t.R.Host.Release();
@@ -301,7 +301,7 @@ public sealed class CutShortFlowTests
         {
             t.StartRun();
             t.Tap("btnSpinStrategy");
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.Until(() => strategies.openedBubbleInfo, 10, "no end bubble");
         }),
         ["strategies: the end bubble"] = new(d => Martingale(d, spins: 1), t =>
@@ -310,7 +310,7 @@ public sealed class CutShortFlowTests
             t.Tap("btnSpinStrategy");
             t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.LandTableSpin(Red);
-            var strategies = t.R.Game.strategies!.GetComponent<StrategiesController>()!;
+            var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.Until(() => strategies.openedBubbleInfo, 40, "no end bubble");
         }),
 
@@ -602,14 +602,14 @@ public sealed class CutShortFlowTests
         public void OpenLuckyWheel()
         {
             Tap("ingameBtnLuckyWheel");
-            var c = R.Game.luckyWheel!.GetComponent<LuckyWheelController>()!;
-            Until(() => !R.Game.luckyWheelOverlay!.ActiveSelf && c.contentBasic!.Alpha == 1f, 5, "the lucky wheel did not open");
+            var c = R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.GetComponent<LuckyWheelController>()!;
+            Until(() => !R.Game.LuckyWheel().Overlay!.ActiveSelf && c.contentBasic!.Alpha == 1f, 5, "the lucky wheel did not open");
         }
 
         public Ticket OpenTickets()
         {
             Tap("ingameBtnTickets");
-            var menu = R.Game.tickets!.GetComponent<TicketMenu>()!;
+            var menu = R.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.GetComponent<TicketMenu>()!;
             Until(() => menu.enabledUpdate, 5, "the tickets did not open");
             var ticket = R.Host.Find("ticketLucky").GetComponent<Ticket>()!;
             Until(() => ticket.CanScratch, 5, "the Lucky ticket cannot be scratched");
@@ -658,7 +658,7 @@ public sealed class CutShortFlowTests
 
         public void StartRun()
         {
-            var strategies = R.Game.strategies!;
+            var strategies = R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             strategies.SetActive(true);
             strategies.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
             var c = strategies.GetComponent<StrategiesController>()!;
@@ -706,7 +706,7 @@ public sealed class CutShortFlowTests
                     continue;
                 }
                 // A ticket begun is scratched to its end: its screen closes only then.
-                var menu = R.Game.tickets!.GetComponent<TicketMenu>()!;
+                var menu = R.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.GetComponent<TicketMenu>()!;
                 if (menu.Obj.ActiveInHierarchy && menu.ActiveTicket is { ticketScratched: false } begun && begun.CanScratch)
                 {
                     Rub(begun, rows: 7);
@@ -714,7 +714,7 @@ public sealed class CutShortFlowTests
                     continue;
                 }
                 // Autospin stops on its own stop over the panel (reached while a spin is evaluated); then the run stops.
-                var strategies = R.Game.strategies!.GetComponent<StrategiesController>()!;
+                var strategies = R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
                 var autospinStop = strategies.strategyOverlay!.FindDeep("strategyOverlayBtnStop")!;
                 if (strategies.activeAutospin)
                 {

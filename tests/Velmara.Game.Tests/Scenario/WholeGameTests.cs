@@ -293,7 +293,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         /// <summary>No ticket is being scratched, by the player or by a run of prepaid tickets.</summary>
         private bool TicketsAtRest()
         {
-            var menu = r.Game.tickets!.GetComponent<TicketMenu>()!;
+            var menu = r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.GetComponent<TicketMenu>()!;
             return !menu.Obj.ActiveInHierarchy || (!menu.autoScratchOnStart && menu.ActiveTicket is null && !menu.overlay!.ActiveSelf);
         }
 
@@ -317,7 +317,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         private bool AtRest() => r.Game.IsBtnReady() && !r.Table.GetComponent<ShopScript>()!.IsOpen && r.Game.controlsUp!.ActiveInHierarchy;
 
         private string Blocker() =>
-            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.luckyWheel!.ActiveSelf}, tickets {r.Game.tickets!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
+            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf}, tickets {r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
 
         /// <summary>Chooses the table in the options and closes them.</summary>
         public void SwitchTable(bool american)
@@ -337,9 +337,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             Assert.True(r.Host.RunUntil(() => AtRest(), 10));
-            var strategies = r.Game.strategies!;
+            var strategies = r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             var controller = strategies.GetComponent<StrategiesController>()!;
-            r.Game.PressedBtnStrategies();
+            r.Game.Frame.Press(FeatureScreen.Strategies);
             Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
                 "the strategies menu did not open");
             controller.PressedNavigationItem(id);
@@ -582,9 +582,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 r.Harness.PressBack();
                 r.Host.RunFor(1);
                 if (AtRest()) break;
-                var close = r.Game.tickets!.ActiveSelf ? ButtonIn(r.Game.tickets, "btnCloseTickets")
-                    : r.Game.luckyWheel!.ActiveSelf ? ButtonIn(r.Game.luckyWheel, "btnClose")
-                    : shop.IsOpen ? ButtonIn(r.Game.shop!, "btnClose") : null;
+                var close = r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf ? ButtonIn(r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!, "btnCloseTickets")
+                    : r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf ? ButtonIn(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnClose")
+                    : shop.IsOpen ? ButtonIn(r.Game.Frame.ScreenOf(FeatureScreen.Shop)!, "btnClose") : null;
                 if (close is not null && Reachable(close)) r.Harness.Host.TapUi(close);
                 r.Host.RunFor(1);
             }
@@ -643,7 +643,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 
             // The chips fly first; the wheel then spends the premium spins, each prize shown and credited.
             Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance && !offers.bWaitingForResult, 10), "the offer's chips did not arrive");
-            var screen = r.Game.luckyWheel!;
+            var screen = r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!;
             Assert.True(r.Host.RunUntil(() => screen.ActiveSelf, 5), "the lucky wheel did not open for the offer's spins");
             Assert.True(r.Host.RunUntil(() => Data.purchasedLuckySpinCount == 0 && !LuckyWheelController.autoSpinPremium && !Data.luckyWheelPendingPremium
                 && Data.luckyWheelTotalWinValue == 0 && Data.luckyWheelSpinInProgress == 0

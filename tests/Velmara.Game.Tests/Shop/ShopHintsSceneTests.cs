@@ -72,7 +72,7 @@ public sealed class ShopHintsSceneTests
         r.Table.Send(Msg.OpenBubbleGetChips, true);
         r.Host.RunFor(1.6);
         Assert.True(shop.bubbleShop!.ActiveSelf);
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.Step();
         Assert.False(shop.bubbleShop.ActiveSelf);
         Assert.False(shop.bubble.showedBubble);
@@ -113,7 +113,7 @@ public sealed class ShopHintsSceneTests
     {
         using var r = Rig();
         var shop = Shop(r);
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => shop.btnItemBasic[0].Enabled, 10));
         var order = new List<SceneObject>();
         var flashed = false;

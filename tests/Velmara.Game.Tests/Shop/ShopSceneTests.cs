@@ -20,7 +20,7 @@ public sealed class ShopSceneTests
     private static void OpenShop(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && Shop(r).btnItemBasic[0].Enabled && !Shop(r).bWaitingForResult, 10));
     }
 
@@ -115,7 +115,7 @@ public sealed class ShopSceneTests
     {
         using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.Step(5);
         r.Host.PressBack();
         r.Host.RunFor(0.6);
@@ -290,7 +290,7 @@ public sealed class ShopSceneTests
         }))
         {
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
-            Assert.False(r.Game.tickets!.ActiveSelf || r.Game.luckyWheel!.ActiveSelf);
+            Assert.False(r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf);
             balance = r.Data.balance;
             Shop(r).OnPurchaseCompleted(item);
             Assert.True(r.Data.dodgerPurchasedItem);
@@ -469,9 +469,9 @@ public sealed class ShopSceneTests
         Assert.Equal(spins + 5, r.Data.purchasedLuckySpinCount);
         Assert.Equal(0, r.Data.piggyBankBalance);
         r.Host.RunFor(3.8);
-        Assert.False(r.Game.luckyWheel!.ActiveInHierarchy);
+        Assert.False(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
         r.Host.RunFor(0.4);
-        Assert.True(r.Game.luckyWheel!.ActiveInHierarchy);
+        Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
         Assert.Equal(balance + 7_512_345, r.Game.shownBalance);
         Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen && !Shop(r).bWaitingForResult, 3));
     }
@@ -486,7 +486,7 @@ public sealed class ShopSceneTests
             if (spins) d.purchasedLuckySpinCount = 2;
             else d.ticketPurchasedCount[0] = 1;
         });
-        var screen = spins ? r.Game.luckyWheel! : r.Host.Find("tickets");
+        var screen = spins ? r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)! : r.Host.Find("tickets");
         Assert.True(r.Host.RunUntil(() => screen.ActiveInHierarchy, 10));
         r.Host.RunFor(1);
         // The closing would play its sound and hand the controls back over the screen that just opened.

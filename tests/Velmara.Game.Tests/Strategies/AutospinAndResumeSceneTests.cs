@@ -86,7 +86,7 @@ public class AutospinSceneTests
 
         Assert.True(r.Host.RunUntil(() => !GameController.strategyEndFlag, 3));
         harness.TapUi("btnOk");
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 5), "the strategies did not close");
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 5), "the strategies did not close");
         TableRest.Assert(harness, "after the out-of-chips end of an autospin run");
         harness.TapUi("ingameBtnShop");
         var shop = r.Round.Table.GetComponent<Velmara.Game.Shop.ShopScript>()!;

@@ -1,3 +1,4 @@
+using Velmara.Game.Shell;
 using Velmara.Engine.Ui;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
@@ -10,7 +11,7 @@ public class SequencePreviewSceneTests
     {
         var r = new StrategySceneRig();
         r.Host.FrameTime = 1f / framesPerSecond;
-        r.Game.strategies!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
         r.Controller.contentStrategy!.SetActive(true);
         r.Controller.sequencePreview!.SetActive(true);
         r.Host.Step();
@@ -233,9 +234,9 @@ public class SequencePreviewSceneTests
         r.Host.RunFor(0.5);
         r.Controller.strategiesMenu.Send(Msg.RemoveLastTwoNumbers);
         r.Host.RunFor(0.9);
-        r.Game.strategies!.SetActive(false);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(false);
         r.Host.RunFor(1);
-        r.Game.strategies.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
         r.Host.Step();
         AssertShowsTheLayout(strip, [10, 10, 20]);
     }

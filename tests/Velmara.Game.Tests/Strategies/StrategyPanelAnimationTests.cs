@@ -76,7 +76,7 @@ public class StrategyPanelAnimationTests
         c.PressedStopStrategy();
         r.Host.RunFor(0.5);
         c.PressedConfirmationStopStrategy(true);
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 5));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 5));
         r.Host.RunFor(1);
         r.Start(STRATEGY_FIBONACCI);
         Assert.Equal(c.contentLabelsPos[1], Y(c.contentStrategyLabels), 2);
@@ -203,8 +203,8 @@ public class StrategyPanelAnimationTests
         var sparkles = r.Game.iconPiggyBankParticles!;
         sparkles.SetActive(true);
         var h = r.Round.Harness;
-        r.Game.strategies!.SetActive(true);
-        r.Game.strategies.Send(Msg.OpenStrategiesMenu);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.OpenStrategiesMenu);
         Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 5));
         Assert.False(sparkles.ActiveSelf);
         switch (how)
@@ -219,7 +219,7 @@ public class StrategyPanelAnimationTests
                 Assert.False(sparkles.ActiveSelf, "not while the menu flies out");
                 break;
             default:
-                r.Game.strategies.SetActive(false);
+                r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(false);
                 break;
         }
         r.Host.RunFor(1);

@@ -52,7 +52,7 @@ public class StrategyRunSceneTests
         Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
         Assert.False(r.Controller.contentStrategy!.ActiveSelf);
         r.Controller.PressedBtnX();
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
         Assert.False(GameController.strategyEndFlag);
         r.Round.Place(Bets.ID_DOWN_BET_RED, 1);
         r.Host.RunFor(0.2);
@@ -97,8 +97,8 @@ public class StrategyRunSceneTests
         using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 3));
         var chips = r.Game.controlsDown!.FindDeep("chipsList")!;
         Assert.Equal(1f, DrawnAlpha(r, chips), 3);
-        r.Game.strategies!.SetActive(true);
-        r.Game.strategies.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
         Assert.True(r.Host.RunUntil(() => r.Controller.contentStrategy!.ActiveInHierarchy, 3), "the panel did not come in");
         r.Host.Step();
         Assert.False(r.Controller.contentMain!.Covering);
@@ -212,6 +212,27 @@ public class StrategyRunSceneTests
         Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
     }
 
+    /// <summary>A strategy spin dims the upper bar's feature buttons to 0.4 while the round runs; the settled round brings them back.</summary>
+    [Fact]
+    public void AStrategySpinDimsTheUpperBarsFeatureButtonsUntilTheRoundSettles()
+    {
+        using var r = new StrategySceneRig(d =>
+        {
+            d.balance = 20_000;
+            StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 10);
+        });
+        r.Start(STRATEGY_MARTINGALE);
+        string[] buttons = ["ingameBtnLuckyWheel", "ingameBtnTickets", "ingameBtnShop", "ingameBtnPiggyBank", "ingameBtnOptions"];
+        float Alpha(string name) => r.Host.Find(name).GetComponent<Velmara.Engine.Ui.OpacityGroup>()!.Alpha;
+        Assert.True(r.PressSpin());
+        r.Host.RunFor(0.3);
+        Assert.All(buttons, b => Assert.Equal(0.4f, Alpha(b), 3));
+        r.Land(1);
+        Assert.True(r.Settled());
+        r.Host.RunFor(0.5);
+        Assert.All(buttons, b => Assert.Equal(1f, Alpha(b), 3));
+    }
+
     /// <summary>
     /// 1,000 a spin with 500 chips: the table takes the panel's Spin and locks its own Spin for the round, but the run
     /// ends out of chips before it spins. The lock goes with the run, and the table spins the player's own chips again.
@@ -231,7 +252,7 @@ public class StrategyRunSceneTests
         Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 5), "the run did not end");
         harness.TapUi("btnOk");
         Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
-        r.Host.TapUi(r.Game.strategies!.FindDeep("btnX")!);
+        r.Host.TapUi(r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.FindDeep("btnX")!);
         Assert.Equal(0, r.Game.roundNumber);
         TableRest.Assert(harness, "after a run that never spun");
 
@@ -281,7 +302,7 @@ public class StrategyRunSceneTests
         // A tap on the overlay closes it as its OK does, which completes the stop.
         r.Controller.PressedOverlayFull();
         Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive, 1));
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 2));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 2));
         Assert.False(GameController.strategyEndFlag);
     }
 
@@ -294,7 +315,7 @@ public class StrategyRunSceneTests
         r.Controller.PressedConfirmationStopStrategy(true);
         Assert.False(r.Controller.openedBubbleInfo2);
         Assert.False(r.Data.strategyActive);
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 2));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 2));
     }
 
     [Fact]
@@ -335,7 +356,7 @@ public class StrategyRunSceneTests
         Assert.False(r.Controller.strategyBubbleInfoContentRepeat!.ActiveSelf);
         // The shop credits chips: Repeat follows.
         r.Data.balance = 5_000;
-        r.Game.strategies!.Send(Msg.StrategyResetBtnRepeat);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.StrategyResetBtnRepeat);
         r.Controller.PressedEndStrategyRepeat();
         r.Host.RunFor(0.3);
         r.Controller.PressedStrategyRepeatYes();
@@ -363,13 +384,13 @@ public class StrategyRunSceneTests
     public void TheStripsWaitForItsObjectEndsWithTheStrategies()
     {
         using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_FIBONACCI, 10, length: 5));
-        r.Game.strategies!.SetActive(true);
-        r.Game.strategies.Send(Msg.PlayStrategy, STRATEGY_FIBONACCI);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, STRATEGY_FIBONACCI);
         r.Host.RunFor(0.1);
         r.Controller.sequencePreview!.SetActive(false);
         r.Host.RunFor(1);
         Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
-        r.Game.strategies.SetActive(false);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(false);
         r.Controller.sequencePreview.SetActive(true);
         r.Host.RunFor(1);
         Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
@@ -386,7 +407,7 @@ public class StrategyRunSceneTests
         // The offers' slot went away for a strategy's spin; it comes back only once the hold flag has gone.
         var view = r.Round.Table.GetComponent<Velmara.Game.Offers.OfferDisplayScript>()!;
         r.Data.strategyActive = true;
-        r.Game.strategies!.SetActive(true);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
         r.Controller.tempFlag!.SetActive(true);
         view.completeBtnHideFlag = true;
         view.btn!.Transform.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);

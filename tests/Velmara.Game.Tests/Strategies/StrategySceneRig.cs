@@ -25,7 +25,7 @@ internal sealed class StrategySceneRig : IDisposable
     public RoundRig Round { get; }
     public PlayerController.PlayerData Data => Round.Data;
     public GameController Game => Round.Game;
-    public StrategiesController Controller => Game.strategies!.GetComponent<StrategiesController>()!;
+    public StrategiesController Controller => Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
     public Velmara.Engine.Hosting.HeadlessHost Host => Round.Host;
 
     public static void Card(PlayerController.PlayerData d, int id, long unit, int spins = 5, int length = 5, int variant = 0)
@@ -39,8 +39,8 @@ internal sealed class StrategySceneRig : IDisposable
     /// <summary>Starts the run as a card's Spin does and waits until the panel is in.</summary>
     public void Start(int id)
     {
-        Game.strategies!.SetActive(true);
-        Game.strategies.Send(Msg.PlayStrategy, id);
+        Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
+        Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, id);
         Assert.True(Host.RunUntil(() => Data.strategyActive && Controller.contentStrategy!.ActiveInHierarchy, 5));
         Host.RunFor(0.5);
     }

@@ -18,7 +18,7 @@ public sealed class TicketsLooksTests
     private static void Open(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
-        r.Game.PressedBtnTickets();
+        r.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
     }
 
@@ -139,7 +139,7 @@ public sealed class TicketsLooksTests
         using var r = new RoundRig();
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
         var label = Menu(r).labelTotalContent!;
-        r.Game.PressedBtnTickets();
+        r.Game.Frame.Press(FeatureScreen.Tickets);
         var content = Menu(r).content!;
         // Half seen as the content starts to fade in, and whole with it.
         Assert.True(r.Host.RunUntil(() => content.Alpha is > 0f and < 0.5f, 1));
@@ -193,7 +193,7 @@ public sealed class TicketShadeTests
     {
         using var r = new RoundRig(d => d.ticketCount = [1, 1]);
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
-        r.Game.PressedBtnTickets();
+        r.Game.Frame.Press(FeatureScreen.Tickets);
         var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
         Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5));
         menu.AutoScratch(scratched);

@@ -32,7 +32,7 @@ public sealed class TicketsScreenTests
     {
         // With prepaid tickets waiting the shop's start has opened the screen already.
         Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && (r.Game.IsBtnReady() || Menu(r).Obj.ActiveInHierarchy), 10));
-        if (!Menu(r).Obj.ActiveInHierarchy) r.Game.PressedBtnTickets();
+        if (!Menu(r).Obj.ActiveInHierarchy) r.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
     }
 
@@ -478,7 +478,7 @@ public sealed class TicketsScreenTests
         Open(r);
         r.Data.firstPurchaseBonusFlag = bonus;
         var saves = r.Harness.Count("SetSaveFlag");
-        r.Host.Find("tickets").Send(Msg.OnPurchaseCompletedTicket, item);
+        r.Host.Find("tickets").GetComponent<TicketMenu>()!.OnPurchaseCompletedTicket(item);
         r.Host.Step(2);
         Assert.Equal([lucky, royal], r.Data.ticketCount);
         Assert.Equal(runOuts, r.Data.ticketScratchState[0]);

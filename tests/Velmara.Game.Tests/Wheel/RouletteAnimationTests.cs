@@ -12,6 +12,16 @@ public sealed class RoundProbe : Component
 {
     public readonly List<(double Time, string Message, int Arg)> Journal = new();
 
+    static RoundProbe()
+    {
+        Msg.GameSetWinningNumber.To<RoundProbe>((c, n) => c.GameSetWinningNumber(n));
+        Msg.GameSetWinningNumber2.To<RoundProbe>((c, n) => c.GameSetWinningNumber2(n));
+        Msg.SetDialogWinningNumber.To<RoundProbe>((c, n) => c.SetDialogWinningNumber(n));
+        Msg.SetWinningPositions.To<RoundProbe>((c, n) => c.SetWinningPositions(n));
+        Msg.SetWinningPositions2.To<RoundProbe>((c, n) => c.SetWinningPositions2(n));
+        Msg.SetGameStateEvaluation.To<RoundProbe>(c => c.SetGameStateEvaluation());
+    }
+
     public void GameSetWinningNumber(int n) => Note(nameof(GameSetWinningNumber), n);
     public void GameSetWinningNumber2(int n) => Note(nameof(GameSetWinningNumber2), n);
     public void SetDialogWinningNumber(int n) => Note(nameof(SetDialogWinningNumber), n);

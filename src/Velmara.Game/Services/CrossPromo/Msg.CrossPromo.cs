@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Services;
 
 namespace Velmara.Game;
 
@@ -8,6 +9,8 @@ public static partial class Msg
     // The table's button opens the dialog by calling CrossPromoScript.Init (the wire name "Init" is the
     // sequence strip's, with its values).
 
-    public static readonly Message ShowCrossPromoStart = new("ShowCrossPromoStart");
-    public static readonly Message ShowCrossPromoNoChips = new("ShowCrossPromoNoChips");
+    public static readonly Message ShowCrossPromoStart = new Message("ShowCrossPromoStart")
+        .To<CrossPromoScript>(c => c.ShowCrossPromoStart());
+    public static readonly Message ShowCrossPromoNoChips = new Message("ShowCrossPromoNoChips")
+        .To<CrossPromoScript>(c => c.ShowCrossPromoNoChips());
 }

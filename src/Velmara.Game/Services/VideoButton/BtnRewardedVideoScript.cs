@@ -101,9 +101,9 @@ public sealed class BtnRewardedVideoScript : Component
     public bool NoDialogOpen()
     {
         if (GameController.currentGameState != GameController.GameState.Idle || table is null) return false;
-        if (Shown(table.dailyReward) || Shown(table.shop) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
-        if (Shown(table.luckyWheel) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.tickets) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
-        return !Shown(table.strategies) || Data.strategyActive;
+        if (Shown(table.dailyReward) || Shown(table.Frame.ScreenOf(FeatureScreen.Shop)) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
+        if (Shown(table.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
+        return !Shown(table.Frame.ScreenOf(FeatureScreen.Strategies)) || Data.strategyActive;
     }
 
     private static bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true };

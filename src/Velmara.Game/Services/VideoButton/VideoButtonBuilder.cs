@@ -8,6 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Services;
@@ -91,10 +92,13 @@ public static class VideoButtonBuilder
         script.soundChipOnChip = ChipClinks(s, root);
 
         ads.btnRewardedVideo = root;
-        main.Game.btnRewardedVideo = btn;
-        main.Game.btnRewardedVideoOverlay = overlay;
+        // While the video's answer is awaited (the overlay) the back key is swallowed.
+        main.Game.Screens.Register("rewardedVideo", coversTable: false, GameController.BackKeyOrder.WaitingOffer,
+            isOpen: () => Shown(script.btnRewardedVideo) && Shown(script.overlay), close: null);
         return script;
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private static bool Shown(SceneObject? obj) => obj is not null && obj.IsAlive && obj.ActiveInHierarchy;
 }

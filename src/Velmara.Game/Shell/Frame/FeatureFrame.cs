@@ -41,11 +41,7 @@ public sealed class FeatureFrame
     /// </summary>
     public void Attach(FeatureScreen feature, SceneObject? screen = null)
     {
-        if (screen is not null)
-        {
-            screens[(int)feature] = screen;
-            SetScreenObject(feature, screen);
-        }
+        if (screen is not null) screens[(int)feature] = screen;
         attached[(int)feature] = true;
         Refresh();
         if (feature == FeatureScreen.Strategies) game.SetStrategiesAvailableLook();
@@ -71,8 +67,14 @@ public sealed class FeatureFrame
         return screen is not null && screen.IsAlive ? screen : null;
     }
 
+    /// <summary>The table lets go of a feature's screen (the feature stays; its press then opens nothing).</summary>
+    internal void ForgetScreen(FeatureScreen feature) => screens[(int)feature] = null;
+
     /// <summary>The feature's screen is active in the scene.</summary>
     public bool Shown(FeatureScreen feature) => ScreenOf(feature) is { ActiveInHierarchy: true };
+
+    /// <summary>The feature's screen is on view over the table, as the feature judges it (its screen active, by default).</summary>
+    public bool Visible(FeatureScreen feature) => features[(int)feature] is { } f ? f.Visible : Shown(feature);
 
     /// <summary>The feature component that joined (null: the feature is not a component on this table).</summary>
     public TableFeature? FeatureOf(FeatureScreen feature) => features[(int)feature];
@@ -122,23 +124,26 @@ public sealed class FeatureFrame
     /// <summary>The buttons that open a feature (the statistics have one in the upper bar; others may add theirs).</summary>
     public IReadOnlyList<SceneObject> ButtonsOf(FeatureScreen feature) => buttons[(int)feature];
 
+    /// <summary>
+    /// The upper bar's feature buttons a strategy spin dims: every feature's button in the bar but the statistics'
+    /// (which dim on their own, with the spin) and the table offer's slot.
+    /// </summary>
+    public IEnumerable<SceneObject> ButtonsDimmedByStrategySpin()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            var feature = (FeatureScreen)i;
+            if (feature is FeatureScreen.Statistics or FeatureScreen.TableOffer) continue;
+            foreach (var button in buttons[i])
+                if (button.IsAlive && button.Parent == game.controlsUp) yield return button;
+        }
+    }
+
     /// <summary>Adds buttons of a feature; they stay hidden until the feature is attached.</summary>
     public void AddButtons(FeatureScreen feature, params SceneObject[] more)
     {
         buttons[(int)feature] = [.. buttons[(int)feature], .. more];
         Refresh();
-    }
-
-    private void SetScreenObject(FeatureScreen feature, SceneObject screen)
-    {
-        switch (feature)
-        {
-            case FeatureScreen.Strategies: game.strategies = screen; break;
-            case FeatureScreen.Tickets: game.tickets = screen; break;
-            case FeatureScreen.LuckyWheel: game.luckyWheel = screen; break;
-            case FeatureScreen.Shop: game.shop = screen; break;
-            case FeatureScreen.TableOffer: game.offer = screen; break;
-        }
     }
 
     /// <summary>Shows the buttons of attached features, packs the upper bar's shown ones and hides the rest.</summary>

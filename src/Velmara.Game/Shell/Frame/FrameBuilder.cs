@@ -33,14 +33,12 @@ public static class FrameBuilder
 
         var bar = main.ControlsUp;
         frame.AddButtons(FeatureScreen.TableOffer, Slot(main, bar, "btnTableOffer"));
-        var statistics = TopButton(main, bar, "ingameBtnStatistics", FrameArt.IconStatistics, () => frame.Press(FeatureScreen.Statistics));
-        g.ingameBtnStatistics = [statistics];
-        frame.AddButtons(FeatureScreen.Statistics, statistics);
-        frame.AddButtons(FeatureScreen.LuckyWheel, g.ingameBtnLuckyWheel = TopButton(main, bar, "ingameBtnLuckyWheel", FrameArt.IconLuckyWheel, g.PressedBtnLuckyWheel));
-        frame.AddButtons(FeatureScreen.Tickets, g.ingameBtnTickets = TopButton(main, bar, "ingameBtnTickets", FrameArt.IconTickets, g.PressedBtnTickets));
-        frame.AddButtons(FeatureScreen.Shop, g.ingameBtnShop = TopButton(main, bar, "ingameBtnShop", FrameArt.IconShop, g.PressedBtnShop));
+        g.ingameBtnStatistics = [AddTopButton(main, FeatureScreen.Statistics, "ingameBtnStatistics", FrameArt.IconStatistics)];
+        g.ingameBtnLuckyWheel = AddTopButton(main, FeatureScreen.LuckyWheel, "ingameBtnLuckyWheel", FrameArt.IconLuckyWheel);
+        g.ingameBtnTickets = AddTopButton(main, FeatureScreen.Tickets, "ingameBtnTickets", FrameArt.IconTickets);
+        g.ingameBtnShop = AddTopButton(main, FeatureScreen.Shop, "ingameBtnShop", FrameArt.IconShop);
 
-        var piggyBank = TopButton(main, bar, "ingameBtnPiggyBank", FrameArt.IconPiggyBank, g.PressedBtnPiggyBank);
+        var piggyBank = TopButton(main, bar, "ingameBtnPiggyBank", FrameArt.IconPiggyBank, () => frame.Press(FeatureScreen.PiggyBank));
         g.ingameBtnPiggyBank = piggyBank;
         g.iconPiggyBank = piggyBank.Find("ingameBtnPiggyBankIcon");
         // The bank starts with its grey look; the control-bar effects switch it once the bank holds chips.
@@ -50,9 +48,21 @@ public static class FrameBuilder
         piggyBank.GetComponent<BtnAnimationScript>()!.IsPiggyBank = true;
         frame.AddButtons(FeatureScreen.PiggyBank, piggyBank);
 
-        frame.AddButtons(FeatureScreen.Options, g.ingameBtnOptions = TopButton(main, bar, "ingameBtnOptions", FrameArt.IconOptions, () => frame.Press(FeatureScreen.Options)));
+        g.ingameBtnOptions = AddTopButton(main, FeatureScreen.Options, "ingameBtnOptions", FrameArt.IconOptions);
 
         BuildQuitDialog(main, g);
+    }
+
+    /// <summary>
+    /// A feature's round button in the upper bar: hidden until the feature joins the frame, then packed with the
+    /// others in the order of <see cref="FeatureScreen"/>; its press goes to the feature.
+    /// </summary>
+    public static SceneObject AddTopButton(MainScene main, FeatureScreen feature, string name, string icon)
+    {
+        var frame = main.Game.Frame;
+        var button = TopButton(main, main.ControlsUp, name, icon, () => frame.Press(feature));
+        frame.AddButtons(feature, button);
+        return button;
     }
 
     /// <summary>A round button of the upper bar with its icon; its opacity group lets a strategy spin dim it.</summary>

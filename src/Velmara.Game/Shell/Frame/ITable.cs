@@ -50,5 +50,9 @@ public interface ITable
 
     void PlaySoundBtnInactive();
 
+    /// <summary>The shop opens from the table: it is told where the total read-out stands and opens; the piggy-bank
+    /// badge hides until the bank gains content (unless a bought bank waits), and the special offer's label hides.</summary>
+    void OpenShop();
+
     void SetSaveFlag();
 }

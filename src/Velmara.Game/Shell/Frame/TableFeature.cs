@@ -19,6 +19,9 @@ public abstract class TableFeature : Component
     /// <summary>The feature's own screen object (null while the feature has none on this table).</summary>
     public SceneObject? Screen => Table?.Frame.ScreenOf(Feature);
 
+    /// <summary>The feature's screen is on view over the table.</summary>
+    public virtual bool Visible => IsShown(Screen);
+
     internal void JoinTable(ITable table)
     {
         Table = table;
@@ -50,6 +53,13 @@ public abstract class TableFeature : Component
 
     /// <summary>True for a referenced object that is active in the scene; an empty reference is inactive.</summary>
     protected static bool IsShown(SceneObject? obj) => obj is not null && obj.IsAlive && obj.ActiveInHierarchy;
+
+    /// <summary>A sound of the feature plays while sounds are on and its object is in the scene.</summary>
+    protected static void PlaySound(SceneObject? source)
+    {
+        if (!PlayerController.Data.sounds || source is null || !source.ActiveInHierarchy) return;
+        source.GetComponent<Engine.Audio.AudioSource>()?.Play();
+    }
 
     protected static void Show(SceneObject? obj, bool value)
     {

@@ -30,7 +30,93 @@ public static class RecordCodec
     public static readonly string LibraryName = typeof(PlayerController).Assembly.FullName ?? "Velmara.Game";
 
     /// <summary>Writes the record into <paramref name="writer"/>'s buffer and returns the stream.</summary>
-    public static ReadOnlySpan<byte> Encode(PlayerData data, NrbfWriter writer) => Encode(data, writer, Layout, Fields);
+    public static ReadOnlySpan<byte> Encode(PlayerData data, NrbfWriter writer)
+    {
+        // A field read by reflection boxes its value (about 5 KB a save); the compiled writers read the fields as they are.
+        if (CompiledWriters.Ready is not { } writes)
+        {
+            CompiledWriters.Prepare();
+            return Encode(data, writer, Layout, Fields);
+        }
+        writer.Begin(Layout, LibraryName);
+        foreach (var write in writes) write(data, writer);
+        return writer.End();
+    }
+
+    /// <summary>
+    /// One writer call a member, reading its field without boxing, compiled once on a worker thread after the first
+    /// save (the start does not wait for it); until they are ready a save reads the fields by reflection.
+    /// </summary>
+    internal static class CompiledWriters
+    {
+        [KeepsAcrossRuns("the record's member writers, compiled once from its fields")]
+        private static Action<PlayerData, NrbfWriter>[]? ready;
+
+        [KeepsAcrossRuns("the compile of the member writers, started once")]
+        private static Task? compiling;
+
+        public static Action<PlayerData, NrbfWriter>[]? Ready => Volatile.Read(ref ready);
+
+        public static void Prepare()
+        {
+            if (compiling is not null) return;
+            var started = Task.Run(() => Volatile.Write(ref ready, Compile()));
+            Interlocked.CompareExchange(ref compiling, started, null);
+        }
+
+        /// <summary>Compiles the writers now (tests).</summary>
+        public static void WaitUntilReady()
+        {
+            Prepare();
+            compiling!.Wait();
+        }
+
+        private static Action<PlayerData, NrbfWriter>[] Compile()
+        {
+            var writes = new Action<PlayerData, NrbfWriter>[Fields.Length];
+            var data = System.Linq.Expressions.Expression.Parameter(typeof(PlayerData), "data");
+            var writer = System.Linq.Expressions.Expression.Parameter(typeof(NrbfWriter), "writer");
+            for (var i = 0; i < Fields.Length; i++)
+            {
+                var type = Layout.Members[i].Type;
+                var method = type == NrbfType.EnumArray
+                    ? typeof(NrbfWriter).GetMethod(nameof(NrbfWriter.EnumArray))!.MakeGenericMethod(typeof(Bets.StepType))
+                    : typeof(NrbfWriter).GetMethod(WriterMethodOf(type), [ParameterOf(type)])!;
+                var value = System.Linq.Expressions.Expression.Convert(System.Linq.Expressions.Expression.Field(data, Fields[i]), method.GetParameters()[0].ParameterType);
+                writes[i] = System.Linq.Expressions.Expression.Lambda<Action<PlayerData, NrbfWriter>>(
+                    System.Linq.Expressions.Expression.Call(writer, method, value), data, writer).Compile();
+            }
+            return writes;
+        }
+
+        private static string WriterMethodOf(NrbfType type) => type switch
+        {
+            NrbfType.Boolean => nameof(NrbfWriter.Boolean),
+            NrbfType.Int32 => nameof(NrbfWriter.Int32),
+            NrbfType.Int64 => nameof(NrbfWriter.Int64),
+            NrbfType.Single => nameof(NrbfWriter.Single),
+            NrbfType.Double => nameof(NrbfWriter.Double),
+            NrbfType.String => nameof(NrbfWriter.String),
+            _ => nameof(NrbfWriter.Array),
+        };
+
+        private static Type ParameterOf(NrbfType type) => type switch
+        {
+            NrbfType.Boolean => typeof(bool),
+            NrbfType.Int32 => typeof(int),
+            NrbfType.Int64 => typeof(long),
+            NrbfType.Single => typeof(float),
+            NrbfType.Double => typeof(double),
+            NrbfType.String => typeof(string),
+            NrbfType.BooleanArray => typeof(bool[]),
+            NrbfType.Int32Array => typeof(int[]),
+            NrbfType.Int64Array => typeof(long[]),
+            NrbfType.SingleArray => typeof(float[]),
+            NrbfType.DoubleArray => typeof(double[]),
+            NrbfType.JaggedInt32Array => typeof(int[][]),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no writer for this kind"),
+        };
+    }
 
     /// <summary>Writes the members of another layout whose members are fields of the record (older or edited files, in tests).</summary>
     internal static ReadOnlySpan<byte> Encode(PlayerData data, NrbfWriter writer, NrbfClassLayout layout)

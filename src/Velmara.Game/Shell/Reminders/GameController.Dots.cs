@@ -20,7 +20,7 @@ public sealed partial class GameController
     /// <summary>None of the screens that cover the dots is open, and the round is at rest.</summary>
     private bool DotsMayShow() =>
         currentGameState == GameState.Idle
-        && !IsShown(shop) && !IsShown(tickets) && !IsShown(luckyWheel) && !Frame.Shown(FeatureScreen.Options) && !Frame.Shown(FeatureScreen.Statistics);
+        && !Frame.Shown(FeatureScreen.Shop) && !Frame.Shown(FeatureScreen.Tickets) && !Frame.Shown(FeatureScreen.LuckyWheel) && !Frame.Shown(FeatureScreen.Options) && !Frame.Shown(FeatureScreen.Statistics);
 
     private void UpdateDots()
     {
@@ -75,6 +75,29 @@ public sealed partial class GameController
     private void EndReminderOf(FeatureScreen feature)
     {
         if (feature == FeatureScreen.Statistics) HideStatisticsDot();
+        else if (feature == FeatureScreen.Strategies) HideStrategiesDot();
+    }
+
+    /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
+    private void HideStrategiesDot()
+    {
+        var data = PlayerController.Data;
+        if (!data.strategiesFirstTimeOpen)
+        {
+            data.strategiesFirstTimeOpen = true;
+            SetSaveFlag();
+        }
+        if (IsShown(strategiesIconNotification)) StartSequence(nameof(HideStrategiesDotAnimation));
+    }
+
+    private IEnumerator HideStrategiesDotAnimation()
+    {
+        yield return Wait01;
+        strategiesIconNotification?.Transform.Scale(0f, 0.2f).SetEase(Ease.InBack);
+        StopSequence(nameof(PulseStrategiesBtnText));
+        yield return Wait02;
+        Show(strategiesIconNotification, false);
+        foreach (var c in strategiesBtnContent) c.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>

@@ -111,10 +111,7 @@ public sealed partial class GameController
         }
 
         Show(canvasRoulette, false);
-        Show(luckyWheel, false);
-        Show(tickets, false);
         Show(rouletteWinningNumber, false);
-        Show(strategies, false);
         Frame.TableStarts();
         Show(btnSpin, true);
         Show(tutorial, data.tutorial);

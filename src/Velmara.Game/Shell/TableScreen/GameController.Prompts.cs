@@ -32,7 +32,7 @@ public sealed partial class GameController
         var d = PlayerController.Data;
         if (win <= 0 || !d.rateGame || d.rateGameSessionsCounter >= 1 || d.rateGameSpinsCounter <= 4) return;
         if (StoreLinks.PagesOf(Runtime).Game is null) return;
-        if (d.strategyActive && IsShown(strategiesAutospinOverlay)) return;
+        if (d.strategyActive && IsShown(StrategiesAutospinOverlay)) return;
         if (rateGameDialog is null || IsShown(rateGameDialog)) return;
         StopSequence(nameof(RateGame));
         RateGameOpening = false;
@@ -41,7 +41,7 @@ public sealed partial class GameController
 
     private bool RateGameBlocked()
     {
-        return IsShown(shop) || IsShown(piggyBankTutorial) || PiggyBankFullTutorialPending;
+        return Frame.Shown(FeatureScreen.Shop) || IsShown(piggyBankTutorial) || PiggyBankFullTutorialPending;
     }
 
     /// <summary>The table is at rest and no screen, dialog or waiting answer lies over it.</summary>

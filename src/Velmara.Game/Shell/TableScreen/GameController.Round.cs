@@ -25,8 +25,8 @@ public sealed partial class GameController
     /// <summary>Counts the spins started in this scene; a round's settlement is applied once, for the round it belongs to.</summary>
     internal int roundNumber;
 
-    // The top-bar buttons a strategy spin dimmed: shop, tickets, piggy bank, lucky wheel, options.
-    private readonly bool[] dimmedByStrategy = new bool[5];
+    // The upper bar's feature buttons a strategy spin dimmed (the statistics' dim on their own).
+    private readonly List<Engine.Scenes.SceneObject> dimmedByStrategy = new();
 
     private static readonly WaitSeconds Wait005 = Wait.Seconds(0.05f);
 
@@ -46,8 +46,13 @@ public sealed partial class GameController
         return true;
     }
 
-    private bool StrategiesMenuVisible =>
-        IsShown(strategies) && IsShown(strategiesContent) && Opacity(strategiesContent) != 0f;
+    private bool StrategiesMenuVisible => Frame.Visible(FeatureScreen.Strategies);
+
+    /// <summary>The strategies' object, where a strategy run hears the round.</summary>
+    private Engine.Scenes.SceneObject? strategies => Frame.ScreenOf(FeatureScreen.Strategies);
+
+    /// <summary>Shown over the table while a strategy run spins by itself.</summary>
+    private Engine.Scenes.SceneObject? StrategiesAutospinOverlay => strategies?.GetComponent<Strategies.StrategiesController>()?.strategyOverlay;
 
     private bool PiggyBankFullTutorialPending => Tutorials.PiggyBankPending(PlayerController.Data) && PlayerController.Data.piggyBankFull;
 
@@ -71,13 +76,12 @@ public sealed partial class GameController
         PlaySoundClick();
         startedSpin = true;
         strategies?.Send(Msg.PressedSpinStrategy);
-        var top = TopBarButtons();
-        for (var i = 0; i < top.Length; i++)
+        dimmedByStrategy.Clear();
+        foreach (var button in Frame.ButtonsDimmedByStrategySpin())
         {
-            dimmedByStrategy[i] = false;
-            if (top[i] is null || Opacity(top[i]) != 1f) continue;
-            dimmedByStrategy[i] = true;
-            FadeGroup(top[i]!, 0.4f, 0.25f);
+            if (Opacity(button) != 1f) continue;
+            dimmedByStrategy.Add(button);
+            FadeGroup(button, 0.4f, 0.25f);
         }
         if (ingameBtnStatistics.Length > 0 && Opacity(ingameBtnStatistics[0]) == 1f)
         {
@@ -182,13 +186,9 @@ public sealed partial class GameController
 
     private void RestoreButtonsDimmedByStrategy()
     {
-        var top = TopBarButtons();
-        for (var i = 0; i < top.Length; i++)
-        {
-            if (!dimmedByStrategy[i] || top[i] is null) continue;
-            dimmedByStrategy[i] = false;
-            FadeGroup(top[i]!, 1f, 0.25f);
-        }
+        foreach (var button in dimmedByStrategy)
+            if (button.IsAlive) FadeGroup(button, 1f, 0.25f);
+        dimmedByStrategy.Clear();
         RestoreStatisticsButtons();
     }
 
@@ -245,7 +245,7 @@ public sealed partial class GameController
             }
         }
         SetSaveFlag();
-        if (!(data.strategyActive && IsShown(strategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
+        if (!(data.strategyActive && IsShown(StrategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
         CheckRateGame(win);
     }
 
@@ -281,9 +281,6 @@ public sealed partial class GameController
     }
 
     // ---- helpers --------------------------------------------------------------------------------
-
-    private Engine.Scenes.SceneObject?[] TopBarButtons() =>
-        [ingameBtnShop, ingameBtnTickets, ingameBtnPiggyBank, ingameBtnLuckyWheel, ingameBtnOptions];
 
     /// <summary>The opacity of an object's group (1 without one).</summary>
     private static float Opacity(Engine.Scenes.SceneObject? obj) => obj?.GetComponent<OpacityGroup>()?.Alpha ?? 1f;

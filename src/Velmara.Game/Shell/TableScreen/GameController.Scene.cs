@@ -90,22 +90,8 @@ public sealed partial class GameController
     // ---- feature screens and their blockers -------------------------------------------------
 
     public SceneObject? tutorial;
-    public SceneObject? luckyWheel;
-    public SceneObject? luckyWheelContent;
-    public SceneObject? luckyWheelOverlay;
     public SceneObject? dailyReward;
-    public SceneObject? shop;
     public SceneObject? selectTable;
-    public SceneObject? tickets;
-    public SceneObject? ticketsOverlay;
-    public SceneObject? ticketMaskCamera;
-    public SceneObject? offer;
-    public SceneObject? offerOverlay;
-    public SceneObject? btnRewardedVideo;
-    public SceneObject? btnRewardedVideoOverlay;
-    public SceneObject? strategies;
-    public SceneObject? strategiesContent;
-    public SceneObject? strategiesAutospinOverlay;
     public SceneObject? piggyBankTutorial;
     public SceneObject? rateGameDialog;
     public SceneObject? crossPromo;
@@ -118,11 +104,8 @@ public sealed partial class GameController
     public SceneObject? soundDialogOpen;
     public SceneObject? soundDialogClose;
     public SceneObject? soundClick;
-    public SceneObject? soundNo;
     public SceneObject? soundUndoClear;
     public SceneObject? soundBubbleClose;
-    public SceneObject? soundPiggyBank;
-    public SceneObject? soundShop;
     public SceneObject? soundBtnInactive;
     public SceneObject? soundNotification;
 

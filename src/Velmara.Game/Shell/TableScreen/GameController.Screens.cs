@@ -42,34 +42,7 @@ public sealed partial class GameController
     private void RegisterTableScreens()
     {
         var s = Screens;
-        // A strategy run leaves its menu to the keys of the screens below.
-        s.Register("strategies", coversTable: true, BackKeyOrder.Strategies,
-            isOpen: () => IsShown(strategies) && !PlayerController.Data.strategyActive,
-            close: () => strategies!.Send(Msg.PressedBtnX),
-            coversWhile: () => StrategiesMenuVisible);
-        // The shop, the daily reward and the table offers all hear the shop's close on the main table object.
-        s.Register("shop", coversTable: false, BackKeyOrder.Shop,
-            isOpen: () => IsShown(shop),
-            close: () => Obj.Send(Msg.PressedBtnX));
-        // While a spin's answer is awaited (the overlay) the key does nothing.
-        s.Register("luckyWheel", coversTable: true, BackKeyOrder.LuckyWheel,
-            isOpen: () => IsShown(luckyWheelContent),
-            close: () =>
-            {
-                if (!IsShown(luckyWheelOverlay)) luckyWheel?.Send(Msg.PressedBtnX);
-            },
-            coversWhile: () => IsShown(luckyWheel));
-        s.Register("tickets", coversTable: true, BackKeyOrder.Tickets,
-            isOpen: () => IsShown(tickets),
-            close: () =>
-            {
-                if (!IsShown(ticketsOverlay)) tickets!.Send(Msg.PressedBtnX);
-            });
         s.Register("dailyReward", coversTable: false, BackKeyOrder.DailyReward, isOpen: () => IsShown(dailyReward), close: null);
         s.Register("selectTable", coversTable: true, BackKeyOrder.SelectTable, isOpen: () => IsShown(selectTable), close: null);
-        s.Register("offer", coversTable: false, BackKeyOrder.WaitingOffer,
-            isOpen: () => IsShown(offer) && IsShown(offerOverlay), close: null);
-        s.Register("rewardedVideo", coversTable: false, BackKeyOrder.WaitingOffer,
-            isOpen: () => IsShown(btnRewardedVideo) && IsShown(btnRewardedVideoOverlay), close: null);
     }
 }

@@ -27,12 +27,6 @@ public sealed partial class GameController
 
     internal void PlaySoundBtnInactive() => PlaySound(soundBtnInactive);
 
-    internal void PlaySoundNo() => PlaySound(soundNo);
-
-    internal void PlaySoundShop() => PlaySound(soundShop);
-
-    internal void PlaySoundPiggyBank() => PlaySound(soundPiggyBank);
-
     internal void PlaySoundUndoClear() => PlaySound(soundUndoClear);
 
     /// <summary>At most one notification sound starts per 0.1 s.</summary>

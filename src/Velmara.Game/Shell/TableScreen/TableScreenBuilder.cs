@@ -140,7 +140,7 @@ public static class TableScreenBuilder
         // Left, from the edge inwards: Strategies, Undo, Clear.
         var x = Margin;
         (g.btnStrategies, g.btnStrategiesContent) = Button(main, bar, "btnStrategies", left: true, x, WideButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconStrategies, TextKeys.TableStrategies, g.PressedBtnStrategies);
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconStrategies, TextKeys.TableStrategies, () => g.Frame.Press(FeatureScreen.Strategies));
         x += WideButtonSize.X + Gap;
         (g.btnUndo, g.btnUndoContent) = Button(main, bar, "btnUndo", left: true, x, ButtonSize,
             SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconUndo, TextKeys.TableUndo, g.PressedBtnUndo);
@@ -212,14 +212,11 @@ public static class TableScreenBuilder
         var root = main.CreateRoot("sounds");
         g.soundClick = Sound(main, root, "soundClick", SoundNames.Click);
         g.soundBtnInactive = Sound(main, root, "soundBtnInactive", SoundNames.ButtonInactive);
-        g.soundNo = Sound(main, root, "soundNo", SoundNames.No);
         g.soundUndoClear = Sound(main, root, "soundUndoClear", SoundNames.UndoClear);
         g.soundDialogOpen = Sound(main, root, "soundDialogOpen", SoundNames.DialogOpen);
         g.soundDialogClose = Sound(main, root, "soundDialogClose", SoundNames.DialogClose);
         g.soundBubbleClose = Sound(main, root, "soundBubbleClose", SoundNames.BubbleClose);
         g.soundNotification = Sound(main, root, "soundNotification", SoundNames.Notification);
-        g.soundShop = Sound(main, root, "soundShop", SoundNames.Shop);
-        g.soundPiggyBank = Sound(main, root, "soundPiggyBank", SoundNames.PiggyBank);
     }
 
     private static SceneObject Sound(MainScene main, SceneObject root, string name, string clip)

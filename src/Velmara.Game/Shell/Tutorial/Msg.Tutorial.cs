@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game;
 
@@ -6,5 +7,6 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>The table kind changed: the red field's overlay moves to the red field of the table now chosen.</summary>
-    public static readonly Message InitTutorialParametersForSelectedTable = new("InitTutorialParametersForSelectedTable");
+    public static readonly Message InitTutorialParametersForSelectedTable = new Message("InitTutorialParametersForSelectedTable")
+        .To<TutorialScript>(c => c.InitTutorialParametersForSelectedTable());
 }

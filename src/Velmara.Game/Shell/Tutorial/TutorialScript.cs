@@ -202,7 +202,7 @@ public sealed class TutorialScript : Component
         }
     }
 
-    private IEnumerator HideShadow()
+    internal IEnumerator HideShadow()
     {
         shadow?.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_SHADOW_FADE);
         yield return Wait.Seconds(DURATION_SHADOW_FADE);

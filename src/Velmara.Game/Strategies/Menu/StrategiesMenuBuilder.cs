@@ -72,7 +72,6 @@ public static class StrategiesMenuBuilder
         backdrop.Sprite = StrategiesMenuArt.Backdrop;
         content.AddComponent<Button>().Click += c.PressedOtherObject;
         c.strategiesContent = content;
-        main.Game.strategiesContent = content;
 
         var pivot = Element(s, "pivot", root);
         pivot.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-520f, 40f), Vector2.Zero);

@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Wheel;
 
 namespace Velmara.Game;
 
@@ -6,8 +7,10 @@ namespace Velmara.Game;
 public static partial class Msg
 {
     /// <summary>To the statistics menu object: the screen flies in and counts its figures up.</summary>
-    public static readonly Message OpenStatistics = new("OpenStatistics");
+    public static readonly Message OpenStatistics = new Message("OpenStatistics")
+        .To<StatisticsController>(c => c.OpenStatistics());
 
     /// <summary>To the main table object, once the screen has flown out: the table shows its layout and buttons again.</summary>
-    public static readonly Message CloseDialogStatistics = new("CloseDialogStatistics");
+    public static readonly Message CloseDialogStatistics = new Message("CloseDialogStatistics")
+        .To<StatisticsFeature>(c => c.CloseDialogStatistics());
 }

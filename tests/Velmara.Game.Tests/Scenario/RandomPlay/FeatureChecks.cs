@@ -66,7 +66,7 @@ internal sealed class LuckyWheelCheck : IPlayCheck
         var records = h.Messages.Records;
         var bought = false;
         for (; messagesSeen < records.Count; messagesSeen++)
-            if (records[messagesSeen].Name == Msg.OnPurchaseCompletedLuckyWheel.Name && records[messagesSeen].Arg as string == LuckyWheelController.ItemBasicSpin)
+            if (records[messagesSeen].Name == nameof(LuckyWheelController.OnPurchaseCompletedLuckyWheel) && records[messagesSeen].Arg as string == LuckyWheelController.ItemBasicSpin)
                 bought = true;
         return bought;
     }
@@ -170,10 +170,10 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
     /// <summary>A screen over the table other than the rate prompt itself.</summary>
     private static string? Covering(GameController g)
     {
-        if (g.shop is { ActiveInHierarchy: true }) return "the shop";
+        if (g.Frame.ScreenOf(FeatureScreen.Shop) is { ActiveInHierarchy: true }) return "the shop";
         foreach (var (name, o) in new (string, SceneObject?)[]
                  {
-                     ("the lucky wheel", g.luckyWheel), ("the tickets", g.tickets), ("the options", g.Frame.ScreenOf(FeatureScreen.Options)),
+                     ("the lucky wheel", g.Frame.ScreenOf(FeatureScreen.LuckyWheel)), ("the tickets", g.Frame.ScreenOf(FeatureScreen.Tickets)), ("the options", g.Frame.ScreenOf(FeatureScreen.Options)),
                      ("the statistics", g.Statistics().Screen), ("the daily reward", g.dailyReward), ("the quit question", g.dialogQuit),
                  })
             if (o is { ActiveInHierarchy: true }) return name;

@@ -93,7 +93,7 @@ internal sealed class MoneyCheck : IPlayCheck
         var layout = g.Obj.GetComponent<LayoutScript>();
         string? wrong = null;
         if (d.bet > d.balance) wrong = $"bet {d.bet} above the balance {d.balance}";
-        else if (Idle(d) && g.strategies?.GetComponent<StrategiesController>() is not { placingChips: true } && layout is not null)
+        else if (Idle(d) && g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<StrategiesController>() is not { placingChips: true } && layout is not null)
         {
             if (layout.model.TotalStake != d.bet) wrong = $"bet {d.bet}, the chips on the layout stake {layout.model.TotalStake}";
             else if (d.betsInLayout != layout.model.HasChips) wrong = $"betsInLayout {d.betsInLayout} with {layout.model.ActiveChipCount} chips on the layout";

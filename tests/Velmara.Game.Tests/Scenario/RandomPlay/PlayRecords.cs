@@ -85,8 +85,8 @@ internal static class PlayRecords
         h.WriteRecord(d);
         h.LoadMain();
         h.RunFor(1);
-        h.Game.strategies!.SetActive(true);
-        h.Game.strategies.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
+        h.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
+        h.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
         Assert.True(h.RunUntil(() => h.Data.strategyActive, 5), "the strategy run did not start");
         h.RunFor(1);
         h.Kill();

@@ -370,7 +370,7 @@ internal sealed class PlaySession : IDisposable
                 g = H.Game;
             }
             var reachable = PlayControls.Reachable(H);
-            var spin = PlayerController.Data.strategyActive ? g.strategies?.GetComponent<Velmara.Game.Strategies.StrategiesController>()?.btnSpin : g.btnSpin;
+            var spin = PlayerController.Data.strategyActive ? g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<Velmara.Game.Strategies.StrategiesController>()?.btnSpin : g.btnSpin;
             // Something lies over the table: a registered screen, the quit question, or anything that takes the tap meant for Spin.
             var covered = g.Screens.AnyCoversTable() || g.Screens.OpenToBackKey() is not null || g.dialogQuit is { ActiveInHierarchy: true }
                 || (spin is not null && !reachable.Any(c => c.Control == spin));
@@ -384,7 +384,7 @@ internal sealed class PlaySession : IDisposable
             }
             var closer = reachable.FirstOrDefault(c => Closers.Contains(c.Control.Name));
             // A ticket in play keeps its screen until it is scratched: the player scratches that ticket all first.
-            var ticket = g.tickets?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is { } active
+            var ticket = g.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is { } active
                 ? reachable.FirstOrDefault(c => c.Control == active.scratchSurface) : default;
             if (ticket.Control is not null) Scratch(ticket.Control);
             else if (closer.Control is not null)

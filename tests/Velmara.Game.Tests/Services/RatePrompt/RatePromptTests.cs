@@ -85,7 +85,7 @@ public sealed class RatePromptTests
 
         var target = button == "btnSpin" ? r.Game.btnSpin! : r.Host.Find(button);
         bool Covered() => GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin
-            || r.Game.shop!.ActiveInHierarchy || r.Game.luckyWheel!.ActiveInHierarchy;
+            || r.Game.Frame.ScreenOf(FeatureScreen.Shop)!.ActiveInHierarchy || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy;
         for (var frame = 0; frame < 120; frame++)
         {
             if (frame % 3 == 0) r.Host.Tap(target);

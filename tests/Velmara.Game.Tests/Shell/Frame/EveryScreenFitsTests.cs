@@ -54,7 +54,7 @@ internal static class EveryScreen
     public static readonly Opening[] Openings =
     [
         new("table", h => [Rest(h)], Roots: h => ScreenFit.TableRoots(h.Game)),
-        new("strategies", h => Open(h, "strategies", g => g.PressedBtnStrategies(), settle: 2.5)),
+        new("strategies", h => Open(h, "strategies", g => g.Frame.Press(FeatureScreen.Strategies), settle: 2.5)),
         new("statistics", h => Open(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics))),
         new("shop", ShopStates),
         new("luckyWheel", LuckyWheelStates),
@@ -85,7 +85,7 @@ internal static class EveryScreen
             return ["open"];
         }),
         // The welcome offer's button and panel at the table, and its dialog.
-        new("offer", h => OfferStates(h), Roots: h => [h.Game.offer, h.Game.Obj.GetComponent<OfferDisplayScript>()!.dialog]),
+        new("offer", h => OfferStates(h), Roots: h => [h.Game.Frame.ScreenOf(FeatureScreen.TableOffer), h.Game.Obj.GetComponent<OfferDisplayScript>()!.dialog]),
         new("offerDialog", h => OfferStates(h).Skip(1)),
         // The table's video button in the table offers' video phase.
         new("rewardedVideo", h =>
@@ -94,7 +94,7 @@ internal static class EveryScreen
             h.Find("rewardedVideoTable").SetActive(true);
             h.RunFor(1);
             return ["on the table"];
-        }, Roots: h => [h.Game.btnRewardedVideo]),
+        }, Roots: h => [h.Component<Velmara.Game.Services.BtnRewardedVideoScript>().btnRewardedVideo]),
         new("retention", h =>
         {
             Assert.True(h.RunUntil(() => h.Game.Screens.IsOpen("retention"), 15), "the retention gift did not open");
@@ -108,7 +108,7 @@ internal static class EveryScreen
             d.piggyBankBalance = PiggyBankRules.TutorialCap;
             d.piggyBankFull = true;
             d.firstPurchaseBonusClaimed = true;
-        }, Roots: h => [h.Game.piggyBankTutorial, h.Game.shop]),
+        }, Roots: h => [h.Game.piggyBankTutorial, h.Game.Frame.ScreenOf(FeatureScreen.Shop)]),
         // The daily reward lives in the shop: its registration names no object of its own.
         new("dailyReward", h =>
         {
@@ -155,7 +155,7 @@ internal static class EveryScreen
     private static IEnumerable<string> ShopStates(GameHarness h)
     {
         UntilAtRest(h);
-        h.Game.PressedBtnShop();
+        h.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(h);
         Assert.True(h.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult, 10), "the shop did not open");
         h.RunFor(1);
@@ -172,7 +172,7 @@ internal static class EveryScreen
 
     private static IEnumerable<string> LuckyWheelStates(GameHarness h)
     {
-        foreach (var state in Open(h, "luckyWheel", g => g.PressedBtnLuckyWheel())) yield return state;
+        foreach (var state in Open(h, "luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel))) yield return state;
         // The free spin, and the win dialog over the wheels.
         h.TapUi("btnSpinBasic");
         var dialog = h.Find("luckyWheel").GetComponent<LuckyWheelDialogScript>()!;
@@ -185,7 +185,7 @@ internal static class EveryScreen
     {
         UntilAtRest(h);
         var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
-        h.Game.PressedBtnTickets();
+        h.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(h.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
         h.RunFor(1);
         yield return "open";

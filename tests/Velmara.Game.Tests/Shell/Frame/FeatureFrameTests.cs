@@ -12,11 +12,37 @@ public sealed class StubFeatureScreen : Component
 {
     public Message? CloseNotice;
 
+    static StubFeatureScreen() => Msg.PressedBtnX.To<StubFeatureScreen>(c => c.PressedBtnX());
+
     public void PressedBtnX()
     {
         Obj.SetActive(false);
         if (CloseNotice is not null) GameController.game!.Obj.Send(CloseNotice);
     }
+}
+
+/// <summary>A feature of the test's own in the options' place: it counts what the table tells it and opens its screen through the frame's press.</summary>
+public sealed class StubFeature : TableFeature
+{
+    public override FeatureScreen Feature => FeatureScreen.Options;
+
+    public int Opened, RoundStarts, BackKeysAtRest;
+
+    private static readonly PressPrelude Prelude = new() { MarksUpperBar = true, Bubbles = (true, false), HidesHighlights = true, SavesLayout = true };
+
+    protected override void Register(ScreenRegistry screens) =>
+        screens.Register("stub", coversTable: true, GameController.BackKeyOrder.Shop, isOpen: () => IsShown(Screen), close: () => Show(Screen, false));
+
+    public override void Press()
+    {
+        if (Screen is not { } screen || !Table.Frame.BeginPress(Feature, screen, Prelude)) return;
+        Opened++;
+        screen.SetActive(true);
+    }
+
+    protected internal override void OnRoundStart() => RoundStarts++;
+
+    protected internal override void OnBackKeyAtRest() => BackKeysAtRest++;
 }
 
 /// <summary>The feature buttons, the open and close routing of the feature screens, and the table's sounds.</summary>
@@ -30,6 +56,7 @@ public sealed class FeatureFrameTests : IDisposable
 
     private SceneObject Attach(FeatureScreen feature, string name, Message? closeNotice = null)
     {
+        t.StandInScreens();
         var screen = t.Host.Runtime.CreateObject(name);
         screen.AddComponent<StubFeatureScreen>().CloseNotice = closeNotice;
         screen.SetActive(false);
@@ -223,7 +250,7 @@ public sealed class FeatureFrameTests : IDisposable
     public void TheBackKeyClosesTheOpenScreenThroughItsCloseNoticeAndOnlyThenAsksToQuit()
     {
         var wheel = Attach(FeatureScreen.LuckyWheel, "luckyWheel", Msg.CloseLuckyWheelGC);
-        G.luckyWheelContent = t.Host.Runtime.CreateObject("luckyWheelContent", wheel);
+        G.LuckyWheel().Content = t.Host.Runtime.CreateObject("luckyWheelContent", wheel);
         var tickets = Attach(FeatureScreen.Tickets, "tickets", Msg.CloseTicketsGC);
 
         t.Host.TapUi("ingameBtnTickets");
@@ -244,6 +271,49 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.True(G.dialogQuit.ActiveSelf);
     }
 
+    private (StubFeature, SceneObject) JoinStub()
+    {
+        var screen = t.Host.Runtime.CreateObject("stubScreen");
+        screen.SetActive(false);
+        var stub = t.MainTable.AddComponent<StubFeature>();
+        G.Frame.Join(stub, screen);
+        return (stub, screen);
+    }
+
+    [Fact]
+    public void AFeatureThatJoinsTheFrameTakesItsButtonRunsThePreludeCoversTheTableAndTakesTheBackKey()
+    {
+        var (stub, screen) = JoinStub();
+        t.Host.TapUi("ingameBtnOptions");
+        Assert.Equal(1, stub.Opened);
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(1, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(1, t.Count(Msg.HideAllHighlights));
+        Assert.Equal([true], t.Messages.Named(Msg.CloseBubbleShop).Select(m => (bool)m.Arg!).ToArray());
+        Assert.False(G.IsBtnReady());
+        t.Host.TapUi("ingameBtnOptions"); // the table is covered: a second press opens nothing
+        Assert.Equal(1, stub.Opened);
+
+        t.Host.PressBack();
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(0, stub.BackKeysAtRest);
+        Assert.True(G.IsBtnReady());
+        t.Host.PressBack();
+        Assert.Equal(1, stub.BackKeysAtRest);
+        Assert.True(G.dialogQuit!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFeatureThatJoinsTheFrameHearsASpinStart()
+    {
+        var (stub, _) = JoinStub();
+        t.PlaceChips(100);
+        t.Host.RunFor(0.4);
+        t.Host.Tap("btnSpin");
+        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(1, stub.RoundStarts);
+    }
+
     [Fact]
     public void NotificationSoundsAskedForWithinATenthOfASecondPlayOnceAndNoSoundPlaysWhileSoundsAreOff()
     {
@@ -262,10 +332,10 @@ public sealed class FeatureFrameTests : IDisposable
         t.Data.sounds = false;
         t.Host.RunFor(0.2);
         var before = t.Host.Audio.Played.Count;
-        t.Send(Msg.PlaySoundClick);
-        t.Send(Msg.PlaySoundBubbleClose);
-        t.Send(Msg.PlaySoundDialogOpen);
-        t.Send(Msg.PlaySoundDialogClose);
+        t.Game.PlaySoundClick();
+        t.Game.PlaySoundBubbleClose();
+        t.Game.PlaySoundDialogOpen();
+        t.Game.PlaySoundDialogClose();
         t.Send(Msg.PlaySoundNotification);
         Assert.Equal(before, t.Host.Audio.Played.Count);
     }

@@ -86,10 +86,10 @@ public sealed class FrameAllocationTests
                 Assert.True(GameController.IsRouletteSpins(), "the wheel did not start");
                 break;
             case "lucky wheel at rest":
-                OpenAndSettle(h, "luckyWheel", g => g.PressedBtnLuckyWheel());
+                OpenAndSettle(h, "luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel));
                 break;
             case "lucky wheel turning":
-                OpenAndSettle(h, "luckyWheel", g => g.PressedBtnLuckyWheel());
+                OpenAndSettle(h, "luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel));
                 h.TapUi("btnSpinBasic");
                 h.RunFor(0.5);
                 Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
@@ -98,11 +98,11 @@ public sealed class FrameAllocationTests
                 OpenAndSettle(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics), settle: 4);
                 break;
             case "strategies at rest":
-                OpenAndSettle(h, "strategies", g => g.PressedBtnStrategies(), settle: 3);
+                OpenAndSettle(h, "strategies", g => g.Frame.Press(FeatureScreen.Strategies), settle: 3);
                 break;
             case "tickets at rest":
                 var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
-                h.Game.PressedBtnTickets();
+                h.Game.Frame.Press(FeatureScreen.Tickets);
                 Assert.True(h.RunUntil(() => menu.enabledUpdate, 5), "the tickets did not open");
                 h.RunFor(2);
                 break;

@@ -182,11 +182,11 @@ public sealed class DamagedRecordTests : IDisposable
     private static void OpenShop(RoundRig r)
     {
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
-        r.Game.PressedBtnShop();
+        r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && Shop(r).btnItemBasic[0].Enabled && !Shop(r).bWaitingForResult, 10));
     }
 
-    private static StrategiesController Strategies(RoundRig r) => r.Game.strategies!.GetComponent<StrategiesController>()!;
+    private static StrategiesController Strategies(RoundRig r) => r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
 
     private static string Text(Velmara.Engine.Scenes.SceneObject? o) => o!.GetComponent<Velmara.Engine.Ui.Text>()!.Value;
 
@@ -231,7 +231,7 @@ public sealed class DamagedRecordTests : IDisposable
                 return r.Host.RunUntil(() => r.Data.ticketCount[0] == 1 && r.Host.Find("iconTicketsNotification").ActiveSelf, 8);
             case FirstVariantSelected:
             {
-                r.Game.PressedBtnStrategies();
+                r.Game.Frame.Press(FeatureScreen.Strategies);
                 var c = Strategies(r);
                 if (!r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5)) return false;
                 r.Host.RunFor(0.3);

@@ -232,7 +232,7 @@ public sealed class ControlsTests : IDisposable
         Assert.True(activeBtnStrategies);
         t.Host.Tap("btnStrategies");
         Assert.Equal(0, Played(SoundNames.ButtonInactive));
-        var menu = t.Game.strategies!.GetComponent<Velmara.Game.Strategies.StrategiesController>()!;
+        var menu = t.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<Velmara.Game.Strategies.StrategiesController>()!;
         Assert.True(t.Host.RunUntil(() => menu.MenuOpen, 3));
     }
 
@@ -255,12 +255,12 @@ public sealed class ControlsTests : IDisposable
         {
             case "statistics dialog": g.Statistics().DialogOpen = true; break;
             case "table choice": g.selectTable = screen; break;
-            case "lucky wheel": g.luckyWheel = screen; break;
-            case "tickets": g.tickets = screen; break;
+            case "lucky wheel": g.Frame.Attach(FeatureScreen.LuckyWheel, screen); break;
+            case "tickets": g.Frame.Attach(FeatureScreen.Tickets, screen); break;
             case "options": g.Frame.Attach(FeatureScreen.Options, screen); break;
             case "strategies menu":
-                g.strategies = screen;
-                g.strategiesContent = t.Host.Runtime.CreateObject("content", screen);
+                g.Frame.Attach(FeatureScreen.Strategies, screen);
+                g.Strategies().Content = t.Host.Runtime.CreateObject("content", screen);
                 break;
             case "placeholder": g.placeholder!.SetActive(true); break;
             case "full piggy bank in its tutorial":

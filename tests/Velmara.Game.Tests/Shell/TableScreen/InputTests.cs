@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmara.Game.Offers;
+using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using static Velmara.Game.Shell.GameController;
 
@@ -135,19 +137,20 @@ public sealed class InputTests : IDisposable
     {
         var g = t.Game;
         var runtime = t.Host.Runtime;
-        g.strategies = runtime.CreateObject("strategies");
+        t.StandInScreens();
+        g.Frame.Attach(FeatureScreen.Strategies, runtime.CreateObject("strategies"));
         t.Host.PressBack();
         Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
 
         // During a strategy run the key passes the strategies by.
         t.Data.strategyActive = true;
-        g.luckyWheel = runtime.CreateObject("luckyWheel");
-        g.luckyWheelContent = runtime.CreateObject("luckyWheelContent", g.luckyWheel);
+        g.Frame.Attach(FeatureScreen.LuckyWheel, runtime.CreateObject("luckyWheel"));
+        g.LuckyWheel().Content = runtime.CreateObject("luckyWheelContent", g.Frame.ScreenOf(FeatureScreen.LuckyWheel));
         t.Host.PressBack();
         Assert.Equal(["strategies", "luckyWheel"], TargetsOf(Msg.PressedBtnX));
 
         // The lucky wheel's blocker holds the key back.
-        g.luckyWheelOverlay = runtime.CreateObject("luckyWheelOverlay", g.luckyWheel);
+        g.LuckyWheel().Overlay = runtime.CreateObject("luckyWheelOverlay", g.Frame.ScreenOf(FeatureScreen.LuckyWheel));
         t.Host.PressBack();
         Assert.Equal(2, t.Count(Msg.PressedBtnX));
         Assert.Equal(0, t.Count(Msg.HideAllHighlights));
@@ -166,18 +169,19 @@ public sealed class InputTests : IDisposable
         var g = t.Game;
         foreach (var name in open.Split(','))
         {
+            t.StandInScreens();
             var obj = t.Host.Runtime.CreateObject(name);
             switch (name)
             {
                 case "statisticsMenu": g.Frame.Attach(FeatureScreen.Statistics, obj); break;
-                case "shop": g.shop = obj; break;
-                case "tickets": g.tickets = obj; break;
-                case "ticketsOverlay": g.ticketsOverlay = obj; break;
+                case "shop": g.Frame.Attach(FeatureScreen.Shop, obj); break;
+                case "tickets": g.Frame.Attach(FeatureScreen.Tickets, obj); break;
+                case "ticketsOverlay": g.Tickets().Overlay = obj; break;
                 case "dailyReward": g.dailyReward = obj; break;
-                case "offer": g.offer = obj; break;
-                case "offerOverlay": g.offerOverlay = obj; break;
-                case "btnRewardedVideo": g.btnRewardedVideo = obj; break;
-                case "btnRewardedVideoOverlay": g.btnRewardedVideoOverlay = obj; break;
+                case "offer": g.Frame.Attach(FeatureScreen.TableOffer, obj); break;
+                case "offerOverlay": g.Feature<TableOfferFeature>(FeatureScreen.TableOffer).Overlay = obj; break;
+                case "btnRewardedVideo": t.Harness.Component<BtnRewardedVideoScript>().btnRewardedVideo = obj; break;
+                case "btnRewardedVideoOverlay": t.Harness.Component<BtnRewardedVideoScript>().overlay = obj; break;
             }
         }
         t.Host.PressBack();

@@ -30,7 +30,7 @@ public sealed class ReadoutTests : IDisposable
     private void SetBalance(long balance)
     {
         var g = t.Game;
-        t.Send(Msg.UpdateBalance, balance - t.Data.balance);
+        t.Game.UpdateBalance(balance - t.Data.balance);
         t.Host.RunFor(1.0);
         Assert.Equal(balance, g.ShownTotal);
     }
@@ -45,7 +45,7 @@ public sealed class ReadoutTests : IDisposable
     public void TheBalanceCountsInQuarterStepsOrOneChipAtATimeWithinThree(long from, long to, long[] steps)
     {
         SetBalance(from);
-        t.Send(Msg.UpdateBalance, to - from);
+        t.Game.UpdateBalance(to - from);
         // The record holds the new balance at once; only the read-out counts, its first step at once.
         Assert.Equal(to, t.Data.balance);
         Assert.Equal(steps, TotalSteps());
@@ -56,7 +56,7 @@ public sealed class ReadoutTests : IDisposable
     {
         SetBalance(1000);
         t.Data.selectedChipId = 7; // the 5,000 chip
-        t.Send(Msg.UpdateBalance, 1000L);
+        t.Game.UpdateBalance(1000L);
         t.Host.RunFor(0.19); // four steps of 0.05 s
         Assert.Equal(7, t.Data.selectedChipId);
         t.Host.RunFor(0.1);
@@ -67,7 +67,7 @@ public sealed class ReadoutTests : IDisposable
     public void ADebitBelowZeroLeavesTheBalanceAtZero()
     {
         SetBalance(300);
-        t.Send(Msg.UpdateBalance, -500L);
+        t.Game.UpdateBalance(-500L);
         Assert.Equal(0, t.Data.balance);
         t.Host.RunFor(0.5);
         Assert.Equal(0, t.Game.ShownTotal);
@@ -77,9 +77,9 @@ public sealed class ReadoutTests : IDisposable
     public void ACreditDuringACountMovesTheTargetAndTheCountEndsOnIt()
     {
         SetBalance(1000);
-        t.Send(Msg.UpdateBalance, 1000L);
+        t.Game.UpdateBalance(1000L);
         t.Host.RunFor(0.06);
-        t.Send(Msg.UpdateBalance, 100L);
+        t.Game.UpdateBalance(100L);
         var steps = TotalSteps();
         Assert.Equal(2100, steps[^1]);
         Assert.Equal(steps.OrderBy(v => v).ToList(), steps);
@@ -103,7 +103,7 @@ public sealed class ReadoutTests : IDisposable
         t.PlaceChips(1000);
         t.Data.allIn = true;
         t.Host.RunFor(0.5);
-        t.Send(Msg.UpdateBalance, 200L);
+        t.Game.UpdateBalance(200L);
         Assert.Equal(1000, t.Data.bet);
         t.Host.RunFor(0.5);
         Assert.Equal(1200, t.Data.bet);
@@ -133,7 +133,7 @@ public sealed class ReadoutTests : IDisposable
         var before = t.Data.balance;
         foreach (var amount in new[] { 0L, -50L, 300L })
         {
-            t.Send(Msg.SetNewBalanceValueGC, amount);
+            t.Game.SetNewBalanceValueGC(amount);
             t.Host.RunFor(0.5);
             Assert.Equal((before, before), (t.Data.balance, t.Game.ShownTotal));
         }

@@ -56,9 +56,10 @@ public sealed class StartTests : IDisposable
     [InlineData(0, false, 100, 5000, 3, 0, false)]
     public void AnActiveStrategyRunGoesToTheStrategiesAtTheStart(int strategy, bool active, long stake, long balance, int spins, int sequence, bool sent)
     {
+        t.StandInScreens();
         var strategies = t.Host.Runtime.CreateObject("strategies");
         strategies.SetActive(false);
-        t.Game.strategies = strategies;
+        t.Game.Frame.Attach(FeatureScreen.Strategies, strategies);
         t.Data.strategyActive = active;
         t.Data.selectedStrategy = strategy;
         t.Data.selectedStrategyActualBet = stake;

@@ -38,6 +38,12 @@ internal sealed class TableHost : IDisposable
 
     public void Send<T>(Message<T> message, T arg) => MainTable.Send(message, arg);
 
+    /// <summary>
+    /// Feature screens stood in by bare objects: the messages the table sends them are counted, and no
+    /// component there receives them, so a message that reaches nobody is no error in this test.
+    /// </summary>
+    public void StandInScreens() => Messages.RequireReceivers = false;
+
     /// <summary>The start is over: the bars are in and the first guard has run out.</summary>
     public TableHost Started()
     {

@@ -11,7 +11,7 @@ public sealed class StrategyCardLooksTests
 {
     private static StrategiesController OpenMenu(StrategySceneRig r)
     {
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(0.5);

@@ -14,7 +14,7 @@ public sealed class CarouselEdgesAndSwipesTests
         r.Host.Screen.Width = width;
         r.Host.Screen.Height = height;
         r.Host.Step();
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(1);
@@ -75,8 +75,8 @@ public sealed class CarouselEdgesAndSwipesTests
         Assert.All(c.contentFade, f => Assert.Equal(c.contentFadeWidthDetail, Width(f), 1));
 
         c.PressedBtnX();
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
-        r.Game.PressedBtnStrategies();
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         Assert.True(r.Host.RunUntil(() => c.MenuOpen, 5));
         Assert.All(c.contentFade, f => Assert.Equal(c.contentFadeWidthDetail, Width(f), 1));
         card.PressedBtnDetail();

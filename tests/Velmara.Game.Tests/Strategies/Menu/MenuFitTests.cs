@@ -1,3 +1,4 @@
+using Velmara.Game.Shell;
 using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
@@ -55,7 +56,7 @@ public sealed class StrategiesMenuFitSceneTests
 {
     private static StrategiesController OpenMenu(StrategySceneRig r)
     {
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && !c.disabledNextStrategy, 5));
         r.Host.RunFor(0.5);

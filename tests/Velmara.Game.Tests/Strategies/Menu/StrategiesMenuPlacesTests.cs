@@ -1,3 +1,4 @@
+using Velmara.Game.Shell;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
@@ -15,7 +16,7 @@ public sealed class StrategiesMenuPlacesTests
         r.Host.Screen.Width = width;
         r.Host.Screen.Height = height;
         r.Host.Step();
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         // The first opening slides card 0 in from two places right.
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && Velmara.Game.Shell.GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));

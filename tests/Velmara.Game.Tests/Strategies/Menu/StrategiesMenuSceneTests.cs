@@ -12,7 +12,7 @@ public sealed class StrategiesMenuSceneTests
 
     private static StrategiesController OpenMenu(StrategySceneRig r)
     {
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         // The first opening slides card 0 in from two places right.
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
@@ -75,7 +75,7 @@ public sealed class StrategiesMenuSceneTests
     {
         using var r = new StrategySceneRig();
         var c = r.Controller;
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         // The menu is open; card 0 is about to slide in from two places right (the session's first opening).
         Assert.True(r.Host.RunUntil(() => c.MenuOpen, 5));
         c.PressedNavigationItem(5);
@@ -210,9 +210,9 @@ public sealed class StrategiesMenuSceneTests
         c.strategyItems[3].PressedBtnDetail();
         r.Host.RunFor(1.5);
         c.PressedBtnX();
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
 
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && !c.disabledNextStrategy, 5));
         r.Host.RunFor(0.5);
         Assert.Equal(3, c.centeredStrategyId);
@@ -265,7 +265,7 @@ public sealed class StrategiesMenuSceneTests
         Assert.True(c.strategiesContent!.ActiveSelf);
         Assert.True(r.Host.RunUntil(() => !c.disabledNextStrategy, 3));
         Assert.True(r.Game.Screens.HandleBackKey());
-        Assert.True(r.Host.RunUntil(() => !r.Game.strategies!.ActiveSelf, 3));
+        Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
         Assert.False(StrategiesController.enabledSliders);
         Assert.Equal(8, GameController.lastCenteredStrategy);
     }

@@ -1,3 +1,4 @@
+using Velmara.Game.Shell;
 using System.Text.RegularExpressions;
 using Velmara.Engine.Ui;
 using Velmara.Game.Strategies;
@@ -21,7 +22,7 @@ public sealed partial class StrategiesMenuTextsTests
     {
         using var r = new StrategySceneRig(d => d.strategyFirstTimeHints = true);
         r.Host.Runtime.Localization.SetLanguage(language);
-        r.Game.PressedBtnStrategies();
+        r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && Velmara.Game.Shell.GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(1);

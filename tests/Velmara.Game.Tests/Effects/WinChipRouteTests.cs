@@ -2,13 +2,15 @@ using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
+using Velmara.Game.Effects;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell;
+using Velmara.Game.Tickets;
 
-namespace Velmara.Game.Tests.LuckyWheels;
+namespace Velmara.Game.Tests.Effects;
 
-/// <summary>The win dialog's chips fly up to the balance around the dialog's title, never over it.</summary>
+/// <summary>The win dialogs' chips fly up to the balance around the dialog's title, never over it.</summary>
 public sealed class WinChipRouteTests
 {
     /// <summary>A title's room from x -100 to 100 and y 80 to 140.</summary>
@@ -54,7 +56,7 @@ public sealed class WinChipRouteTests
     {
         using var h = EveryScreen.Start(width, height, "en-US", null);
         Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
-        h.Game.PressedBtnLuckyWheel();
+        h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         Assert.True(h.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3));
         h.RunFor(1);
@@ -77,6 +79,56 @@ public sealed class WinChipRouteTests
         var before = h.Data.balance;
         dialog.Tap();
         Assert.Equal(before + win, h.Data.balance);
+        NoShownChipCovers(h, flight, title);
+    }
+
+    /// <summary>
+    /// On the tickets screen the chips of a paid ticket fly from the result dialog's chip to the screen's balance:
+    /// in every frame of the flight no chip that shows covers the title's letters ("You won!", or the Royal
+    /// ticket's larger megawin title). They used to cross the title's left end on their way up.
+    /// </summary>
+    [Theory]
+    [InlineData(TicketDefs.LUCKY, 500, 1280, 720)]
+    [InlineData(TicketDefs.LUCKY, 1_500, 1024, 768)]
+    [InlineData(TicketDefs.ROYAL, 2_000_000, 1280, 720)]
+    [InlineData(TicketDefs.ROYAL, 60_000, 1024, 768)]
+    [InlineData(TicketDefs.LUCKY, 50, 2400, 1000)]
+    public void NoFlyingTicketChipCoversTheResultTitle(int kind, int prize, int width, int height)
+    {
+        // A held ticket whose grid shows the prize on three cells.
+        using var h = EveryScreen.Start(width, height, "en-US", d =>
+        {
+            d.ticketCount = kind == TicketDefs.LUCKY ? [1, 0] : [0, 1];
+            d.ticketSaved[kind] = true;
+            d.ticketSymbolIndices[kind] = kind == TicketDefs.LUCKY ? [0, 1, 0, 2, 0, 3] : [0, 1, 0, 2, 0, 3, 4, 5, 1];
+            d.ticketSymbolValues[kind] = kind == TicketDefs.LUCKY ? [prize, 1_000, 2_000, 3_000] : [prize, 1_000, 2_000, 3_000, 4_000, 5_000];
+            d.ticketWinningSymbol[kind] = 0;
+        });
+        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
+        h.Game.Frame.Press(FeatureScreen.Tickets);
+        Assert.True(h.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
+        h.RunFor(1);
+        h.Host.TapUi(menu.buttonsScratch[kind]);
+        var dialogs = h.Find("tickets").GetComponent<TicketResultDialogScript>()!;
+        Assert.True(h.RunUntil(() => dialogs.showedResultDialog && dialogs.closeDialogCounter <= 0f, 20), "the result dialog did not show");
+        h.RunFor(0.3);
+        var chips = h.Find("tickets").GetComponent<TicketChipsScript>()!;
+        var title = chips.resultTitles.Single(t => t.Obj.ActiveInHierarchy);
+        Assert.Equal(kind == TicketDefs.ROYAL ? TextKeys.TicketsMegawin : TextKeys.TicketsWin, title.Key);
+
+        // A tap pays the prize in that frame; only then do the chips fly.
+        var before = h.Data.balance;
+        h.Host.PressAt(new Vector2(width / 2f, height * 0.9f));
+        Assert.Equal(before + prize, h.Data.balance);
+        Assert.True(chips.chipsFromTicket!.IsFlying);
+        h.Host.Release();
+        NoShownChipCovers(h, chips.chipsFromTicket, title);
+    }
+
+    /// <summary>For two seconds of frames, or until the title goes, no chip of the flight that shows covers the title's letters.</summary>
+    private static void NoShownChipCovers(GameHarness h, ChipFlight flight, Text title)
+    {
         var seen = 0;
         for (var frame = 0; frame < 50 * 2; frame++)
         {

@@ -1,18 +1,44 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
+using Velmara.Engine.Ui;
 
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.Effects;
 
 /// <summary>
-/// The way the win dialog's chips fly from the dialog's chip up to the screen's balance chip: straight, unless
+/// The way a win dialog's chips fly from the dialog's chip up to the screen's balance chip: straight, unless
 /// the straight way crosses the dialog's title. Then they rise beside the title's end on the side they start
 /// from, past its lower and upper corner, and fly on from above it, so no chip ever covers the title. The
-/// title is given with the room a chip needs around it (half a chip and a margin) already added.
+/// title is given with the room a chip needs around it (half a chip and a margin, see <see cref="Room"/>)
+/// already added.
 /// </summary>
 public static class WinChipRoute
 {
     /// <summary>The most points a way has: the two corners and the end.</summary>
     public const int MaxPoints = 3;
+
+    /// <summary>Room a flying chip keeps from the title's letters, in the dialog's units.</summary>
+    public const float Clearance = 8f;
+
+    /// <summary>
+    /// The title's letters as drawn (their width at the size shown, their height the font's, about the title's
+    /// middle), widened by half a chip of <paramref name="flight"/> at its take-off size (the style's, or
+    /// <paramref name="startScale"/>) and <see cref="Clearance"/>, in world units; empty without a shown title.
+    /// </summary>
+    public static RectF Room(Text? title, ChipFlight? flight, float? startScale = null)
+    {
+        if (title is null || title.Transform.Rect is not { } rect || !title.Obj.ActiveInHierarchy || title.Value.Length == 0)
+            return default;
+        var bounds = rect.WorldBounds;
+        var local = rect.LocalRect;
+        var perUnit = local.Width > 0f ? bounds.Width / local.Width : 1f;
+        var size = title.ShownFontSize;
+        var width = Math.Min(local.Width, title.Runtime.Platform.Text.MeasureWidth(title.ShownText, size));
+        var chip = flight is { chips.Length: > 0 } && flight.chips[0].Transform.Rect is { } chipRect
+            ? chipRect.SizeDelta.X * (startScale ?? flight.style.StartScale) * (flight.chips[0].Transform.Parent?.LossyScale.X ?? 1f)
+            : 0f;
+        var room = new RectF(bounds.Center.X - width * perUnit / 2f, bounds.Center.Y - size * perUnit / 2f, width * perUnit, size * perUnit);
+        return room.Inflate(chip / 2f + Clearance * perUnit, chip / 2f + Clearance * perUnit);
+    }
 
     /// <summary>Writes the way's points after the start into <paramref name="points"/> (the end last) and returns how many.</summary>
     public static int Plan(Vector2 from, Vector2 to, RectF title, Span<Vector3> points, float z = 0f)
