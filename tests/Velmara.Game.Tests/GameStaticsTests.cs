@@ -1,5 +1,8 @@
 using System.Numerics;
 using Velmara.Engine;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 
 namespace Velmara.Game.Tests;

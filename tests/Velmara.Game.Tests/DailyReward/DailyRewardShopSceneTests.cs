@@ -1,6 +1,10 @@
 using Velmara.Game.DailyRewards;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell.Frame;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 
 namespace Velmara.Game.Tests.DailyRewards;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmara.Engine.Ui;
 using Velmara.Game.Effects;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 
 namespace Velmara.Game.Tests.Effects;

@@ -5,8 +5,10 @@ namespace Velmara.Game.Tests.Effects;
 
 public class ControlsCycleTests
 {
-    // The game's Shop namespace would hide the enumeration's member of the same name.
+    // The namespaces of the same names would hide the enumeration's members.
     private const Velmara.Game.Effects.ControlIcon Shop = Velmara.Game.Effects.ControlIcon.Shop;
+    private const Velmara.Game.Effects.ControlIcon LuckyWheel = Velmara.Game.Effects.ControlIcon.LuckyWheel;
+    private const Velmara.Game.Effects.ControlIcon PiggyBank = Velmara.Game.Effects.ControlIcon.PiggyBank;
 
     // Bars written as five letters: S(hop) T(ickets) P(iggy bank available) L(ucky wheel) A (a label under the
     // shop button shows), '-' where not.

@@ -6,6 +6,9 @@ using Velmara.Game.LuckyWheels;
 using Velmara.Game.Offers;
 using Velmara.Game.Services;
 using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Tickets;
 

@@ -4,6 +4,9 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;
 

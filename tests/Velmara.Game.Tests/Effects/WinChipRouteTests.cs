@@ -5,6 +5,9 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Effects;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Frame;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Tickets;
 

@@ -1,7 +1,10 @@
-using Velmara.Game.Audio;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Audio;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;
 

@@ -1,11 +1,13 @@
 using Velmara.Engine.Scenes;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Tests.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Tests.LuckyWheels;
+namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The free-spin bubble beside the table's lucky-wheel button and the things that keep it back.</summary>
 public sealed class FreeSpinBubbleSceneTests
@@ -46,7 +48,7 @@ public sealed class FreeSpinBubbleSceneTests
     {
         using var r = new RoundRig(d => d.balance = 0);
         var spins = r.Table.GetComponent<FreeSpinScript>()!;
-        var shop = r.Table.GetComponent<Shop.ShopScript>()!;
+        var shop = r.Table.GetComponent<Velmara.Game.Shop.ShopScript>()!;
         // Out of chips before the free spin's bubble was due: the get-chips hint opens first.
         r.Table.Send(Msg.OpenBubbleGetChips, true);
         Assert.True(r.Host.RunUntil(() => shop.bubbleShop!.ActiveSelf, 3));

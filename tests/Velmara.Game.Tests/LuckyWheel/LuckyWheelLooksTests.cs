@@ -2,9 +2,13 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Clock;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 
-namespace Velmara.Game.Tests.LuckyWheels;
+namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>How the lucky-wheel screen shows what it offers: its boxes growing in and away, the win dialog's value.</summary>
 public sealed class LuckyWheelLooksTests

@@ -3,10 +3,15 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Layout;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Clock;
+using Velmara.Game.Tests.Shell.Frame;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
 
-namespace Velmara.Game.Tests.LuckyWheels;
+namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The lucky wheel on the real main scene: opened from the table, spun, paid and closed.</summary>
 public sealed class LuckyWheelSceneTests

@@ -1,6 +1,6 @@
 using Velmara.Game.LuckyWheels;
 
-namespace Velmara.Game.Tests.LuckyWheels;
+namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The wheel's turn, its stop windows and the segment under the pointer.</summary>
 public sealed class WheelSpinTests

@@ -2,10 +2,14 @@ using System.Numerics;
 using Velmara.Engine.Ui;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Frame;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
 
-namespace Velmara.Game.Tests.LuckyWheels;
+namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The glow and the sparks of a lucky-wheel win, by the size of the win.</summary>
 public sealed class WinEffectsTests

@@ -1,4 +1,6 @@
 using Velmara.Engine.Hosting;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 
 namespace Velmara.Game.Tests.Shell;
 

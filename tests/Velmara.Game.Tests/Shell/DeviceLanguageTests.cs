@@ -1,3 +1,4 @@
+using Velmara.Game.Tests.Shell.Intro;
 namespace Velmara.Game.Tests.Shell;
 
 public sealed class DeviceLanguageTests

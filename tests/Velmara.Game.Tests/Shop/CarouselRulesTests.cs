@@ -1,6 +1,6 @@
 using Velmara.Game.Shop;
 
-namespace Velmara.Game.Tests.ShopScreen;
+namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The carousel's pages, snapping, limits and opacity windows.</summary>
 public sealed class CarouselRulesTests

@@ -1,7 +1,7 @@
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
 
-namespace Velmara.Game.Tests.ShopScreen;
+namespace Velmara.Game.Tests.Shop;
 
 /// <summary>What marks the first-purchase bonus as earned and what its claim changes.</summary>
 public sealed class FirstPurchaseBonusRulesTests

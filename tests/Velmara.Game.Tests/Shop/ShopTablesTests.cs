@@ -1,7 +1,7 @@
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
 
-namespace Velmara.Game.Tests.ShopScreen;
+namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The shop's fixed numbers, the list's places and what each grant gives.</summary>
 public sealed class ShopTablesTests

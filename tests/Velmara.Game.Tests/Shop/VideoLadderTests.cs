@@ -1,7 +1,7 @@
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
 
-namespace Velmara.Game.Tests.ShopScreen;
+namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The video chips' steps, their amounts and the rest after the third.</summary>
 public sealed class VideoLadderTests

@@ -1,6 +1,9 @@
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
 using Velmara.Game.Strategies;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmara.Game.Tickets;
 
-namespace Velmara.Game.Tests.ScratchTickets;
+namespace Velmara.Game.Tests.Tickets;
 
 public sealed class ScratchCoverageTests
 {

@@ -2,7 +2,7 @@ using Velmara.Engine.Hosting;
 using Velmara.Engine.Platform;
 using Velmara.Game.Tickets;
 
-namespace Velmara.Game.Tests.ScratchTickets;
+namespace Velmara.Game.Tests.Tickets;
 
 public sealed class TicketGridTests
 {

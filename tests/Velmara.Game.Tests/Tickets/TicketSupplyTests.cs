@@ -3,7 +3,7 @@ using Velmara.Engine.Platform;
 using Velmara.Game.Shell;
 using Velmara.Game.Tickets;
 
-namespace Velmara.Game.Tests.ScratchTickets;
+namespace Velmara.Game.Tests.Tickets;
 
 public sealed class TicketSupplyTests
 {

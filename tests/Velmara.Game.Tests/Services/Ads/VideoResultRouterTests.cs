@@ -1,6 +1,7 @@
 using Velmara.Game.Services;
+using Velmara.Game.Tests.Services.VideoButton;
 
-namespace Velmara.Game.Tests.Services;
+namespace Velmara.Game.Tests.Services.Ads;
 
 /// <summary>The outcome of one showing for every order of the service's events.</summary>
 public sealed class VideoResultRouterTests

@@ -3,9 +3,10 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Services.VideoButton;
 using static Velmara.Game.Services.CrossPromoScript;
 
-namespace Velmara.Game.Tests.Services;
+namespace Velmara.Game.Tests.Services.CrossPromo;
 
 /// <summary>The cross-promotion dialog on the real table: its openings, buttons, events, links, gates and glow.</summary>
 public sealed class CrossPromoDialogTests : IDisposable
@@ -366,7 +367,7 @@ public sealed class CrossPromoStartTriggerTests
     [InlineData(false, 0)]
     public void LosingTheLastChipsAsksForTheOutOfChipsPromotionOnceThePromotionsAreOn(bool promotionsOn, int asked)
     {
-        using var r = new Velmara.Game.Tests.Shell.RoundRig(d =>
+        using var r = new Velmara.Game.Tests.Shell.TableScreen.RoundRig(d =>
         {
             d.balance = 100;
             d.dodgerEnabled = promotionsOn;

@@ -4,7 +4,7 @@ using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using static Velmara.Game.Services.CrossPromoScript;
 
-namespace Velmara.Game.Tests.Services;
+namespace Velmara.Game.Tests.Services.CrossPromo;
 
 /// <summary>The cross-promotion's product weights, its gates on the calendar, its events and its links.</summary>
 public sealed class CrossPromoRulesTests

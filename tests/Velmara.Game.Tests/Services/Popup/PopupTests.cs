@@ -1,8 +1,9 @@
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Services;
+using Velmara.Game.Tests.Services.VideoButton;
 
-namespace Velmara.Game.Tests.Services;
+namespace Velmara.Game.Tests.Services.Popup;
 
 /// <summary>The popup image: the built-in picture always, the button hidden, nothing fetched.</summary>
 public sealed class PopupTests : IDisposable

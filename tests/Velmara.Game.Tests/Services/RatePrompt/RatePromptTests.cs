@@ -1,10 +1,15 @@
 using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
-using Velmara.Game.Wheel;
+using Velmara.Game.Tests.Services.Notifications;
+using Velmara.Game.Tests.Services.VideoButton;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
+using Velmara.Game.Wheel;
 
-namespace Velmara.Game.Tests.Services;
+namespace Velmara.Game.Tests.Services.RatePrompt;
 
 /// <summary>The rate prompt on the real table: when the table opens it, its blocked first half second, its three buttons.</summary>
 public sealed class RatePromptTests

@@ -2,10 +2,12 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Offers;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
 using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using static Velmara.Game.Tests.Shell.Record.RecordMembers;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Clock;
 
 /// <summary>
 /// The clock set back (or a date set ahead and back) under every countdown of the game: each one is held to its own

@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using System.Text;
+using Velmara.Game.Tests.Shell.Intro;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Clock;
 
 /// <summary>
 /// A time server on 127.0.0.1 for the network clock's tests. Each request takes the next queued

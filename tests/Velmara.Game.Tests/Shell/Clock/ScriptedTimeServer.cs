@@ -1,7 +1,9 @@
 using Velmara.Engine.Platform;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Clock;
 
 /// <summary>
 /// A time server that the test doubles answer without any network: the settings file names it, and the fake HTTP

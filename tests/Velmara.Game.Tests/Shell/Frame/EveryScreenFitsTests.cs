@@ -6,9 +6,12 @@ using Velmara.Game.Piggy;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tickets;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>
 /// Every screen the player can open, brought up on the real table as the player brings it up and left to come to

@@ -3,9 +3,12 @@ using Velmara.Engine.Messaging;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Audio;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using static Velmara.Game.Shell.GameController;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>A stand-in feature screen: the back key's close request hides it and sends its close notice to the table.</summary>
 public sealed class StubFeatureScreen : Component

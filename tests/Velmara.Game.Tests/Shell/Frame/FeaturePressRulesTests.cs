@@ -1,13 +1,17 @@
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
 using static Velmara.Game.Shell.FeatureScreen;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>When a feature button's press goes through.</summary>
 public sealed class FeaturePressRulesTests
 {
-    // The game's Shop namespace would hide the enumeration's member of the same name.
+    // The namespaces of the same names would hide the enumeration's members.
     private const Velmara.Game.Shell.FeatureScreen Shop = Velmara.Game.Shell.FeatureScreen.Shop;
+    private const Velmara.Game.Shell.FeatureScreen Options = Velmara.Game.Shell.FeatureScreen.Options;
+    private const Velmara.Game.Shell.FeatureScreen LuckyWheel = Velmara.Game.Shell.FeatureScreen.LuckyWheel;
+    private const Velmara.Game.Shell.FeatureScreen PiggyBank = Velmara.Game.Shell.FeatureScreen.PiggyBank;
 
     private static readonly FeaturePressState Ready = new(
         TableReady: true, StrategyAutospinActive: false, DisabledMainControls: false, StatisticsDialogOpen: false,

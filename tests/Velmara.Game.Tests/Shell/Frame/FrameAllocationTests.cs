@@ -1,8 +1,11 @@
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tickets;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>
 /// A frame at rest allocates nothing: the table idle, the wheel turning, the lucky wheel at rest and turning, and the

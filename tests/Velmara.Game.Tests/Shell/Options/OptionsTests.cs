@@ -5,9 +5,11 @@ using Velmara.Game.Audio;
 using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Wheel;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Options;
 
 /// <summary>The options panel's rules: its wide-screen sizes, its links and the web server's address.</summary>
 public sealed class OptionsRulesTests

@@ -1,8 +1,9 @@
-using Velmara.Game.Shell;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.TableScreen;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Record;
 
 public sealed class PlayerDataTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using Velmara.Engine.Serialization;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Record;
 
 /// <summary>
 /// A save reads the record's fields through writers compiled once: the stream is the one the reflected fields give,

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Velmara.Engine.Hosting;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.TableScreen;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Record;
 
 /// <summary>The save file on its own: the background writer, and save paths that are not regular files.</summary>
 public sealed class RecordFileTests : IDisposable

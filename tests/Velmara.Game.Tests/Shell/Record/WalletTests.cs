@@ -3,10 +3,12 @@ using Velmara.Game.LuckyWheels;
 using Velmara.Game.Offers;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tickets;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.Record;
 
 /// <summary>The one writer of balance, bet and session result, and the highest figures it keeps.</summary>
 public sealed class WalletTests : IDisposable

@@ -2,7 +2,7 @@ using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shop;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>
 /// Credits of the features while an all-in chip lies on the layout: the stake follows the balance by the

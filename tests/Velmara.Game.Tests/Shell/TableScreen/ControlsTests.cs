@@ -1,10 +1,12 @@
 using Velmara.Engine.Ui;
 using Velmara.Game.Audio;
-using Velmara.Game.Shell;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The enabling rules of the table's buttons, their presses and the bars.</summary>
 public sealed class ControlsTests : IDisposable

@@ -2,9 +2,11 @@ using System.Numerics;
 using Velmara.Game.Offers;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>Taps anywhere on the table, the back key, fast evaluation and quick spin.</summary>
 public sealed class InputTests : IDisposable

@@ -1,7 +1,9 @@
-using Velmara.Game.Shell;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Frame;
+using Velmara.Game.Tests.Shell.Intro;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 // Long: a developer's inner loop skips it with --filter "Category!=Soak"; the checks run it.
 [Trait("Category", "Soak")]

@@ -1,9 +1,11 @@
 using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The balance and bet read-outs and the settlement of a round.</summary>
 public sealed class ReadoutTests : IDisposable

@@ -1,11 +1,13 @@
 using Velmara.Engine.Hosting;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
-using Velmara.Game.Layout;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 using Velmara.Game.Wheel;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>
 /// Whole rounds on the real main scene: chips placed through the layout's areas, the spin button, the wheel

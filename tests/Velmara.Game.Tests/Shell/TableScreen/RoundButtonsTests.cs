@@ -1,7 +1,8 @@
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Record;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 public class RoundButtonsTests
 {

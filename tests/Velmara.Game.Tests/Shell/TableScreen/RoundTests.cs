@@ -1,8 +1,10 @@
 using System.Numerics;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>
 /// Whole rounds on the real main scene. The wheel and the layout's resolution are played by the test

@@ -1,7 +1,7 @@
 using Velmara.Game.Shell;
 using static Velmara.Game.Shell.GameController;
 
-namespace Velmara.Game.Tests.Shell;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The table's start and what its frame step keeps.</summary>
 public sealed class StartTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Velmara.Game.Tests.Shell;
+using Velmara.Game.Tests.Shell.Frame;
+using Velmara.Game.Tests.Shell.Intro;
+namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The rest check itself: silent on a table at rest, and it names what a spin or an open screen holds.</summary>
 public class TableRestTests

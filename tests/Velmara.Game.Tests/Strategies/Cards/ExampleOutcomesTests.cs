@@ -3,7 +3,7 @@ using Velmara.Game.Shell;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Cards;
 
 public sealed class ExampleOutcomesTests
 {

@@ -1,6 +1,6 @@
 using Velmara.Game.Strategies;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Cards;
 
 public sealed class HintsKeysTests
 {

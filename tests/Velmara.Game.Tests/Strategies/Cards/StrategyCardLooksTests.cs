@@ -4,7 +4,7 @@ using Velmara.Game.Shell;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Cards;
 
 /// <summary>What a card shows of itself: its kind's decorations, its instructions' window and the second slider's two labels.</summary>
 public sealed class StrategyCardLooksTests

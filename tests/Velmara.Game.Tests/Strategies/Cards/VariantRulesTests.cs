@@ -3,7 +3,7 @@ using Velmara.Engine.Platform;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.VariantRules;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Cards;
 
 public sealed class VariantRulesTests
 {

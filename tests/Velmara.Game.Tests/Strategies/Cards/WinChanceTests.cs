@@ -1,7 +1,7 @@
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Cards;
 
 public sealed class WinChanceTests
 {

@@ -1,6 +1,6 @@
 using Velmara.Game.Strategies;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Menu;
 
 public sealed class CarouselRulesTests
 {

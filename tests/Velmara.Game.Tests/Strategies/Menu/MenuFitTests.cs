@@ -4,7 +4,7 @@ using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Game.Strategies;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Menu;
 
 public sealed class MenuFitTests
 {

@@ -6,7 +6,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Menu;
 
 /// <summary>Where the strategies menu's cards and their parts stand, at several window shapes, with and without a detail.</summary>
 public sealed class StrategiesMenuPlacesTests

@@ -3,7 +3,7 @@ using Velmara.Game.Shell;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Menu;
 
 /// <summary>The strategies menu on the real main scene: opened by the table's button, cards set and played.</summary>
 public sealed class StrategiesMenuSceneTests

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Velmara.Engine.Ui;
 using Velmara.Game.Strategies;
 
-namespace Velmara.Game.Tests.Strategies;
+namespace Velmara.Game.Tests.Strategies.Menu;
 
 /// <summary>Every word the strategies menu shows comes from the localization tables; only figures and marks are literal.</summary>
 public sealed partial class StrategiesMenuTextsTests

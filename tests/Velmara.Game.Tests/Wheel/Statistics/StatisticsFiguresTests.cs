@@ -3,7 +3,7 @@ using Velmara.Game.Shell;
 using Velmara.Game.Wheel;
 using static Velmara.Game.Wheel.StatisticsController;
 
-namespace Velmara.Game.Tests.Wheel;
+namespace Velmara.Game.Tests.Wheel.Statistics;
 
 public sealed class StatisticsFiguresTests
 {

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Velmara.Game.Shell;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 using Velmara.Game.Wheel;
 using static Velmara.Game.Wheel.StatisticsController;
 
-namespace Velmara.Game.Tests.Wheel;
+namespace Velmara.Game.Tests.Wheel.Statistics;
 
 /// <summary>The statistics screen on the real table: opening, the count-up, scope and variant, the chart tap, closing.</summary>
 public sealed class StatisticsScreenTests

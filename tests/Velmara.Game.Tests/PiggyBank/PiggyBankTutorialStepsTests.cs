@@ -1,7 +1,7 @@
 using Velmara.Game.Piggy;
 using static Velmara.Game.Piggy.PiggyBankTutorialAction;
 
-namespace Velmara.Game.Tests.Piggy;
+namespace Velmara.Game.Tests.PiggyBank;
 
 public sealed class PiggyBankTutorialStepsTests
 {

@@ -1,6 +1,6 @@
 using Velmara.Game.Piggy;
 
-namespace Velmara.Game.Tests.Piggy;
+namespace Velmara.Game.Tests.PiggyBank;
 
 public sealed class PiggyIdleRulesTests
 {

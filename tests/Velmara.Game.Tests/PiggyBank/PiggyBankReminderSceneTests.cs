@@ -2,10 +2,12 @@ using Velmara.Game.Layout;
 using Velmara.Game.Piggy;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
-using static Velmara.Game.Tests.Piggy.PiggyBankTutorialSceneTests;
+using static Velmara.Game.Tests.PiggyBank.PiggyBankTutorialSceneTests;
 
-namespace Velmara.Game.Tests.Piggy;
+namespace Velmara.Game.Tests.PiggyBank;
 
 /// <summary>The table's full-bank reminder after the tutorial, on the real main scene.</summary>
 public sealed class PiggyBankReminderSceneTests : IDisposable

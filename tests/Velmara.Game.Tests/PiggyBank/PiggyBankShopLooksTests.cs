@@ -3,9 +3,12 @@ using Velmara.Engine.Tweens;
 using Velmara.Game.Piggy;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Tests.Shell.Intro;
+using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
 
-namespace Velmara.Game.Tests.Piggy;
+namespace Velmara.Game.Tests.PiggyBank;
 
 /// <summary>The piggy items in the open shop: their idle motion, the hammer's stop, the free box and the count down.</summary>
 public sealed class PiggyBankShopLooksTests

@@ -1,7 +1,7 @@
 using Velmara.Game.Piggy;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Tests.Piggy;
+namespace Velmara.Game.Tests.PiggyBank;
 
 public sealed class PiggyBankReminderTests
 {
