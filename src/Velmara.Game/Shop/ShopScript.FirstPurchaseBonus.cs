@@ -74,11 +74,18 @@ public sealed partial class ShopScript
         info.SetActive(active);
     }
 
-    /// <summary>Another screen gave the first item: the shop opens and the bonus plays a second later.</summary>
+    /// <summary>
+    /// Another screen gave the first item: the shop opens and the bonus plays a second later. A bonus to give
+    /// holds the shop from its opening: the close button and the back key wait until the bonus has handed back
+    /// to the screen it came from, so the chips never fly in a closed shop and that screen never comes back
+    /// over a table the player has returned to.
+    /// </summary>
     public void OpenShopAndClaimFirstPurchaseBonus()
     {
         PlaySoundShop();
         if (!IsOpen) OpenShop();
+        holdsForBonus = FirstPurchaseBonus.CanClaim(Data);
+        if (holdsForBonus) SetWaiting(true);
         StopSequence(nameof(ClaimFirstPurchaseBonusWithDelay));
         StartSequence(nameof(ClaimFirstPurchaseBonusWithDelay));
     }
@@ -86,8 +93,14 @@ public sealed partial class ShopScript
     private IEnumerator ClaimFirstPurchaseBonusWithDelay()
     {
         yield return Wait1;
-        ClaimFirstPurchaseBonus();
+        var held = holdsForBonus;
+        holdsForBonus = false;
+        if (FirstPurchaseBonus.CanClaim(Data)) ClaimFirstPurchaseBonus();
+        else if (held) SetWaiting(false);
     }
+
+    /// <summary>The shop waits for a bonus it was opened to give, from its opening until the claim takes over.</summary>
+    private bool holdsForBonus;
 
     /// <summary>Gives the bonus once: its record change first, then its animation on the item.</summary>
     public void ClaimFirstPurchaseBonus()

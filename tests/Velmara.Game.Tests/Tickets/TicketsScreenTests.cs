@@ -560,4 +560,51 @@ public sealed class TicketsScreenTests
             Assert.True(Menu(held).buttonsScratch[TicketDefs.ROYAL].ActiveInHierarchy);
         }
     }
+
+    /// <summary>
+    /// A first Royal ticket taken with the Get button earns the first item's bonus: the tickets close, the shop
+    /// opens for it, gives the 100,000 chips and hands back to the tickets. The back key pressed in that shop,
+    /// before the claim or during its chip flight, is refused until the hand-back: the chips come while the shop
+    /// shows them, the table is never left bare and then covered again, and once the player closes the tickets the
+    /// table stays at rest.
+    /// </summary>
+    [Theory]
+    [InlineData(0.6)]
+    [InlineData(3.0)]
+    public void TheBackKeyInTheShopOpenedForTheBonusWaitsForItsHandBackToTheTickets(double backAfter)
+    {
+        using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = false);
+        Open(r);
+        r.Host.RunFor(0.5);
+        var shop = r.Table.GetComponent<Velmara.Game.Shop.ShopScript>()!;
+        var tickets = Menu(r).Obj;
+        var balance = r.Data.balance;
+        r.Host.TapAt(r.Host.CheckReachable(Menu(r).buttonGetRoyal!));
+        Assert.True(r.Host.RunUntil(() => shop.IsOpen, 4), "the shop did not open for the bonus");
+
+        r.Host.RunFor(backAfter);
+        r.Host.PressBack();
+        var bareThenCovered = false;
+        var bare = false;
+        var paidWhileShut = false;
+        Assert.True(r.Host.RunUntil(() =>
+        {
+            var covered = shop.IsOpen || tickets.ActiveInHierarchy;
+            if (bare && covered) bareThenCovered = true;
+            bare |= !covered;
+            if (r.Data.balance != balance && !shop.IsOpen) paidWhileShut |= r.Data.balance != balance + 100_000 || !r.Data.firstPurchaseBonusClaimed;
+            return r.Data.firstPurchaseBonusClaimed && !shop.bWaitingForResult && !shop.IsOpen && tickets.ActiveInHierarchy;
+        }, 12), "the bonus did not hand back to the tickets");
+        Assert.False(bare, "the back key closed the shop in the middle of the bonus");
+        Assert.False(bareThenCovered);
+        Assert.False(paidWhileShut);
+        Assert.Equal(balance + 100_000, r.Data.balance);
+        Assert.Equal(1, r.Data.ticketCount[TicketDefs.ROYAL]);
+
+        r.Host.RunFor(1);
+        r.Host.PressBack();
+        Assert.True(r.Host.RunUntil(() => !tickets.ActiveInHierarchy, 3), "the back key did not close the tickets");
+        r.Host.RunFor(8);
+        Assert.False(tickets.ActiveInHierarchy || shop.IsOpen, "a screen came back over the table at rest");
+    }
 }

@@ -70,4 +70,21 @@ public sealed class RandomPlayerReplays
         wait 5
         rest
         """);
+
+    /// <summary>
+    /// A first Royal ticket taken with the tickets' Get button, then the back key in the shop that opens for the
+    /// first item's bonus before it plays: the shop holds until it has handed back to the tickets, so the tickets
+    /// never come back by themselves over the table.
+    /// </summary>
+    [Fact]
+    public void TheBackKeyInTheShopOpenedForTheFirstItemsBonus() => PlaysThrough("""
+        start returning 1560x720 seed 432
+        wait 3
+        tap 1321,695  # controlsUp/ingameBtnTickets
+        wait 1.5
+        tap 1062,112  # content/btnGetRoyal
+        wait 2.6
+        back
+        rest
+        """);
 }
