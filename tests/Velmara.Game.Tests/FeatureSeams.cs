@@ -2,6 +2,7 @@ using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
 using Velmara.Game.Strategies;
 using Velmara.Game.Tickets;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests;

@@ -157,7 +157,7 @@ internal static class ScreenFit
         "selectTable" => [g.selectTable],
         "options" => [g.Frame.ScreenOf(FeatureScreen.Options)],
         "offer" => [g.Frame.ScreenOf(FeatureScreen.TableOffer)],
-        "rewardedVideo" => [g.Runtime.FindComponent<Velmara.Game.Services.BtnRewardedVideoScript>(includeInactive: true)?.btnRewardedVideo],
+        "rewardedVideo" => [g.Runtime.FindComponent<Velmara.Game.Services.VideoButton.BtnRewardedVideoScript>(includeInactive: true)?.btnRewardedVideo],
         "crossPromo" => [g.crossPromo],
         "rateGame" => [g.rateGameDialog],
         "quitDialog" => [g.dialogQuit],
@@ -203,7 +203,7 @@ internal static class ScreenFit
     }
 
     /// <summary>A scroll view, or the strategies' swipe strip: what lies beyond it is paged in, not lost.</summary>
-    private static bool IsPager(Component c) => c is ScrollView or Velmara.Game.Strategies.PointerRelay;
+    private static bool IsPager(Component c) => c is ScrollView or Velmara.Game.Strategies.Menu.PointerRelay;
 
     /// <summary>The part of a control its masks leave (false: none, or it is faded out or lets the pointer through).</summary>
     private static bool Shown(SceneObject control, out RectF shown)

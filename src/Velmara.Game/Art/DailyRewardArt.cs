@@ -30,7 +30,7 @@ public static class DailyRewardArt
     {
         sprites.Add(new SpriteRecipe(ReelFrame, PaintReelFrame) { Aspect = 230f / 230f });
         sprites.Add(new SpriteRecipe(WinLabel, PaintWinLabel) { Aspect = 2.6f });
-        sprites.Add(new SpriteRecipe(PromoLabel, PaintPromoLabel) { Aspect = 200f / 56f });
+        sprites.Add(new SpriteRecipe(PromoLabel, PaintPromoLabel) { Aspect = 184f / 42f });
         sprites.Add(new SpriteRecipe(BonusBadge, PaintBonusBadge) { Aspect = 1f });
         sprites.Add(new SpriteRecipe(ReelShade, PaintReelShade) { Aspect = 1f });
         for (var i = 0; i < 8; i++)
@@ -140,7 +140,10 @@ public static class DailyRewardArt
         p.FillRoundedRect(new RectF(h * 0.3f, h * 0.12f, w - h * 0.6f, h * 0.3f), h * 0.15f, Color.White.WithAlpha(0.3f));
     }
 
-    /// <summary>A red tag with a gold rim whose pointer at the top middle points up at the shop button.</summary>
+    /// <summary>Where the promo tag's pointer stands, as a share of its width from the left: under the shop button, with the tag to its right.</summary>
+    public const float PromoLabelPointerAt = 30f / 184f;
+
+    /// <summary>A red tag with a gold rim whose pointer at the top points up at the shop button.</summary>
     private static void PaintPromoLabel(IPainter p)
     {
         float w = p.Width, h = p.Height;
@@ -148,7 +151,8 @@ public static class DailyRewardArt
         var body = new RectF(0.5f, tip, w - 1f, h - tip - 0.5f);
         var radius = body.Height * 0.3f;
         var k = tip * 1.2f;
-        p.FillPolygon([new Vector2(w * 0.5f - k, tip + 1f), new Vector2(w * 0.5f, 0.5f), new Vector2(w * 0.5f + k, tip + 1f)], Palette.GoldLight);
+        var x = w * PromoLabelPointerAt;
+        p.FillPolygon([new Vector2(x - k, tip + 1f), new Vector2(x, 0.5f), new Vector2(x + k, tip + 1f)], Palette.GoldLight);
         p.FillRoundedRect(body, radius, Palette.GoldLight);
         var rim = MathF.Max(1.5f, h * 0.06f);
         var inner = body.Inflate(-rim, -rim);

@@ -228,16 +228,22 @@ public static class DailyRewardShopBuilder
         shop.labelShopPosIn = 0f;
         shop.labelShopPosOut = 80f;
 
-        // The promo tag hangs from the bar under the shop button and slides in from the screen's right edge.
+        // The promo tag hangs from the bar under the shop button and slides in from the screen's right edge. Its
+        // pointer stands under the button's middle and the tag to the right of it: its left end 30 units left of
+        // the button's middle, 6 units clear of the free-spin bubble under the lucky-wheel button two places left
+        // (which ends 36 units left of it); its right end 22 units short of the view's right edge (the button's
+        // middle stands 176 units from it); its top 6 units under the button, its foot level with that bubble's,
+        // above the layout's numbers.
+        var promoSize = new Vector2(184f, 42f);
         var promo = Element(s, "labelSpecialOffer", button);
-        promo.Transform.Rect!.Set(Half, Half, Half, new Vector2(-10f, -66f), new Vector2(184f, 54f));
+        promo.Transform.Rect!.Set(Half, Half, Half, new Vector2(promoSize.X * (0.5f - DailyRewardArt.PromoLabelPointerAt), -57f), promoSize);
         var content = Element(s, "labelSpecialOfferContent", promo);
-        content.Transform.Rect!.Set(Half, Half, Half, new Vector2(260f, 0f), new Vector2(184f, 54f));
+        content.Transform.Rect!.Set(Half, Half, Half, new Vector2(260f, 0f), promoSize);
         var image = content.AddComponent<Image>();
         image.Sprite = DailyRewardArt.PromoLabel;
         image.RaycastTarget = false;
         SceneObject Text(string name, string key) =>
-            ShopBuilder.Label(s, content, name, key, null, 18f, Palette.TextLight, Half, new Vector2(0f, -4f), new Vector2(164f, 34f), bold: true).Obj;
+            ShopBuilder.Label(s, content, name, key, null, 18f, Palette.TextLight, Half, new Vector2(0f, -4f), new Vector2(164f, 28f), bold: true).Obj;
         shop.labelSpecialOfferTextSpecialOffer = Text("labelSpecialOfferTextSpecialOffer", TextKeys.PromoSpecialOffer);
         shop.labelSpecialOfferTextDailyReward = Text("labelSpecialOfferTextDailyReward", TextKeys.PromoDailyReward);
         shop.labelSpecialOfferTextHappySlot = Text("labelSpecialOfferTextHappySlot", TextKeys.PromoHappySlot);

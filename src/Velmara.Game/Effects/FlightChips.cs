@@ -1,3 +1,4 @@
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 
 namespace Velmara.Game.Effects;

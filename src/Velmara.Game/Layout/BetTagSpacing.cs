@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
+using Velmara.Game.Layout.ChipsTable;
 
 namespace Velmara.Game.Layout;
 

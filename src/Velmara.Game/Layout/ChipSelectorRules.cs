@@ -1,3 +1,4 @@
+using Velmara.Game.Layout.ChipsTable;
 namespace Velmara.Game.Layout;
 
 /// <summary>

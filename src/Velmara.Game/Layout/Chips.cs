@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Velmara.Game.Layout.ChipsTable;
 
 namespace Velmara.Game.Layout;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Velmara.Engine;
 using Velmara.Engine.Audio;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
+using Velmara.Engine;
 using Velmara.Game.Art;
 using Velmara.Game.Audio;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmara.Game.Layout.ChipsTable;
 
 namespace Velmara.Game.Layout;
 

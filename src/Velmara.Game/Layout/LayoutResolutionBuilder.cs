@@ -5,6 +5,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Layout;

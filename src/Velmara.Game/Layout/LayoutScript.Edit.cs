@@ -4,6 +4,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
+using Velmara.Game.Layout.ChipsTable;
 
 namespace Velmara.Game.Layout;
 

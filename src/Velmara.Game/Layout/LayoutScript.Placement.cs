@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Ui;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Shell;
 
 namespace Velmara.Game.Layout;

@@ -5,6 +5,7 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Layout;

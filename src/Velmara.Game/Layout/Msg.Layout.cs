@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
 

@@ -5,6 +5,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
@@ -907,7 +908,7 @@ public sealed class LuckyWheelController : Component
             }
         }
         if (!d.firstPurchaseBonusFlag) return;
-        if (open) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+        if (open) StartSequence(nameof(FirstPurchaseBonusCoroutine));
         else game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
     }
 
@@ -942,7 +943,7 @@ public sealed class LuckyWheelController : Component
             if (d.purchasedLuckySpinCount <= 0)
             {
                 autoSpinPremium = false;
-                if (!autoSpinBasic && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+                if (!autoSpinBasic && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonusCoroutine));
             }
             else StartSequence(AutoSpinAnimationPremium, false);
         }
@@ -951,7 +952,7 @@ public sealed class LuckyWheelController : Component
             if (d.purchasedLuckySpinCountBasic <= 0)
             {
                 autoSpinBasic = false;
-                if (!autoSpinPremium && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+                if (!autoSpinPremium && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonusCoroutine));
             }
             else StartSequence(AutoSpinAnimationBasic, false);
         }
@@ -975,7 +976,7 @@ public sealed class LuckyWheelController : Component
     }
 
     /// <summary>A first-item bonus waits: the screen closes (1 s after an item of the table offers, else 2 s) and the shop claims it.</summary>
-    private IEnumerator FirstPurchaseBonuseCoroutine()
+    private IEnumerator FirstPurchaseBonusCoroutine()
     {
         yield return Wait.Seconds(Data.firstPurchaseBonusSource == 1 ? 1f : 2f);
         HideLuckyWheel(false);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Tweens;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 

@@ -7,7 +7,7 @@ using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
-using static Velmara.Game.Services.ServicesUi;
+using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
 namespace Velmara.Game.Offers;
 
@@ -58,7 +58,7 @@ public static class OffersBuilder
         // The panel waits while the retention gift's dialog is up.
         display.dialogRetention = main.MainTable.GetComponent<DailyRewards.DailyRewardScript>()?.retentionDialog;
         display.crosspromoDialog = g.crossPromo;
-        if (g.crossPromo?.GetComponent<Services.CrossPromoScript>() is { } promo) promo.btnOnTable = display.crosspromoBtn;
+        if (g.crossPromo?.GetComponent<Services.CrossPromo.CrossPromoScript>() is { } promo) promo.btnOnTable = display.crosspromoBtn;
 
         g.Screens.Register("offerDialog", coversTable: true, GameController.BackKeyOrder.Dialogs,
             isOpen: () => display.IsDialogOpen, close: display.PressedBtnX);

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
+using Velmara.Game.Services.Ads;
+using Velmara.Game.Services.CrossPromo;
+using Velmara.Game.Services.RatePrompt;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
@@ -122,16 +126,16 @@ public static class MainSceneBuilder
         TunableSettingsBuilder.Build(main);
         Layout.LayoutBuilder.Build(main);
         Wheel.WheelBuilder.Build(main);
-        Layout.ChipsTableBuilder.Build(main);
+        Layout.ChipsTable.ChipsTableBuilder.Build(main);
         Wheel.TableChoiceBuilder.Build(main);
         OptionsBuilder.Build(main);
         TutorialBuilder.Build(main);
         QuickSpinBuilder.Build(main);
-        var ads = Services.AdsBuilder.Build(main);
-        var videoButton = Services.VideoButtonBuilder.Build(main, ads);
+        var ads = Services.Ads.AdsBuilder.Build(main);
+        var videoButton = Services.VideoButton.VideoButtonBuilder.Build(main, ads);
         main.MainTable.GetComponent<Offers.SpecialOffersScript>()!.rewardedVideoBtn = videoButton.Obj;
         Offers.OfferGrantBuilder.Build(main);
-        Wheel.StatisticsBuilder.Build(main);
+        Wheel.Statistics.StatisticsBuilder.Build(main);
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
         Shop.ShopBuilder.Build(main, ads);

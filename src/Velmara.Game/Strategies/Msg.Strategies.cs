@@ -1,5 +1,6 @@
 using Velmara.Engine.Messaging;
 using Velmara.Game.Effects;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;

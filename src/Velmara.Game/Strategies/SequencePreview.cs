@@ -6,6 +6,7 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 
 namespace Velmara.Game.Strategies;
 

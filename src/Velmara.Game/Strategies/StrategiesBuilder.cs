@@ -8,6 +8,8 @@ using Velmara.Game.Audio;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
+using Velmara.Game.Strategies.Menu;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Strategies;

@@ -5,6 +5,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;

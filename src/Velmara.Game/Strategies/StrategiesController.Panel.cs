@@ -7,6 +7,7 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;

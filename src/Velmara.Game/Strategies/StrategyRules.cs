@@ -1,4 +1,5 @@
 using Velmara.Engine.Platform;
+using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 

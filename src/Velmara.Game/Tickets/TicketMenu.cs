@@ -5,6 +5,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
@@ -879,7 +880,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         }
         else Platform.Log.Warn($"tickets: the obtained item '{id}' is no ticket; nothing is granted");
         if (!d.firstPurchaseBonusFlag) return;
-        if (open) StartSequence(nameof(FirstPurchaseBonuseCoroutine));
+        if (open) StartSequence(nameof(FirstPurchaseBonusCoroutine));
         else game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
     }
 
@@ -890,7 +891,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         UpdateTicketCount(kind, 0, false);
     }
 
-    private IEnumerator FirstPurchaseBonuseCoroutine()
+    private IEnumerator FirstPurchaseBonusCoroutine()
     {
         yield return Wait.Seconds(2f);
         HideTickets(false);

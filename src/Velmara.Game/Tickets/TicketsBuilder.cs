@@ -8,6 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;

@@ -1,5 +1,6 @@
 using Velmara.Engine.Platform;
 using Velmara.Game.Layout;
+using Velmara.Game.Wheel.Statistics;
 
 namespace Velmara.Game.Wheel;
 

@@ -6,8 +6,9 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Wheel.Statistics;
 
 namespace Velmara.Game.Wheel;
 

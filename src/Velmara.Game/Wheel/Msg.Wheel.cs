@@ -4,6 +4,7 @@ using Velmara.Game.Layout;
 using Velmara.Game.Piggy;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game;

@@ -3,8 +3,10 @@ using System.Numerics;
 using Velmara.Engine.Audio;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
-using Velmara.Game.Shell;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Wheel.Statistics;
 
 namespace Velmara.Game.Wheel;
 

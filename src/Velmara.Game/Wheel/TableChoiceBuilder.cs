@@ -5,6 +5,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Scenes;
+using Velmara.Game.Wheel.Statistics;
 
 namespace Velmara.Game.Wheel;
 

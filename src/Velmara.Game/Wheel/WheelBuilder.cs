@@ -7,6 +7,7 @@ using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using Velmara.Game.Wheel.Statistics;
 
 namespace Velmara.Game.Wheel;
 

@@ -1,3 +1,4 @@
+using Velmara.Game.Wheel.Statistics;
 namespace Velmara.Game.Wheel;
 
 /// <summary>

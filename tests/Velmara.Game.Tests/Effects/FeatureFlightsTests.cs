@@ -4,6 +4,7 @@ using Velmara.Game.DailyRewards;
 using Velmara.Game.Effects;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Offers;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Shop;
 using Velmara.Game.Tests.Shell.Intro;

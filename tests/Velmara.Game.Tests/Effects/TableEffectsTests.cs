@@ -3,6 +3,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Effects;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Tests.Shell.Intro;
 using Velmara.Game.Tests.Shell.Record;

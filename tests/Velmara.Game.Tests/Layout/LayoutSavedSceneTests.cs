@@ -1,6 +1,7 @@
 using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
 
 namespace Velmara.Game.Tests.Layout;
 

@@ -147,7 +147,7 @@ public sealed class LuckyWheelSceneTests
         ScriptedTimeServer.Online(r.Harness, true);
         Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5), "the video spin stays dimmed back online");
         r.Harness.TapUi("btnSpinBasic");
-        Assert.True(r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.VideoScreenScript>()!.Showing);
+        Assert.True(r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.Ads.VideoScreenScript>()!.Showing);
     }
 
     [Fact]
@@ -190,10 +190,10 @@ public sealed class LuckyWheelSceneTests
         Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
 
         r.Harness.Tap("btnSpinBasic");
-        var screen = r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.VideoScreenScript>()!;
+        var screen = r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.Ads.VideoScreenScript>()!;
         Assert.True(screen.Showing);
         Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
-        r.Host.RunFor(Velmara.Game.Services.VideoScreenScript.VideoSeconds + 0.1);
+        r.Host.RunFor(Velmara.Game.Services.Ads.VideoScreenScript.VideoSeconds + 0.1);
         screen.PressedBtnClose();
         Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel"));
         Assert.Equal(1, r.Harness.Count("RewardedVideoResultCompleteLuckyWheel"));

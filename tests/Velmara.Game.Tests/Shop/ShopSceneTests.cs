@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Game.Audio;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;

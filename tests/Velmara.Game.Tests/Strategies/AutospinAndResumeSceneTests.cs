@@ -1,5 +1,7 @@
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Platform;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

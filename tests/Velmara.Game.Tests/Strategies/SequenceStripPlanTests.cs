@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

@@ -1,5 +1,7 @@
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

@@ -5,6 +5,7 @@ using Velmara.Game.Tests.Shell.Intro;
 using Velmara.Game.Tests.Shell.Record;
 using Velmara.Game.Tests.Shell.TableScreen;
 using Velmara.Game.Tests.Shell;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Strategies;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Velmara.Engine.Hosting;
 using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
+using Velmara.Game.Shell;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Wheel;

@@ -1,4 +1,5 @@
 using Velmara.Engine.Hosting;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Wheel;

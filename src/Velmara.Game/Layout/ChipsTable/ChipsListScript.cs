@@ -7,7 +7,7 @@ using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Layout;
+namespace Velmara.Game.Layout.ChipsTable;
 
 /// <summary>
 /// The chips table: a pop-up grid of every chip the player can choose, on the main table object beside the chip

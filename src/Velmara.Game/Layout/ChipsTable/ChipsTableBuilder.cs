@@ -9,7 +9,7 @@ using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Layout;
+namespace Velmara.Game.Layout.ChipsTable;
 
 /// <summary>
 /// The chips table's objects: its component on the main table object, a small tab on top of the chip strip that

@@ -7,7 +7,7 @@ using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Ads;
 
 /// <summary>
 /// The rewarded videos of this machine: <see cref="MyAds"/> on the main table object, the local video

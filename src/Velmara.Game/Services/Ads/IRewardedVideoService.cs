@@ -1,4 +1,5 @@
-namespace Velmara.Game.Services;
+using Velmara.Game.Services.CrossPromo;
+namespace Velmara.Game.Services.Ads;
 
 /// <summary>What a shown video reports, in the order the service raises it.</summary>
 public enum VideoEvent

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Ads;
 
 /// <summary>
 /// The video service of this machine: a "video" is the game's own short countdown screen. It reports opened

@@ -1,8 +1,9 @@
 using Velmara.Engine.Messaging;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Ads;
 
 /// <summary>
 /// The game's one bridge to rewarded videos: it starts the video service, answers whether a video can be

@@ -1,4 +1,5 @@
-namespace Velmara.Game.Services;
+using Velmara.Game.Services.CrossPromo;
+namespace Velmara.Game.Services.Ads;
 
 /// <summary>
 /// One showing of a rewarded video, from the show request to its single outcome. A video watched to the

@@ -1,7 +1,7 @@
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Ads;
 
 /// <summary>
 /// The "video" of this machine: a modal screen over everything that counts down a few seconds. Skip ends

@@ -7,9 +7,9 @@ using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
-using static Velmara.Game.Services.ServicesUi;
+using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>
 /// The cross-promotion dialog over the table: a dimming layer and the panel, which holds one poster per

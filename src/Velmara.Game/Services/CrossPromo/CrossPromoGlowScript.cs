@@ -4,7 +4,7 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>
 /// The light that sweeps over the cross-promotion dialog: the top glow runs from the left marker to the

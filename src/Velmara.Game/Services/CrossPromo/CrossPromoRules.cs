@@ -1,8 +1,8 @@
 using Velmara.Engine.Platform;
 using Velmara.Game.Shell;
-using static Velmara.Game.Services.CrossPromoScript;
+using static Velmara.Game.Services.CrossPromo.CrossPromoScript;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>The cross-promotion's choices: which product, whether a promotion is due, what its buttons send and open.</summary>
 public static class CrossPromoRules

@@ -7,7 +7,7 @@ using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>
 /// The cross-promotion dialog: it recommends one sibling product of the maker, Zentavo (roulette), Carrowin

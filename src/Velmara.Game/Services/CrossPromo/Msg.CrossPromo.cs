@@ -1,4 +1,5 @@
 using Velmara.Engine.Messaging;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services;
 
 namespace Velmara.Game;

@@ -5,7 +5,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>The few element makers the services' dialogs and the toast share.</summary>
 internal static class ServicesUi

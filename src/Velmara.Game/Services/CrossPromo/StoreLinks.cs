@@ -1,6 +1,6 @@
 using Velmara.Engine;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>The store and web pages the game opens, by kind.</summary>
 public enum StoreLink

@@ -1,7 +1,7 @@
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Popup;
 
 /// <summary>
 /// A picture placed in a scene, with a button shown only over a fetched image. This version fetches

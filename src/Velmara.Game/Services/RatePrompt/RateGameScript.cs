@@ -3,9 +3,10 @@ using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.RatePrompt;
 
 /// <summary>
 /// The rate-the-game dialog. It opens when the table activates it, ignores its buttons for the first

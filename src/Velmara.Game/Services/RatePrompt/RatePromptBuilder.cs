@@ -3,9 +3,9 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Art;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
-using static Velmara.Game.Services.ServicesUi;
+using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.RatePrompt;
 
 /// <summary>
 /// The rate-the-game dialog over the table: a dimming layer and a panel with the question, five gold

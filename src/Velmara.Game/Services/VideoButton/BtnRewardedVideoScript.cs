@@ -6,9 +6,10 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Effects;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.VideoButton;
 
 /// <summary>
 /// The table's free-chips video button: 300 chips for a watched video, at most once every 8 hours of the

@@ -8,10 +8,11 @@ using Velmara.Game.Audio;
 using Velmara.Game.Effects;
 using Velmara.Game.Layout;
 using Velmara.Game.Scenes;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.VideoButton;
 
 /// <summary>
 /// The free-chips video button at the lower right of the betting table, under the column bets: a chip,

@@ -3,7 +3,7 @@ using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.VideoButton;
 
 /// <summary>
 /// Keeps the table's free-chips video button under the column bets whatever the view's shape. From 16:9

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Velmara.Engine;
 using Velmara.Engine.Platform;
+using Velmara.Engine;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services;
 
 namespace Velmara.Game.Shell;

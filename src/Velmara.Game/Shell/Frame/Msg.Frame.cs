@@ -5,6 +5,7 @@ using Velmara.Game.Piggy;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
 using Velmara.Game.Tickets;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game;

@@ -3,6 +3,7 @@ using Velmara.Engine.Platform;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Ui;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 
 namespace Velmara.Game.Shell;

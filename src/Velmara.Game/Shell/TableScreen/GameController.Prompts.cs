@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmara.Engine.Sequences;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services;
 
 namespace Velmara.Game.Shell;

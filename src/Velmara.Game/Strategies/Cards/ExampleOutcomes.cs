@@ -1,6 +1,6 @@
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// The card's example strip: for the fixed example order win, lose, win, lose, win, win, win, the stake a run of the

@@ -7,7 +7,7 @@ using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// A card's help switch: numbered bubbles over the card's controls while the rest of the card dims to 0.3. The first

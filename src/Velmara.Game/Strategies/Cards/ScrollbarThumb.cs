@@ -1,7 +1,7 @@
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>A scroll bar's thumb: as long against its track as the window against the content, standing where the content stands.</summary>
 public sealed class ScrollbarThumb : Component

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// The numbers of a strategy card before a run: the bet slider's ten percentage steps of the balance,

@@ -9,7 +9,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// One strategy card of the menu: the bet slider (a percentage of the balance, rounded to the system's minimum bet),
@@ -55,7 +55,7 @@ public sealed class StrategyItemController : Component
     public Slider? slider1, slider2;
     public VariantsController? variants;
     public HintsController? hints;
-    public PotencialOutcomesController? outcomes;
+    public PotentialOutcomesController? outcomes;
 
     public float contentRightItemPosShow, contentRightItemPosHide = 80f;
 

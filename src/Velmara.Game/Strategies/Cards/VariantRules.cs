@@ -1,6 +1,6 @@
 using Velmara.Engine.Platform;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// A strategy card's variant picker: which positions of the small layout plan each variant marks, and the

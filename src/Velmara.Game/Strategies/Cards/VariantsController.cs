@@ -7,7 +7,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// A card's variant picker: the buttons "A" to "F" choose where the system bets, and the plan of the player's table

@@ -1,7 +1,7 @@
 using Velmara.Game.Layout;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// A card's win chance: the share of the wheel's pockets (37 European, 38 American) on which at least one of the

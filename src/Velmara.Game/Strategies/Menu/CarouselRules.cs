@@ -1,4 +1,4 @@
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Menu;
 
 /// <summary>
 /// The card carousel's numbers: how long a move takes and how it splits into a plain leg and an overshooting last leg,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Menu;
 
 /// <summary>
 /// How the strategies menu fits the view. The menu is laid out for 1280 × 720 units; the view is always 720 units

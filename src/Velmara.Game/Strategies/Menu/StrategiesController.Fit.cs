@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
+using Velmara.Game.Strategies.Cards;
+using Velmara.Game.Strategies.Menu;
 
 namespace Velmara.Game.Strategies;
 

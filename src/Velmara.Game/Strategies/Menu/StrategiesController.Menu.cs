@@ -6,6 +6,8 @@ using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
+using Velmara.Game.Strategies.Menu;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;
@@ -54,7 +56,7 @@ public sealed partial class StrategiesController
     public float defaultMoreComingSoonLocalPosX;
     private bool positionsTaken;
     public float dragPosX;
-    public int lastPlaySoundClickStrategieId = -1;
+    public int lastPlaySoundClickStrategyId = -1;
     public bool longpressClosingDetail;
     public readonly ArrowLongPress arrowLeft = new(), arrowRight = new();
 
@@ -477,7 +479,7 @@ public sealed partial class StrategiesController
     {
         if (move.Start < 0 || CarouselRules.ApproachCard(move.Target, move.Start) == move.Target
             || Math.Abs(move.Target - move.Start) < 2) yield break;
-        lastPlaySoundClickStrategieId = move.Start;
+        lastPlaySoundClickStrategyId = move.Start;
         var tolerance = MathF.Abs(defaultContentLocalPosX[1] - defaultContentLocalPosX[0]) / 8f;
         var elapsed = 0f;
         while (elapsed < move.Duration)
@@ -485,10 +487,10 @@ public sealed partial class StrategiesController
             var x = StripX;
             for (var i = 0; i < TOTAL_STRATEGIES; i++)
             {
-                if (i == lastPlaySoundClickStrategieId) continue;
+                if (i == lastPlaySoundClickStrategyId) continue;
                 if (x > -defaultContentLocalPosX[i] - tolerance && x < -defaultContentLocalPosX[i] + tolerance)
                 {
-                    lastPlaySoundClickStrategieId = i;
+                    lastPlaySoundClickStrategyId = i;
                     PlaySound(soundClick);
                 }
             }

@@ -7,10 +7,11 @@ using Velmara.Game.Art;
 using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Menu;
 
 /// <summary>
 /// The strategies menu over the table: a full-screen backdrop with the title, the balance and the close button, the
@@ -518,7 +519,7 @@ public static class StrategiesMenuBuilder
         BuildVariants(s, variantsObj, variants);
 
         var outcomesItem = DetailItem(s, right, "outcomes", -648f, 190f);
-        var outcomes = outcomesItem.AddComponent<PotencialOutcomesController>();
+        var outcomes = outcomesItem.AddComponent<PotentialOutcomesController>();
         outcomes.itemController = card;
         card.outcomes = outcomes;
         outcomes.textExampleOfOutcomes = Label(s, outcomesItem, "textExampleOfOutcomes", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,

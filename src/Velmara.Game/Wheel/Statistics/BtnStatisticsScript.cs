@@ -1,7 +1,7 @@
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
 
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>
 /// The pressed look of the table's statistics button: its light and its lit icon show while the button is

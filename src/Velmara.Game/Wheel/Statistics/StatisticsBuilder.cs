@@ -8,7 +8,7 @@ using Velmara.Game.Audio;
 using Velmara.Game.Scenes;
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>
 /// The statistics screen over the table: a header with the title, the two scope buttons with a gold line

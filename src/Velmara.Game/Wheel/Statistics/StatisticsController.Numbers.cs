@@ -2,7 +2,7 @@ using System.Collections;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Ui;
 
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>The hot and cold slots, the recent-number tiles and the small show and hide sequences of both.</summary>
 public sealed partial class StatisticsController

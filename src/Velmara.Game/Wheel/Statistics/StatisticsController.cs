@@ -10,7 +10,7 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>
 /// The statistics screen: the money summary, the wheel chart, the left panel's comparisons and the

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>
 /// The statistics screen's count-up: every figure goes from what is shown to its target in ten steps

@@ -1,6 +1,6 @@
 using Velmara.Game.Shell;
 
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>
 /// The statistics as a feature of the table: its button opens the screen over the table (the layout goes, the

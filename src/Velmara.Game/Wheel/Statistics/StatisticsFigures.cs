@@ -1,8 +1,8 @@
 using System.Globalization;
 using Velmara.Game.Shell;
-using static Velmara.Game.Wheel.StatisticsController;
+using static Velmara.Game.Wheel.Statistics.StatisticsController;
 
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>The money summary of one scope and table kind.</summary>
 public readonly record struct StatsSummary(

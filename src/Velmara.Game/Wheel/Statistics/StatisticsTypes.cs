@@ -1,4 +1,4 @@
-namespace Velmara.Game.Wheel;
+namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>The statistics screen's kinds of figures; the values are fixed.</summary>
 public sealed partial class StatisticsController

@@ -1,3 +1,4 @@
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Record;

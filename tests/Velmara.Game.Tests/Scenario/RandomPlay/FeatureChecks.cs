@@ -1,5 +1,6 @@
 using Velmara.Engine.Scenes;
 using Velmara.Game.LuckyWheels;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
@@ -126,6 +127,9 @@ internal sealed class VideoRewardCheck : IPlayCheck
 /// </summary>
 internal sealed class ScreensOverScreensCheck : IPlayCheck
 {
+    /// <summary>The web server the random player's data folder names (see <see cref="PlaySession"/>).</summary>
+    private const string WebServer = "https://web.example.org/";
+
     private bool rateOpen;
     private int urlsSeen;
     private readonly List<(string Url, double At)> opened = new();
@@ -155,6 +159,9 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
         var now = s.Time;
         for (; urlsSeen < urls.Count; urlsSeen++)
         {
+            // The options' privacy pages stay on their tab and open again at each press; the store pages open from a
+            // dialog that closes with its press, where a second open is a press taken while it closes.
+            if (urls[urlsSeen].StartsWith(WebServer, StringComparison.Ordinal)) continue;
             s.ChecksMade++;
             if (opened.Any(o => o.Url == urls[urlsSeen] && now - o.At < 1.0)) s.Fail($"the page {urls[urlsSeen]} was opened twice within a second");
             opened.Add((urls[urlsSeen], now));
@@ -190,6 +197,9 @@ internal sealed class ShopItemPaysItsLabelCheck : IPlayCheck
 
     private (string Item, long Shown, long Result, double Until)? pressed;
 
+    private long bankAtPress;
+
+
     public void OnStart(PlaySession s) => pressed = null;
 
     public void BeforeStep(PlaySession s, PlayStep step)
@@ -204,6 +214,7 @@ internal sealed class ShopItemPaysItsLabelCheck : IPlayCheck
             var digits = new string(label.Value.Where(char.IsAsciiDigit).ToArray());
             if (digits.Length == 0 || !long.TryParse(digits, out var shown)) return;
             pressed = (card.Name, shown, s.H.Data.resultSession, s.Time + PaidWithin);
+            bankAtPress = s.H.Data.piggyBankBalance;
             return;
         }
     }
@@ -212,6 +223,13 @@ internal sealed class ShopItemPaysItsLabelCheck : IPlayCheck
     {
         if (pressed is not { } p || !s.OnTable) return;
         var paid = s.H.Data.resultSession - p.Result;
+        // A piggy item pays by breaking the bank, in the change that empties it: a credit that leaves the bank as it
+        // stood is another grant (a new day's gift) that came in the press's time.
+        if (paid != 0 && p.Item.StartsWith("itemPiggyBank", StringComparison.Ordinal) && s.H.Data.piggyBankBalance == bankAtPress)
+        {
+            pressed = p with { Result = s.H.Data.resultSession };
+            return;
+        }
         if (paid != 0)
         {
             pressed = null;

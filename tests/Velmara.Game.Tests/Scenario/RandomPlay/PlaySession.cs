@@ -383,9 +383,9 @@ internal sealed class PlaySession : IDisposable
                 continue;
             }
             var closer = reachable.FirstOrDefault(c => Closers.Contains(c.Control.Name));
-            // A ticket in play keeps its screen until it is scratched: the player scratches it all first.
-            var ticket = g.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is not null
-                ? reachable.FirstOrDefault(c => c.Control.Name == "scratchSurface") : default;
+            // A ticket in play keeps its screen until it is scratched: the player scratches that ticket all first.
+            var ticket = g.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Velmara.Game.Tickets.TicketMenu>()?.ActiveTicket is { } active
+                ? reachable.FirstOrDefault(c => c.Control == active.scratchSurface) : default;
             if (ticket.Control is not null) Scratch(ticket.Control);
             else if (closer.Control is not null)
             {

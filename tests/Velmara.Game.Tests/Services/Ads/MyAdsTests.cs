@@ -1,3 +1,4 @@
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Tests.Services.VideoButton;
 using Velmara.Game.Tests.Shell.Record;

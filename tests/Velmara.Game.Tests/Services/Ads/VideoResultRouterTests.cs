@@ -1,3 +1,5 @@
+using Velmara.Game.Services.Ads;
+using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services;
 using Velmara.Game.Tests.Services.VideoButton;
 

@@ -1,4 +1,5 @@
 using Velmara.Engine.Rendering;
+using Velmara.Game.Services.Ads;
 using Velmara.Game.Services;
 using Velmara.Game.Tests.Services.VideoButton;
 

@@ -1,5 +1,6 @@
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
+using Velmara.Game.Services.Popup;
 using Velmara.Game.Services;
 using Velmara.Game.Tests.Services.VideoButton;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Game.Layout;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Tests.Shell.Record;
 using Velmara.Game.Tests.Shell.TableScreen;

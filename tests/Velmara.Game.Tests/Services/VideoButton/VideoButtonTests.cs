@@ -1,4 +1,6 @@
 using Velmara.Engine.Ui;
+using Velmara.Game.Services.Ads;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Intro;

@@ -3,6 +3,9 @@ using Velmara.Game.DailyRewards;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Offers;
 using Velmara.Game.Piggy;
+using Velmara.Game.Services.Ads;
+using Velmara.Game.Services.CrossPromo;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
@@ -97,7 +100,7 @@ internal static class EveryScreen
             h.Find("rewardedVideoTable").SetActive(true);
             h.RunFor(1);
             return ["on the table"];
-        }, Roots: h => [h.Component<Velmara.Game.Services.BtnRewardedVideoScript>().btnRewardedVideo]),
+        }, Roots: h => [h.Component<Velmara.Game.Services.VideoButton.BtnRewardedVideoScript>().btnRewardedVideo]),
         new("retention", h =>
         {
             Assert.True(h.RunUntil(() => h.Game.Screens.IsOpen("retention"), 15), "the retention gift did not open");
@@ -360,7 +363,7 @@ public sealed class EveryScreenFitsTests
         switch (screen)
         {
             case "statistics":
-                var stats = h.Component<Velmara.Game.Wheel.StatisticsController>();
+                var stats = h.Component<Velmara.Game.Wheel.Statistics.StatisticsController>();
                 return [Placed(stats.contentStatistics), Placed(stats.labelBg), Placed(stats.panelLeft), Placed(stats.panelMain), Placed(stats.backing?.Transform.Owner)];
             case "tickets":
                 var menu = h.Find("tickets").GetComponent<TicketMenu>()!;

@@ -1,6 +1,7 @@
 using Velmara.Engine.Hosting;
 using Velmara.Game.Shell;
 using Velmara.Game.Shop;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 using Velmara.Game.Tests.Shell.Intro;
 using Velmara.Game.Tests.Shell.TableScreen;

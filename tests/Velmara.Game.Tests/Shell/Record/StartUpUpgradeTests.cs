@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Intro;

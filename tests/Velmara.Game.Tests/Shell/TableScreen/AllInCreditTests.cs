@@ -1,4 +1,6 @@
 using Velmara.Game.Layout;
+using Velmara.Game.Services.Ads;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Shop;
 

@@ -1,5 +1,6 @@
 using Velmara.Engine.Ui;
 using Velmara.Game.Audio;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Intro;

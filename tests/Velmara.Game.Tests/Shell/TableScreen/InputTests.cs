@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmara.Game.Offers;
+using Velmara.Game.Services.VideoButton;
 using Velmara.Game.Services;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Intro;

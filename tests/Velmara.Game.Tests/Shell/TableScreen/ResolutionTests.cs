@@ -5,6 +5,7 @@ using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Intro;
 using Velmara.Game.Tests.Shell.Record;
+using Velmara.Game.Wheel.Statistics;
 using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Shell.TableScreen;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Ui;
+using Velmara.Game.Layout.ChipsTable;
 using Velmara.Game.Layout;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Intro;

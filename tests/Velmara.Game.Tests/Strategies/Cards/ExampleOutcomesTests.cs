@@ -1,5 +1,6 @@
 using Velmara.Engine.Platform;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

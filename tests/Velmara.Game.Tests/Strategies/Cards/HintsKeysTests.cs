@@ -1,3 +1,4 @@
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 
 namespace Velmara.Game.Tests.Strategies.Cards;

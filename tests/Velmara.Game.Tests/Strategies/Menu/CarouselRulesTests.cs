@@ -1,3 +1,4 @@
+using Velmara.Game.Strategies.Menu;
 using Velmara.Game.Strategies;
 
 namespace Velmara.Game.Tests.Strategies.Menu;

@@ -1,7 +1,8 @@
-using Velmara.Game.Shell;
 using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
+using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Menu;
 using Velmara.Game.Strategies;
 
 namespace Velmara.Game.Tests.Strategies.Menu;

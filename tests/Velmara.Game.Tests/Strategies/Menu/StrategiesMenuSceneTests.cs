@@ -1,5 +1,7 @@
 using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
+using Velmara.Game.Strategies.Menu;
 using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

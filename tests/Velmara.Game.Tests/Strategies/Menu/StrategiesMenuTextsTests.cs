@@ -1,6 +1,7 @@
-using Velmara.Game.Shell;
 using System.Text.RegularExpressions;
 using Velmara.Engine.Ui;
+using Velmara.Game.Shell;
+using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies;
 
 namespace Velmara.Game.Tests.Strategies.Menu;

@@ -6,13 +6,13 @@ using Velmara.Engine.Ui;
 using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
-namespace Velmara.Game.Strategies;
+namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
 /// A card's example strip: the stakes the system would put on an example order of wins and losses, from the card's
 /// starting bet and sequence. It reads the record only; the card asks for a refill whenever its values change.
 /// </summary>
-public sealed class PotencialOutcomesController : Component
+public sealed class PotentialOutcomesController : Component
 {
     public static readonly string[] INFO_TEXT = ["WIN", "LOSE"];
     public static readonly Color INFO_TEXT_RED = new(0.608f, 0.243f, 0.078f, 1f);
@@ -40,12 +40,12 @@ public sealed class PotencialOutcomesController : Component
         Set();
         if (!RunsOnSequence(strategyId) && Data.strategyRoundsCount[strategyId] < 1)
         {
-            StopSequence(nameof(InitPotencialOutcomesCoroutine));
-            StartSequence(nameof(InitPotencialOutcomesCoroutine));
+            StopSequence(nameof(InitPotentialOutcomesCoroutine));
+            StartSequence(nameof(InitPotentialOutcomesCoroutine));
         }
     }
 
-    private IEnumerator InitPotencialOutcomesCoroutine()
+    private IEnumerator InitPotentialOutcomesCoroutine()
     {
         while (Data.strategyRoundsCount[strategyId] < 1) yield return Wait.Seconds(0.5f);
         Set();
@@ -65,10 +65,10 @@ public sealed class PotencialOutcomesController : Component
         var d = Data;
         potencialOutcomesValues = ExampleOutcomes.Stakes(strategyId, d.strategyActualBet[strategyId], StrategyRules.ChosenSequenceLength(d, strategyId));
         potencialOutcomesCount = ExampleOutcomes.Count(strategyId, potencialOutcomesValues, d.strategyRoundsCount[strategyId], d.balance);
-        ShowPotencialOutcomes();
+        ShowPotentialOutcomes();
     }
 
-    private void ShowPotencialOutcomes()
+    private void ShowPotentialOutcomes()
     {
         for (var i = 0; i < potencialOutcomes.Length; i++)
         {
