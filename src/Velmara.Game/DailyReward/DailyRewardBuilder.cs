@@ -48,6 +48,7 @@ public static class DailyRewardBuilder
         Label(s, "title", content, new Vector2(0f, 130f), new Vector2(520f, 52f), 36f, Palette.GoldLight, TextKeys.RetentionTitle);
         var body = Label(s, "body", content, new Vector2(0f, 70f), new Vector2(520f, 60f), 24f, Palette.TextLight, TextKeys.RetentionBody, bold: false);
         body.Wrap = true;
+        script.retentionBody = body;
         Picture(s, "shine", content, ShopArt.Shine, new Vector2(-120f, -10f), new Vector2(170f, 170f));
         var icon = Picture(s, "retentionContentIconChip", content, Chips.SpriteName(RetentionChipId)!, new Vector2(-120f, -10f), new Vector2(80f, 80f));
         var value = Label(s, "retentionContentValue", content, new Vector2(50f, -10f), new Vector2(260f, 64f), 48f, Palette.GoldLight);

@@ -40,6 +40,9 @@ public sealed class DailyRewardScript : Component
     public ParticleEmitter? particlesRetention;
     public ChipFlight? retentionTempChips;
 
+    /// <summary>The gift dialog's line of text over its chip, which the flying chips pass beside, never over.</summary>
+    public Text? retentionBody;
+
     /// <summary>The copy of the table's balance read-out where the chips land, and the table's own read-out it stands on.</summary>
     public SceneObject? balance;
     public OpacityGroup? balanceContent;
@@ -304,7 +307,8 @@ public sealed class DailyRewardScript : Component
         UpdateBalanceCopy();
         var from = retentionContentIconChip!.Transform.Position;
         var to = balanceIconChip!.Transform.Position;
-        retentionTempChips!.Fly(new Vector3(from.X, from.Y, 0f), new Vector3(to.X, to.Y, 0f), RetentionReward.RETENTION_REWARD, TempChipArrived);
+        retentionTempChips!.FlyAround(new Vector3(from.X, from.Y, 0f), new Vector3(to.X, to.Y, 0f), WinChipRoute.Room(retentionBody, retentionTempChips),
+            RetentionReward.RETENTION_REWARD, TempChipArrived);
         StopSequence(nameof(HideBalanceCopy));
         StartSequence(nameof(HideBalanceCopy));
     }

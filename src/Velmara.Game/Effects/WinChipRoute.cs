@@ -20,8 +20,8 @@ public static class WinChipRoute
     public const float Clearance = 8f;
 
     /// <summary>
-    /// The title's letters as drawn (their width at the size shown, their height the font's, about the title's
-    /// middle), widened by half a chip of <paramref name="flight"/> at its take-off size (the style's, or
+    /// The title's letters as drawn (their width at the size shown, their height the font's, or the box's for a
+    /// text wrapped onto more lines, about the title's middle), widened by half a chip of <paramref name="flight"/> at its take-off size (the style's, or
     /// <paramref name="startScale"/>) and <see cref="Clearance"/>, in world units; empty without a shown title.
     /// </summary>
     public static RectF Room(Text? title, ChipFlight? flight, float? startScale = null)
@@ -32,11 +32,14 @@ public static class WinChipRoute
         var local = rect.LocalRect;
         var perUnit = local.Width > 0f ? bounds.Width / local.Width : 1f;
         var size = title.ShownFontSize;
-        var width = Math.Min(local.Width, title.Runtime.Platform.Text.MeasureWidth(title.ShownText, size));
+        var measured = title.Runtime.Platform.Text.MeasureWidth(title.ShownText, size);
+        var width = Math.Min(local.Width, measured);
+        // A text that wraps onto more lines fills its box's height.
+        var height = title.Wrap && measured > local.Width ? Math.Max(size, local.Height) : size;
         var chip = flight is { chips.Length: > 0 } && flight.chips[0].Transform.Rect is { } chipRect
             ? chipRect.SizeDelta.X * (startScale ?? flight.style.StartScale) * (flight.chips[0].Transform.Parent?.LossyScale.X ?? 1f)
             : 0f;
-        var room = new RectF(bounds.Center.X - width * perUnit / 2f, bounds.Center.Y - size * perUnit / 2f, width * perUnit, size * perUnit);
+        var room = new RectF(bounds.Center.X - width * perUnit / 2f, bounds.Center.Y - height * perUnit / 2f, width * perUnit, height * perUnit);
         return room.Inflate(chip / 2f + Clearance * perUnit, chip / 2f + Clearance * perUnit);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;
 using Velmara.Engine.Ui;
+using Velmara.Game.DailyRewards;
 using Velmara.Game.Effects;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
@@ -129,34 +130,65 @@ public sealed class WinChipRouteTests
         NoShownChipCovers(h, chips.chipsFromTicket, title);
     }
 
-    /// <summary>For two seconds of frames, or until the title goes, no chip of the flight that shows covers the title's letters.</summary>
-    private static void NoShownChipCovers(GameHarness h, ChipFlight flight, Text title)
+    /// <summary>
+    /// The retention gift's chips fly from the dialog's chip to the balance: in no frame does a chip that shows
+    /// cover the dialog's line of text or its title. They used to cross the text's left end.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void NoFlyingGiftChipCoversTheGiftDialogsText(int width, int height)
+    {
+        using var h = EveryScreen.Start(width, height, "en-US", d => d.retentionNotificationId = 4,
+            loaded: h => h.Data.retentionRewardLastDate = TrustedClock.DeviceNow - 10 * TrustedClock.TicksPerDay);
+        Assert.True(h.RunUntil(() => h.Game.Screens.IsOpen("retention"), 15), "the retention gift did not open");
+        var gift = h.Component<DailyRewardScript>();
+        // The window's font sets the line on one row, 436 of its box's 520 wide; the tests' wider measure would
+        // wrap it, so here it keeps to one row (shrunk to the box).
+        gift.retentionBody!.Wrap = false;
+        h.RunFor(1.5);
+        Assert.DoesNotContain("\n", gift.retentionBody.ShownText);
+        var before = h.Data.balance;
+        h.Host.TapUi(gift.retentionContentBtn!.Obj);
+        Assert.Equal(before + RetentionReward.RETENTION_REWARD, h.Data.balance);
+        var title = gift.retentionContent!.Find("title")!.GetComponent<Text>()!;
+        Assert.True(h.RunUntil(() => gift.retentionTempChips!.IsFlying, 2), "no chip flew");
+        NoShownChipCovers(h, gift.retentionTempChips!, gift.retentionBody!, title);
+    }
+
+    /// <summary>For two seconds of frames, or until the texts go, no chip of the flight that shows covers their letters.</summary>
+    private static void NoShownChipCovers(GameHarness h, ChipFlight flight, params Text[] texts)
     {
         var seen = 0;
         for (var frame = 0; frame < 50 * 2; frame++)
         {
             h.Host.Step();
-            if (!title.Obj.ActiveInHierarchy) break;
-            var letters = Letters(h, title);
-            foreach (var chip in flight.chips)
+            if (!texts[0].Obj.ActiveInHierarchy) break;
+            foreach (var text in texts)
             {
-                if (!chip.ActiveInHierarchy || chip.GetComponent<Image>()!.Alpha <= 0.01f) continue;
-                seen++;
-                var cut = letters.Intersect(chip.Transform.Rect!.WorldBounds);
-                Assert.False(cut.Width > 0f && cut.Height > 0f, $"frame {frame}: {chip.Name} at {chip.Transform.Rect!.WorldBounds} covers the title's letters {letters}");
+                var letters = Letters(h, text);
+                foreach (var chip in flight.chips)
+                {
+                    if (!chip.ActiveInHierarchy || chip.GetComponent<Image>()!.Alpha <= 0.01f) continue;
+                    seen++;
+                    var cut = letters.Intersect(chip.Transform.Rect!.WorldBounds);
+                    Assert.False(cut.Width > 0f && cut.Height > 0f, $"frame {frame}: {chip.Name} at {chip.Transform.Rect!.WorldBounds} covers the letters of \"{text.ShownText}\" {letters}");
+                }
             }
         }
         Assert.True(seen > 0, "no chip flew");
     }
 
-    /// <summary>The title's letters: their width at the size drawn, the font's height, about the title's middle.</summary>
+    /// <summary>The text's letters: their width at the size drawn, the font's height (a wrapped text's: its box's), about the text's middle.</summary>
     private static RectF Letters(GameHarness h, Text title)
     {
         var rect = title.Transform.Rect!;
         var bounds = rect.WorldBounds;
         var perUnit = bounds.Width / rect.LocalRect.Width;
-        var width = Math.Min(rect.LocalRect.Width, h.Runtime.Platform.Text.MeasureWidth(title.ShownText, title.ShownFontSize)) * perUnit;
-        var height = title.ShownFontSize * perUnit;
+        var measured = h.Runtime.Platform.Text.MeasureWidth(title.ShownText, title.ShownFontSize);
+        var width = Math.Min(rect.LocalRect.Width, measured) * perUnit;
+        // Wrapped onto more lines, the letters fill the box's height.
+        var height = (title.Wrap && measured > rect.LocalRect.Width ? Math.Max(title.ShownFontSize, rect.LocalRect.Height) : title.ShownFontSize) * perUnit;
         return new RectF(bounds.Center.X - width / 2f, bounds.Center.Y - height / 2f, width, height);
     }
 }
