@@ -377,10 +377,6 @@ public static class LuckyWheelBuilder
         return new WheelParts(group, disc, labels, labelsGroup, shade, shine, shineGroup, shineContent, highlightImage, win, emitter, bulbs, glowGroup, winSparksGroup, winEmitter, sweep, sweepImages, Sparkles(s, group, suffix));
     }
 
-    /// <summary>
-    /// A spin button: its area takes the press; over it lie its two backgrounds (the other look, a video's or
-    /// nothing's, and the ready look), which its controller cross-fades, and its content.
-    /// </summary>
     /// <summary>Slow sparkles drifting about the wheel's rim while it plays (a few a second, each a second or two).</summary>
     private static ParticleEmitter Sparkles(Scene s, SceneObject group, string suffix)
     {
@@ -402,6 +398,10 @@ public static class LuckyWheelBuilder
         return e;
     }
 
+    /// <summary>
+    /// A spin button: its area takes the press; over it lie its two backgrounds (the other look, a video's or
+    /// nothing's, and the ready look), which its controller cross-fades, and its content.
+    /// </summary>
     private static (SceneObject, Image, Image, OpacityGroup, Text) SpinButton(Scene s, SceneObject parent, string name, float x, Action press)
     {
         var btn = Element(s, name, parent);
