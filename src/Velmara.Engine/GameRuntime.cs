@@ -77,6 +77,12 @@ public sealed class GameRuntime
 
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>
+    /// The game's state for this run (its record, round, clock), put here by the game when it prepares the
+    /// runtime. It outlives scene loads and goes with the runtime: a new run has a new runtime and a new session.
+    /// </summary>
+    public object? Session { get; set; }
+
     /// <summary>When true an exception in game code is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
     public bool ThrowOnError { get; set; }
 

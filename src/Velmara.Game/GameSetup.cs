@@ -14,6 +14,8 @@ public static class GameSetup
 
     public static void Configure(GameRuntime runtime)
     {
+        // The run's shared state lives on the runtime from here on.
+        GameSession.Of(runtime);
         // The small files of the data folder are read on workers meanwhile, so no frame waits for them.
         Shell.LocalSettings.ReadAhead(runtime);
         Services.NotificationsController.ReadAhead(runtime);

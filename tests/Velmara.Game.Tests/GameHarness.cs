@@ -43,6 +43,9 @@ internal sealed class GameHarness : IDisposable
     /// <summary>The save file the game reads at start: "save.gd" in its data folder.</summary>
     public string SavePath => Path.Combine(DataPath, "save.gd");
 
+    /// <summary>This run's session: the record, the round, the clock and the features' run state.</summary>
+    public GameSession Session => GameSession.Of(Runtime);
+
     /// <summary>The live record.</summary>
     public PlayerController.PlayerData Data => PlayerController.Data;
 

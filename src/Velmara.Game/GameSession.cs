@@ -1,0 +1,52 @@
+using Velmara.Engine;
+using Velmara.Engine.Scenes;
+
+namespace Velmara.Game;
+
+/// <summary>
+/// One run of the game: what its components share for as long as the runtime lives (the record, the round,
+/// the clock, the table and the features' run state). The runtime holds it; a component reaches it through
+/// <see cref="GameComponent.Session"/> from its Awake on, and a plain class is handed the part it needs. A new
+/// run (a test, a restart in the same process) has a new runtime and so starts from a new session, with
+/// nothing of the last one.
+/// </summary>
+public sealed class GameSession
+{
+    /// <summary>The runtime's session, made and put on the runtime the first time anyone asks for it.</summary>
+    public static GameSession Of(GameRuntime runtime)
+    {
+        if (runtime.Session is GameSession session) return session;
+        if (runtime.Session is not null) throw new InvalidOperationException("the runtime holds a session of another kind");
+        session = new GameSession();
+        runtime.Session = session;
+        return session;
+    }
+
+    // ---- the player record: its data, the wallet and the save requests ------------------------------
+    public Shell.RecordState Record { get; } = new();
+
+    // ---- the table: its controller and the round it publishes ---------------------------------------
+    /// <summary>The main scene's table controller while that scene stands.</summary>
+    public Shell.GameController? Table { get; set; }
+
+    public Shell.RoundState Round { get; } = new();
+
+    // ---- the trusted clock and the run's helpers (texts, frame time, log switch) --------------------
+    public Shell.SessionClock Clock { get; } = new();
+
+    // ---- the features' run state ---------------------------------------------------------------------
+    public Shop.ShopState Shop { get; } = new();
+
+    public LuckyWheels.LuckyWheelState LuckyWheel { get; } = new();
+
+    public Wheel.WheelSpinState Wheel { get; } = new();
+}
+
+/// <summary>A component of the game: it reaches its run's <see cref="GameSession"/> through its runtime.</summary>
+public abstract class GameComponent : Component
+{
+    private GameSession? session;
+
+    /// <summary>This run's session; the component must be attached to an object.</summary>
+    protected GameSession Session => session ??= GameSession.Of(Runtime);
+}

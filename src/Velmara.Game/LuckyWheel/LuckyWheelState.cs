@@ -1,0 +1,6 @@
+namespace Velmara.Game.LuckyWheels;
+
+/// <summary>The lucky wheel's run state: its spin, the running paid runs and the basic prices.</summary>
+public sealed class LuckyWheelState
+{
+}

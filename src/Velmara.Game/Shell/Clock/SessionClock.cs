@@ -1,0 +1,6 @@
+namespace Velmara.Game.Shell;
+
+/// <summary>The run's trusted time and what the clock component learned of the time server.</summary>
+public sealed class SessionClock
+{
+}
