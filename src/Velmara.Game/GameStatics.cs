@@ -22,7 +22,6 @@ public static class GameStatics
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
         Services.NotificationsController.ResetStatics();
-        Services.Notifications.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
@@ -51,6 +50,5 @@ public static class GameStatics
         FPSMeter.Time = null;
         StringExtensions.Tables = null;
         Format.Clock = new SystemClock();
-        Log.LOG_ENABLED = false;
     }
 }
