@@ -1,8 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>
