@@ -1,5 +1,3 @@
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Services;
 
 /// <summary>The reminders' switch: the callers read it and schedule nothing while it is false.</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Game.Services;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>
