@@ -37,7 +37,6 @@ public static class GameStatics
         DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH = 0.4f;
         DialogAnimationScript.DURATION_WINNING_NUMBER_END_2 = 0.25f;
 
-        Shop.ShopScript.ResetStatics();
         LuckyWheels.LuckyWheelController.ResetStatics();
 
         LayoutScript.strategyPlaceChipsCount = 0;

@@ -567,7 +567,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             var shop = r.Table.GetComponent<ShopScript>()!;
-            Assert.True(r.Host.RunUntil(() => AtRest() && ShopScript.activeDailyReward && !Data.dailyRewardClaimed, 15), "no daily reward waits");
+            Assert.True(r.Host.RunUntil(() => AtRest() && r.Harness.Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed, 15), "no daily reward waits");
             r.Harness.TapUi("ingameBtnShop");
             Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
                 && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
