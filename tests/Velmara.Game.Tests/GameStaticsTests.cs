@@ -39,6 +39,7 @@ internal static class LeakyStatics
     }
 }
 
+[Collection(RunsAlone.Name)]
 public sealed class GameStaticsTests
 {
     [Fact]
