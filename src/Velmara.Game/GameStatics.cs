@@ -1,8 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>
@@ -22,7 +17,6 @@ public static class GameStatics
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
         Services.NotificationsController.ResetStatics();
-        Services.Notifications.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
@@ -45,6 +39,5 @@ public static class GameStatics
         FPSMeter.Time = null;
         StringExtensions.Tables = null;
         Format.Clock = new SystemClock();
-        Log.LOG_ENABLED = false;
     }
 }
