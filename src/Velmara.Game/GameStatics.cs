@@ -24,7 +24,6 @@ public static class GameStatics
         RouletteAnimationScript.rotationTime2 = 0f;
         RouletteAnimationScript.rotationStopTime2 = 0f;
 
-        Shop.ShopScript.ResetStatics();
         LuckyWheels.LuckyWheelController.ResetStatics();
 
         // What the record component hands to the helpers when it starts: frame time, texts, device clock.
