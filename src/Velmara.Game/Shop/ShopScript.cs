@@ -6,7 +6,7 @@ namespace Velmara.Game.Shop;
 /// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
 /// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
 /// </summary>
-public sealed partial class ShopScript : Component
+public sealed partial class ShopScript : GameComponent
 {
     public const float DURATION_OPEN = 0.3f;
     public const float DURATION_CLOSE = 0.15f;
@@ -241,7 +241,7 @@ public sealed partial class ShopScript : Component
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
         UpdateSpecialOffer();

@@ -7,7 +7,7 @@ namespace Velmara.Game.Wheel;
 /// anti-streak filter and the first pocket that passes holds the ball and is the winning number.
 /// Chance enters through the length of the first phase, three draws when the ball drops in, and the frames.
 /// </summary>
-public sealed class RouletteAnimationScript : Component
+public sealed class RouletteAnimationScript : GameComponent
 {
     public enum RouletteSpinState
     {
@@ -206,7 +206,7 @@ public sealed class RouletteAnimationScript : Component
 
     protected override void Update()
     {
-        if (!GameController.IsRouletteSpins()) return;
+        if (!Session.Round.WheelSpins) return;
         var dtMs = DeltaTime * 1000f;
         var fps = FPSMeter.GetFPS();
         var quick = manuallyStoppedRoulette || Data.quickSpin;
@@ -455,11 +455,11 @@ public sealed class RouletteAnimationScript : Component
     private IEnumerator StopRouletteRotationWithDelay()
     {
         yield return Wait.Seconds(0.05f);
-        if (GameController.quickSpinNormalFlag)
+        if (Session.Round.QuickSpinSwitchedOff)
         {
             // Quick spin was switched off during this spin: its stop is taken back.
             manuallyStoppedRoulette = false;
-            GameController.quickSpinNormalFlag = false;
+            Session.Round.QuickSpinSwitchedOff = false;
         }
         else if (!manuallyStoppedRoulette)
         {
