@@ -205,7 +205,7 @@ public sealed partial class ShopScript : GameComponent
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
         UpdateSpecialOffer();
