@@ -1,5 +1,7 @@
+using Velmara.Game.DailyRewards;
 using Velmara.Game.LuckyWheels;
 using Velmara.Game.Shell;
+using Velmara.Game.Shop;
 using Velmara.Game.Strategies;
 using Velmara.Game.Tickets;
 using Velmara.Game.Wheel.Statistics;
@@ -20,4 +22,8 @@ internal static class FeatureSeams
     public static StrategiesFeature Strategies(this GameController g) => g.Feature<StrategiesFeature>(FeatureScreen.Strategies);
 
     public static StatisticsFeature Statistics(this GameController g) => g.Feature<StatisticsFeature>(FeatureScreen.Statistics);
+
+    /// <summary>The shop's daily-reward item: a part of its own on the shop's object.</summary>
+    public static DailyRewardShopItem DailyRewardItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<DailyRewardShopItem>() ?? throw new InvalidOperationException("the shop has no daily-reward item");
 }

@@ -276,7 +276,7 @@ public sealed partial class ShopScript
     {
         if (chipsEventActive) return labelSpecialOfferTextChipsEvent;
         if (!Session.Shop.DailyRewardListed || Data.dailyRewardClaimed) return Data.specialOfferId != -1 ? labelSpecialOfferTextSpecialOffer : null;
-        return DailyRewardIsHappySlot ? labelSpecialOfferTextHappySlot : labelSpecialOfferTextDailyReward;
+        return DailyReward.IsHappySlot(Data.selectedDailyRewardId) ? labelSpecialOfferTextHappySlot : labelSpecialOfferTextDailyReward;
     }
 
     private IEnumerator ShowLabelSpecialOfferAnimation()
@@ -336,7 +336,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The shop label comes back onto the shop button.</summary>
-    private void ShowLabelShop()
+    public void ShowLabelShop()
     {
         if (labelShopContent is not null)
         {

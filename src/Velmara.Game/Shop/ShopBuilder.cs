@@ -197,7 +197,6 @@ public static class ShopBuilder
             shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
         }
         var daily = DailyRewards.DailyRewardShopBuilder.BuildItem(s, list, shop);
-        shop.itemDailyReward = daily;
         shop.itemFirstPurchaseBonus = BonusCard(s, list, shop);
 
         carousel.items[ShopListItem.Basic1] = [Group(shop.itemBasic[0])];

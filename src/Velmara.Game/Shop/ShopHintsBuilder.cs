@@ -65,7 +65,7 @@ public static class ShopHintsBuilder
         shop.lightItemPiggyBank = Light(s, shop.btnItemPiggyBank);
         shop.lightItemPiggyBankSpecialOffer = [.. shop.btnItemPiggyBankSO.Select(b => Light(s, b))];
         shop.lightItemRewardedVideo = Light(s, shop.rewardedVideoBtn);
-        shop.lightItemDailyReward = Light(s, shop.btnItemDailyReward);
+        shop.lightItemDailyReward = Light(s, shop.Obj.GetComponent<DailyRewards.DailyRewardShopItem>()?.btnItemDailyReward);
         shop.lightItemFreePiggyBank = Light(s, shop.freePiggyBankBtnBuy);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class ShopScript
             {
                 firstPurchaseBonusSet = true;
                 Session.Shop.BonusListed = FirstPurchaseBonus.CanClaim(Data);
-                InitDailyRewardPrices();
+                foreach (var part in parts) part.OnTunablesInForce();
                 InitRewardedVideoPrices();
             }
         }

@@ -219,10 +219,10 @@ public sealed partial class ShopScript
         }
 
         PlayerController.Save();
-        // The daily reward's item turns to its claimed look, unless the happy slot rolls again for free.
-        var spinsAgain = g == ShopGrants.GrantHappySlot && HappySlotSpinsAgain;
-        if (g == ShopGrants.GrantDailyReward || (g == ShopGrants.GrantHappySlot && !spinsAgain)) StartSequence(nameof(DailyRewardInactivateAnimation));
-        if (!spinsAgain)
+        // The parts follow the grant; one of them may keep the waiting state past it.
+        var keptWaiting = false;
+        foreach (var part in parts) keptWaiting |= part.OnGrantSaved(g);
+        if (!keptWaiting)
         {
             yield return Wait05;
             // Whatever the flight did, the read-out now shows every credited chip.
@@ -230,7 +230,7 @@ public sealed partial class ShopScript
             SetWaiting(false);
         }
         else table?.CountCreditedChips();
-        if (g == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
+        foreach (var part in parts) part.OnGrantEnded(g);
 
         if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
@@ -241,14 +241,20 @@ public sealed partial class ShopScript
     private SceneObject? IconChipOf(int g) =>
         g == ShopGrants.GrantFirstPurchaseBonus ? firstPurchaseBonusIconChip : g >= 0 && g < btnItemIconChip.Length ? btnItemIconChip[g] : null;
 
-    private SceneObject? ItemOf(int g) => g switch
+    private SceneObject? ItemOf(int g)
+    {
+        foreach (var part in parts)
+            if (part.ItemOf(g) is { } item) return item;
+        return OwnItemOf(g);
+    }
+
+    private SceneObject? OwnItemOf(int g) => g switch
     {
         >= 0 and <= 2 => At(itemBasic, g),
         3 or 4 => At(itemAdvanced, g - 3),
         >= 5 and <= 7 => At(itemAdvancedSpecialOffer, g - 5),
         8 => itemPiggyBank,
         9 or 10 => At(itemPiggyBankSpecialOffer, g - 9),
-        12 or 13 => itemDailyReward,
         14 => itemFirstPurchaseBonus,
         _ => null,
     };
@@ -323,7 +329,7 @@ public sealed partial class ShopScript
         else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
     }
 
-    private void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
+    public void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
 
-    private void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
+    public void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
 }

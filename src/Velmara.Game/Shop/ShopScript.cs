@@ -18,7 +18,7 @@ namespace Velmara.Game.Shop;
 /// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
 /// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
 /// </summary>
-public sealed partial class ShopScript : GameComponent
+public sealed partial class ShopScript : GameComponent, IShop
 {
     public const float DURATION_OPEN = 0.3f;
     public const float DURATION_CLOSE = 0.15f;
@@ -54,7 +54,6 @@ public sealed partial class ShopScript : GameComponent
     public SceneObject? itemPiggyBank;
     public SceneObject[] itemPiggyBankSpecialOffer = [];
     public SceneObject? itemRewardedVideo;
-    public SceneObject? itemDailyReward;
     public SceneObject? itemFirstPurchaseBonus;
 
     public ShopButton[] btnItemBasic = [];
@@ -62,7 +61,6 @@ public sealed partial class ShopScript : GameComponent
     public ShopButton[] btnItemAdvancedSO = [];
     public ShopButton? btnItemPiggyBank;
     public ShopButton[] btnItemPiggyBankSO = [];
-    public ShopButton? btnItemDailyReward;
     public ShopButton? rewardedVideoBtn;
 
     /// <summary>The piggy bank's content, shown on its items.</summary>
@@ -110,6 +108,26 @@ public sealed partial class ShopScript : GameComponent
     /// <summary>The dialog is up (opening, open or closing).</summary>
     public bool IsOpen => IsShown(shop);
 
+    // ---- the parts on the shop's object ----------------------------------------------------------------
+
+    private readonly List<ShopPart> parts = [];
+
+    /// <summary>A part of the shop (a component of its own on the shop's object) joins it; its builder calls this once.</summary>
+    public void Join(ShopPart part)
+    {
+        if (parts.Contains(part)) return;
+        parts.Add(part);
+        part.JoinShop(this);
+    }
+
+    bool IShop.TakesPresses => PressGate();
+
+    void IShop.ShowGrant(int grantId) => StartSequence(OnPurchaseCompletedAnimation, grantId);
+
+    MyAnalytics? IShop.Analytics => myAnalytics;
+
+    bool IShop.LabelSpecialOfferShown => IsShown(labelSpecialOffer);
+
     private IEnumerable<ShopButton> ItemButtons()
     {
         foreach (var b in btnItemBasic) yield return b;
@@ -122,7 +140,8 @@ public sealed partial class ShopScript : GameComponent
     private IEnumerable<ShopButton> AllButtons()
     {
         foreach (var b in ItemButtons()) yield return b;
-        if (btnItemDailyReward is not null) yield return btnItemDailyReward;
+        foreach (var part in parts)
+            foreach (var b in part.Buttons()) yield return b;
         if (rewardedVideoBtn is not null) yield return rewardedVideoBtn;
     }
 
@@ -130,7 +149,6 @@ public sealed partial class ShopScript : GameComponent
 
     protected override void Start()
     {
-        Session.Shop.DailyRewardListed = false;
         Session.Shop.SpecialOfferListed = false;
         Session.Shop.BonusListed = false;
 
@@ -158,7 +176,6 @@ public sealed partial class ShopScript : GameComponent
         Show(itemPiggyBank, true);
         foreach (var item in itemPiggyBankSpecialOffer) item.SetActive(false);
         Show(itemRewardedVideo, true);
-        Show(itemDailyReward, false);
         Show(itemFirstPurchaseBonus, false);
 
         foreach (var b in AllButtons()) b.SetEnabled(false);
@@ -174,7 +191,7 @@ public sealed partial class ShopScript : GameComponent
         RecoverPrepaidAndPending();
         InitTableLabels();
         CheckSpecialOffer();
-        InitDailyRewardPrices();
+        foreach (var part in parts) part.OnShopStart();
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
@@ -226,7 +243,7 @@ public sealed partial class ShopScript : GameComponent
         UpdateBubbleHints();
         UpdateLightsUnderBuyButtons();
         UpdateNotifications();
-        UpdateNextDailyRewardTime();
+        foreach (var part in parts) part.OnShopUpdate();
     }
 
     /// <summary>
@@ -279,7 +296,7 @@ public sealed partial class ShopScript : GameComponent
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);
         RefreshPiggyBankButtons();
-        btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
+        foreach (var part in parts) part.OnButtonsUsable();
         buttonsActive = true;
         SendCarousel(Msg.SetHorizontalScrolling);
     }
@@ -447,7 +464,8 @@ public sealed partial class ShopScript : GameComponent
         for (var i = 0; i < itemBasic.Length; i++) yield return (itemBasic[i], ShopListItem.Basic1 + i);
         for (var i = 0; i < itemAdvanced.Length; i++) yield return (itemAdvanced[i], ShopListItem.Advanced1 + i);
         foreach (var o in itemAdvancedSpecialOffer) yield return (o, ShopListItem.SpecialOffer);
-        if (itemDailyReward is not null) yield return (itemDailyReward, ShopListItem.DailyReward);
+        foreach (var part in parts)
+            foreach (var placed in part.ListItems()) yield return placed;
         if (itemFirstPurchaseBonus is not null) yield return (itemFirstPurchaseBonus, ShopListItem.FirstPurchaseBonus);
     }
 
@@ -475,12 +493,12 @@ public sealed partial class ShopScript : GameComponent
 
     // ---- helpers -------------------------------------------------------------------------------------
 
-    private void SendCarousel(Engine.Messaging.Message message)
+    public void SendCarousel(Engine.Messaging.Message message)
     {
         if (IsShown(shopContent)) shopContent!.Send(message);
     }
 
-    private void SetWaiting(bool waiting)
+    public void SetWaiting(bool waiting)
     {
         bWaitingForResult = waiting;
         Show(overlay, waiting);

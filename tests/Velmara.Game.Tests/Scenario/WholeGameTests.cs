@@ -227,8 +227,8 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             prizes.wheel = r.Harness.Component<LuckyWheelDialogScript>();
             prizes.tickets = r.Harness.Component<TicketResultDialogScript>();
             var shop = r.Table.GetComponent<ShopScript>()!;
-            prizes.happySlotWin = shop.dailyRewardHappySlotLabelWin;
-            prizes.happySlotWinValue = shop.dailyRewardHappySlotLabelWinValue;
+            prizes.happySlotWin = shop.DailyRewardItem().dailyRewardHappySlotLabelWin;
+            prizes.happySlotWinValue = shop.DailyRewardItem().dailyRewardHappySlotLabelWinValue;
         }
 
         private PlayerController.PlayerData Data => r.Data;
@@ -569,12 +569,12 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var shop = r.Table.GetComponent<ShopScript>()!;
             Assert.True(r.Host.RunUntil(() => AtRest() && r.Harness.Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed, 15), "no daily reward waits");
             r.Harness.TapUi("ingameBtnShop");
-            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
-                && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
-            var happy = shop.dailyRewardHappySlot!.ActiveSelf;
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.DailyRewardItem().btnItemDailyReward!.Enabled
+                && shop.DailyRewardItem().itemDailyReward!.ActiveSelf && shop.DailyRewardItem().itemDailyReward!.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
+            var happy = shop.DailyRewardItem().dailyRewardHappySlot!.ActiveSelf;
             var booked = prizes.Booked;
-            var chips = Money(shop.dailyRewardChipsValue!.Value);
-            r.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            var chips = Money(shop.DailyRewardItem().dailyRewardChipsValue!.Value);
+            r.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             Assert.True(Data.dailyRewardClaimed);
             if (!happy) ledger.Add("the daily reward", chips);
             Assert.True(r.Host.RunUntil(() => Data.dailyRewardHappySlotPending == -1 && !shop.bWaitingForResult && Data.purchasedLuckySpinCountBasic == 0
