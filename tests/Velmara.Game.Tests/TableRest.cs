@@ -1,17 +1,3 @@
-using System.Text;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests;
 
 /// <summary>

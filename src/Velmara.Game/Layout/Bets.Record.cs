@@ -1,5 +1,3 @@
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Layout;
 
 // The rules as the game asks them: on the player's table kind, with the all-in chip staking the bet.

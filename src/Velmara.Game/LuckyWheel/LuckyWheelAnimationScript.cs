@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
 
 namespace Velmara.Game.LuckyWheels;

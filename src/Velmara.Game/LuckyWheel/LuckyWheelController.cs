@@ -1,14 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.LuckyWheels;
 
 /// <summary>
@@ -37,7 +26,7 @@ public sealed class LuckyWheelController : Component
     /// <summary>The basic segments' prizes, shown and paid; rebuilt once the tunable prizes have been written.</summary>
     public static int[] pricesBasic = [];
 
-    private static bool pricesFromTunables;
+    internal static bool pricesFromTunables;
 
     public static void ResetStatics()
     {

@@ -1,8 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Services;
-
 namespace Velmara.Game.Shop;
 
 /// <summary>

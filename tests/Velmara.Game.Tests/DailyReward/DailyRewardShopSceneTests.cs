@@ -1,12 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The daily reward, the happy slot, the offer of the day and the chips event in the real shop.</summary>

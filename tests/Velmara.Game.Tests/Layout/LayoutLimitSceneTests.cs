@@ -1,14 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Audio;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Layout;
 
 /// <summary>How many chips the layout takes: the tap and the double button count the same chips.</summary>

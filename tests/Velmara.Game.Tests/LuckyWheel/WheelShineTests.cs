@@ -1,11 +1,3 @@
-using Velmara.Game.Effects;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
 using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
 
 namespace Velmara.Game.Tests.LuckyWheel;

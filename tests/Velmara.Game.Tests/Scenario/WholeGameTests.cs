@@ -1,22 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Tickets;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Scenario;

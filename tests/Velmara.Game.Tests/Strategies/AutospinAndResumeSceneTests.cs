@@ -1,8 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Strategies;

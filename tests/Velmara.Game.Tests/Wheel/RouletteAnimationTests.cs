@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Wheel;
 
 /// <summary>Stands in for the table controller: takes the round's state changes the wheel asks for.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine;
-using Velmara.Engine.Hosting;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Scenario.RandomPlay;

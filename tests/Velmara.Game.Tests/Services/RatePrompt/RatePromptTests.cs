@@ -1,15 +1,5 @@
-using Velmara.Game.Layout;
 using Velmara.Game.Services.RatePrompt;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using Velmara.Game.Tests.Services.Notifications;
-using Velmara.Game.Tests.Services.VideoButton;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Services.RatePrompt;
 

@@ -1,10 +1,3 @@
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>

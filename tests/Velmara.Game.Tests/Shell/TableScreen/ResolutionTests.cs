@@ -1,13 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>
