@@ -13,6 +13,24 @@ public interface IShop
     /// <summary>An item's button may act: no result is awaited, the dialog has opened and the game is online.</summary>
     bool TakesPresses { get; }
 
+    /// <summary>No result is awaited and the dialog has opened (online or not).</summary>
+    bool PurchasesOpen { get; }
+
+    /// <summary>The table the shop stands on.</summary>
+    GameController? Table { get; }
+
+    /// <summary>An item's press: the overlay covers the dialog and the item is obtained.</summary>
+    void Take(string item);
+
+    /// <summary>
+    /// Credits <paramref name="total"/> chips with <paramref name="alsoChanges"/> in one change and one save, then
+    /// shows it with grant id <paramref name="grantId"/> (<paramref name="piggyBankChips"/> fly from the bank).
+    /// </summary>
+    void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId);
+
+    /// <summary>What the piggy bank paid out in the last grant that emptied it; its count after the break starts there and ends it at 0.</summary>
+    long PiggyBankPaid { get; set; }
+
     /// <summary>No shop button and no close press acts while waiting; the overlay covers the dialog.</summary>
     void SetWaiting(bool waiting);
 
@@ -78,7 +96,10 @@ public abstract class ShopPart : GameComponent
     /// <summary>The item grant id <paramref name="grantId"/> is shown at, when it is one of the part's.</summary>
     public virtual SceneObject? ItemOf(int grantId) => null;
 
-    /// <summary>The shop starts: the part puts its items away and reads its prices.</summary>
+    /// <summary>The part lists an offer of the day.</summary>
+    public virtual bool ListsOfferOfTheDay => false;
+
+    /// <summary>The shop starts, its buttons off: the part puts its items away and reads its prices.</summary>
     protected internal virtual void OnShopStart()
     {
     }
@@ -97,6 +118,44 @@ public abstract class ShopPart : GameComponent
     protected internal virtual void OnButtonsUsable()
     {
     }
+
+    /// <summary>Every second while online and the buttons are usable.</summary>
+    protected internal virtual void OnConnectionCheck()
+    {
+    }
+
+    /// <summary>The shop opens (before its opening animation).</summary>
+    protected internal virtual void OnShopOpening()
+    {
+    }
+
+    /// <summary>The shop's opening animation is over; the buttons answer now.</summary>
+    protected internal virtual void OnShopOpened()
+    {
+    }
+
+    /// <summary>The shop closes.</summary>
+    protected internal virtual void OnShopClosing()
+    {
+    }
+
+    /// <summary>A grant that emptied the piggy bank shows its break (the content is paid already).</summary>
+    protected internal virtual void OnPiggyBankBreaks()
+    {
+    }
+
+    /// <summary>The first-purchase bonus's free piggy bank is in the record.</summary>
+    protected internal virtual void OnFreePiggyBankGiven()
+    {
+    }
+
+    /// <summary>The first-purchase bonus's chips have flown.</summary>
+    protected internal virtual void OnBonusFlown()
+    {
+    }
+
+    /// <summary>The light sweep reads the list: the part puts in what it shows.</summary>
+    protected internal virtual ShopLightsView OnLightsView(ShopLightsView view) => view;
 
     /// <summary>
     /// A grant is shown and saved; the part follows it. True keeps the shop waiting past the grant's end (the

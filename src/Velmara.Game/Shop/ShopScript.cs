@@ -39,27 +39,13 @@ public sealed partial class ShopScript : GameComponent, IShop
     public SceneObject[] itemBasic = [];
     public SceneObject[] itemAdvanced = [];
     public SceneObject[] itemAdvancedSpecialOffer = [];
-    public SceneObject? itemPiggyBank;
-    public SceneObject[] itemPiggyBankSpecialOffer = [];
     public SceneObject? itemRewardedVideo;
     public SceneObject? itemFirstPurchaseBonus;
 
     public ShopButton[] btnItemBasic = [];
     public ShopButton[] btnItemAdvanced = [];
     public ShopButton[] btnItemAdvancedSO = [];
-    public ShopButton? btnItemPiggyBank;
-    public ShopButton[] btnItemPiggyBankSO = [];
     public ShopButton? rewardedVideoBtn;
-
-    /// <summary>The piggy bank's content, shown on its items.</summary>
-    public Text[] piggyBankValue = [];
-
-    /// <summary>The line under piggy-bank offer 2's value: "twice" only while its own button pays twice.</summary>
-    public Text? piggyBankOffer2Hint;
-
-    /// <summary>The lines under piggy-bank offer 1's value: "Offer of the day", and the plain bank's line shown instead while the tutorial lists it.</summary>
-    public Text? piggyBankOffer1Hint;
-    public Text? piggyBankOffer1PlainHint;
 
     public AudioSource? soundClick;
     public AudioSource? soundDialog;
@@ -110,6 +96,23 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     bool IShop.TakesPresses => PressGate();
 
+    bool IShop.PurchasesOpen => !bWaitingForResult && enabledPurchases;
+
+    GameController? IShop.Table => table;
+
+    long IShop.PiggyBankPaid { get => piggyBankBalance; set => piggyBankBalance = value; }
+
+    /// <summary>A part lists an offer of the day (a piggy-bank offer).</summary>
+    private bool PartListsOfferOfTheDay
+    {
+        get
+        {
+            foreach (var part in parts)
+                if (part.ListsOfferOfTheDay) return true;
+            return false;
+        }
+    }
+
     void IShop.ShowGrant(int grantId) => StartSequence(OnPurchaseCompletedAnimation, grantId);
 
     MyAnalytics? IShop.Analytics => myAnalytics;
@@ -121,8 +124,6 @@ public sealed partial class ShopScript : GameComponent, IShop
         foreach (var b in btnItemBasic) yield return b;
         foreach (var b in btnItemAdvanced) yield return b;
         foreach (var b in btnItemAdvancedSO) yield return b;
-        if (btnItemPiggyBank is not null) yield return btnItemPiggyBank;
-        foreach (var b in btnItemPiggyBankSO) yield return b;
     }
 
     private IEnumerable<ShopButton> AllButtons()
@@ -161,25 +162,22 @@ public sealed partial class ShopScript : GameComponent, IShop
             item.SetActive(false);
             item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         }
-        Show(itemPiggyBank, true);
-        foreach (var item in itemPiggyBankSpecialOffer) item.SetActive(false);
         Show(itemRewardedVideo, true);
         Show(itemFirstPurchaseBonus, false);
 
         foreach (var b in AllButtons()) b.SetEnabled(false);
+        foreach (var part in parts) part.OnShopStart();
         StartBubble();
         StartLights();
 
         InitRewardedVideoTexts();
         InitRewardedVideoPrices();
         InitRewardedVideo();
-        SetPiggyBankValue(true);
         UpdateBalanceValue();
 
         RecoverPrepaidAndPending();
         InitTableLabels();
         CheckSpecialOffer();
-        foreach (var part in parts) part.OnShopStart();
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
@@ -262,7 +260,8 @@ public sealed partial class ShopScript : GameComponent, IShop
                 StopSequence(nameof(ActivateButtons));
                 StartSequence(nameof(ActivateButtons));
             }
-            else if (buttonsActive) RefreshPiggyBankButtons();
+            else if (buttonsActive)
+                foreach (var part in parts) part.OnConnectionCheck();
             return;
         }
         if (!IsNoInternetShown())
@@ -283,14 +282,10 @@ public sealed partial class ShopScript : GameComponent, IShop
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);
-        RefreshPiggyBankButtons();
         foreach (var part in parts) part.OnButtonsUsable();
         buttonsActive = true;
         SendCarousel(Msg.SetHorizontalScrolling);
     }
-
-    /// <summary>The piggy-bank items can be taken only while the bank holds chips.</summary>
-    private void RefreshPiggyBankButtons() => CheckPiggyBankActive();
 
     // ---- opening and closing -------------------------------------------------------------------------
 
@@ -313,8 +308,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         CheckSpecialOffer();
         Obj.Send(Msg.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
-        SetPiggyBankValue(true);
-        SetFreePiggyBank();
+        foreach (var part in parts) part.OnShopOpening();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -362,7 +356,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         HideControlsUpAndDown();
         yield return Wait025;
         Obj.Send(Msg.HideLayout);
-        ShowFreePiggyBank();
+        foreach (var part in parts) part.OnShopOpened();
         enabledPurchases = true;
     }
 
@@ -377,8 +371,7 @@ public sealed partial class ShopScript : GameComponent, IShop
     {
         RestartDisableShopAnimations();
         chipFromPurchase?.Hide();
-        StopSequence(nameof(ShowFreePiggyBankAnimation));
-        StartSequence(HideFreePiggyBankAnimation, false);
+        foreach (var part in parts) part.OnShopClosing();
         StopSequence(nameof(OpenShopAnimation));
         StopSequence(nameof(CloseShopAnimation));
         StartSequence(nameof(CloseShopAnimation));

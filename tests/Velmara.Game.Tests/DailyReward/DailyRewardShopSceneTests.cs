@@ -340,10 +340,10 @@ public sealed class DailyRewardShopSceneTests
         Assert.Equal(2, r.Data.specialOfferId);
         TrustedClock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
         // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
-        Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.specialOfferPiggyBank2, 10));
+        Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.PiggyBankItem().specialOfferPiggyBank2, 10));
         Assert.False(r.Harness.Session.Shop.SpecialOfferListed);
         Assert.True(r.Host.RunUntil(() => !shop.itemAdvancedSpecialOffer[1].ActiveSelf, 2));
-        Assert.True(shop.itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.itemPiggyBank!.ActiveSelf);
+        Assert.True(shop.PiggyBankItem().itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.PiggyBankItem().itemPiggyBank!.ActiveSelf);
     }
 
     [Fact]

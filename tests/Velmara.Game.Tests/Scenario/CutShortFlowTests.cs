@@ -208,8 +208,8 @@ public sealed class CutShortFlowTests
         {
             var shop = t.R.Table.GetComponent<ShopScript>()!;
             t.Tap("ingameBtnPiggyBank");
-            t.Until(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemPiggyBank!.Enabled, 10, "the piggy bank cannot be broken");
-            t.R.Host.TapUi(shop.btnItemPiggyBank!.Obj);
+            t.Until(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.PiggyBankItem().btnItemPiggyBank!.Enabled, 10, "the piggy bank cannot be broken");
+            t.R.Host.TapUi(shop.PiggyBankItem().btnItemPiggyBank!.Obj);
             t.R.Host.RunFor(1.2);
         }),
 
