@@ -328,7 +328,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var strategies = r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             var controller = strategies.GetComponent<StrategiesController>()!;
             r.Game.Frame.Press(FeatureScreen.Strategies);
-            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
+            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !controller.disabledNextStrategy, 5),
                 "the strategies menu did not open");
             controller.PressedNavigationItem(id);
             var card = controller.strategyItems[id];
