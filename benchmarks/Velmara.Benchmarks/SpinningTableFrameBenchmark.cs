@@ -26,7 +26,7 @@ public class SpinningTableFrameBenchmark
     [IterationSetup]
     public void StartSpin()
     {
-        host.RunUntil(() => GameSession.Of(host.Runtime).Round.State == GameController.GameState.Idle && GameController.game!.IsBtnReady(), 60);
+        host.RunUntil(() => GameSession.Of(host.Runtime).Round.State == GameController.GameState.Idle && GameSession.Of(host.Runtime).Table!.IsBtnReady(), 60);
         PlayerController.Data.balance = 1_000_000;
         host.Tap(host.Find((PlayerController.Data.americanRoulette ? "US" : "EU") + "-position-17"));
         host.Step(2);

@@ -46,9 +46,6 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
 
     // ---- published statics: one value for the whole run of the app --------------------------
 
-    /// <summary>The controller of the running main scene.</summary>
-    public static GameController? game;
-
     /// <summary>The analytics component on the main table object.</summary>
     public static MyAnalytics? myAnalytics;
 
@@ -64,7 +61,6 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     /// <summary>Puts every published static back to its value before the first main scene (a new run of the app).</summary>
     internal static void ResetStatics()
     {
-        game = null;
         myAnalytics = null;
         internetConnection = false;
         nowTicks = 0;

@@ -12,7 +12,7 @@ public sealed class StubFeatureScreen : Component
     public void PressedBtnX()
     {
         Obj.SetActive(false);
-        if (CloseNotice is not null) GameController.game!.Obj.Send(CloseNotice);
+        if (CloseNotice is not null) GameSession.Of(Runtime).Table!.Obj.Send(CloseNotice);
     }
 }
 
