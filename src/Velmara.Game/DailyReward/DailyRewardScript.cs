@@ -280,7 +280,7 @@ public sealed class DailyRewardScript : GameComponent
     /// </summary>
     private void MoveTempChips()
     {
-        var game = GameController.game;
+        var game = Session.Table;
         if (!CanFly)
         {
             game?.CountCreditedChips();
@@ -304,7 +304,7 @@ public sealed class DailyRewardScript : GameComponent
 
     private void TempChipArrived(int index)
     {
-        if (index == 0) GameController.game?.CountCreditedChips();
+        if (index == 0) Session.Table?.CountCreditedChips();
         AnimateIconChip();
         if (soundChipToTotal.Length > 0) PlaySound(soundChipToTotal[Range(0, soundChipToTotal.Length)]);
     }
@@ -337,7 +337,7 @@ public sealed class DailyRewardScript : GameComponent
     private void UpdateBalanceCopy()
     {
         if (balance is not { ActiveSelf: true } || balanceValue is null) return;
-        var shown = GameController.game is { } game ? game.shownBalance : Data.balance;
+        var shown = Session.Table is { } game ? game.shownBalance : Data.balance;
         if (shown == balanceCopyShown) return;
         balanceCopyShown = shown;
         balanceValue.Value = Format.GetFormattedMoney(shown);

@@ -100,7 +100,7 @@ public sealed partial class StrategiesController
     public void PressedBtnSpinPanel()
     {
         if (IsShown(autospinMenu) || autospinReleasedBtnSpinCounter > 0f) return;
-        GameController.game?.PressedSpinStrategy();
+        Session.Table?.PressedSpinStrategy();
     }
 
     protected override void Update()

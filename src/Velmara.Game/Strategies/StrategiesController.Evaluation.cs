@@ -99,9 +99,9 @@ public sealed partial class StrategiesController
         (Data.piggyBankFull && Tutorials.PiggyBankPending(Data)) || IsShown(PiggyBankTutorialObject);
 
     // The shop and the piggy-bank tutorial are built beside the strategies; the table controller holds them.
-    private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? GameController.game?.piggyBankTutorial;
+    private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? Session.Table?.piggyBankTutorial;
 
-    private SceneObject? ShopObject => shop ?? GameController.game?.Frame.ScreenOf(FeatureScreen.Shop);
+    private SceneObject? ShopObject => shop ?? Session.Table?.Frame.ScreenOf(FeatureScreen.Shop);
 
     /// <summary>The run is over: the panel shows why, autospin goes, and the end bubble opens with the run's earnings.</summary>
     private void EndRun(RunEnd end)

@@ -4,7 +4,7 @@ namespace Velmara.Game.Tickets;
 /// One scratch ticket (the Lucky one, kind 0, or the Royal one, kind 1): its grid as the record holds it,
 /// the coating the pointer rubs away, the reveal with the winning cells lit, and the swap for the next ticket.
 /// </summary>
-public sealed class Ticket : Component
+public sealed class Ticket : GameComponent
 {
     public int id;
     public TicketSettings settings = TicketSettings.Lucky;
@@ -324,7 +324,7 @@ public sealed class Ticket : Component
                 if (s.Index == w) winners.Add(s);
                 else s.Dim(true, 0.25f);
             highlighting = true;
-            var scale = TicketMenu.TicketScale(id) + 0.075f;
+            var scale = TicketMenu.TicketScale(id, Session.Table) + 0.075f;
             Transform.Scale(new Vector3(scale, scale, 1f), settings.ResultScaleSpeed).SetEase(Ease.Linear).SetDelay(0.75f * settings.ResultScaleSpeed);
             StartSequence(nameof(PlaySoundParticlesWithDelay));
             for (var i = 0; i < winners.Count; i++)
@@ -354,7 +354,7 @@ public sealed class Ticket : Component
     private IEnumerator FinishResult(int prize)
     {
         yield return Wait.Seconds(settings.ShineSpeed);
-        var scale = TicketMenu.TicketScale(id);
+        var scale = TicketMenu.TicketScale(id, Session.Table);
         Transform.Scale(new Vector3(scale, scale, 1f), settings.ResultScaleSpeed).SetEase(Ease.Linear);
         yield return Wait.Seconds(settings.ResultScaleSpeed + settings.ResultDelay);
         highlighting = false;

@@ -36,7 +36,7 @@ public sealed partial class GameController
     protected override void Awake()
     {
         ApplyAspect(Runtime.Camera.Aspect);
-        game = this;
+        Session.Table = this;
         FollowWallet();
         myAnalytics = Obj.GetComponent<MyAnalytics>();
         TrackEventFirstOpen();
@@ -213,7 +213,7 @@ public sealed partial class GameController
 
     protected override void OnDestroy()
     {
-        if (game == this) game = null;
+        if (Session.Table == this) Session.Table = null;
         UnfollowWallet();
     }
 

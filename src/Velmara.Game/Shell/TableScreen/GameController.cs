@@ -46,17 +46,8 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
 
     // ---- published statics: one value for the whole run of the app --------------------------
 
-    /// <summary>The controller of the running main scene.</summary>
-    public static GameController? game;
-
     /// <summary>The analytics component on the main table object.</summary>
     public static MyAnalytics? myAnalytics;
-
-    /// <summary>The round state; written only by this controller.</summary>
-    public static GameState currentGameState = GameState.Idle;
-
-    /// <summary>A spin was requested and its round has not been released yet.</summary>
-    public static bool startedSpin;
 
     /// <summary>The device reports internet reachability; re-polled every second.</summary>
     public static bool internetConnection;
@@ -64,48 +55,15 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     /// <summary>The network clock, copied every frame while online; keeps its last value offline.</summary>
     public static long nowTicks;
 
-    public static bool activeBtnPlay;
-    public static bool activeBtnChips;
-    public static bool activeBtnRebet;
-    public static bool activeBtnUndo;
-    public static bool activeBtnClear;
-    public static bool activeBtnDouble;
-    public static bool activeBtnStrategies;
-
     /// <summary>Seconds of the screen's move back from the wheel to the layout.</summary>
     public const float MAIN_DURATION_2 = 0.75f;
-
-    /// <summary>The current evaluation runs fast (a tap during the resolution, or quick spin).</summary>
-    public static bool fastEvaluation;
-
-    /// <summary>Raised by the layout when its resolution starts; fast evaluation can begin only then.</summary>
-    public static bool enabledFastEvaluation;
-
-    /// <summary>Quick spin has already asked the wheel to stop in this round.</summary>
-    public static bool fastRoulette;
-
-    /// <summary>Quick spin was just switched off; read and cleared by the wheel.</summary>
-    public static bool quickSpinNormalFlag;
-
-    /// <summary>Written by the strategies: from the evaluation of a strategy spin until the run goes on.</summary>
-    public static bool strategyEndFlag;
-
-    /// <summary>True exactly while the wheel spins.</summary>
-    public static bool IsRouletteSpins() => currentGameState == GameState.RouletteSpins;
 
     /// <summary>Puts every published static back to its value before the first main scene (a new run of the app).</summary>
     internal static void ResetStatics()
     {
-        game = null;
         myAnalytics = null;
-        currentGameState = GameState.Idle;
-        startedSpin = false;
         internetConnection = false;
         nowTicks = 0;
-        activeBtnPlay = activeBtnChips = activeBtnRebet = activeBtnUndo = false;
-        activeBtnClear = activeBtnDouble = activeBtnStrategies = false;
-        fastEvaluation = enabledFastEvaluation = fastRoulette = quickSpinNormalFlag = false;
-        strategyEndFlag = false;
     }
 
     // ---- analytics forwarders ----------------------------------------------------------------
