@@ -215,7 +215,7 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
         foreach (var part in parts) part.OnShopUpdate();
