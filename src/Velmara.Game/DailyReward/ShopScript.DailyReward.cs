@@ -69,7 +69,7 @@ public sealed partial class ShopScript
     /// <summary>A reward was issued (or the run's first announcement): its outcome is drawn when new, then the item is shown.</summary>
     public void ShowDailyRewardInShop()
     {
-        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) PlayerController.Save();
+        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) Session.Record.Save();
         StopSequence(nameof(ShowDailyRewardAnimation));
         StartSequence(nameof(ShowDailyRewardAnimation));
     }
@@ -140,7 +140,7 @@ public sealed partial class ShopScript
         {
             // The reward is taken and the reel's stop drawn in one saved change; the reel only shows that stop.
             if (DailyRewardClaims.StartHappySlot(d, Range, DAILY_REWARD_TEST_HAPPY_SLOT_ID) < 0) return;
-            PlayerController.Save();
+            Session.Record.Save();
         }
         else
         {
@@ -156,7 +156,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
-    private static void CreditClaim(ClaimPayout payout) => PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
+    private void CreditClaim(ClaimPayout payout) => Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {

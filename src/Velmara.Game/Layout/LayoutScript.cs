@@ -14,7 +14,7 @@ namespace Velmara.Game.Layout;
 /// last spin's chips again (rebet). The bookkeeping is the <see cref="LayoutModel"/>; this component
 /// draws it and talks to the table controller.
 /// </summary>
-public sealed partial class LayoutScript : Component
+public sealed partial class LayoutScript : GameComponent
 {
     // ---- settings the scene may change -----------------------------------------------------------
 
@@ -184,7 +184,7 @@ public sealed partial class LayoutScript : Component
 
     public int currentStepsCount => model.currentStepsCount;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The main table object: the table controller hears what the layout sends there.</summary>
     private SceneObject Game => Obj;
@@ -343,7 +343,7 @@ public sealed partial class LayoutScript : Component
 
     // ---- sounds ----------------------------------------------------------------------------------
 
-    private static void Play(SceneObject? source)
+    private void Play(SceneObject? source)
     {
         if (!Data.sounds) return;
         source?.GetComponent<AudioSource>()?.Play();

@@ -18,7 +18,7 @@ namespace Velmara.Game.LuckyWheels;
 /// overshoot 1.2, on that tween alone), the win text and highlight come up, a tick sounds for every segment
 /// that passes the pointer, and 2.3 s after the stop the win dialog opens.
 /// </summary>
-public sealed class LuckyWheelAnimationScript : Component
+public sealed class LuckyWheelAnimationScript : GameComponent
 {
     public float EASING_MAX_AMPLITUDE = 1.2f;
     public float DURATION_CENTERING = 1.8f;
@@ -63,7 +63,7 @@ public sealed class LuckyWheelAnimationScript : Component
     private LuckyWheelDialogScript? dialog;
     private Tween centring;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The wheel turning now, or None.</summary>
     public WheelKind Spinning => spinning;

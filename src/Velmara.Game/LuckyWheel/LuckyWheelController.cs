@@ -17,7 +17,7 @@ namespace Velmara.Game.LuckyWheels;
 /// spin, and the opening and closing of the screen. Money moves only through <see cref="WheelLedger"/>; the
 /// wheel's turn is <see cref="LuckyWheelAnimationScript"/>'s, the win dialog <see cref="LuckyWheelDialogScript"/>'s.
 /// </summary>
-public sealed class LuckyWheelController : Component
+public sealed class LuckyWheelController : GameComponent
 {
     public enum LuckySpinState
     {
@@ -128,7 +128,7 @@ public sealed class LuckyWheelController : Component
     private GameController? table;
     private LuckyWheelAnimationScript? spin;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     public bool IsStateBeforeSpin() => currentState == LuckySpinState.BeforeSpin;
 
@@ -506,7 +506,7 @@ public sealed class LuckyWheelController : Component
         box.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease).OnComplete(() => box.SetActive(false));
     }
 
-    public static bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
+    public bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
 
     public static long GetLuckyWheelBasicDelay() => SpinAvailability.FreeSpinDelayTicks;
 
@@ -1072,7 +1072,7 @@ public sealed class LuckyWheelController : Component
 
     private void Save() => game?.Send(Msg.SetSaveFlag);
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

@@ -18,7 +18,7 @@ namespace Velmara.Game.LuckyWheels;
 /// with one save, through the table's one way to credit chips; the flying chips and the counting labels only
 /// show what the record already holds.
 /// </summary>
-public sealed class LuckyWheelDialogScript : Component
+public sealed class LuckyWheelDialogScript : GameComponent
 {
     public enum DialogStep
     {
@@ -64,7 +64,7 @@ public sealed class LuckyWheelDialogScript : Component
     private float lastChipSound = float.NegativeInfinity;
     private GameController? table;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake() => table = game?.GetComponent<GameController>();
 
@@ -190,7 +190,7 @@ public sealed class LuckyWheelDialogScript : Component
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
         creditedAmount = amount;
-        PlayerController.Wallet.Credit(amount, WheelLedger.ClearBooking, countNow: false);
+        Session.Record.Wallet.Credit(amount, WheelLedger.ClearBooking, countNow: false);
         StartSequence(nameof(ReceiveChipsAnimation));
     }
 
@@ -286,7 +286,7 @@ public sealed class LuckyWheelDialogScript : Component
         Obj.GetComponent<LuckyWheelController>()?.CloseLuckyWheel(winValue);
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

@@ -10,7 +10,7 @@ namespace Velmara.Game.Piggy;
 /// that draws its pause, plays its moves and starts itself again unless the shop's idle motion is paused. A chain
 /// that ends while paused stays marked as running, so the next one starts only once the shop opens again.
 /// </summary>
-public abstract class PiggyIdleMotion : Component
+public abstract class PiggyIdleMotion : GameComponent
 {
     /// <summary>Whether the chain runs (or ended while the idle motion was paused).</summary>
     protected bool Running { get; private set; }
@@ -46,8 +46,8 @@ public abstract class PiggyIdleMotion : Component
     protected float DrawPause(float min, float max) => PiggyIdleRules.Between(min, max, Platform.Random.Value());
 
     /// <summary>A clink, unless the idle motion is paused or the sounds are off.</summary>
-    protected static void Clink(AudioSource? sound)
+    protected void Clink(AudioSource? sound)
     {
-        if (!Paused && PlayerController.Data.sounds) sound?.Play();
+        if (!Paused && Session.Record.Data.sounds) sound?.Play();
     }
 }

@@ -128,7 +128,7 @@ public sealed partial class ShopScript
     public void CheckPiggyBankActive()
     {
         var d = Data;
-        var on = PiggyBankRules.ItemButtonsEnabled(d.piggyBankBalance, GameController.internetConnection, Tutorials.PiggyBankPending(d), d.piggyBankFull);
+        var on = PiggyBankRules.ItemButtonsEnabled(d.piggyBankBalance, GameController.internetConnection, Session.Record.Tutorials.PiggyBankPending(d), d.piggyBankFull);
         if (btnItemPiggyBank is { } b && b.Enabled != on) b.SetEnabled(on);
         foreach (var so in btnItemPiggyBankSO)
             if (so.Enabled != on) so.SetEnabled(on);
@@ -173,7 +173,7 @@ public sealed partial class ShopScript
 
     // ---- the free piggy bank -----------------------------------------------------------------------
 
-    private bool TutorialFullBankWaits => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool TutorialFullBankWaits => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     /// <summary>The free box for the number of free piggy banks waiting: it stands in for the item buttons while any wait.</summary>
     public void SetFreePiggyBank()

@@ -18,7 +18,7 @@ namespace Velmara.Game.Shop;
 /// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
 /// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
 /// </summary>
-public sealed partial class ShopScript : Component
+public sealed partial class ShopScript : GameComponent
 {
     public const float DURATION_OPEN = 0.3f;
     public const float DURATION_CLOSE = 0.15f;
@@ -141,7 +141,7 @@ public sealed partial class ShopScript : Component
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The dialog is up (opening, open or closing).</summary>
     public bool IsOpen => IsShown(shop);

@@ -15,7 +15,7 @@ namespace Velmara.Game.Shop;
 /// pulses the usable arrows and keeps the items in view bright and the others dim. Its rules are
 /// <see cref="CarouselRules"/>; it reads the shop's statics and sends nothing back.
 /// </summary>
-public sealed class ShopScrollViewScript : Component
+public sealed class ShopScrollViewScript : GameComponent
 {
     public const float ARROW_SCALE_DEFAULT = 0.9f;
     public const float ARROW_SCALE_MIN = 0.9f;
@@ -130,7 +130,7 @@ public sealed class ShopScrollViewScript : Component
     /// <summary>Dragging is allowed outside the first-run tutorial, with a network clock and at least one extra listed.</summary>
     public void SetHorizontalScrolling()
     {
-        if (!PlayerController.Data.tutorial && NetworkTools.timeSet && Extras.Any)
+        if (!Session.Record.Data.tutorial && NetworkTools.timeSet && Extras.Any)
         {
             SetHorizontal(true);
             ShowArrows(true);
@@ -291,7 +291,7 @@ public sealed class ShopScrollViewScript : Component
         if (pressedArrow || (disabledArrowsFlag && !HorizontalDragging)) return;
         StartSequence(nameof(PressedArrowEnable));
         var atEnd = currentScrollViewLocation == (towardsFirst ? ScrollViewLocation.Left : ScrollViewLocation.Right);
-        if (!atEnd && PlayerController.Data.sounds) soundClick?.Play();
+        if (!atEnd && Session.Record.Data.sounds) soundClick?.Play();
         if (towardsFirst) ShiftToLeft(false);
         else ShiftToRight(false);
     }

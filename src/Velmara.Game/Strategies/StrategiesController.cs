@@ -16,7 +16,7 @@ namespace Velmara.Game.Strategies;
 /// what the table paid, and continues, ends, stops or repeats the run. The run's state lives in the record, so a run
 /// survives a restart; a spin paid before a quit is evaluated once at the next start.
 /// </summary>
-public sealed partial class StrategiesController : Component
+public sealed partial class StrategiesController : GameComponent
 {
     // ---- fixed values -----------------------------------------------------------------------------
 
@@ -58,7 +58,7 @@ public sealed partial class StrategiesController : Component
     /// <summary>The strategies menu is built: the table's Strategies button opens it.</summary>
     public bool HasMenu => strategiesContent is not null && strategyItems.Length > 0;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private int Id => runStrategyId;
 

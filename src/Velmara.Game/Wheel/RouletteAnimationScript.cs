@@ -17,7 +17,7 @@ namespace Velmara.Game.Wheel;
 /// anti-streak filter and the first pocket that passes holds the ball and is the winning number.
 /// Chance enters through the length of the first phase, three draws when the ball drops in, and the frames.
 /// </summary>
-public sealed class RouletteAnimationScript : Component
+public sealed class RouletteAnimationScript : GameComponent
 {
     public enum RouletteSpinState
     {
@@ -110,7 +110,7 @@ public sealed class RouletteAnimationScript : Component
 
     private AudioSource? audioSourceBallRoll;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private bool American => Data.americanRoulette;
 
@@ -187,7 +187,7 @@ public sealed class RouletteAnimationScript : Component
         BallDrawnAngle = 0f;
         PlaceBall(ball, ballState.ballCurrentRadius, 0f);
 
-        twoBalls = Data.secondBall && !Tutorials.FirstRunPending(Data);
+        twoBalls = Data.secondBall && !Session.Record.Tutorials.FirstRunPending(Data);
         ball2?.SetActive(twoBalls);
         rotationTime2 = 0f;
         rotationStopTime2 = 0f;
@@ -371,7 +371,7 @@ public sealed class RouletteAnimationScript : Component
     {
         var history = American ? Data.statsLastNumbersUS : Data.statsLastNumbersEU;
         var count = Data.statsLastNumbersCount[American ? 1 : 0];
-        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Tutorials.FirstRunPending(Data),
+        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Session.Record.Tutorials.FirstRunPending(Data),
             ref pomNextNumber, history, count, switches);
         if (pocket < 0) return;
         b.pomBallAngle = zRotationRouletteNumberAngle[pocket];
@@ -410,7 +410,7 @@ public sealed class RouletteAnimationScript : Component
         if (winningNumber != -1) return;
         winningNumber = WheelPockets.NumberAt(American, pocket);
         Obj.Send(Msg.GameSetWinningNumber, winningNumber);
-        if (Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
+        if (Session.Record.Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
         ReportWinningNumber2();
     }
 
@@ -492,7 +492,7 @@ public sealed class RouletteAnimationScript : Component
 
     // ---- sounds -------------------------------------------------------------------------------
 
-    private static void RollSound(AudioSource? source, RouletteBall b, bool playing, ref float oldPitch)
+    private void RollSound(AudioSource? source, RouletteBall b, bool playing, ref float oldPitch)
     {
         if (source is null || !Data.sounds) return;
         if (!playing)
@@ -507,7 +507,7 @@ public sealed class RouletteAnimationScript : Component
         oldPitch = pitch;
     }
 
-    private static void PlayOnce(SceneObject? sound)
+    private void PlayOnce(SceneObject? sound)
     {
         if (!Data.sounds) return;
         sound?.GetComponent<AudioSource>()?.Play();

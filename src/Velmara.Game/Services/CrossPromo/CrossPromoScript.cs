@@ -15,7 +15,7 @@ namespace Velmara.Game.Services.CrossPromo;
 /// product's store page and close dismisses it; both send "Cross_promo" with the product and placement.
 /// It opens at the start of the table, when the chips have run out, or from the table's button.
 /// </summary>
-public sealed class CrossPromoScript : Component
+public sealed class CrossPromoScript : GameComponent
 {
     public enum Placement
     {
@@ -77,7 +77,7 @@ public sealed class CrossPromoScript : Component
 
     public MyAnalytics? myAnalytics;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake()
     {
@@ -150,7 +150,7 @@ public sealed class CrossPromoScript : Component
             && CrossPromoRules.StartPromotionDue(d.firebase_config_bool_start_every_session, d.crosspromo_showed_start_last_date, now))
         {
             d.crosspromo_showed_start_last_date = now;
-            PlayerController.Save();
+            Session.Record.Save();
             currentPlacement = Placement.Start;
             Show(crossPromoText1, true);
             Show(crossPromoText2, false);
@@ -170,7 +170,7 @@ public sealed class CrossPromoScript : Component
             && CrossPromoRules.NoChipsPromotionDue(d.crosspromo_showed_no_chips_last_time, now, d.firebase_config_double_no_chips_delay))
         {
             d.crosspromo_showed_no_chips_last_time = now;
-            PlayerController.Save();
+            Session.Record.Save();
             currentPlacement = Placement.NoChips;
             Show(crossPromoText2, true);
             Show(crossPromoText1, false);
@@ -286,8 +286,8 @@ public sealed class CrossPromoScript : Component
         if (obj.GetComponent<OpacityGroup>() is { } group) group.Alpha = alpha;
     }
 
-    private static void PlaySound(AudioSource? source)
+    private void PlaySound(AudioSource? source)
     {
-        if (PlayerController.Data.sounds && source is { Obj.ActiveInHierarchy: true }) source.Play();
+        if (Session.Record.Data.sounds && source is { Obj.ActiveInHierarchy: true }) source.Play();
     }
 }

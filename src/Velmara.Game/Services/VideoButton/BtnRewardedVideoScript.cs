@@ -17,7 +17,7 @@ namespace Velmara.Game.Services.VideoButton;
 /// during the cooldown and, when the video was rewarded, credits the chips and the cooldown in one record
 /// change with one save, and only then lets the chip images fly to the balance read-out.
 /// </summary>
-public sealed class BtnRewardedVideoScript : Component
+public sealed class BtnRewardedVideoScript : GameComponent
 {
     public long REWARDED_VIDEO_VALUE = 300;
     public float ALPHA_ACTIVE_BTN = 1f;
@@ -58,7 +58,7 @@ public sealed class BtnRewardedVideoScript : Component
     private MyAnalytics? myAnalytics;
     private GameController? table;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private OpacityGroup? Button => btnRewardedVideo?.GetComponent<OpacityGroup>();
     private OpacityGroup? Content => btnRewardedVideoContent?.GetComponent<OpacityGroup>();
@@ -92,7 +92,7 @@ public sealed class BtnRewardedVideoScript : Component
     // ---- the rules ----------------------------------------------------------------------------------
 
     /// <summary>The cooldown runs while less than 8 hours of network time have passed since the last paid video.</summary>
-    public static bool IsRewardedVideoCountdownActive() =>
+    public bool IsRewardedVideoCountdownActive() =>
         VideoButtonRules.CooldownActive(TrustedClock.Now, Data.tableRewardedVideoLastDate);
 
     /// <summary>
@@ -194,7 +194,7 @@ public sealed class BtnRewardedVideoScript : Component
     public void RewardedVideoResultCompleteTable()
     {
         var now = TrustedClock.Now;
-        PlayerController.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
+        Session.Record.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));
     }
@@ -323,7 +323,7 @@ public sealed class BtnRewardedVideoScript : Component
         bubble.SetActive(false);
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

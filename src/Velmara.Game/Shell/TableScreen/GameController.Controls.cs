@@ -26,7 +26,7 @@ public sealed partial class GameController
     /// <summary>During a strategy run only Play can be activated.</summary>
     public void ActivateControl(Control control)
     {
-        if (control != Control.Play && PlayerController.Data.strategyActive) return;
+        if (control != Control.Play && Session.Record.Data.strategyActive) return;
         SetFlag(control, true);
         SetContentAlpha(ContentOf(control), ALPHA_BTN_CONTENT_ON);
     }
@@ -83,7 +83,7 @@ public sealed partial class GameController
     /// <summary>The buttons are evaluated again; with true the selectable chip first.</summary>
     public void UpdateBtns(bool updateChip)
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (updateChip) UpdateSelectedChip();
         if (!emptySpinDisabled || data.betsInLayout) ActivateControl(Control.Play);
         else DeactivateControl(Control.Play);
@@ -105,7 +105,7 @@ public sealed partial class GameController
 
     public void SetBetsInLayout(bool value)
     {
-        PlayerController.Data.betsInLayout = value;
+        Session.Record.Data.betsInLayout = value;
         UpdateBtns(true);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class GameController
         var count = layout.GetCurrentChipsCount();
         if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT || !layout.DoubleFits()) return false;
         if (Money.Balance < 2 * Money.Bet) return false;
-        var positions = PlayerController.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
+        var positions = Session.Record.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
         for (var id = 0; id < positions; id++)
             if (2 * layout.GetCurrentChipsCountOnPosition(id) > Chips.MAX_CHIPS_ON_POSITION) return false;
         return true;
@@ -141,7 +141,7 @@ public sealed partial class GameController
 
     private bool RebetAffordable()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         var singleAllIn = data.savedLastChipsCount == 1 && data.savedLastChipsValueId.Length > 0
             && data.savedLastChipsValueId[0] == Chips.CHIP_ALLIN_ID;
         return data.balance >= data.savedLastBetValue || (singleAllIn && data.balance > 0);
@@ -150,7 +150,7 @@ public sealed partial class GameController
     /// <summary>Rebet becomes active when the last spin's layout is kept and affordable (a single all-in chip needs any chips).</summary>
     public void ActivateBtnRebet()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.strategyActive || activeBtnRebet || !data.savedGame || !data.savedLastBets || !RebetAffordable()) return;
         ActivateControl(Control.Rebet);
         Obj.Send(Msg.UpdateLayoutChangedAfterRebet);
@@ -161,7 +161,7 @@ public sealed partial class GameController
     /// <summary>After a screen over the table closed: Rebet is checked again when the layout is empty.</summary>
     internal void CheckActiveRebetWhenNoBetsInLayout()
     {
-        if (Opacity(btnRebetContent) == ALPHA_BTN_CONTENT_OFF && !PlayerController.Data.betsInLayout) ActivateBtnRebet();
+        if (Opacity(btnRebetContent) == ALPHA_BTN_CONTENT_OFF && !Session.Record.Data.betsInLayout) ActivateBtnRebet();
     }
 
     /// <summary>
@@ -170,7 +170,7 @@ public sealed partial class GameController
     /// </summary>
     internal void UpdateSelectedChip()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         var v = data.balance - data.bet;
         var a = -1;
         if (v >= 1)
@@ -204,7 +204,7 @@ public sealed partial class GameController
     public void PressedBtnRebet()
     {
         if (!TableButtonReady()) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!activeBtnRebet)
         {
             PlaySoundBtnInactive();
@@ -220,7 +220,7 @@ public sealed partial class GameController
     {
         if (!TableButtonReady()) return;
         if (!activeBtnUndo) PlaySoundBtnInactive();
-        if (!PlayerController.Data.betsInLayout || disabledMainControls) return;
+        if (!Session.Record.Data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
         PlaySoundClick();
         Obj.Send(Msg.RemoveLastStep);
@@ -230,7 +230,7 @@ public sealed partial class GameController
     public void PressedBtnClear()
     {
         if (!TableButtonReady()) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!activeBtnClear) PlaySoundBtnInactive();
         if (!data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
@@ -248,7 +248,7 @@ public sealed partial class GameController
         if (!activeBtnDouble)
         {
             PlaySoundBtnInactive();
-            if (PlayerController.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);
+            if (Session.Record.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);
             return;
         }
         if (disabledMainControls) return;
@@ -277,7 +277,7 @@ public sealed partial class GameController
 
     public void ClearAfterChangeTable()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!data.betsInLayout) return;
         data.betsInLayout = false;
         Obj.Send(Msg.DestroyCreatedChips);
@@ -289,7 +289,7 @@ public sealed partial class GameController
 
     public void ForcedClear()
     {
-        PlayerController.Data.betsInLayout = false;
+        Session.Record.Data.betsInLayout = false;
         SetSaveFlag();
         DisableMainControls();
         Obj.Send(Msg.DestroyAllCreatedChips);
@@ -367,7 +367,7 @@ public sealed partial class GameController
         Obj.Send(Msg.CloseBubbleShop, true);
         Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
         Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(PlayerController.Data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(Session.Record.Data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
         Obj.Send(Msg.DisableScrolling);
     }
 
@@ -394,7 +394,7 @@ public sealed partial class GameController
         MoveBarY(controlsUp, yPosControlsUpIn, 0.3f, Ease.OutCirc);
         yield return Engine.Sequences.Wait.Seconds(0.3f);
         var tickets = 0;
-        foreach (var n in PlayerController.Data.ticketCount) tickets += n;
+        foreach (var n in Session.Record.Data.ticketCount) tickets += n;
         Obj.Send(tickets > 0 ? Msg.ShowIconTicketsNotification : Msg.HideIconTicketsNotification);
         Obj.Send(Msg.SetWinAndLostChipsPosition);
         if (mainLabelTotal is not null) mainLabelTotalPosY = mainLabelTotal.Transform.Position.Y;

@@ -52,8 +52,8 @@ public sealed partial class GameController
         {
             Obj.Send(Msg.CloseBubbleShop, false);
             Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
-            var data = PlayerController.Data;
-            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Tutorials.PiggyBankPending(data))
+            var data = Session.Record.Data;
+            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Session.Record.Tutorials.PiggyBankPending(data))
                 piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, false);
             yield break;
         }
@@ -94,7 +94,7 @@ public sealed partial class GameController
     /// <summary>Quick spin on: the wheel is asked once per round to stop sooner, and the resolution runs fast.</summary>
     private void DriveQuickSpin()
     {
-        if (!PlayerController.Data.quickSpin) return;
+        if (!Session.Record.Data.quickSpin) return;
         if (currentGameState == GameState.RouletteSpins && !fastRoulette)
         {
             fastRoulette = true;
@@ -105,7 +105,7 @@ public sealed partial class GameController
 
     public void SetQuickSpin(bool on)
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.quickSpin == on) return;
         data.quickSpin = on;
         SetSaveFlag();

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// The two-ball test toggle of the table screen: it shows which mode the wheel runs in, switches it
 /// while the table is idle, and hides itself while a round runs.
 /// </summary>
-public sealed class TestBtnSecondBallScript : Component
+public sealed class TestBtnSecondBallScript : GameComponent
 {
     /// <summary>The toggle button.</summary>
     public SceneObject? content;
@@ -30,14 +30,14 @@ public sealed class TestBtnSecondBallScript : Component
     public void PressedTestBtn()
     {
         if (!IsIdle) return;
-        PlayerController.Data.secondBall = !PlayerController.Data.secondBall;
-        PlayerController.Save();
+        Session.Record.Data.secondBall = !Session.Record.Data.secondBall;
+        Session.Record.Save();
         SetBtn();
     }
 
     public void SetBtn()
     {
-        var two = PlayerController.Data.secondBall;
+        var two = Session.Record.Data.secondBall;
         twoBalls?.SetActive(two);
         oneBall?.SetActive(!two);
     }

@@ -18,7 +18,7 @@ namespace Velmara.Game.Strategies.Cards;
 /// as a timed sequence that holds further requests back until it ends. The detail view widens the card over its
 /// instructions, variant picker, example strip and hints.
 /// </summary>
-public sealed class StrategyItemController : Component
+public sealed class StrategyItemController : GameComponent
 {
     public const float ALPHA_TEXT_ACTIVE = 1f;
     public const float ALPHA_TEXT_INACTIVE = 0.4f;
@@ -75,7 +75,7 @@ public sealed class StrategyItemController : Component
     private bool slider2Interactable;
     private static bool firstShowNotification = true;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
     private long Balance => Data.balance;
     private bool Sequence => RunsOnSequence(strategyId);
     private bool OwnRunActive => Data.strategyActive && Data.selectedStrategy == strategyId;
