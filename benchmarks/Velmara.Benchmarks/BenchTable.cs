@@ -1,8 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Game;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-
 namespace Velmara.Benchmarks;
 
 /// <summary>

@@ -2,8 +2,6 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
 
 namespace Velmara.Benchmarks;
 

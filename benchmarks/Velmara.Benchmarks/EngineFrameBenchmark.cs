@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
-using Velmara.Engine;
-using Velmara.Engine.Hosting;
 using Velmara.Engine.Messaging;
 using Velmara.Engine.Rendering;
 using Velmara.Engine.Scenes;

@@ -1,10 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using Velmara.Engine;
-using Velmara.Engine.Hosting;
-using Velmara.Game;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-
 namespace Velmara.Benchmarks;
 
 /// <summary>

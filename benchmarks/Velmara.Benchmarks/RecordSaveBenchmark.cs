@@ -1,8 +1,4 @@
-using BenchmarkDotNet.Attributes;
-using Velmara.Engine.Hosting;
 using Velmara.Engine.Serialization;
-using Velmara.Game.Shell;
-using Velmara.Game.Layout;
 
 namespace Velmara.Benchmarks;
 

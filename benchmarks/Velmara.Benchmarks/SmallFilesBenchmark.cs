@@ -1,5 +1,4 @@
 using System.Text;
-using BenchmarkDotNet.Attributes;
 using Velmara.Game.Services;
 
 namespace Velmara.Benchmarks;

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Velmara.Game.Tests.Strategies;
 
 namespace Velmara.Benchmarks;

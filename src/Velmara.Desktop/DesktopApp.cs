@@ -1,14 +1,6 @@
-using System.Diagnostics;
-using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Velmara.Desktop.Audio;
 using Velmara.Desktop.Platform;
 using Velmara.Desktop.Rendering;
-using Velmara.Engine;
-using Velmara.Engine.Input;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Rendering;
 using Velmara.Game;
 using Velmara.Game.Art;
 using Velmara.Game.Audio;

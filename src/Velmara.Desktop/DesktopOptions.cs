@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmara.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
-using Velmara.Engine.Platform;
 
 namespace Velmara.Desktop;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Velmara.Engine;
 using Velmara.Engine.Scenes;
 
 namespace Velmara.Desktop;

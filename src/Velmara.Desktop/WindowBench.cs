@@ -1,11 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Velmara.Desktop.Rendering;
-using Velmara.Engine;
-using Velmara.Engine.Input;
 using Velmara.Engine.Scenes;
 using Velmara.Game;
 using Velmara.Game.Offers;

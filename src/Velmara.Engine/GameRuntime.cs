@@ -1,14 +1,6 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-using Velmara.Engine.Audio;
 using Velmara.Engine.Hosting;
-using Velmara.Engine.Input;
 using Velmara.Engine.Localization;
 using Velmara.Engine.Messaging;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
 using Velmara.Engine.Sequences;
 using Velmara.Engine.Tweens;
 using Velmara.Engine.Ui;

@@ -1,6 +1,3 @@
-using Velmara.Engine;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Velmara.Engine;
-using Velmara.Game.Art;
-using Velmara.Game.Scenes;
-
 namespace Velmara.Game;
 
 /// <summary>Prepares a runtime for the game: scenes, texts and art. The heads call this, then load the first scene.</summary>

@@ -1,8 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>
@@ -22,7 +17,6 @@ public static class GameStatics
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
         Services.NotificationsController.ResetStatics();
-        Services.Notifications.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
@@ -30,12 +24,6 @@ public static class GameStatics
         RouletteAnimationScript.rotationStopTime = 0f;
         RouletteAnimationScript.rotationTime2 = 0f;
         RouletteAnimationScript.rotationStopTime2 = 0f;
-
-        // The winning number's punch and its closing durations, s.
-        DialogAnimationScript.SCALE_PUNCH_WINNING_NUMBER = 0.5f;
-        DialogAnimationScript.DURATION_WINNING_NUMBER_END = 0.35f;
-        DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH = 0.4f;
-        DialogAnimationScript.DURATION_WINNING_NUMBER_END_2 = 0.25f;
 
         Shop.ShopScript.ResetStatics();
         LuckyWheels.LuckyWheelController.ResetStatics();
@@ -51,6 +39,5 @@ public static class GameStatics
         FPSMeter.Time = null;
         StringExtensions.Tables = null;
         Format.Clock = new SystemClock();
-        Log.LOG_ENABLED = false;
     }
 }

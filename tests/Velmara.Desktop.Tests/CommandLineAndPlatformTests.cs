@@ -1,6 +1,5 @@
 using System.Globalization;
 using Velmara.Desktop.Platform;
-using Velmara.Engine.Hosting;
 
 namespace Velmara.Desktop.Tests;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Desktop.Rendering;
-using Velmara.Engine.Hosting;
 using Velmara.Engine.Rendering;
 
 namespace Velmara.Desktop.Tests;

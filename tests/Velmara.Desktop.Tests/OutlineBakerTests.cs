@@ -1,4 +1,3 @@
-using Velmara.Desktop.Rendering;
 using Velmara.Engine.Rendering;
 
 namespace Velmara.Desktop.Tests;

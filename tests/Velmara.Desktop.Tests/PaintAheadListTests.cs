@@ -1,5 +1,3 @@
-using Velmara.Desktop.Rendering;
-
 namespace Velmara.Desktop.Tests;
 
 public class PaintAheadListTests

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Desktop.Rendering;
-
 namespace Velmara.Desktop.Tests;
 
 public class RunMergerTests

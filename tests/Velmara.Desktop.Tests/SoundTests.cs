@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Velmara.Desktop.Audio;
-using Velmara.Engine.Hosting;
 using Velmara.Game.Audio;
 
 namespace Velmara.Desktop.Tests;

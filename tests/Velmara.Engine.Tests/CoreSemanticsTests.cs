@@ -1,9 +1,5 @@
-using System.Collections;
 using Velmara.Engine;
-using Velmara.Engine.Hosting;
 using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
 
 namespace Velmara.Engine.Tests;
 

@@ -1,5 +1,3 @@
-using Velmara.Engine.Tweens;
-
 namespace Velmara.Engine.Tests;
 
 public class EaseCurveTests

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Tests;
 
 /// <summary>

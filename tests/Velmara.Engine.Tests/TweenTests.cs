@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Tweens;
-
 namespace Velmara.Engine.Tests;
 
 /// <summary>A component with a value to fade, standing in for an opacity group or an image.</summary>

@@ -1,10 +1,3 @@
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tickets;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests;
 
 /// <summary>The table's features as the tests reach them: through the table's frame.</summary>

@@ -1,11 +1,3 @@
-using Velmara.Engine;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests;
 
 /// <summary>Statics of a made-up subsystem, some of which its reset forgets.</summary>

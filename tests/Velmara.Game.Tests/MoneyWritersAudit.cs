@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Tests;
 
 /// <summary>The screen-fit check on a small screen of its own: what it reports and what it lets pass.</summary>

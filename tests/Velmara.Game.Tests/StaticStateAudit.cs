@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
-using System.Text;
-using Velmara.Engine;
 
 namespace Velmara.Game.Tests;
 

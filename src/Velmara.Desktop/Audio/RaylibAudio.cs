@@ -1,8 +1,4 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Velmara.Engine.Audio;
-using Velmara.Engine.Platform;
 using Velmara.Game.Audio;
 
 namespace Velmara.Desktop.Audio;

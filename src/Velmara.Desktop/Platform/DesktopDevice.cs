@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velmara.Engine.Platform;
-
 namespace Velmara.Desktop.Platform;
 
 /// <summary>The machine's language, as the game's language choice reads it.</summary>

@@ -1,6 +1,4 @@
 using System.ComponentModel;
-using System.Diagnostics;
-using Velmara.Engine.Platform;
 
 namespace Velmara.Desktop.Platform;
 

@@ -1,7 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using Raylib_cs;
-using Velmara.Engine.Platform;
 
 namespace Velmara.Desktop.Platform;
 

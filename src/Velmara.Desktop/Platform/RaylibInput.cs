@@ -1,7 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
-using Velmara.Engine.Input;
-
 namespace Velmara.Desktop.Platform;
 
 /// <summary>The left mouse button as the single touch and Escape as the back key.</summary>

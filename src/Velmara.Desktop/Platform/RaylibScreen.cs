@@ -1,6 +1,3 @@
-using Raylib_cs;
-using Velmara.Engine.Platform;
-
 namespace Velmara.Desktop.Platform;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace Velmara.Desktop.Rendering;
 
 /// <summary>

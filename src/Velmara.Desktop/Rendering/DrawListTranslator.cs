@@ -1,5 +1,4 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
+using Color = Velmara.Engine.Rendering.Color;
 
 namespace Velmara.Desktop.Rendering;
 

@@ -1,7 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Rendering;
 using Velmara.Game.Art;
 
 namespace Velmara.Desktop.Rendering;

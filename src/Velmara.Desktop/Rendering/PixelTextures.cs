@@ -1,6 +1,3 @@
-using Raylib_cs;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Desktop.Rendering;
 
 /// <summary>The textures of the pictures the game paints itself (<see cref="PixelImage"/>).</summary>

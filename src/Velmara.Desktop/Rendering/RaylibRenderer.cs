@@ -1,8 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Desktop.Rendering;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmara.Desktop.Rendering;
 
 /// <summary>A rectangle of window pixels, origin top-left.</summary>

@@ -1,8 +1,5 @@
 using System.Buffers;
 using System.Collections.Concurrent;
-using Raylib_cs;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Rendering;
 
 namespace Velmara.Desktop.Rendering;
 

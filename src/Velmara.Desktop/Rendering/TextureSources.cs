@@ -1,5 +1,3 @@
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Desktop.Rendering;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Audio;
 
 /// <summary>A sound player on a scene object: one clip, volume, pitch and loop.</summary>

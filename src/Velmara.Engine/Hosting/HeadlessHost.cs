@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Hosting;
 
 /// <summary>

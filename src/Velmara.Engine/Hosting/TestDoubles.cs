@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Input;
-using Velmara.Engine.Platform;
-
 namespace Velmara.Engine.Hosting;
 
 /// <summary>A clock that moves only when told (the headless host moves it with frame time).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmara.Engine.Input;
 
 /// <summary>The raw state of the pointer and keys for one frame. Positions are screen pixels, origin bottom-left, y up.</summary>

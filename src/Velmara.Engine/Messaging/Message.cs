@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Messaging;
 
 /// <summary>

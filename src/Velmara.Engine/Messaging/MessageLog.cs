@@ -1,5 +1,3 @@
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Messaging;
 
 /// <summary>One message as sent; <see cref="Receivers"/> 0 means it was dropped.</summary>

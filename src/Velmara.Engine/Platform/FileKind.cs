@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Velmara.Engine.Platform;
 
 /// <summary>What a path names, seen without following a link and without opening it.</summary>

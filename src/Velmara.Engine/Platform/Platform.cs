@@ -1,7 +1,3 @@
-using Velmara.Engine.Audio;
-using Velmara.Engine.Input;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Engine.Platform;
 
 /// <summary>The services the runtime and the game use from the machine they run on.</summary>

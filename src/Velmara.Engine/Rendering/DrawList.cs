@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmara.Engine.Rendering;
 
 public enum DrawKind

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Rendering;
 
 /// <summary>A component that adds items to the draw list when its object is drawn.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmara.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle given by its minimum corner and its size.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Rendering;
 
 /// <summary>A named sprite drawn in the world, outside any canvas: a box of <see cref="Size"/> world units around its pivot.</summary>

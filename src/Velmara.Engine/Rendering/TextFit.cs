@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Velmara.Engine.Rendering;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Velmara.Engine.Sequences;
 
 namespace Velmara.Engine.Scenes;

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Sequences;
 
 /// <summary>Finds sequence methods (returning IEnumerator) by name, once per component type and name.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Velmara.Engine.Sequences;
 
 /// <summary>

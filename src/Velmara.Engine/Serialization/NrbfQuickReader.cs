@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Reflection.Metadata;
-using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Velmara.Engine.Serialization;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Tweens;
 
 /// <summary>

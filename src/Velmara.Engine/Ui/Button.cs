@@ -1,6 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>How a button shows its pressed and inactive states on its target image.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>

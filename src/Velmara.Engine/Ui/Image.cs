@@ -1,6 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>A named sprite (or, without one, a solid colour) stretched over the element's rectangle.</summary>

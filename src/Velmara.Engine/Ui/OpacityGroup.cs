@@ -1,6 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>

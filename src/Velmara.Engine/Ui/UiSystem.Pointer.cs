@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Input;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Input;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>Routes the pointer to user-interface elements (topmost first) and keeps canvases fitted to the screen.</summary>

@@ -1,4 +1,3 @@
-using Velmara.Engine.Rendering;
 using Velmara.Engine.Tweens;
 
 namespace Velmara.Engine.Ui;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Engine.Ui;
 
 /// <summary>A component that wants to hear when its object comes into or goes out of the camera's view.</summary>

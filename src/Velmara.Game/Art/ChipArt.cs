@@ -1,8 +1,3 @@
-using System.Collections.Immutable;
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Art;
 
 /// <summary>

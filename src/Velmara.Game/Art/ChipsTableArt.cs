@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Art;
 
 /// <summary>The chips table's opener: a tab on top of the chip strip showing three little chips side by side.</summary>

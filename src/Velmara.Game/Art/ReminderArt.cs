@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Art;
 
 /// <summary>The notification dot on a button: a glossy red drop in a thin light ring.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Art;
 
 /// <summary>The strategy panel's pictures: the sequence strip's value bubbles, its arrow and dots.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Art;
 
 /// <summary>The strategies menu's pictures: the backdrop, slider parts, the carousel's arrows and dots, the plan's marker and the example strip's pills.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Art;
 
 /// <summary>The table screen's own pictures: the icons of the lower bar's buttons and the read-outs' frame.</summary>

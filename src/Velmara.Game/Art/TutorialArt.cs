@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Art;
 
 /// <summary>The first-run tutorial's pictures: the bobbing arrow and the lit red field above the shade.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Layout;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Art;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Audio;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.DailyRewards;
 
 /// <summary>

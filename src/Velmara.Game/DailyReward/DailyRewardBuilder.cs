@@ -1,14 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Layout;
-using Velmara.Game.Scenes;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
 namespace Velmara.Game.DailyRewards;

@@ -1,7 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the daily reward, to the main table object.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Effects;
 
 /// <summary>The text colours of the on/off buttons and items, on a 0-255 scale; a colour index picks a row.</summary>

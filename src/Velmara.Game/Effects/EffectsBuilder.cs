@@ -1,13 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Layout;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Effects;
 
 /// <summary>Where a reflection may shine on its surface.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Effects;
 
 /// <summary>

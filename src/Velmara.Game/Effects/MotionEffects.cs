@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Effects;
 
 /// <summary>A button's icon shrinks to 0.95 while pressed and springs back to 1 when released (0.1 s each way).</summary>

@@ -1,6 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Effects;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the effects kit.</summary>

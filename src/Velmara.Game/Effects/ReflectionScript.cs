@@ -1,8 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-
 namespace Velmara.Game.Effects;
 
 /// <summary>

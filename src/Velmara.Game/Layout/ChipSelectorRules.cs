@@ -1,4 +1,3 @@
-using Velmara.Game.Layout.ChipsTable;
 namespace Velmara.Game.Layout;
 
 /// <summary>

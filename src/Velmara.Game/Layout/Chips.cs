@@ -1,6 +1,3 @@
-using System.Collections.Immutable;
-using Velmara.Game.Layout.ChipsTable;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>

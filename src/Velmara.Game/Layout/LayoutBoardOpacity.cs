@@ -1,7 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>

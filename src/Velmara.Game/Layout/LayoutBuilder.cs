@@ -1,15 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Engine;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>What the layout builder made, for the main scene builder and tests.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>What a table area stands for, as a <see cref="LayoutPositionScript"/> is set up.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>One highlight image of the layout; its kind chooses the sprite that lights the field.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Layout.ChipsTable;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>What a placement needs to know of the player and the round.</summary>

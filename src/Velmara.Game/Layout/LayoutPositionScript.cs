@@ -1,7 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Layout;
 
 // From a tap on a table area to a chip on the layout.

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Sequences;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Layout;
 
 // The layout across a restart (the chips on the table are stored and placed again 0.1 s after start)

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout.ChipsTable;
-
 namespace Velmara.Game.Layout;
 
 /// <summary>The arguments of a placed chip's fly-in.</summary>

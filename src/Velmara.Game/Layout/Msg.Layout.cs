@@ -1,8 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the betting layout, its table areas and the chip selector.</summary>

@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
 
 namespace Velmara.Game.LuckyWheels;
@@ -128,7 +119,7 @@ public sealed class LuckyWheelAnimationScript : GameComponent
 
     protected override void Update()
     {
-        var state = LuckyWheelController.currentState;
+        var state = Session.LuckyWheel.State;
         if (state is State.SpinBasic or State.SpinPremium && !animate) StartSpin(state == State.SpinBasic ? WheelKind.Basic : WheelKind.Premium);
         playingAudio = state is State.SpinBasic or State.SpinPremium;
         if (spinning != WheelKind.None) Turn(DeltaTime);
@@ -198,7 +189,8 @@ public sealed class LuckyWheelAnimationScript : GameComponent
         }
         else
         {
-            var prices = LuckyWheelController.pricesBasic.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS ? LuckyWheelController.pricesBasic : LuckyWheelDefs.BasicPrices(d);
+            var built = Session.LuckyWheel.PricesBasic;
+            var prices = built.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS ? built : LuckyWheelDefs.BasicPrices(d);
             win = prices[segment];
             winningNumberIdBasic = segment;
             winningNumberBasic = win;

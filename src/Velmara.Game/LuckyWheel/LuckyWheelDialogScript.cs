@@ -1,14 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Effects;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.LuckyWheels;
 
 /// <summary>
@@ -114,8 +103,8 @@ public sealed class LuckyWheelDialogScript : GameComponent
     };
 
     /// <summary>The dialog's wait before the automatic credit: 2 s while prepaid spins wait or a run is on, else 4 s.</summary>
-    public static float AutoCreditDelay(PlayerController.PlayerData d) =>
-        d.purchasedLuckySpinCount > 0 || LuckyWheelController.autoSpinPremium || d.purchasedLuckySpinCountBasic > 0 || LuckyWheelController.autoSpinBasic ? 2f : 4f;
+    public static float AutoCreditDelay(PlayerController.PlayerData d, LuckyWheelState wheel) =>
+        d.purchasedLuckySpinCount > 0 || wheel.AutoSpinPremium || d.purchasedLuckySpinCountBasic > 0 || wheel.AutoSpinBasic ? 2f : 4f;
 
     public void OpenDialogWin2(int win)
     {
@@ -155,7 +144,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
         dialogWinLabel?.Transform.Rect!.AnchorPosX(0f, durationOpen).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.1f);
         showedWinDialog = true;
-        yield return Wait.Seconds(AutoCreditDelay(Data));
+        yield return Wait.Seconds(AutoCreditDelay(Data, Session.LuckyWheel));
         showedWinDialog = false;
         Credit();
         yield return Wait.Seconds(1f);

@@ -1,9 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Game.Shell;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.LuckyWheels;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.LuckyWheels;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.LuckyWheels;
-
 namespace Velmara.Game;
 
 public static partial class Msg

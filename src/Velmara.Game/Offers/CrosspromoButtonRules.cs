@@ -1,5 +1,3 @@
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Offers;
 
 /// <summary>How today's date of the network clock stands to the day the cross-promotion button last started.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Offers;
 
 /// <summary>The sale badge of an offer rocks to and fro between 30 and 45 degrees (<see cref="BadgeSwing"/>).</summary>

@@ -1,5 +1,3 @@
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Offers;
 
 /// <summary>Which bonus panel an offer's dialog shows beside its chips.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Audio;
-using Velmara.Game.Scenes;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Offers;

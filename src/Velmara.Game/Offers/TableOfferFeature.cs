@@ -1,6 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Offers;
 
 /// <summary>

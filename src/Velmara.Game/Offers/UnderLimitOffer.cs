@@ -1,4 +1,3 @@
-using Velmara.Game.Shell;
 using static Velmara.Game.Offers.SpecialOffersDefs;
 
 namespace Velmara.Game.Offers;

@@ -1,6 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Tweens;
-
 namespace Velmara.Game.Piggy;
 
 /// <summary>A badge switched on at scale 0 pops up to its full size (0.25 s, out-back).</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Piggy;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Piggy;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the piggy-bank tutorial and of the table's full-bank reminder.</summary>

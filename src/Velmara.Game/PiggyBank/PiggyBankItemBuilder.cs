@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Piggy;

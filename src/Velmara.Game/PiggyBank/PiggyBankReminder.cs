@@ -1,5 +1,3 @@
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Piggy;
 
 /// <summary>What the table knows each frame when it decides on the full-bank reminder.</summary>

@@ -1,4 +1,3 @@
-using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Piggy;

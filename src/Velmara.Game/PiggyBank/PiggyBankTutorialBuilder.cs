@@ -1,14 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Effects;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Piggy;

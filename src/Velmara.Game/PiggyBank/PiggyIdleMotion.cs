@@ -1,8 +1,3 @@
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Piggy;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Scenes;
 
 /// <summary>

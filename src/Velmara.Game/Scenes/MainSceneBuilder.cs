@@ -1,12 +1,5 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services.RatePrompt;
 using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 
 namespace Velmara.Game.Scenes;
 

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Effects;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Scenes;
 
 /// <summary>The small parts every screen's builder makes: a rectangle object, a sound, a burst of sparks, a row of flying chips.</summary>

@@ -1,5 +1,4 @@
 using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
 
 namespace Velmara.Game.Shell;
 

@@ -1,6 +1,3 @@
-using Velmara.Engine;
-using Velmara.Engine.Platform;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>Texts of chip amounts and countdowns.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>Edge offsets of a user-interface rectangle: left and bottom from its lower-left anchor, right and top inwards from its upper-right one.</summary>

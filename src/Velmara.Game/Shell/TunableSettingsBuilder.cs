@@ -1,5 +1,3 @@
-using Velmara.Game.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>Places the tunable-settings component in the main scene, where it writes after the main scene's record has been read.</summary>

@@ -1,8 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Offers;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game;
 
 /// <summary>The shop's messages: on the main table object, to the shop's carousel, and to the features the shop hands items to.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game;
 
 /// <summary>The shop's hint bubble and its offer reminders, on the main table object.</summary>

@@ -1,17 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Effects;
-using Velmara.Game.Layout;
-using Velmara.Game.Piggy;
-using Velmara.Game.Scenes;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shop;

@@ -1,7 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Shop;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Velmara.Game.Shop;
 
 /// <summary>The items of the shop's scrolling list that stand in its slots.</summary>

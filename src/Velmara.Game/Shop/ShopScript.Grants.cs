@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Effects;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Shop;
 
 /// <summary>

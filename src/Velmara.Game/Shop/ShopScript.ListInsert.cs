@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-
 namespace Velmara.Game.Shop;
 
 /// <summary>How an extra item joins or leaves the open shop's list.</summary>

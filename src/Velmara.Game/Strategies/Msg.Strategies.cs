@@ -1,12 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Effects;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Strategies;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the betting strategies: those the strategies object and its sequence strip receive, and those the layout's areas take from a run.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Strategies;
 
 /// <summary>

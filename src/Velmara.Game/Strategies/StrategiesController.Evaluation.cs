@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;

@@ -1,13 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;

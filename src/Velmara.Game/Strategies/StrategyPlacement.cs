@@ -1,6 +1,3 @@
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;

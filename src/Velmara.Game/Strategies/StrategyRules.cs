@@ -1,5 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Strategies.Cards;
 using static Velmara.Game.Strategies.StrategiesDefs;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Strategies;
 
 /// <summary>The panel's Spin button pressed down and released: a hold of 0.1 s opens the autospin menu.</summary>

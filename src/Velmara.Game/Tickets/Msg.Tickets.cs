@@ -1,9 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the scratch tickets: within the tickets object, and between it and the main table object.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Tickets;
 
 /// <summary>

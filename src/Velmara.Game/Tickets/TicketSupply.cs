@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Platform;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tickets;
 
 /// <summary>What the Lucky row under the Lucky ticket offers.</summary>

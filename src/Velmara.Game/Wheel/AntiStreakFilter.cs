@@ -1,7 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Layout;
-using Velmara.Game.Wheel.Statistics;
-
 namespace Velmara.Game.Wheel;
 
 /// <summary>

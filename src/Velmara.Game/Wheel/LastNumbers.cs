@@ -1,4 +1,3 @@
-using Velmara.Game.Wheel.Statistics;
 namespace Velmara.Game.Wheel;
 
 /// <summary>

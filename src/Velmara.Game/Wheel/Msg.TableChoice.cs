@@ -1,6 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the table choice, received on the main table object.</summary>

@@ -1,12 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Effects;
-using Velmara.Game.Layout;
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the wheel, the result dialogs, the last-numbers strip and the bet resolution.</summary>

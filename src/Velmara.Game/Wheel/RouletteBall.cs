@@ -1,4 +1,3 @@
-using Velmara.Game.Wheel.Statistics;
 namespace Velmara.Game.Wheel;
 
 /// <summary>How far the ball lies from the wheel centre, in radius units.</summary>

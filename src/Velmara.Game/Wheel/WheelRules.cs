@@ -1,5 +1,3 @@
-using Velmara.Game.Layout;
-using Velmara.Game.Wheel.Statistics;
 namespace Velmara.Game.Wheel;
 
 /// <summary>The wheel's numbers that depend on the frame rate, and the pocket search of the settled ball.</summary>

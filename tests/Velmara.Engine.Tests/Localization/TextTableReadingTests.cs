@@ -1,6 +1,4 @@
-using System.Text;
 using System.Text.Json;
-using Velmara.Engine.Hosting;
 using Velmara.Engine.Localization;
 
 namespace Velmara.Engine.Tests.Localization;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Engine.Tests.Painting;
 
 /// <summary>Glyphs that are solid boxes: every glyph is 6 pixels wide and advances 8; a capital is 10 tall, 2 below the line top.</summary>

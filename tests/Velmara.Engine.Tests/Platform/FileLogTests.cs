@@ -1,6 +1,3 @@
-using System.Text;
-using Velmara.Engine.Platform;
-
 namespace Velmara.Engine.Tests.Platform;
 
 public sealed class FileLogTests

@@ -1,6 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Platform;
-
 namespace Velmara.Engine.Tests.Platform;
 
 public sealed class ReadAheadTests

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Text;
-using Velmara.Engine.Platform;
 
 namespace Velmara.Engine.Tests.Platform;
 

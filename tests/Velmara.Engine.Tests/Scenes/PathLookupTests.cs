@@ -1,8 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-
 namespace Velmara.Engine.Tests.Scenes;
 
 /// <summary>

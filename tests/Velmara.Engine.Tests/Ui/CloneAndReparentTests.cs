@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Engine.Tests.Ui;
 
 public class CloneAndReparentTests : UiFixture

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Engine.Tests.Ui;
 
 public class ParticleTests : UiFixture

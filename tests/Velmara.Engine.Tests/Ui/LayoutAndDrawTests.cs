@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Engine.Tests.Ui;
 
 public class LayoutAndDrawTests : UiFixture

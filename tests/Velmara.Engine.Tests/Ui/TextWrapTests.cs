@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Engine.Tests.Ui;
 
 /// <summary>Word wrap and shrink-to-fit, measured as the window measures.</summary>

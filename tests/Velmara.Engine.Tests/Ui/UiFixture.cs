@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Engine.Tests.Ui;
 
 /// <summary>A loaded empty scene with a 1280×720 screen and a few helpers to lay out elements.</summary>

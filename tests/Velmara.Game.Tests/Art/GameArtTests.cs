@@ -1,10 +1,3 @@
-using System.Numerics;
-using System.Reflection;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Layout;
 using Velmara.Game.Tests.Localization;
 
 namespace Velmara.Game.Tests.Art;

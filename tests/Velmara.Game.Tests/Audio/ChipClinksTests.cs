@@ -1,14 +1,4 @@
 using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Audio;
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Layout;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shop;
-using Velmara.Game.Tickets;
 
 namespace Velmara.Game.Tests.Audio;
 

@@ -1,5 +1,3 @@
-using Velmara.Game.Audio;
-
 namespace Velmara.Game.Tests.Audio;
 
 /// <summary>The table's music loop, checked as a waveform: its seam, its level and its cleanliness.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Game.Audio;
-
 namespace Velmara.Game.Tests.Audio;
 
 public class SoundSynthTests

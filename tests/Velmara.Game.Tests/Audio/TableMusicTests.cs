@@ -1,9 +1,3 @@
-using Velmara.Game.Audio;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Audio;
 
 public class TableMusicRuleTests

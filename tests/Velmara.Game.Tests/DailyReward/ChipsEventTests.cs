@@ -1,6 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The chips event's window, its bonus and the start its reminder points at.</summary>

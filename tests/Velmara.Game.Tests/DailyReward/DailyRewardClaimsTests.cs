@@ -1,6 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The claims pay in one change, and a happy-slot spin spent before its stop is paid exactly once.</summary>

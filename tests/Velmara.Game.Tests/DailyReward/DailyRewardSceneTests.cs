@@ -1,6 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The daily reward's schedule and the retention dialog on the real main scene.</summary>

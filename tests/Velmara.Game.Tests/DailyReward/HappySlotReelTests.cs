@@ -1,6 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.DailyRewards;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The happy slot's reel: it stops on the stop the record holds, on the pay line, at any frame rate.</summary>

@@ -1,11 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>Where the promo tag under the table's shop button hangs.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The retention gift's dialog on the real main scene: paid at the press, then only shown by the count-down and the flying chips.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>When the retention reward is due, what its claim changes, and its reminder.</summary>

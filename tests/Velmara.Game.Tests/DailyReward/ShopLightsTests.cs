@@ -1,5 +1,3 @@
-using Velmara.Game.DailyRewards;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The order of the light sweep under the shop's buttons.</summary>

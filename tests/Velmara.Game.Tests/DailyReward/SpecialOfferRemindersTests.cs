@@ -1,6 +1,3 @@
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.DailyRewards;
 
 /// <summary>The rolling schedule of the offer reminders, rebuilt as a set.</summary>

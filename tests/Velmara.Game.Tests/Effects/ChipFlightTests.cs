@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Ui;
-using Velmara.Game.Effects;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>The shared chip flight: its timing, its arrivals and that it moves no chips of the record.</summary>

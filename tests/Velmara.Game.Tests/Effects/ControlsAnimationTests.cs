@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Tweens;
-using Velmara.Game.Effects;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>The main table's control-bar effects with a top bar of four buttons and a reflection set for each icon.</summary>

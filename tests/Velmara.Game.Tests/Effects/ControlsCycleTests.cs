@@ -1,4 +1,3 @@
-using Velmara.Game.Effects;
 using static Velmara.Game.Effects.ControlIcon;
 
 namespace Velmara.Game.Tests.Effects;

@@ -1,7 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Effects;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Effects;
 
 public class ControlsUpIconsTests

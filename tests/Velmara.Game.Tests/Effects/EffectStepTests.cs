@@ -1,5 +1,3 @@
-using Velmara.Game.Effects;
-
 namespace Velmara.Game.Tests.Effects;
 
 public class EffectStepTests

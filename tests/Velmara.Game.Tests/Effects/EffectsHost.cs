@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>An empty scene on the harness with a fresh record, for one effect component at a time.</summary>

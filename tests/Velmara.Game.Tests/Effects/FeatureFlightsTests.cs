@@ -1,18 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Ui;
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Effects;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>

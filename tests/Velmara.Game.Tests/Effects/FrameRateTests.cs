@@ -1,8 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Effects;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>Each per-step effect, stepped at 50 Hz and at 144 Hz, ends in the same state at the same time.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Effects;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Effects;
 
 public class GlowOpacityTests

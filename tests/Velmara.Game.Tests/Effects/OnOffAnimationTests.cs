@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Effects;
-
 namespace Velmara.Game.Tests.Effects;
 
 public class OnOffAnimationTests

@@ -1,12 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Effects;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>

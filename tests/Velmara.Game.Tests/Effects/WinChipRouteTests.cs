@@ -1,17 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.DailyRewards;
-using Velmara.Game.Effects;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Effects;
 
 /// <summary>The win dialogs' chips fly up to the balance around the dialog's title, never over it.</summary>

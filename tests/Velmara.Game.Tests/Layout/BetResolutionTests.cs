@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 public class BetResolutionTests

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 public class BetTagSpacingTests

@@ -1,7 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Layout;
 
 public class ChipSelectorSceneTests

@@ -1,8 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Layout;
 
 /// <summary>Through the table controller's own buttons: the record's bet always ends where the chips on the layout say.</summary>

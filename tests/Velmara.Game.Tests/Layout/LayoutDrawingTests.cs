@@ -1,7 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Game.Art;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 public class LayoutDrawingTests

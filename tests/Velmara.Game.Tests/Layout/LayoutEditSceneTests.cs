@@ -1,6 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 public class LayoutEditSceneTests

@@ -1,8 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 /// <summary>

@@ -1,14 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Audio;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Layout;
 
 /// <summary>How many chips the layout takes: the tap and the double button count the same chips.</summary>
@@ -115,7 +104,7 @@ public class LayoutDuringTheRoundTests
         Assert.Equal(stake, r.Layout.model.TotalStake);
         Assert.Equal(bet, r.Data.bet);
 
-        Assert.True(r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5));
         r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, 5));
         Assert.True(r.FinishRound());
         r.Place(17, 1);

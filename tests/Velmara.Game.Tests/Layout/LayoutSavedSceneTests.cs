@@ -1,8 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Layout;
 
 public sealed class LayoutSavedSceneTests : IDisposable

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 public sealed class SavedLayoutTests : IDisposable

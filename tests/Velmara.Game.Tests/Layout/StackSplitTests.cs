@@ -1,5 +1,3 @@
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Tests.Layout;
 
 public class StackSplitTests

@@ -1,5 +1,3 @@
-using Velmara.Game.Art;
-
 namespace Velmara.Game.Tests.Localization;
 
 /// <summary>The faces the game ships (the ones every head loads through <see cref="Typeface"/>) draw every character of every text table.</summary>

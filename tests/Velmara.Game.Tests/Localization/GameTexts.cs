@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Text.Json;
-
 namespace Velmara.Game.Tests.Localization;
 
 /// <summary>The game's embedded text tables as shipped, per work area and language, and where the repository lies.</summary>

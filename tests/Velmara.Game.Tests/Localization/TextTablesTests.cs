@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Text.RegularExpressions;
 using Velmara.Engine.Localization;
 
 namespace Velmara.Game.Tests.Localization;

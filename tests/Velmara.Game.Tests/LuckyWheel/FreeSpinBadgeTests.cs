@@ -1,13 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Audio;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The table's side of the lucky wheel: the badge on its button, the bubble's sounds, the free-spin reminder as the countdown ends.</summary>

@@ -1,9 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
 using Velmara.Game.Tests.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 

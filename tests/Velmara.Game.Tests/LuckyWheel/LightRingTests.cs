@@ -1,5 +1,3 @@
-using Velmara.Game.LuckyWheels;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The light styles of a ring, stepped at the game's 50 frames a second.</summary>

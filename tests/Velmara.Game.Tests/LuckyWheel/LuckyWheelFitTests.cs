@@ -1,7 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The lucky-wheel screen in windows of several shapes: both wheels whole in the view, the close button clear of the titles.</summary>

@@ -1,12 +1,4 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
 using Velmara.Game.Tests.Shell.Clock;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
 
 namespace Velmara.Game.Tests.LuckyWheel;
 

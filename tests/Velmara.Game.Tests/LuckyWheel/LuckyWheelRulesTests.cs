@@ -1,6 +1,3 @@
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The prize tables, what the buttons offer, the countdown, the reminder's time and the money in the record.</summary>

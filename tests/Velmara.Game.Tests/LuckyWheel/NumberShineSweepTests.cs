@@ -1,12 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The light that sweeps once round each wheel's prizes as the screen opens.</summary>

@@ -1,11 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The spin buttons' two backgrounds and the cross-fade between them.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Game.LuckyWheels;
-
 namespace Velmara.Game.Tests.LuckyWheel;
 
 /// <summary>The wheel's turn, its stop windows and the segment under the pointer.</summary>

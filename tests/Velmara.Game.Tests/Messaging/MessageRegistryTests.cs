@@ -1,7 +1,3 @@
-using System.Reflection;
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Tests.Messaging;
 
 /// <summary>Every message name the game sends is bound to a component, except those meant for features this version lacks.</summary>

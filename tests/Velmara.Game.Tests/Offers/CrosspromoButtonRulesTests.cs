@@ -1,5 +1,3 @@
-using Velmara.Game.Offers;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>The cross-promotion button's day: full dates compared, 15 minutes a day, saves every 5 s of counting.</summary>

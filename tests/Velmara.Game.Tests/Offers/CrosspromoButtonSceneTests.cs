@@ -1,11 +1,3 @@
-using Velmara.Game.Offers;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>The table's daily cross-promotion button on the real table, while the next special offer waits its day.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Offers;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>

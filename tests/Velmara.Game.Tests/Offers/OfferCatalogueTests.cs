@@ -1,4 +1,3 @@
-using Velmara.Game.Offers;
 using static Velmara.Game.Offers.SpecialOffersDefs;
 
 namespace Velmara.Game.Tests.Offers;

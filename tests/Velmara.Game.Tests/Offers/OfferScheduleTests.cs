@@ -1,6 +1,3 @@
-using Velmara.Game.Offers;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>The offer schedule on records and times: the windows, the ladder, the rotation after a take, the video phase.</summary>

@@ -1,10 +1,3 @@
-using Velmara.Game.Offers;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>The table offers on the real main scene, shown through a display that shows at once.</summary>

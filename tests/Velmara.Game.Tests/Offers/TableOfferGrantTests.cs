@@ -1,6 +1,3 @@
-using Velmara.Game.Offers;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>A take: what it gives, and that the schedule moves in the same change so the offer cannot be taken twice.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Game.Offers;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Offers;
 
 /// <summary>The balance-under-limit offer: its trigger, its spacing, its row, and the interrupted offer's return.</summary>

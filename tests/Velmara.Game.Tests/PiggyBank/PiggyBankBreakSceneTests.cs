@@ -1,10 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.PiggyBank;
 
 /// <summary>The free breaks on the real main scene: paid once, in the record before the coins fly.</summary>

@@ -1,10 +1,3 @@
-using Velmara.Game.Layout;
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
 using static Velmara.Game.Tests.PiggyBank.PiggyBankTutorialSceneTests;
 
 namespace Velmara.Game.Tests.PiggyBank;

@@ -1,6 +1,3 @@
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.PiggyBank;
 
 public sealed class PiggyBankRulesTests : IDisposable

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Tweens;
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.PiggyBank;
 
 /// <summary>The piggy items in the open shop: their idle motion, the hammer's stop, the free box and the count down.</summary>

@@ -1,15 +1,3 @@
-using System.Text.Json;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Layout;
-using Velmara.Game.Piggy;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.PiggyBank;
 
 /// <summary>The piggy-bank tutorial on the real main scene: it starts when the bank first fills, leads to the free break and ends once.</summary>

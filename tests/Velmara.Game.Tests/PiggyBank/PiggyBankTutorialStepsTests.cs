@@ -1,4 +1,3 @@
-using Velmara.Game.Piggy;
 using static Velmara.Game.Piggy.PiggyBankTutorialAction;
 
 namespace Velmara.Game.Tests.PiggyBank;

@@ -1,9 +1,3 @@
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.PiggyBank;
 
 public sealed class PiggyIconMarkRulesTests

@@ -1,5 +1,3 @@
-using Velmara.Game.Piggy;
-
 namespace Velmara.Game.Tests.PiggyBank;
 
 public sealed class PiggyIdleRulesTests

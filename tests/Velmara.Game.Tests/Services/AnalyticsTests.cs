@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Velmara.Engine.Hosting;
-using Velmara.Game.Services;
-
 namespace Velmara.Game.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable

@@ -1,7 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Velmara.Game.Tests.Shell.Intro;
 namespace Velmara.Game.Tests.Shell;
 
 public sealed class DeviceLanguageTests

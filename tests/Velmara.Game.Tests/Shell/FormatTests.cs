@@ -1,6 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Shell;
 
 public sealed class FormatTests : IDisposable

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Shell;
 
 public sealed class ShellUtilitiesTests : IDisposable

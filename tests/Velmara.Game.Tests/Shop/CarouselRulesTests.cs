@@ -1,5 +1,3 @@
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The carousel's pages, snapping, limits and opacity windows.</summary>

@@ -1,6 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>What marks the first-purchase bonus as earned and what its claim changes.</summary>

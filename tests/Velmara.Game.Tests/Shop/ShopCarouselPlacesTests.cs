@@ -1,13 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>Where the shop's carousel stands in its dialog, at every window shape and on each of its pages.</summary>

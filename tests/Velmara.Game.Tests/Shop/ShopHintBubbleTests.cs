@@ -1,5 +1,3 @@
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The rules of the shop button's hint bubble: which kind opens when, and what closing re-arms.</summary>

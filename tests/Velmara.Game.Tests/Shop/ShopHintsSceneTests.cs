@@ -1,13 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The shop's hints on the real main scene: the bubble beside the shop button, the lights under its buttons, the offer reminders.</summary>

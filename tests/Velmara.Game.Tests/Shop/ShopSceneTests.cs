@@ -1,14 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Audio;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The shop on the real main scene: opened from the table, items taken with the pointer, videos watched, restarts.</summary>

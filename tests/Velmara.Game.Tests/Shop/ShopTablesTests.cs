@@ -1,6 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The shop's fixed numbers, the list's places and what each grant gives.</summary>

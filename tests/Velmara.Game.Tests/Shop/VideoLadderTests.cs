@@ -1,6 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The video chips' steps, their amounts and the rest after the third.</summary>

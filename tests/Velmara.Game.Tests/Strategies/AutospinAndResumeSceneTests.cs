@@ -1,8 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Strategies;
@@ -22,7 +17,7 @@ public class AutospinSceneTests
         {
             if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
             if (GameController.currentGameState == GameController.GameState.RouletteSpins && landedRound != r.Game.roundNumber
-                && RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds)
+                && r.Round.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds)
             {
                 landedRound = r.Game.roundNumber;
                 r.Round.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, number));

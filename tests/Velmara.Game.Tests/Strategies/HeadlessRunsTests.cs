@@ -1,4 +1,3 @@
-using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Strategies;

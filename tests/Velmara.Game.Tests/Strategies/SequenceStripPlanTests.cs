@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Strategies;

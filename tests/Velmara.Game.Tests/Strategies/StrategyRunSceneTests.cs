@@ -1,8 +1,3 @@
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Strategies;

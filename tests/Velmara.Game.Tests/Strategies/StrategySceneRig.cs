@@ -1,13 +1,3 @@
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Strategies;
 
 /// <summary>A strategy run on the real main scene: the run is started as a card would, each spin pressed on the panel
@@ -60,7 +50,7 @@ internal sealed class StrategySceneRig : IDisposable
     /// <summary>The turning wheel's ball goes into the pocket of <paramref name="number"/>.</summary>
     public void Land(int number)
     {
-        Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        Host.RunUntil(() => Round.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         Round.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, number));
     }
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Tickets;
 
 public sealed class ScratchCoverageTests

@@ -1,7 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Platform;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Tickets;
 
 public sealed class TicketGridTests

@@ -1,8 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Platform;
-using Velmara.Game.Shell;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Tickets;
 
 public sealed class TicketSupplyTests

@@ -1,14 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Tickets;
 
 /// <summary>How the tickets screen shows what happens: a lit winning cell, the balance icon as chips land, the labels and buttons.</summary>

@@ -1,12 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Tickets;
 
 /// <summary>Where the lines under the tickets stand at every window shape: the hint, the buttons and the countdown.</summary>

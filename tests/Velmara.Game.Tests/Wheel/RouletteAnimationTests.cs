@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Wheel;
 
 /// <summary>Stands in for the table controller: takes the round's state changes the wheel asks for.</summary>
@@ -257,7 +248,7 @@ public class RouletteAnimationTests
         // The next spin's first phase is drawn from the short range.
         rig.Host.Random.EnqueueInt(1000);
         rig.StartSpin();
-        Assert.Equal(1000f, RouletteAnimationScript.rotationTime);
+        Assert.Equal(1000f, rig.Harness.Session.Wheel.PhaseLeft);
         Assert.False(rig.Wheel.manuallyStoppedRoulette);
     }
 

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Wheel;
 
 /// <summary>The real main scene with a record that holds a saved game.</summary>

@@ -1,16 +1,4 @@
-using System.Text.Json;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using Velmara.Game.Tests.Layout;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Wheel;
 

@@ -1,7 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Wheel;
 
 public class WheelPocketsTests

@@ -1,4 +1,3 @@
-using Velmara.Game.Services.CrossPromo;
 namespace Velmara.Game.Services.Ads;
 
 /// <summary>What a shown video reports, in the order the service raises it.</summary>

@@ -1,9 +1,4 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.LuckyWheels;
 using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shop;
-using Velmara.Game.Tickets;
 
 namespace Velmara.Game;
 

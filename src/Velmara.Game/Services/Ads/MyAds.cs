@@ -1,8 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Services.Ads;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Velmara.Game.Services.CrossPromo;
 namespace Velmara.Game.Services.Ads;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Audio;
-using Velmara.Game.Effects;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
 using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
 namespace Velmara.Game.Services.CrossPromo;

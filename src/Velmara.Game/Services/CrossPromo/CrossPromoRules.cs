@@ -1,5 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Shell;
 using static Velmara.Game.Services.CrossPromo.CrossPromoScript;
 
 namespace Velmara.Game.Services.CrossPromo;

@@ -1,7 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-
 namespace Velmara.Game;
 
 /// <summary>Messages the cross-promotion dialog receives on its own object.</summary>

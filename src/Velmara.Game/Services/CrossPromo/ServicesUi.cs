@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-
 namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>The few element makers the services' dialogs and the toast share.</summary>

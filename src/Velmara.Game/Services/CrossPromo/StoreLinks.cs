@@ -1,5 +1,3 @@
-using Velmara.Engine;
-
 namespace Velmara.Game.Services.CrossPromo;
 
 /// <summary>The store and web pages the game opens, by kind.</summary>

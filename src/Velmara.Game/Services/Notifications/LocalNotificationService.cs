@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Text;
-using System.Text.Json;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Rendering;
 
 namespace Velmara.Game.Services;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Services.CrossPromo;
 using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
 namespace Velmara.Game.Services;

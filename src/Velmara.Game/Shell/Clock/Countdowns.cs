@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velmara.Engine.Platform;
-using Velmara.Game.Offers;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Shell;

@@ -1,9 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text.Json;
-using Velmara.Engine.Platform;
-using Velmara.Engine;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
 
 namespace Velmara.Game.Shell;
 

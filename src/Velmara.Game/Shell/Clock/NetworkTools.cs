@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Game.Services;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>
@@ -53,15 +46,10 @@ public sealed class NetworkTools : GameComponent
     public static bool timeSet;
 
     /// <summary>A clock value is trusted only above it: the 1970 ticks plus 10^16 (2001-09-09).</summary>
-    public static long MIN_TIME_TICKS = 10_000_000_000_000_000L;
+    public const long MIN_TIME_TICKS = EPOCH_TICKS + 10_000_000_000_000_000L;
 
-    /// <summary>While true the request and the reachability watch wait frame by frame.</summary>
-    public static bool PAUSE;
-
-    public static int failCount;
-
-    /// <summary>Whole days added to every answer (the shop's next-day button raises it).</summary>
-    public static int daysShift;
+    /// <summary>Whole days added to every answer; the game adds none.</summary>
+    public const int daysShift = 0;
 
     /// <summary>The request; set from the machine's settings at creation (empty: the local time source answers).</summary>
     public string URL = "";
@@ -86,6 +74,12 @@ public sealed class NetworkTools : GameComponent
 
     public MyAnalytics? myAnalytics;
 
+    /// <summary>While true the request and the reachability watch wait frame by frame.</summary>
+    public bool PAUSE;
+
+    /// <summary>Times the watch saw the internet go since it was last back.</summary>
+    public int failCount;
+
     private bool lastAnswerRejected;
 
     /// <summary>Puts the statics back to their values at the start of the app.</summary>
@@ -94,10 +88,6 @@ public sealed class NetworkTools : GameComponent
         i = null;
         nowTicks = 0;
         timeSet = false;
-        MIN_TIME_TICKS = 10_000_000_000_000_000L;
-        PAUSE = false;
-        failCount = 0;
-        daysShift = 0;
     }
 
     /// <summary>
@@ -117,9 +107,9 @@ public sealed class NetworkTools : GameComponent
     /// <summary>Milliseconds of a tick value.</summary>
     public static long GetMillisFromDateTime(long ticks) => ticks / 10_000;
 
-    public static void PauseNetworkTools() => PAUSE = true;
+    public void PauseNetworkTools() => PAUSE = true;
 
-    public static void ResumeNetworkTools() => PAUSE = false;
+    public void ResumeNetworkTools() => PAUSE = false;
 
     protected override void Awake()
     {
@@ -139,7 +129,6 @@ public sealed class NetworkTools : GameComponent
     {
         if (i != this) return;
         epochTimeTicks = EPOCH_TICKS;
-        MIN_TIME_TICKS = epochTimeTicks + 10_000_000_000_000_000L;
         nowTicks = 0;
         StopSequence(nameof(GetTimeLoop));
         StartSequence(nameof(GetTimeLoop));

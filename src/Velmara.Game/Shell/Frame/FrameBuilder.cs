@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Effects;
-using Velmara.Game.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tickets;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Piggy;
-
 namespace Velmara.Game.Shell;
 
 public sealed partial class PlayerController

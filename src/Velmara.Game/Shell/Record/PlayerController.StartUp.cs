@@ -1,6 +1,3 @@
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

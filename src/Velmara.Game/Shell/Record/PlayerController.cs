@@ -1,6 +1,3 @@
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

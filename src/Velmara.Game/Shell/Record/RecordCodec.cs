@@ -1,9 +1,7 @@
 using System.Buffers;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Velmara.Engine;
 using Velmara.Engine.Serialization;
-using Velmara.Game.Layout;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Shell;

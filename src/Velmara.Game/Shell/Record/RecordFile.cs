@@ -1,4 +1,3 @@
-using Velmara.Engine.Platform;
 using Velmara.Engine.Serialization;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 

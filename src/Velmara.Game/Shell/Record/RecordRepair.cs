@@ -1,9 +1,4 @@
 using System.Reflection;
-using Velmara.Engine;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Shell;

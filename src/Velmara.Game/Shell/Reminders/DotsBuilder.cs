@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>The notification dots: a small red dot at the upper right of the statistics button and of the strategies button.</summary>

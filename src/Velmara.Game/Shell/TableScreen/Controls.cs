@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>World x positions at the top edge of the camera's view, for labels sliding in and out.</summary>

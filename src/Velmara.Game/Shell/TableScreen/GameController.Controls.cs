@@ -1,9 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Sequences;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using Velmara.Engine.Audio;
-using Velmara.Engine.Ui;
-using Velmara.Game.Offers;
-using Velmara.Game.Services;
-using Velmara.Game.Strategies;
-using Velmara.Game.Layout;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>Creation, start, the per-frame step, pause and focus of the table controller.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Game.Piggy;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>Wide-screen adjustment and the screen positions of the canvases, the bars and the statistics group.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Sequences;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-
 namespace Velmara.Game.Shell;
 
 /// <summary>The layout's visibility at the table and the table's interface sounds (only while sounds are on).</summary>

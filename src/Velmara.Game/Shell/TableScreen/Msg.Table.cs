@@ -1,18 +1,4 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Layout;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Piggy;
-using Velmara.Game.Services.CrossPromo;
 using Velmara.Game.Services.RatePrompt;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tickets;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 
 namespace Velmara.Game;
 

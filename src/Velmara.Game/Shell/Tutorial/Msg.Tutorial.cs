@@ -1,6 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the first-run tutorial, received on the tutorial object.</summary>

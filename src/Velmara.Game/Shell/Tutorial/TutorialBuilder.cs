@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Art;
-using Velmara.Game.Layout;
-using Velmara.Game.Scenes;
-using Velmara.Game.Wheel;
 using static Velmara.Game.Scenes.SceneParts;
 
 namespace Velmara.Game.Shell;

@@ -1,6 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>A scroll bar's thumb: as long against its track as the window against the content, standing where the content stands.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Engine.Platform;
-
 namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>

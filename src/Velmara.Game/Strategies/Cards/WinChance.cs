@@ -1,4 +1,3 @@
-using Velmara.Game.Layout;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies.Cards;

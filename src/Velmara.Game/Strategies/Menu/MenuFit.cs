@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Strategies.Menu;
 
 /// <summary>

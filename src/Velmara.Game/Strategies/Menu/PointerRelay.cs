@@ -1,6 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Strategies.Menu;
 
 /// <summary>Hands an element's presses, releases and drags to the menu; an event without a listener goes on up the parents.</summary>

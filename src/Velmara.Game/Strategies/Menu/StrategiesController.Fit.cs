@@ -1,9 +1,4 @@
-using System.Numerics;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies.Menu;
-
 namespace Velmara.Game.Strategies;
 
 /// <summary>The menu's fit to the view (<see cref="MenuFit"/>): on each opening and whenever the window is resized.</summary>

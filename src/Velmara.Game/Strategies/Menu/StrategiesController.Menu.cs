@@ -1,13 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Velmara.Engine.Audio;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies.Menu;
+using CarouselRules = Velmara.Game.Strategies.Menu.CarouselRules;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies;

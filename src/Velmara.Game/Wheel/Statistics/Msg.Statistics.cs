@@ -1,7 +1,3 @@
-using Velmara.Engine.Messaging;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game;
 
 /// <summary>Messages of the statistics screen.</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Tweens;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>The count-up of every figure from what is shown to the record's figures, in ten steps of 0.05 s.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Velmara.Engine.Sequences;
-using Velmara.Engine.Ui;
-
 namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>The hot and cold slots, the recent-number tiles and the small show and hide sequences of both.</summary>

@@ -1,5 +1,3 @@
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Wheel.Statistics;
 
 /// <summary>

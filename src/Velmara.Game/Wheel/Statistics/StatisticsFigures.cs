@@ -1,5 +1,3 @@
-using System.Globalization;
-using Velmara.Game.Shell;
 using static Velmara.Game.Wheel.Statistics.StatisticsController;
 
 namespace Velmara.Game.Wheel.Statistics;

@@ -1,10 +1,3 @@
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Layout.ChipsTable;
 
 /// <summary>The chips table pop-up on the real table: what it lets the player choose, and when.</summary>

@@ -1,8 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Scenario.RandomPlay;

@@ -1,10 +1,3 @@
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tickets;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Scenario.RandomPlay;

@@ -1,11 +1,3 @@
-using System.Numerics;
-using System.Text.RegularExpressions;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-
 namespace Velmara.Game.Tests.Scenario.RandomPlay;
 
 /// <summary>The checks a played game runs, in the order they run, by the names a run can leave some out by.</summary>

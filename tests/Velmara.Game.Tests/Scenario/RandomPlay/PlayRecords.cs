@@ -1,5 +1,3 @@
-using Velmara.Game.Piggy;
-using Velmara.Game.Shell;
 using static Velmara.Game.Strategies.StrategiesDefs;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 

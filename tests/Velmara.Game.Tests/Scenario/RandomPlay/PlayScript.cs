@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Velmara.Game.Tests.Scenario.RandomPlay;
 
 /// <summary>Where a played game begins: the record it starts on, the window and the seed of the game's own random source.</summary>

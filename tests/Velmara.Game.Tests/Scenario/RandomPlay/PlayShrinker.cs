@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Velmara.Game.Tests.Scenario.RandomPlay;
 
 /// <summary>

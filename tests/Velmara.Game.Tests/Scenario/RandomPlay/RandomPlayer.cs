@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Velmara.Game.Tests.Scenario.RandomPlay;
 
 /// <summary>What one played game came to.</summary>

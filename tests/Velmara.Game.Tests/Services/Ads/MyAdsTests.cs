@@ -1,10 +1,3 @@
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Services.VideoButton;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Services.Ads;
 
 /// <summary>The table's ad bridge with a scripted video service in place of the machine's own.</summary>

@@ -1,8 +1,3 @@
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Services.VideoButton;
-
 namespace Velmara.Game.Tests.Services.Ads;
 
 /// <summary>The outcome of one showing for every order of the service's events.</summary>

@@ -1,8 +1,3 @@
-using Velmara.Engine.Rendering;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Services.VideoButton;
-
 namespace Velmara.Game.Tests.Services.Ads;
 
 /// <summary>How the video screen stands in its panel at every window shape.</summary>

@@ -1,10 +1,3 @@
-using System.Text.Json;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Services.VideoButton;
 using static Velmara.Game.Services.CrossPromo.CrossPromoScript;
 
 namespace Velmara.Game.Tests.Services.CrossPromo;

@@ -1,8 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Platform;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using static Velmara.Game.Services.CrossPromo.CrossPromoScript;
 
 namespace Velmara.Game.Tests.Services.CrossPromo;

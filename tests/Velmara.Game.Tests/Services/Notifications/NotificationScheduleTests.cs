@@ -1,8 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Platform;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Services.VideoButton;
-
 namespace Velmara.Game.Tests.Services.Notifications;
 
 /// <summary>The schedule file beside the save: ids across restarts, cancelling, damage and reminders missed while closed.</summary>

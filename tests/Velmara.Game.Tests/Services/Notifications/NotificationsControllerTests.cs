@@ -1,7 +1,3 @@
-using Velmara.Game.Scenes;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Services.VideoButton;
-
 namespace Velmara.Game.Tests.Services.Notifications;
 
 /// <summary>The reminders' controller in the running game: one instance across scenes, the class-level operations, the toast.</summary>

@@ -1,8 +1,4 @@
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Ui;
 using Velmara.Game.Services.Popup;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Services.VideoButton;
 
 namespace Velmara.Game.Tests.Services.Popup;
 

@@ -1,15 +1,5 @@
-using Velmara.Game.Layout;
 using Velmara.Game.Services.RatePrompt;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
 using Velmara.Game.Tests.Services.Notifications;
-using Velmara.Game.Tests.Services.VideoButton;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Services.RatePrompt;
 
@@ -85,7 +75,7 @@ public sealed class RatePromptTests
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
         r.Host.TapUi(r.Game.btnSpin!);
         Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
-        r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, Red));
         Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin, 40));
         Assert.Equal(5, r.Data.rateGameSpinsCounter);

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Layout;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Services.VideoButton;
 
 public sealed class VideoButtonPlacementTests

@@ -1,13 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Services.VideoButton;
 
 /// <summary>The table's free-chips video button on the real table, with the machine's countdown "video".</summary>

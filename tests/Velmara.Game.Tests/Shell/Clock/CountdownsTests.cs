@@ -1,11 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Offers;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
 using static Velmara.Game.Tests.Shell.Record.RecordMembers;
 
 namespace Velmara.Game.Tests.Shell.Clock;

@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Net;
-using System.Text;
-using Velmara.Game.Tests.Shell.Intro;
 
 namespace Velmara.Game.Tests.Shell.Clock;
 

@@ -1,11 +1,3 @@
-using System.Text.Json;
-using Velmara.Engine.Platform;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-
 namespace Velmara.Game.Tests.Shell.Clock;
 
 /// <summary>The network clock against a real time server on this machine, and with the built-in local time source.</summary>

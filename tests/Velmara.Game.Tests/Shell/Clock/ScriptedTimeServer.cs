@@ -1,8 +1,3 @@
-using Velmara.Engine.Platform;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-
 namespace Velmara.Game.Tests.Shell.Clock;
 
 /// <summary>

@@ -1,19 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.DailyRewards;
-using Velmara.Game.LuckyWheels;
-using Velmara.Game.Offers;
-using Velmara.Game.Piggy;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.CrossPromo;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tickets;
-
 namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>

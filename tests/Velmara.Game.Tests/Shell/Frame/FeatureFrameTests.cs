@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Audio;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
 using static Velmara.Game.Shell.GameController;
 
 namespace Velmara.Game.Tests.Shell.Frame;

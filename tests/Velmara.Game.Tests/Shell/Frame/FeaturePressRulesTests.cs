@@ -1,5 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
 using static Velmara.Game.Shell.FeatureScreen;
 
 namespace Velmara.Game.Tests.Shell.Frame;
@@ -25,7 +23,7 @@ public sealed class FeaturePressRulesTests
     [InlineData(Shop)]
     [InlineData(PiggyBank)]
     [InlineData(LuckyWheel)]
-    [InlineData(TableOffer)]
+    [InlineData(FeatureScreen.TableOffer)]
     public void EveryPressGoesThroughAtRestAndNoneWhileTheTableIsNotReady(FeatureScreen screen)
     {
         Assert.True(FeaturePressRules.Allows(screen, Ready));
@@ -41,7 +39,7 @@ public sealed class FeaturePressRulesTests
     [InlineData(LuckyWheel, false)]
     [InlineData(PiggyBank, false)]
     [InlineData(FeatureScreen.Strategies, true)]
-    [InlineData(TableOffer, true)]
+    [InlineData(FeatureScreen.TableOffer, true)]
     public void DuringAutospin(FeatureScreen screen, bool allowed) =>
         Assert.Equal(allowed, FeaturePressRules.Allows(screen, Ready with { StrategyAutospinActive = true }));
 
@@ -72,7 +70,7 @@ public sealed class FeaturePressRulesTests
     [InlineData(false, true, false, true)]
     [InlineData(false, false, true, false)]
     public void TheTableOfferWaitsForTheFullPiggyBankTutorialAndItsObject(bool tutorial, bool full, bool tutorialShown, bool allowed) =>
-        Assert.Equal(allowed, FeaturePressRules.Allows(TableOffer,
+        Assert.Equal(allowed, FeaturePressRules.Allows(FeatureScreen.TableOffer,
             Ready with { PiggyBankTutorial = tutorial, PiggyBankFull = full, PiggyBankTutorialShown = tutorialShown }));
 
     [Theory]

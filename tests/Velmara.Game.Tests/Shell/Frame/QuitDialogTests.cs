@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Game.Audio;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Frame;
 
 /// <summary>The quit question: opened by the back key at rest, closed by No, and Yes quitting only once the save is written.</summary>

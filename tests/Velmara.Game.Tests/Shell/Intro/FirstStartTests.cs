@@ -1,9 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Intro;
 
 /// <summary>A new player's first start through the intro, the table choice and the first-run tutorial, as the window runs it.</summary>

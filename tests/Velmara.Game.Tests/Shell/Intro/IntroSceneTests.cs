@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Intro;
 
 public sealed class IntroSceneTests : IDisposable

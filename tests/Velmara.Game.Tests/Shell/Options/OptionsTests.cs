@@ -1,13 +1,4 @@
-using System.Text.Json;
 using Velmara.Engine.Audio;
-using Velmara.Engine.Ui;
-using Velmara.Game.Audio;
-using Velmara.Game.Layout;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Wheel;
 
 namespace Velmara.Game.Tests.Shell.Options;
 

@@ -1,10 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Audio;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.QuickSpin;
 
 public sealed class QuickSpinTests

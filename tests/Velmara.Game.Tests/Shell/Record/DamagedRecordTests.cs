@@ -1,11 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Game.Shell;
-using Velmara.Game.Shop;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 using static Velmara.Game.Tests.Shell.Record.RecordMembers;
 

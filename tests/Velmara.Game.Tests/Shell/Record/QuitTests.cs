@@ -1,6 +1,3 @@
-using Velmara.Game.Layout;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Record;
 
 /// <summary>Quitting the app (the close button, a signal, the end of a scripted run all take the runtime's quit) keeps what the player just did.</summary>

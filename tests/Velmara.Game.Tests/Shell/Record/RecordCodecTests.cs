@@ -1,11 +1,5 @@
 using System.Formats.Nrbf;
-using System.Reflection;
-using Velmara.Engine.Serialization;
 using Velmara.Engine.Tests.Serialization;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
 using static Velmara.Engine.Tests.Serialization.RawNrbf;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Hosting;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Record;
 
 public sealed class RecordCountersTests : IDisposable

@@ -1,6 +1,3 @@
-using Velmara.Engine.Serialization;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;

@@ -1,5 +1,3 @@
-using System.Reflection;
-using Velmara.Game.Tests.Shell.TableScreen;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;

@@ -1,12 +1,4 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Serialization;
 using Velmara.Engine.Tests.Serialization;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.TableScreen;
 using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;

@@ -1,7 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Reminders;
 
 public sealed class DotsTests

@@ -1,9 +1,3 @@
-using Velmara.Game.Layout;
-using Velmara.Game.Services.Ads;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shop;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The layout's chip counts as a test sets them.</summary>

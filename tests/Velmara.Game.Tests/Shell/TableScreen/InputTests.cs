@@ -1,10 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Offers;
-using Velmara.Game.Services.VideoButton;
-using Velmara.Game.Services;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
 namespace Velmara.Game.Tests.Shell.TableScreen;

@@ -1,8 +1,3 @@
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 // Long: a developer's inner loop skips it with --filter "Category!=Soak"; the checks run it.

@@ -1,8 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
 namespace Velmara.Game.Tests.Shell.TableScreen;

@@ -1,13 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Layout;
-using Velmara.Game.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>
@@ -66,7 +56,7 @@ internal sealed class RoundRig : IDisposable
             return false;
         }
         // After the wheel's first phase, which keeps clearing the number of the last spin.
-        Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        Host.RunUntil(() => Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, number));
         return true;
     }

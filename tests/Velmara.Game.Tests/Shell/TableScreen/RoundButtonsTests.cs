@@ -1,7 +1,3 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Record;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 public class RoundButtonsTests

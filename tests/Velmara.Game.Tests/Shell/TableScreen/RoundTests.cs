@@ -1,7 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
 using static Velmara.Game.Shell.GameController;
 
 namespace Velmara.Game.Tests.Shell.TableScreen;

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 public sealed class ScreenPositionTests

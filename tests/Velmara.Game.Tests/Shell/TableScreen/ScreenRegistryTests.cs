@@ -1,7 +1,3 @@
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The registry of screens over the table: which screen covers it and which one the back key reaches.</summary>

@@ -1,4 +1,3 @@
-using Velmara.Game.Shell;
 using static Velmara.Game.Shell.GameController;
 
 namespace Velmara.Game.Tests.Shell.TableScreen;

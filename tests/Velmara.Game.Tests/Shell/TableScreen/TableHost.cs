@@ -1,11 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Messaging;
-using Velmara.Engine.Platform;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The real main scene in the headless host, with the statics of a fresh run of the app.</summary>

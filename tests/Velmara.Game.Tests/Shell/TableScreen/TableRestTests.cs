@@ -1,5 +1,3 @@
-using Velmara.Game.Tests.Shell.Frame;
-using Velmara.Game.Tests.Shell.Intro;
 namespace Velmara.Game.Tests.Shell.TableScreen;
 
 /// <summary>The rest check itself: silent on a table at rest, and it names what a spin or an open screen holds.</summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Ui;
-using Velmara.Game.Layout.ChipsTable;
-using Velmara.Game.Layout;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-
 namespace Velmara.Game.Tests.Shell.Tutorial;
 
 /// <summary>The first-run tutorial's rules and its overlay on the real table (the full first round is in the first-start test).</summary>

@@ -1,6 +1,3 @@
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-
 namespace Velmara.Game.Tests.Strategies.Cards;
 
 public sealed class HintsKeysTests

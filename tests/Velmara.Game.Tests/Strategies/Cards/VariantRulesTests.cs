@@ -1,7 +1,3 @@
-using Velmara.Engine.Hosting;
-using Velmara.Engine.Platform;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
 using static Velmara.Game.Strategies.Cards.VariantRules;
 
 namespace Velmara.Game.Tests.Strategies.Cards;

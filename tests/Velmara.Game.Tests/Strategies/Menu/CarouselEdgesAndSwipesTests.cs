@@ -1,9 +1,3 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies;
-
 namespace Velmara.Game.Tests.Strategies.Menu;
 
 /// <summary>The carousel's sides: swipes with a detail open, the edge fades, and the arrows standing clear of the cards.</summary>

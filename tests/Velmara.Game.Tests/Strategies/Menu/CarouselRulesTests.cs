@@ -1,5 +1,5 @@
 using Velmara.Game.Strategies.Menu;
-using Velmara.Game.Strategies;
+using CarouselRules = Velmara.Game.Strategies.Menu.CarouselRules;
 
 namespace Velmara.Game.Tests.Strategies.Menu;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Velmara.Engine.Rendering;
-using Velmara.Engine.Scenes;
-using Velmara.Game.Shell;
 using Velmara.Game.Strategies.Menu;
-using Velmara.Game.Strategies;
-
 namespace Velmara.Game.Tests.Strategies.Menu;
 
 public sealed class MenuFitTests

@@ -1,8 +1,5 @@
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
 using Velmara.Game.Strategies.Menu;
-using Velmara.Game.Strategies;
+using CarouselRules = Velmara.Game.Strategies.Menu.CarouselRules;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Tests.Strategies.Menu;

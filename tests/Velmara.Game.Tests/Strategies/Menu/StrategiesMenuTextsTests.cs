@@ -1,9 +1,3 @@
-using System.Text.RegularExpressions;
-using Velmara.Engine.Ui;
-using Velmara.Game.Shell;
-using Velmara.Game.Strategies.Cards;
-using Velmara.Game.Strategies;
-
 namespace Velmara.Game.Tests.Strategies.Menu;
 
 /// <summary>Every word the strategies menu shows comes from the localization tables; only figures and marks are literal.</summary>

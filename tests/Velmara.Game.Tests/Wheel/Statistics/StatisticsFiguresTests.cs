@@ -1,7 +1,3 @@
-using System.Globalization;
-using Velmara.Game.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 using static Velmara.Game.Wheel.Statistics.StatisticsController;
 
 namespace Velmara.Game.Tests.Wheel.Statistics;

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Velmara.Game.Shell;
-using Velmara.Game.Tests.Shell.Intro;
-using Velmara.Game.Tests.Shell.Record;
-using Velmara.Game.Tests.Shell.TableScreen;
-using Velmara.Game.Tests.Shell;
-using Velmara.Game.Wheel.Statistics;
-using Velmara.Game.Wheel;
 using static Velmara.Game.Wheel.Statistics.StatisticsController;
 
 namespace Velmara.Game.Tests.Wheel.Statistics;
