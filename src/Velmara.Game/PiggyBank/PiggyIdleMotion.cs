@@ -14,7 +14,7 @@ public abstract class PiggyIdleMotion : GameComponent
     protected abstract string Chain { get; }
 
     /// <summary>The shop's idle motion is paused (the first moments after it opens, or while it is closed).</summary>
-    protected static bool Paused => ShopScript.disabledShopAnimations;
+    protected bool Paused => Session.Shop.IdleMotionPaused;
 
     protected void StartChain()
     {

@@ -156,7 +156,7 @@ public sealed partial class StrategiesController : GameComponent
             EndWithoutSpin();
             yield break;
         }
-        LayoutScript.strategyPlaceChipsCount = (int)plan.ChipCount;
+        Session.Round.StrategyChipsPlacing = (int)plan.ChipCount;
         foreach (var (position, chipIds) in plan.Positions)
         {
             var area = layoutScript.GetPositionArea(position);
@@ -171,7 +171,7 @@ public sealed partial class StrategiesController : GameComponent
         {
             // The layout refused part of the spin: nothing of it is played.
             SendGame(Msg.ForcedClear);
-            LayoutScript.strategyPlaceChipsCount = 0;
+            Session.Round.StrategyChipsPlacing = 0;
             EndWithoutSpin();
             yield break;
         }
@@ -182,7 +182,7 @@ public sealed partial class StrategiesController : GameComponent
     private IEnumerator StartStrategy(long stake)
     {
         yield return Wait1;
-        LayoutScript.strategyPlaceChipsCount = 0;
+        Session.Round.StrategyChipsPlacing = 0;
         placingChips = false;
         var d = Data;
         if (!RunGoesOn()) yield break;
@@ -256,10 +256,10 @@ public sealed partial class StrategiesController : GameComponent
             CloseStrategiesCompletely();
             yield break;
         }
-        if (GameController.lastCenteredStrategy == -1 || GameController.lastCenteredStrategy != Id)
+        if (MenuState.LastCentered == -1 || MenuState.LastCentered != Id)
         {
-            GameController.lastCenteredStrategy = Id;
-            GameController.lastCenteredStrategyDetail = false;
+            MenuState.LastCentered = Id;
+            MenuState.LastCenteredDetail = false;
         }
         InitBubbleStopStrategy();
         InitBubbleInfo();
