@@ -6,7 +6,7 @@ namespace Velmara.Game.Layout;
 public readonly record struct SavedChip(int ValueId, int PositionId, Vector3 Position, Vector3 Scale, Quaternion Rotation);
 
 /// <summary>
-/// The two chip layouts of the player record (<see cref="PlayerController.Data"/>): the chips on the table (restored at start) and the chips
+/// The two chip layouts of the player record (<see cref="RecordState.Data"/>): the chips on the table (restored at start) and the chips
 /// of the last spin (the rebet source). A layout is stored with only the chips that lie on the table,
 /// one after the other, and its undo history. Before a stored layout is placed again every chip is
 /// checked; a layout with any chip that does not fit the current table is dropped whole.
