@@ -36,7 +36,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The offer of the day (an advanced or a piggy-bank offer) is listed.</summary>
-    public bool OfferOfTheDayListed => Session.Shop.SpecialOfferListed || specialOfferPiggyBank1 || specialOfferPiggyBank2;
+    public bool OfferOfTheDayListed => Session.Shop.SpecialOfferListed || PartListsOfferOfTheDay;
 
     /// <summary>The daily-reward item is listed and today's reward not taken.</summary>
     public bool DailyRewardWaiting => Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed;
