@@ -132,7 +132,7 @@ public sealed class ControlsAnimationScript : GameComponent, IVisibilityHandler
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins() || animate) return;
+        if (Session.Round.WheelSpins || animate) return;
         animate = true;
         StartSequence(ControlsAnimationName);
         StartSequence(BtnSpinAnimationName);

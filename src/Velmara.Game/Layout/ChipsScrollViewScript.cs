@@ -145,7 +145,7 @@ public sealed class ChipsScrollViewScript : GameComponent
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         var record = Data.selectedChipId;
         if (enabledUpdate && record >= Chips.CHIP_FIRST_ID && record != selectedChipId)
         {

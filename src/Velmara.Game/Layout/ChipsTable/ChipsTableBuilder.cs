@@ -85,7 +85,7 @@ public static class ChipsTableBuilder
         {
             var g = main.Game;
             var d = record.Data;
-            if (!g.IsBtnReady() || GameController.IsRouletteSpins() || d.strategyActive || record.Tutorials.FirstRunPending(d)) return;
+            if (!g.IsBtnReady() || g.Round.WheelSpins || d.strategyActive || record.Tutorials.FirstRunPending(d)) return;
             script.OpenChipsList();
         };
     }

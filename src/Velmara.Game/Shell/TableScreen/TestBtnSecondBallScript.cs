@@ -15,7 +15,7 @@ public sealed class TestBtnSecondBallScript : GameComponent
     /// <summary>Icon shown while the wheel runs with two balls.</summary>
     public SceneObject? twoBalls;
 
-    private static bool IsIdle => GameController.currentGameState == GameController.GameState.Idle;
+    private bool IsIdle => Session.Round.State == GameController.GameState.Idle;
 
     protected override void Start() => SetBtn();
 
