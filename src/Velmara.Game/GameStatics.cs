@@ -18,15 +18,7 @@ public static class GameStatics
         PlayerController.ResetStatics();
         Services.NotificationsController.ResetStatics();
 
-        // The wheel: spin phase and its timers, ms.
-        RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
-        RouletteAnimationScript.rotationTime = 0f;
-        RouletteAnimationScript.rotationStopTime = 0f;
-        RouletteAnimationScript.rotationTime2 = 0f;
-        RouletteAnimationScript.rotationStopTime2 = 0f;
-
         Shop.ShopScript.ResetStatics();
-        LuckyWheels.LuckyWheelController.ResetStatics();
 
         LayoutScript.strategyPlaceChipsCount = 0;
         LayoutScript.delayBetweenSounds = 0.05f;
