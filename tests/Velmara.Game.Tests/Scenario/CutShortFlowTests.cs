@@ -162,7 +162,7 @@ public sealed class CutShortFlowTests
             var shown = Array.FindIndex(shop.btnItemBasic, b => t.Reachable(b.Obj));
             Assert.True(shown >= 0, "no package is in view");
             t.R.Host.TapUi(shop.btnItemBasic[shown].Obj);
-            t.Until(() => ShopScript.firstPurchaseBonusAnimation || ShopScript.firstPurchaseBonusShow, 10, "the bonus was not claimed");
+            t.Until(() => t.R.Harness.Session.Shop.BonusClaimPlays || t.R.Harness.Session.Shop.BonusShown, 10, "the bonus was not claimed");
             t.R.Host.RunFor(0.5);
         }),
         ["shop: its video plays"] = new(null, t =>
@@ -183,20 +183,20 @@ public sealed class CutShortFlowTests
         ["shop: the daily reward's chips"] = new(d => DailyReward(d, 1), t =>
         {
             var shop = t.OpenShopWithDailyReward();
-            t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            t.R.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             t.R.Host.RunFor(1.2);
         }),
         ["shop: the happy slot rolls"] = new(d => DailyReward(d, 5), t =>
         {
             var shop = t.OpenShopWithDailyReward();
-            t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            t.R.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             t.R.Host.RunFor(1.5);
         }),
         ["shop: the happy slot's spins play"] = new(d => DailyReward(d, 5), t =>
         {
             var shop = t.OpenShopWithDailyReward();
-            shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = 4;
-            t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            shop.DailyRewardItem().DAILY_REWARD_TEST_HAPPY_SLOT_ID = 4;
+            t.R.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             t.Until(() => t.R.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinBasic, 30, "the spins did not play");
         }),
         ["piggy bank: the shop opens on it"] = new(Piggy, t =>
@@ -208,8 +208,8 @@ public sealed class CutShortFlowTests
         {
             var shop = t.R.Table.GetComponent<ShopScript>()!;
             t.Tap("ingameBtnPiggyBank");
-            t.Until(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemPiggyBank!.Enabled, 10, "the piggy bank cannot be broken");
-            t.R.Host.TapUi(shop.btnItemPiggyBank!.Obj);
+            t.Until(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.PiggyBankItem().btnItemPiggyBank!.Enabled, 10, "the piggy bank cannot be broken");
+            t.R.Host.TapUi(shop.PiggyBankItem().btnItemPiggyBank!.Obj);
             t.R.Host.RunFor(1.2);
         }),
 
@@ -636,10 +636,10 @@ public sealed class CutShortFlowTests
         public ShopScript OpenShopWithDailyReward()
         {
             var shop = R.Table.GetComponent<ShopScript>()!;
-            Until(() => ShopScript.activeDailyReward, 15, "the daily reward is not listed");
+            Until(() => R.Harness.Session.Shop.DailyRewardListed, 15, "the daily reward is not listed");
             OpenShop();
-            Until(() => shop.btnItemDailyReward!.Enabled && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f
-                && Reachable(shop.btnItemDailyReward.Obj), 10, "the daily reward cannot be taken");
+            Until(() => shop.DailyRewardItem().btnItemDailyReward!.Enabled && shop.DailyRewardItem().itemDailyReward!.ActiveSelf && shop.DailyRewardItem().itemDailyReward!.Transform.LocalScale.X > 0.99f
+                && Reachable(shop.DailyRewardItem().btnItemDailyReward!.Obj), 10, "the daily reward cannot be taken");
             return shop;
         }
 
