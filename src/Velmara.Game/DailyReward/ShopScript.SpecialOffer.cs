@@ -200,7 +200,7 @@ public sealed partial class ShopScript
 
     /// <summary>The round at rest with no screen over the table.</summary>
     private bool TableAtRest() =>
-        GameController.currentGameState == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
+        Session.Round.State == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
 
     /// <summary>The piggy-bank tutorial holds the other prompts back while it waits on a full bank (its screen covers the table).</summary>
     private bool PiggyBankTutorialHoldsPrompts() => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;

@@ -112,7 +112,7 @@ public sealed partial class ShopScript
         if (!bubble.HintMayWait) return;
         var kind = bubble.Tick(HintView(), DeltaTime);
         if (kind == BubbleType.None) return;
-        if (!ShopHintBubble.MayOpenNow(PiggyTutorialWaitsOnFullBank, GameController.startedSpin, OtherBubbleShown)) return;
+        if (!ShopHintBubble.MayOpenNow(PiggyTutorialWaitsOnFullBank, Session.Round.SpinStarted, OtherBubbleShown)) return;
         OpenBubble(kind);
     }
 
@@ -122,7 +122,7 @@ public sealed partial class ShopScript
         return new BubbleHintView(
             FirstRunOver: !d.tutorial,
             ClockKnown: GameController.internetConnection && NetworkTools.timeSet && TrustedClock.Now > 0,
-            TableIdle: GameController.currentGameState == GameController.GameState.Idle,
+            TableIdle: Session.Round.State == GameController.GameState.Idle,
             ScreenInTheWay: (table?.Screens.AnyCoversTable() ?? false) || PiggyTutorialShown || StrategiesInTheWay(),
             OfferListed: OfferOfTheDayListed,
             DailyRewardWaiting: DailyRewardWaiting);

@@ -220,7 +220,7 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
         UpdateSpecialOffer();

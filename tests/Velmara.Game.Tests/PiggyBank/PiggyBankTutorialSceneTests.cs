@@ -70,7 +70,7 @@ public sealed class PiggyBankTutorialSceneTests
         // While it waits, the table spins nothing and the bubble stays.
         r.Place(Bets.ID_DOWN_BET_RED, 1);
         r.Game.PressedBtnSpin();
-        Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.Idle, r.Session.Round.State);
 
         // The copy of the piggy-bank button opens the shop on the first piggy offer.
         r.Host.TapUi("newBtnPiggyBank");

@@ -241,7 +241,7 @@ public sealed class CutShortFlowTests
         {
             t.StartRun();
             t.Tap("btnSpinStrategy");
-            t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
+            t.Until(() => t.Session.Round.State == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.R.Host.RunFor(1);
         }),
         ["strategies: autospin runs"] = new(Martingale, t =>
@@ -255,7 +255,7 @@ public sealed class CutShortFlowTests
             t.Tap("autospinItem0");
             t.R.Host.RunFor(0.3);
             t.Tap("btnSpinStrategy");
-            t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
+            t.Until(() => t.Session.Round.State == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.LandTableSpin(Black);
             t.Until(() => t.R.Game.roundNumber == 2, 40, "autospin did not spin again");
         }),
@@ -295,7 +295,7 @@ public sealed class CutShortFlowTests
         {
             t.StartRun();
             t.Tap("btnSpinStrategy");
-            t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
+            t.Until(() => t.Session.Round.State == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.LandTableSpin(Red);
             var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.Until(() => strategies.openedBubbleInfo, 40, "no end bubble");
@@ -516,6 +516,7 @@ public sealed class CutShortFlowTests
     private sealed class Table(RoundRig r)
     {
         public RoundRig R { get; } = r;
+        public GameSession Session => R.Session;
 
         /// <summary>The names of the buttons that close, answer or leave what is on top, in the order a player tries them.</summary>
         private static readonly string[] Leaving =
@@ -581,7 +582,7 @@ public sealed class CutShortFlowTests
         /// <summary>The turning wheel's ball falls into the pocket of <paramref name="number"/>.</summary>
         public void LandTableSpin(int number)
         {
-            Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the wheel did not turn");
+            Until(() => Session.Round.State == GameController.GameState.RouletteSpins, 5, "the wheel did not turn");
             R.Host.RunUntil(() => R.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
             R.Wheel.SetWinningNumber(WheelPockets.PocketOf(R.Data.americanRoulette, number));
         }
@@ -709,8 +710,8 @@ public sealed class CutShortFlowTests
                     continue;
                 }
                 if (R.Data.strategyActive && !strategies.openedBubbleStopStrategy && !strategies.openedBubbleInfo2
-                    && R.Host.RunUntil(() => Reachable(strategies.btnStop!) && GameController.currentGameState == GameController.GameState.Idle
-                        && !GameController.strategyEndFlag && !strategies.placingChips, 30))
+                    && R.Host.RunUntil(() => Reachable(strategies.btnStop!) && Session.Round.State == GameController.GameState.Idle
+                        && !Session.Round.StrategyEnding && !strategies.placingChips, 30))
                 {
                     R.Host.TapUi(strategies.btnStop!);
                     R.Host.RunFor(0.5);

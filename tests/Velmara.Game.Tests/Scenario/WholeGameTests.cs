@@ -305,7 +305,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         private bool AtRest() => r.Game.IsBtnReady() && !r.Table.GetComponent<ShopScript>()!.IsOpen && r.Game.controlsUp!.ActiveInHierarchy;
 
         private string Blocker() =>
-            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf}, tickets {r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
+            $"state {r.Session.Round.State}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf}, tickets {r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
 
         /// <summary>Chooses the table in the options and closes them.</summary>
         public void SwitchTable(bool american)
@@ -345,16 +345,16 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             foreach (var n in numbers)
             {
                 if (!Data.strategyActive) break;
-                r.Host.RunUntil(() => r.Game.IsBtnReady() && !GameController.strategyEndFlag && !controller.placingChips, 5);
+                r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Session.Round.StrategyEnding && !controller.placingChips, 5);
                 r.Game.PressedSpinStrategy();
-                Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5), $"a strategy spin did not start: {Blocker()}");
+                Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 5), $"a strategy spin did not start: {Blocker()}");
                 r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
                 r.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, n));
                 Assert.True(r.Host.RunUntil(() =>
                 {
-                    if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
-                    return GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin
-                        && !GameController.strategyEndFlag && (!Data.strategyActive || !controller.placingChips);
+                    if (r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
+                    return r.Session.Round.State == GameController.GameState.Idle && !r.Session.Round.SpinStarted
+                        && !r.Session.Round.StrategyEnding && (!Data.strategyActive || !controller.placingChips);
                 }, 40), "a strategy spin did not settle");
             }
             Assert.False(Data.strategyActive);
