@@ -17,25 +17,6 @@ public sealed class LuckyWheelController : GameComponent
         AfterSpinPremium = 4,
     }
 
-    /// <summary>The spin state the whole lucky wheel follows; only <see cref="SetGameState2"/> writes it.</summary>
-    public static LuckySpinState currentState;
-
-    /// <summary>An automatic run of the basic or premium wheel's prepaid spins is on.</summary>
-    public static bool autoSpinBasic, autoSpinPremium;
-
-    /// <summary>The basic segments' prizes, shown and paid; rebuilt once the tunable prizes have been written.</summary>
-    public static int[] pricesBasic = [];
-
-    internal static bool pricesFromTunables;
-
-    public static void ResetStatics()
-    {
-        currentState = LuckySpinState.BeforeSpin;
-        autoSpinBasic = autoSpinPremium = false;
-        pricesBasic = [];
-        pricesFromTunables = false;
-    }
-
     public float CURRENT_STATE_DELAY = 0.1f;
     public const float ALPHA_TEXT_ACTIVE = 1f;
     public const float ALPHA_TEXT_INACTIVE = 0.4f;

@@ -29,19 +29,6 @@ public sealed class RouletteAnimationScript : GameComponent
     /// <summary>World units per radius unit of the ball (450 on the outer track is 2.92 world units from the centre).</summary>
     public const float WORLD_PER_RADIUS_UNIT = 0.7f / 108f;
 
-    // ---- one set for the whole run of the app --------------------------------------------------
-
-    public static RouletteSpinState currentRouletteSpinState;
-
-    /// <summary>Countdown of the current phase, ms.</summary>
-    public static float rotationTime;
-
-    /// <summary>The stop mark of the phase, ms.</summary>
-    public static float rotationStopTime;
-
-    public static float rotationTime2;
-    public static float rotationStopTime2;
-
     // ---- scene references -----------------------------------------------------------------------
 
     /// <summary>The fixed bowl around the turning wheel.</summary>
