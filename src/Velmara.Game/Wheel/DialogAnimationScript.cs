@@ -103,7 +103,7 @@ public sealed class DialogAnimationScript : GameComponent
     private ParticleEmitter? particlesWinningNumber;
     private ParticleEmitter? particlesWin;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake()
     {
@@ -432,7 +432,7 @@ public sealed class DialogAnimationScript : GameComponent
 
     // ---- helpers ------------------------------------------------------------------------------
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }
