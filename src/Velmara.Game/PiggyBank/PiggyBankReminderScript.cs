@@ -5,7 +5,7 @@ namespace Velmara.Game.Piggy;
 /// what the table looks like and shows the piggy bank tutorial object when the rule says so (the tutorial while it
 /// is pending, else the reminder bubble). Its times come from the one trusted clock.
 /// </summary>
-public sealed class PiggyBankReminderScript : Component
+public sealed class PiggyBankReminderScript : GameComponent
 {
     public GameController? table;
 
@@ -69,7 +69,7 @@ public sealed class PiggyBankReminderScript : Component
         var d = PlayerController.Data;
         if (wasFull || !d.piggyBankFull) yield break;
         reminder.OnFilled();
-        if (!Tutorials.PiggyBankPending(d)) GameController.TrackEvent("Piggy_bank_full", "0", 0);
+        if (!Tutorials.PiggyBankPending(d)) Session.Round.Analytics?.TrackEvent("Piggy_bank_full", "0", 0);
     }
 
     /// <summary>The reminder was dismissed or opened the shop.</summary>

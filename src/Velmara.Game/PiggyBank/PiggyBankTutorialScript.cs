@@ -8,7 +8,7 @@ namespace Velmara.Game.Piggy;
 /// a press on the bubble (or the table's "CloseBubbleAndSetDelay") puts it away. The copies follow the objects
 /// they copy, so they stand over the table bar and the shop's list wherever those are.
 /// </summary>
-public sealed class PiggyBankTutorialScript : Component
+public sealed class PiggyBankTutorialScript : GameComponent
 {
     public const float DURATION_BUBBLE_OPEN = PiggyBankTutorialSteps.BubbleOpen;
     public const float DURATION_BUBBLE_CLOSE = PiggyBankTutorialSteps.BubbleClose;
@@ -336,7 +336,7 @@ public sealed class PiggyBankTutorialScript : Component
             d.piggyBankTutorial = false;
             game?.GetComponent<GameController>()?.SetSaveFlag();
         }
-        GameController.TrackEvent("Piggy_bank_tutorial_completed", "0", 0);
+        Session.Round.Analytics?.TrackEvent("Piggy_bank_tutorial_completed", "0", 0);
         game?.Send(Msg.SetSpecialOfferNotifications);
         piggyBankTutorial?.SetActive(false);
         shopContent?.Send(Msg.SetHorizontalScrolling);
