@@ -127,7 +127,7 @@ public sealed class DailyRewardScript : GameComponent
     {
         if (sendAnalyticsPlayersTier) return;
         sendAnalyticsPlayersTier = true;
-        GameController.TrackCustomEvent("Total", "Interval", DailyRewardSchedule.Tier(Data.balance).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Session.Round.Analytics?.TrackCustomEvent("Total", "Interval", DailyRewardSchedule.Tier(Data.balance).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     protected override void Update()
@@ -237,7 +237,7 @@ public sealed class DailyRewardScript : GameComponent
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
         Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
         Obj.Send(Msg.SetSaveFlag);
-        GameController.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
+        Session.Round.Analytics?.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));
     }
 

@@ -117,7 +117,7 @@ public sealed partial class StrategiesController
         else if (Sequence) StartSequence(nameof(SetEmptySequenceLength));
         SetText(strategyBubbleEndText, Localize(outOfChips ? TextKeys.StrategyOutOfChips : TextKeys.StrategyHasEnded));
         if (afterAutospinFlag) CompleteAutospin();
-        GameController.TrackCustomEvent("End_of_strategy",
+        Session.Round.Analytics?.TrackCustomEvent("End_of_strategy",
             "Strategy_id", (Id + 1).ToString(CultureInfo.InvariantCulture),
             "Earnings", d.selectedStrategyActualBalance.ToString(CultureInfo.InvariantCulture),
             "Reason", outOfChips ? "Out_of_chips" : "Strategy_has_ended");

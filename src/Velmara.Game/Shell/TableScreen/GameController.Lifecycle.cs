@@ -38,7 +38,7 @@ public sealed partial class GameController
         ApplyAspect(Runtime.Camera.Aspect);
         Session.Table = this;
         FollowWallet();
-        myAnalytics = Obj.GetComponent<MyAnalytics>();
+        Round.Analytics = Obj.GetComponent<MyAnalytics>();
         TrackEventFirstOpen();
         musicGame ??= Obj.GetComponent<AudioSource>();
         activatePlayCounter = 150f;
@@ -222,7 +222,7 @@ public sealed partial class GameController
     /// <summary>The first-open event, sent at every start of the table until the player has chosen a table kind.</summary>
     public void TrackEventFirstOpen()
     {
-        if (!Session.Record.Data.selectedTable) myAnalytics?.TrackCustomEventFirstOpen();
+        if (!Session.Record.Data.selectedTable) Round.Analytics?.TrackCustomEventFirstOpen();
     }
 
     // ---- the statistics button, whose screen is not part of this table ------------------------

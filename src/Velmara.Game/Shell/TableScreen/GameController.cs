@@ -46,9 +46,6 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
 
     // ---- published statics: one value for the whole run of the app --------------------------
 
-    /// <summary>The analytics component on the main table object.</summary>
-    public static MyAnalytics? myAnalytics;
-
     /// <summary>The device reports internet reachability; re-polled every second.</summary>
     public static bool internetConnection;
 
@@ -61,27 +58,13 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     /// <summary>Puts every published static back to its value before the first main scene (a new run of the app).</summary>
     internal static void ResetStatics()
     {
-        myAnalytics = null;
         internetConnection = false;
         nowTicks = 0;
     }
 
-    // ---- analytics forwarders ----------------------------------------------------------------
+    // ---- analytics ----------------------------------------------------------------------------
 
-    public static void TrackEvent(string name, string location, int value) =>
-        myAnalytics?.TrackEvent(name, location, value);
-
-    public static void TrackCustomEvent(string name, string p1, string v1) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1);
-
-    public static void TrackCustomEvent(string name, string p1, string v1, string p2, string v2) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1, p2, v2);
-
-    public static void TrackCustomEvent(string name, string p1, string v1, string p2, string v2, string p3, string v3) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1, p2, v2, p3, v3);
-
-    public static void TrackCustomEvent(string name, string p1, string v1, string p2, string v2, string p3, string v3, string p4, string v4) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1, p2, v2, p3, v3, p4, v4);
+    private void TrackEvent(string name, string location, int value) => Round.Analytics?.TrackEvent(name, location, value);
 
     // ---- save request ------------------------------------------------------------------------
 

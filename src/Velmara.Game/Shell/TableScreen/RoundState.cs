@@ -6,6 +6,9 @@ namespace Velmara.Game.Shell;
 /// <summary>What the table publishes of its round: the state, the spin under way, the fast flags, the active buttons and the strategy flags.</summary>
 public sealed class RoundState
 {
+    /// <summary>The analytics on the main table object, from the table's first wake on, for every part of the game to report to.</summary>
+    public MyAnalytics? Analytics { get; set; }
+
     /// <summary>The round state; written only by the table controller.</summary>
     public GameState State { get; set; } = GameState.Idle;
 
