@@ -16,8 +16,8 @@ public static class GameStatics
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
-        Services.NotificationsController.ResetStatics();
-        Services.Notifications.ResetStatics();
+        NotificationsController.ResetStatics();
+        NotificationsDefs.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
@@ -33,7 +33,7 @@ public static class GameStatics
         DialogAnimationScript.DURATION_WINNING_NUMBER_END_2 = 0.25f;
 
         Shop.ShopScript.ResetStatics();
-        LuckyWheels.LuckyWheelController.ResetStatics();
+        LuckyWheel.LuckyWheelController.ResetStatics();
 
         LayoutScript.strategyPlaceChipsCount = 0;
         LayoutScript.delayBetweenSounds = 0.05f;

@@ -92,7 +92,7 @@ public sealed partial class ShopScript
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
                 PlayerController.Save();
-                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
+                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheel.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
                 PlayerController.Save();
@@ -314,7 +314,7 @@ public sealed partial class ShopScript
         else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
     }
 
-    private void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
+    private void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheel.LuckyWheelFeature)?.OpenByItself();
 
     private void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
 }

@@ -13,7 +13,7 @@ public sealed class StrategiesMenuPlacesTests
         r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         // The first opening slides card 0 in from two places right.
-        Assert.True(r.Host.RunUntil(() => c.MenuOpen && Velmara.Game.Shell.GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen && Velmara.Game.Shell.TableScreen.GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(1);
         return c;
     }
