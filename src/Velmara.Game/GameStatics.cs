@@ -26,12 +26,6 @@ public static class GameStatics
         RouletteAnimationScript.rotationTime2 = 0f;
         RouletteAnimationScript.rotationStopTime2 = 0f;
 
-        // The winning number's punch and its closing durations, s.
-        DialogAnimationScript.SCALE_PUNCH_WINNING_NUMBER = 0.5f;
-        DialogAnimationScript.DURATION_WINNING_NUMBER_END = 0.35f;
-        DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH = 0.4f;
-        DialogAnimationScript.DURATION_WINNING_NUMBER_END_2 = 0.25f;
-
         Shop.ShopScript.ResetStatics();
         LuckyWheel.LuckyWheelController.ResetStatics();
 

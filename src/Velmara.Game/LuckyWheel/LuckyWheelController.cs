@@ -26,7 +26,7 @@ public sealed class LuckyWheelController : Component
     /// <summary>The basic segments' prizes, shown and paid; rebuilt once the tunable prizes have been written.</summary>
     public static int[] pricesBasic = [];
 
-    private static bool pricesFromTunables;
+    internal static bool pricesFromTunables;
 
     public static void ResetStatics()
     {

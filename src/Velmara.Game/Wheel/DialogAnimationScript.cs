@@ -20,10 +20,11 @@ public sealed class DialogAnimationScript : Component
     public const float DURATION_WINNING_NUMBER = 0.75f;
     public const float DURATION_DIALOG = 3f;
     public const float dialogWinningNumberFinalLocalScale = 0.1f;
-    public static float SCALE_PUNCH_WINNING_NUMBER = 0.5f;
-    public static float DURATION_WINNING_NUMBER_END = 0.35f;
-    public static float DURATION_WINNING_NUMBER_PUNCH = 0.4f;
-    public static float DURATION_WINNING_NUMBER_END_2 = 0.25f;
+    /// <summary>The winning number's punch (scale added at its peak) and its closing durations, s.</summary>
+    public const float SCALE_PUNCH_WINNING_NUMBER = 0.5f;
+    public const float DURATION_WINNING_NUMBER_END = 0.35f;
+    public const float DURATION_WINNING_NUMBER_PUNCH = 0.4f;
+    public const float DURATION_WINNING_NUMBER_END_2 = 0.25f;
 
     /// <summary>Seconds a win or lose dialog waits before it shows; a tap does nothing until then.</summary>
     public const float DELAY_DIALOG_OPEN = 2f;
