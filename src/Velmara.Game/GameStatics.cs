@@ -17,7 +17,6 @@ public static class GameStatics
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
         NotificationsController.ResetStatics();
-        NotificationsDefs.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
@@ -40,6 +39,5 @@ public static class GameStatics
         FPSMeter.Time = null;
         StringExtensions.Tables = null;
         Format.Clock = new SystemClock();
-        Log.LOG_ENABLED = false;
     }
 }

@@ -3,12 +3,10 @@ namespace Velmara.Game.Services.Notifications;
 /// <summary>The reminders' switch: the callers read it and schedule nothing while it is false.</summary>
 public static class NotificationsDefs
 {
-    public static bool NOTIF_ENABLED = true;
+    public static readonly bool NOTIF_ENABLED = true;
 
     /// <summary>The title of every reminder: the game's product name.</summary>
     public const string PRODUCT_NAME = "Velmara Roulette";
-
-    internal static void ResetStatics() => NOTIF_ENABLED = true;
 }
 
 /// <summary>

@@ -46,15 +46,10 @@ public sealed class NetworkTools : Component
     public static bool timeSet;
 
     /// <summary>A clock value is trusted only above it: the 1970 ticks plus 10^16 (2001-09-09).</summary>
-    public static long MIN_TIME_TICKS = 10_000_000_000_000_000L;
+    public const long MIN_TIME_TICKS = EPOCH_TICKS + 10_000_000_000_000_000L;
 
-    /// <summary>While true the request and the reachability watch wait frame by frame.</summary>
-    public static bool PAUSE;
-
-    public static int failCount;
-
-    /// <summary>Whole days added to every answer (the shop's next-day button raises it).</summary>
-    public static int daysShift;
+    /// <summary>Whole days added to every answer; the game adds none.</summary>
+    public const int daysShift = 0;
 
     /// <summary>The request; set from the machine's settings at creation (empty: the local time source answers).</summary>
     public string URL = "";
@@ -79,6 +74,12 @@ public sealed class NetworkTools : Component
 
     public MyAnalytics? myAnalytics;
 
+    /// <summary>While true the request and the reachability watch wait frame by frame.</summary>
+    public bool PAUSE;
+
+    /// <summary>Times the watch saw the internet go since it was last back.</summary>
+    public int failCount;
+
     private bool lastAnswerRejected;
 
     /// <summary>Puts the statics back to their values at the start of the app.</summary>
@@ -87,10 +88,6 @@ public sealed class NetworkTools : Component
         i = null;
         nowTicks = 0;
         timeSet = false;
-        MIN_TIME_TICKS = 10_000_000_000_000_000L;
-        PAUSE = false;
-        failCount = 0;
-        daysShift = 0;
     }
 
     /// <summary>
@@ -110,9 +107,9 @@ public sealed class NetworkTools : Component
     /// <summary>Milliseconds of a tick value.</summary>
     public static long GetMillisFromDateTime(long ticks) => ticks / 10_000;
 
-    public static void PauseNetworkTools() => PAUSE = true;
+    public void PauseNetworkTools() => PAUSE = true;
 
-    public static void ResumeNetworkTools() => PAUSE = false;
+    public void ResumeNetworkTools() => PAUSE = false;
 
     protected override void Awake()
     {
@@ -132,7 +129,6 @@ public sealed class NetworkTools : Component
     {
         if (i != this) return;
         epochTimeTicks = EPOCH_TICKS;
-        MIN_TIME_TICKS = epochTimeTicks + 10_000_000_000_000_000L;
         nowTicks = 0;
         StopSequence(nameof(GetTimeLoop));
         StartSequence(nameof(GetTimeLoop));
