@@ -69,10 +69,10 @@ public sealed partial class ShopScript
     private IEnumerator ShowDailyRewardAnimation()
     {
         // The item joins the list once the clock is known and the table welcome offer is over.
-        while (!activeDailyReward)
+        while (!Session.Shop.DailyRewardListed)
         {
             yield return Wait.Seconds(2f);
-            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) activeDailyReward = true;
+            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) Session.Shop.DailyRewardListed = true;
         }
         var item = itemDailyReward;
         if (item is null) yield break;
@@ -310,7 +310,7 @@ public sealed partial class ShopScript
     /// </summary>
     private void UpdateNextDailyRewardTime()
     {
-        if (!activeDailyReward || !TrustedClock.IsUsable) return;
+        if (!Session.Shop.DailyRewardListed || !TrustedClock.IsUsable) return;
         var now = TrustedClock.Now;
         if (!Data.dailyRewardClaimed)
         {
