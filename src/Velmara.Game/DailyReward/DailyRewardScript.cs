@@ -5,7 +5,7 @@ namespace Velmara.Game.DailyRewards;
 /// reward per reward day once the clock is usable, tells the shop, keeps the two reminders, issues the next
 /// reward live at 11:00 while the game runs, and runs the retention reward with its dialog.
 /// </summary>
-public sealed class DailyRewardScript : Component
+public sealed class DailyRewardScript : GameComponent
 {
     public const float DELAY = 1f;
     public const float OPEN_SECONDS = 0.25f;
@@ -133,7 +133,7 @@ public sealed class DailyRewardScript : Component
     protected override void Update()
     {
         UpdateBalanceCopy();
-        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (Session.Round.State == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
             internetConnectionDelayCounter -= DeltaTime;

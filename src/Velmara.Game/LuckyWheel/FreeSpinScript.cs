@@ -8,7 +8,7 @@ namespace Velmara.Game.LuckyWheel;
 /// free spin is readied when its countdown ends; and the free-spin reminder is planned for when it will end,
 /// and taken back when the player is in the game as it ends.
 /// </summary>
-public sealed class FreeSpinScript : Component
+public sealed class FreeSpinScript : GameComponent
 {
     public const float CheckPeriod = 1f;
     public const long BubbleSpacingTicks = 600 * TrustedClock.TicksPerSecond;
@@ -101,7 +101,7 @@ public sealed class FreeSpinScript : Component
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         checkCounter -= DeltaTime;
         if (checkCounter <= 0f)
         {
@@ -226,7 +226,7 @@ public sealed class FreeSpinScript : Component
     {
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
         if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
-        if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
+        if (Session.Round.State != GameController.GameState.Idle || Session.Round.SpinStarted) return;
         if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
         var deviceNow = TrustedClock.DeviceNow;
         if (Countdowns.HeldStart(showedBubbleLastTime, deviceNow) != showedBubbleLastTime)

@@ -8,7 +8,7 @@ namespace Velmara.Game.Offers;
 /// schedule (<see cref="SpecialOffersScript"/>) decides when; this component decides how. Every show checks
 /// the table again after each wait and turns into a forced hide when a screen or a spin has come up.
 /// </summary>
-public sealed partial class OfferDisplayScript : Component, IOfferDisplay
+public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
 {
     public const float DURATION_OPEN_B = 0.5f;
     public const float DURATION_CLOSE_B = 0.25f;
@@ -523,7 +523,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         }
         HideTableContent();
         if (!forced && IsEnabled && !PiggyFullTutorial && !Data.strategyAutospinActive
-            && GameController.currentGameState == GameController.GameState.Idle)
+            && Session.Round.State == GameController.GameState.Idle)
             PlaySound(soundCloseBubble);
         var duration = forced ? DURATION_CLOSE_B_FORCED : DURATION_CLOSE_B;
         var ease = forced ? Ease.Flash : Ease.InBack;
@@ -692,7 +692,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         var scale = slot.Transform.LocalScale.X;
         if (completeBtnHideFlag)
         {
-            if (GameController.currentGameState != GameController.GameState.Idle || scale == 1f || !IsEnabled) return;
+            if (Session.Round.State != GameController.GameState.Idle || scale == 1f || !IsEnabled) return;
             if (PiggyFullTutorial || InHierarchy(game?.piggyBankTutorial) || (offers?.HeldByStrategies ?? false)
                 || Data.strategyAutospinActive || InHierarchy(dialogRetention)) return;
             completeBtnHideFlag = false;

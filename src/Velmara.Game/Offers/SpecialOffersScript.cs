@@ -16,7 +16,7 @@ namespace Velmara.Game.Offers;
 /// </list>
 /// Without a display the table has no offer to show, and only the free-chips video button comes and goes.
 /// </summary>
-public sealed class SpecialOffersScript : Component
+public sealed class SpecialOffersScript : GameComponent
 {
     // ---- timings the scene may set ---------------------------------------------------------------------
 
@@ -130,7 +130,7 @@ public sealed class SpecialOffersScript : Component
     {
         get
         {
-            if (GameController.currentGameState != GameController.GameState.Idle) return true;
+            if (Session.Round.State != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
             return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || FirstRunTutorialShown
@@ -250,7 +250,7 @@ public sealed class SpecialOffersScript : Component
     {
         var d = Data;
         if (!TrustedClock.IsUsable || !IsEnabled || PiggyFullTutorial || d.strategyAutospinActive
-            || GameController.currentGameState != GameController.GameState.Idle) return;
+            || Session.Round.State != GameController.GameState.Idle) return;
         if (view.Filled)
         {
             if (!d.tableSpecialOfferRewardedVideoActive || d.tableOfferUnderLimit)

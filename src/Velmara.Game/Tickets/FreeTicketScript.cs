@@ -6,7 +6,7 @@ namespace Velmara.Game.Tickets;
 /// screen is closed, and keeps the reminder that a free ticket is ready (never while the free-spin reminder
 /// is scheduled; that one waits for this one likewise).
 /// </summary>
-public sealed class FreeTicketScript : Component
+public sealed class FreeTicketScript : GameComponent
 {
     public SceneObject? tickets;
     public SceneObject? iconTicketsNotification;
@@ -40,7 +40,7 @@ public sealed class FreeTicketScript : Component
 
     protected override void Update()
     {
-        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (Session.Round.State == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
             waitingForConnectionCounter -= DeltaTime;

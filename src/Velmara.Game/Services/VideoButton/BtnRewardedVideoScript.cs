@@ -6,7 +6,7 @@ namespace Velmara.Game.Services.VideoButton;
 /// during the cooldown and, when the video was rewarded, credits the chips and the cooldown in one record
 /// change with one save, and only then lets the chip images fly to the balance read-out.
 /// </summary>
-public sealed class BtnRewardedVideoScript : Component
+public sealed class BtnRewardedVideoScript : GameComponent
 {
     public long REWARDED_VIDEO_VALUE = 300;
     public float ALPHA_ACTIVE_BTN = 1f;
@@ -90,7 +90,7 @@ public sealed class BtnRewardedVideoScript : Component
     /// </summary>
     public bool NoDialogOpen()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle || table is null) return false;
+        if (Session.Round.State != GameController.GameState.Idle || table is null) return false;
         if (Shown(table.dailyReward) || Shown(table.Frame.ScreenOf(FeatureScreen.Shop)) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
         if (Shown(table.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
         return !Shown(table.Frame.ScreenOf(FeatureScreen.Strategies)) || Data.strategyActive;
