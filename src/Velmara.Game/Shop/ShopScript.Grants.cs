@@ -74,7 +74,7 @@ public sealed partial class ShopScript
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
                 Session.Record.Save();
-                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
+                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheel.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
                 Session.Record.Save();
