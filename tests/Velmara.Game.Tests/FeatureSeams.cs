@@ -13,4 +13,16 @@ internal static class FeatureSeams
     public static StrategiesFeature Strategies(this GameController g) => g.Feature<StrategiesFeature>(FeatureScreen.Strategies);
 
     public static StatisticsFeature Statistics(this GameController g) => g.Feature<StatisticsFeature>(FeatureScreen.Statistics);
+
+    /// <summary>The shop's daily-reward item: a part of its own on the shop's object.</summary>
+    public static DailyRewardShopItem DailyRewardItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<DailyRewardShopItem>() ?? throw new InvalidOperationException("the shop has no daily-reward item");
+
+    /// <summary>The shop's piggy-bank items: a part of its own on the shop's object.</summary>
+    public static PiggyBankShopItem PiggyBankItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<PiggyBankShopItem>() ?? throw new InvalidOperationException("the shop has no piggy-bank items");
+
+    /// <summary>The shop's offer of the day with its promo label: a part of its own on the shop's object.</summary>
+    public static SpecialOfferShopItem OfferOfTheDayItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<SpecialOfferShopItem>() ?? throw new InvalidOperationException("the shop has no offer of the day");
 }

@@ -5,7 +5,7 @@ namespace Velmara.Game.DailyRewards;
 /// reward per reward day once the clock is usable, tells the shop, keeps the two reminders, issues the next
 /// reward live at 11:00 while the game runs, and runs the retention reward with its dialog.
 /// </summary>
-public sealed class DailyRewardScript : Component
+public sealed class DailyRewardScript : GameComponent
 {
     public const float DELAY = 1f;
     public const float OPEN_SECONDS = 0.25f;
@@ -58,7 +58,7 @@ public sealed class DailyRewardScript : Component
     /// <summary>The live switch at the next reward day's start.</summary>
     public readonly DailyRewardLiveSwitch liveSwitch = new();
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
     private int Range(int a, int b) => Platform.Random.Range(a, b);
     private string Text(string key) => Runtime.Localization.Get(key);
 
@@ -96,7 +96,7 @@ public sealed class DailyRewardScript : Component
         if (items) Obj.Send(Msg.OpenScreenOfPrepaidItems);
     }
 
-    private static void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges) => PlayerController.Wallet.Credit(chips, alsoChanges);
+    private void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges) => Session.Record.Wallet.Credit(chips, alsoChanges);
 
     public void CheckDailyReward()
     {
@@ -133,7 +133,7 @@ public sealed class DailyRewardScript : Component
     protected override void Update()
     {
         UpdateBalanceCopy();
-        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (Session.Round.State == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
             internetConnectionDelayCounter -= DeltaTime;
@@ -235,7 +235,7 @@ public sealed class DailyRewardScript : Component
         claimedRetention = true;
         if (retentionContentBtn is not null) retentionContentBtn.Interactable = false;
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
-        PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
+        Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
         Obj.Send(Msg.SetSaveFlag);
         GameController.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));
@@ -365,7 +365,7 @@ public sealed class DailyRewardScript : Component
         if (retentionContentValue is not null) retentionContentValue.Value = Format.GetFormattedMoney(retentionValue);
     }
 
-    private static void PlaySound(AudioSource? source)
+    private void PlaySound(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }

@@ -7,7 +7,7 @@ namespace Velmara.Game.Layout;
 /// (the strip snaps to the nearest chip) and the two arrows choose; the choice is the record's
 /// <c>selectedChipId</c>, which the layout places.
 /// </summary>
-public sealed class ChipsScrollViewScript : Component
+public sealed class ChipsScrollViewScript : GameComponent
 {
     public const float DURATION_PLACE_CHIP = 0.5f;
     public const float DURATION_PLACE_CHIP_FIRST_SCROLL = 0.75f;
@@ -49,7 +49,7 @@ public sealed class ChipsScrollViewScript : Component
     private Tween contentTween;
     private bool allInBgShown;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private float Spacing => scaleMaxDistance;
 
@@ -145,7 +145,7 @@ public sealed class ChipsScrollViewScript : Component
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         var record = Data.selectedChipId;
         if (enabledUpdate && record >= Chips.CHIP_FIRST_ID && record != selectedChipId)
         {
@@ -268,7 +268,7 @@ public sealed class ChipsScrollViewScript : Component
             Choose(id);
         }
         var d = Data;
-        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 1)
+        if (Session.Record.Tutorials.FirstRunPending(d) && d.tutorialStep == 1)
         {
             d.tutorialStep = 2;
             yield return Wait.Seconds(DURATION_PLACE_CHIP + 0.25f);
@@ -445,7 +445,7 @@ public sealed class ChipsScrollViewScript : Component
 }
 
 /// <summary>A chip of the selector's strip: a tap asks for it (during the tutorial only the 100 chip, at its chip step).</summary>
-public sealed class ChipInListScript : Component, IPointerClickHandler
+public sealed class ChipInListScript : GameComponent, IPointerClickHandler
 {
     public const int ID_TUTORIAL_CHIP = 4;
 
@@ -454,8 +454,8 @@ public sealed class ChipInListScript : Component, IPointerClickHandler
 
     public void SelectChip()
     {
-        var d = PlayerController.Data;
-        if (Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
+        var d = Session.Record.Data;
+        if (Session.Record.Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
         game?.Send(Msg.SelectChipInList, chipId);
     }
 

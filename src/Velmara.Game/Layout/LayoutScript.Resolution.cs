@@ -82,8 +82,8 @@ public sealed partial class LayoutScript
     private readonly List<Tween> tweenerEditedChip = new();
 
     /// <summary>A pause of the evaluation: a third of it under fast evaluation, else itself (6/5 of it in slices).</summary>
-    public static float GetEvaluationDuration(float duration) =>
-        GameController.fastEvaluation ? duration / FAST_EVALUATION_DIVISOR : duration;
+    public float GetEvaluationDuration(float duration) =>
+        Session.Round.FastEvaluation ? duration / FAST_EVALUATION_DIVISOR : duration;
 
     // ---- the pending result ---------------------------------------------------------------------
 
@@ -127,7 +127,7 @@ public sealed partial class LayoutScript
         StartSequence(nameof(ResolveCoroutine));
     }
 
-    private static bool Fast => GameController.fastEvaluation;
+    private bool Fast => Session.Round.FastEvaluation;
 
     private IEnumerator ResolveCoroutine()
     {
@@ -139,7 +139,7 @@ public sealed partial class LayoutScript
         winBannerShownNormally = false;
 
         SetLayoutWinningNumberPosition();
-        GameController.enabledFastEvaluation = true;
+        Session.Round.FastEvaluationAllowed = true;
         if (!Fast) yield return null;
 
         BetResolution.Split(model, wonChips, out wonChipsCount, out lostChipsCount);
@@ -158,7 +158,7 @@ public sealed partial class LayoutScript
         if (!Fast) yield return null;
 
         var (lastSpin, sessionChange) = BetResolution.Booking(winValue, Data.bet);
-        PlayerController.Wallet.BookSpin(lastSpin, sessionChange);
+        Session.Record.Wallet.BookSpin(lastSpin, sessionChange);
         ShowLayoutWinningNumberPosition();
 
         DimControlsDown(winValue >= 1 ? ALPHA_CONTROLS_DOWN_1 : ALPHA_CONTROLS_DOWN_2);
@@ -290,8 +290,8 @@ public sealed partial class LayoutScript
         var lostValue = BetResolution.LostValue(model, wonChips, Data.bet);
         var wasFull = Data.piggyBankFull;
         var netLoss = tempBetValue - winValue;
-        if (netLoss > 0) PlayerController.AddLostToStatistics(netLoss);
-        PlayerController.AddChipsToPiggyBank(lostValue);
+        if (netLoss > 0) Session.Record.AddLostToStatistics(netLoss);
+        Session.Record.AddChipsToPiggyBank(lostValue);
         Game.Send(Msg.SetPiggyBankValue, true);
         Game.Send(Msg.CheckResetPiggyBankCounter, wasFull);
     }

@@ -7,7 +7,7 @@ namespace Velmara.Game.Layout;
 /// last spin's chips again (rebet). The bookkeeping is the <see cref="LayoutModel"/>; this component
 /// draws it and talks to the table controller.
 /// </summary>
-public sealed partial class LayoutScript : Component
+public sealed partial class LayoutScript : GameComponent
 {
     // ---- settings the scene may change -----------------------------------------------------------
 
@@ -53,11 +53,8 @@ public sealed partial class LayoutScript : Component
     /// <summary>Opacity of the ghost chip that shows where the selected chip would land.</summary>
     public const float HOVER_CHIP_ALPHA = 0.55f;
 
-    /// <summary>Written by the strategies while they place a run's chips: staggers the chips' fly-ins.</summary>
-    public static int strategyPlaceChipsCount;
-
     /// <summary>The least time between two chip sounds of one kind (other features' chip sounds keep it too).</summary>
-    public static float delayBetweenSounds = 0.05f;
+    public const float delayBetweenSounds = 0.05f;
 
     // ---- scene references --------------------------------------------------------------------------
 
@@ -177,7 +174,7 @@ public sealed partial class LayoutScript : Component
 
     public int currentStepsCount => model.currentStepsCount;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The main table object: the table controller hears what the layout sends there.</summary>
     private SceneObject Game => Obj;
@@ -215,7 +212,7 @@ public sealed partial class LayoutScript : Component
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateLayoutAlpha();
         HideChipsBelowSpawn();
         FollowAllInStake();
@@ -249,7 +246,7 @@ public sealed partial class LayoutScript : Component
     public bool IsBlockedLayoutChange() =>
         (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns || restoringStoredChips || activeRebetFlag;
 
-    private static bool RoundRuns => GameController.currentGameState != GameController.GameState.Idle;
+    private bool RoundRuns => Session.Round.State != GameController.GameState.Idle;
 
     /// <summary>The chips drawn on the layout (the stack heights where positions show stacks), for the double check.</summary>
     public int GetCurrentChipsCount() => model.GetCurrentChipsCount(OPTIMIZE_STACKS);
@@ -329,14 +326,14 @@ public sealed partial class LayoutScript : Component
     /// <summary>While the all-in chip lies on the layout its stake follows the bet, which follows every balance change.</summary>
     private void FollowAllInStake()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle) return;
+        if (Session.Round.State != GameController.GameState.Idle) return;
         if (model.currentChipsCount != 1 || !model.chipActive[0] || model.chipValueId[0] != Chips.CHIP_ALLIN_ID) return;
         if (model.FollowAllInStake(Data.bet)) ShowBetTag(model.chipPositionId[0]);
     }
 
     // ---- sounds ----------------------------------------------------------------------------------
 
-    private static void Play(SceneObject? source)
+    private void Play(SceneObject? source)
     {
         if (!Data.sounds) return;
         source?.GetComponent<AudioSource>()?.Play();

@@ -8,7 +8,7 @@ namespace Velmara.Game.Offers;
 /// schedule (<see cref="SpecialOffersScript"/>) decides when; this component decides how. Every show checks
 /// the table again after each wait and turns into a forced hide when a screen or a spin has come up.
 /// </summary>
-public sealed partial class OfferDisplayScript : Component, IOfferDisplay
+public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
 {
     public const float DURATION_OPEN_B = 0.5f;
     public const float DURATION_CLOSE_B = 0.25f;
@@ -125,7 +125,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
     private static readonly WaitSeconds Wait075 = Wait.Seconds(0.75f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private float Aspect => Runtime.Camera.Aspect;
 
@@ -133,7 +133,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
 
     private bool IsEnabled => offers?.IsEnabled ?? true;
 
-    private static bool PiggyFullTutorial => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool PiggyFullTutorial => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     private static bool Shown(SceneObject? o) => o is not null && o.IsAlive && o.ActiveSelf;
 
@@ -523,7 +523,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         }
         HideTableContent();
         if (!forced && IsEnabled && !PiggyFullTutorial && !Data.strategyAutospinActive
-            && GameController.currentGameState == GameController.GameState.Idle)
+            && Session.Round.State == GameController.GameState.Idle)
             PlaySound(soundCloseBubble);
         var duration = forced ? DURATION_CLOSE_B_FORCED : DURATION_CLOSE_B;
         var ease = forced ? Ease.Flash : Ease.InBack;
@@ -639,7 +639,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
             while (InHierarchy(dialogRetention) || IsDisabled) yield return Wait025;
             yield return Wait05;
         }
-        while (tableNavigationAnimationActive || (game?.tutorial is { } t && Tutorials.FirstRunPending(Data) && Shown(t))
+        while (tableNavigationAnimationActive || (game?.tutorial is { } t && Session.Record.Tutorials.FirstRunPending(Data) && Shown(t))
                || PiggyFullTutorial || IsDialogOpen)
             yield return Wait025;
         var duration = offers?.DURATION_BTN_ANIMATION_IN_SEC ?? 0.25f;
@@ -692,7 +692,7 @@ public sealed partial class OfferDisplayScript : Component, IOfferDisplay
         var scale = slot.Transform.LocalScale.X;
         if (completeBtnHideFlag)
         {
-            if (GameController.currentGameState != GameController.GameState.Idle || scale == 1f || !IsEnabled) return;
+            if (Session.Round.State != GameController.GameState.Idle || scale == 1f || !IsEnabled) return;
             if (PiggyFullTutorial || InHierarchy(game?.piggyBankTutorial) || (offers?.HeldByStrategies ?? false)
                 || Data.strategyAutospinActive || InHierarchy(dialogRetention)) return;
             completeBtnHideFlag = false;

@@ -22,6 +22,7 @@ public static class PiggyBankTutorialBuilder
     {
         var s = main.Scene;
         var g = main.Game;
+        var record = GameSession.Of(s.Runtime).Record;
         var shop = main.MainTable.GetComponent<ShopScript>();
 
         var canvas = main.CreateRoot("piggyBankTutorialCanvas", SortingOrder);
@@ -44,10 +45,11 @@ public static class PiggyBankTutorialBuilder
         script.btnPiggyBank = g.ingameBtnPiggyBank;
         BuildPiggyBankCopy(s, root, script, g.ingameBtnPiggyBank);
 
-        var offer = shop is { btnItemPiggyBankSO.Length: > 0 } ? shop.btnItemPiggyBankSO[0].Obj : null;
+        var piggy = shop?.Obj.GetComponent<PiggyBankShopItem>();
+        var offer = piggy is { btnItemPiggyBankSO.Length: > 0 } ? piggy.btnItemPiggyBankSO[0].Obj : null;
         script.btnBuyPiggyBank = offer;
         BuildBuyCopy(s, root, script, offer);
-        var hammer = shop is { piggyBankHammers.Length: > 1 } ? shop.piggyBankHammers[1] : null;
+        var hammer = piggy is { piggyBankHammers.Length: > 1 } ? piggy.piggyBankHammers[1] : null;
         script.hammer = hammer;
         script.newHammer = HammerCopy(s, root, hammer);
 
@@ -63,10 +65,10 @@ public static class PiggyBankTutorialBuilder
         g.piggyBankTutorial = root;
         // While the tutorial leads, the back key waits (it would close the shop under the tutorial's copies).
         g.Screens.Register("piggyBankTutorial", coversTable: false, GameController.BackKeyOrder.PiggyBankTutorial,
-            isOpen: () => root.ActiveInHierarchy && Tutorials.PiggyBankPending(PlayerController.Data), close: null);
+            isOpen: () => root.ActiveInHierarchy && record.Tutorials.PiggyBankPending(record.Data), close: null);
 
         main.MainTable.AddComponent<PiggyBankReminderScript>().table = g;
-        Tutorials.PiggyBankScreens = true;
+        record.Tutorials.PiggyBankScreens = true;
         var feature = main.MainTable.AddComponent<PiggyBankFeature>();
         feature.soundPiggyBank = Sound(s, main.MainTable, "soundPiggyBank", SoundNames.PiggyBank);
         feature.soundNo = Sound(s, main.MainTable, "soundNo", SoundNames.No);

@@ -19,9 +19,6 @@ public sealed partial class ShopScript
     public ParticleEmitter[] particles = [];
     public int particlesId;
 
-    /// <summary>The weekly chips event runs, as the promo label last looked (its percentage in <see cref="chipsEventPercentage"/>); grants ask the event itself.</summary>
-    public bool chipsEventActive;
-    public double chipsEventPercentage;
 
     /// <summary>What the piggy bank paid out in the last grant that emptied it, for its break.</summary>
     public long piggyBankBalance;
@@ -44,31 +41,16 @@ public sealed partial class ShopScript
         Take(ShopItems.Basic[id]);
     }
 
-    /// <summary>Ids 0-1: the advanced packages; 2-4: the advanced offers of the day.</summary>
+    /// <summary>Ids 0-1: the advanced packages (the advanced offers of the day, 2-4, are their part's).</summary>
     public void BuyItemAdvanced(int id)
     {
         if (!PressGate()) return;
         PlaySoundClick();
         if (id is 0 or 1 && id < btnItemAdvanced.Length && btnItemAdvanced[id].Enabled) Take(ShopItems.Advanced[id]);
-        else if (id is >= 2 and <= 4 && id - 2 < btnItemAdvancedSO.Length && btnItemAdvancedSO[id - 2].Enabled) Take(ShopItems.AdvancedSpecialOffer[id - 2]);
     }
 
-    /// <summary>Id 0: the piggy-bank item; 1-2: the piggy-bank offers. Not while a free piggy bank waits to be broken.</summary>
-    public void BuyItemPiggyBank(int id)
-    {
-        if (!PressGate()) return;
-        // A waiting free piggy bank is always used before an item is obtained.
-        if (Data.tablePurchasedPiggyBanks > 0)
-        {
-            BuyItemFreePiggyBank();
-            return;
-        }
-        PlaySoundClick();
-        if (id == 0 && btnItemPiggyBank is { Enabled: true }) Take(ShopItems.PiggyBank);
-        else if (id is 1 or 2 && id - 1 < btnItemPiggyBankSO.Length && btnItemPiggyBankSO[id - 1].Enabled) Take(ShopItems.PiggyBankSpecialOffer[id - 1]);
-    }
-
-    private void Take(string item)
+    /// <summary>An item's press: the overlay covers the dialog and the item is obtained.</summary>
+    public void Take(string item)
     {
         Show(overlay, true);
         OnPurchaseCompleted(item);
@@ -91,15 +73,15 @@ public sealed partial class ShopScript
             // Handed to the feature directly, not by a message: a message to a closed screen's object is dropped,
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
-                PlayerController.Save();
+                Session.Record.Save();
                 table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
-                PlayerController.Save();
+                Session.Record.Save();
                 table?.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
                 break;
             case ShopItems.Route.TableOffer:
-                PlayerController.Save();
+                Session.Record.Save();
                 Obj.Send(Msg.OnPurchaseCompletedTableSpecialOffer, item);
                 break;
             default:
@@ -110,7 +92,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The chips event's bonus for package 0-4 at this moment, as the package's look reads it; null for none.</summary>
-    private static double? ChipsEventBonus(int package) =>
+    private double? ChipsEventBonus(int package) =>
         DailyRewards.ChipsEvent.PackageBonus(Data, package, DailyRewards.ChipsEvent.EventClock());
 
     public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEventBonus(id)));
@@ -141,12 +123,12 @@ public sealed partial class ShopScript
     /// Credits <paramref name="total"/> chips with <paramref name="alsoChanges"/> in one change and one save,
     /// then starts the grant sequence that shows it (<paramref name="piggyBankChips"/> fly from the bank).
     /// </summary>
-    private void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId)
+    public void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId)
     {
         SetWaiting(true);
         piggyBankBalance = piggyBankChips;
         itemChips = total > piggyBankChips ? total - piggyBankChips : total;
-        PlayerController.Wallet.Credit(total, alsoChanges, countNow: false);
+        Session.Record.Wallet.Credit(total, alsoChanges, countNow: false);
         StartSequence(OnPurchaseCompletedAnimation, grantId);
     }
 
@@ -157,7 +139,7 @@ public sealed partial class ShopScript
         ShowParticlesPurchasedItem(g);
         yield return Wait1;
 
-        if (g == ShopGrants.GrantFirstPurchaseBonus) firstPurchaseBonusShowTotalAndPiggy = true;
+        if (g == ShopGrants.GrantFirstPurchaseBonus) Session.Shop.BonusShowsTotalAndPiggy = true;
         if (ShopGrants.FliesFromItem(g))
         {
             MoveChipsFromItemToBalance(g);
@@ -167,7 +149,7 @@ public sealed partial class ShopScript
         if (g == ShopGrants.GrantFirstPurchaseBonus)
         {
             yield return Wait05;
-            ShowFreePiggyBank();
+            foreach (var part in parts) part.OnBonusFlown();
             yield return Wait.Seconds(2f);
         }
         else
@@ -176,9 +158,8 @@ public sealed partial class ShopScript
             {
                 if (ShopGrants.IsAdvancedSpecialOffer(g)) yield return Wait1;
                 PlaySoundBreakPiggyBank();
-                PlayPiggyBankBreak();
                 MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f, piggyBankBalance);
-                SetPiggyBankValue(false);
+                foreach (var part in parts) part.OnPiggyBankBreaks();
                 Obj.Send(Msg.HidePiggyBankFullAnimationsInControls);
                 Obj.Send(Msg.SetIconPiggyBankInactive);
                 yield return Wait05;
@@ -195,8 +176,8 @@ public sealed partial class ShopScript
         if (g == ShopGrants.GrantFirstPurchaseBonus)
         {
             HideFirstPurchaseBonus();
-            firstPurchaseBonusShow = false;
-            firstPurchaseBonusShowTotalAndPiggy = false;
+            Session.Shop.BonusShown = false;
+            Session.Shop.BonusShowsTotalAndPiggy = false;
             StartSequence(nameof(DisableFirstPurchaseBonusAnimation));
             var source = Data.firstPurchaseBonusSource;
             if (source != FirstPurchaseBonus.SourceShop)
@@ -209,11 +190,11 @@ public sealed partial class ShopScript
             }
         }
 
-        PlayerController.Save();
-        // The daily reward's item turns to its claimed look, unless the happy slot rolls again for free.
-        var spinsAgain = g == ShopGrants.GrantHappySlot && HappySlotSpinsAgain;
-        if (g == ShopGrants.GrantDailyReward || (g == ShopGrants.GrantHappySlot && !spinsAgain)) StartSequence(nameof(DailyRewardInactivateAnimation));
-        if (!spinsAgain)
+        Session.Record.Save();
+        // The parts follow the grant; one of them may keep the waiting state past it.
+        var keptWaiting = false;
+        foreach (var part in parts) keptWaiting |= part.OnGrantSaved(g);
+        if (!keptWaiting)
         {
             yield return Wait05;
             // Whatever the flight did, the read-out now shows every credited chip.
@@ -221,7 +202,7 @@ public sealed partial class ShopScript
             SetWaiting(false);
         }
         else table?.CountCreditedChips();
-        if (g == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
+        foreach (var part in parts) part.OnGrantEnded(g);
 
         if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
@@ -232,14 +213,17 @@ public sealed partial class ShopScript
     private SceneObject? IconChipOf(int g) =>
         g == ShopGrants.GrantFirstPurchaseBonus ? firstPurchaseBonusIconChip : g >= 0 && g < btnItemIconChip.Length ? btnItemIconChip[g] : null;
 
-    private SceneObject? ItemOf(int g) => g switch
+    private SceneObject? ItemOf(int g)
+    {
+        foreach (var part in parts)
+            if (part.ItemOf(g) is { } item) return item;
+        return OwnItemOf(g);
+    }
+
+    private SceneObject? OwnItemOf(int g) => g switch
     {
         >= 0 and <= 2 => At(itemBasic, g),
         3 or 4 => At(itemAdvanced, g - 3),
-        >= 5 and <= 7 => At(itemAdvancedSpecialOffer, g - 5),
-        8 => itemPiggyBank,
-        9 or 10 => At(itemPiggyBankSpecialOffer, g - 9),
-        12 or 13 => itemDailyReward,
         14 => itemFirstPurchaseBonus,
         _ => null,
     };
@@ -314,7 +298,7 @@ public sealed partial class ShopScript
         else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
     }
 
-    private void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
+    public void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
 
-    private void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
+    public void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
 }

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shop;
 /// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
 /// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
 /// </summary>
-public sealed partial class ShopScript : Component
+public sealed partial class ShopScript : GameComponent, IShop
 {
     public const float DURATION_OPEN = 0.3f;
     public const float DURATION_CLOSE = 0.15f;
@@ -17,42 +17,6 @@ public sealed partial class ShopScript : Component
 
     /// <summary>Seconds between two connection checks.</summary>
     public const float ConnectionCheckSeconds = 1f;
-
-    // ---- statics read by the carousel and the shop's other features ------------------------------------
-
-    /// <summary>An advanced offer of the day is listed.</summary>
-    public static bool activeSpecialOffer;
-
-    /// <summary>The daily-reward item is listed.</summary>
-    public static bool activeDailyReward;
-
-    /// <summary>The first-purchase-bonus item is listed.</summary>
-    public static bool activeFirstPurchaseBonus;
-
-    /// <summary>The bonus's claim animation runs (the carousel fades instead of setting opacities).</summary>
-    public static bool firstPurchaseBonusAnimation;
-
-    /// <summary>The claim is on screen: only the bonus item stays bright.</summary>
-    public static bool firstPurchaseBonusShow;
-
-    /// <summary>During the bonus's flight the balance and the piggy-bank items stay bright too.</summary>
-    public static bool firstPurchaseBonusShowTotalAndPiggy;
-
-    /// <summary>The piggy bank's idle animations pause.</summary>
-    public static bool disabledShopAnimations;
-
-    public static ShopExtras Extras => new(activeSpecialOffer, activeDailyReward, activeFirstPurchaseBonus);
-
-    public static void ResetStatics()
-    {
-        activeSpecialOffer = false;
-        activeDailyReward = false;
-        activeFirstPurchaseBonus = false;
-        firstPurchaseBonusAnimation = false;
-        firstPurchaseBonusShow = false;
-        firstPurchaseBonusShowTotalAndPiggy = false;
-        disabledShopAnimations = false;
-    }
 
     // ---- scene references ----------------------------------------------------------------------------
 
@@ -74,30 +38,12 @@ public sealed partial class ShopScript : Component
 
     public SceneObject[] itemBasic = [];
     public SceneObject[] itemAdvanced = [];
-    public SceneObject[] itemAdvancedSpecialOffer = [];
-    public SceneObject? itemPiggyBank;
-    public SceneObject[] itemPiggyBankSpecialOffer = [];
     public SceneObject? itemRewardedVideo;
-    public SceneObject? itemDailyReward;
     public SceneObject? itemFirstPurchaseBonus;
 
     public ShopButton[] btnItemBasic = [];
     public ShopButton[] btnItemAdvanced = [];
-    public ShopButton[] btnItemAdvancedSO = [];
-    public ShopButton? btnItemPiggyBank;
-    public ShopButton[] btnItemPiggyBankSO = [];
-    public ShopButton? btnItemDailyReward;
     public ShopButton? rewardedVideoBtn;
-
-    /// <summary>The piggy bank's content, shown on its items.</summary>
-    public Text[] piggyBankValue = [];
-
-    /// <summary>The line under piggy-bank offer 2's value: "twice" only while its own button pays twice.</summary>
-    public Text? piggyBankOffer2Hint;
-
-    /// <summary>The lines under piggy-bank offer 1's value: "Offer of the day", and the plain bank's line shown instead while the tutorial lists it.</summary>
-    public Text? piggyBankOffer1Hint;
-    public Text? piggyBankOffer1PlainHint;
 
     public AudioSource? soundClick;
     public AudioSource? soundDialog;
@@ -129,24 +75,63 @@ public sealed partial class ShopScript : Component
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The dialog is up (opening, open or closing).</summary>
     public bool IsOpen => IsShown(shop);
+
+    // ---- the parts on the shop's object ----------------------------------------------------------------
+
+    private readonly List<ShopPart> parts = [];
+
+    /// <summary>A part of the shop (a component of its own on the shop's object) joins it; its builder calls this once.</summary>
+    public void Join(ShopPart part)
+    {
+        if (parts.Contains(part)) return;
+        parts.Add(part);
+        part.JoinShop(this);
+    }
+
+    bool IShop.TakesPresses => PressGate();
+
+    bool IShop.PurchasesOpen => !bWaitingForResult && enabledPurchases;
+
+    GameController? IShop.Table => table;
+
+    long IShop.PiggyBankPaid { get => piggyBankBalance; set => piggyBankBalance = value; }
+
+    void IShop.SendCarousel(Message<bool> message, bool value)
+    {
+        if (IsShown(shopContent)) shopContent!.Send(message, value);
+    }
+
+    /// <summary>A part lists an offer of the day (a piggy-bank offer).</summary>
+    private bool PartListsOfferOfTheDay
+    {
+        get
+        {
+            foreach (var part in parts)
+                if (part.ListsOfferOfTheDay) return true;
+            return false;
+        }
+    }
+
+    void IShop.ShowGrant(int grantId) => StartSequence(OnPurchaseCompletedAnimation, grantId);
+
+    MyAnalytics? IShop.Analytics => myAnalytics;
+
 
     private IEnumerable<ShopButton> ItemButtons()
     {
         foreach (var b in btnItemBasic) yield return b;
         foreach (var b in btnItemAdvanced) yield return b;
-        foreach (var b in btnItemAdvancedSO) yield return b;
-        if (btnItemPiggyBank is not null) yield return btnItemPiggyBank;
-        foreach (var b in btnItemPiggyBankSO) yield return b;
     }
 
     private IEnumerable<ShopButton> AllButtons()
     {
         foreach (var b in ItemButtons()) yield return b;
-        if (btnItemDailyReward is not null) yield return btnItemDailyReward;
+        foreach (var part in parts)
+            foreach (var b in part.Buttons()) yield return b;
         if (rewardedVideoBtn is not null) yield return rewardedVideoBtn;
     }
 
@@ -154,9 +139,8 @@ public sealed partial class ShopScript : Component
 
     protected override void Start()
     {
-        activeDailyReward = false;
-        activeSpecialOffer = false;
-        activeFirstPurchaseBonus = false;
+        Session.Shop.SpecialOfferListed = false;
+        Session.Shop.BonusListed = false;
 
         Show(shop, false);
         Show(shadow, false);
@@ -174,31 +158,21 @@ public sealed partial class ShopScript : Component
 
         foreach (var item in itemBasic) item.SetActive(true);
         foreach (var item in itemAdvanced) item.SetActive(true);
-        foreach (var item in itemAdvancedSpecialOffer)
-        {
-            item.SetActive(false);
-            item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        }
-        Show(itemPiggyBank, true);
-        foreach (var item in itemPiggyBankSpecialOffer) item.SetActive(false);
         Show(itemRewardedVideo, true);
-        Show(itemDailyReward, false);
         Show(itemFirstPurchaseBonus, false);
 
         foreach (var b in AllButtons()) b.SetEnabled(false);
+        foreach (var part in parts) part.OnShopStart();
         StartBubble();
         StartLights();
 
         InitRewardedVideoTexts();
         InitRewardedVideoPrices();
         InitRewardedVideo();
-        SetPiggyBankValue(true);
         UpdateBalanceValue();
 
         RecoverPrepaidAndPending();
-        InitTableLabels();
-        CheckSpecialOffer();
-        InitDailyRewardPrices();
+        foreach (var part in parts) part.OnShopStarted();
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
@@ -241,16 +215,15 @@ public sealed partial class ShopScript : Component
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
-        UpdateSpecialOffer();
-        UpdateChipsEventProgress();
+        foreach (var part in parts) part.OnShopUpdate();
         UpdateBalanceValue();
         UpdateBubbleHints();
         UpdateLightsUnderBuyButtons();
         UpdateNotifications();
-        UpdateNextDailyRewardTime();
+        foreach (var part in parts) part.OnShopLateUpdate();
     }
 
     /// <summary>
@@ -281,7 +254,8 @@ public sealed partial class ShopScript : Component
                 StopSequence(nameof(ActivateButtons));
                 StartSequence(nameof(ActivateButtons));
             }
-            else if (buttonsActive) RefreshPiggyBankButtons();
+            else if (buttonsActive)
+                foreach (var part in parts) part.OnConnectionCheck();
             return;
         }
         if (!IsNoInternetShown())
@@ -301,15 +275,10 @@ public sealed partial class ShopScript : Component
         while (!(GameController.internetConnection && NetworkTools.timeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
-        foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);
-        RefreshPiggyBankButtons();
-        btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
+        foreach (var part in parts) part.OnButtonsUsable();
         buttonsActive = true;
         SendCarousel(Msg.SetHorizontalScrolling);
     }
-
-    /// <summary>The piggy-bank items can be taken only while the bank holds chips.</summary>
-    private void RefreshPiggyBankButtons() => CheckPiggyBankActive();
 
     // ---- opening and closing -------------------------------------------------------------------------
 
@@ -329,11 +298,9 @@ public sealed partial class ShopScript : Component
         Obj.Send(Msg.HideLayout);
         Obj.Send(Msg.CloseDialogStatistics);
         Obj.Send(Msg.CloseQuitDialog);
-        CheckSpecialOffer();
+        foreach (var part in parts) part.OnShopOpening();
         Obj.Send(Msg.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
-        SetPiggyBankValue(true);
-        SetFreePiggyBank();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -354,9 +321,9 @@ public sealed partial class ShopScript : Component
 
     private IEnumerator DisableShopAnimations()
     {
-        disabledShopAnimations = true;
+        Session.Shop.IdleMotionPaused = true;
         yield return Wait.Seconds(2.5f);
-        disabledShopAnimations = false;
+        Session.Shop.IdleMotionPaused = false;
     }
 
     /// <summary>The list is laid out, the dialog fades in and grows; the buttons answer 0.45 s after the opening.</summary>
@@ -381,7 +348,7 @@ public sealed partial class ShopScript : Component
         HideControlsUpAndDown();
         yield return Wait025;
         Obj.Send(Msg.HideLayout);
-        ShowFreePiggyBank();
+        foreach (var part in parts) part.OnShopOpened();
         enabledPurchases = true;
     }
 
@@ -396,8 +363,7 @@ public sealed partial class ShopScript : Component
     {
         RestartDisableShopAnimations();
         chipFromPurchase?.Hide();
-        StopSequence(nameof(ShowFreePiggyBankAnimation));
-        StartSequence(HideFreePiggyBankAnimation, false);
+        foreach (var part in parts) part.OnShopClosing();
         StopSequence(nameof(OpenShopAnimation));
         StopSequence(nameof(CloseShopAnimation));
         StartSequence(nameof(CloseShopAnimation));
@@ -470,15 +436,15 @@ public sealed partial class ShopScript : Component
     {
         for (var i = 0; i < itemBasic.Length; i++) yield return (itemBasic[i], ShopListItem.Basic1 + i);
         for (var i = 0; i < itemAdvanced.Length; i++) yield return (itemAdvanced[i], ShopListItem.Advanced1 + i);
-        foreach (var o in itemAdvancedSpecialOffer) yield return (o, ShopListItem.SpecialOffer);
-        if (itemDailyReward is not null) yield return (itemDailyReward, ShopListItem.DailyReward);
+        foreach (var part in parts)
+            foreach (var placed in part.ListItems()) yield return placed;
         if (itemFirstPurchaseBonus is not null) yield return (itemFirstPurchaseBonus, ShopListItem.FirstPurchaseBonus);
     }
 
     /// <summary>Every item of the list at its place for the extras listed now.</summary>
     public void SetScrollviewItemsPosition()
     {
-        var extras = Extras;
+        var extras = Session.Shop.Extras;
         foreach (var (item, slot) in ListItems())
             if (item.Transform.Rect is { } r) r.AnchoredPosition = r.AnchoredPosition with { X = ShopListLayout.PositionOf(slot, extras) };
     }
@@ -486,7 +452,7 @@ public sealed partial class ShopScript : Component
     /// <summary>The items glide to their places for the extras listed now (0.25 s, out-back).</summary>
     private IEnumerator UpdateScrollviewItemsPositionAnimation()
     {
-        var extras = Extras;
+        var extras = Session.Shop.Extras;
         foreach (var (item, slot) in ListItems())
         {
             if (item.Transform.Rect is not { } r) continue;
@@ -499,12 +465,12 @@ public sealed partial class ShopScript : Component
 
     // ---- helpers -------------------------------------------------------------------------------------
 
-    private void SendCarousel(Engine.Messaging.Message message)
+    public void SendCarousel(Engine.Messaging.Message message)
     {
         if (IsShown(shopContent)) shopContent!.Send(message);
     }
 
-    private void SetWaiting(bool waiting)
+    public void SetWaiting(bool waiting)
     {
         bWaitingForResult = waiting;
         Show(overlay, waiting);

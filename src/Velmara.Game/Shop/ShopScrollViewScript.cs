@@ -6,7 +6,7 @@ namespace Velmara.Game.Shop;
 /// pulses the usable arrows and keeps the items in view bright and the others dim. Its rules are
 /// <see cref="CarouselRules"/>; it reads the shop's statics and sends nothing back.
 /// </summary>
-public sealed class ShopScrollViewScript : Component
+public sealed class ShopScrollViewScript : GameComponent
 {
     public const float ARROW_SCALE_DEFAULT = 0.9f;
     public const float ARROW_SCALE_MIN = 0.9f;
@@ -47,7 +47,7 @@ public sealed class ShopScrollViewScript : Component
     private bool arrowLeftScaleUp = true;
     private bool arrowRightScaleUp = true;
 
-    private static ShopExtras Extras => ShopScript.Extras;
+    private ShopExtras Extras => Session.Shop.Extras;
 
     public float ContentX
     {
@@ -121,7 +121,7 @@ public sealed class ShopScrollViewScript : Component
     /// <summary>Dragging is allowed outside the first-run tutorial, with a network clock and at least one extra listed.</summary>
     public void SetHorizontalScrolling()
     {
-        if (!PlayerController.Data.tutorial && NetworkTools.timeSet && Extras.Any)
+        if (!Session.Record.Data.tutorial && NetworkTools.timeSet && Extras.Any)
         {
             SetHorizontal(true);
             ShowArrows(true);
@@ -282,7 +282,7 @@ public sealed class ShopScrollViewScript : Component
         if (pressedArrow || (disabledArrowsFlag && !HorizontalDragging)) return;
         StartSequence(nameof(PressedArrowEnable));
         var atEnd = currentScrollViewLocation == (towardsFirst ? ScrollViewLocation.Left : ScrollViewLocation.Right);
-        if (!atEnd && PlayerController.Data.sounds) soundClick?.Play();
+        if (!atEnd && Session.Record.Data.sounds) soundClick?.Play();
         if (towardsFirst) ShiftToLeft(false);
         else ShiftToRight(false);
     }
@@ -331,7 +331,7 @@ public sealed class ShopScrollViewScript : Component
         if (!Extras.Any && !pressedScrollView) SetHorizontalScrolling();
     }
 
-    private static int ViewIndexOfPage(int page) => Extras.SpecialOffer && page > 0 ? page + 1 : page;
+    private int ViewIndexOfPage(int page) => Extras.SpecialOffer && page > 0 ? page + 1 : page;
 
     private void SetArrowsForPage(int page, int pageCount)
     {
@@ -387,7 +387,7 @@ public sealed class ShopScrollViewScript : Component
     private void UpdateItemsAlpha()
     {
         if (fadeAnimationDisabled) return;
-        var instant = !ShopScript.firstPurchaseBonusAnimation;
+        var instant = !Session.Shop.BonusClaimPlays;
         ApplyOpacities(instant);
         if (!instant) StartSequence(nameof(FadePause));
     }
@@ -403,13 +403,13 @@ public sealed class ShopScrollViewScript : Component
     private void ApplyOpacities(bool instant)
     {
         var e = Extras;
-        if (ShopScript.firstPurchaseBonusShow)
+        if (Session.Shop.BonusShown)
         {
             SetMainAlpha(CarouselRules.ITEM_ALPHA_INACTIVE, instant);
             if (e.SpecialOffer) SetAlpha(ShopListItem.SpecialOffer, CarouselRules.ITEM_ALPHA_INACTIVE, instant);
             if (e.DailyReward) SetAlpha(ShopListItem.DailyReward, CarouselRules.ITEM_ALPHA_INACTIVE, instant);
             if (e.FirstPurchaseBonus) SetAlpha(ShopListItem.FirstPurchaseBonus, CarouselRules.ITEM_ALPHA_ACTIVE, instant);
-            var piggyAndTotal = ShopScript.firstPurchaseBonusShowTotalAndPiggy ? 1f : CarouselRules.ITEM_ALPHA_INACTIVE;
+            var piggyAndTotal = Session.Shop.BonusShowsTotalAndPiggy ? 1f : CarouselRules.ITEM_ALPHA_INACTIVE;
             foreach (var p in itemPiggyBank) SetGroup(p, piggyAndTotal, instant);
             SetGroup(total, piggyAndTotal, instant);
             SetGroup(itemRewardedVideo, CarouselRules.ITEM_ALPHA_INACTIVE, instant);

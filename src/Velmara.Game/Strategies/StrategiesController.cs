@@ -8,7 +8,7 @@ namespace Velmara.Game.Strategies;
 /// what the table paid, and continues, ends, stops or repeats the run. The run's state lives in the record, so a run
 /// survives a restart; a spin paid before a quit is evaluated once at the next start.
 /// </summary>
-public sealed partial class StrategiesController : Component
+public sealed partial class StrategiesController : GameComponent
 {
     // ---- fixed values -----------------------------------------------------------------------------
 
@@ -50,7 +50,7 @@ public sealed partial class StrategiesController : Component
     /// <summary>The strategies menu is built: the table's Strategies button opens it.</summary>
     public bool HasMenu => strategiesContent is not null && strategyItems.Length > 0;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private int Id => runStrategyId;
 
@@ -156,7 +156,7 @@ public sealed partial class StrategiesController : Component
             EndWithoutSpin();
             yield break;
         }
-        LayoutScript.strategyPlaceChipsCount = (int)plan.ChipCount;
+        Session.Round.StrategyChipsPlacing = (int)plan.ChipCount;
         foreach (var (position, chipIds) in plan.Positions)
         {
             var area = layoutScript.GetPositionArea(position);
@@ -171,7 +171,7 @@ public sealed partial class StrategiesController : Component
         {
             // The layout refused part of the spin: nothing of it is played.
             SendGame(Msg.ForcedClear);
-            LayoutScript.strategyPlaceChipsCount = 0;
+            Session.Round.StrategyChipsPlacing = 0;
             EndWithoutSpin();
             yield break;
         }
@@ -182,7 +182,7 @@ public sealed partial class StrategiesController : Component
     private IEnumerator StartStrategy(long stake)
     {
         yield return Wait1;
-        LayoutScript.strategyPlaceChipsCount = 0;
+        Session.Round.StrategyChipsPlacing = 0;
         placingChips = false;
         var d = Data;
         if (!RunGoesOn()) yield break;
@@ -209,7 +209,7 @@ public sealed partial class StrategiesController : Component
     private void EndWithoutSpin()
     {
         var d = Data;
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         placingChips = false;
         SendGame(Msg.ReleaseStrategySpin);
         StrategyRules.GiveBackSpin(d, Id);
@@ -256,10 +256,10 @@ public sealed partial class StrategiesController : Component
             CloseStrategiesCompletely();
             yield break;
         }
-        if (GameController.lastCenteredStrategy == -1 || GameController.lastCenteredStrategy != Id)
+        if (MenuState.LastCentered == -1 || MenuState.LastCentered != Id)
         {
-            GameController.lastCenteredStrategy = Id;
-            GameController.lastCenteredStrategyDetail = false;
+            MenuState.LastCentered = Id;
+            MenuState.LastCenteredDetail = false;
         }
         InitBubbleStopStrategy();
         InitBubbleInfo();
@@ -299,7 +299,7 @@ public sealed partial class StrategiesController : Component
         StartSequence(nameof(ActivateStrategyInfo));
         if (end != RunEnd.Continues)
         {
-            GameController.strategyEndFlag = true;
+            Session.Round.StrategyEnding = true;
             EndRun(end);
         }
     }
@@ -317,7 +317,7 @@ public sealed partial class StrategiesController : Component
     {
         ShowParticlesPiggyBankIcon();
         disabledEndOfStrategyCoroutine2 = false;
-        GameController.strategyEndFlag = false;
+        Session.Round.StrategyEnding = false;
         pausedAutospin = false;
         Obj.SetActive(false);
     }

@@ -6,7 +6,7 @@ namespace Velmara.Game.Tickets;
 /// screen is closed, and keeps the reminder that a free ticket is ready (never while the free-spin reminder
 /// is scheduled; that one waits for this one likewise).
 /// </summary>
-public sealed class FreeTicketScript : Component
+public sealed class FreeTicketScript : GameComponent
 {
     public SceneObject? tickets;
     public SceneObject? iconTicketsNotification;
@@ -18,14 +18,14 @@ public sealed class FreeTicketScript : Component
     public bool waitingForInternetConnection;
     private float waitingForConnectionCounter;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
     private bool TicketsOpen => tickets is not null && tickets.ActiveInHierarchy;
     private bool BadgeShown => iconTicketsNotification is not null && iconTicketsNotification.ActiveSelf;
-    private static int Held => Data.ticketCount[0] + Data.ticketCount[1];
+    private int Held => Data.ticketCount[0] + Data.ticketCount[1];
 
     protected override void Start()
     {
-        TicketLedger.SettleAtStart();
+        TicketLedger.SettleAtStart(Session.Record.Wallet);
         if (iconTicketsNotification is not null)
         {
             iconTicketsNotification.SetActive(false);
@@ -40,7 +40,7 @@ public sealed class FreeTicketScript : Component
 
     protected override void Update()
     {
-        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (Session.Round.State == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
             waitingForConnectionCounter -= DeltaTime;

@@ -6,7 +6,7 @@ namespace Velmara.Game.Services.VideoButton;
 /// during the cooldown and, when the video was rewarded, credits the chips and the cooldown in one record
 /// change with one save, and only then lets the chip images fly to the balance read-out.
 /// </summary>
-public sealed class BtnRewardedVideoScript : Component
+public sealed class BtnRewardedVideoScript : GameComponent
 {
     public long REWARDED_VIDEO_VALUE = 300;
     public float ALPHA_ACTIVE_BTN = 1f;
@@ -47,7 +47,7 @@ public sealed class BtnRewardedVideoScript : Component
     private MyAnalytics? myAnalytics;
     private GameController? table;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private OpacityGroup? Button => btnRewardedVideo?.GetComponent<OpacityGroup>();
     private OpacityGroup? Content => btnRewardedVideoContent?.GetComponent<OpacityGroup>();
@@ -81,7 +81,7 @@ public sealed class BtnRewardedVideoScript : Component
     // ---- the rules ----------------------------------------------------------------------------------
 
     /// <summary>The cooldown runs while less than 8 hours of network time have passed since the last paid video.</summary>
-    public static bool IsRewardedVideoCountdownActive() =>
+    public bool IsRewardedVideoCountdownActive() =>
         VideoButtonRules.CooldownActive(TrustedClock.Now, Data.tableRewardedVideoLastDate);
 
     /// <summary>
@@ -90,7 +90,7 @@ public sealed class BtnRewardedVideoScript : Component
     /// </summary>
     public bool NoDialogOpen()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle || table is null) return false;
+        if (Session.Round.State != GameController.GameState.Idle || table is null) return false;
         if (Shown(table.dailyReward) || Shown(table.Frame.ScreenOf(FeatureScreen.Shop)) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
         if (Shown(table.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
         return !Shown(table.Frame.ScreenOf(FeatureScreen.Strategies)) || Data.strategyActive;
@@ -183,7 +183,7 @@ public sealed class BtnRewardedVideoScript : Component
     public void RewardedVideoResultCompleteTable()
     {
         var now = TrustedClock.Now;
-        PlayerController.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
+        Session.Record.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));
     }
@@ -312,7 +312,7 @@ public sealed class BtnRewardedVideoScript : Component
         bubble.SetActive(false);
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

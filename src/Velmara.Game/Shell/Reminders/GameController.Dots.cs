@@ -14,13 +14,13 @@ public sealed partial class GameController
 
     /// <summary>None of the screens that cover the dots is open, and the round is at rest.</summary>
     private bool DotsMayShow() =>
-        currentGameState == GameState.Idle
+        Round.State == GameState.Idle
         && !Frame.Shown(FeatureScreen.Shop) && !Frame.Shown(FeatureScreen.Tickets) && !Frame.Shown(FeatureScreen.LuckyWheel) && !Frame.Shown(FeatureScreen.Options) && !Frame.Shown(FeatureScreen.Statistics);
 
     private void UpdateDots()
     {
         if (!DotsMayShow()) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (statisticsIconNotification.Length > 0 && !statisticsIconNotification.All(d => d.ActiveSelf)
             && DotRules.StatisticsDotDue(data, atRest: true, showStatisticsIconNotification))
         {
@@ -76,7 +76,7 @@ public sealed partial class GameController
     /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
     private void HideStrategiesDot()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!data.strategiesFirstTimeOpen)
         {
             data.strategiesFirstTimeOpen = true;
@@ -98,7 +98,7 @@ public sealed partial class GameController
     /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>
     private void HideStatisticsDot()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.statsNotificationFlag)
         {
             data.statsNotificationFlag = false;

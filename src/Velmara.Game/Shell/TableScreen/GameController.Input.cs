@@ -25,7 +25,7 @@ public sealed partial class GameController
         var input = Runtime.Input;
         if (input.PointerPressed)
         {
-            switch (currentGameState)
+            switch (Round.State)
             {
                 case GameState.RouletteSpins:
                     Obj.Send(Msg.StopRouletteRotation);
@@ -49,8 +49,8 @@ public sealed partial class GameController
         {
             Obj.Send(Msg.CloseBubbleShop, false);
             Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
-            var data = PlayerController.Data;
-            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Tutorials.PiggyBankPending(data))
+            var data = Session.Record.Data;
+            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Session.Record.Tutorials.PiggyBankPending(data))
                 piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, false);
             yield break;
         }
@@ -68,7 +68,7 @@ public sealed partial class GameController
     private IEnumerator FastEvaluationRequest()
     {
         disabledBeginFastEvaluation = true;
-        if (!temporaryInactiveFastEvaluation && enabledFastEvaluation && !fastEvaluation) fastEvaluation = true;
+        if (!temporaryInactiveFastEvaluation && Round.FastEvaluationAllowed && !Round.FastEvaluation) Round.FastEvaluation = true;
         yield return Wait01;
         disabledBeginFastEvaluation = false;
     }
@@ -91,23 +91,23 @@ public sealed partial class GameController
     /// <summary>Quick spin on: the wheel is asked once per round to stop sooner, and the resolution runs fast.</summary>
     private void DriveQuickSpin()
     {
-        if (!PlayerController.Data.quickSpin) return;
-        if (currentGameState == GameState.RouletteSpins && !fastRoulette)
+        if (!Session.Record.Data.quickSpin) return;
+        if (Round.State == GameState.RouletteSpins && !Round.WheelHurried)
         {
-            fastRoulette = true;
+            Round.WheelHurried = true;
             Obj.Send(Msg.StopRouletteRotation);
         }
-        else if (currentGameState == GameState.Evaluation && !fastEvaluation) RequestFastEvaluation();
+        else if (Round.State == GameState.Evaluation && !Round.FastEvaluation) RequestFastEvaluation();
     }
 
     public void SetQuickSpin(bool on)
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.quickSpin == on) return;
         data.quickSpin = on;
         SetSaveFlag();
         if (on) TrackEvent("Quick_spin", "On", 0);
-        else quickSpinNormalFlag = true;
+        else Round.QuickSpinSwitchedOff = true;
     }
 
     /// <summary>
@@ -118,7 +118,7 @@ public sealed partial class GameController
     {
         if (TutorialRuns || PiggyBankFullTutorialPending) return;
         if (Screens.HandleBackKey()) return;
-        if (currentGameState != GameState.Idle) return;
+        if (Round.State != GameState.Idle) return;
 
         Frame.BackKeyAtRest();
         Obj.Send(Msg.HideAllHighlights);

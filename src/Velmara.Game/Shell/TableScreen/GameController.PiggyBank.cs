@@ -11,15 +11,15 @@ public sealed partial class GameController
     {
         get
         {
-            var d = PlayerController.Data;
+            var d = Session.Record.Data;
             return StrategiesMenuVisible
-                || (!Tutorials.PiggyBankPending(d) && d.strategyActive && d.strategyAutospinActive)
+                || (!Session.Record.Tutorials.PiggyBankPending(d) && d.strategyActive && d.strategyAutospinActive)
                 || IsShown(rateGameDialog);
         }
     }
 
     /// <summary>The table takes its buttons and the wheel is at rest.</summary>
-    internal bool PiggyBankReminderTableReady => IsBtnReady() && currentGameState != GameState.RouletteSpins;
+    internal bool PiggyBankReminderTableReady => IsBtnReady() && Round.State != GameState.RouletteSpins;
 
     internal bool PiggyBankTutorialShown => IsShown(piggyBankTutorial);
 

@@ -228,7 +228,7 @@ public sealed class DamagedRecordTests : IDisposable
             {
                 r.Game.Frame.Press(FeatureScreen.Strategies);
                 var c = Strategies(r);
-                if (!r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5)) return false;
+                if (!r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5)) return false;
                 r.Host.RunFor(0.3);
                 c.strategyItems[0].PressedBtnDetail();
                 r.Host.RunFor(0.5);
@@ -242,7 +242,7 @@ public sealed class DamagedRecordTests : IDisposable
                 return r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5);
             case PiggyBankReadsZero:
                 OpenShop(r);
-                return Shop(r).piggyBankValue.Length > 0 && Shop(r).piggyBankValue[0].Value == "0";
+                return Shop(r).PiggyBankItem().piggyBankValue.Length > 0 && Shop(r).PiggyBankItem().piggyBankValue[0].Value == "0";
             default:
                 throw new ArgumentException(screen);
         }

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shop;
+namespace Velmara.Game.DailyRewards;
 
 /// <summary>
 /// The daily reward in the shop: its item in the list (the day's chips, or a spin of the happy slot), the
@@ -8,12 +8,16 @@ namespace Velmara.Game.Shop;
 /// reel's stop pays that pending outcome (chips, spins or tickets, and a free further spin already drawn)
 /// in one change. A quit in between leaves the pending stop for the next start to pay once.
 /// </summary>
-public sealed partial class ShopScript
+public sealed class DailyRewardShopItem : ShopPart
 {
     public const float DailyRewardLabelSeconds = 1f;
 
     /// <summary>The happy-slot win label stands higher when the outcome also brings a free spin.</summary>
     public const float HappySlotWinLabelFreeSpinY = 22f;
+
+    /// <summary>The daily reward's card in the list and its claim button.</summary>
+    public SceneObject? itemDailyReward;
+    public ShopButton? btnItemDailyReward;
 
     public SceneObject? dailyRewardBtnGlow;
 
@@ -51,7 +55,56 @@ public sealed partial class ShopScript
     /// <summary>The chips the last happy-slot stop paid (its win label).</summary>
     private long happySlotWin;
 
+    private static readonly WaitSeconds Wait01 = Wait.Seconds(0.1f);
+    private static readonly WaitSeconds Wait025 = Wait.Seconds(0.25f);
+    private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
+    private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
+
+    private PlayerController.PlayerData Data => Session.Record.Data;
+
+    /// <summary>The offer of the day's promo label beside the table's shop button, which also announces the waiting reward.</summary>
+    private SpecialOfferShopItem? Promo => Obj.GetComponent<SpecialOfferShopItem>();
+
     private int Range(int a, int b) => Platform.Random.Range(a, b);
+
+    public override IEnumerable<(SceneObject Item, ShopListItem Slot)> ListItems()
+    {
+        if (itemDailyReward is not null) yield return (itemDailyReward, ShopListItem.DailyReward);
+    }
+
+    public override IEnumerable<ShopButton> Buttons()
+    {
+        if (btnItemDailyReward is not null) yield return btnItemDailyReward;
+    }
+
+    public override SceneObject? ItemOf(int grantId) =>
+        grantId is ShopGrants.GrantDailyReward or ShopGrants.GrantHappySlot ? itemDailyReward : null;
+
+    protected internal override void OnShopStart()
+    {
+        Session.Shop.DailyRewardListed = false;
+        Show(itemDailyReward, false);
+        InitDailyRewardPrices();
+    }
+
+    protected internal override void OnTunablesInForce() => InitDailyRewardPrices();
+
+    protected internal override void OnShopLateUpdate() => UpdateNextDailyRewardTime();
+
+    protected internal override void OnButtonsUsable() => btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
+
+    /// <summary>The item turns to its claimed look after its grant, unless the happy slot rolls again for free (it keeps the shop waiting then).</summary>
+    protected internal override bool OnGrantSaved(int grantId)
+    {
+        var spinsAgain = grantId == ShopGrants.GrantHappySlot && HappySlotSpinsAgain;
+        if (grantId == ShopGrants.GrantDailyReward || (grantId == ShopGrants.GrantHappySlot && !spinsAgain)) StartSequence(nameof(DailyRewardInactivateAnimation));
+        return spinsAgain;
+    }
+
+    protected internal override void OnGrantEnded(int grantId)
+    {
+        if (grantId == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
+    }
 
     /// <summary>The working copies of the daily and happy-slot chip columns.</summary>
     public void InitDailyRewardPrices() => (dailyRewardChips, happySlotChips) = DailyReward.ChipsInForce(Data);
@@ -59,7 +112,7 @@ public sealed partial class ShopScript
     /// <summary>A reward was issued (or the run's first announcement): its outcome is drawn when new, then the item is shown.</summary>
     public void ShowDailyRewardInShop()
     {
-        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) PlayerController.Save();
+        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) Session.Record.Save();
         StopSequence(nameof(ShowDailyRewardAnimation));
         StartSequence(nameof(ShowDailyRewardAnimation));
     }
@@ -69,10 +122,10 @@ public sealed partial class ShopScript
     private IEnumerator ShowDailyRewardAnimation()
     {
         // The item joins the list once the clock is known and the table welcome offer is over.
-        while (!activeDailyReward)
+        while (!Session.Shop.DailyRewardListed)
         {
             yield return Wait.Seconds(2f);
-            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) activeDailyReward = true;
+            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) Session.Shop.DailyRewardListed = true;
         }
         var item = itemDailyReward;
         if (item is null) yield break;
@@ -83,11 +136,11 @@ public sealed partial class ShopScript
         HideHappySlotWinLabel();
         ShowDailyRewardLook(Data.dailyRewardClaimed);
 
-        if (IsOpen) yield return MakeRoomInList();
-        yield return PopIntoList(item);
+        if (Shop.IsOpen) yield return Shop.MakeRoomInList();
+        yield return Shop.PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
-        SendCarousel(Msg.SetHorizontalScrolling);
-        if (!Data.dailyRewardClaimed) ShowLabelSpecialOffer();
+        Shop.SendCarousel(Msg.SetHorizontalScrolling);
+        if (!Data.dailyRewardClaimed) Promo?.ShowLabelSpecialOffer();
     }
 
     /// <summary>The item's claimed look (inactive background and title, the countdown) or its waiting look.</summary>
@@ -122,7 +175,7 @@ public sealed partial class ShopScript
     /// <summary>The claim button of the daily-reward item.</summary>
     public void PressedBtnClaimDailyReward()
     {
-        if (bWaitingForResult || !enabledPurchases || IsNoInternetShown()) return;
+        if (!Shop.TakesPresses) return;
         if (btnItemDailyReward is not { Enabled: true } || Data.dailyRewardClaimed) return;
         var d = Data;
         var happy = DailyRewardIsHappySlot;
@@ -130,46 +183,46 @@ public sealed partial class ShopScript
         {
             // The reward is taken and the reel's stop drawn in one saved change; the reel only shows that stop.
             if (DailyRewardClaims.StartHappySlot(d, Range, DAILY_REWARD_TEST_HAPPY_SLOT_ID) < 0) return;
-            PlayerController.Save();
+            Session.Record.Save();
         }
         else
         {
             if (DailyRewardClaims.ClaimChips(d, dailyRewardChips) is not { } payout) return;
-            SetWaiting(true);
+            Shop.SetWaiting(true);
             CreditClaim(payout);
         }
-        PlaySoundClick();
+        Shop.PlaySoundClick();
         btnItemDailyReward.SetEnabled(false);
         Show(dailyRewardBtnGlow, false);
-        HideLabelSpecialOffer();
+        Promo?.HideLabelSpecialOffer();
         StartSequence(ClaimDailyRewardAnimation, happy);
     }
 
     /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
-    private static void CreditClaim(ClaimPayout payout) => PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
+    private void CreditClaim(ClaimPayout payout) => Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {
-        SetWaiting(true);
+        Shop.SetWaiting(true);
         if (happy)
         {
             StartHappySlotRun();
-            myAnalytics?.TrackEvent("Claimed_daily_reward", "Shop", 1);
+            Shop.Analytics?.TrackEvent("Claimed_daily_reward", "Shop", 1);
         }
         else
         {
             var outcome = Data.selectedDailyRewardId;
             var chips = outcome >= 0 && outcome < dailyRewardChips.Length ? dailyRewardChips[outcome] : 0;
-            if (chips > 0) StartSequence(OnPurchaseCompletedAnimation, ShopGrants.GrantDailyReward);
+            if (chips > 0) Shop.ShowGrant(ShopGrants.GrantDailyReward);
             else
             {
                 StartSequence(nameof(DailyRewardInactivateAnimation));
-                SetWaiting(false);
+                Shop.SetWaiting(false);
             }
-            myAnalytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
+            Shop.Analytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
         }
         yield return Wait05;
-        if (!AnyOfferOfTheDayListed) ShowLabelShop();
+        if (Promo is { AnyOfferOfTheDayListed: false } promo) promo.ShowLabelShop();
     }
 
     private void StartHappySlotRun()
@@ -218,9 +271,9 @@ public sealed partial class ShopScript
             yield break;
         }
         label?.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
-        PlaySoundOpenBubble();
+        Shop.PlaySoundOpenBubble();
         yield return Wait025;
-        StartSequence(OnPurchaseCompletedAnimation, ShopGrants.GrantHappySlot);
+        Shop.ShowGrant(ShopGrants.GrantHappySlot);
     }
 
     private static bool HasFreeSpin(int outcome) =>
@@ -236,7 +289,7 @@ public sealed partial class ShopScript
         if (label is not null && label.ActiveSelf && label.Transform.LocalScale.X != 0f)
         {
             label.Transform.Scale(new Vector3(0f, 0f, 1f), 0.1f).SetEase(Ease.Flash);
-            PlaySoundCloseBubble();
+            Shop.PlaySoundCloseBubble();
             yield return Wait01;
             HideHappySlotWinLabel();
             yield return Wait.Frame;
@@ -256,20 +309,20 @@ public sealed partial class ShopScript
             if (happySlotWin <= 0)
             {
                 StartSequence(nameof(DailyRewardInactivateAnimation));
-                SetWaiting(false);
+                Shop.SetWaiting(false);
             }
             yield break;
         }
         // The spins or tickets are already in the record: the screen that uses them opens.
-        ShowParticlesPurchasedItem(ShopGrants.GrantHappySlot);
+        Shop.ShowParticlesPurchasedItem(ShopGrants.GrantHappySlot);
         yield return Wait.Seconds(2f);
         StartSequence(nameof(DailyRewardInactivateAnimation));
         yield return Wait1;
-        CloseShop();
-        if (spins) OpenLuckyWheelScreen();
-        else OpenTicketsScreen();
+        Shop.CloseShop();
+        if (spins) Shop.OpenLuckyWheelScreen();
+        else Shop.OpenTicketsScreen();
         yield return Wait05;
-        SetWaiting(false);
+        Shop.SetWaiting(false);
     }
 
     private void HideHappySlotWinLabel()
@@ -310,14 +363,14 @@ public sealed partial class ShopScript
     /// </summary>
     private void UpdateNextDailyRewardTime()
     {
-        if (!activeDailyReward || !TrustedClock.IsUsable) return;
+        if (!Session.Shop.DailyRewardListed || !TrustedClock.IsUsable) return;
         var now = TrustedClock.Now;
         if (!Data.dailyRewardClaimed)
         {
             dailyRewardLabelCounter -= DeltaTime;
             if (dailyRewardLabelCounter > 0f) return;
             dailyRewardLabelCounter = DailyRewardLabelSeconds;
-            if (!IsShown(labelSpecialOffer)) ShowLabelSpecialOffer();
+            if (Promo is { LabelSpecialOfferShown: false }) Promo?.ShowLabelSpecialOffer();
             return;
         }
         if (!IsShown(dailyRewardInfoNextReward))
