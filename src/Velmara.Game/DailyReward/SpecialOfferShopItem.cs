@@ -141,7 +141,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         {
             // No offer is featured while the table welcome offer runs.
             if (Data.tableWelcomeOffer) yield break;
-            if (GameController.internetConnection && NetworkTools.timeSet && TrustedClock.Now > 0) break;
+            if (Session.Round.Online && NetworkTools.timeSet && TrustedClock.Now > 0) break;
             yield return Wait.Seconds(2f);
         }
         var d = Data;
@@ -227,7 +227,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         if (updateSpecialOfferCounter <= 0f)
         {
             updateSpecialOfferCounter = SpecialOfferCheckSeconds;
-            if (GameController.internetConnection)
+            if (Session.Round.Online)
             {
                 if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, TrustedClock.Now) : !AnyOfferOfTheDayListed)
                     CheckSpecialOffer();
@@ -245,7 +245,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         else
         {
             var now = TrustedClock.Now;
-            var online = GameController.internetConnection && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
+            var online = Session.Round.Online && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
             var secondsLeft = online ? OfferOfTheDay.UntilMidnight(now) / TrustedClock.TicksPerSecond : -1;
             if (secondsLeft != shownOfferSecondsLeft)
             {

@@ -244,7 +244,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         waitingForConnectionCounter -= DeltaTime;
         if (waitingForConnectionCounter > 0f) return;
         waitingForConnectionCounter = ConnectionCheckSeconds;
-        if (GameController.internetConnection)
+        if (Session.Round.Online)
         {
             rewardedVideoBtnsSet = false;
             if (IsNoInternetShown()) ShowRewardedVideoInfoText();
@@ -272,7 +272,7 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     private IEnumerator ActivateButtons()
     {
-        while (!(GameController.internetConnection && NetworkTools.timeSet)) yield return Wait1;
+        while (!(Session.Round.Online && NetworkTools.timeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var part in parts) part.OnButtonsUsable();

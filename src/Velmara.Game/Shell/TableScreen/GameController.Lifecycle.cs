@@ -182,8 +182,8 @@ public sealed partial class GameController
 
         if (showTempBetValue) RefreshBet();
 
-        if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
-            nowTicks = NetworkTools.nowTicks;
+        if (Round.Online && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
+            Round.ClockTicks = NetworkTools.nowTicks;
         // Every countdown of the record is held to its span at the clock just taken, before any feature reads it.
         if (Countdowns.HoldRecord(data, TrustedClock.Now, TrustedClock.DeviceNow, specialOffersScript?.Timings ?? OfferTimings.Default, Platform.Log))
             Session.Record.Save();
@@ -196,7 +196,7 @@ public sealed partial class GameController
         PassSaveRequest();
     }
 
-    private void CheckInternetConnection() => internetConnection = Reachability.IsInternetAvailable(Runtime);
+    private void CheckInternetConnection() => Round.Online = Reachability.IsInternetAvailable(Runtime);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -40,11 +40,11 @@ public sealed class TrustedClockTests
         Assert.Equal(0, TrustedClock.Now);
         NetworkTools.nowTicks = At(2026, 12, 29);
         Assert.Equal(At(2026, 12, 29), TrustedClock.Now);
-        GameController.nowTicks = At(2026, 12, 30);
+        harness.Session.Round.ClockTicks = At(2026, 12, 30);
         Assert.Equal(At(2026, 12, 30), TrustedClock.Now);
         Assert.False(TrustedClock.IsUsable); // offline, no answer
 
-        GameController.internetConnection = true;
+        harness.Session.Round.Online = true;
         NetworkTools.timeSet = true;
         Assert.True(TrustedClock.IsUsable);
     }
