@@ -39,7 +39,7 @@ internal sealed class GameHarness : IDisposable
     public GameSession Session => GameSession.Of(Runtime);
 
     /// <summary>The live record.</summary>
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The table controller of the main scene once it is built.</summary>
     public GameController Game => GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
@@ -132,6 +132,7 @@ internal sealed class GameHarness : IDisposable
     public string Kill()
     {
         ownsFolder = false;
+        Session.Record.FinishWrites();
         GameStatics.Reset();
         return DataPath;
     }
@@ -140,6 +141,8 @@ internal sealed class GameHarness : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // The writer finishes what it was handed before the folder goes.
+        Session.Record.FinishWrites();
         Host.Dispose();
         GameStatics.Reset();
         if (!ownsFolder) return;

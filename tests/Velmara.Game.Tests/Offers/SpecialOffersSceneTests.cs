@@ -196,7 +196,7 @@ public sealed class SpecialOffersSceneTests
             Assert.Equal((spins + 20, 5, true, false), (d.purchasedLuckySpinCount, d.tablePurchasedPiggyBanks, d.dodgerPurchasedItem, d.tableSpecialOfferDodger));
             Assert.Equal(3, d.tableSpecialOfferId);
             Assert.NotEqual(2, d.tableSpecialOfferGroupId);
-            Assert.True(PlayerController.saveFlag);
+            Assert.True(r.Session.Record.SaveRequested);
             Assert.Equal(balance, r.Game.shownBalance); // the read-out waits for the flying chips
             Assert.True(Offers(r).bWaitingForResult);
 

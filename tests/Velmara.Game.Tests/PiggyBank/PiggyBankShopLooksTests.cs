@@ -75,7 +75,7 @@ public sealed class PiggyBankShopLooksTests
         Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult, 5));
         Shop(r).PressedBtnX();
         Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 5));
-        PlayerController.AddChipsToPiggyBank(5_000);
+        r.Session.Record.AddChipsToPiggyBank(5_000);
         Assert.True(r.Data.piggyBankBalance > 0);
         OpenShop(r);
         Assert.True(r.Host.RunUntil(() => Hammer(r).animatingHammer, 4));
@@ -131,7 +131,7 @@ public sealed class PiggyBankShopLooksTests
             d.piggyBankFull = true;
             d.piggyBankTutorial = true;
             d.tablePurchasedPiggyBanks = 2;
-        }, beforeStart: _ => Tutorials.PiggyBankScreens = true);
+        }, beforeStart: h => h.Session.Record.Tutorials.PiggyBankScreens = true);
         Shop(r).PiggyBankItem().SetFreePiggyBank();
         Assert.False(Shop(r).PiggyBankItem().freePiggyBank!.ActiveSelf);
     }

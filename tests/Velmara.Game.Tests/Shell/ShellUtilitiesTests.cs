@@ -21,8 +21,8 @@ public sealed class ShellUtilitiesTests : IDisposable
         Assert.False(toggle.twoBalls.ActiveSelf);
 
         toggle.PressedTestBtn();
-        Assert.True(PlayerController.Data.secondBall);
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(run.Session.Record.Data.secondBall);
+        Assert.True(run.Session.Record.SaveRequested);
         Assert.True(toggle.twoBalls.ActiveSelf);
         Assert.False(toggle.oneBall.ActiveSelf);
 
@@ -32,7 +32,7 @@ public sealed class ShellUtilitiesTests : IDisposable
             Host.Step();
             Assert.False(toggle.content.ActiveSelf);
             toggle.PressedTestBtn();
-            Assert.True(PlayerController.Data.secondBall);
+            Assert.True(run.Session.Record.Data.secondBall);
         }
 
         run.Session.Round.State = GameController.GameState.Idle;

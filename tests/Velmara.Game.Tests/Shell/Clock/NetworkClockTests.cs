@@ -182,7 +182,7 @@ public sealed class NetworkClockTests : IDisposable
         Assert.True(t.Host.RunUntil(() => UnavailableReports(t) == 1, timeoutSeconds: 1.5));
         Assert.False(t.Data.timeServerAvailableFlag);
         // The clock's object has nothing that hears "SetSaveFlag": the report asks the record directly.
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(t.Session.Record.SaveRequested);
 
         // Later requests hang too, and go on every ten seconds, but are never reported again.
         hung.Release();

@@ -46,7 +46,7 @@ public sealed class FrameAllocationTests
         answered[0] = NetworkTools.i?.networkTime ?? 0;
         for (var i = 0; i < frames; i++)
         {
-            saving[i] = PlayerController.saveFlag;
+            saving[i] = h.Session.Record.SaveRequested;
             var before = GC.GetAllocatedBytesForCurrentThread();
             h.Step();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
