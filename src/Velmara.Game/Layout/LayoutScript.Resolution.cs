@@ -158,7 +158,7 @@ public sealed partial class LayoutScript
         if (!Fast) yield return null;
 
         var (lastSpin, sessionChange) = BetResolution.Booking(winValue, Data.bet);
-        PlayerController.Wallet.BookSpin(lastSpin, sessionChange);
+        Session.Record.Wallet.BookSpin(lastSpin, sessionChange);
         ShowLayoutWinningNumberPosition();
 
         DimControlsDown(winValue >= 1 ? ALPHA_CONTROLS_DOWN_1 : ALPHA_CONTROLS_DOWN_2);
@@ -290,8 +290,8 @@ public sealed partial class LayoutScript
         var lostValue = BetResolution.LostValue(model, wonChips, Data.bet);
         var wasFull = Data.piggyBankFull;
         var netLoss = tempBetValue - winValue;
-        if (netLoss > 0) PlayerController.AddLostToStatistics(netLoss);
-        PlayerController.AddChipsToPiggyBank(lostValue);
+        if (netLoss > 0) Session.Record.AddLostToStatistics(netLoss);
+        Session.Record.AddChipsToPiggyBank(lostValue);
         Game.Send(Msg.SetPiggyBankValue, true);
         Game.Send(Msg.CheckResetPiggyBankCounter, wasFull);
     }
@@ -310,7 +310,7 @@ public sealed partial class LayoutScript
             FadeGroup(controlsDownStrategyBtnStop, ALPHA_BTN_STOP_AUTOSPIN, DURATION_FADE_CONTROLS_DOWN);
             return;
         }
-        FadeGroup(controlsDown ?? GameController.game?.controlsDown, alpha, DURATION_FADE_CONTROLS_DOWN);
+        FadeGroup(controlsDown ?? Session.Table?.controlsDown, alpha, DURATION_FADE_CONTROLS_DOWN);
         Game.Send(Msg.HideChipBehindAllInChip);
     }
 
@@ -323,7 +323,7 @@ public sealed partial class LayoutScript
             FadeGroup(controlsDownStrategyBtnTable, ALPHA_CONTROLS_DOWN_DEFAULT, 0.5f);
             return;
         }
-        FadeGroup(controlsDown ?? GameController.game?.controlsDown, ALPHA_CONTROLS_DOWN_DEFAULT, 0.5f);
+        FadeGroup(controlsDown ?? Session.Table?.controlsDown, ALPHA_CONTROLS_DOWN_DEFAULT, 0.5f);
         SetGroup(controlsDownStrategyBtnSpin, 1f);
         SetGroup(controlsDownStrategyBtnStop, 1f);
         SetGroup(controlsDownStrategyBtnTable, 1f);
@@ -488,7 +488,7 @@ public sealed partial class LayoutScript
         StartSequence(nameof(HideHighlightWithDelay));
         yield return Wait.Seconds(GetEvaluationDuration(0.5f));
         while (hidePositionsHighlightInProgress) yield return WaitPoll;
-        while ((GameController.game?.BetReadout ?? 0) != 0) yield return null;
+        while ((Session.Table?.BetReadout ?? 0) != 0) yield return null;
 
         var win = Data.balance <= 0 ? 0L : winValue;
         Game.Send(Msg.SetGameStateIdle, (win, tempBetValue));
@@ -502,7 +502,7 @@ public sealed partial class LayoutScript
     {
         if (setWinAndLostChipsPositions) return;
         setWinAndLostChipsPositions = true;
-        var game = GameController.game;
+        var game = Session.Table;
         Place(objWonChips, balanceIconChip ?? game?.iconChipTotal);
         if ((btnPiggyBank ?? game?.ingameBtnPiggyBank) is { } piggyBank) Place(objLostChips, piggyBank);
         else if (game?.controlsUp is { } bar && objLostChips is not null)

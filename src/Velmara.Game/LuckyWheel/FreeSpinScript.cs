@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky wheel's part of the table: at start it settles what a quit left open (a booked win, a spin under
@@ -41,7 +41,7 @@ public sealed class FreeSpinScript : GameComponent
     private GameController? table;
     private bool settled;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake() => table = Obj.GetComponent<GameController>();
 
@@ -87,7 +87,7 @@ public sealed class FreeSpinScript : GameComponent
         var basicBooked = d.luckyWheelPendingBasic;
         var owed = WheelLedger.SettleAtStart(d, LuckyWheelDefs.BasicPrices(d), n => random.Range(0, n), random.Value);
         Log.l($"lucky wheel: settling at start, {owed} chips (spin under way: {wheel})");
-        PlayerController.Wallet.Credit(owed, WheelLedger.ClearBooking);
+        Session.Record.Wallet.Credit(owed, WheelLedger.ClearBooking);
         if ((wheel == (int)WheelKind.Basic || basicBooked) && d.basicLuckyWheelStep > 0)
         {
             // The interrupted spin belonged to a cycle: its countdown starts again at the first usable moment, as
@@ -142,7 +142,7 @@ public sealed class FreeSpinScript : GameComponent
     private void WatchCountdownEnd(long now)
     {
         var d = Data;
-        if (d.basicLuckyWheelShowedAd || !Services.Notifications.NOTIF_ENABLED) return;
+        if (d.basicLuckyWheelShowedAd || !NotificationsDefs.NOTIF_ENABLED) return;
         var left = d.lastLuckySpinDate + SpinAvailability.FreeSpinDelayTicks - now;
         if (left >= TrustedClock.TicksPerSecond)
         {
@@ -195,7 +195,7 @@ public sealed class FreeSpinScript : GameComponent
         while (true)
         {
             if (!enabledSpinNow) yield break;
-            if (!ScreenOpen && !Tutorials.FirstRunPending(Data) && TrustedClock.IsUsable) break;
+            if (!ScreenOpen && !Session.Record.Tutorials.FirstRunPending(Data) && TrustedClock.IsUsable) break;
             yield return again;
         }
         if (!icon.ActiveSelf)
@@ -225,7 +225,7 @@ public sealed class FreeSpinScript : GameComponent
     private void UpdateBubble()
     {
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
-        if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
+        if (Session.Record.Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
         if (Session.Round.State != GameController.GameState.Idle || Session.Round.SpinStarted) return;
         if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
         var deviceNow = TrustedClock.DeviceNow;
@@ -265,7 +265,7 @@ public sealed class FreeSpinScript : GameComponent
             || IsShown(table.piggyBankTutorial) || IsShown(table.Frame.ScreenOf(FeatureScreen.Tickets));
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<Velmara.Engine.Audio.AudioSource>()?.Play();
@@ -337,7 +337,7 @@ public sealed class FreeSpinScript : GameComponent
     {
         plannedReminderDelay = -1;
         if (Data.notificationIdFreeSpin == -1) return;
-        Services.NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
+        NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
         Data.notificationIdFreeSpin = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -345,10 +345,10 @@ public sealed class FreeSpinScript : GameComponent
     /// <summary>Only one of the free-spin and free-ticket reminders is planned at a time.</summary>
     private void SetNotification(long now)
     {
-        if (!Services.Notifications.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
+        if (!NotificationsDefs.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
         setNotification = true;
         plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
-        var id = Services.NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+        var id = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
             TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
         Data.notificationIdFreeSpin = id;
         Obj.Send(Msg.SetSaveFlag);

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky-wheel screen: what each spin button offers (from the record and the trusted clock), the presses
@@ -98,7 +98,7 @@ public sealed class LuckyWheelController : GameComponent
     private GameController? table;
     private LuckyWheelAnimationScript? spin;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The lucky wheel's run state: its spin, the automatic runs and the basic prices.</summary>
     private LuckyWheelState Lucky => Session.LuckyWheel;
@@ -479,7 +479,7 @@ public sealed class LuckyWheelController : GameComponent
         box.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease).OnComplete(() => box.SetActive(false));
     }
 
-    public static bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
+    public bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
 
     public static long GetLuckyWheelBasicDelay() => SpinAvailability.FreeSpinDelayTicks;
 
@@ -1045,7 +1045,7 @@ public sealed class LuckyWheelController : GameComponent
 
     private void Save() => game?.Send(Msg.SetSaveFlag);
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

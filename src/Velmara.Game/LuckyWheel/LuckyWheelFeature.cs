@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky wheel as a feature of the table: its button opens the wheel over the table, the back key closes
@@ -72,9 +72,9 @@ public sealed class LuckyWheelFeature : TableFeature
         (Table.Frame.FeatureOf(FeatureScreen.Tickets) as TicketsFeature)?.OpenPrepaid();
     }
 
-    private static bool PrepaidTicketsWait()
+    private bool PrepaidTicketsWait()
     {
-        foreach (var n in PlayerController.Data.ticketPurchasedCount)
+        foreach (var n in Session.Record.Data.ticketPurchasedCount)
             if (n > 0) return true;
         return false;
     }

@@ -87,7 +87,7 @@ public sealed class RouletteAnimationScript : GameComponent
 
     private AudioSource? audioSourceBallRoll;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The spin's phase and its timers, kept by the run's session.</summary>
     private WheelSpinState Spin => Session.Wheel;
@@ -167,7 +167,7 @@ public sealed class RouletteAnimationScript : GameComponent
         BallDrawnAngle = 0f;
         PlaceBall(ball, ballState.ballCurrentRadius, 0f);
 
-        twoBalls = Data.secondBall && !Tutorials.FirstRunPending(Data);
+        twoBalls = Data.secondBall && !Session.Record.Tutorials.FirstRunPending(Data);
         ball2?.SetActive(twoBalls);
         Spin.PhaseLeft2 = 0f;
         Spin.StopMark2 = 0f;
@@ -351,7 +351,7 @@ public sealed class RouletteAnimationScript : GameComponent
     {
         var history = American ? Data.statsLastNumbersUS : Data.statsLastNumbersEU;
         var count = Data.statsLastNumbersCount[American ? 1 : 0];
-        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Tutorials.FirstRunPending(Data),
+        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Session.Record.Tutorials.FirstRunPending(Data),
             ref pomNextNumber, history, count, switches);
         if (pocket < 0) return;
         b.pomBallAngle = zRotationRouletteNumberAngle[pocket];
@@ -390,7 +390,7 @@ public sealed class RouletteAnimationScript : GameComponent
         if (winningNumber != -1) return;
         winningNumber = WheelPockets.NumberAt(American, pocket);
         Obj.Send(Msg.GameSetWinningNumber, winningNumber);
-        if (Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
+        if (Session.Record.Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
         ReportWinningNumber2();
     }
 
@@ -472,7 +472,7 @@ public sealed class RouletteAnimationScript : GameComponent
 
     // ---- sounds -------------------------------------------------------------------------------
 
-    private static void RollSound(AudioSource? source, RouletteBall b, bool playing, ref float oldPitch)
+    private void RollSound(AudioSource? source, RouletteBall b, bool playing, ref float oldPitch)
     {
         if (source is null || !Data.sounds) return;
         if (!playing)
@@ -487,7 +487,7 @@ public sealed class RouletteAnimationScript : GameComponent
         oldPitch = pitch;
     }
 
-    private static void PlayOnce(SceneObject? sound)
+    private void PlayOnce(SceneObject? sound)
     {
         if (!Data.sounds) return;
         sound?.GetComponent<AudioSource>()?.Play();

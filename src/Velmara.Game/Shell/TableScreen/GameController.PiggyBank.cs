@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>What the table's full-bank reminder asks of the table, and how it shows the piggy bank tutorial object.</summary>
 public sealed partial class GameController
@@ -11,9 +11,9 @@ public sealed partial class GameController
     {
         get
         {
-            var d = PlayerController.Data;
+            var d = Session.Record.Data;
             return StrategiesMenuVisible
-                || (!Tutorials.PiggyBankPending(d) && d.strategyActive && d.strategyAutospinActive)
+                || (!Session.Record.Tutorials.PiggyBankPending(d) && d.strategyActive && d.strategyAutospinActive)
                 || IsShown(rateGameDialog);
         }
     }

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The two-ball test toggle of the table screen: it shows which mode the wheel runs in, switches it
@@ -28,14 +28,14 @@ public sealed class TestBtnSecondBallScript : GameComponent
     public void PressedTestBtn()
     {
         if (!IsIdle) return;
-        PlayerController.Data.secondBall = !PlayerController.Data.secondBall;
-        PlayerController.Save();
+        Session.Record.Data.secondBall = !Session.Record.Data.secondBall;
+        Session.Record.Save();
         SetBtn();
     }
 
     public void SetBtn()
     {
-        var two = PlayerController.Data.secondBall;
+        var two = Session.Record.Data.secondBall;
         twoBalls?.SetActive(two);
         oneBall?.SetActive(!two);
     }
