@@ -4,6 +4,9 @@ using Velmara.Game;
 using Velmara.Game.Offers;
 using Velmara.Game.Scenes;
 using Velmara.Game.Shell;
+using Velmara.Game.Shell.Frame;
+using Velmara.Game.Shell.Record;
+using Velmara.Game.Shell.TableScreen;
 using Velmara.Game.Shop;
 using Velmara.Game.Strategies;
 using Velmara.Game.Tickets;
@@ -38,7 +41,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         public double? Bare { get; set; }
     }
 
-    private static GameController Game => GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
+    private GameController Game => GameSession.Of(runtime).Table ?? throw new InvalidOperationException("the main scene has no table controller");
 
     public int Run()
     {
@@ -170,7 +173,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         }
     }
 
-    private static bool AtRest() => Game.IsBtnReady();
+    private bool AtRest() => Game.IsBtnReady();
 
     private void UntilAtRest()
     {

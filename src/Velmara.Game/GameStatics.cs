@@ -14,7 +14,7 @@ public static class GameStatics
         GameController.ResetStatics();
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
-        Services.NotificationsController.ResetStatics();
+        NotificationsController.ResetStatics();
 
         // What the record component hands to the helpers when it starts: frame time, texts, device clock.
         FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;

@@ -62,6 +62,9 @@ public sealed class DailyRewardShopItem : ShopPart
 
     private PlayerController.PlayerData Data => Session.Record.Data;
 
+    /// <summary>The offer of the day's promo label beside the table's shop button, which also announces the waiting reward.</summary>
+    private SpecialOfferShopItem? Promo => Obj.GetComponent<SpecialOfferShopItem>();
+
     private int Range(int a, int b) => Platform.Random.Range(a, b);
 
     public override IEnumerable<(SceneObject Item, ShopListItem Slot)> ListItems()
@@ -86,7 +89,7 @@ public sealed class DailyRewardShopItem : ShopPart
 
     protected internal override void OnTunablesInForce() => InitDailyRewardPrices();
 
-    protected internal override void OnShopUpdate() => UpdateNextDailyRewardTime();
+    protected internal override void OnShopLateUpdate() => UpdateNextDailyRewardTime();
 
     protected internal override void OnButtonsUsable() => btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
 
@@ -137,7 +140,7 @@ public sealed class DailyRewardShopItem : ShopPart
         yield return Shop.PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
         Shop.SendCarousel(Msg.SetHorizontalScrolling);
-        if (!Data.dailyRewardClaimed) Shop.ShowLabelSpecialOffer();
+        if (!Data.dailyRewardClaimed) Promo?.ShowLabelSpecialOffer();
     }
 
     /// <summary>The item's claimed look (inactive background and title, the countdown) or its waiting look.</summary>
@@ -191,7 +194,7 @@ public sealed class DailyRewardShopItem : ShopPart
         Shop.PlaySoundClick();
         btnItemDailyReward.SetEnabled(false);
         Show(dailyRewardBtnGlow, false);
-        Shop.HideLabelSpecialOffer();
+        Promo?.HideLabelSpecialOffer();
         StartSequence(ClaimDailyRewardAnimation, happy);
     }
 
@@ -219,7 +222,7 @@ public sealed class DailyRewardShopItem : ShopPart
             Shop.Analytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
         }
         yield return Wait05;
-        if (!Shop.AnyOfferOfTheDayListed) Shop.ShowLabelShop();
+        if (Promo is { AnyOfferOfTheDayListed: false } promo) promo.ShowLabelShop();
     }
 
     private void StartHappySlotRun()
@@ -367,7 +370,7 @@ public sealed class DailyRewardShopItem : ShopPart
             dailyRewardLabelCounter -= DeltaTime;
             if (dailyRewardLabelCounter > 0f) return;
             dailyRewardLabelCounter = DailyRewardLabelSeconds;
-            if (!Shop.LabelSpecialOfferShown) Shop.ShowLabelSpecialOffer();
+            if (Promo is { LabelSpecialOfferShown: false }) Promo?.ShowLabelSpecialOffer();
             return;
         }
         if (!IsShown(dailyRewardInfoNextReward))

@@ -85,7 +85,7 @@ public sealed partial class ShopScript
             VideoEnabled: rewardedVideoBtn is { Enabled: true },
             PiggyShown: -1,
             ActiveSpecialOffer: Session.Shop.SpecialOfferListed,
-            AdvancedOfferShown: Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf),
+            AdvancedOfferShown: -1,
             ActiveDailyReward: Session.Shop.DailyRewardListed,
             DailyRewardUnclaimed: !Data.dailyRewardClaimed,
             ActiveFirstPurchaseBonus: Session.Shop.BonusListed);

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// The record component: keeps the run's player record (<see cref="RecordState"/>). When it is created it reads the
