@@ -5,7 +5,7 @@ namespace Velmara.Game.DailyRewards;
 /// reward per reward day once the clock is usable, tells the shop, keeps the two reminders, issues the next
 /// reward live at 11:00 while the game runs, and runs the retention reward with its dialog.
 /// </summary>
-public sealed class DailyRewardScript : Component
+public sealed class DailyRewardScript : GameComponent
 {
     public const float DELAY = 1f;
     public const float OPEN_SECONDS = 0.25f;
@@ -63,9 +63,9 @@ public sealed class DailyRewardScript : Component
     private string Text(string key) => Runtime.Localization.Get(key);
 
     /// <summary>The current time of the rules: the network clock's copy, else the device clock.</summary>
-    private static long CurrentTime => TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
+    private long CurrentTime => Session.Clock.Now > 0 ? Session.Clock.Now : Session.Clock.DeviceNow;
 
-    private static bool ClockUsable => TrustedClock.IsUsable && CurrentTime > NetworkTools.MIN_TIME_TICKS;
+    private bool ClockUsable => Session.Clock.IsUsable && CurrentTime > NetworkTools.MIN_TIME_TICKS;
 
     public bool RetentionOpen => retentionDialog is { ActiveSelf: true };
 
@@ -178,7 +178,7 @@ public sealed class DailyRewardScript : Component
     private IEnumerator SetChipsEventCoroutine()
     {
         yield return Wait.Seconds(3f);
-        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(), Text(TextKeys.ChipsEventNotification),
+        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(Session.Clock), Text(TextKeys.ChipsEventNotification),
                 NotificationsController.CreateNotification, NotificationsController.CancelNotification))
             Obj.Send(Msg.SetSaveFlag);
     }

@@ -72,7 +72,7 @@ public sealed partial class ShopScript
         while (!activeDailyReward)
         {
             yield return Wait.Seconds(2f);
-            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) activeDailyReward = true;
+            if (!Data.tableWelcomeOffer && Session.Clock.IsUsable) activeDailyReward = true;
         }
         var item = itemDailyReward;
         if (item is null) yield break;
@@ -310,8 +310,8 @@ public sealed partial class ShopScript
     /// </summary>
     private void UpdateNextDailyRewardTime()
     {
-        if (!activeDailyReward || !TrustedClock.IsUsable) return;
-        var now = TrustedClock.Now;
+        if (!activeDailyReward || !Session.Clock.IsUsable) return;
+        var now = Session.Clock.Now;
         if (!Data.dailyRewardClaimed)
         {
             dailyRewardLabelCounter -= DeltaTime;

@@ -8,7 +8,7 @@ namespace Velmara.Game.LuckyWheels;
 /// free spin is readied when its countdown ends; and the free-spin reminder is planned for when it will end,
 /// and taken back when the player is in the game as it ends.
 /// </summary>
-public sealed class FreeSpinScript : Component
+public sealed class FreeSpinScript : GameComponent
 {
     public const float CheckPeriod = 1f;
     public const long BubbleSpacingTicks = 600 * TrustedClock.TicksPerSecond;
@@ -114,8 +114,8 @@ public sealed class FreeSpinScript : Component
     private void Check()
     {
         var d = Data;
-        if (!TrustedClock.IsUsable) return;
-        var now = TrustedClock.Now;
+        if (!Session.Clock.IsUsable) return;
+        var now = Session.Clock.Now;
         if (!ScreenOpen && SpinAvailability.ApplyPendingRestart(d, true, now))
         {
             Obj.Send(Msg.SetSaveFlag);
@@ -195,7 +195,7 @@ public sealed class FreeSpinScript : Component
         while (true)
         {
             if (!enabledSpinNow) yield break;
-            if (!ScreenOpen && !Tutorials.FirstRunPending(Data) && TrustedClock.IsUsable) break;
+            if (!ScreenOpen && !Tutorials.FirstRunPending(Data) && Session.Clock.IsUsable) break;
             yield return again;
         }
         if (!icon.ActiveSelf)
@@ -225,10 +225,10 @@ public sealed class FreeSpinScript : Component
     private void UpdateBubble()
     {
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
-        if (Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
+        if (Tutorials.FirstRunPending(Data) || !Session.Clock.IsUsable) return;
         if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
         if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
-        var deviceNow = TrustedClock.DeviceNow;
+        var deviceNow = Session.Clock.DeviceNow;
         if (Countdowns.HeldStart(showedBubbleLastTime, deviceNow) != showedBubbleLastTime)
         {
             // Closed after now by the device clock: it was set back, and the spacing runs from now.
@@ -302,7 +302,7 @@ public sealed class FreeSpinScript : Component
         }
         if (setDelay)
         {
-            showedBubbleLastTime = TrustedClock.DeviceNow;
+            showedBubbleLastTime = Session.Clock.DeviceNow;
             if (!QuietForBubble()) PlaySound(soundBubbleClose);
         }
         showedBubbleDelayCounter = 1f;
@@ -323,7 +323,7 @@ public sealed class FreeSpinScript : Component
     {
         setNotification = false;
         CancelReminder();
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         if (now > 0 && now - 60 * TrustedClock.TicksPerSecond < Data.lastLuckySpinDate) SetNotification(now);
     }
 

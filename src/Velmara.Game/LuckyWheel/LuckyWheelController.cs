@@ -6,7 +6,7 @@ namespace Velmara.Game.LuckyWheels;
 /// spin, and the opening and closing of the screen. Money moves only through <see cref="WheelLedger"/>; the
 /// wheel's turn is <see cref="LuckyWheelAnimationScript"/>'s, the win dialog <see cref="LuckyWheelDialogScript"/>'s.
 /// </summary>
-public sealed class LuckyWheelController : Component
+public sealed class LuckyWheelController : GameComponent
 {
     public enum LuckySpinState
     {
@@ -321,7 +321,7 @@ public sealed class LuckyWheelController : Component
         if (currentStateDelayCounter > 0f) currentStateDelayCounter -= dt;
         if (showLuckyWheelCounter > 0) showLuckyWheelCounter--;
 
-        if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
+        if (SpinAvailability.ApplyPendingRestart(Data, Session.Clock.IsUsable, Session.Clock.Now)) CountdownRestarted();
         if (IsStateBeforeSpin() && !autoSpinBasic && !autoSpinPremium)
         {
             internetConnectionDelayCounter -= dt;
@@ -343,7 +343,7 @@ public sealed class LuckyWheelController : Component
     /// <summary>Once a second: offline (or without a usable clock) nothing can be pressed; back online the free spin may be due.</summary>
     private void CheckConnectivity()
     {
-        var nowOffline = !TrustedClock.IsUsable;
+        var nowOffline = !Session.Clock.IsUsable;
         if (!nowOffline) ReadyFreeSpinIfDue();
         if (nowOffline == offline && !nowOffline) return;
         var reconnected = offline && !nowOffline;
@@ -362,7 +362,7 @@ public sealed class LuckyWheelController : Component
     private void ReadyFreeSpinIfDue()
     {
         if (autoSpinBasic || autoSpinPremium || !IsStateBeforeSpin()) return;
-        if (!SpinAvailability.FreeSpinDue(Data, TrustedClock.IsUsable, TrustedClock.Now)) return;
+        if (!SpinAvailability.FreeSpinDue(Data, Session.Clock.IsUsable, Session.Clock.Now)) return;
         if (SpinAvailability.ReadyFreeSpin(Data)) Save();
         RefreshButtons();
         if (showLuckyWheelCounter <= 0) ShowParticlesShowedAd();
@@ -373,15 +373,15 @@ public sealed class LuckyWheelController : Component
     {
         if (countdownText is null) return;
         var d = Data;
-        var show = TrustedClock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
-            && SpinAvailability.CountdownActive(TrustedClock.Now, d.lastLuckySpinDate);
+        var show = Session.Clock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
+            && SpinAvailability.CountdownActive(Session.Clock.Now, d.lastLuckySpinDate);
         // While the basic wheel is spun or shows its win the box is down: its text is made again when it comes back.
         if (currentState is LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic)
         {
             SetCountdownBox(false);
             return;
         }
-        var time = show ? SpinAvailability.CountdownTime(TrustedClock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
+        var time = show ? SpinAvailability.CountdownTime(Session.Clock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
         var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
         if (countdownText.Value != text) countdownText.Value = text;
         // The box shows while there is a time to show.
@@ -495,7 +495,7 @@ public sealed class LuckyWheelController : Component
         box.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease).OnComplete(() => box.SetActive(false));
     }
 
-    public static bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
+    public bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(Session.Clock.Now, Data.lastLuckySpinDate);
 
     public static long GetLuckyWheelBasicDelay() => SpinAvailability.FreeSpinDelayTicks;
 
@@ -626,7 +626,7 @@ public sealed class LuckyWheelController : Component
         var wait = Wait.Seconds(1f);
         while (true)
         {
-            if (!TrustedClock.IsUsable) yield break;
+            if (!Session.Clock.IsUsable) yield break;
             if (myAds?.IsRewardedVideoAvailable() == true)
             {
                 videoAvailable = true;
@@ -677,7 +677,7 @@ public sealed class LuckyWheelController : Component
         }
         InitLuckyWheelPrices();
         // Nothing to spend starts no spin.
-        if (!WheelLedger.SpendBasic(d, out prepaidSpent, TrustedClock.IsUsable, TrustedClock.Now)) return;
+        if (!WheelLedger.SpendBasic(d, out prepaidSpent, Session.Clock.IsUsable, Session.Clock.Now)) return;
         Save();
         SetGameState2(LuckySpinState.SpinBasic);
         PlaySound(soundClick);
@@ -777,7 +777,7 @@ public sealed class LuckyWheelController : Component
         if (Data.basicLuckyWheelStep > 0)
         {
             Data.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
-            if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
+            if (SpinAvailability.ApplyPendingRestart(Data, Session.Clock.IsUsable, Session.Clock.Now)) CountdownRestarted();
         }
         Save();
     }
@@ -844,7 +844,7 @@ public sealed class LuckyWheelController : Component
     {
         var d = Data;
         d.basicLuckyWheelShowedAd = true;
-        if (TrustedClock.Now > 0) d.lastLuckySpinDate = TrustedClock.Now - SpinAvailability.FreeSpinDelayTicks;
+        if (Session.Clock.Now > 0) d.lastLuckySpinDate = Session.Clock.Now - SpinAvailability.FreeSpinDelayTicks;
         Save();
         overlay?.SetActive(false);
         RefreshButtons();
@@ -880,7 +880,7 @@ public sealed class LuckyWheelController : Component
         var d = Data;
         var basic = itemId == ItemBasicSpin;
         var open = Obj.ActiveInHierarchy;
-        if (SpinAvailability.GrantItem(d, basic, itemId == ItemPremiumSpin, TrustedClock.Now))
+        if (SpinAvailability.GrantItem(d, basic, itemId == ItemPremiumSpin, Session.Clock.Now))
         {
             Save();
             if (basic) game?.Send(Msg.StopNextFreeSpinNotification);

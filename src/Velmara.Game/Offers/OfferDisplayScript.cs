@@ -8,7 +8,7 @@ namespace Velmara.Game.Offers;
 /// schedule (<see cref="SpecialOffersScript"/>) decides when; this component decides how. Every show checks
 /// the table again after each wait and turns into a forced hide when a screen or a spin has come up.
 /// </summary>
-public sealed partial class OfferDisplayScript : Component, IOfferDisplay
+public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
 {
     public const float DURATION_OPEN_B = 0.5f;
     public const float DURATION_CLOSE_B = 0.25f;

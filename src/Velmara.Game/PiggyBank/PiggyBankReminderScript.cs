@@ -5,7 +5,7 @@ namespace Velmara.Game.Piggy;
 /// what the table looks like and shows the piggy bank tutorial object when the rule says so (the tutorial while it
 /// is pending, else the reminder bubble). Its times come from the one trusted clock.
 /// </summary>
-public sealed class PiggyBankReminderScript : Component
+public sealed class PiggyBankReminderScript : GameComponent
 {
     public GameController? table;
 
@@ -18,12 +18,12 @@ public sealed class PiggyBankReminderScript : Component
     public PiggyBankReminder Rule => reminder;
 
     /// <summary>The clock's ticks: the network clock's time, the device's until it has one.</summary>
-    public static long Now
+    public long Now
     {
         get
         {
-            var now = TrustedClock.Now;
-            return now > 0 ? now : TrustedClock.DeviceNow;
+            var now = Session.Clock.Now;
+            return now > 0 ? now : Session.Clock.DeviceNow;
         }
     }
 

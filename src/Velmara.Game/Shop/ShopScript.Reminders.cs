@@ -24,7 +24,7 @@ public sealed partial class ShopScript
 
     private static readonly WaitSeconds ReminderCheck = Wait.Seconds(0.25f);
 
-    private static long ReminderNow => TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
+    private long ReminderNow => Session.Clock.Now > 0 ? Session.Clock.Now : Session.Clock.DeviceNow;
 
     /// <summary>
     /// Starts the reminders when they have not started: online, with a network time, the piggy-bank tutorial
@@ -33,9 +33,9 @@ public sealed partial class ShopScript
     public void StartSpecialOfferNotifications()
     {
         var d = Data;
-        if (d.specialOfferNotificationsReady || !GameController.internetConnection || !NetworkTools.timeSet || TrustedClock.Now <= 0) return;
+        if (d.specialOfferNotificationsReady || !GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.Now <= 0) return;
         if (Tutorials.PiggyBankPending(d)) return;
-        if (!SpecialOfferReminders.Start(d, TrustedClock.Now)) return;
+        if (!SpecialOfferReminders.Start(d, Session.Clock.Now)) return;
         Obj.Send(Msg.SetSaveFlag);
         SetSpecialOfferNotifications();
     }
@@ -76,7 +76,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: today's reminder is withdrawn a second before 16:00 when this run was online before then.</summary>
     private void UpdateNotifications()
     {
-        if (!preparedNotification || !GameController.internetConnection || !NetworkTools.timeSet || !Notifications.NOTIF_ENABLED) return;
+        if (!preparedNotification || !GameController.internetConnection || !Session.Clock.TimeSet || !Notifications.NOTIF_ENABLED) return;
         if (preparedNotificationTicks - ReminderNow >= TrustedClock.TicksPerSecond)
         {
             activeNotification = true;

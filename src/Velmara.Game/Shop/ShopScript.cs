@@ -6,7 +6,7 @@ namespace Velmara.Game.Shop;
 /// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
 /// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
 /// </summary>
-public sealed partial class ShopScript : Component
+public sealed partial class ShopScript : GameComponent
 {
     public const float DURATION_OPEN = 0.3f;
     public const float DURATION_CLOSE = 0.15f;
@@ -298,7 +298,7 @@ public sealed partial class ShopScript : Component
 
     private IEnumerator ActivateButtons()
     {
-        while (!(GameController.internetConnection && NetworkTools.timeSet)) yield return Wait1;
+        while (!(GameController.internetConnection && Session.Clock.TimeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shop;
 /// pulses the usable arrows and keeps the items in view bright and the others dim. Its rules are
 /// <see cref="CarouselRules"/>; it reads the shop's statics and sends nothing back.
 /// </summary>
-public sealed class ShopScrollViewScript : Component
+public sealed class ShopScrollViewScript : GameComponent
 {
     public const float ARROW_SCALE_DEFAULT = 0.9f;
     public const float ARROW_SCALE_MIN = 0.9f;
@@ -101,7 +101,7 @@ public sealed class ShopScrollViewScript : Component
         if (arrowRightCenter is not null) arrowRightCenter.Transform.LocalScale = new Vector3(ARROW_SCALE_DEFAULT, ARROW_SCALE_DEFAULT, 1f);
         KillContentMoves();
         ContentX = CarouselRules.SCROLLVIEW_BASIC_POS;
-        if (NetworkTools.timeSet && Extras.Any) StartSequence(nameof(InitAnimation2));
+        if (Session.Clock.TimeSet && Extras.Any) StartSequence(nameof(InitAnimation2));
     }
 
     private IEnumerator InitAnimation2()
@@ -121,7 +121,7 @@ public sealed class ShopScrollViewScript : Component
     /// <summary>Dragging is allowed outside the first-run tutorial, with a network clock and at least one extra listed.</summary>
     public void SetHorizontalScrolling()
     {
-        if (!PlayerController.Data.tutorial && NetworkTools.timeSet && Extras.Any)
+        if (!PlayerController.Data.tutorial && Session.Clock.TimeSet && Extras.Any)
         {
             SetHorizontal(true);
             ShowArrows(true);

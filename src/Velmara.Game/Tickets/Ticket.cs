@@ -4,7 +4,7 @@ namespace Velmara.Game.Tickets;
 /// One scratch ticket (the Lucky one, kind 0, or the Royal one, kind 1): its grid as the record holds it,
 /// the coating the pointer rubs away, the reveal with the winning cells lit, and the swap for the next ticket.
 /// </summary>
-public sealed class Ticket : Component
+public sealed class Ticket : GameComponent
 {
     public int id;
     public TicketSettings settings = TicketSettings.Lucky;
@@ -339,8 +339,8 @@ public sealed class Ticket : Component
     {
         if (revealBooked) return;
         revealBooked = true;
-        var now = TrustedClock.Now;
-        if (now == 0) now = TrustedClock.DeviceNow;
+        var now = Session.Clock.Now;
+        if (now == 0) now = Session.Clock.DeviceNow;
         TicketLedger.BeginReveal(Data, id, prepaidInHand, now);
         game?.Send(Msg.SetSaveFlag);
     }

@@ -10,7 +10,7 @@ public sealed class ShopHintsSceneTests
     {
         var r = new RoundRig(record);
         r.Table.GetComponent<FreeSpinScript>()!.showedBubble = true;
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         return r;
     }
 

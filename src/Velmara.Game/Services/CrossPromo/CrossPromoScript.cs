@@ -6,7 +6,7 @@ namespace Velmara.Game.Services.CrossPromo;
 /// product's store page and close dismisses it; both send "Cross_promo" with the product and placement.
 /// It opens at the start of the table, when the chips have run out, or from the table's button.
 /// </summary>
-public sealed class CrossPromoScript : Component
+public sealed class CrossPromoScript : GameComponent
 {
     public enum Placement
     {
@@ -136,7 +136,7 @@ public sealed class CrossPromoScript : Component
     {
         var d = Data;
         if (d.strategyAutospinActive || crosspromoNewCarrowin) return;
-        var now = TrustedClock.DeviceNow;
+        var now = Session.Clock.DeviceNow;
         if (d.initializedFirebase && d.firebase_config_bool_crosspromo_active && d.firebase_config_bool_start_active
             && CrossPromoRules.StartPromotionDue(d.firebase_config_bool_start_every_session, d.crosspromo_showed_start_last_date, now))
         {
@@ -156,7 +156,7 @@ public sealed class CrossPromoScript : Component
         Log.l("ShowCrossPromoNoChips()");
         var d = Data;
         if (d.strategyAutospinActive || crosspromoNewCarrowin) return;
-        var now = TrustedClock.DeviceNow;
+        var now = Session.Clock.DeviceNow;
         if (d.initializedFirebase && d.firebase_config_bool_crosspromo_active && d.firebase_config_bool_no_chips_active
             && CrossPromoRules.NoChipsPromotionDue(d.crosspromo_showed_no_chips_last_time, now, d.firebase_config_double_no_chips_delay))
         {

@@ -6,7 +6,7 @@ namespace Velmara.Game.Services.VideoButton;
 /// during the cooldown and, when the video was rewarded, credits the chips and the cooldown in one record
 /// change with one save, and only then lets the chip images fly to the balance read-out.
 /// </summary>
-public sealed class BtnRewardedVideoScript : Component
+public sealed class BtnRewardedVideoScript : GameComponent
 {
     public long REWARDED_VIDEO_VALUE = 300;
     public float ALPHA_ACTIVE_BTN = 1f;
@@ -81,8 +81,8 @@ public sealed class BtnRewardedVideoScript : Component
     // ---- the rules ----------------------------------------------------------------------------------
 
     /// <summary>The cooldown runs while less than 8 hours of network time have passed since the last paid video.</summary>
-    public static bool IsRewardedVideoCountdownActive() =>
-        VideoButtonRules.CooldownActive(TrustedClock.Now, Data.tableRewardedVideoLastDate);
+    public bool IsRewardedVideoCountdownActive() =>
+        VideoButtonRules.CooldownActive(Session.Clock.Now, Data.tableRewardedVideoLastDate);
 
     /// <summary>
     /// No dialog is open: the table is idle, no screen covers it, none of the daily reward, the shop, the
@@ -106,7 +106,7 @@ public sealed class BtnRewardedVideoScript : Component
         if (button is null) return;
         var frameMs = DeltaTime * 1000f;
 
-        if (!TrustedClock.IsUsable)
+        if (!Session.Clock.IsUsable)
         {
             if (button.Alpha == ALPHA_ACTIVE_BTN) button.Alpha = ALPHA_INACTIVE_BTN;
             return;
@@ -152,7 +152,7 @@ public sealed class BtnRewardedVideoScript : Component
             {
                 rewardedVideoTimeCounter = TimeTextRefreshMs;
                 if (btnRewardedVideoTimeValue is not null)
-                    btnRewardedVideoTimeValue.Value = Format.GetFormattedTime(VideoButtonRules.CooldownEnd(Data.tableRewardedVideoLastDate), TrustedClock.Now);
+                    btnRewardedVideoTimeValue.Value = Format.GetFormattedTime(VideoButtonRules.CooldownEnd(Data.tableRewardedVideoLastDate), Session.Clock.Now);
             }
         }
     }
@@ -182,7 +182,7 @@ public sealed class BtnRewardedVideoScript : Component
     /// </summary>
     public void RewardedVideoResultCompleteTable()
     {
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         PlayerController.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));

@@ -1,6 +1,37 @@
+using Velmara.Engine.Platform;
+
 namespace Velmara.Game.Shell;
 
-/// <summary>The run's trusted time and what the clock component learned of the time server.</summary>
+/// <summary>
+/// The run's trusted time and what the clock component learned of the time server. "Now" is the network
+/// clock: the table controller's copy when it has one, else the network clock itself once it holds a trusted
+/// value; 0 when neither has a time. It is usable when the machine is online, the time server has answered and
+/// the table has copied the answer. The device clock is asked only where a rule names it (the spacing of bubbles
+/// and promotions, the day a reminder's night rule starts). Nothing the player can reach moves either clock.
+/// </summary>
 public sealed class SessionClock
 {
+    /// <summary>The run's network clock component, the first one made; a later copy destroys itself.</summary>
+    public NetworkTools? Network { get => NetworkTools.i; set => NetworkTools.i = value; }
+
+    /// <summary>The network clock in ticks of local time; 0 until an answer has been accepted.</summary>
+    public long NetworkTicks { get => NetworkTools.nowTicks; set => NetworkTools.nowTicks = value; }
+
+    /// <summary>An answer has been accepted since the run started.</summary>
+    public bool TimeSet { get => NetworkTools.timeSet; set => NetworkTools.timeSet = value; }
+
+    /// <summary>Added to both clocks' answers; tests move time with it, nothing in the game sets it.</summary>
+    internal long TestOffsetTicks { get => TrustedClock.TestOffsetTicks; set => TrustedClock.TestOffsetTicks = value; }
+
+    /// <summary>The device clock; the record component hands over the game's own when it starts.</summary>
+    public IClock Device { get => Format.Clock; set => Format.Clock = value; }
+
+    /// <summary>The network clock's time in ticks of local time; 0 while it has none.</summary>
+    public long Now => TrustedClock.Now;
+
+    /// <summary>Online, with a time server answer the table has taken: timers may run and rewards may be dated.</summary>
+    public bool IsUsable => TrustedClock.IsUsable;
+
+    /// <summary>The device's local time in ticks.</summary>
+    public long DeviceNow => TrustedClock.DeviceNow;
 }

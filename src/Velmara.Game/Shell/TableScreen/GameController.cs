@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// the bookkeeping of a round. One instance per main scene; it publishes itself and the round's
 /// flags as statics that every subsystem reads.
 /// </summary>
-public sealed partial class GameController : Component, IScreenResizeHandler
+public sealed partial class GameController : GameComponent, IScreenResizeHandler
 {
     public enum GameState
     {
