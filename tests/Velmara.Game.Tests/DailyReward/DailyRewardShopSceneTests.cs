@@ -272,8 +272,9 @@ public sealed class DailyRewardShopSceneTests
         // Whatever is still up closes by its own button or the back key.
         for (var i = 0; i < 6 && (shop.IsOpen || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf || r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf); i++)
         {
-            var settled = r.Host.RunUntil(() => Velmara.Game.LuckyWheels.LuckyWheelController.currentState == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
-                && !Velmara.Game.LuckyWheels.LuckyWheelController.autoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
+            var lucky = r.Harness.Session.LuckyWheel;
+            var settled = r.Host.RunUntil(() => lucky.State == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
+                && !lucky.AutoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
             Assert.True(settled, "the prepaid spins or tickets did not settle");
             r.Host.RunFor(2);
             if (shop.IsOpen && shop.enabledPurchases) r.Host.TapUi(shop.shop!.FindDeep("btnClose")!);

@@ -50,7 +50,7 @@ internal sealed class StrategySceneRig : IDisposable
     /// <summary>The turning wheel's ball goes into the pocket of <paramref name="number"/>.</summary>
     public void Land(int number)
     {
-        Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        Host.RunUntil(() => Round.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         Round.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, number));
     }
 
