@@ -12,7 +12,6 @@ public static class GameStatics
     {
         // The table controller's published state, the clock and the record.
         GameController.ResetStatics();
-        Strategies.StrategiesController.ResetMenuStatics();
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
@@ -25,14 +24,7 @@ public static class GameStatics
         RouletteAnimationScript.rotationTime2 = 0f;
         RouletteAnimationScript.rotationStopTime2 = 0f;
 
-        Shop.ShopScript.ResetStatics();
         LuckyWheels.LuckyWheelController.ResetStatics();
-
-        LayoutScript.strategyPlaceChipsCount = 0;
-        LayoutScript.delayBetweenSounds = 0.05f;
-
-        Controls.xShiftLeft = 0.07f;
-        Controls.xShiftRight = 0.065f;
 
         // What the record component hands to the helpers when it starts: frame time, texts, device clock.
         FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;

@@ -70,7 +70,7 @@ internal static class TableRest
         {
             if (shop.IsOpen) p.Add("the shop is open");
             if (shop.bWaitingForResult) p.Add("the shop waits for a result (bWaitingForResult)");
-            if (ShopScript.firstPurchaseBonusAnimation || ShopScript.firstPurchaseBonusShow) p.Add("the first-purchase bonus's claim runs");
+            if (GameSession.Of(g.Runtime).Shop.BonusClaimPlays || GameSession.Of(g.Runtime).Shop.BonusShown) p.Add("the first-purchase bonus's claim runs");
         }
         var offers = g.Obj.GetComponent<SpecialOffersScript>();
         if (offers is { bWaitingForResult: true }) p.Add("the table offers wait for a result");

@@ -25,7 +25,7 @@ public sealed class DailyRewardShopSceneTests
     /// <summary>Opens the shop and steps until the daily-reward item stands in the list and takes presses.</summary>
     private static void OpenShopWithDailyReward(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && ShopScript.activeDailyReward && r.Data.initializedFirebase, 15));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Harness.Session.Shop.DailyRewardListed && r.Data.initializedFirebase, 15));
         r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
@@ -300,7 +300,7 @@ public sealed class DailyRewardShopSceneTests
             // Index 13 and four days away: 17 wraps to 2, the second advanced offer.
             Assert.True(r.Host.RunUntil(() => shop.specialOfferActive, 10));
             Assert.Equal(2, r.Data.specialOfferId);
-            Assert.True(ShopScript.activeSpecialOffer);
+            Assert.True(r.Harness.Session.Shop.SpecialOfferListed);
             Assert.True(shop.specialOfferAdvanced2 && !shop.specialOfferAdvanced1 && !shop.specialOfferAdvanced3);
 
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 5));
@@ -342,7 +342,7 @@ public sealed class DailyRewardShopSceneTests
         r.Harness.Session.Clock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
         // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.specialOfferPiggyBank2, 10));
-        Assert.False(ShopScript.activeSpecialOffer);
+        Assert.False(r.Harness.Session.Shop.SpecialOfferListed);
         Assert.True(r.Host.RunUntil(() => !shop.itemAdvancedSpecialOffer[1].ActiveSelf, 2));
         Assert.True(shop.itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.itemPiggyBank!.ActiveSelf);
     }
@@ -394,7 +394,7 @@ public sealed class DailyRewardShopSceneTests
     {
         using var r = new RoundRig(Player(1, d => d.dailyRewardClaimed = true));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => ShopScript.activeDailyReward && shop.itemDailyReward!.ActiveSelf, 15));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Shop.DailyRewardListed && shop.itemDailyReward!.ActiveSelf, 15));
         Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
 
         // The game left running to five seconds before 11:00 the next day.
@@ -420,7 +420,7 @@ public sealed class DailyRewardShopSceneTests
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == -1, 10));
         r.Host.RunFor(4);
-        Assert.False(shop.AnyOfferOfTheDayListed || ShopScript.activeSpecialOffer);
+        Assert.False(shop.AnyOfferOfTheDayListed || r.Harness.Session.Shop.SpecialOfferListed);
 
         // The tutorial ends that day: still none; the next calendar day lists the first advanced offer.
         r.Data.piggyBankTutorial = false;

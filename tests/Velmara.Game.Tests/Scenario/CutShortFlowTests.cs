@@ -162,7 +162,7 @@ public sealed class CutShortFlowTests
             var shown = Array.FindIndex(shop.btnItemBasic, b => t.Reachable(b.Obj));
             Assert.True(shown >= 0, "no package is in view");
             t.R.Host.TapUi(shop.btnItemBasic[shown].Obj);
-            t.Until(() => ShopScript.firstPurchaseBonusAnimation || ShopScript.firstPurchaseBonusShow, 10, "the bonus was not claimed");
+            t.Until(() => t.R.Harness.Session.Shop.BonusClaimPlays || t.R.Harness.Session.Shop.BonusShown, 10, "the bonus was not claimed");
             t.R.Host.RunFor(0.5);
         }),
         ["shop: its video plays"] = new(null, t =>
@@ -636,7 +636,7 @@ public sealed class CutShortFlowTests
         public ShopScript OpenShopWithDailyReward()
         {
             var shop = R.Table.GetComponent<ShopScript>()!;
-            Until(() => ShopScript.activeDailyReward, 15, "the daily reward is not listed");
+            Until(() => R.Harness.Session.Shop.DailyRewardListed, 15, "the daily reward is not listed");
             OpenShop();
             Until(() => shop.btnItemDailyReward!.Enabled && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f
                 && Reachable(shop.btnItemDailyReward.Obj), 10, "the daily reward cannot be taken");

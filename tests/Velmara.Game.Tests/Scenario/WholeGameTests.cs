@@ -328,7 +328,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var strategies = r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             var controller = strategies.GetComponent<StrategiesController>()!;
             r.Game.Frame.Press(FeatureScreen.Strategies);
-            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
+            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !controller.disabledNextStrategy, 5),
                 "the strategies menu did not open");
             controller.PressedNavigationItem(id);
             var card = controller.strategyItems[id];
@@ -548,7 +548,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             var shop = r.Table.GetComponent<ShopScript>()!;
-            Assert.True(r.Host.RunUntil(() => AtRest() && ShopScript.activeDailyReward && !Data.dailyRewardClaimed, 15), "no daily reward waits");
+            Assert.True(r.Host.RunUntil(() => AtRest() && r.Harness.Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed, 15), "no daily reward waits");
             r.Harness.TapUi("ingameBtnShop");
             Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
                 && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");

@@ -21,6 +21,7 @@ internal sealed class StrategySceneRig : IDisposable
     public GameController Game => Round.Game;
     public StrategiesController Controller => Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
     public Velmara.Engine.Hosting.HeadlessHost Host => Round.Host;
+    public GameSession Session => Round.Session;
 
     public static void Card(PlayerController.PlayerData d, int id, long unit, int spins = 5, int length = 5, int variant = 0)
     {

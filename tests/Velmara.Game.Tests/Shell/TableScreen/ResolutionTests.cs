@@ -27,6 +27,7 @@ internal sealed class RoundRig : IDisposable
 
     public GameHarness Harness { get; }
     public HeadlessHost Host => Harness.Host;
+    public GameSession Session => Harness.Session;
     public PlayerController.PlayerData Data => PlayerController.Data;
     public GameController Game => GameController.game!;
     public SceneObject Table => Game.Obj;
