@@ -21,4 +21,8 @@ internal static class FeatureSeams
     /// <summary>The shop's piggy-bank items: a part of its own on the shop's object.</summary>
     public static PiggyBankShopItem PiggyBankItem(this ShopScript shop) =>
         shop.Obj.GetComponent<PiggyBankShopItem>() ?? throw new InvalidOperationException("the shop has no piggy-bank items");
+
+    /// <summary>The shop's offer of the day with its promo label: a part of its own on the shop's object.</summary>
+    public static SpecialOfferShopItem OfferOfTheDayItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<SpecialOfferShopItem>() ?? throw new InvalidOperationException("the shop has no offer of the day");
 }

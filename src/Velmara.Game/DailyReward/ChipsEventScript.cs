@@ -39,7 +39,7 @@ public sealed class ChipsEventScript : GameComponent
 
     public void CheckChipsEvent()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         var now = ChipsEvent.EventClock(Session.Clock);
         for (var i = 0; i < PACKAGES; i++)
         {

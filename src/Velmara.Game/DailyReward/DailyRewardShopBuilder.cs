@@ -204,7 +204,7 @@ public static class DailyRewardShopBuilder
     {
         var s = main.Scene;
         var button = main.Game.ingameBtnShop;
-        if (button is null) return;
+        if (button is null || shop.Obj.GetComponent<SpecialOfferShopItem>() is not { } offer) return;
 
         var tag = Element(s, "labelShop", button);
         tag.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -30f), new Vector2(64f, 22f));
@@ -217,10 +217,10 @@ public static class DailyRewardShopBuilder
         tagImage.RaycastTarget = false;
         var tagText = ShopBuilder.Label(s, tagContent, "label", TextKeys.ShopFree, null, 13f, Palette.TextLight, Half, new Vector2(0f, 1f), new Vector2(54f, 18f), bold: true);
         _ = tagText;
-        shop.labelShop = tag;
-        shop.labelShopContent = tagContent.Transform.Rect;
-        shop.labelShopPosIn = 0f;
-        shop.labelShopPosOut = 80f;
+        offer.labelShop = tag;
+        offer.labelShopContent = tagContent.Transform.Rect;
+        offer.labelShopPosIn = 0f;
+        offer.labelShopPosOut = 80f;
 
         // The promo tag hangs from the bar under the shop button and slides in from the screen's right edge. Its
         // pointer stands under the button's middle and the tag to the right of it: its left end 30 units left of
@@ -238,14 +238,14 @@ public static class DailyRewardShopBuilder
         image.RaycastTarget = false;
         SceneObject Text(string name, string key) =>
             ShopBuilder.Label(s, content, name, key, null, 18f, Palette.TextLight, Half, new Vector2(0f, -4f), new Vector2(164f, 28f), bold: true).Obj;
-        shop.labelSpecialOfferTextSpecialOffer = Text("labelSpecialOfferTextSpecialOffer", TextKeys.PromoSpecialOffer);
-        shop.labelSpecialOfferTextDailyReward = Text("labelSpecialOfferTextDailyReward", TextKeys.PromoDailyReward);
-        shop.labelSpecialOfferTextHappySlot = Text("labelSpecialOfferTextHappySlot", TextKeys.PromoHappySlot);
-        shop.labelSpecialOfferTextChipsEvent = Text("labelSpecialOfferTextChipsEvent", TextKeys.PromoChipsEvent);
-        shop.labelSpecialOffer = promo;
-        shop.labelSpecialOfferContent = content.Transform.Rect;
-        shop.labelSpecialOfferPosIn = 0f;
-        shop.labelSpecialOfferPosOut = 260f;
+        offer.labelSpecialOfferTextSpecialOffer = Text("labelSpecialOfferTextSpecialOffer", TextKeys.PromoSpecialOffer);
+        offer.labelSpecialOfferTextDailyReward = Text("labelSpecialOfferTextDailyReward", TextKeys.PromoDailyReward);
+        offer.labelSpecialOfferTextHappySlot = Text("labelSpecialOfferTextHappySlot", TextKeys.PromoHappySlot);
+        offer.labelSpecialOfferTextChipsEvent = Text("labelSpecialOfferTextChipsEvent", TextKeys.PromoChipsEvent);
+        offer.labelSpecialOffer = promo;
+        offer.labelSpecialOfferContent = content.Transform.Rect;
+        offer.labelSpecialOfferPosIn = 0f;
+        offer.labelSpecialOfferPosOut = 260f;
         promo.SetActive(false);
 
         if (main.MainTable.GetComponent<ControlsAnimationScript>() is { } controls)

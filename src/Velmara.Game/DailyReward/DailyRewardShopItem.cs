@@ -60,7 +60,10 @@ public sealed class DailyRewardShopItem : ShopPart
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
+
+    /// <summary>The offer of the day's promo label beside the table's shop button, which also announces the waiting reward.</summary>
+    private SpecialOfferShopItem? Promo => Obj.GetComponent<SpecialOfferShopItem>();
 
     private int Range(int a, int b) => Platform.Random.Range(a, b);
 
@@ -86,7 +89,7 @@ public sealed class DailyRewardShopItem : ShopPart
 
     protected internal override void OnTunablesInForce() => InitDailyRewardPrices();
 
-    protected internal override void OnShopUpdate() => UpdateNextDailyRewardTime();
+    protected internal override void OnShopLateUpdate() => UpdateNextDailyRewardTime();
 
     protected internal override void OnButtonsUsable() => btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
 
@@ -109,7 +112,7 @@ public sealed class DailyRewardShopItem : ShopPart
     /// <summary>A reward was issued (or the run's first announcement): its outcome is drawn when new, then the item is shown.</summary>
     public void ShowDailyRewardInShop()
     {
-        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) PlayerController.Save();
+        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) Session.Record.Save();
         StopSequence(nameof(ShowDailyRewardAnimation));
         StartSequence(nameof(ShowDailyRewardAnimation));
     }
@@ -137,7 +140,7 @@ public sealed class DailyRewardShopItem : ShopPart
         yield return Shop.PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
         Shop.SendCarousel(Msg.SetHorizontalScrolling);
-        if (!Data.dailyRewardClaimed) Shop.ShowLabelSpecialOffer();
+        if (!Data.dailyRewardClaimed) Promo?.ShowLabelSpecialOffer();
     }
 
     /// <summary>The item's claimed look (inactive background and title, the countdown) or its waiting look.</summary>
@@ -180,7 +183,7 @@ public sealed class DailyRewardShopItem : ShopPart
         {
             // The reward is taken and the reel's stop drawn in one saved change; the reel only shows that stop.
             if (DailyRewardClaims.StartHappySlot(d, Range, DAILY_REWARD_TEST_HAPPY_SLOT_ID) < 0) return;
-            PlayerController.Save();
+            Session.Record.Save();
         }
         else
         {
@@ -191,12 +194,12 @@ public sealed class DailyRewardShopItem : ShopPart
         Shop.PlaySoundClick();
         btnItemDailyReward.SetEnabled(false);
         Show(dailyRewardBtnGlow, false);
-        Shop.HideLabelSpecialOffer();
+        Promo?.HideLabelSpecialOffer();
         StartSequence(ClaimDailyRewardAnimation, happy);
     }
 
     /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
-    private static void CreditClaim(ClaimPayout payout) => PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
+    private void CreditClaim(ClaimPayout payout) => Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {
@@ -219,7 +222,7 @@ public sealed class DailyRewardShopItem : ShopPart
             Shop.Analytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
         }
         yield return Wait05;
-        if (!Shop.AnyOfferOfTheDayListed) Shop.ShowLabelShop();
+        if (Promo is { AnyOfferOfTheDayListed: false } promo) promo.ShowLabelShop();
     }
 
     private void StartHappySlotRun()
@@ -367,7 +370,7 @@ public sealed class DailyRewardShopItem : ShopPart
             dailyRewardLabelCounter -= DeltaTime;
             if (dailyRewardLabelCounter > 0f) return;
             dailyRewardLabelCounter = DailyRewardLabelSeconds;
-            if (!Shop.LabelSpecialOfferShown) Shop.ShowLabelSpecialOffer();
+            if (Promo is { LabelSpecialOfferShown: false }) Promo?.ShowLabelSpecialOffer();
             return;
         }
         if (!IsShown(dailyRewardInfoNextReward))

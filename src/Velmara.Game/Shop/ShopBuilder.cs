@@ -169,17 +169,19 @@ public static class ShopBuilder
             shop.btnItemAdvanced[i] = btn;
             shop.btnItemIconChip[ShopGrants.GrantAdvancedFirst + i] = chip;
         }
-        shop.itemAdvancedSpecialOffer = new SceneObject[3];
-        shop.timeItemAdvancedSO = new Text[3];
-        shop.btnItemAdvancedSO = new ShopButton[3];
+        var offer = shop.Obj.AddComponent<DailyRewards.SpecialOfferShopItem>();
+        shop.Join(offer);
+        offer.itemAdvancedSpecialOffer = new SceneObject[3];
+        offer.timeItemAdvancedSO = new Text[3];
+        offer.btnItemAdvancedSO = new ShopButton[3];
         for (var i = 0; i < 3; i++)
         {
             var id = i + 2;
             var (item, btn, chip) = OfferCard(s, list, "itemAdvancedSpecialOffer" + (i + 1), PileChips[2 + Math.Min(i, 2)],
-                ShopDefs.IAP_ITEM_ADVANCED_VALUE[i + 2], ShopDefs.IAP_ITEM_ADVANCED_LUCKY_SPIN[i + 2], () => shop.BuyItemAdvanced(id));
-            shop.itemAdvancedSpecialOffer[i] = item;
-            shop.btnItemAdvancedSO[i] = btn;
-            shop.timeItemAdvancedSO[i] = DailyRewards.DailyRewardShopBuilder.Countdown(s, item, new Vector2(170f, 118f), 30f);
+                ShopDefs.IAP_ITEM_ADVANCED_VALUE[i + 2], ShopDefs.IAP_ITEM_ADVANCED_LUCKY_SPIN[i + 2], () => offer.BuyItemAdvanced(id));
+            offer.itemAdvancedSpecialOffer[i] = item;
+            offer.btnItemAdvancedSO[i] = btn;
+            offer.timeItemAdvancedSO[i] = DailyRewards.DailyRewardShopBuilder.Countdown(s, item, new Vector2(170f, 118f), 30f);
             shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
         }
         var daily = DailyRewards.DailyRewardShopBuilder.BuildItem(s, list, shop);
@@ -190,7 +192,7 @@ public static class ShopBuilder
         carousel.items[ShopListItem.Basic3] = [Group(shop.itemBasic[2])];
         carousel.items[ShopListItem.Advanced1] = [Group(shop.itemAdvanced[0])];
         carousel.items[ShopListItem.Advanced2] = [Group(shop.itemAdvanced[1])];
-        carousel.items[ShopListItem.SpecialOffer] = [.. shop.itemAdvancedSpecialOffer.Select(Group)];
+        carousel.items[ShopListItem.SpecialOffer] = [.. offer.itemAdvancedSpecialOffer.Select(Group)];
         carousel.items[ShopListItem.DailyReward] = [Group(daily)];
         carousel.items[ShopListItem.FirstPurchaseBonus] = [Group(shop.itemFirstPurchaseBonus)];
 

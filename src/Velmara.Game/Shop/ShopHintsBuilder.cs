@@ -54,7 +54,7 @@ public static class ShopHintsBuilder
     {
         shop.lightItemBasic = [.. shop.btnItemBasic.Select(b => Light(s, b))];
         shop.lightItemAdvanced = [.. shop.btnItemAdvanced.Select(b => Light(s, b))];
-        shop.lightItemAdvancedSpecialOffer = [.. shop.btnItemAdvancedSO.Select(b => Light(s, b))];
+        shop.lightItemAdvancedSpecialOffer = [.. (shop.Obj.GetComponent<DailyRewards.SpecialOfferShopItem>()?.btnItemAdvancedSO ?? []).Select(b => Light(s, b))];
         var piggy = shop.Obj.GetComponent<PiggyBankShopItem>();
         shop.lightItemPiggyBank = Light(s, piggy?.btnItemPiggyBank);
         shop.lightItemPiggyBankSpecialOffer = [.. (piggy?.btnItemPiggyBankSO ?? []).Select(b => Light(s, b))];

@@ -60,19 +60,14 @@ public interface IShop
 
     MyAnalytics? Analytics { get; }
 
-    // ---- the promo label beside the table's shop button -----------------------------------------------
+    /// <summary>The list's items at their places for the extras listed now.</summary>
+    void SetScrollviewItemsPosition();
 
-    /// <summary>The promo label is on the table.</summary>
-    bool LabelSpecialOfferShown { get; }
+    /// <summary>A message with a value to the carousel, while it is shown.</summary>
+    void SendCarousel(Message<bool> message, bool value);
 
-    /// <summary>An offer of the day (advanced or piggy bank) is listed.</summary>
-    bool AnyOfferOfTheDayListed { get; }
-
-    void ShowLabelSpecialOffer();
-    void HideLabelSpecialOffer();
-
-    /// <summary>The shop label comes back onto the shop button.</summary>
-    void ShowLabelShop();
+    /// <summary>The offer reminders start when they have not yet.</summary>
+    void StartSpecialOfferNotifications();
 }
 
 /// <summary>
@@ -109,8 +104,18 @@ public abstract class ShopPart : GameComponent
     {
     }
 
-    /// <summary>Every frame the shop updates (not while the wheel spins), after the shop's own checks.</summary>
+    /// <summary>The shop's start has recovered what an earlier run left waiting (the screens of prepaid items are open).</summary>
+    protected internal virtual void OnShopStarted()
+    {
+    }
+
+    /// <summary>Every frame the shop updates (not while the wheel spins), after its connection check and video.</summary>
     protected internal virtual void OnShopUpdate()
+    {
+    }
+
+    /// <summary>Every frame the shop updates, after all its own checks.</summary>
+    protected internal virtual void OnShopLateUpdate()
     {
     }
 
@@ -124,7 +129,7 @@ public abstract class ShopPart : GameComponent
     {
     }
 
-    /// <summary>The shop opens (before its opening animation).</summary>
+    /// <summary>The shop opens (before its opening animation): the day's offer is chosen again, the piggy items show the bank.</summary>
     protected internal virtual void OnShopOpening()
     {
     }

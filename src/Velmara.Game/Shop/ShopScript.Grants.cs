@@ -19,9 +19,6 @@ public sealed partial class ShopScript
     public ParticleEmitter[] particles = [];
     public int particlesId;
 
-    /// <summary>The weekly chips event runs, as the promo label last looked (its percentage in <see cref="chipsEventPercentage"/>); grants ask the event itself.</summary>
-    public bool chipsEventActive;
-    public double chipsEventPercentage;
 
     /// <summary>What the piggy bank paid out in the last grant that emptied it, for its break.</summary>
     public long piggyBankBalance;
@@ -44,13 +41,12 @@ public sealed partial class ShopScript
         Take(ShopItems.Basic[id]);
     }
 
-    /// <summary>Ids 0-1: the advanced packages; 2-4: the advanced offers of the day.</summary>
+    /// <summary>Ids 0-1: the advanced packages (the advanced offers of the day, 2-4, are their part's).</summary>
     public void BuyItemAdvanced(int id)
     {
         if (!PressGate()) return;
         PlaySoundClick();
         if (id is 0 or 1 && id < btnItemAdvanced.Length && btnItemAdvanced[id].Enabled) Take(ShopItems.Advanced[id]);
-        else if (id is >= 2 and <= 4 && id - 2 < btnItemAdvancedSO.Length && btnItemAdvancedSO[id - 2].Enabled) Take(ShopItems.AdvancedSpecialOffer[id - 2]);
     }
 
     /// <summary>An item's press: the overlay covers the dialog and the item is obtained.</summary>
@@ -77,15 +73,15 @@ public sealed partial class ShopScript
             // Handed to the feature directly, not by a message: a message to a closed screen's object is dropped,
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
-                PlayerController.Save();
+                Session.Record.Save();
                 table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
-                PlayerController.Save();
+                Session.Record.Save();
                 table?.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
                 break;
             case ShopItems.Route.TableOffer:
-                PlayerController.Save();
+                Session.Record.Save();
                 Obj.Send(Msg.OnPurchaseCompletedTableSpecialOffer, item);
                 break;
             default:
@@ -132,7 +128,7 @@ public sealed partial class ShopScript
         SetWaiting(true);
         piggyBankBalance = piggyBankChips;
         itemChips = total > piggyBankChips ? total - piggyBankChips : total;
-        PlayerController.Wallet.Credit(total, alsoChanges, countNow: false);
+        Session.Record.Wallet.Credit(total, alsoChanges, countNow: false);
         StartSequence(OnPurchaseCompletedAnimation, grantId);
     }
 
@@ -194,7 +190,7 @@ public sealed partial class ShopScript
             }
         }
 
-        PlayerController.Save();
+        Session.Record.Save();
         // The parts follow the grant; one of them may keep the waiting state past it.
         var keptWaiting = false;
         foreach (var part in parts) keptWaiting |= part.OnGrantSaved(g);
@@ -228,7 +224,6 @@ public sealed partial class ShopScript
     {
         >= 0 and <= 2 => At(itemBasic, g),
         3 or 4 => At(itemAdvanced, g - 3),
-        >= 5 and <= 7 => At(itemAdvancedSpecialOffer, g - 5),
         14 => itemFirstPurchaseBonus,
         _ => null,
     };

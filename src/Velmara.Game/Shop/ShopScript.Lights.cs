@@ -42,7 +42,7 @@ public sealed partial class ShopScript
             if (lightItemId != -1) StopLights();
             return;
         }
-        if (Tutorials.FirstRunPending(Data) || IsShown(table?.piggyBankTutorial)) return;
+        if (Session.Record.Tutorials.FirstRunPending(Data) || IsShown(table?.piggyBankTutorial)) return;
         var usable = btnItemBasic.Length > 0 && btnItemBasic[0].Enabled;
         if (lightItemId == -1 && usable)
         {
@@ -85,7 +85,7 @@ public sealed partial class ShopScript
             VideoEnabled: rewardedVideoBtn is { Enabled: true },
             PiggyShown: -1,
             ActiveSpecialOffer: Session.Shop.SpecialOfferListed,
-            AdvancedOfferShown: Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf),
+            AdvancedOfferShown: -1,
             ActiveDailyReward: Session.Shop.DailyRewardListed,
             DailyRewardUnclaimed: !Data.dailyRewardClaimed,
             ActiveFirstPurchaseBonus: Session.Shop.BonusListed);

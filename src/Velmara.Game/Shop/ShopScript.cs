@@ -38,13 +38,11 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     public SceneObject[] itemBasic = [];
     public SceneObject[] itemAdvanced = [];
-    public SceneObject[] itemAdvancedSpecialOffer = [];
     public SceneObject? itemRewardedVideo;
     public SceneObject? itemFirstPurchaseBonus;
 
     public ShopButton[] btnItemBasic = [];
     public ShopButton[] btnItemAdvanced = [];
-    public ShopButton[] btnItemAdvancedSO = [];
     public ShopButton? rewardedVideoBtn;
 
     public AudioSource? soundClick;
@@ -77,7 +75,7 @@ public sealed partial class ShopScript : GameComponent, IShop
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The dialog is up (opening, open or closing).</summary>
     public bool IsOpen => IsShown(shop);
@@ -102,6 +100,11 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     long IShop.PiggyBankPaid { get => piggyBankBalance; set => piggyBankBalance = value; }
 
+    void IShop.SendCarousel(Message<bool> message, bool value)
+    {
+        if (IsShown(shopContent)) shopContent!.Send(message, value);
+    }
+
     /// <summary>A part lists an offer of the day (a piggy-bank offer).</summary>
     private bool PartListsOfferOfTheDay
     {
@@ -117,13 +120,11 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     MyAnalytics? IShop.Analytics => myAnalytics;
 
-    bool IShop.LabelSpecialOfferShown => IsShown(labelSpecialOffer);
 
     private IEnumerable<ShopButton> ItemButtons()
     {
         foreach (var b in btnItemBasic) yield return b;
         foreach (var b in btnItemAdvanced) yield return b;
-        foreach (var b in btnItemAdvancedSO) yield return b;
     }
 
     private IEnumerable<ShopButton> AllButtons()
@@ -157,11 +158,6 @@ public sealed partial class ShopScript : GameComponent, IShop
 
         foreach (var item in itemBasic) item.SetActive(true);
         foreach (var item in itemAdvanced) item.SetActive(true);
-        foreach (var item in itemAdvancedSpecialOffer)
-        {
-            item.SetActive(false);
-            item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        }
         Show(itemRewardedVideo, true);
         Show(itemFirstPurchaseBonus, false);
 
@@ -176,8 +172,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         UpdateBalanceValue();
 
         RecoverPrepaidAndPending();
-        InitTableLabels();
-        CheckSpecialOffer();
+        foreach (var part in parts) part.OnShopStarted();
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
@@ -223,13 +218,12 @@ public sealed partial class ShopScript : GameComponent, IShop
         if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
-        UpdateSpecialOffer();
-        UpdateChipsEventProgress();
+        foreach (var part in parts) part.OnShopUpdate();
         UpdateBalanceValue();
         UpdateBubbleHints();
         UpdateLightsUnderBuyButtons();
         UpdateNotifications();
-        foreach (var part in parts) part.OnShopUpdate();
+        foreach (var part in parts) part.OnShopLateUpdate();
     }
 
     /// <summary>
@@ -281,7 +275,6 @@ public sealed partial class ShopScript : GameComponent, IShop
         while (!(GameController.internetConnection && Session.Clock.TimeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
-        foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);
         foreach (var part in parts) part.OnButtonsUsable();
         buttonsActive = true;
         SendCarousel(Msg.SetHorizontalScrolling);
@@ -305,10 +298,9 @@ public sealed partial class ShopScript : GameComponent, IShop
         Obj.Send(Msg.HideLayout);
         Obj.Send(Msg.CloseDialogStatistics);
         Obj.Send(Msg.CloseQuitDialog);
-        CheckSpecialOffer();
+        foreach (var part in parts) part.OnShopOpening();
         Obj.Send(Msg.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
-        foreach (var part in parts) part.OnShopOpening();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -444,7 +436,6 @@ public sealed partial class ShopScript : GameComponent, IShop
     {
         for (var i = 0; i < itemBasic.Length; i++) yield return (itemBasic[i], ShopListItem.Basic1 + i);
         for (var i = 0; i < itemAdvanced.Length; i++) yield return (itemAdvanced[i], ShopListItem.Advanced1 + i);
-        foreach (var o in itemAdvancedSpecialOffer) yield return (o, ShopListItem.SpecialOffer);
         foreach (var part in parts)
             foreach (var placed in part.ListItems()) yield return placed;
         if (itemFirstPurchaseBonus is not null) yield return (itemFirstPurchaseBonus, ShopListItem.FirstPurchaseBonus);

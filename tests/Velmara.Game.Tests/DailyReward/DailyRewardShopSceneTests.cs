@@ -298,18 +298,18 @@ public sealed class DailyRewardShopSceneTests
         {
             var shop = Shop(r);
             // Index 13 and four days away: 17 wraps to 2, the second advanced offer.
-            Assert.True(r.Host.RunUntil(() => shop.specialOfferActive, 10));
+            Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().specialOfferActive, 10));
             Assert.Equal(2, r.Data.specialOfferId);
             Assert.True(r.Harness.Session.Shop.SpecialOfferListed);
-            Assert.True(shop.specialOfferAdvanced2 && !shop.specialOfferAdvanced1 && !shop.specialOfferAdvanced3);
+            Assert.True(shop.OfferOfTheDayItem().specialOfferAdvanced2 && !shop.OfferOfTheDayItem().specialOfferAdvanced1 && !shop.OfferOfTheDayItem().specialOfferAdvanced3);
 
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 5));
             r.Game.Frame.Press(FeatureScreen.Shop);
-            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemAdvancedSO[1].Enabled && shop.itemAdvancedSpecialOffer[1].ActiveInHierarchy, 10));
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.OfferOfTheDayItem().btnItemAdvancedSO[1].Enabled && shop.OfferOfTheDayItem().itemAdvancedSpecialOffer[1].ActiveInHierarchy, 10));
             // 13:00 on the test clock: eleven hours to midnight.
-            Assert.StartsWith("10:59:", shop.timeItemAdvancedSO[1].Value);
+            Assert.StartsWith("10:59:", shop.OfferOfTheDayItem().timeItemAdvancedSO[1].Value);
             var (balance, spins) = (r.Data.balance, r.Data.purchasedLuckySpinCount);
-            Press(r, shop.btnItemAdvancedSO[1]);
+            Press(r, shop.OfferOfTheDayItem().btnItemAdvancedSO[1]);
             expected = balance + 7_500_000 + 12_345;
             Assert.Equal((expected, spins + 5, 0L, false), (r.Data.balance, r.Data.purchasedLuckySpinCount, r.Data.piggyBankBalance, r.Data.piggyBankFull));
             r.Host.Step(2);
@@ -337,13 +337,13 @@ public sealed class DailyRewardShopSceneTests
             d.specialOfferLastTimeSet = new DateTime(2026, 6, 1, 8, 0, 0).Ticks;
         }));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => shop.specialOfferActive && shop.specialOfferAdvanced2, 10));
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().specialOfferActive && shop.OfferOfTheDayItem().specialOfferAdvanced2, 10));
         Assert.Equal(2, r.Data.specialOfferId);
         r.Harness.Session.Clock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
         // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.PiggyBankItem().specialOfferPiggyBank2, 10));
         Assert.False(r.Harness.Session.Shop.SpecialOfferListed);
-        Assert.True(r.Host.RunUntil(() => !shop.itemAdvancedSpecialOffer[1].ActiveSelf, 2));
+        Assert.True(r.Host.RunUntil(() => !shop.OfferOfTheDayItem().itemAdvancedSpecialOffer[1].ActiveSelf, 2));
         Assert.True(shop.PiggyBankItem().itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.PiggyBankItem().itemPiggyBank!.ActiveSelf);
     }
 
@@ -353,11 +353,11 @@ public sealed class DailyRewardShopSceneTests
         using var r = new RoundRig(Player(0, d => d.dailyRewardClaimed = true),
             beforeStart: h => h.Host.Clock.NowUtcTicks = new DateTime(2026, 6, 7, 11, 0, 0, DateTimeKind.Utc).Ticks);
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => shop.chipsEventActive, 10));
-        Assert.Equal(25.0, shop.chipsEventPercentage);
-        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 5));
-        Assert.True(shop.labelSpecialOfferTextChipsEvent!.ActiveSelf);
-        Assert.False(shop.labelSpecialOfferTextSpecialOffer!.ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().chipsEventActive, 10));
+        Assert.Equal(25.0, shop.OfferOfTheDayItem().chipsEventPercentage);
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 5));
+        Assert.True(shop.OfferOfTheDayItem().labelSpecialOfferTextChipsEvent!.ActiveSelf);
+        Assert.False(shop.OfferOfTheDayItem().labelSpecialOfferTextSpecialOffer!.ActiveSelf);
 
         r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
@@ -374,7 +374,7 @@ public sealed class DailyRewardShopSceneTests
 
         // At 16:00 the event ends: within the next check the packages show their normal amounts again.
         r.Harness.Session.Clock.TestOffsetTicks = 4 * TrustedClock.TicksPerHour;
-        Assert.True(r.Host.RunUntil(() => !looks.chipsEventBonus[0]!.ActiveSelf && !shop.chipsEventActive, 8));
+        Assert.True(r.Host.RunUntil(() => !looks.chipsEventBonus[0]!.ActiveSelf && !shop.OfferOfTheDayItem().chipsEventActive, 8));
         Assert.Equal(Format.GetFormattedMoney(100_000), looks.itemValue[0]!.Value);
     }
 
@@ -383,10 +383,10 @@ public sealed class DailyRewardShopSceneTests
     {
         using var r = new RoundRig(Player(2));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 15));
-        Assert.True(shop.labelSpecialOfferTextDailyReward!.ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 15));
+        Assert.True(shop.OfferOfTheDayItem().labelSpecialOfferTextDailyReward!.ActiveSelf);
         r.Table.Send(Msg.HideLabelSpecialOffer);
-        Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
+        Assert.True(r.Host.RunUntil(() => !shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 2));
     }
 
     [Fact]
@@ -420,15 +420,15 @@ public sealed class DailyRewardShopSceneTests
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == -1, 10));
         r.Host.RunFor(4);
-        Assert.False(shop.AnyOfferOfTheDayListed || r.Harness.Session.Shop.SpecialOfferListed);
+        Assert.False(shop.OfferOfTheDayItem().AnyOfferOfTheDayListed || r.Harness.Session.Shop.SpecialOfferListed);
 
         // The tutorial ends that day: still none; the next calendar day lists the first advanced offer.
         r.Data.piggyBankTutorial = false;
         r.Host.RunFor(4);
         Assert.Equal(-1, r.Data.specialOfferId);
-        Assert.False(shop.AnyOfferOfTheDayListed);
+        Assert.False(shop.OfferOfTheDayItem().AnyOfferOfTheDayListed);
         r.Harness.Session.Clock.TestOffsetTicks += TrustedClock.TicksPerDay;
-        Assert.True(r.Host.RunUntil(() => shop.specialOfferAdvanced1, 10));
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().specialOfferAdvanced1, 10));
         Assert.Equal(0, r.Data.specialOfferId);
     }
 
@@ -437,13 +437,13 @@ public sealed class DailyRewardShopSceneTests
     {
         using var r = new RoundRig(Player(1));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && shop.specialOfferActive, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && shop.OfferOfTheDayItem().specialOfferActive, 10));
         // Offline the choice waits and tries again every 2 s; the shop's opening and the 3-second check start it again meanwhile.
         GameController.internetConnection = false;
-        shop.CheckSpecialOffer();
-        Assert.True(shop.IsSequenceRunning("InitSpecialOffer"));
+        shop.OfferOfTheDayItem().CheckSpecialOffer();
+        Assert.True(shop.OfferOfTheDayItem().IsSequenceRunning("InitSpecialOffer"));
         var runs = r.Host.Runtime.Sequences.Count;
-        for (var i = 0; i < 4; i++) shop.CheckSpecialOffer();
+        for (var i = 0; i < 4; i++) shop.OfferOfTheDayItem().CheckSpecialOffer();
         Assert.Equal(runs, r.Host.Runtime.Sequences.Count);
     }
 }

@@ -26,12 +26,12 @@ public sealed class PromoTagFitTests
         });
         var shop = h.Game.Obj.GetComponent<Velmara.Game.Shop.ShopScript>()!;
         var bubble = h.Game.Obj.GetComponent<FreeSpinScript>()!.bubbleFreeSpin!;
-        var promo = shop.labelSpecialOffer!;
-        Assert.True(h.RunUntil(() => promo.ActiveInHierarchy && shop.labelSpecialOfferContent!.AnchoredPosition.X == shop.labelSpecialOfferPosIn
+        var promo = shop.OfferOfTheDayItem().labelSpecialOffer!;
+        Assert.True(h.RunUntil(() => promo.ActiveInHierarchy && shop.OfferOfTheDayItem().labelSpecialOfferContent!.AnchoredPosition.X == shop.OfferOfTheDayItem().labelSpecialOfferPosIn
             && bubble.ActiveInHierarchy && bubble.Transform.LocalScale.X >= 1f, 20), "the promo tag and the free-spin bubble did not both come in");
         h.RunFor(0.5);
 
-        var tag = shop.labelSpecialOfferContent!.WorldBounds;
+        var tag = shop.OfferOfTheDayItem().labelSpecialOfferContent!.WorldBounds;
         var view = h.Runtime.Camera.WorldView.Inflate(0.001f, 0.001f);
         Assert.True(view.Contains(tag.Min) && view.Contains(tag.Max), $"{width}x{height}: the promo tag {At(tag)} leaves the view {At(view)}");
         var button = h.Game.ingameBtnShop!.Transform.Rect!.WorldBounds;

@@ -36,9 +36,9 @@ public sealed class PlacedReflectionsTests
         r.Host.FrameTime = 1f / hz;
         var shop = r.Table.GetComponent<ShopScript>()!;
         var c = r.Table.GetComponent<ControlsAnimationScript>()!;
-        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf && shop.labelSpecialOfferContent!.AnchoredPosition.X == shop.labelSpecialOfferPosIn, 15));
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf && shop.OfferOfTheDayItem().labelSpecialOfferContent!.AnchoredPosition.X == shop.OfferOfTheDayItem().labelSpecialOfferPosIn, 15));
         var (holder, image, start, end) = (c.reflectionIconSpecialOfferLabel!, c.reflectionIconSpecialOfferLabelImage!, c.reflectionIconSpecialOfferLabelStart!, c.reflectionIconSpecialOfferLabelEnd!);
-        Assert.Same(shop.labelSpecialOfferContent!.Transform.Owner, holder.Parent);
+        Assert.Same(shop.OfferOfTheDayItem().labelSpecialOfferContent!.Transform.Owner, holder.Parent);
 
         // The shop button's sweep, and a frame after it ends (0.001 s) the tag's.
         Assert.True(r.Host.RunUntil(() => c.reflectionIconShop!.ActiveSelf, 8));
@@ -69,10 +69,10 @@ public sealed class PlacedReflectionsTests
         using var r = new RoundRig(RewardWaiting);
         var shop = r.Table.GetComponent<ShopScript>()!;
         var c = r.Table.GetComponent<ControlsAnimationScript>()!;
-        Assert.Same(shop.labelShopContent!.Transform.Owner, c.reflectionIconShopLabel!.Parent);
+        Assert.Same(shop.OfferOfTheDayItem().labelShopContent!.Transform.Owner, c.reflectionIconShopLabel!.Parent);
 
         // One step sweeps the small tag on the button and the promo tag under it.
-        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 15));
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 15));
         Assert.True(r.Host.RunUntil(() => c.reflectionIconSpecialOfferLabel!.ActiveSelf, 8));
         Assert.True(c.reflectionIconShopLabel.ActiveSelf);
         r.Host.RunFor(0.4);
@@ -81,7 +81,7 @@ public sealed class PlacedReflectionsTests
 
         // The shop opens in the middle of the sweep: the tags go, and the streaks are put away at their starts.
         r.Game.Frame.Press(FeatureScreen.Shop);
-        Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
+        Assert.True(r.Host.RunUntil(() => !shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 2));
         Assert.True(r.Host.RunUntil(() => !c.reflectionIconShopLabel.ActiveSelf && !c.reflectionIconSpecialOfferLabel!.ActiveSelf, 1));
         Assert.True(AtStart(c.reflectionIconShopLabelImage!, c.reflectionIconShopLabelStart!));
         Assert.True(AtStart(c.reflectionIconSpecialOfferLabelImage!, c.reflectionIconSpecialOfferLabelStart!));
@@ -99,19 +99,19 @@ public sealed class PlacedReflectionsTests
 
         // The shop opened over the promo tag takes it away, and with the day's reward still waiting the small tag
         // stays away too.
-        Assert.True(r.Host.RunUntil(() => shop.labelSpecialOffer!.ActiveSelf, 15));
+        Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 15));
         r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.RunFor(1);
         r.Host.PressBack();
-        Assert.True(r.Host.RunUntil(() => !shop.labelSpecialOffer!.ActiveSelf, 2));
+        Assert.True(r.Host.RunUntil(() => !shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 2));
         r.Host.RunFor(0.5);
-        Assert.False(shop.labelShop!.ActiveSelf);
-        Assert.False(shop.labelSpecialOffer!.ActiveSelf);
+        Assert.False(shop.OfferOfTheDayItem().labelShop!.ActiveSelf);
+        Assert.False(shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf);
 
         // The shop's sweep is followed a frame later by the tickets', not by a second over the absent tags.
         Assert.True(r.Host.RunUntil(() => c.reflectionIconShop!.ActiveSelf, 8));
         Assert.True(r.Host.RunUntil(() => !c.reflectionIconShop!.ActiveSelf, 1.2));
-        Assert.False(shop.labelShop.ActiveSelf || shop.labelSpecialOffer.ActiveSelf);
+        Assert.False(shop.OfferOfTheDayItem().labelShop!.ActiveSelf || shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf);
         var shopEnded = r.Host.Time;
         Assert.True(r.Host.RunUntil(() => c.reflectionIconTickets!.ActiveSelf || c.reflectionIconShopLabel!.ActiveSelf || c.reflectionIconSpecialOfferLabel!.ActiveSelf, 1.5));
         Assert.True(c.reflectionIconTickets!.ActiveSelf, "a label's step was swept with both tags away");

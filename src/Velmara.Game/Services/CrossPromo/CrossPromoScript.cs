@@ -68,7 +68,7 @@ public sealed class CrossPromoScript : GameComponent
 
     public MyAnalytics? myAnalytics;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake()
     {
@@ -141,7 +141,7 @@ public sealed class CrossPromoScript : GameComponent
             && CrossPromoRules.StartPromotionDue(d.firebase_config_bool_start_every_session, d.crosspromo_showed_start_last_date, now))
         {
             d.crosspromo_showed_start_last_date = now;
-            PlayerController.Save();
+            Session.Record.Save();
             currentPlacement = Placement.Start;
             Show(crossPromoText1, true);
             Show(crossPromoText2, false);
@@ -161,7 +161,7 @@ public sealed class CrossPromoScript : GameComponent
             && CrossPromoRules.NoChipsPromotionDue(d.crosspromo_showed_no_chips_last_time, now, d.firebase_config_double_no_chips_delay))
         {
             d.crosspromo_showed_no_chips_last_time = now;
-            PlayerController.Save();
+            Session.Record.Save();
             currentPlacement = Placement.NoChips;
             Show(crossPromoText2, true);
             Show(crossPromoText1, false);
@@ -277,8 +277,8 @@ public sealed class CrossPromoScript : GameComponent
         if (obj.GetComponent<OpacityGroup>() is { } group) group.Alpha = alpha;
     }
 
-    private static void PlaySound(AudioSource? source)
+    private void PlaySound(AudioSource? source)
     {
-        if (PlayerController.Data.sounds && source is { Obj.ActiveInHierarchy: true }) source.Play();
+        if (Session.Record.Data.sounds && source is { Obj.ActiveInHierarchy: true }) source.Play();
     }
 }

@@ -53,7 +53,7 @@ public static partial class Msg
         .To<PiggyBankTutorialScript>(c => c.OpenShop())
         .To<ShopScript>(c => c.OpenShop());
     public static readonly Message HideLabelSpecialOffer = new Message("HideLabelSpecialOffer")
-        .To<ShopScript>(c => c.HideLabelSpecialOffer());
+        .To<SpecialOfferShopItem>(c => c.HideLabelSpecialOffer());
     public static readonly Message ForcedHideTicketsNotification = new Message("ForcedHideTicketsNotification")
         .To<FreeTicketScript>(c => c.ForcedHideTicketsNotification());
     public static readonly Message HideIconLuckyWheelNotification = new Message("HideIconLuckyWheelNotification")

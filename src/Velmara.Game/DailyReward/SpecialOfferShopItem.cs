@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shop;
+namespace Velmara.Game.DailyRewards;
 
 /// <summary>
 /// The special offer of the day in the shop: each calendar day one offer of the 15-day rotation is listed
@@ -6,13 +6,21 @@ namespace Velmara.Game.Shop;
 /// countdown to midnight; the promo label beside the table's shop button announces it, the waiting daily
 /// reward or the running chips event. Taking an offer is an ordinary grant: one saved change.
 /// </summary>
-public sealed partial class ShopScript
+public sealed class SpecialOfferShopItem : ShopPart
 {
     public const float DURATION_SHOW_LABEL = 1.5f;
     public const float DURATION_HIDE_LABEL = 0.25f;
     public const float SpecialOfferCheckSeconds = 3f;
     public const float LabelCheckSeconds = 0.5f;
     public const float ChipsEventCheckSeconds = 3f;
+
+    /// <summary>The advanced offers' cards in the list and their buttons (ids 2-4 of the advanced items).</summary>
+    public SceneObject[] itemAdvancedSpecialOffer = [];
+    public ShopButton[] btnItemAdvancedSO = [];
+
+    /// <summary>The weekly chips event runs, as the promo label last looked (its percentage in <see cref="chipsEventPercentage"/>); grants ask the event itself.</summary>
+    public bool chipsEventActive;
+    public double chipsEventPercentage;
 
     /// <summary>Which advanced offer of the day is listed; at most one.</summary>
     public bool specialOfferAdvanced1;
@@ -48,10 +56,74 @@ public sealed partial class ShopScript
     public SceneObject? labelSpecialOfferTextHappySlot;
     public SceneObject? labelSpecialOfferTextChipsEvent;
 
+    /// <summary>The promo label is on the table.</summary>
+    public bool LabelSpecialOfferShown => IsShown(labelSpecialOffer);
+
     private bool AnyAdvancedOfferListed => specialOfferAdvanced1 || specialOfferAdvanced2 || specialOfferAdvanced3;
 
     /// <summary>An offer of the day (advanced or piggy bank) is listed.</summary>
-    public bool AnyOfferOfTheDayListed => AnyAdvancedOfferListed || PartListsOfferOfTheDay;
+    public bool AnyOfferOfTheDayListed => AnyAdvancedOfferListed || Piggy?.OfferListed == true;
+
+    private static readonly WaitSeconds Wait025 = Wait.Seconds(0.25f);
+    private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+
+    // ---- the shop's moments --------------------------------------------------------------------------
+
+    public override IEnumerable<(SceneObject Item, ShopListItem Slot)> ListItems()
+    {
+        foreach (var o in itemAdvancedSpecialOffer) yield return (o, ShopListItem.SpecialOffer);
+    }
+
+    public override IEnumerable<ShopButton> Buttons() => btnItemAdvancedSO;
+
+    public override SceneObject? ItemOf(int grantId)
+    {
+        var i = grantId - ShopGrants.GrantAdvancedSpecialOfferFirst;
+        return i >= 0 && i < itemAdvancedSpecialOffer.Length && ShopGrants.IsAdvancedSpecialOffer(grantId) ? itemAdvancedSpecialOffer[i] : null;
+    }
+
+    /// <summary>No advanced offer shows at the start.</summary>
+    protected internal override void OnShopStart()
+    {
+        foreach (var item in itemAdvancedSpecialOffer)
+        {
+            item.SetActive(false);
+            item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        }
+    }
+
+    /// <summary>After the start's recovery: the labels at the table's shop button, then the day's offer.</summary>
+    protected internal override void OnShopStarted()
+    {
+        InitTableLabels();
+        CheckSpecialOffer();
+    }
+
+    protected internal override void OnShopUpdate()
+    {
+        UpdateSpecialOffer();
+        UpdateChipsEventProgress();
+    }
+
+    protected internal override void OnButtonsUsable()
+    {
+        foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);
+    }
+
+    protected internal override void OnShopOpening() => CheckSpecialOffer();
+
+    protected internal override ShopLightsView OnLightsView(ShopLightsView view) =>
+        view with { AdvancedOfferShown = Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf) };
+
+    /// <summary>Ids 2-4: the advanced offers of the day (0-1, the advanced packages, are the shop's own).</summary>
+    public void BuyItemAdvanced(int id)
+    {
+        if (!Shop.TakesPresses) return;
+        Shop.PlaySoundClick();
+        if (id is >= 2 and <= 4 && id - 2 < btnItemAdvancedSO.Length && btnItemAdvancedSO[id - 2].Enabled) Shop.Take(ShopItems.AdvancedSpecialOffer[id - 2]);
+    }
 
     private int ListedAdvancedOffer => specialOfferAdvanced1 ? 0 : specialOfferAdvanced2 ? 1 : specialOfferAdvanced3 ? 2 : -1;
 
@@ -60,7 +132,7 @@ public sealed partial class ShopScript
     {
         StopSequence(nameof(InitSpecialOffer));
         StartSequence(nameof(InitSpecialOffer));
-        StartSpecialOfferNotifications();
+        Shop.StartSpecialOfferNotifications();
     }
 
     private IEnumerator InitSpecialOffer()
@@ -74,8 +146,8 @@ public sealed partial class ShopScript
         }
         var d = Data;
         var now = Session.Clock.Now;
-        var tutorial = Tutorials.PiggyBankPending(d);
-        if (OfferOfTheDay.Advance(d, now, tutorial)) PlayerController.Save();
+        var tutorial = Session.Record.Tutorials.PiggyBankPending(d);
+        if (OfferOfTheDay.Advance(d, now, tutorial)) Session.Record.Save();
         // The day of the piggy-bank tutorial features none; the list and the label are left as they are.
         if (tutorial) yield break;
         FeatureOfferOfTheDay(d.specialOfferId);
@@ -97,7 +169,7 @@ public sealed partial class ShopScript
     public void SetSpecialOfferAdvanced(int slot)
     {
         if (slot is < 0 or > 2) slot = -1;
-        SendCarousel(Msg.DisableZeroAlpha);
+        Shop.SendCarousel(Msg.DisableZeroAlpha);
         if (slot == ListedAdvancedOffer) return;
         specialOfferAdvanced1 = slot == 0;
         specialOfferAdvanced2 = slot == 1;
@@ -124,11 +196,11 @@ public sealed partial class ShopScript
             hidden = true;
         }
         if (hidden) yield return Wait.Seconds(0.2f);
-        if (IsOpen)
+        if (Shop.IsOpen)
         {
-            SetScrollviewItemsPosition();
-            PlaySoundDialog();
-            if (IsShown(shopContent)) shopContent!.Send(Msg.ReleasedScrollviewForced2, slot >= 0);
+            Shop.SetScrollviewItemsPosition();
+            Shop.PlaySoundDialog();
+            Shop.SendCarousel(Msg.ReleasedScrollviewForced2, slot >= 0);
         }
         if (slot < 0) yield break;
         yield return Wait025;
@@ -200,10 +272,10 @@ public sealed partial class ShopScript
 
     /// <summary>The round at rest with no screen over the table.</summary>
     private bool TableAtRest() =>
-        Session.Round.State == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
+        Session.Round.State == GameController.GameState.Idle && !Shop.IsOpen && Shop.Table?.Screens.AnyCoversTable() != true;
 
     /// <summary>The piggy-bank tutorial holds the other prompts back while it waits on a full bank (its screen covers the table).</summary>
-    private bool PiggyBankTutorialHoldsPrompts() => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool PiggyBankTutorialHoldsPrompts() => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     // ---- the chips event in the shop ---------------------------------------------------------------
 
