@@ -13,8 +13,6 @@ public static class GameStatics
         // The table controller's published state, the clock and the record.
         GameController.ResetStatics();
         Strategies.StrategiesController.ResetMenuStatics();
-        NetworkTools.ResetStatics();
-        TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
         Services.NotificationsController.ResetStatics();
 
@@ -38,6 +36,5 @@ public static class GameStatics
         FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;
         FPSMeter.Time = null;
         StringExtensions.Tables = null;
-        Format.Clock = new SystemClock();
     }
 }

@@ -3,9 +3,6 @@ namespace Velmara.Game.Shell;
 /// <summary>Texts of chip amounts and countdowns.</summary>
 public static class Format
 {
-    /// <summary>The device clock the countdown from now reads; the record component sets the game's own.</summary>
-    public static IClock Clock = new SystemClock();
-
     /// <summary>The amount with "," between groups of three digits and a leading "-" when negative.</summary>
     public static string GetFormattedMoney(long number) => GetFormattedMoney(number, false);
 
@@ -42,10 +39,10 @@ public static class Format
         return MinutesSeconds(Math.Max(minutes, 0), Math.Max(rest, 0));
     }
 
-    /// <summary>The minutes and seconds from now (device clock) to <paramref name="ticks"/>, as M:SS.</summary>
-    public static string GetFormattedTime(long ticks)
+    /// <summary>The minutes and seconds from now on the device clock <paramref name="clock"/> to <paramref name="ticks"/>, as M:SS.</summary>
+    public static string GetFormattedTime(long ticks, IClock clock)
     {
-        var span = new TimeSpan(ticks - Clock.NowLocalTicks);
+        var span = new TimeSpan(ticks - clock.NowLocalTicks);
         return MinutesSeconds(Math.Max(span.Minutes, 0), Math.Max(span.Seconds, 0));
     }
 

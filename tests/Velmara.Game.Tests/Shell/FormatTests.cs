@@ -83,10 +83,9 @@ public sealed class FormatTests : IDisposable
     public void The_countdown_from_now_shows_only_minutes_and_seconds_components()
     {
         var clock = new TestClock();
-        Format.Clock = clock;
         var now = clock.NowLocalTicks;
-        Assert.Equal("3:07", Format.GetFormattedTime(now + 2 * Hour + 3 * Minute + 7 * Second));
-        Assert.Equal("0:00", Format.GetFormattedTime(now - 30 * Second));
+        Assert.Equal("3:07", Format.GetFormattedTime(now + 2 * Hour + 3 * Minute + 7 * Second, clock));
+        Assert.Equal("0:00", Format.GetFormattedTime(now - 30 * Second, clock));
     }
 
     [Fact]
