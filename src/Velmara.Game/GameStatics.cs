@@ -33,8 +33,5 @@ public static class GameStatics
         Controls.xShiftRight = 0.065f;
 
         // What the record component hands to the helpers when it starts: frame time, texts, device clock.
-        FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;
-        FPSMeter.Time = null;
-        StringExtensions.Tables = null;
     }
 }

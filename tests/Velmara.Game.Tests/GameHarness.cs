@@ -23,7 +23,7 @@ internal sealed class GameHarness : IDisposable
         Directory.CreateDirectory(dataPath);
         Host = new HeadlessHost(width, height, dataPath, seed, http);
         // The helpers read the frame time before any record component has started.
-        FPSMeter.Time = Host.Runtime.Time;
+        Session.Clock.Fps.Time = Host.Runtime.Time;
     }
 
     public HeadlessHost Host { get; }

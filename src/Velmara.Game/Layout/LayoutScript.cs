@@ -7,7 +7,7 @@ namespace Velmara.Game.Layout;
 /// last spin's chips again (rebet). The bookkeeping is the <see cref="LayoutModel"/>; this component
 /// draws it and talks to the table controller.
 /// </summary>
-public sealed partial class LayoutScript : Component
+public sealed partial class LayoutScript : GameComponent
 {
     // ---- settings the scene may change -----------------------------------------------------------
 

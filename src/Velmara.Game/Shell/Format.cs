@@ -1,3 +1,4 @@
+using Velmara.Engine.Localization;
 namespace Velmara.Game.Shell;
 
 /// <summary>Texts of chip amounts and countdowns.</summary>
@@ -64,9 +65,9 @@ public static class Format
 
     /// <summary>
     /// As the two-time form, with the whole days in front ("2 days 3:04:05", "1 day 0:00:05"),
-    /// the word for day or days in the current language.
+    /// the word for day or days in the current language of <paramref name="texts"/> (the key itself without tables).
     /// </summary>
-    public static string GetFormattedTime2(long t1, long t2)
+    public static string GetFormattedTime2(long t1, long t2, LocalizationTables? texts)
     {
         var span = new TimeSpan(Math.Max(t1, 0) - Math.Max(t2, 0));
         var days = span.Days;
@@ -75,7 +76,7 @@ public static class Format
         var seconds = Math.Max(span.Seconds, 0);
         if (days > 0)
         {
-            var word = StringExtensions.Tables?.Get(TextKeys.Days, days) ?? TextKeys.Days;
+            var word = texts?.Get(TextKeys.Days, days) ?? TextKeys.Days;
             return $"{days} {word} {hours}:{minutes:00}:{seconds:00}";
         }
         return hours > 0

@@ -7,7 +7,7 @@ namespace Velmara.Game.Wheel;
 /// anti-streak filter and the first pocket that passes holds the ball and is the winning number.
 /// Chance enters through the length of the first phase, three draws when the ball drops in, and the frames.
 /// </summary>
-public sealed class RouletteAnimationScript : Component
+public sealed class RouletteAnimationScript : GameComponent
 {
     public enum RouletteSpinState
     {
@@ -208,7 +208,7 @@ public sealed class RouletteAnimationScript : Component
     {
         if (!GameController.IsRouletteSpins()) return;
         var dtMs = DeltaTime * 1000f;
-        var fps = FPSMeter.GetFPS();
+        var fps = Session.Clock.Fps.GetFPS();
         var quick = manuallyStoppedRoulette || Data.quickSpin;
 
         StepSpinState(dtMs, fps, quick);

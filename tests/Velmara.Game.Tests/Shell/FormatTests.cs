@@ -74,9 +74,8 @@ public sealed class FormatTests : IDisposable
         using var run = new GameHarness();
         GameSetup.LoadTexts(run.Runtime);
         run.Runtime.Localization.SetLanguage(language);
-        StringExtensions.Tables = run.Runtime.Localization;
         var t2 = 638_000_000_000_000_000L;
-        Assert.Equal(expected, Format.GetFormattedTime2(t2 + span, t2));
+        Assert.Equal(expected, Format.GetFormattedTime2(t2 + span, t2, run.Runtime.Localization));
     }
 
     [Fact]

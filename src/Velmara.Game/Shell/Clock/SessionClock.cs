@@ -1,3 +1,4 @@
+using Velmara.Engine.Localization;
 using Velmara.Engine.Platform;
 
 namespace Velmara.Game.Shell;
@@ -25,6 +26,12 @@ public sealed class SessionClock
 
     /// <summary>The device clock; the record component hands over the game's own when it starts.</summary>
     public IClock Device { get; set; } = new SystemClock();
+
+    /// <summary>The frame-rate meter of the run.</summary>
+    public FPSMeter Fps { get; } = new();
+
+    /// <summary>The game's text tables; the record component hands them over when it is created.</summary>
+    public LocalizationTables? Texts { get; set; }
 
     /// <summary>The network clock's time in ticks of local time; 0 while it has none.</summary>
     public long Now

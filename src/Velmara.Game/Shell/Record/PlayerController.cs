@@ -109,8 +109,8 @@ public sealed partial class PlayerController : GameComponent
     protected override void Awake()
     {
         Session.Clock.Device = Platform.Clock;
-        StringExtensions.Tables = Runtime.Localization;
-        FPSMeter.Time = Runtime.Time;
+        Session.Clock.Texts = Runtime.Localization;
+        Session.Clock.Fps.Time = Runtime.Time;
         // The previous scene's last save is written before this one reads the file. A record whose last
         // changes are not in the file (its write failed) is newer than the file and is kept.
         var path = Path.Combine(Platform.DataPath, SaveFileName);

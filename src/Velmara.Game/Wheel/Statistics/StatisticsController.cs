@@ -6,7 +6,7 @@ namespace Velmara.Game.Wheel.Statistics;
 /// statistics button, counts every figure up from 0 in ten steps of 0.05 s, and flies back on close.
 /// The figures come from <see cref="StatisticsFigures"/>; this component places and animates them.
 /// </summary>
-public sealed partial class StatisticsController : Component, IScreenResizeHandler
+public sealed partial class StatisticsController : GameComponent, IScreenResizeHandler
 {
     public const float DURATION_ANIMATION_STEP = 0.05f;
     public const float DURATION_NUMBER_SHOW = 0.25f;
@@ -173,7 +173,7 @@ public sealed partial class StatisticsController : Component, IScreenResizeHandl
     {
         if (content is null) return;
         endFlag = true;
-        culture = StatisticsFigures.CultureOf(StringExtensions.Tables?.Language ?? "en");
+        culture = StatisticsFigures.CultureOf(Session.Clock.Texts?.Language ?? "en");
         contentStartPoint = StartPoint();
         content.Transform.Position = contentStartPoint;
         content.Transform.LocalScale = Vector3.Zero;
