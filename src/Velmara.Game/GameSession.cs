@@ -31,6 +31,8 @@ public sealed class GameSession
     // ---- the trusted clock and the run's helpers (texts, frame time, log switch) --------------------
     public Shell.SessionClock Clock { get; } = new();
 
+    public Services.NotificationsState Notifications { get; } = new();
+
     // ---- the features' run state ---------------------------------------------------------------------
     public Shop.ShopState Shop { get; } = new();
 

@@ -14,7 +14,6 @@ public static class GameStatics
         GameController.ResetStatics();
         Strategies.StrategiesController.ResetMenuStatics();
         PlayerController.ResetStatics();
-        Services.NotificationsController.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
         RouletteAnimationScript.currentRouletteSpinState = RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds;
