@@ -10,9 +10,8 @@ public static class GameStatics
 {
     public static void Reset()
     {
-        // The table controller's published state, the clock and the record.
+        // The table controller's published state and the record.
         GameController.ResetStatics();
-        Strategies.StrategiesController.ResetMenuStatics();
         PlayerController.ResetStatics();
 
         // The wheel: spin phase and its timers, ms.
@@ -22,15 +21,6 @@ public static class GameStatics
         RouletteAnimationScript.rotationTime2 = 0f;
         RouletteAnimationScript.rotationStopTime2 = 0f;
 
-        Shop.ShopScript.ResetStatics();
         LuckyWheels.LuckyWheelController.ResetStatics();
-
-        LayoutScript.strategyPlaceChipsCount = 0;
-        LayoutScript.delayBetweenSounds = 0.05f;
-
-        Controls.xShiftLeft = 0.07f;
-        Controls.xShiftRight = 0.065f;
-
-        // What the record component hands to the helpers when it starts: frame time, texts, device clock.
     }
 }

@@ -9,7 +9,10 @@ public enum Suit
     Spades,
 }
 
-/// <summary>Writes every lifecycle call and received message into a shared journal.</summary>
+/// <summary>
+/// Writes every lifecycle call and received message into a shared journal. The probes are used by the tests of
+/// the "journal" collection only, which run one at a time, so no other test writes into it while one reads it.
+/// </summary>
 public class Probe : Component
 {
     public static List<string> Journal { get; } = new();

@@ -32,6 +32,7 @@ internal static class LeakyStatics
     }
 }
 
+[Collection(RunsAlone.Name)]
 public sealed class GameStaticsTests
 {
     [Fact]

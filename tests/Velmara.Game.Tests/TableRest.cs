@@ -51,8 +51,9 @@ internal static class TableRest
             if (strategies.placingChips) p.Add("the strategies are placing chips");
         }
         if (Shown(g.Frame.ScreenOf(FeatureScreen.Strategies)) && !d.strategyActive) p.Add("the strategies screen is up");
-        if (LuckyWheelController.currentState != LuckyWheelController.LuckySpinState.BeforeSpin) p.Add($"lucky wheel state {LuckyWheelController.currentState}");
-        if (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium) p.Add("a lucky-wheel automatic run is on");
+        var lucky = h.Session.LuckyWheel;
+        if (lucky.State != LuckyWheelController.LuckySpinState.BeforeSpin) p.Add($"lucky wheel state {lucky.State}");
+        if (lucky.AutoSpinBasic || lucky.AutoSpinPremium) p.Add("a lucky-wheel automatic run is on");
         if (d.luckyWheelSpinInProgress != 0) p.Add("a lucky-wheel spin is marked in progress");
         if (d.luckyWheelTotalWinValue != 0 || d.luckyWheelPendingBasic || d.luckyWheelPendingPremium) p.Add("a lucky-wheel win is booked and unpaid");
         if (d.dailyRewardHappySlotPending >= 0) p.Add("a happy-slot stop is unpaid");
@@ -69,7 +70,7 @@ internal static class TableRest
         {
             if (shop.IsOpen) p.Add("the shop is open");
             if (shop.bWaitingForResult) p.Add("the shop waits for a result (bWaitingForResult)");
-            if (ShopScript.firstPurchaseBonusAnimation || ShopScript.firstPurchaseBonusShow) p.Add("the first-purchase bonus's claim runs");
+            if (GameSession.Of(g.Runtime).Shop.BonusClaimPlays || GameSession.Of(g.Runtime).Shop.BonusShown) p.Add("the first-purchase bonus's claim runs");
         }
         var offers = g.Obj.GetComponent<SpecialOffersScript>();
         if (offers is { bWaitingForResult: true }) p.Add("the table offers wait for a result");

@@ -24,7 +24,7 @@ public static class FileKind
     private const int S_IFLNK = 0xA000;
 
     [KeepsAcrossRuns("whether this process's runtime lacks the native stat call")]
-    private static bool nativeMissing;
+    private static volatile bool nativeMissing;
 
     public static FileKindOf Of(string path)
     {

@@ -69,10 +69,10 @@ public sealed partial class ShopScript
     private IEnumerator ShowDailyRewardAnimation()
     {
         // The item joins the list once the clock is known and the table welcome offer is over.
-        while (!activeDailyReward)
+        while (!Session.Shop.DailyRewardListed)
         {
             yield return Wait.Seconds(2f);
-            if (!Data.tableWelcomeOffer && Session.Clock.IsUsable) activeDailyReward = true;
+            if (!Data.tableWelcomeOffer && Session.Clock.IsUsable) Session.Shop.DailyRewardListed = true;
         }
         var item = itemDailyReward;
         if (item is null) yield break;
@@ -310,7 +310,7 @@ public sealed partial class ShopScript
     /// </summary>
     private void UpdateNextDailyRewardTime()
     {
-        if (!activeDailyReward || !Session.Clock.IsUsable) return;
+        if (!Session.Shop.DailyRewardListed || !Session.Clock.IsUsable) return;
         var now = Session.Clock.Now;
         if (!Data.dailyRewardClaimed)
         {

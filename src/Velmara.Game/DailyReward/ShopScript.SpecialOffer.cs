@@ -89,7 +89,7 @@ public sealed partial class ShopScript
     {
         var offer = OfferOfTheDay.OfferId(dayIndex, ShopDefs.SPECIAL_OFFER_DAYS_ORDER);
         var slot = OfferOfTheDay.AdvancedSlot(offer);
-        activeSpecialOffer = slot >= 0;
+        Session.Shop.SpecialOfferListed = slot >= 0;
         SetSpecialOfferAdvanced(slot);
         SetSpecialOfferPiggyBank(OfferOfTheDay.PiggyBankOffer(offer));
     }
@@ -266,14 +266,14 @@ public sealed partial class ShopScript
     private SceneObject? PromoText()
     {
         if (chipsEventActive) return labelSpecialOfferTextChipsEvent;
-        if (!activeDailyReward || Data.dailyRewardClaimed) return Data.specialOfferId != -1 ? labelSpecialOfferTextSpecialOffer : null;
+        if (!Session.Shop.DailyRewardListed || Data.dailyRewardClaimed) return Data.specialOfferId != -1 ? labelSpecialOfferTextSpecialOffer : null;
         return DailyRewardIsHappySlot ? labelSpecialOfferTextHappySlot : labelSpecialOfferTextDailyReward;
     }
 
     private IEnumerator ShowLabelSpecialOfferAnimation()
     {
         // Without the chips event the label waits for a free table, and for the day's reward to be listed.
-        while (!chipsEventActive && (!TableAtRest() || PiggyBankTutorialHoldsPrompts() || (!Data.dailyRewardClaimed && !activeDailyReward)))
+        while (!chipsEventActive && (!TableAtRest() || PiggyBankTutorialHoldsPrompts() || (!Data.dailyRewardClaimed && !Session.Shop.DailyRewardListed)))
             yield return Wait.Seconds(2f);
         var shown = IsShown(labelSpecialOffer);
         // While the chips event runs the label announces it, whatever it showed before.

@@ -414,7 +414,7 @@ public sealed partial class LayoutScript
     /// </summary>
     private IEnumerator SpawnChipAnimation(SpawnArgs a)
     {
-        if (strategyPlaceChipsCount > 0) yield return Wait.Seconds(strategyPlaceChipsCount * 0.002f);
+        if (Session.Round.StrategyChipsPlacing > 0) yield return Wait.Seconds(Session.Round.StrategyChipsPlacing * 0.002f);
         var s = a.Slot;
         var obj = createdChip[s];
         if (obj is not null && model.chipActive[s])

@@ -53,11 +53,8 @@ public sealed partial class LayoutScript : GameComponent
     /// <summary>Opacity of the ghost chip that shows where the selected chip would land.</summary>
     public const float HOVER_CHIP_ALPHA = 0.55f;
 
-    /// <summary>Written by the strategies while they place a run's chips: staggers the chips' fly-ins.</summary>
-    public static int strategyPlaceChipsCount;
-
     /// <summary>The least time between two chip sounds of one kind (other features' chip sounds keep it too).</summary>
-    public static float delayBetweenSounds = 0.05f;
+    public const float delayBetweenSounds = 0.05f;
 
     // ---- scene references --------------------------------------------------------------------------
 

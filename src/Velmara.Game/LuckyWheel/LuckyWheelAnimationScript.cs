@@ -9,7 +9,7 @@ namespace Velmara.Game.LuckyWheels;
 /// overshoot 1.2, on that tween alone), the win text and highlight come up, a tick sounds for every segment
 /// that passes the pointer, and 2.3 s after the stop the win dialog opens.
 /// </summary>
-public sealed class LuckyWheelAnimationScript : Component
+public sealed class LuckyWheelAnimationScript : GameComponent
 {
     public float EASING_MAX_AMPLITUDE = 1.2f;
     public float DURATION_CENTERING = 1.8f;
@@ -119,7 +119,7 @@ public sealed class LuckyWheelAnimationScript : Component
 
     protected override void Update()
     {
-        var state = LuckyWheelController.currentState;
+        var state = Session.LuckyWheel.State;
         if (state is State.SpinBasic or State.SpinPremium && !animate) StartSpin(state == State.SpinBasic ? WheelKind.Basic : WheelKind.Premium);
         playingAudio = state is State.SpinBasic or State.SpinPremium;
         if (spinning != WheelKind.None) Turn(DeltaTime);
@@ -189,7 +189,8 @@ public sealed class LuckyWheelAnimationScript : Component
         }
         else
         {
-            var prices = LuckyWheelController.pricesBasic.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS ? LuckyWheelController.pricesBasic : LuckyWheelDefs.BasicPrices(d);
+            var built = Session.LuckyWheel.PricesBasic;
+            var prices = built.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS ? built : LuckyWheelDefs.BasicPrices(d);
             win = prices[segment];
             winningNumberIdBasic = segment;
             winningNumberBasic = win;

@@ -119,9 +119,12 @@ public sealed class LuckyWheelController : GameComponent
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
-    public bool IsStateBeforeSpin() => currentState == LuckySpinState.BeforeSpin;
+    /// <summary>The lucky wheel's run state: its spin, the automatic runs and the basic prices.</summary>
+    private LuckyWheelState Lucky => Session.LuckyWheel;
 
-    private static bool Spinning => currentState is LuckySpinState.SpinBasic or LuckySpinState.SpinPremium;
+    public bool IsStateBeforeSpin() => Lucky.State == LuckySpinState.BeforeSpin;
+
+    private bool Spinning => Lucky.State is LuckySpinState.SpinBasic or LuckySpinState.SpinPremium;
 
     protected override void Awake()
     {
@@ -140,12 +143,12 @@ public sealed class LuckyWheelController : GameComponent
     /// </summary>
     public void InitLuckyWheelPrices()
     {
-        if (pricesBasic.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS && (pricesFromTunables || !Data.initializedFirebase)) return;
+        if (Lucky.PricesBasic.Length == LuckyWheelDefs.TOTAL_WHEEL_CHIPS && (Lucky.PricesFromTunables || !Data.initializedFirebase)) return;
         if (Spinning) return;
-        pricesBasic = LuckyWheelDefs.BasicPrices(Data);
-        pricesFromTunables = Data.initializedFirebase;
-        for (var i = 0; i < labelsBasic.Length && i < pricesBasic.Length; i++)
-            labelsBasic[i].Value = LuckyWheelDefs.GetStringFromPrice(pricesBasic[i]);
+        Lucky.PricesBasic = LuckyWheelDefs.BasicPrices(Data);
+        Lucky.PricesFromTunables = Data.initializedFirebase;
+        for (var i = 0; i < labelsBasic.Length && i < Lucky.PricesBasic.Length; i++)
+            labelsBasic[i].Value = LuckyWheelDefs.GetStringFromPrice(Lucky.PricesBasic[i]);
     }
 
     // ---- opening and closing -------------------------------------------------------------------------
@@ -184,7 +187,7 @@ public sealed class LuckyWheelController : GameComponent
     /// </summary>
     public void PressedBtnX()
     {
-        if (overlay is { ActiveSelf: true } || autoSpinBasic || autoSpinPremium) return;
+        if (overlay is { ActiveSelf: true } || Lucky.AutoSpinBasic || Lucky.AutoSpinPremium) return;
         HideLuckyWheel(true);
     }
 
@@ -223,16 +226,16 @@ public sealed class LuckyWheelController : GameComponent
         luckyWheelPremium?.Transform.Scale(new Vector3(premium, premium, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
         btnSpinPremium?.Transform.Scale(new Vector3(button, button, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
         particlesWheelPremium?.Play();
-        if (!autoSpinBasic && !autoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
+        if (!Lucky.AutoSpinBasic && !Lucky.AutoSpinPremium && IsStateBeforeSpin()) overlay?.SetActive(false);
         yield return Wait.Seconds(2f * DURATION_OPEN);
         // The intro: each unshaded wheel without the other's prepaid spins waiting sweeps its lights and its prizes once.
         var lights = Obj.GetComponent<LuckyWheelFrameLightsScript>();
-        if (Data.purchasedLuckySpinCount <= 0 && !autoSpinPremium && shadeBasic is not { Alpha: not 0f })
+        if (Data.purchasedLuckySpinCount <= 0 && !Lucky.AutoSpinPremium && shadeBasic is not { Alpha: not 0f })
         {
             lights?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.Circle_Fast);
             if (SHOW_INTRO_ANIMATION_BASIC) StartSequence(nameof(IntroAnimationBasic));
         }
-        if (Data.purchasedLuckySpinCountBasic <= 0 && !autoSpinBasic && shadePremium is not { Alpha: not 0f })
+        if (Data.purchasedLuckySpinCountBasic <= 0 && !Lucky.AutoSpinBasic && shadePremium is not { Alpha: not 0f })
         {
             lights?.SetLightsAnimationStyleByIdPremium((int)LightsAnimationStyle.Circle_Fast);
             if (SHOW_INTRO_ANIMATION_PREMIUM) StartSequence(nameof(IntroAnimationPremium));
@@ -308,7 +311,7 @@ public sealed class LuckyWheelController : GameComponent
         yield return Wait.Seconds(DURATION_CLOSE);
         content?.GetComponent<OpacityGroup>()?.Fade(0f, DURATION_CLOSE);
         yield return Wait.Seconds(DURATION_CLOSE);
-        autoSpinBasic = autoSpinPremium = false;
+        Lucky.AutoSpinBasic = Lucky.AutoSpinPremium = false;
         overlay?.SetActive(false);
         game?.Send(Msg.CloseLuckyWheelGC);
     }
@@ -322,7 +325,7 @@ public sealed class LuckyWheelController : GameComponent
         if (showLuckyWheelCounter > 0) showLuckyWheelCounter--;
 
         if (SpinAvailability.ApplyPendingRestart(Data, Session.Clock.IsUsable, Session.Clock.Now)) CountdownRestarted();
-        if (IsStateBeforeSpin() && !autoSpinBasic && !autoSpinPremium)
+        if (IsStateBeforeSpin() && !Lucky.AutoSpinBasic && !Lucky.AutoSpinPremium)
         {
             internetConnectionDelayCounter -= dt;
             if (internetConnectionDelayCounter <= 0f)
@@ -361,7 +364,7 @@ public sealed class LuckyWheelController : GameComponent
     /// <summary>The countdown has ended after a spin of the cycle: the next free spin is ready (with its burst and lights).</summary>
     private void ReadyFreeSpinIfDue()
     {
-        if (autoSpinBasic || autoSpinPremium || !IsStateBeforeSpin()) return;
+        if (Lucky.AutoSpinBasic || Lucky.AutoSpinPremium || !IsStateBeforeSpin()) return;
         if (!SpinAvailability.FreeSpinDue(Data, Session.Clock.IsUsable, Session.Clock.Now)) return;
         if (SpinAvailability.ReadyFreeSpin(Data)) Save();
         RefreshButtons();
@@ -376,7 +379,7 @@ public sealed class LuckyWheelController : GameComponent
         var show = Session.Clock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
             && SpinAvailability.CountdownActive(Session.Clock.Now, d.lastLuckySpinDate);
         // While the basic wheel is spun or shows its win the box is down: its text is made again when it comes back.
-        if (currentState is LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic)
+        if (Lucky.State is LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic)
         {
             SetCountdownBox(false);
             return;
@@ -660,8 +663,8 @@ public sealed class LuckyWheelController : GameComponent
 
     public void PressedBtnSpinBasic()
     {
-        if (!StartSettled || autoSpinPremium) return;
-        if (!autoSpinBasic && (!btnsSpinEnabled || contentBasic is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
+        if (!StartSettled || Lucky.AutoSpinPremium) return;
+        if (!Lucky.AutoSpinBasic && (!btnsSpinEnabled || contentBasic is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
         if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
         var d = Data;
         var offer = SpinAvailability.Basic(d);
@@ -685,8 +688,8 @@ public sealed class LuckyWheelController : GameComponent
 
     public void PressedBtnSpinPremium()
     {
-        if (!StartSettled || autoSpinBasic) return;
-        if (!autoSpinPremium && (!btnsSpinEnabled || contentPremium is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
+        if (!StartSettled || Lucky.AutoSpinBasic) return;
+        if (!Lucky.AutoSpinPremium && (!btnsSpinEnabled || contentPremium is { Alpha: not ALPHA_TEXT_ACTIVE })) return;
         if (currentStateDelayCounter > 0f || !IsStateBeforeSpin()) return;
         if (!WheelLedger.SpendPremium(Data)) return;
         Save();
@@ -701,11 +704,11 @@ public sealed class LuckyWheelController : GameComponent
         if (currentStateDelayCounter > 0f) return;
         if (state == LuckySpinState.BeforeSpin)
         {
-            if (currentState == LuckySpinState.AfterSpinBasic) AfterBasicSpin();
-            else if (currentState == LuckySpinState.AfterSpinPremium) AfterPremiumSpin();
+            if (Lucky.State == LuckySpinState.AfterSpinBasic) AfterBasicSpin();
+            else if (Lucky.State == LuckySpinState.AfterSpinPremium) AfterPremiumSpin();
         }
         currentStateDelayCounter = CURRENT_STATE_DELAY;
-        currentState = state;
+        Lucky.State = state;
         var lights = Obj.GetComponent<LuckyWheelFrameLightsScript>();
         switch (state)
         {
@@ -914,12 +917,12 @@ public sealed class LuckyWheelController : GameComponent
         var d = Data;
         if (d.purchasedLuckySpinCount > 0)
         {
-            autoSpinPremium = true;
+            Lucky.AutoSpinPremium = true;
             StartSequence(AutoSpinAnimationPremium, true);
         }
         else if (d.purchasedLuckySpinCountBasic > 0)
         {
-            autoSpinBasic = true;
+            Lucky.AutoSpinBasic = true;
             StartSequence(AutoSpinAnimationBasic, true);
         }
     }
@@ -927,25 +930,25 @@ public sealed class LuckyWheelController : GameComponent
     private void ContinueAutoSpin()
     {
         var d = Data;
-        if (autoSpinPremium)
+        if (Lucky.AutoSpinPremium)
         {
             if (d.purchasedLuckySpinCount <= 0)
             {
-                autoSpinPremium = false;
-                if (!autoSpinBasic && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonusCoroutine));
+                Lucky.AutoSpinPremium = false;
+                if (!Lucky.AutoSpinBasic && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonusCoroutine));
             }
             else StartSequence(AutoSpinAnimationPremium, false);
         }
-        if (autoSpinBasic)
+        if (Lucky.AutoSpinBasic)
         {
             if (d.purchasedLuckySpinCountBasic <= 0)
             {
-                autoSpinBasic = false;
-                if (!autoSpinPremium && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonusCoroutine));
+                Lucky.AutoSpinBasic = false;
+                if (!Lucky.AutoSpinPremium && d.firstPurchaseBonusFlag) StartSequence(nameof(FirstPurchaseBonusCoroutine));
             }
             else StartSequence(AutoSpinAnimationBasic, false);
         }
-        if (!autoSpinBasic && !autoSpinPremium) RefreshButtons();
+        if (!Lucky.AutoSpinBasic && !Lucky.AutoSpinPremium) RefreshButtons();
     }
 
     private IEnumerator AutoSpinAnimationBasic(bool init)
@@ -990,13 +993,13 @@ public sealed class LuckyWheelController : GameComponent
     /// <summary>The shine of the basic wheel comes up as its win dialog closes (only while its win shows).</summary>
     public void ShowWheelShineBasic()
     {
-        if (currentState == LuckySpinState.AfterSpinBasic) SetShines(ShineMoment.DialogClosing, WheelKind.Basic);
+        if (Lucky.State == LuckySpinState.AfterSpinBasic) SetShines(ShineMoment.DialogClosing, WheelKind.Basic);
     }
 
     /// <summary>The shine of the premium wheel comes up as its win dialog closes (only while its win shows).</summary>
     public void ShowWheelShinePremium()
     {
-        if (currentState == LuckySpinState.AfterSpinPremium) SetShines(ShineMoment.DialogClosing, WheelKind.Premium);
+        if (Lucky.State == LuckySpinState.AfterSpinPremium) SetShines(ShineMoment.DialogClosing, WheelKind.Premium);
     }
 
     /// <summary>Both wheels' shines to their look at a moment of the screen.</summary>

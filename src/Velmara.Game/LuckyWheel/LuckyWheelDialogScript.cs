@@ -7,7 +7,7 @@ namespace Velmara.Game.LuckyWheels;
 /// with one save, through the table's one way to credit chips; the flying chips and the counting labels only
 /// show what the record already holds.
 /// </summary>
-public sealed class LuckyWheelDialogScript : Component
+public sealed class LuckyWheelDialogScript : GameComponent
 {
     public enum DialogStep
     {
@@ -103,8 +103,8 @@ public sealed class LuckyWheelDialogScript : Component
     };
 
     /// <summary>The dialog's wait before the automatic credit: 2 s while prepaid spins wait or a run is on, else 4 s.</summary>
-    public static float AutoCreditDelay(PlayerController.PlayerData d) =>
-        d.purchasedLuckySpinCount > 0 || LuckyWheelController.autoSpinPremium || d.purchasedLuckySpinCountBasic > 0 || LuckyWheelController.autoSpinBasic ? 2f : 4f;
+    public static float AutoCreditDelay(PlayerController.PlayerData d, LuckyWheelState wheel) =>
+        d.purchasedLuckySpinCount > 0 || wheel.AutoSpinPremium || d.purchasedLuckySpinCountBasic > 0 || wheel.AutoSpinBasic ? 2f : 4f;
 
     public void OpenDialogWin2(int win)
     {
@@ -144,7 +144,7 @@ public sealed class LuckyWheelDialogScript : Component
         dialogWinLabel?.Transform.Rect!.AnchorPosX(0f, durationOpen).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.1f);
         showedWinDialog = true;
-        yield return Wait.Seconds(AutoCreditDelay(Data));
+        yield return Wait.Seconds(AutoCreditDelay(Data, Session.LuckyWheel));
         showedWinDialog = false;
         Credit();
         yield return Wait.Seconds(1f);

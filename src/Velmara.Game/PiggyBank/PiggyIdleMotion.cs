@@ -5,7 +5,7 @@ namespace Velmara.Game.Piggy;
 /// that draws its pause, plays its moves and starts itself again unless the shop's idle motion is paused. A chain
 /// that ends while paused stays marked as running, so the next one starts only once the shop opens again.
 /// </summary>
-public abstract class PiggyIdleMotion : Component
+public abstract class PiggyIdleMotion : GameComponent
 {
     /// <summary>Whether the chain runs (or ended while the idle motion was paused).</summary>
     protected bool Running { get; private set; }
@@ -14,7 +14,7 @@ public abstract class PiggyIdleMotion : Component
     protected abstract string Chain { get; }
 
     /// <summary>The shop's idle motion is paused (the first moments after it opens, or while it is closed).</summary>
-    protected static bool Paused => ShopScript.disabledShopAnimations;
+    protected bool Paused => Session.Shop.IdleMotionPaused;
 
     protected void StartChain()
     {
@@ -41,7 +41,7 @@ public abstract class PiggyIdleMotion : Component
     protected float DrawPause(float min, float max) => PiggyIdleRules.Between(min, max, Platform.Random.Value());
 
     /// <summary>A clink, unless the idle motion is paused or the sounds are off.</summary>
-    protected static void Clink(AudioSource? sound)
+    protected void Clink(AudioSource? sound)
     {
         if (!Paused && PlayerController.Data.sounds) sound?.Play();
     }

@@ -36,10 +36,10 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The offer of the day (an advanced or a piggy-bank offer) is listed.</summary>
-    public bool OfferOfTheDayListed => activeSpecialOffer || specialOfferPiggyBank1 || specialOfferPiggyBank2;
+    public bool OfferOfTheDayListed => Session.Shop.SpecialOfferListed || specialOfferPiggyBank1 || specialOfferPiggyBank2;
 
     /// <summary>The daily-reward item is listed and today's reward not taken.</summary>
-    public static bool DailyRewardWaiting => activeDailyReward && !Data.dailyRewardClaimed;
+    public bool DailyRewardWaiting => Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed;
 
     private static bool PiggyTutorialWaitsOnFullBank => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 

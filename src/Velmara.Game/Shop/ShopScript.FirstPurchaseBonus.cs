@@ -41,7 +41,7 @@ public sealed partial class ShopScript
             if (Session.Clock.IsUsable && Data.initializedFirebase)
             {
                 firstPurchaseBonusSet = true;
-                activeFirstPurchaseBonus = FirstPurchaseBonus.CanClaim(Data);
+                Session.Shop.BonusListed = FirstPurchaseBonus.CanClaim(Data);
                 InitDailyRewardPrices();
                 InitRewardedVideoPrices();
             }
@@ -53,7 +53,7 @@ public sealed partial class ShopScript
         if (firstPurchaseBonusChipsValue is not null) firstPurchaseBonusChipsValue.Value = Format.GetFormattedMoney(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE);
         PlaceInfo(0, 1, 1f, true);
         PlaceInfo(1, 2, 0f, false);
-        if (IsOpen && activeFirstPurchaseBonus) yield return MakeRoomInList();
+        if (IsOpen && Session.Shop.BonusListed) yield return MakeRoomInList();
         yield return PopIntoList(item);
         SendCarousel(Msg.SetHorizontalScrolling);
     }
@@ -111,9 +111,9 @@ public sealed partial class ShopScript
             SendCarousel(Msg.ForcedToLeft);
             yield return Wait05;
         }
-        firstPurchaseBonusAnimation = true;
-        firstPurchaseBonusShow = true;
-        firstPurchaseBonusShowTotalAndPiggy = false;
+        Session.Shop.BonusClaimPlays = true;
+        Session.Shop.BonusShown = true;
+        Session.Shop.BonusShowsTotalAndPiggy = false;
         chipFromPurchase?.Hide();
         // The bonus's free piggy bank is in the record now: its box takes the item buttons' place.
         SetFreePiggyBank();
@@ -156,7 +156,7 @@ public sealed partial class ShopScript
         itemFirstPurchaseBonus?.Transform.Scale(new Vector3(0f, 0f, 1f), 0.25f);
         if (IsOpen) PlaySoundCloseBubble();
         yield return Wait05;
-        activeFirstPurchaseBonus = false;
+        Session.Shop.BonusListed = false;
         if (IsOpen) yield return MakeRoomInList();
         yield return Wait.Frame;
         SendCarousel(Msg.SetHorizontalScrolling);
@@ -165,6 +165,6 @@ public sealed partial class ShopScript
     private IEnumerator DisableFirstPurchaseBonusAnimation()
     {
         yield return Wait05;
-        firstPurchaseBonusAnimation = false;
+        Session.Shop.BonusClaimPlays = false;
     }
 }

@@ -157,7 +157,7 @@ public sealed partial class ShopScript
         ShowParticlesPurchasedItem(g);
         yield return Wait1;
 
-        if (g == ShopGrants.GrantFirstPurchaseBonus) firstPurchaseBonusShowTotalAndPiggy = true;
+        if (g == ShopGrants.GrantFirstPurchaseBonus) Session.Shop.BonusShowsTotalAndPiggy = true;
         if (ShopGrants.FliesFromItem(g))
         {
             MoveChipsFromItemToBalance(g);
@@ -195,8 +195,8 @@ public sealed partial class ShopScript
         if (g == ShopGrants.GrantFirstPurchaseBonus)
         {
             HideFirstPurchaseBonus();
-            firstPurchaseBonusShow = false;
-            firstPurchaseBonusShowTotalAndPiggy = false;
+            Session.Shop.BonusShown = false;
+            Session.Shop.BonusShowsTotalAndPiggy = false;
             StartSequence(nameof(DisableFirstPurchaseBonusAnimation));
             var source = Data.firstPurchaseBonusSource;
             if (source != FirstPurchaseBonus.SourceShop)

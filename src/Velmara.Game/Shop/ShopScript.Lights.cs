@@ -86,11 +86,11 @@ public sealed partial class ShopScript
         return new ShopLightsView(
             VideoEnabled: rewardedVideoBtn is { Enabled: true },
             PiggyShown: piggyButton is { Enabled: true } ? piggy : -1,
-            ActiveSpecialOffer: activeSpecialOffer,
+            ActiveSpecialOffer: Session.Shop.SpecialOfferListed,
             AdvancedOfferShown: Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf),
-            ActiveDailyReward: activeDailyReward,
+            ActiveDailyReward: Session.Shop.DailyRewardListed,
             DailyRewardUnclaimed: !Data.dailyRewardClaimed,
-            ActiveFirstPurchaseBonus: activeFirstPurchaseBonus);
+            ActiveFirstPurchaseBonus: Session.Shop.BonusListed);
     }
 
     /// <summary>The light of the five main packages at positions 0-4, in the list's order.</summary>

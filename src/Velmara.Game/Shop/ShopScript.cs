@@ -18,42 +18,6 @@ public sealed partial class ShopScript : GameComponent
     /// <summary>Seconds between two connection checks.</summary>
     public const float ConnectionCheckSeconds = 1f;
 
-    // ---- statics read by the carousel and the shop's other features ------------------------------------
-
-    /// <summary>An advanced offer of the day is listed.</summary>
-    public static bool activeSpecialOffer;
-
-    /// <summary>The daily-reward item is listed.</summary>
-    public static bool activeDailyReward;
-
-    /// <summary>The first-purchase-bonus item is listed.</summary>
-    public static bool activeFirstPurchaseBonus;
-
-    /// <summary>The bonus's claim animation runs (the carousel fades instead of setting opacities).</summary>
-    public static bool firstPurchaseBonusAnimation;
-
-    /// <summary>The claim is on screen: only the bonus item stays bright.</summary>
-    public static bool firstPurchaseBonusShow;
-
-    /// <summary>During the bonus's flight the balance and the piggy-bank items stay bright too.</summary>
-    public static bool firstPurchaseBonusShowTotalAndPiggy;
-
-    /// <summary>The piggy bank's idle animations pause.</summary>
-    public static bool disabledShopAnimations;
-
-    public static ShopExtras Extras => new(activeSpecialOffer, activeDailyReward, activeFirstPurchaseBonus);
-
-    public static void ResetStatics()
-    {
-        activeSpecialOffer = false;
-        activeDailyReward = false;
-        activeFirstPurchaseBonus = false;
-        firstPurchaseBonusAnimation = false;
-        firstPurchaseBonusShow = false;
-        firstPurchaseBonusShowTotalAndPiggy = false;
-        disabledShopAnimations = false;
-    }
-
     // ---- scene references ----------------------------------------------------------------------------
 
     public GameController? table;
@@ -154,9 +118,9 @@ public sealed partial class ShopScript : GameComponent
 
     protected override void Start()
     {
-        activeDailyReward = false;
-        activeSpecialOffer = false;
-        activeFirstPurchaseBonus = false;
+        Session.Shop.DailyRewardListed = false;
+        Session.Shop.SpecialOfferListed = false;
+        Session.Shop.BonusListed = false;
 
         Show(shop, false);
         Show(shadow, false);
@@ -354,9 +318,9 @@ public sealed partial class ShopScript : GameComponent
 
     private IEnumerator DisableShopAnimations()
     {
-        disabledShopAnimations = true;
+        Session.Shop.IdleMotionPaused = true;
         yield return Wait.Seconds(2.5f);
-        disabledShopAnimations = false;
+        Session.Shop.IdleMotionPaused = false;
     }
 
     /// <summary>The list is laid out, the dialog fades in and grows; the buttons answer 0.45 s after the opening.</summary>
@@ -478,7 +442,7 @@ public sealed partial class ShopScript : GameComponent
     /// <summary>Every item of the list at its place for the extras listed now.</summary>
     public void SetScrollviewItemsPosition()
     {
-        var extras = Extras;
+        var extras = Session.Shop.Extras;
         foreach (var (item, slot) in ListItems())
             if (item.Transform.Rect is { } r) r.AnchoredPosition = r.AnchoredPosition with { X = ShopListLayout.PositionOf(slot, extras) };
     }
@@ -486,7 +450,7 @@ public sealed partial class ShopScript : GameComponent
     /// <summary>The items glide to their places for the extras listed now (0.25 s, out-back).</summary>
     private IEnumerator UpdateScrollviewItemsPositionAnimation()
     {
-        var extras = Extras;
+        var extras = Session.Shop.Extras;
         foreach (var (item, slot) in ListItems())
         {
             if (item.Transform.Rect is not { } r) continue;

@@ -47,7 +47,7 @@ public sealed class ShopScrollViewScript : GameComponent
     private bool arrowLeftScaleUp = true;
     private bool arrowRightScaleUp = true;
 
-    private static ShopExtras Extras => ShopScript.Extras;
+    private ShopExtras Extras => Session.Shop.Extras;
 
     public float ContentX
     {
@@ -331,7 +331,7 @@ public sealed class ShopScrollViewScript : GameComponent
         if (!Extras.Any && !pressedScrollView) SetHorizontalScrolling();
     }
 
-    private static int ViewIndexOfPage(int page) => Extras.SpecialOffer && page > 0 ? page + 1 : page;
+    private int ViewIndexOfPage(int page) => Extras.SpecialOffer && page > 0 ? page + 1 : page;
 
     private void SetArrowsForPage(int page, int pageCount)
     {
@@ -387,7 +387,7 @@ public sealed class ShopScrollViewScript : GameComponent
     private void UpdateItemsAlpha()
     {
         if (fadeAnimationDisabled) return;
-        var instant = !ShopScript.firstPurchaseBonusAnimation;
+        var instant = !Session.Shop.BonusClaimPlays;
         ApplyOpacities(instant);
         if (!instant) StartSequence(nameof(FadePause));
     }
@@ -403,13 +403,13 @@ public sealed class ShopScrollViewScript : GameComponent
     private void ApplyOpacities(bool instant)
     {
         var e = Extras;
-        if (ShopScript.firstPurchaseBonusShow)
+        if (Session.Shop.BonusShown)
         {
             SetMainAlpha(CarouselRules.ITEM_ALPHA_INACTIVE, instant);
             if (e.SpecialOffer) SetAlpha(ShopListItem.SpecialOffer, CarouselRules.ITEM_ALPHA_INACTIVE, instant);
             if (e.DailyReward) SetAlpha(ShopListItem.DailyReward, CarouselRules.ITEM_ALPHA_INACTIVE, instant);
             if (e.FirstPurchaseBonus) SetAlpha(ShopListItem.FirstPurchaseBonus, CarouselRules.ITEM_ALPHA_ACTIVE, instant);
-            var piggyAndTotal = ShopScript.firstPurchaseBonusShowTotalAndPiggy ? 1f : CarouselRules.ITEM_ALPHA_INACTIVE;
+            var piggyAndTotal = Session.Shop.BonusShowsTotalAndPiggy ? 1f : CarouselRules.ITEM_ALPHA_INACTIVE;
             foreach (var p in itemPiggyBank) SetGroup(p, piggyAndTotal, instant);
             SetGroup(total, piggyAndTotal, instant);
             SetGroup(itemRewardedVideo, CarouselRules.ITEM_ALPHA_INACTIVE, instant);

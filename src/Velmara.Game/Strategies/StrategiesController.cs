@@ -8,7 +8,7 @@ namespace Velmara.Game.Strategies;
 /// what the table paid, and continues, ends, stops or repeats the run. The run's state lives in the record, so a run
 /// survives a restart; a spin paid before a quit is evaluated once at the next start.
 /// </summary>
-public sealed partial class StrategiesController : Component
+public sealed partial class StrategiesController : GameComponent
 {
     // ---- fixed values -----------------------------------------------------------------------------
 
@@ -156,7 +156,7 @@ public sealed partial class StrategiesController : Component
             EndWithoutSpin();
             yield break;
         }
-        LayoutScript.strategyPlaceChipsCount = (int)plan.ChipCount;
+        Session.Round.StrategyChipsPlacing = (int)plan.ChipCount;
         foreach (var (position, chipIds) in plan.Positions)
         {
             var area = layoutScript.GetPositionArea(position);
@@ -171,7 +171,7 @@ public sealed partial class StrategiesController : Component
         {
             // The layout refused part of the spin: nothing of it is played.
             SendGame(Msg.ForcedClear);
-            LayoutScript.strategyPlaceChipsCount = 0;
+            Session.Round.StrategyChipsPlacing = 0;
             EndWithoutSpin();
             yield break;
         }
@@ -182,7 +182,7 @@ public sealed partial class StrategiesController : Component
     private IEnumerator StartStrategy(long stake)
     {
         yield return Wait1;
-        LayoutScript.strategyPlaceChipsCount = 0;
+        Session.Round.StrategyChipsPlacing = 0;
         placingChips = false;
         var d = Data;
         if (!RunGoesOn()) yield break;
@@ -256,10 +256,10 @@ public sealed partial class StrategiesController : Component
             CloseStrategiesCompletely();
             yield break;
         }
-        if (GameController.lastCenteredStrategy == -1 || GameController.lastCenteredStrategy != Id)
+        if (MenuState.LastCentered == -1 || MenuState.LastCentered != Id)
         {
-            GameController.lastCenteredStrategy = Id;
-            GameController.lastCenteredStrategyDetail = false;
+            MenuState.LastCentered = Id;
+            MenuState.LastCenteredDetail = false;
         }
         InitBubbleStopStrategy();
         InitBubbleInfo();

@@ -102,6 +102,9 @@ public sealed class RouletteAnimationScript : GameComponent
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
 
+    /// <summary>The spin's phase and its timers, kept by the run's session.</summary>
+    private WheelSpinState Spin => Session.Wheel;
+
     private bool American => Data.americanRoulette;
 
     /// <summary>The wheel object of the current table kind.</summary>
@@ -162,15 +165,15 @@ public sealed class RouletteAnimationScript : GameComponent
     public void InitAllRouletteParameters()
     {
         clockwiseRotation = !clockwiseRotation;
-        currentRouletteSpinState = RouletteSpinState.StateMaxSpeeds;
+        Spin.Phase = RouletteSpinState.StateMaxSpeeds;
         targetRotationRoulette = WheelDegrees;
 
         var quick = manuallyStoppedRoulette || Data.quickSpin;
         var length = quick
             ? Platform.Random.Range(WheelRules.rotationTimeMinQuickSpin, WheelRules.rotationTimeMaxQuickSpin)
             : Platform.Random.Range(WheelRules.rotationTimeMin, WheelRules.rotationTimeMax);
-        rotationTime = length;
-        rotationStopTime = length - 500f;
+        Spin.PhaseLeft = length;
+        Spin.StopMark = length - 500f;
 
         zRotationRouletteCurrentSpeed = WheelRules.zRotationRouletteSpeedMax;
         ballState.Reset(0f, radii.ballRadiusMax);
@@ -179,8 +182,8 @@ public sealed class RouletteAnimationScript : GameComponent
 
         twoBalls = Data.secondBall && !Tutorials.FirstRunPending(Data);
         ball2?.SetActive(twoBalls);
-        rotationTime2 = 0f;
-        rotationStopTime2 = 0f;
+        Spin.PhaseLeft2 = 0f;
+        Spin.StopMark2 = 0f;
         winningNumber2 = -1;
         pendingWinningNumber2 = false;
         winDialogCounter = 0;
@@ -191,8 +194,8 @@ public sealed class RouletteAnimationScript : GameComponent
                 : Platform.Random.Range(MathF.PI, 7f * MathF.PI / 4f);
             if (angle > 3.14f) angle -= 6.28f;
             ball2State.Reset(angle, radii.ballRadiusMax);
-            rotationTime2 = rotationTime + 50f;
-            rotationStopTime2 = rotationTime2 - 500f;
+            Spin.PhaseLeft2 = Spin.PhaseLeft + 50f;
+            Spin.StopMark2 = Spin.PhaseLeft2 - 500f;
             playingAudioBall2 = true;
             PlaceBall(ball2, ball2State.ballCurrentRadius, angle);
         }
@@ -213,7 +216,7 @@ public sealed class RouletteAnimationScript : GameComponent
 
         StepSpinState(dtMs, fps, quick);
         TurnWheel(fps);
-        var slowing = currentRouletteSpinState == RouletteSpinState.StateBallSlowsDown;
+        var slowing = Spin.Phase == RouletteSpinState.StateBallSlowsDown;
 
         StepBallAngle(ballState, fps, withFilter: true);
         PlaceBall(ball, ballState.ballCurrentRadius, BallDrawnAngle);
@@ -229,22 +232,22 @@ public sealed class RouletteAnimationScript : GameComponent
 
     private void StepSpinState(float dtMs, float fps, bool quick)
     {
-        switch (currentRouletteSpinState)
+        switch (Spin.Phase)
         {
             case RouletteSpinState.StateMaxSpeeds:
-                rotationTime -= dtMs;
-                rotationTime2 -= dtMs;
-                if (rotationTime <= 0f || rotationTime2 <= 0f)
-                    currentRouletteSpinState = RouletteSpinState.StateBallSlowsDown;
+                Spin.PhaseLeft -= dtMs;
+                Spin.PhaseLeft2 -= dtMs;
+                if (Spin.PhaseLeft <= 0f || Spin.PhaseLeft2 <= 0f)
+                    Spin.Phase = RouletteSpinState.StateBallSlowsDown;
                 winningNumber = -1;
                 break;
 
             case RouletteSpinState.StateBallSlowsDown:
-                if (rotationTime > 0f || (twoBalls && rotationTime2 > 0f))
+                if (Spin.PhaseLeft > 0f || (twoBalls && Spin.PhaseLeft2 > 0f))
                 {
                     var step = quick ? 2f * dtMs : dtMs;
-                    rotationTime -= step;
-                    rotationTime2 -= step;
+                    Spin.PhaseLeft -= step;
+                    Spin.PhaseLeft2 -= step;
                     break;
                 }
                 var stands = ballState.SlowDown(quick);
@@ -253,32 +256,32 @@ public sealed class RouletteAnimationScript : GameComponent
                 if (twoBalls) ball2State.currentBallRadiusState = BallRadiusState.StateToMin;
                 if (stands)
                 {
-                    rotationTime = rotationStopTime = WheelRules.SettleWait(fps);
-                    rotationTime2 = rotationStopTime2 = rotationTime;
-                    currentRouletteSpinState = RouletteSpinState.StateBeforeWinDialog;
+                    Spin.PhaseLeft = Spin.StopMark = WheelRules.SettleWait(fps);
+                    Spin.PhaseLeft2 = Spin.StopMark2 = Spin.PhaseLeft;
+                    Spin.Phase = RouletteSpinState.StateBeforeWinDialog;
                 }
                 break;
 
             case RouletteSpinState.StateBeforeWinDialog:
-                rotationTime -= dtMs;
+                Spin.PhaseLeft -= dtMs;
                 if (twoBalls)
                 {
-                    rotationTime2 -= dtMs;
+                    Spin.PhaseLeft2 -= dtMs;
                     BeforeWinDialogTwoBalls();
                     break;
                 }
-                if (rotationTime > 0f) break;
+                if (Spin.PhaseLeft > 0f) break;
                 if (winningNumber == -1)
                 {
-                    rotationTime = DURATION_WAIT_FOR_POCKET;
+                    Spin.PhaseLeft = DURATION_WAIT_FOR_POCKET;
                     break;
                 }
                 OpenLastPhase(winningNumber);
                 break;
 
             case RouletteSpinState.StateMinSpeeds:
-                rotationTime -= dtMs;
-                if (rotationTime > 0f && !dialogWinningNumberAnimationEnded) break;
+                Spin.PhaseLeft -= dtMs;
+                if (Spin.PhaseLeft > 0f && !dialogWinningNumberAnimationEnded) break;
                 Obj.Send(Msg.SetGameStateEvaluation);
                 Obj.Send(Msg.SetWinningPositions, winningNumber);
                 if (twoBalls) Obj.Send(Msg.SetWinningPositions2, winningNumber2);
@@ -289,18 +292,18 @@ public sealed class RouletteAnimationScript : GameComponent
     private void OpenLastPhase(int badge)
     {
         dialogWinningNumberAnimationEnded = false;
-        rotationTime = rotationStopTime = DURATION_LAST_PHASE;
-        currentRouletteSpinState = RouletteSpinState.StateMinSpeeds;
+        Spin.PhaseLeft = Spin.StopMark = DURATION_LAST_PHASE;
+        Spin.Phase = RouletteSpinState.StateMinSpeeds;
         Obj.Send(Msg.SetDialogWinningNumber, badge);
     }
 
     private void BeforeWinDialogTwoBalls()
     {
-        if (rotationTime > 0f || rotationTime2 > 0f) return;
+        if (Spin.PhaseLeft > 0f || Spin.PhaseLeft2 > 0f) return;
         if (winningNumber == -1 || winningNumber2 == -1)
         {
-            if (winningNumber == -1) rotationTime += DURATION_WAIT_FOR_POCKET;
-            if (winningNumber2 == -1) rotationTime2 += DURATION_WAIT_FOR_POCKET;
+            if (winningNumber == -1) Spin.PhaseLeft += DURATION_WAIT_FOR_POCKET;
+            if (winningNumber2 == -1) Spin.PhaseLeft2 += DURATION_WAIT_FOR_POCKET;
             return;
         }
         var (first, second) = Ordered(winningNumber, winningNumber2);
@@ -310,7 +313,7 @@ public sealed class RouletteAnimationScript : GameComponent
             return;
         }
         winDialogCounter = 1;
-        rotationTime = rotationTime2 = DURATION_FIRST_OF_TWO_BADGES;
+        Spin.PhaseLeft = Spin.PhaseLeft2 = DURATION_FIRST_OF_TWO_BADGES;
         Obj.Send(Msg.SetDialogWinningNumber, first);
     }
 
@@ -465,11 +468,11 @@ public sealed class RouletteAnimationScript : GameComponent
         {
             manuallyStoppedRoulette = true;
             // Only a first phase that has run a sixth of its stop mark can be cut short.
-            if (currentRouletteSpinState is RouletteSpinState.StateMaxSpeeds or RouletteSpinState.StateBallSlowsDown
-                && rotationTime > 0f && rotationTime < rotationStopTime - rotationStopTime / 6f)
+            if (Spin.Phase is RouletteSpinState.StateMaxSpeeds or RouletteSpinState.StateBallSlowsDown
+                && Spin.PhaseLeft > 0f && Spin.PhaseLeft < Spin.StopMark - Spin.StopMark / 6f)
             {
-                rotationTime = 0f;
-                if (twoBalls) rotationTime2 = 0f;
+                Spin.PhaseLeft = 0f;
+                if (twoBalls) Spin.PhaseLeft2 = 0f;
             }
         }
         disabledStopRouletteRotation = false;

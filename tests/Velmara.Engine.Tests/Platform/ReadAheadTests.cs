@@ -6,8 +6,10 @@ public sealed class ReadAheadTests
     public async Task TheRunTakesItsOwnStartedWorkOnceAndLaterTakersDoTheWorkThemselves()
     {
         var ahead = new ReadAhead<string>();
-        var run = new HeadlessHost(64, 64, Path.GetTempPath()).Runtime;
-        var other = new HeadlessHost(64, 64, Path.GetTempPath()).Runtime;
+        using var runHost = new HeadlessHost(64, 64);
+        using var otherHost = new HeadlessHost(64, 64);
+        var run = runHost.Runtime;
+        var other = otherHost.Runtime;
         using var release = new ManualResetEventSlim(false);
         ahead.Start(run, () =>
         {

@@ -25,7 +25,7 @@ public sealed class DailyRewardShopSceneTests
     /// <summary>Opens the shop and steps until the daily-reward item stands in the list and takes presses.</summary>
     private static void OpenShopWithDailyReward(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && ShopScript.activeDailyReward && r.Data.initializedFirebase, 15));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Harness.Session.Shop.DailyRewardListed && r.Data.initializedFirebase, 15));
         r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
@@ -272,8 +272,9 @@ public sealed class DailyRewardShopSceneTests
         // Whatever is still up closes by its own button or the back key.
         for (var i = 0; i < 6 && (shop.IsOpen || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf || r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf); i++)
         {
-            var settled = r.Host.RunUntil(() => Velmara.Game.LuckyWheels.LuckyWheelController.currentState == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
-                && !Velmara.Game.LuckyWheels.LuckyWheelController.autoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
+            var lucky = r.Harness.Session.LuckyWheel;
+            var settled = r.Host.RunUntil(() => lucky.State == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
+                && !lucky.AutoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
             Assert.True(settled, "the prepaid spins or tickets did not settle");
             r.Host.RunFor(2);
             if (shop.IsOpen && shop.enabledPurchases) r.Host.TapUi(shop.shop!.FindDeep("btnClose")!);
@@ -299,7 +300,7 @@ public sealed class DailyRewardShopSceneTests
             // Index 13 and four days away: 17 wraps to 2, the second advanced offer.
             Assert.True(r.Host.RunUntil(() => shop.specialOfferActive, 10));
             Assert.Equal(2, r.Data.specialOfferId);
-            Assert.True(ShopScript.activeSpecialOffer);
+            Assert.True(r.Harness.Session.Shop.SpecialOfferListed);
             Assert.True(shop.specialOfferAdvanced2 && !shop.specialOfferAdvanced1 && !shop.specialOfferAdvanced3);
 
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady(), 5));
@@ -341,7 +342,7 @@ public sealed class DailyRewardShopSceneTests
         r.Harness.Session.Clock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
         // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.specialOfferPiggyBank2, 10));
-        Assert.False(ShopScript.activeSpecialOffer);
+        Assert.False(r.Harness.Session.Shop.SpecialOfferListed);
         Assert.True(r.Host.RunUntil(() => !shop.itemAdvancedSpecialOffer[1].ActiveSelf, 2));
         Assert.True(shop.itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.itemPiggyBank!.ActiveSelf);
     }
@@ -393,7 +394,7 @@ public sealed class DailyRewardShopSceneTests
     {
         using var r = new RoundRig(Player(1, d => d.dailyRewardClaimed = true));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => ShopScript.activeDailyReward && shop.itemDailyReward!.ActiveSelf, 15));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Shop.DailyRewardListed && shop.itemDailyReward!.ActiveSelf, 15));
         Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
 
         // The game left running to five seconds before 11:00 the next day.
@@ -419,7 +420,7 @@ public sealed class DailyRewardShopSceneTests
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == -1, 10));
         r.Host.RunFor(4);
-        Assert.False(shop.AnyOfferOfTheDayListed || ShopScript.activeSpecialOffer);
+        Assert.False(shop.AnyOfferOfTheDayListed || r.Harness.Session.Shop.SpecialOfferListed);
 
         // The tutorial ends that day: still none; the next calendar day lists the first advanced offer.
         r.Data.piggyBankTutorial = false;

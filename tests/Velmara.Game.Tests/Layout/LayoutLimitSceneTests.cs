@@ -104,7 +104,7 @@ public class LayoutDuringTheRoundTests
         Assert.Equal(stake, r.Layout.model.TotalStake);
         Assert.Equal(bet, r.Data.bet);
 
-        Assert.True(r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5));
         r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, 5));
         Assert.True(r.FinishRound());
         r.Place(17, 1);

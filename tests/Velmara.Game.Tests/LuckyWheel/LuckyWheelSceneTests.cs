@@ -12,6 +12,8 @@ public sealed class LuckyWheelSceneTests
 
     private static FreeSpinScript Table(RoundRig r) => r.Table.GetComponent<FreeSpinScript>()!;
 
+    private static LuckyWheelState Lucky(RoundRig r) => r.Harness.Session.LuckyWheel;
+
     private static SceneObject Badge(RoundRig r) => r.Host.Find("iconLuckyWheelNotification");
 
     /// <summary>Steps until the clock is usable, opens the screen from the table's button and waits for its opening to end.</summary>
@@ -27,7 +29,7 @@ public sealed class LuckyWheelSceneTests
     private static int SpinBasicUntilStopped(RoundRig r)
     {
         r.Harness.TapUi("btnSpinBasic");
-        Assert.Equal(State.SpinBasic, LuckyWheelController.currentState);
+        Assert.Equal(State.SpinBasic, Lucky(r).State);
         Assert.True(r.Host.RunUntil(() => Spin(r).stoppedLuckyWheel, 12));
         return Spin(r).winningNumberBasic;
     }
@@ -45,15 +47,15 @@ public sealed class LuckyWheelSceneTests
         var win = SpinBasicUntilStopped(r);
         // The centring overshoots by 1.2 on its own tween; every other back ease keeps the usual overshoot.
         Assert.Equal(1.70158f, r.Host.Runtime.Tweens.DefaultOvershoot, 5);
-        Assert.Contains(win, LuckyWheelController.pricesBasic);
-        Assert.Equal(15000, LuckyWheelController.pricesBasic[8]);
+        Assert.Contains(win, Lucky(r).PricesBasic);
+        Assert.Equal(15000, Lucky(r).PricesBasic[8]);
         // Booked at the stop, before anything shows; the balance waits for the credit.
         Assert.Equal((win, true, 0), (r.Data.luckyWheelTotalWinValue, r.Data.luckyWheelPendingBasic, r.Data.luckyWheelSpinInProgress));
         Assert.Equal(before, r.Data.balance);
 
         Assert.True(UntilCredited(r));
         Assert.Equal(before + win, r.Data.balance);
-        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        Assert.True(r.Host.RunUntil(() => Lucky(r).State == State.BeforeSpin, 10));
         r.Host.RunFor(3);
         Assert.Equal(before + win, r.Data.balance);
 
@@ -151,7 +153,7 @@ public sealed class LuckyWheelSceneTests
 
         var win = SpinBasicUntilStopped(r);
         Assert.True(UntilCredited(r));
-        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        Assert.True(r.Host.RunUntil(() => Lucky(r).State == State.BeforeSpin, 10));
         r.Host.RunFor(4);
         // The all-in stake follows the balance by the win, once.
         Assert.Equal((5000L + win, 5000L + win), (r.Data.balance, r.Data.bet));
@@ -182,7 +184,7 @@ public sealed class LuckyWheelSceneTests
         r.Harness.Tap("btnSpinBasic");
         var screen = r.Host.Find("videoScreen").GetComponent<Velmara.Game.Services.Ads.VideoScreenScript>()!;
         Assert.True(screen.Showing);
-        Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
+        Assert.Equal(State.BeforeSpin, Lucky(r).State);
         r.Host.RunFor(Velmara.Game.Services.Ads.VideoScreenScript.VideoSeconds + 0.1);
         screen.PressedBtnClose();
         Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel"));
@@ -194,7 +196,7 @@ public sealed class LuckyWheelSceneTests
         SpinBasicUntilStopped(r);
         Assert.Equal((false, 2), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
         Assert.True(UntilCredited(r));
-        Assert.True(r.Host.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 10));
+        Assert.True(r.Host.RunUntil(() => Lucky(r).State == State.BeforeSpin, 10));
         Assert.True(SpinAvailability.CountdownActive(r.Harness.Session.Clock.Now, r.Data.lastLuckySpinDate));
         Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
     }
@@ -212,9 +214,9 @@ public sealed class LuckyWheelSceneTests
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         // With prepaid spins waiting the shop's start has opened the wheel.
         Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
-        if (!LuckyWheelController.autoSpinBasic) r.Harness.TapUi("ingameBtnLuckyWheel");
-        Assert.True(LuckyWheelController.autoSpinBasic);
-        Assert.True(r.Host.RunUntil(() => !LuckyWheelController.autoSpinBasic, 60));
+        if (!Lucky(r).AutoSpinBasic) r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(Lucky(r).AutoSpinBasic);
+        Assert.True(r.Host.RunUntil(() => !Lucky(r).AutoSpinBasic, 60));
         Assert.True(UntilCredited(r));
         Assert.Equal((0, true, 0), (r.Data.purchasedLuckySpinCountBasic, r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
         Assert.InRange(r.Data.balance - before, 2 * 500, 2 * 15000);
@@ -234,7 +236,7 @@ public sealed class LuckyWheelSceneTests
         screen.SetActive(true);
         screen.Send(Msg.ShowLuckyWheel);
         Assert.Equal("1,500", c.labelsBasic[8].Value);
-        Assert.Equal(1500, LuckyWheelController.pricesBasic[8]);
+        Assert.Equal(1500, h.Session.LuckyWheel.PricesBasic[8]);
 
         Assert.True(h.RunUntil(() => h.Data.initializedFirebase, 3));
         h.RunFor(1);
@@ -244,7 +246,7 @@ public sealed class LuckyWheelSceneTests
         screen.Send(Msg.ShowLuckyWheel);
         Assert.Equal("15,000", c.labelsBasic[8].Value);
         Assert.Equal("500", c.labelsBasic[6].Value);
-        Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), LuckyWheelController.pricesBasic);
+        Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), h.Session.LuckyWheel.PricesBasic);
     }
 
     public enum Phase
@@ -421,10 +423,10 @@ public sealed class LuckyWheelSceneTests
         config.CancelInvoke();
         var before = h.Data.balance;
         var spin = h.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()!;
-        Assert.True(LuckyWheelController.autoSpinBasic, "the prepaid spin did not open the wheel's automatic run");
+        Assert.True(h.Session.LuckyWheel.AutoSpinBasic, "the prepaid spin did not open the wheel's automatic run");
         Assert.True(h.RunUntil(() => h.Runtime.Time.Time >= 2.5, 5));
         config.Init();
-        Assert.True(h.RunUntil(() => !LuckyWheelController.autoSpinBasic && h.Data.luckyWheelTotalWinValue == 0 && spin.stoppedLuckyWheel, 30));
+        Assert.True(h.RunUntil(() => !h.Session.LuckyWheel.AutoSpinBasic && h.Data.luckyWheelTotalWinValue == 0 && spin.stoppedLuckyWheel, 30));
         h.RunFor(3);
         Assert.Equal(0, h.Data.purchasedLuckySpinCountBasic);
         Assert.Equal(before + 700 + spin.winningNumberBasic, h.Data.balance);
@@ -446,14 +448,14 @@ public sealed class LuckyWheelSceneTests
         r.Harness.Tap("btnSpinBasic");
         r.Harness.Tap("btnSpinPremium");
         // The automatic run's own press skips the button checks; it too finds nothing to spend.
-        LuckyWheelController.autoSpinBasic = true;
+        Lucky(r).AutoSpinBasic = true;
         c.PressedBtnSpinBasic();
-        LuckyWheelController.autoSpinBasic = false;
-        LuckyWheelController.autoSpinPremium = true;
+        Lucky(r).AutoSpinBasic = false;
+        Lucky(r).AutoSpinPremium = true;
         c.PressedBtnSpinPremium();
-        LuckyWheelController.autoSpinPremium = false;
+        Lucky(r).AutoSpinPremium = false;
         r.Host.RunFor(1);
-        Assert.Equal(State.BeforeSpin, LuckyWheelController.currentState);
+        Assert.Equal(State.BeforeSpin, Lucky(r).State);
         Assert.Equal(WheelKind.None, Spin(r).Spinning);
         Assert.Equal((3, 0, 0), (r.Data.basicLuckyWheelStep, r.Data.goldenLuckyWheelStep, r.Data.luckyWheelSpinInProgress));
     }
@@ -468,7 +470,7 @@ public sealed class LuckyWheelSceneTests
         Open(r);
         var c = Controller(r);
         // Both wheels group their digits as every amount of the game does.
-        Assert.Equal(LuckyWheelController.pricesBasic.Select(p => Format.GetFormattedMoney(p)), c.labelsBasic.Select(l => l.Value));
+        Assert.Equal(Lucky(r).PricesBasic.Select(p => Format.GetFormattedMoney(p)), c.labelsBasic.Select(l => l.Value));
         Assert.Equal(LuckyWheelDefs.ROYAL_WHEEL_CHIPS.Select(p => Format.GetFormattedMoney(p)), c.labelsPremium.Select(l => l.Value));
         Assert.All(c.labelsBasic.Concat(c.labelsPremium), l => Assert.True(Tilt(l) <= 90.01f, $"{l.Value} tilts {Tilt(l)}"));
 
@@ -508,16 +510,16 @@ public sealed class LuckyWheelSceneTests
     {
         using var r = new RoundRig(d => d.purchasedLuckySpinCount = 2);
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
-        if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
-        Assert.True(LuckyWheelController.autoSpinPremium);
+        if (!Lucky(r).AutoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(Lucky(r).AutoSpinPremium);
         // The first spin is paid and the wheel waits for the run's next press.
-        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 1 && LuckyWheelController.currentState == State.BeforeSpin
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 1 && Lucky(r).State == State.BeforeSpin
             && r.Data.luckyWheelTotalWinValue == 0, 30));
         r.Harness.PressBack();
 
         // The wheel stays up for the run's second spin, which is played and paid; then the key closes it.
-        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
-            && !LuckyWheelController.autoSpinPremium, 30));
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && Lucky(r).State == State.BeforeSpin
+            && !Lucky(r).AutoSpinPremium, 30));
         Assert.True(r.Host.RunUntil(() => r.Data.luckyWheelTotalWinValue == 0 && !r.Data.luckyWheelPendingPremium, 10));
         Assert.Equal(0, r.Data.luckyWheelSpinInProgress);
         r.Host.RunFor(1);
@@ -539,16 +541,16 @@ public sealed class LuckyWheelSceneTests
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         // With prepaid spins waiting the shop's start has opened the wheel.
         Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
-        if (!LuckyWheelController.autoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
-        Assert.True(LuckyWheelController.autoSpinPremium);
-        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && LuckyWheelController.currentState == State.BeforeSpin
-            && !LuckyWheelController.autoSpinPremium, 60));
+        if (!Lucky(r).AutoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
+        Assert.True(Lucky(r).AutoSpinPremium);
+        Assert.True(r.Host.RunUntil(() => r.Data.purchasedLuckySpinCount == 0 && Lucky(r).State == State.BeforeSpin
+            && !Lucky(r).AutoSpinPremium, 60));
         Assert.True(UntilCredited(r));
         // The first premium spin ever stops on a top prize.
         Assert.True(r.Data.goldenLuckyWheelFirstTimePurchased);
         Assert.True(r.Data.balance - before >= 2_000_000 + 30_000);
         Assert.Equal(2, r.Data.purchasedLuckySpinCountBasic);
-        Assert.False(LuckyWheelController.autoSpinBasic);
+        Assert.False(Lucky(r).AutoSpinBasic);
     }
 
     [Fact]

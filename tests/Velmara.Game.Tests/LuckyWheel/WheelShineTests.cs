@@ -52,17 +52,17 @@ public sealed class WheelShineTests
         Assert.Equal("basic 0 0 1, premium 1 1 1 sparkling", Look());
 
         h.TapUi("btnSpinBasic");
-        Assert.True(h.RunUntil(() => LuckyWheelController.currentState == State.SpinBasic, 1));
+        Assert.True(h.RunUntil(() => h.Session.LuckyWheel.State == State.SpinBasic, 1));
         h.RunFor(WheelShine.Duration + 0.05);
         Assert.Equal("basic 1 1 3, premium 0 0 1", Look());
 
-        Assert.True(h.RunUntil(() => LuckyWheelController.currentState == State.AfterSpinBasic, 12));
+        Assert.True(h.RunUntil(() => h.Session.LuckyWheel.State == State.AfterSpinBasic, 12));
         Assert.Equal("basic 1 0 3, premium 0 0 1", Look());
         Assert.True(h.RunUntil(() => dialog.currentDialogStep == LuckyWheelDialogScript.DialogStep.Win && h.Data.luckyWheelTotalWinValue == 0, 6));
         Assert.True(h.RunUntil(() => c.wheelShineContentBasic!.Transform.LocalScale.X == 1f, 3), "the shine did not come up as the dialog closed");
-        Assert.Equal(State.AfterSpinBasic, LuckyWheelController.currentState);
+        Assert.Equal(State.AfterSpinBasic, h.Session.LuckyWheel.State);
 
-        Assert.True(h.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 4));
+        Assert.True(h.RunUntil(() => h.Session.LuckyWheel.State == State.BeforeSpin, 4));
         h.RunFor(WheelShine.Duration + 0.05);
         Assert.Equal("basic 0 0 1, premium 1 1 1 sparkling", Look());
         Assert.False(anim.Spinning != WheelKind.None);

@@ -60,7 +60,7 @@ public sealed class WinEffectsTests
         h.Host.Random.EnqueueFloat([.. Enumerable.Repeat(draw, 4000)]);
         h.TapUi("btnSpinPremium");
         h.Host.Step(2);
-        Assert.Equal(State.SpinPremium, LuckyWheelController.currentState);
+        Assert.Equal(State.SpinPremium, h.Session.LuckyWheel.State);
         Assert.True(h.RunUntil(() => anim.stoppedLuckyWheel, 12));
         Assert.Equal(expected, anim.winningNumberPremium);
         Assert.Equal((expected, true), (h.Data.luckyWheelTotalWinValue, h.Data.luckyWheelPendingPremium));
@@ -80,14 +80,14 @@ public sealed class WinEffectsTests
         Assert.True(dialogSparks.IsEmitting);
         Assert.True(h.RunUntil(() => h.Data.luckyWheelTotalWinValue == 0, 6));
         Assert.Equal(before + expected, h.Data.balance);
-        Assert.True(h.RunUntil(() => LuckyWheelController.currentState == State.BeforeSpin, 6));
+        Assert.True(h.RunUntil(() => h.Session.LuckyWheel.State == State.BeforeSpin, 6));
         Assert.True(h.RunUntil(() => !glow.Obj.ActiveSelf && !anim.winningNumberParticlesPremium!.Obj.ActiveSelf, 3));
         Assert.False(sparks.IsEmitting);
 
         // The free basic spin next: the screen's own sparks, the basic glow at its own size.
         h.RunFor(1.5);
         h.TapUi("btnSpinBasic");
-        Assert.True(h.RunUntil(() => anim.stoppedLuckyWheel && LuckyWheelController.currentState == State.SpinBasic, 12));
+        Assert.True(h.RunUntil(() => anim.stoppedLuckyWheel && h.Session.LuckyWheel.State == State.SpinBasic, 12));
         h.RunFor(0.1);
         Assert.True(anim.winningNumberGlowBasic!.Obj.ActiveInHierarchy);
         Assert.Equal(0f, dialogSparks.Rate);

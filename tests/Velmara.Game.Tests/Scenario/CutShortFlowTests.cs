@@ -101,7 +101,7 @@ public sealed class CutShortFlowTests
             // Spins bought while the table runs (the shop's offers give them so) wait for the wheel's button.
             t.R.Data.purchasedLuckySpinCountBasic = 2;
             t.Tap("ingameBtnLuckyWheel");
-            t.Until(() => LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.SpinBasic, 10, "the prepaid spins did not play");
+            t.Until(() => t.R.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinBasic, 10, "the prepaid spins did not play");
             t.R.Host.RunFor(1);
         }),
 
@@ -162,7 +162,7 @@ public sealed class CutShortFlowTests
             var shown = Array.FindIndex(shop.btnItemBasic, b => t.Reachable(b.Obj));
             Assert.True(shown >= 0, "no package is in view");
             t.R.Host.TapUi(shop.btnItemBasic[shown].Obj);
-            t.Until(() => ShopScript.firstPurchaseBonusAnimation || ShopScript.firstPurchaseBonusShow, 10, "the bonus was not claimed");
+            t.Until(() => t.R.Harness.Session.Shop.BonusClaimPlays || t.R.Harness.Session.Shop.BonusShown, 10, "the bonus was not claimed");
             t.R.Host.RunFor(0.5);
         }),
         ["shop: its video plays"] = new(null, t =>
@@ -197,7 +197,7 @@ public sealed class CutShortFlowTests
             var shop = t.OpenShopWithDailyReward();
             shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = 4;
             t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
-            t.Until(() => LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.SpinBasic, 30, "the spins did not play");
+            t.Until(() => t.R.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinBasic, 30, "the spins did not play");
         }),
         ["piggy bank: the shop opens on it"] = new(Piggy, t =>
         {
@@ -326,7 +326,7 @@ public sealed class CutShortFlowTests
             var view = t.R.Table.GetComponent<OfferDisplayScript>()!;
             var take = view.dialog!.GetComponentsInChildren<Button>().First(b => b.Obj.Name == "btnTake").Obj;
             t.R.Host.TapUi(take);
-            t.Until(() => LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.SpinPremium, 20, "the premium spin did not play");
+            t.Until(() => t.R.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinPremium, 20, "the premium spin did not play");
             t.R.Host.RunFor(1);
         }),
 
@@ -582,7 +582,7 @@ public sealed class CutShortFlowTests
         public void LandTableSpin(int number)
         {
             Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the wheel did not turn");
-            R.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+            R.Host.RunUntil(() => R.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
             R.Wheel.SetWinningNumber(WheelPockets.PocketOf(R.Data.americanRoulette, number));
         }
 
@@ -636,7 +636,7 @@ public sealed class CutShortFlowTests
         public ShopScript OpenShopWithDailyReward()
         {
             var shop = R.Table.GetComponent<ShopScript>()!;
-            Until(() => ShopScript.activeDailyReward, 15, "the daily reward is not listed");
+            Until(() => R.Harness.Session.Shop.DailyRewardListed, 15, "the daily reward is not listed");
             OpenShop();
             Until(() => shop.btnItemDailyReward!.Enabled && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f
                 && Reachable(shop.btnItemDailyReward.Obj), 10, "the daily reward cannot be taken");

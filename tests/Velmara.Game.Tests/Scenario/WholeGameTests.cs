@@ -328,7 +328,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var strategies = r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             var controller = strategies.GetComponent<StrategiesController>()!;
             r.Game.Frame.Press(FeatureScreen.Strategies);
-            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && GameController.lastCenteredStrategy >= 0 && !controller.disabledNextStrategy, 5),
+            Assert.True(r.Host.RunUntil(() => controller.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !controller.disabledNextStrategy, 5),
                 "the strategies menu did not open");
             controller.PressedNavigationItem(id);
             var card = controller.strategyItems[id];
@@ -348,7 +348,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 r.Host.RunUntil(() => r.Game.IsBtnReady() && !GameController.strategyEndFlag && !controller.placingChips, 5);
                 r.Game.PressedSpinStrategy();
                 Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5), $"a strategy spin did not start: {Blocker()}");
-                r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+                r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
                 r.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, n));
                 Assert.True(r.Host.RunUntil(() =>
                 {
@@ -377,7 +377,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3), "the lucky wheel did not open");
             for (var spin = 0; spin < spins; spin++)
             {
-                Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 5),
+                Assert.True(r.Host.RunUntil(() => controller.contentBasic!.Alpha == 1f && r.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.BeforeSpin, 5),
                     "the basic spin is not offered");
                 if (SpinAvailability.Basic(Data) == SpinOffer.Video)
                 {
@@ -389,11 +389,11 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
                 }
                 Assert.Equal(SpinOffer.Spin, SpinAvailability.Basic(Data));
                 r.Harness.TapUi("btnSpinBasic");
-                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
+                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, r.Harness.Session.LuckyWheel.State);
                 var booked = prizes.Booked;
                 Assert.True(r.Host.RunUntil(() => prizes.Booked > booked, 20), "no prize was shown");
                 Assert.True(r.Host.RunUntil(() => Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
-                    && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
+                    && r.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.BeforeSpin, 20), "the prize was not credited");
                 r.Host.RunFor(1);
             }
             r.Harness.PressBack();
@@ -548,7 +548,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             AnswerDialogs();
             var shop = r.Table.GetComponent<ShopScript>()!;
-            Assert.True(r.Host.RunUntil(() => AtRest() && ShopScript.activeDailyReward && !Data.dailyRewardClaimed, 15), "no daily reward waits");
+            Assert.True(r.Host.RunUntil(() => AtRest() && r.Harness.Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed, 15), "no daily reward waits");
             r.Harness.TapUi("ingameBtnShop");
             Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
                 && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
@@ -559,7 +559,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(Data.dailyRewardClaimed);
             if (!happy) ledger.Add("the daily reward", chips);
             Assert.True(r.Host.RunUntil(() => Data.dailyRewardHappySlotPending == -1 && !shop.bWaitingForResult && Data.purchasedLuckySpinCountBasic == 0
-                && !LuckyWheelController.autoSpinBasic && Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
+                && !r.Harness.Session.LuckyWheel.AutoSpinBasic && Data.luckyWheelTotalWinValue == 0 && !Data.luckyWheelPendingBasic
                 && Data.ticketPurchasedCount.All(n => n == 0) && TicketsAtRest() && r.Game.shownBalance == Data.balance, 60), "the daily reward did not settle");
             if (happy) Assert.True(prizes.Booked > booked || Data.selectedDailyRewardHappySlotId >= 0, "the happy slot stopped nowhere");
             r.Host.RunFor(2);
@@ -633,9 +633,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == Data.balance && !offers.bWaitingForResult, 10), "the offer's chips did not arrive");
             var screen = r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!;
             Assert.True(r.Host.RunUntil(() => screen.ActiveSelf, 5), "the lucky wheel did not open for the offer's spins");
-            Assert.True(r.Host.RunUntil(() => Data.purchasedLuckySpinCount == 0 && !LuckyWheelController.autoSpinPremium && !Data.luckyWheelPendingPremium
+            Assert.True(r.Host.RunUntil(() => Data.purchasedLuckySpinCount == 0 && !r.Harness.Session.LuckyWheel.AutoSpinPremium && !Data.luckyWheelPendingPremium
                 && Data.luckyWheelTotalWinValue == 0 && Data.luckyWheelSpinInProgress == 0
-                && LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.BeforeSpin && r.Game.shownBalance == Data.balance, 120),
+                && r.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.BeforeSpin && r.Game.shownBalance == Data.balance, 120),
                 $"the offer's spins did not settle: {Blocker()}");
             r.Host.RunFor(2);
             r.Harness.PressBack();

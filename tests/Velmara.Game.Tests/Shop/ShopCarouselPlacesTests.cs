@@ -59,8 +59,8 @@ public sealed class ShopCarouselPlacesTests
         var shop = h.Game.Obj.GetComponent<ShopScript>()!;
         var carousel = shop.shopContent!.GetComponent<ShopScrollViewScript>()!;
         Assert.True(h.RunUntil(() => shop.enabledPurchases && carousel.arrowRight!.Obj.ActiveInHierarchy, 10), "the shop did not open with its arrows");
-        Assert.True(h.RunUntil(() => ShopScript.activeSpecialOffer && ShopScript.activeDailyReward && ShopScript.activeFirstPurchaseBonus, 10),
-            $"offer {ShopScript.activeSpecialOffer}, daily reward {ShopScript.activeDailyReward}, bonus {ShopScript.activeFirstPurchaseBonus}");
+        Assert.True(h.RunUntil(() => h.Session.Shop.SpecialOfferListed && h.Session.Shop.DailyRewardListed && h.Session.Shop.BonusListed, 10),
+            $"offer {h.Session.Shop.SpecialOfferListed}, daily reward {h.Session.Shop.DailyRewardListed}, bonus {h.Session.Shop.BonusListed}");
         h.RunFor(1);
 
         var mask = shop.shopContent.FindDeep("viewport")!;

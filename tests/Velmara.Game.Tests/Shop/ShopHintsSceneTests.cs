@@ -78,7 +78,7 @@ public sealed class ShopHintsSceneTests
     {
         using var r = Rig(d => { d.selectedDailyRewardId = outcome; d.dailyRewardClaimed = false; });
         var shop = Shop(r);
-        ShopScript.activeDailyReward = true;
+        r.Harness.Session.Shop.DailyRewardListed = true;
         r.Host.RunFor(4);
         Assert.False(shop.bubbleShop!.ActiveSelf);
         r.Table.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);

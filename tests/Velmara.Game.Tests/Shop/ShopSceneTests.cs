@@ -251,7 +251,7 @@ public sealed class ShopSceneTests
         Assert.Equal(balance + 100_000, r.Data.balance);
         Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
         Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 10)); // back to the screen the item came from
-        Assert.False(ShopScript.firstPurchaseBonusShow);
+        Assert.False(r.Harness.Session.Shop.BonusShown);
 
         r.Table.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
         r.Host.RunFor(3);
@@ -369,7 +369,7 @@ public sealed class ShopSceneTests
     {
         using var r = new RoundRig();
         OpenShop(r);
-        Assert.True(r.Host.RunUntil(() => ShopScript.activeFirstPurchaseBonus && Carousel(r).HorizontalDragging, 8));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Shop.BonusListed && Carousel(r).HorizontalDragging, 8));
         var c = Carousel(r);
         r.Host.RunFor(0.5);
         Assert.Equal(CarouselRules.SCROLLVIEW_BASIC_POS, c.ContentX);

@@ -17,7 +17,7 @@ public class AutospinSceneTests
         {
             if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
             if (GameController.currentGameState == GameController.GameState.RouletteSpins && landedRound != r.Game.roundNumber
-                && RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds)
+                && r.Round.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds)
             {
                 landedRound = r.Game.roundNumber;
                 r.Round.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, number));

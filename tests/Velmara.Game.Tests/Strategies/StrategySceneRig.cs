@@ -21,6 +21,7 @@ internal sealed class StrategySceneRig : IDisposable
     public GameController Game => Round.Game;
     public StrategiesController Controller => Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
     public Velmara.Engine.Hosting.HeadlessHost Host => Round.Host;
+    public GameSession Session => Round.Session;
 
     public static void Card(PlayerController.PlayerData d, int id, long unit, int spins = 5, int length = 5, int variant = 0)
     {
@@ -50,7 +51,7 @@ internal sealed class StrategySceneRig : IDisposable
     /// <summary>The turning wheel's ball goes into the pocket of <paramref name="number"/>.</summary>
     public void Land(int number)
     {
-        Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        Host.RunUntil(() => Round.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         Round.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, number));
     }
 

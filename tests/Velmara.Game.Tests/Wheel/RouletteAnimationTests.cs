@@ -248,7 +248,7 @@ public class RouletteAnimationTests
         // The next spin's first phase is drawn from the short range.
         rig.Host.Random.EnqueueInt(1000);
         rig.StartSpin();
-        Assert.Equal(1000f, RouletteAnimationScript.rotationTime);
+        Assert.Equal(1000f, rig.Harness.Session.Wheel.PhaseLeft);
         Assert.False(rig.Wheel.manuallyStoppedRoulette);
     }
 

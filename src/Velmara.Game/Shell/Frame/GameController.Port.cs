@@ -24,7 +24,7 @@ public sealed partial class GameController : ITable
     {
         var data = PlayerController.Data;
         return new FeaturePressState(
-            TableReady: IsBtnReady() && currentGameState != GameState.RouletteSpins,
+            TableReady: IsBtnReady() && Round.State != GameState.RouletteSpins,
             StrategyAutospinActive: data.strategyAutospinActive,
             DisabledMainControls: disabledMainControls,
             StatisticsDialogOpen: false,

@@ -14,7 +14,7 @@ public sealed partial class GameController
 
     /// <summary>None of the screens that cover the dots is open, and the round is at rest.</summary>
     private bool DotsMayShow() =>
-        currentGameState == GameState.Idle
+        Round.State == GameState.Idle
         && !Frame.Shown(FeatureScreen.Shop) && !Frame.Shown(FeatureScreen.Tickets) && !Frame.Shown(FeatureScreen.LuckyWheel) && !Frame.Shown(FeatureScreen.Options) && !Frame.Shown(FeatureScreen.Statistics);
 
     private void UpdateDots()

@@ -4,10 +4,10 @@ namespace Velmara.Game.Shell;
 public static class Controls
 {
     /// <summary>Inset from the left edge, a fraction of the screen width.</summary>
-    public static float xShiftLeft = 0.07f;
+    public const float xShiftLeft = 0.07f;
 
     /// <summary>Inset from the right edge (and the outset on both sides), a fraction of the screen width.</summary>
-    public static float xShiftRight = 0.065f;
+    public const float xShiftRight = 0.065f;
 
     public static float GetLeftInPosX(Camera camera) => TopEdgeX(camera, xShiftLeft);
 

@@ -31,29 +31,29 @@ public sealed partial class GameController
         SetContentAlpha(ContentOf(control), ALPHA_BTN_CONTENT_OFF);
     }
 
-    private static void SetFlag(Control control, bool value)
+    private void SetFlag(Control control, bool value)
     {
         switch (control)
         {
-            case Control.Chips: activeBtnChips = value; break;
-            case Control.Rebet: activeBtnRebet = value; break;
-            case Control.Undo: activeBtnUndo = value; break;
-            case Control.Clear: activeBtnClear = value; break;
-            case Control.Double: activeBtnDouble = value; break;
-            case Control.Play: activeBtnPlay = value; break;
-            case Control.Strategies: activeBtnStrategies = value; break;
+            case Control.Chips: Round.ActiveChips = value; break;
+            case Control.Rebet: Round.ActiveRebet = value; break;
+            case Control.Undo: Round.ActiveUndo = value; break;
+            case Control.Clear: Round.ActiveClear = value; break;
+            case Control.Double: Round.ActiveDouble = value; break;
+            case Control.Play: Round.ActivePlay = value; break;
+            case Control.Strategies: Round.ActiveStrategies = value; break;
         }
     }
 
-    internal static bool IsActive(Control control) => control switch
+    internal bool IsActive(Control control) => control switch
     {
-        Control.Chips => activeBtnChips,
-        Control.Rebet => activeBtnRebet,
-        Control.Undo => activeBtnUndo,
-        Control.Clear => activeBtnClear,
-        Control.Double => activeBtnDouble,
-        Control.Play => activeBtnPlay,
-        _ => activeBtnStrategies,
+        Control.Chips => Round.ActiveChips,
+        Control.Rebet => Round.ActiveRebet,
+        Control.Undo => Round.ActiveUndo,
+        Control.Clear => Round.ActiveClear,
+        Control.Double => Round.ActiveDouble,
+        Control.Play => Round.ActivePlay,
+        _ => Round.ActiveStrategies,
     };
 
     private SceneObject? ContentOf(Control control) => control switch
@@ -84,7 +84,7 @@ public sealed partial class GameController
         // Undo and Clear follow the chips on the layout, except that the spin switches them off for its round:
         // a count-up that began before the spin and ends while the wheel turns must not light them again
         // (the layout has given the chips to the round; the end of the resolution evaluates them anew).
-        if (data.betsInLayout && currentGameState != GameState.RouletteSpins)
+        if (data.betsInLayout && Round.State != GameState.RouletteSpins)
         {
             ActivateControl(Control.Clear);
             ActivateControl(Control.Undo);
@@ -115,7 +115,7 @@ public sealed partial class GameController
 
     internal bool DoubleBetsAllowed()
     {
-        if (currentGameState != GameState.Idle) return false;
+        if (Round.State != GameState.Idle) return false;
         var layout = layoutScript;
         if (layout is null) return false;
         var count = layout.GetCurrentChipsCount();
@@ -145,7 +145,7 @@ public sealed partial class GameController
     public void ActivateBtnRebet()
     {
         var data = PlayerController.Data;
-        if (data.strategyActive || activeBtnRebet || !data.savedGame || !data.savedLastBets || !RebetAffordable()) return;
+        if (data.strategyActive || Round.ActiveRebet || !data.savedGame || !data.savedLastBets || !RebetAffordable()) return;
         ActivateControl(Control.Rebet);
         Obj.Send(Msg.UpdateLayoutChangedAfterRebet);
     }
@@ -193,13 +193,13 @@ public sealed partial class GameController
 
     // ---- presses ----------------------------------------------------------------------------------
 
-    private bool TableButtonReady() => IsBtnReady() && currentGameState != GameState.RouletteSpins;
+    private bool TableButtonReady() => IsBtnReady() && Round.State != GameState.RouletteSpins;
 
     public void PressedBtnRebet()
     {
         if (!TableButtonReady()) return;
         var data = PlayerController.Data;
-        if (!activeBtnRebet)
+        if (!Round.ActiveRebet)
         {
             PlaySoundBtnInactive();
             return;
@@ -213,7 +213,7 @@ public sealed partial class GameController
     public void PressedBtnUndo()
     {
         if (!TableButtonReady()) return;
-        if (!activeBtnUndo) PlaySoundBtnInactive();
+        if (!Round.ActiveUndo) PlaySoundBtnInactive();
         if (!PlayerController.Data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
         PlaySoundClick();
@@ -225,7 +225,7 @@ public sealed partial class GameController
     {
         if (!TableButtonReady()) return;
         var data = PlayerController.Data;
-        if (!activeBtnClear) PlaySoundBtnInactive();
+        if (!Round.ActiveClear) PlaySoundBtnInactive();
         if (!data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
         data.betsInLayout = false;
@@ -239,7 +239,7 @@ public sealed partial class GameController
     public void PressedBtnDouble()
     {
         if (!TableButtonReady() || doubleBetsCounterDelay > 0f) return;
-        if (!activeBtnDouble)
+        if (!Round.ActiveDouble)
         {
             PlaySoundBtnInactive();
             if (PlayerController.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);

@@ -25,7 +25,7 @@ public sealed partial class GameController
         var input = Runtime.Input;
         if (input.PointerPressed)
         {
-            switch (currentGameState)
+            switch (Round.State)
             {
                 case GameState.RouletteSpins:
                     Obj.Send(Msg.StopRouletteRotation);
@@ -68,7 +68,7 @@ public sealed partial class GameController
     private IEnumerator FastEvaluationRequest()
     {
         disabledBeginFastEvaluation = true;
-        if (!temporaryInactiveFastEvaluation && enabledFastEvaluation && !fastEvaluation) fastEvaluation = true;
+        if (!temporaryInactiveFastEvaluation && Round.FastEvaluationAllowed && !Round.FastEvaluation) Round.FastEvaluation = true;
         yield return Wait01;
         disabledBeginFastEvaluation = false;
     }
@@ -92,12 +92,12 @@ public sealed partial class GameController
     private void DriveQuickSpin()
     {
         if (!PlayerController.Data.quickSpin) return;
-        if (currentGameState == GameState.RouletteSpins && !fastRoulette)
+        if (Round.State == GameState.RouletteSpins && !Round.WheelHurried)
         {
-            fastRoulette = true;
+            Round.WheelHurried = true;
             Obj.Send(Msg.StopRouletteRotation);
         }
-        else if (currentGameState == GameState.Evaluation && !fastEvaluation) RequestFastEvaluation();
+        else if (Round.State == GameState.Evaluation && !Round.FastEvaluation) RequestFastEvaluation();
     }
 
     public void SetQuickSpin(bool on)
@@ -107,7 +107,7 @@ public sealed partial class GameController
         data.quickSpin = on;
         SetSaveFlag();
         if (on) TrackEvent("Quick_spin", "On", 0);
-        else quickSpinNormalFlag = true;
+        else Round.QuickSpinSwitchedOff = true;
     }
 
     /// <summary>
@@ -118,7 +118,7 @@ public sealed partial class GameController
     {
         if (TutorialRuns || PiggyBankFullTutorialPending) return;
         if (Screens.HandleBackKey()) return;
-        if (currentGameState != GameState.Idle) return;
+        if (Round.State != GameState.Idle) return;
 
         Frame.BackKeyAtRest();
         Obj.Send(Msg.HideAllHighlights);

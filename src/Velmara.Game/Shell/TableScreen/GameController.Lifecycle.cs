@@ -42,7 +42,7 @@ public sealed partial class GameController
         TrackEventFirstOpen();
         musicGame ??= Obj.GetComponent<AudioSource>();
         activatePlayCounter = 150f;
-        currentGameState = GameState.Idle;
+        Round.State = GameState.Idle;
         specialOffersScript ??= Obj.GetComponent<SpecialOffersScript>();
         layoutScript ??= Obj.GetComponent<ILayoutChipCounts>() ?? LayoutChipCounts.Of(Obj.GetComponent<LayoutScript>());
     }

@@ -19,7 +19,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The table takes its buttons and the wheel is at rest.</summary>
-    internal bool PiggyBankReminderTableReady => IsBtnReady() && currentGameState != GameState.RouletteSpins;
+    internal bool PiggyBankReminderTableReady => IsBtnReady() && Round.State != GameState.RouletteSpins;
 
     internal bool PiggyBankTutorialShown => IsShown(piggyBankTutorial);
 

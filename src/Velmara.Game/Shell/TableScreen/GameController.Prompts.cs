@@ -42,7 +42,7 @@ public sealed partial class GameController
 
     /// <summary>The table is at rest and no screen, dialog or waiting answer lies over it.</summary>
     private bool RateGameMayOpen() =>
-        !RateGameBlocked() && currentGameState == GameState.Idle && !startedSpin && !playBtnWaiting && !strategyEndFlag
+        !RateGameBlocked() && Round.State == GameState.Idle && !Round.SpinStarted && !playBtnWaiting && !Round.StrategyEnding
         && !Screens.AnyOpenBesides(RateGameScreen);
 
     /// <summary>The rate prompt's name among the screens over the table.</summary>

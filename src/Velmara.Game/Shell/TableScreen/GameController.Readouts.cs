@@ -34,7 +34,7 @@ public sealed partial class GameController
     private int settledRound;
 
     /// <summary>The round under evaluation is settled: the chips still on the layout are paid and no longer a bet.</summary>
-    internal bool RoundSettled => currentGameState == GameState.Evaluation && settledRound == roundNumber;
+    internal bool RoundSettled => Round.State == GameState.Evaluation && settledRound == roundNumber;
 
     private Text? textBalance;
     private Text? textBet;

@@ -35,7 +35,7 @@ public sealed partial class GameController
         var data = PlayerController.Data;
         if (TutorialRuns && data.tutorialStep == 0) return false;
         if (activatePlayCounter > 0f) return false;
-        if (currentGameState != GameState.Idle) return false;
+        if (Round.State != GameState.Idle) return false;
         if (Screens.AnyCoversTable()) return false;
         if (shiftMainCanvasCounter > 0f) return false;
         if (IsShown(placeholder)) return false;
@@ -53,15 +53,15 @@ public sealed partial class GameController
     private bool PiggyBankFullTutorialPending => Tutorials.PiggyBankPending(PlayerController.Data) && PlayerController.Data.piggyBankFull;
 
     internal bool SpinAllowed() =>
-        IsBtnReady() && !PiggyBankFullTutorialPending && !playBtnWaiting && !startedSpin && !strategyEndFlag
-        && activeBtnPlay && currentGameState != GameState.RouletteSpins && !disabledMainControls;
+        IsBtnReady() && !PiggyBankFullTutorialPending && !playBtnWaiting && !Round.SpinStarted && !Round.StrategyEnding
+        && Round.ActivePlay && Round.State != GameState.RouletteSpins && !disabledMainControls;
 
     public void PressedBtnSpin()
     {
         if (!SpinAllowed()) return;
         DisableMainControls();
         PlaySoundClick();
-        startedSpin = true;
+        Round.SpinStarted = true;
         SetGameStateRouletteSpins();
     }
 
@@ -70,7 +70,7 @@ public sealed partial class GameController
         if (!SpinAllowed() || IsShown(piggyBankTutorial)) return;
         DisableMainControls();
         PlaySoundClick();
-        startedSpin = true;
+        Round.SpinStarted = true;
         strategies?.Send(Msg.PressedSpinStrategy);
         dimmedByStrategy.Clear();
         foreach (var button in Frame.ButtonsDimmedByStrategySpin())
@@ -89,8 +89,8 @@ public sealed partial class GameController
     public void PressedStopStrategy()
     {
         var data = PlayerController.Data;
-        if (PiggyBankFullTutorialPending || IsShown(piggyBankTutorial) || strategyEndFlag || !data.strategyActive
-            || currentGameState == GameState.RouletteSpins || disabledMainControls)
+        if (PiggyBankFullTutorialPending || IsShown(piggyBankTutorial) || Round.StrategyEnding || !data.strategyActive
+            || Round.State == GameState.RouletteSpins || disabledMainControls)
             return;
         DisableMainControls();
         strategies?.Send(Msg.PressedStopStrategy);
@@ -115,11 +115,11 @@ public sealed partial class GameController
         Frame.RoundStarts();
         SetStatisticsInteractable(false);
         HideControls();
-        fastRoulette = false;
-        fastEvaluation = false;
-        enabledFastEvaluation = false;
+        Round.WheelHurried = false;
+        Round.FastEvaluation = false;
+        Round.FastEvaluationAllowed = false;
         disabledBeginFastEvaluation = false;
-        quickSpinNormalFlag = false;
+        Round.QuickSpinSwitchedOff = false;
         data.newBalanceDifference = 0;
         if (data.rateGame && data.rateGameSessionsCounter <= 0 && data.rateGameSpinsCounter <= 4) data.rateGameSpinsCounter++;
         SetSaveFlag();
@@ -133,7 +133,7 @@ public sealed partial class GameController
     {
         var data = PlayerController.Data;
         activatePlayCounter = 10000f;
-        currentGameState = GameState.RouletteSpins;
+        Round.State = GameState.RouletteSpins;
         if (data.betsInLayout)
         {
             data.emptySpin = false;
@@ -166,7 +166,7 @@ public sealed partial class GameController
     {
         var data = PlayerController.Data;
         activatePlayCounter = 10000f;
-        currentGameState = GameState.Evaluation;
+        Round.State = GameState.Evaluation;
         data.betsInLayout = false;
         Show(shadow, false);
         Show(effectLight, false);
@@ -194,8 +194,8 @@ public sealed partial class GameController
     /// </summary>
     public void ReleaseStrategySpin()
     {
-        if (currentGameState != GameState.Idle || playBtnWaiting || !startedSpin) return;
-        startedSpin = false;
+        if (Round.State != GameState.Idle || playBtnWaiting || !Round.SpinStarted) return;
+        Round.SpinStarted = false;
         RestoreButtonsDimmedByStrategy();
     }
 
@@ -207,7 +207,7 @@ public sealed partial class GameController
         var (win, bet) = result;
         activatePlayCounter = 150f;
         gameStateIdleCounter = 2000f;
-        currentGameState = GameState.Idle;
+        Round.State = GameState.Idle;
         Obj.Send(Msg.ShowCompleteOffer);
         DeactivateControl(Control.Rebet);
         Obj.Send(Msg.SaveCurrentChipsAndSteps);
@@ -250,7 +250,7 @@ public sealed partial class GameController
     {
         playBtnWaiting = false;
         activatePlayCounter = 150f;
-        startedSpin = false;
+        Round.SpinStarted = false;
     }
 
     /// <summary>The balance left is gone: the get-chips bubble and the analytics event.</summary>

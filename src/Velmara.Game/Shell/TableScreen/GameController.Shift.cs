@@ -91,7 +91,7 @@ public sealed partial class GameController
 
         if (backFromWheel && changedWinningNumber)
         {
-            yield return Wait.Seconds(fastEvaluation ? 0.05f : 0.25f);
+            yield return Wait.Seconds(Round.FastEvaluation ? 0.05f : 0.25f);
             changedWinningNumber = false;
             activatePlayCounter = 10000f;
             playBtnWaiting = true;
@@ -123,7 +123,7 @@ public sealed partial class GameController
     /// </summary>
     private void TryApplyResize()
     {
-        if (currentGameState != GameState.Idle || currentCanvasPosition != CanvasPosition.ClassicLayout
+        if (Round.State != GameState.Idle || currentCanvasPosition != CanvasPosition.ClassicLayout
             || shiftMainCanvasCounter > 0f || IsSequenceRunning(nameof(ShiftMainCanvas)))
             return;
         screenResized = false;

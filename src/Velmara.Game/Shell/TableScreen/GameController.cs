@@ -41,6 +41,9 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
         Bet = 1,
     }
 
+    /// <summary>What this table publishes of its round, in its run's session.</summary>
+    public RoundState Round => Session.Round;
+
     // ---- published statics: one value for the whole run of the app --------------------------
 
     /// <summary>The controller of the running main scene.</summary>
@@ -70,7 +73,7 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     public static bool activeBtnStrategies;
 
     /// <summary>Seconds of the screen's move back from the wheel to the layout.</summary>
-    public static float MAIN_DURATION_2 = 0.75f;
+    public const float MAIN_DURATION_2 = 0.75f;
 
     /// <summary>The current evaluation runs fast (a tap during the resolution, or quick spin).</summary>
     public static bool fastEvaluation;
@@ -87,15 +90,6 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     /// <summary>Written by the strategies: from the evaluation of a strategy spin until the run goes on.</summary>
     public static bool strategyEndFlag;
 
-    /// <summary>Kept for the strategies: the menu has not been opened since the app started.</summary>
-    public static bool strategyFirstOpenInSession = true;
-
-    /// <summary>Kept for the strategies: the card last centred in the menu (-1: none).</summary>
-    public static int lastCenteredStrategy = -1;
-
-    /// <summary>Kept for the strategies: that card's detail view was open.</summary>
-    public static bool lastCenteredStrategyDetail;
-
     /// <summary>True exactly while the wheel spins.</summary>
     public static bool IsRouletteSpins() => currentGameState == GameState.RouletteSpins;
 
@@ -110,12 +104,8 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
         nowTicks = 0;
         activeBtnPlay = activeBtnChips = activeBtnRebet = activeBtnUndo = false;
         activeBtnClear = activeBtnDouble = activeBtnStrategies = false;
-        MAIN_DURATION_2 = 0.75f;
         fastEvaluation = enabledFastEvaluation = fastRoulette = quickSpinNormalFlag = false;
         strategyEndFlag = false;
-        strategyFirstOpenInSession = true;
-        lastCenteredStrategy = -1;
-        lastCenteredStrategyDetail = false;
     }
 
     // ---- analytics forwarders ----------------------------------------------------------------

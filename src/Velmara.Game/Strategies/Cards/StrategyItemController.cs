@@ -1,3 +1,4 @@
+using Velmara.Game.Strategies.Menu;
 using static Velmara.Game.Strategies.StrategiesDefs;
 
 namespace Velmara.Game.Strategies.Cards;
@@ -9,7 +10,7 @@ namespace Velmara.Game.Strategies.Cards;
 /// as a timed sequence that holds further requests back until it ends. The detail view widens the card over its
 /// instructions, variant picker, example strip and hints.
 /// </summary>
-public sealed class StrategyItemController : Component
+public sealed class StrategyItemController : GameComponent
 {
     public const float ALPHA_TEXT_ACTIVE = 1f;
     public const float ALPHA_TEXT_INACTIVE = 0.4f;
@@ -64,18 +65,14 @@ public sealed class StrategyItemController : Component
     public bool disabledShowSequence, disabledShowSequenceLength, disabledPressedSliderSequenceLength;
     private bool showingWarning, busyWarning, busyInfo;
     private bool slider2Interactable;
-    private static bool firstShowNotification = true;
 
     private static PlayerController.PlayerData Data => PlayerController.Data;
     private long Balance => Data.balance;
     private bool Sequence => RunsOnSequence(strategyId);
     private bool OwnRunActive => Data.strategyActive && Data.selectedStrategy == strategyId;
 
-    /// <summary>The statics of the cards, reset with the game's other statics.</summary>
-    public static void ResetStatics()
-    {
-        firstShowNotification = true;
-    }
+    /// <summary>What the menu keeps for the run: the open detail, the sliders' switch, the firsts of the run.</summary>
+    private StrategyMenuState MenuState => Session.Round.StrategyMenu;
 
     protected override void Awake()
     {
@@ -305,7 +302,7 @@ public sealed class StrategyItemController : Component
     // ---- player changes ----------------------------------------------------------------------------------
 
     private bool TakesSliderChanges =>
-        StrategiesController.enabledSliders && IsActiveAndEnabled && Data.selectedStrategy >= 0 && strategyId >= 0 && !disabledUpdateSliders;
+        MenuState.SlidersEnabled && IsActiveAndEnabled && Data.selectedStrategy >= 0 && strategyId >= 0 && !disabledUpdateSliders;
 
     public void SetChangedSlider1Value()
     {
@@ -702,7 +699,7 @@ public sealed class StrategyItemController : Component
     /// <summary>With another card's detail open, a press here only closes that detail.</summary>
     private bool DetailGuard()
     {
-        if (StrategiesController.IsOpenDetailStrategyItem(strategyId) || StrategiesController.IsCloseDetailStrategyItem()) return false;
+        if (MenuState.IsDetailOpen(strategyId) || MenuState.IsDetailClosed) return false;
         SetCloseDetail(false);
         return true;
     }
@@ -720,14 +717,14 @@ public sealed class StrategyItemController : Component
         if (showDetail)
         {
             showDetail = false;
-            if (remember) GameController.lastCenteredStrategyDetail = false;
+            if (remember) MenuState.LastCenteredDetail = false;
             SelectStrategy();
             CloseDetail(shift);
         }
         else
         {
             showDetail = true;
-            if (remember) GameController.lastCenteredStrategyDetail = true;
+            if (remember) MenuState.LastCenteredDetail = true;
             SelectStrategy();
             OpenDetail();
         }
@@ -766,7 +763,7 @@ public sealed class StrategyItemController : Component
     private void SetOpenDetail()
     {
         Show(contentRight, true);
-        StrategiesController.SetOpenDetailStrategyItem(strategyId);
+        MenuState.OpenDetail(strategyId);
         controller?.SetControllersNotInteractable(strategyId);
         controller?.SetShowedDetail(strategyId);
         variants?.SetPlan(true);
@@ -827,7 +824,7 @@ public sealed class StrategyItemController : Component
     {
         if (hints is not null && hints.IsActiveAndEnabled) hints.ForcedHideHelp();
         if (!fromThisCard) controller?.CloseDetailStrategyItem();
-        StrategiesController.SetCloseDetailStrategyItem();
+        MenuState.CloseDetail();
         controller?.SetControllersInteractable(strategyId);
         controller?.SetNotShowedDetail(false);
         if (!fromThisCard) Show(contentRight, false);
@@ -915,7 +912,7 @@ public sealed class StrategyItemController : Component
 
     private void Focus(float duration)
     {
-        if (!StrategiesController.IsOpenDetailStrategyItem(strategyId) && !StrategiesController.IsCloseDetailStrategyItem()) return;
+        if (!MenuState.IsDetailOpen(strategyId) && !MenuState.IsDetailClosed) return;
         StopSequence(nameof(FocusOffWithDelay));
         StopSequence(nameof(FocusOffCoroutine));
         focusOnFlag = true;
@@ -984,8 +981,8 @@ public sealed class StrategyItemController : Component
 
     private IEnumerator ShowIconNotification()
     {
-        yield return Wait.Seconds(firstShowNotification ? 2f : 1f);
-        firstShowNotification = false;
+        yield return Wait.Seconds(MenuState.FirstNotification ? 2f : 1f);
+        MenuState.FirstNotification = false;
         iconNotification?.Transform.Scale(new Vector3(1f, 1f, 1f), 0.5f).SetEase(Ease.OutBack);
         if (focusOnFlag) controller?.PlaySoundNotification();
     }

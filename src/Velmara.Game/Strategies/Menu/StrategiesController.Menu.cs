@@ -52,34 +52,8 @@ public sealed partial class StrategiesController
     public bool longpressClosingDetail;
     public readonly ArrowLongPress arrowLeft = new(), arrowRight = new();
 
-    // ---- statics shared with the cards ----
-    public static bool openDetailStrategyItem;
-    public static int openDetailStrategyItemId = -1;
-    public static bool enabledSliders;
-
-    public static void ResetMenuStatics()
-    {
-        openDetailStrategyItem = false;
-        openDetailStrategyItemId = -1;
-        enabledSliders = false;
-        StrategyItemController.ResetStatics();
-    }
-
-    public static void SetOpenDetailStrategyItem(int id)
-    {
-        openDetailStrategyItem = true;
-        openDetailStrategyItemId = id;
-    }
-
-    public static void SetCloseDetailStrategyItem()
-    {
-        openDetailStrategyItem = false;
-        openDetailStrategyItemId = -1;
-    }
-
-    public static bool IsOpenDetailStrategyItem(int id) => openDetailStrategyItem && id == openDetailStrategyItemId;
-
-    public static bool IsCloseDetailStrategyItem() => !openDetailStrategyItem;
+    /// <summary>What the menu keeps for the run, shared with the cards.</summary>
+    public StrategyMenuState MenuState => Session.Round.StrategyMenu;
 
     /// <summary>The menu is fully in and takes input.</summary>
     public bool MenuOpen => IsShown(strategiesContent) && flagEnabledUpdate;
@@ -148,11 +122,11 @@ public sealed partial class StrategiesController
             SaveAutospinParam();
         }
         yield return Wait.EndOfFrame;
-        foreach (var card in strategyItems) card.InitCard(GameController.strategyFirstOpenInSession);
+        foreach (var card in strategyItems) card.InitCard(MenuState.FirstOpening);
         yield return Wait.EndOfFrame;
-        GameController.strategyFirstOpenInSession = false;
+        MenuState.FirstOpening = false;
         SetText(totalValueText, Format.GetFormattedMoney(d.balance));
-        SetCloseDetailStrategyItem();
+        MenuState.CloseDetail();
         SetControllersInteractable(-1);
         showedDetail = disabledNextStrategy = pressedArrowLeft = false;
         pausedAutospin = false;
@@ -167,13 +141,13 @@ public sealed partial class StrategiesController
             RestoreCardX(card.strategyId, 0.01f);
         }
         SetContentFade(contentFadeWidthSimple, 0f);
-        enabledSliders = true;
+        MenuState.SlidersEnabled = true;
         if (strategiesContent is not null)
         {
             strategiesContent.Transform.LocalScale = new Vector3(0f, 0f, 1f);
             if (pivot is not null) strategiesContent.Transform.Position = pivot.Transform.Position;
         }
-        var last = GameController.lastCenteredStrategy;
+        var last = MenuState.LastCentered;
         if (last == -1)
         {
             centeredStrategyId = 0;
@@ -200,7 +174,7 @@ public sealed partial class StrategiesController
             card.ForcedFocusOn();
             SetAlpha(card.Obj, 1f);
             card.HideOverlay();
-            if (GameController.lastCenteredStrategyDetail)
+            if (MenuState.LastCenteredDetail)
             {
                 afterForcedDetailFlag = true;
                 card.ForcedOpenDetail();
@@ -225,8 +199,8 @@ public sealed partial class StrategiesController
 
     private void CenterLastShowedStrategy()
     {
-        showedDetail = GameController.lastCenteredStrategyDetail;
-        if (GameController.lastCenteredStrategy == -1)
+        showedDetail = MenuState.LastCenteredDetail;
+        if (MenuState.LastCentered == -1)
         {
             disabledIntroSounds = true;
             StartSequence(nameof(FirstSlideIn));
@@ -234,7 +208,7 @@ public sealed partial class StrategiesController
         else
         {
             flagEnabledSound = true;
-            showedDetailTemp = GameController.lastCenteredStrategyDetail;
+            showedDetailTemp = MenuState.LastCenteredDetail;
             StopSequence(nameof(CenterStrategyCoroutine));
             StartSequence(nameof(CenterStrategyCoroutine));
         }
@@ -245,7 +219,7 @@ public sealed partial class StrategiesController
         yield return Wait.Seconds(0.05f);
         // A dot pressed in these 0.05 s has begun its own move: the carousel goes to its card instead of card 0.
         if (disabledNextStrategy) yield break;
-        GameController.lastCenteredStrategy = 0;
+        MenuState.LastCentered = 0;
         centeredStrategyId = -1;
         PressedNavigationItem(0);
     }
@@ -254,7 +228,7 @@ public sealed partial class StrategiesController
 
     private void SetAllStrategyItems(bool instant, bool beforeIntro)
     {
-        if (!instant) GameController.lastCenteredStrategy = centeredStrategyId;
+        if (!instant) MenuState.LastCentered = centeredStrategyId;
         for (var i = 0; i < labelNavigationItemsActive.Length; i++)
         {
             var dot = labelNavigationItemsActive[i];
@@ -329,7 +303,7 @@ public sealed partial class StrategiesController
         centeredStrategyId = target;
         SetAllStrategyItems(false, false);
         showedDetailTemp = showedDetail;
-        GameController.lastCenteredStrategyDetail = false;
+        MenuState.LastCenteredDetail = false;
         StopSequence(nameof(CenterStrategyCoroutine));
         StartSequence(nameof(CenterStrategyCoroutine));
         // After a plain arrow step further taps and long-press steps follow at any pace.
@@ -496,14 +470,14 @@ public sealed partial class StrategiesController
     public void SetShowedDetail(int id)
     {
         showedDetail = true;
-        GameController.lastCenteredStrategyDetail = true;
+        MenuState.LastCenteredDetail = true;
         horizontalScrolling = false;
     }
 
     public void SetNotShowedDetail(bool closeDetail)
     {
         showedDetail = false;
-        if (closeDetail) GameController.lastCenteredStrategyDetail = false;
+        if (closeDetail) MenuState.LastCenteredDetail = false;
         horizontalScrolling = true;
     }
 
@@ -528,8 +502,8 @@ public sealed partial class StrategiesController
     /// </summary>
     public void CloseDetailStrategyItem()
     {
-        if (openDetailStrategyItemId == -1) return;
-        var card = strategyItems[openDetailStrategyItemId];
+        if (MenuState.DetailCardId == -1) return;
+        var card = strategyItems[MenuState.DetailCardId];
         if (flagEnabledUpdate) card.CloseDetailFromElsewhere();
         else card.PressedBtnDetail2(false);
     }
@@ -666,7 +640,7 @@ public sealed partial class StrategiesController
         if (IsValidId(centeredStrategyId)) strategyItems[centeredStrategyId].CloseDetail2(true);
         SetContentFadeSimple();
         showedDetail = false;
-        GameController.lastCenteredStrategyDetail = false;
+        MenuState.LastCenteredDetail = false;
         yield return Wait.Seconds(ArrowLongPress.LONGPRESS_DEFAULT_DELAY / 2.5f);
         longpressClosingDetail = false;
         arrowLeft.ResetCounter();
@@ -687,7 +661,7 @@ public sealed partial class StrategiesController
     public void CloseStrategiesMenu(bool completely, bool sound)
     {
         if (!IsShown(strategiesContent)) return;
-        enabledSliders = false;
+        MenuState.SlidersEnabled = false;
         if (completely)
         {
             ShowParticlesPiggyBankIcon();

@@ -226,7 +226,7 @@ internal sealed class PlaySession : IDisposable
         if (!OnTable) return $"scene {H.SceneName}";
         var d = H.Data;
         return $"balance {d.balance} bet {d.bet} result {d.resultSession} owed {MoneyCheck.Owed(d)} {GameController.currentGameState}"
-            + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} wheel {LuckyWheelController.currentState} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
+            + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} wheel {H.Session.LuckyWheel.State} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
     }
 
     // A frame may end this run of the app and start the next (the quit dialog's Yes): the pointer is always this run's.
@@ -328,7 +328,7 @@ internal sealed class PlaySession : IDisposable
     {
         var left = int.MaxValue;
         var until = Time;
-        while (Failure is null && OnTable && (LuckyWheelController.autoSpinBasic || LuckyWheelController.autoSpinPremium))
+        while (Failure is null && OnTable && (H.Session.LuckyWheel.AutoSpinBasic || H.Session.LuckyWheel.AutoSpinPremium))
         {
             var now = PlayerController.Data.purchasedLuckySpinCount + PlayerController.Data.purchasedLuckySpinCountBasic;
             if (now < left)

@@ -75,7 +75,7 @@ public sealed class RatePromptTests
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
         r.Host.TapUi(r.Game.btnSpin!);
         Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
-        r.Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, Red));
         Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin, 40));
         Assert.Equal(5, r.Data.rateGameSpinsCounter);

@@ -11,19 +11,42 @@ namespace Velmara.Game.Tests.Shell.Clock;
 /// </summary>
 internal sealed class LocalTimeServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private const int PortAttempts = 20;
+
+    private readonly HttpListener listener;
     private readonly ConcurrentQueue<Answer> queue = new();
     private readonly CancellationTokenSource stop = new();
 
     public LocalTimeServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        (listener, Port) = Listen();
         _ = Task.Run(ServeAsync);
+    }
+
+    /// <summary>
+    /// Listens on a free port the system names. The port is free when asked but not held until the listener starts,
+    /// so another server starting beside this one may take it first: then another port is tried.
+    /// </summary>
+    private static (HttpListener Listener, int Port) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < PortAttempts)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public int Port { get; }

@@ -88,7 +88,7 @@ public sealed class FrameAllocationTests
                 OpenAndSettle(h, "luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel));
                 h.TapUi("btnSpinBasic");
                 h.RunFor(0.5);
-                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, LuckyWheelController.currentState);
+                Assert.Equal(LuckyWheelController.LuckySpinState.SpinBasic, h.Session.LuckyWheel.State);
                 break;
             case "statistics at rest":
                 OpenAndSettle(h, "statistics", g => g.Frame.Press(FeatureScreen.Statistics), settle: 4);
@@ -119,5 +119,5 @@ public sealed class FrameAllocationTests
 
     private static bool StillTurning(GameHarness h, string scene) => scene == "wheel turning"
         ? GameController.IsRouletteSpins()
-        : LuckyWheelController.currentState == LuckyWheelController.LuckySpinState.SpinBasic;
+        : h.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinBasic;
 }

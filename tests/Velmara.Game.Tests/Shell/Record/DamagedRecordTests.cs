@@ -228,7 +228,7 @@ public sealed class DamagedRecordTests : IDisposable
             {
                 r.Game.Frame.Press(FeatureScreen.Strategies);
                 var c = Strategies(r);
-                if (!r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5)) return false;
+                if (!r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5)) return false;
                 r.Host.RunFor(0.3);
                 c.strategyItems[0].PressedBtnDetail();
                 r.Host.RunFor(0.5);

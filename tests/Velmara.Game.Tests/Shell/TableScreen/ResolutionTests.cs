@@ -27,6 +27,7 @@ internal sealed class RoundRig : IDisposable
 
     public GameHarness Harness { get; }
     public HeadlessHost Host => Harness.Host;
+    public GameSession Session => Harness.Session;
     public PlayerController.PlayerData Data => PlayerController.Data;
     public GameController Game => GameController.game!;
     public SceneObject Table => Game.Obj;
@@ -56,7 +57,7 @@ internal sealed class RoundRig : IDisposable
             return false;
         }
         // After the wheel's first phase, which keeps clearing the number of the last spin.
-        Host.RunUntil(() => RouletteAnimationScript.currentRouletteSpinState != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
+        Host.RunUntil(() => Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, number));
         return true;
     }

@@ -9,7 +9,7 @@ public sealed class StrategyCardLooksTests
     {
         r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
-        Assert.True(r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(0.5);
         return c;
     }
@@ -100,7 +100,7 @@ public sealed class StrategyCardLooksTests
     public void TheLengthLabelAndTheSequenceLabelFadeIntoEachOther(int framesPerSecond)
     {
         using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_LABOUCHERE, 10, length: 3));
-        GameController.lastCenteredStrategy = STRATEGY_LABOUCHERE;
+        r.Session.Round.StrategyMenu.LastCentered = STRATEGY_LABOUCHERE;
         var c = OpenMenu(r);
         r.Host.RunFor(1);
         r.Host.FrameTime = 1f / framesPerSecond;

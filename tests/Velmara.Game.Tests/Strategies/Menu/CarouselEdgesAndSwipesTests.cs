@@ -10,7 +10,7 @@ public sealed class CarouselEdgesAndSwipesTests
         r.Host.Step();
         r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
-        Assert.True(r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(1);
         return c;
     }
@@ -29,12 +29,12 @@ public sealed class CarouselEdgesAndSwipesTests
     public void ASwipeWithADetailOpenStepsOneCardAndClosesTheDetail(int direction)
     {
         using var r = new StrategySceneRig(d => d.strategyFirstTimeHints = true);
-        GameController.lastCenteredStrategy = 4;
+        r.Session.Round.StrategyMenu.LastCentered = 4;
         var c = OpenMenu(r);
         var card = c.strategyItems[4];
         card.PressedBtnDetail();
         r.Host.RunFor(1.2);
-        Assert.True(StrategiesController.IsOpenDetailStrategyItem(4));
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailOpen(4));
 
         var from = r.Host.ScreenPointOf(card.instructionsScrollView!.Obj);
         r.Host.PressAt(from);
@@ -43,7 +43,7 @@ public sealed class CarouselEdgesAndSwipesTests
         var target = 4 - direction;
         Assert.True(r.Host.RunUntil(() => c.centeredStrategyId == target && !c.disabledNextStrategy, 4));
         r.Host.RunFor(1);
-        Assert.True(StrategiesController.IsCloseDetailStrategyItem());
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailClosed);
         Assert.False(card.showDetail);
         Assert.False(card.contentRight!.ActiveSelf);
         for (var i = 5; i < c.strategies.Length; i++)
@@ -88,7 +88,7 @@ public sealed class CarouselEdgesAndSwipesTests
     public void TheArrowsStandClearOfTheCards(int width, int height)
     {
         using var r = new StrategySceneRig(d => d.strategyFirstTimeHints = true);
-        GameController.lastCenteredStrategy = 5;
+        r.Session.Round.StrategyMenu.LastCentered = 5;
         var c = OpenMenu(r, width, height);
         void Check(string state)
         {

@@ -13,7 +13,7 @@ public sealed class StrategiesMenuPlacesTests
         r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         // The first opening slides card 0 in from two places right.
-        Assert.True(r.Host.RunUntil(() => c.MenuOpen && Velmara.Game.Shell.GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(1);
         return c;
     }
@@ -48,11 +48,11 @@ public sealed class StrategiesMenuPlacesTests
         var centre = Bounds(card.content!).Center.X;
         card.PressedBtnDetail();
         r.Host.RunFor(1);
-        Assert.True(StrategiesController.IsOpenDetailStrategyItem(id));
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailOpen(id));
 
         c.PressedOtherObject();
         r.Host.RunFor(1);
-        Assert.True(StrategiesController.IsCloseDetailStrategyItem());
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailClosed);
         Assert.Equal(centre, Bounds(card.content!).Center.X, 2);
         Assert.Equal(c.defaultStrategyItemsLocalPosX[id + 1], c.strategies[id + 1].Transform.Rect!.AnchoredPosition.X, 1);
     }

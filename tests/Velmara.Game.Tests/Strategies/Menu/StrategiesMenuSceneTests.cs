@@ -14,7 +14,7 @@ public sealed class StrategiesMenuSceneTests
         r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
         // The first opening slides card 0 in from two places right.
-        Assert.True(r.Host.RunUntil(() => c.MenuOpen && GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(0.3);
         return c;
     }
@@ -49,7 +49,7 @@ public sealed class StrategiesMenuSceneTests
         card.PressedBtnSpin();
         Assert.True(r.Host.RunUntil(() => r.Data.strategyActive && r.Controller.contentStrategy!.ActiveSelf, 5));
         Assert.True(r.Host.RunUntil(() => !c.strategiesContent!.ActiveSelf, 2));
-        Assert.False(StrategiesController.enabledSliders);
+        Assert.False(r.Session.Round.StrategyMenu.SlidersEnabled);
         var before = r.Data.balance;
         Assert.True(r.Spin(Red));
         Assert.False(r.Data.strategyActive);
@@ -127,7 +127,7 @@ public sealed class StrategiesMenuSceneTests
         var c = OpenMenu(r);
         var card = c.strategyItems[0];
         card.PressedBtnDetail();
-        Assert.True(StrategiesController.IsOpenDetailStrategyItem(0));
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailOpen(0));
         Assert.True(r.Host.RunUntil(() => card.hints!.IsOn && !card.hints.disabledSwitch, 3));
         Assert.True(r.Data.strategyFirstTimeHints);
         Assert.Equal(CONTENT_WIDTH_DETAIL, card.content!.Transform.Rect!.SizeDelta.X, 1);
@@ -136,7 +136,7 @@ public sealed class StrategiesMenuSceneTests
         // A press on the neighbour's Spin only closes the open detail.
         c.strategyItems[1].PressedBtnSpin();
         Assert.False(r.Data.strategyActive);
-        Assert.True(StrategiesController.IsCloseDetailStrategyItem());
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailClosed);
         r.Host.RunFor(1);
         Assert.False(card.hints!.hints!.ActiveSelf);
     }
@@ -215,7 +215,7 @@ public sealed class StrategiesMenuSceneTests
         Assert.True(r.Host.RunUntil(() => c.MenuOpen && !c.disabledNextStrategy, 5));
         r.Host.RunFor(0.5);
         Assert.Equal(3, c.centeredStrategyId);
-        Assert.True(StrategiesController.IsOpenDetailStrategyItem(3));
+        Assert.True(r.Session.Round.StrategyMenu.IsDetailOpen(3));
         Assert.True(c.defaultStrategyItemsLocalPosX[4] + CarouselRules.SHIFT_STRATEGY_ITEMS_X == c.strategies[4].Transform.Rect!.AnchoredPosition.X, $"{c.strategies[4].Transform.Rect!.AnchoredPosition.X} {c.defaultStrategyItemsLocalPosX[4]}");
     }
 
@@ -265,7 +265,7 @@ public sealed class StrategiesMenuSceneTests
         Assert.True(r.Host.RunUntil(() => !c.disabledNextStrategy, 3));
         Assert.True(r.Game.Screens.HandleBackKey());
         Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
-        Assert.False(StrategiesController.enabledSliders);
-        Assert.Equal(8, GameController.lastCenteredStrategy);
+        Assert.False(r.Session.Round.StrategyMenu.SlidersEnabled);
+        Assert.Equal(8, r.Session.Round.StrategyMenu.LastCentered);
     }
 }

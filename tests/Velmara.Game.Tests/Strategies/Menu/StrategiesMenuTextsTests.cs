@@ -19,7 +19,7 @@ public sealed partial class StrategiesMenuTextsTests
         r.Host.Runtime.Localization.SetLanguage(language);
         r.Game.Frame.Press(FeatureScreen.Strategies);
         var c = r.Controller;
-        Assert.True(r.Host.RunUntil(() => c.MenuOpen && Velmara.Game.Shell.GameController.lastCenteredStrategy >= 0 && !c.disabledNextStrategy, 5));
+        Assert.True(r.Host.RunUntil(() => c.MenuOpen && r.Session.Round.StrategyMenu.LastCentered >= 0 && !c.disabledNextStrategy, 5));
         r.Host.RunFor(1);
         c.strategyItems[c.centeredStrategyId].PressedBtnDetail();
         r.Host.RunFor(1.5);
