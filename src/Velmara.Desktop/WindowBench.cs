@@ -66,7 +66,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         Measure("spin", MeasuredFrames);
 
         var wait = 0;
-        while (GameController.currentGameState != GameController.GameState.Evaluation && wait++ < 1500) Frame();
+        while (GameSession.Of(runtime).Round.State != GameController.GameState.Evaluation && wait++ < 1500) Frame();
         Measure("resolution", 150);
         UntilAtRest();
         Game.PressedBtnClear();

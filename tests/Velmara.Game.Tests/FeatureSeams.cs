@@ -13,4 +13,12 @@ internal static class FeatureSeams
     public static StrategiesFeature Strategies(this GameController g) => g.Feature<StrategiesFeature>(FeatureScreen.Strategies);
 
     public static StatisticsFeature Statistics(this GameController g) => g.Feature<StatisticsFeature>(FeatureScreen.Statistics);
+
+    /// <summary>The shop's daily-reward item: a part of its own on the shop's object.</summary>
+    public static DailyRewardShopItem DailyRewardItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<DailyRewardShopItem>() ?? throw new InvalidOperationException("the shop has no daily-reward item");
+
+    /// <summary>The shop's piggy-bank items: a part of its own on the shop's object.</summary>
+    public static PiggyBankShopItem PiggyBankItem(this ShopScript shop) =>
+        shop.Obj.GetComponent<PiggyBankShopItem>() ?? throw new InvalidOperationException("the shop has no piggy-bank items");
 }

@@ -28,10 +28,10 @@ internal static class TableRest
         var host = h.Host;
 
         // ---- the round and its guards ----
-        if (GameController.currentGameState != GameController.GameState.Idle) p.Add($"state {GameController.currentGameState}");
-        if (GameController.startedSpin) p.Add("the spin lock (startedSpin) is set");
+        if (h.Session.Round.State != GameController.GameState.Idle) p.Add($"state {h.Session.Round.State}");
+        if (h.Session.Round.SpinStarted) p.Add("the spin lock (startedSpin) is set");
         if (g.playBtnWaiting) p.Add("the table waits for a resolution (playBtnWaiting)");
-        if (GameController.strategyEndFlag) p.Add("strategyEndFlag is set");
+        if (h.Session.Round.StrategyEnding) p.Add("strategyEndFlag is set");
         if (g.changedWinningNumber) p.Add("a winning number waits for its resolution");
         if (g.activatePlayCounter > 0f) p.Add($"the input guard runs ({g.activatePlayCounter:0} ms)");
         if (g.shiftMainCanvasCounter > 0f) p.Add("the screen is moving");
@@ -104,7 +104,7 @@ internal static class TableRest
         Usable(p, host, "Spin", spinner);
         if (!SpinTakesPress(g)) p.Add("Spin refuses its press");
         var expectPlay = !g.emptySpinDisabled || d.betsInLayout;
-        if (!d.strategyActive && GameController.activeBtnPlay != expectPlay) p.Add($"Spin's active flag is {GameController.activeBtnPlay} with chips on the layout {d.betsInLayout}");
+        if (!d.strategyActive && h.Session.Round.ActivePlay != expectPlay) p.Add($"Spin's active flag is {h.Session.Round.ActivePlay} with chips on the layout {d.betsInLayout}");
         foreach (var feature in Enum.GetValues<FeatureScreen>())
         {
             if (!g.Frame.Has(feature)) continue;
@@ -156,15 +156,15 @@ internal static class TableRest
     /// <summary>Spin takes a press now, its active flag aside (an empty layout may leave it unlit).</summary>
     private static bool SpinTakesPress(GameController g)
     {
-        var lit = GameController.activeBtnPlay;
-        GameController.activeBtnPlay = true;
+        var lit = g.Round.ActivePlay;
+        g.Round.ActivePlay = true;
         try
         {
             return g.SpinAllowed();
         }
         finally
         {
-            GameController.activeBtnPlay = lit;
+            g.Round.ActivePlay = lit;
         }
     }
 

@@ -133,7 +133,7 @@ public sealed class DailyRewardScript : GameComponent
     protected override void Update()
     {
         UpdateBalanceCopy();
-        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (Session.Round.State == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
             internetConnectionDelayCounter -= DeltaTime;

@@ -33,54 +33,57 @@ public static class DailyRewardShopBuilder
         var card = Element(s, "itemDailyReward", list);
         card.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, Vector2.Zero, CardSize);
         card.AddComponent<OpacityGroup>();
+        var item = shop.Obj.AddComponent<DailyRewardShopItem>();
+        shop.Join(item);
+        item.itemDailyReward = card;
 
-        shop.dailyRewardBgInactive = Background(s, card, "dailyRewardBgInactive", ShopArt.Card, 0.75f);
-        shop.dailyRewardBgActive = Background(s, card, "dailyRewardBgActive", ShopArt.CardBonus, 1f);
+        item.dailyRewardBgInactive = Background(s, card, "dailyRewardBgInactive", ShopArt.Card, 0.75f);
+        item.dailyRewardBgActive = Background(s, card, "dailyRewardBgActive", ShopArt.CardBonus, 1f);
 
-        shop.dailyRewardLabelActive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelActive", TextKeys.ShopDailyReward, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
-        shop.dailyRewardLabelInactive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelInactive", TextKeys.DailyRewardCollected, null, 30f, Palette.TextMuted, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
+        item.dailyRewardLabelActive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelActive", TextKeys.ShopDailyReward, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
+        item.dailyRewardLabelInactive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelInactive", TextKeys.DailyRewardCollected, null, 30f, Palette.TextMuted, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
 
         // The day's chips: a pile that grows with the outcome, and the amount under it.
         var instant = Element(s, "dailyRewardInstantReward", card);
         instant.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 50f), new Vector2(300f, 240f));
         var piles = new SceneObject[OutcomePiles.Length];
         for (var i = 0; i < piles.Length; i++) piles[i] = Pile(s, instant, "chips" + i, OutcomePiles[i], 120f);
-        shop.dailyRewardInstantReward = instant;
-        shop.dailyRewardInstantRewardChips = piles;
+        item.dailyRewardInstantReward = instant;
+        item.dailyRewardInstantRewardChips = piles;
         shop.btnItemIconChip[ShopGrants.GrantDailyReward] = instant;
 
         var chipsText = Element(s, "dailyRewardChipsText", card);
         chipsText.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -86f), new Vector2(310f, 56f));
         chipsText.AddComponent<OpacityGroup>();
-        shop.dailyRewardChipsValue = ShopBuilder.Label(s, chipsText, "dailyRewardChipsValue", null, "", 46f, Palette.TextLight, Half, Vector2.Zero, new Vector2(310f, 56f), bold: true);
-        shop.dailyRewardChipsText = chipsText;
+        item.dailyRewardChipsValue = ShopBuilder.Label(s, chipsText, "dailyRewardChipsValue", null, "", 46f, Palette.TextLight, Half, Vector2.Zero, new Vector2(310f, 56f), bold: true);
+        item.dailyRewardChipsText = chipsText;
 
-        BuildHappySlot(s, card, shop);
+        BuildHappySlot(s, card, shop, item);
 
         // Once taken: the time to the next reward day.
         var info = Element(s, "dailyRewardInfoNextReward", card);
         info.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -156f), new Vector2(310f, 120f));
         info.AddComponent<OpacityGroup>();
         ShopBuilder.Label(s, info, "label", TextKeys.DailyRewardNext, null, 24f, Palette.TextMuted, Half, new Vector2(0f, 24f), new Vector2(300f, 34f));
-        shop.dailyRewardInfoNextRewardTime = ShopBuilder.Label(s, info, "dailyRewardInfoNextRewardTime", null, "", 44f, Palette.TextGold, Half, new Vector2(0f, -22f), new Vector2(300f, 54f), bold: true);
-        shop.dailyRewardInfoNextReward = info;
+        item.dailyRewardInfoNextRewardTime = ShopBuilder.Label(s, info, "dailyRewardInfoNextRewardTime", null, "", 44f, Palette.TextGold, Half, new Vector2(0f, -22f), new Vector2(300f, 54f), bold: true);
+        item.dailyRewardInfoNextReward = info;
 
         var glow = Element(s, "dailyRewardBtnGlow", card);
         glow.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -172f), new Vector2(300f, 110f));
         var glowImage = glow.AddComponent<Image>();
         glowImage.Sprite = ShopArt.Shine;
         glowImage.RaycastTarget = false;
-        shop.dailyRewardBtnGlow = glow;
+        item.dailyRewardBtnGlow = glow;
 
-        var button = ShopBuilder.GetButton(s, card, new Vector2(0f, -172f), shop.PressedBtnClaimDailyReward);
-        shop.btnItemDailyReward = button;
-        shop.dailyRewardBtnLabel = button.Obj.Find("label")?.GetComponent<Text>();
+        var button = ShopBuilder.GetButton(s, card, new Vector2(0f, -172f), item.PressedBtnClaimDailyReward);
+        item.btnItemDailyReward = button;
+        item.dailyRewardBtnLabel = button.Obj.Find("label")?.GetComponent<Text>();
 
         card.SetActive(false);
         return card;
     }
 
-    private static void BuildHappySlot(Scene s, SceneObject card, ShopScript shop)
+    private static void BuildHappySlot(Scene s, SceneObject card, ShopScript shop, DailyRewardShopItem item)
     {
         var slot = Element(s, "dailyRewardHappySlot", card);
         slot.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 10f), new Vector2(310f, 330f));
@@ -126,13 +129,13 @@ public static class DailyRewardShopBuilder
         var chipImage = chip.AddComponent<Image>();
         chipImage.Sprite = Chips.SpriteName(7);
         chipImage.RaycastTarget = false;
-        shop.dailyRewardHappySlotLabelWinValue = ShopBuilder.Label(s, win, "dailyRewardHappySlotLabelWinValue", null, "", 36f, Palette.TextDark, Half, new Vector2(22f, 2f), new Vector2(130f, 48f), bold: true);
+        item.dailyRewardHappySlotLabelWinValue = ShopBuilder.Label(s, win, "dailyRewardHappySlotLabelWinValue", null, "", 36f, Palette.TextDark, Half, new Vector2(22f, 2f), new Vector2(130f, 48f), bold: true);
         win.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         win.SetActive(false);
-        shop.dailyRewardHappySlotLabelWin = win;
+        item.dailyRewardHappySlotLabelWin = win;
         shop.btnItemIconChip[ShopGrants.GrantHappySlot] = chip;
 
-        shop.dailyRewardHappySlot = slot;
+        item.dailyRewardHappySlot = slot;
         slot.SetActive(false);
     }
 

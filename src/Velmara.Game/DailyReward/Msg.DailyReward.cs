@@ -5,7 +5,7 @@ public static partial class Msg
 {
     /// <summary>A daily reward is issued (or the run's first announcement): the shop draws and shows it.</summary>
     public static readonly Message ShowDailyRewardInShop = new Message("ShowDailyRewardInShop")
-        .To<ShopScript>(c => c.ShowDailyRewardInShop());
+        .To<DailyRewardShopItem>(c => c.ShowDailyRewardInShop());
 
     /// <summary>The table welcome offer ended without being taken: the daily reminders may be scheduled.</summary>
     public static readonly Message SetDailyRewardNotifications = new Message("SetDailyRewardNotifications")
@@ -21,5 +21,5 @@ public static partial class Msg
 
     /// <summary>From the happy slot to the main table object: the reel settled on this outcome (0-7).</summary>
     public static readonly Message<int> HappySlotEvaluation = new Message<int>("HappySlotEvaluation")
-        .To<ShopScript>((c, a) => c.HappySlotEvaluation(a));
+        .To<DailyRewardShopItem>((c, a) => c.HappySlotEvaluation(a));
 }

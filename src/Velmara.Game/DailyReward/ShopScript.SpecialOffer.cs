@@ -29,9 +29,8 @@ public sealed partial class ShopScript
     private float chipsEventUpdateCounter;
     private long shownOfferSecondsLeft = long.MinValue;
 
-    /// <summary>The countdown texts of the advanced offers 1-3 and of the piggy-bank offers 1-2.</summary>
+    /// <summary>The countdown texts of the advanced offers 1-3 (the piggy-bank offers' stand on their items).</summary>
     public Text[] timeItemAdvancedSO = [];
-    public Text[] timeItemPiggyBankSO = [];
 
     /// <summary>The shop label on the table's shop button, and where its content slides.</summary>
     public SceneObject? labelShop;
@@ -52,7 +51,7 @@ public sealed partial class ShopScript
     private bool AnyAdvancedOfferListed => specialOfferAdvanced1 || specialOfferAdvanced2 || specialOfferAdvanced3;
 
     /// <summary>An offer of the day (advanced or piggy bank) is listed.</summary>
-    public bool AnyOfferOfTheDayListed => AnyAdvancedOfferListed || specialOfferPiggyBank1 || specialOfferPiggyBank2;
+    public bool AnyOfferOfTheDayListed => AnyAdvancedOfferListed || PartListsOfferOfTheDay;
 
     private int ListedAdvancedOffer => specialOfferAdvanced1 ? 0 : specialOfferAdvanced2 ? 1 : specialOfferAdvanced3 ? 2 : -1;
 
@@ -91,7 +90,7 @@ public sealed partial class ShopScript
         var slot = OfferOfTheDay.AdvancedSlot(offer);
         Session.Shop.SpecialOfferListed = slot >= 0;
         SetSpecialOfferAdvanced(slot);
-        SetSpecialOfferPiggyBank(OfferOfTheDay.PiggyBankOffer(offer));
+        Piggy?.SetSpecialOfferPiggyBank(OfferOfTheDay.PiggyBankOffer(offer));
     }
 
     /// <summary>Slot 0-2 lists advanced offer 1-3; any other value removes the advanced offer.</summary>
@@ -146,21 +145,6 @@ public sealed partial class ShopScript
         if (ListedAdvancedOffer != index) item.SetActive(false);
     }
 
-    /// <summary>Chooses the piggy item: 0 piggy-bank offer 1, 1 offer 2, any other value the plain item.</summary>
-    public void SetSpecialOfferPiggyBank(int id)
-    {
-        if (id is not (0 or 1)) id = -1;
-        var listed = specialOfferPiggyBank1 ? 0 : specialOfferPiggyBank2 ? 1 : -1;
-        if (id == listed) return;
-        specialOfferPiggyBank1 = id == 0;
-        specialOfferPiggyBank2 = id == 1;
-        tutorialListsPiggyBankOffer = false;
-        Show(itemPiggyBank, id == -1);
-        for (var i = 0; i < itemPiggyBankSpecialOffer.Length; i++) Show(itemPiggyBankSpecialOffer[i], i == id);
-        for (var i = 0; i < timeItemPiggyBankSO.Length; i++) Show(timeItemPiggyBankSO[i].Obj, i == id);
-        SetPiggyBankValue(true);
-    }
-
     /// <summary>
     /// Every frame: the 3-second check of the day (a new calendar day chooses again; offline the choice
     /// lapses), the countdown to midnight on the listed offer, and the promo label's 500 ms check.
@@ -208,13 +192,15 @@ public sealed partial class ShopScript
     {
         var listed = ListedAdvancedOffer;
         if (listed >= 0) return listed < timeItemAdvancedSO.Length ? timeItemAdvancedSO[listed] : null;
-        var piggy = specialOfferPiggyBank1 ? 0 : specialOfferPiggyBank2 ? 1 : -1;
-        return piggy >= 0 && piggy < timeItemPiggyBankSO.Length ? timeItemPiggyBankSO[piggy] : null;
+        return Piggy?.FeaturedCountdown();
     }
+
+    /// <summary>The piggy bank's items in the shop, where the piggy-bank offers of the day are listed.</summary>
+    private PiggyBankShopItem? Piggy => Obj.GetComponent<PiggyBankShopItem>();
 
     /// <summary>The round at rest with no screen over the table.</summary>
     private bool TableAtRest() =>
-        GameController.currentGameState == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
+        Session.Round.State == GameController.GameState.Idle && !IsOpen && table?.Screens.AnyCoversTable() != true;
 
     /// <summary>The piggy-bank tutorial holds the other prompts back while it waits on a full bank (its screen covers the table).</summary>
     private bool PiggyBankTutorialHoldsPrompts() => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
@@ -267,7 +253,7 @@ public sealed partial class ShopScript
     {
         if (chipsEventActive) return labelSpecialOfferTextChipsEvent;
         if (!Session.Shop.DailyRewardListed || Data.dailyRewardClaimed) return Data.specialOfferId != -1 ? labelSpecialOfferTextSpecialOffer : null;
-        return DailyRewardIsHappySlot ? labelSpecialOfferTextHappySlot : labelSpecialOfferTextDailyReward;
+        return DailyReward.IsHappySlot(Data.selectedDailyRewardId) ? labelSpecialOfferTextHappySlot : labelSpecialOfferTextDailyReward;
     }
 
     private IEnumerator ShowLabelSpecialOfferAnimation()
@@ -327,7 +313,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The shop label comes back onto the shop button.</summary>
-    private void ShowLabelShop()
+    public void ShowLabelShop()
     {
         if (labelShopContent is not null)
         {
@@ -347,11 +333,6 @@ public sealed partial class ShopScript
         ShowLabelShop();
         Show(labelSpecialOffer, false);
         foreach (var t in timeItemAdvancedSO)
-        {
-            t.Value = "";
-            Show(t.Obj, false);
-        }
-        foreach (var t in timeItemPiggyBankSO)
         {
             t.Value = "";
             Show(t.Obj, false);

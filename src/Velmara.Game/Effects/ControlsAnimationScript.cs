@@ -7,7 +7,7 @@ namespace Velmara.Game.Effects;
 /// chip-selector icon. It also keeps the piggy-bank icon in its active or inactive look. The three sequences
 /// start only outside a spin and then run for ever; only <see cref="Init"/> stops them.
 /// </summary>
-public sealed class ControlsAnimationScript : Component, IVisibilityHandler
+public sealed class ControlsAnimationScript : GameComponent, IVisibilityHandler
 {
     public SceneObject? btnShop;
     public SceneObject? btnTickets;
@@ -132,7 +132,7 @@ public sealed class ControlsAnimationScript : Component, IVisibilityHandler
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins() || animate) return;
+        if (Session.Round.WheelSpins || animate) return;
         animate = true;
         StartSequence(ControlsAnimationName);
         StartSequence(BtnSpinAnimationName);

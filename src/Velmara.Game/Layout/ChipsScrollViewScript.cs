@@ -7,7 +7,7 @@ namespace Velmara.Game.Layout;
 /// (the strip snaps to the nearest chip) and the two arrows choose; the choice is the record's
 /// <c>selectedChipId</c>, which the layout places.
 /// </summary>
-public sealed class ChipsScrollViewScript : Component
+public sealed class ChipsScrollViewScript : GameComponent
 {
     public const float DURATION_PLACE_CHIP = 0.5f;
     public const float DURATION_PLACE_CHIP_FIRST_SCROLL = 0.75f;
@@ -145,7 +145,7 @@ public sealed class ChipsScrollViewScript : Component
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         var record = Data.selectedChipId;
         if (enabledUpdate && record >= Chips.CHIP_FIRST_ID && record != selectedChipId)
         {
@@ -445,7 +445,7 @@ public sealed class ChipsScrollViewScript : Component
 }
 
 /// <summary>A chip of the selector's strip: a tap asks for it (during the tutorial only the 100 chip, at its chip step).</summary>
-public sealed class ChipInListScript : Component, IPointerClickHandler
+public sealed class ChipInListScript : GameComponent, IPointerClickHandler
 {
     public const int ID_TUTORIAL_CHIP = 4;
 

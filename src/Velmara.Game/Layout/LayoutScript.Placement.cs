@@ -223,7 +223,7 @@ public sealed partial class LayoutScript
     /// <summary>A table area is touched: the preview chip follows the touch and the layout dims.</summary>
     public void SetTempChip()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle) return;
+        if (Session.Round.State != GameController.GameState.Idle) return;
         // Under the pointer the preview chip stands where the chip would land (see the hover); a touch without a hover carries it.
         if (tempChip is not null && hoveredArea is null && Runtime.Input.PointerDown)
         {
@@ -238,7 +238,7 @@ public sealed partial class LayoutScript
 
     public void HideTempChip()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle) return;
+        if (Session.Round.State != GameController.GameState.Idle) return;
         if (hoveredArea is null) tempChip?.SetActive(false);
         if (!hidelayout) return;
         hidelayout = false;
@@ -268,7 +268,7 @@ public sealed partial class LayoutScript
     {
         var area = hoveredArea;
         if (tempChip is null || canvas is null) return;
-        if (area is null || !area.Obj.ActiveInHierarchy || IsBlockedLayoutChange() || GameController.currentGameState != GameController.GameState.Idle)
+        if (area is null || !area.Obj.ActiveInHierarchy || IsBlockedLayoutChange() || Session.Round.State != GameController.GameState.Idle)
         {
             if (tempChip.ActiveSelf) tempChip.SetActive(false);
             return;

@@ -82,8 +82,8 @@ public sealed partial class LayoutScript
     private readonly List<Tween> tweenerEditedChip = new();
 
     /// <summary>A pause of the evaluation: a third of it under fast evaluation, else itself (6/5 of it in slices).</summary>
-    public static float GetEvaluationDuration(float duration) =>
-        GameController.fastEvaluation ? duration / FAST_EVALUATION_DIVISOR : duration;
+    public float GetEvaluationDuration(float duration) =>
+        Session.Round.FastEvaluation ? duration / FAST_EVALUATION_DIVISOR : duration;
 
     // ---- the pending result ---------------------------------------------------------------------
 
@@ -127,7 +127,7 @@ public sealed partial class LayoutScript
         StartSequence(nameof(ResolveCoroutine));
     }
 
-    private static bool Fast => GameController.fastEvaluation;
+    private bool Fast => Session.Round.FastEvaluation;
 
     private IEnumerator ResolveCoroutine()
     {
@@ -139,7 +139,7 @@ public sealed partial class LayoutScript
         winBannerShownNormally = false;
 
         SetLayoutWinningNumberPosition();
-        GameController.enabledFastEvaluation = true;
+        Session.Round.FastEvaluationAllowed = true;
         if (!Fast) yield return null;
 
         BetResolution.Split(model, wonChips, out wonChipsCount, out lostChipsCount);

@@ -212,7 +212,7 @@ public sealed partial class LayoutScript : GameComponent
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateLayoutAlpha();
         HideChipsBelowSpawn();
         FollowAllInStake();
@@ -246,7 +246,7 @@ public sealed partial class LayoutScript : GameComponent
     public bool IsBlockedLayoutChange() =>
         (dialogNewChips is not null && dialogNewChips.ActiveInHierarchy) || blockedLayoutChange || RoundRuns || restoringStoredChips || activeRebetFlag;
 
-    private static bool RoundRuns => GameController.currentGameState != GameController.GameState.Idle;
+    private bool RoundRuns => Session.Round.State != GameController.GameState.Idle;
 
     /// <summary>The chips drawn on the layout (the stack heights where positions show stacks), for the double check.</summary>
     public int GetCurrentChipsCount() => model.GetCurrentChipsCount(OPTIMIZE_STACKS);
@@ -326,7 +326,7 @@ public sealed partial class LayoutScript : GameComponent
     /// <summary>While the all-in chip lies on the layout its stake follows the bet, which follows every balance change.</summary>
     private void FollowAllInStake()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle) return;
+        if (Session.Round.State != GameController.GameState.Idle) return;
         if (model.currentChipsCount != 1 || !model.chipActive[0] || model.chipValueId[0] != Chips.CHIP_ALLIN_ID) return;
         if (model.FollowAllInStake(Data.bet)) ShowBetTag(model.chipPositionId[0]);
     }

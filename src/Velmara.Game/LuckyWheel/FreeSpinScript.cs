@@ -101,7 +101,7 @@ public sealed class FreeSpinScript : GameComponent
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         checkCounter -= DeltaTime;
         if (checkCounter <= 0f)
         {
@@ -226,7 +226,7 @@ public sealed class FreeSpinScript : GameComponent
     {
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
         if (Tutorials.FirstRunPending(Data) || !Session.Clock.IsUsable) return;
-        if (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) return;
+        if (Session.Round.State != GameController.GameState.Idle || Session.Round.SpinStarted) return;
         if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
         var deviceNow = Session.Clock.DeviceNow;
         if (Countdowns.HeldStart(showedBubbleLastTime, deviceNow) != showedBubbleLastTime)

@@ -523,7 +523,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
         }
         HideTableContent();
         if (!forced && IsEnabled && !PiggyFullTutorial && !Data.strategyAutospinActive
-            && GameController.currentGameState == GameController.GameState.Idle)
+            && Session.Round.State == GameController.GameState.Idle)
             PlaySound(soundCloseBubble);
         var duration = forced ? DURATION_CLOSE_B_FORCED : DURATION_CLOSE_B;
         var ease = forced ? Ease.Flash : Ease.InBack;
@@ -692,7 +692,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
         var scale = slot.Transform.LocalScale.X;
         if (completeBtnHideFlag)
         {
-            if (GameController.currentGameState != GameController.GameState.Idle || scale == 1f || !IsEnabled) return;
+            if (Session.Round.State != GameController.GameState.Idle || scale == 1f || !IsEnabled) return;
             if (PiggyFullTutorial || InHierarchy(game?.piggyBankTutorial) || (offers?.HeldByStrategies ?? false)
                 || Data.strategyAutospinActive || InHierarchy(dialogRetention)) return;
             completeBtnHideFlag = false;

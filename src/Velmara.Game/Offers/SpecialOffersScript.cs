@@ -130,7 +130,7 @@ public sealed class SpecialOffersScript : GameComponent
     {
         get
         {
-            if (GameController.currentGameState != GameController.GameState.Idle) return true;
+            if (Session.Round.State != GameController.GameState.Idle) return true;
             var g = game;
             if (g is null) return false;
             return Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || FirstRunTutorialShown
@@ -250,7 +250,7 @@ public sealed class SpecialOffersScript : GameComponent
     {
         var d = Data;
         if (!Session.Clock.IsUsable || !IsEnabled || PiggyFullTutorial || d.strategyAutospinActive
-            || GameController.currentGameState != GameController.GameState.Idle) return;
+            || Session.Round.State != GameController.GameState.Idle) return;
         if (view.Filled)
         {
             if (!d.tableSpecialOfferRewardedVideoActive || d.tableOfferUnderLimit)

@@ -9,13 +9,13 @@ public static partial class Msg
 
     /// <summary>The tutorial's shop step: the shop lists the first piggy-bank offer in place of the plain item.</summary>
     public static readonly Message TurnOnSpecialOfferTutorialPiggyBank = new Message("TurnOnSpecialOfferTutorialPiggyBank")
-        .To<ShopScript>(c => c.TurnOnSpecialOfferTutorialPiggyBank());
+        .To<PiggyBankShopItem>(c => c.TurnOnSpecialOfferTutorialPiggyBank());
 
     /// <summary>The tutorial's break is over: the shop lists the plain piggy item again.</summary>
     public static readonly Message TurnOffSpecialOfferTutorialPiggyBank = new Message("TurnOffSpecialOfferTutorialPiggyBank")
-        .To<ShopScript>(c => c.TurnOffSpecialOfferTutorialPiggyBank());
+        .To<PiggyBankShopItem>(c => c.TurnOffSpecialOfferTutorialPiggyBank());
 
     /// <summary>The tutorial's free break: the shop pays the bank's content.</summary>
     public static readonly Message OnPurchaseCompletedFreePiggyBank = new Message("OnPurchaseCompletedFreePiggyBank")
-        .To<ShopScript>(c => c.OnPurchaseCompletedFreePiggyBank());
+        .To<PiggyBankShopItem>(c => c.OnPurchaseCompletedFreePiggyBank());
 }

@@ -44,10 +44,11 @@ public static class PiggyBankTutorialBuilder
         script.btnPiggyBank = g.ingameBtnPiggyBank;
         BuildPiggyBankCopy(s, root, script, g.ingameBtnPiggyBank);
 
-        var offer = shop is { btnItemPiggyBankSO.Length: > 0 } ? shop.btnItemPiggyBankSO[0].Obj : null;
+        var piggy = shop?.Obj.GetComponent<PiggyBankShopItem>();
+        var offer = piggy is { btnItemPiggyBankSO.Length: > 0 } ? piggy.btnItemPiggyBankSO[0].Obj : null;
         script.btnBuyPiggyBank = offer;
         BuildBuyCopy(s, root, script, offer);
-        var hammer = shop is { piggyBankHammers.Length: > 1 } ? shop.piggyBankHammers[1] : null;
+        var hammer = piggy is { piggyBankHammers.Length: > 1 } ? piggy.piggyBankHammers[1] : null;
         script.hammer = hammer;
         script.newHammer = HammerCopy(s, root, hammer);
 

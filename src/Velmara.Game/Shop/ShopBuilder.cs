@@ -183,7 +183,6 @@ public static class ShopBuilder
             shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
         }
         var daily = DailyRewards.DailyRewardShopBuilder.BuildItem(s, list, shop);
-        shop.itemDailyReward = daily;
         shop.itemFirstPurchaseBonus = BonusCard(s, list, shop);
 
         carousel.items[ShopListItem.Basic1] = [Group(shop.itemBasic[0])];
@@ -338,6 +337,8 @@ public static class ShopBuilder
 
     private static void BuildPiggyBank(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)
     {
+        var piggy = shop.Obj.AddComponent<PiggyBankShopItem>();
+        shop.Join(piggy);
         var values = new List<Text>();
         var items = new List<PiggyBankItemParts>();
         SceneObject PiggyRow(string name, string hintKey, out ShopButton button, int id, int sparkles)
@@ -351,32 +352,32 @@ public static class ShopBuilder
             if (id == 1)
             {
                 // Listed by the piggy-bank tutorial without a countdown, it reads as the plain bank, as wide.
-                shop.piggyBankOffer1Hint = hint;
-                shop.piggyBankOffer1PlainHint = Label(s, row, "hintPlain", TextKeys.ShopPiggyBankHint, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
-                shop.piggyBankOffer1PlainHint.Obj.SetActive(false);
+                piggy.piggyBankOffer1Hint = hint;
+                piggy.piggyBankOffer1PlainHint = Label(s, row, "hintPlain", TextKeys.ShopPiggyBankHint, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
+                piggy.piggyBankOffer1PlainHint.Obj.SetActive(false);
             }
-            if (id == 2) shop.piggyBankOffer2Hint = hint;
+            if (id == 2) piggy.piggyBankOffer2Hint = hint;
             items.Add(PiggyBankItemBuilder.Build(s, row, sparkles, new Vector2(300f, -20f), new Vector2(160f, 20f)));
-            button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 90f, 0f), () => shop.BuyItemPiggyBank(id), width: 150f);
+            button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 90f, 0f), () => piggy.BuyItemPiggyBank(id), width: 150f);
             return row;
         }
-        shop.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, 1);
-        shop.btnItemPiggyBank = plain;
+        piggy.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, 1);
+        piggy.btnItemPiggyBank = plain;
         var so1 = PiggyRow("itemPiggyBankSpecialOffer1", TextKeys.ShopOfferTitle, out var b1, 1, 1);
         var so2 = PiggyRow("itemPiggyBankSpecialOffer2", TextKeys.ShopPiggyBankDouble, out var b2, 2, 2);
         so1.SetActive(false);
         so2.SetActive(false);
-        shop.itemPiggyBankSpecialOffer = [so1, so2];
-        shop.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -50f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -50f), 16f, inline: true)];
-        shop.btnItemPiggyBankSO = [b1, b2];
+        piggy.itemPiggyBankSpecialOffer = [so1, so2];
+        piggy.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -50f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -50f), 16f, inline: true)];
+        piggy.btnItemPiggyBankSO = [b1, b2];
         for (var i = 0; i < items.Count; i++) shop.btnItemIconChip[ShopGrants.GrantPiggyBank + i] = items[i].ChipIcon;
-        shop.piggyBankValue = [.. values];
-        shop.piggyBankItems = [.. items.Select(p => p.Item)];
-        shop.piggyBankHammers = [.. items.Select(p => p.Hammer)];
-        shop.piggyBankFullAnimations = [.. items.Select(p => p.FullAnimation)];
-        shop.piggyBankFullParticles = [.. items.SelectMany(p => p.FullParticles)];
-        BuildFreePiggyBank(s, panel, shop);
-        carousel.itemPiggyBank = [Group(shop.itemPiggyBank), Group(so1), Group(so2)];
+        piggy.piggyBankValue = [.. values];
+        piggy.piggyBankItems = [.. items.Select(p => p.Item)];
+        piggy.piggyBankHammers = [.. items.Select(p => p.Hammer)];
+        piggy.piggyBankFullAnimations = [.. items.Select(p => p.FullAnimation)];
+        piggy.piggyBankFullParticles = [.. items.SelectMany(p => p.FullParticles)];
+        BuildFreePiggyBank(s, panel, piggy);
+        carousel.itemPiggyBank = [Group(piggy.itemPiggyBank), Group(so1), Group(so2)];
         carousel.total = shop.labelTotalContent!.GetComponent<OpacityGroup>();
     }
 
@@ -384,7 +385,7 @@ public static class ShopBuilder
     /// The free piggy bank's box over the piggy item's button: its own button, and a bubble above it with the
     /// number waiting (a wider group from 10 on).
     /// </summary>
-    private static void BuildFreePiggyBank(Scene s, SceneObject panel, ShopScript shop)
+    private static void BuildFreePiggyBank(Scene s, SceneObject panel, PiggyBankShopItem piggy)
     {
         var box = Element(s, "freePiggyBank", panel);
         box.Transform.Rect!.Set(Half, Half, Half, new Vector2(-283f + RowSize.X * 0.5f - 90f, RowY), new Vector2(150f, 78f));
@@ -395,9 +396,9 @@ public static class ShopBuilder
         var button = buttonObj.AddComponent<Button>();
         button.Transition = ButtonTransition.SpriteSwap;
         button.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
-        button.Click += shop.BuyItemFreePiggyBank;
+        button.Click += piggy.BuyItemFreePiggyBank;
         Label(s, buttonObj, "label", TextKeys.PiggyFreeBreak, null, 28f, Palette.TextDark, Half, new Vector2(0f, 2f), new Vector2(130f, 50f), bold: true);
-        shop.freePiggyBankBtnBuy = new ShopButton(buttonObj, content);
+        piggy.freePiggyBankBtnBuy = new ShopButton(buttonObj, content);
 
         var bubble = Element(s, "freePiggyBankBubble", box);
         bubble.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(220f, 92f));
@@ -405,13 +406,13 @@ public static class ShopBuilder
         var bubbleImage = bubble.AddComponent<Image>();
         bubbleImage.Sprite = PiggyBankArt.Bubble;
         bubbleImage.RaycastTarget = false;
-        shop.freePiggyBankBubble = bubble;
+        piggy.freePiggyBankBubble = bubble;
 
         SceneObject Texts(string name, string valueName, float valueWidth, out Text value)
         {
             var group = Element(s, name, bubble);
             group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 12f), new Vector2(210f, 60f));
-            var text = Label(s, group, ShopScript.FreePiggyBankCaption, TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
+            var text = Label(s, group, PiggyBankShopItem.FreePiggyBankCaption, TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
             text.Align = TextAlign.Center;
             var disc = Element(s, "disc", group);
             disc.Transform.Rect!.Set(Half, Half, Half, new Vector2(100f - valueWidth * 0.5f - 4f, 0f), new Vector2(valueWidth, 40f));
@@ -422,13 +423,13 @@ public static class ShopBuilder
             group.SetActive(false);
             return group;
         }
-        shop.freePiggyBankBubbleTextsSmall = Texts("freePiggyBankBubbleTextsSmall", "freePiggyBankBubbleSmallValue", 44f, out var small);
-        shop.freePiggyBankBubbleSmallValue = small;
-        shop.freePiggyBankBubbleTextsBig = Texts("freePiggyBankBubbleTextsBig", "freePiggyBankBubbleBigValue", 66f, out var big);
-        shop.freePiggyBankBubbleBigValue = big;
+        piggy.freePiggyBankBubbleTextsSmall = Texts("freePiggyBankBubbleTextsSmall", "freePiggyBankBubbleSmallValue", 44f, out var small);
+        piggy.freePiggyBankBubbleSmallValue = small;
+        piggy.freePiggyBankBubbleTextsBig = Texts("freePiggyBankBubbleTextsBig", "freePiggyBankBubbleBigValue", 66f, out var big);
+        piggy.freePiggyBankBubbleBigValue = big;
         bubble.SetActive(false);
         box.SetActive(false);
-        shop.freePiggyBank = box;
+        piggy.freePiggyBank = box;
     }
 
     private static void BuildVideo(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)

@@ -36,7 +36,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The offer of the day (an advanced or a piggy-bank offer) is listed.</summary>
-    public bool OfferOfTheDayListed => Session.Shop.SpecialOfferListed || specialOfferPiggyBank1 || specialOfferPiggyBank2;
+    public bool OfferOfTheDayListed => Session.Shop.SpecialOfferListed || PartListsOfferOfTheDay;
 
     /// <summary>The daily-reward item is listed and today's reward not taken.</summary>
     public bool DailyRewardWaiting => Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed;
@@ -112,7 +112,7 @@ public sealed partial class ShopScript
         if (!bubble.HintMayWait) return;
         var kind = bubble.Tick(HintView(), DeltaTime);
         if (kind == BubbleType.None) return;
-        if (!ShopHintBubble.MayOpenNow(PiggyTutorialWaitsOnFullBank, GameController.startedSpin, OtherBubbleShown)) return;
+        if (!ShopHintBubble.MayOpenNow(PiggyTutorialWaitsOnFullBank, Session.Round.SpinStarted, OtherBubbleShown)) return;
         OpenBubble(kind);
     }
 
@@ -122,7 +122,7 @@ public sealed partial class ShopScript
         return new BubbleHintView(
             FirstRunOver: !d.tutorial,
             ClockKnown: GameController.internetConnection && Session.Clock.TimeSet && Session.Clock.Now > 0,
-            TableIdle: GameController.currentGameState == GameController.GameState.Idle,
+            TableIdle: Session.Round.State == GameController.GameState.Idle,
             ScreenInTheWay: (table?.Screens.AnyCoversTable() ?? false) || PiggyTutorialShown || StrategiesInTheWay(),
             OfferListed: OfferOfTheDayListed,
             DailyRewardWaiting: DailyRewardWaiting);

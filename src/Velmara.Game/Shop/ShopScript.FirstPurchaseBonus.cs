@@ -42,7 +42,7 @@ public sealed partial class ShopScript
             {
                 firstPurchaseBonusSet = true;
                 Session.Shop.BonusListed = FirstPurchaseBonus.CanClaim(Data);
-                InitDailyRewardPrices();
+                foreach (var part in parts) part.OnTunablesInForce();
                 InitRewardedVideoPrices();
             }
         }
@@ -116,7 +116,7 @@ public sealed partial class ShopScript
         Session.Shop.BonusShowsTotalAndPiggy = false;
         chipFromPurchase?.Hide();
         // The bonus's free piggy bank is in the record now: its box takes the item buttons' place.
-        SetFreePiggyBank();
+        foreach (var part in parts) part.OnFreePiggyBankGiven();
         Obj.Send(Msg.SetPiggyBankNotificationPrepared);
         Obj.Send(Msg.AnimateIconPiggyBank);
         Obj.Send(Msg.SetIconPiggyBankActive);

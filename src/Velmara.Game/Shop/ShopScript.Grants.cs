@@ -53,22 +53,8 @@ public sealed partial class ShopScript
         else if (id is >= 2 and <= 4 && id - 2 < btnItemAdvancedSO.Length && btnItemAdvancedSO[id - 2].Enabled) Take(ShopItems.AdvancedSpecialOffer[id - 2]);
     }
 
-    /// <summary>Id 0: the piggy-bank item; 1-2: the piggy-bank offers. Not while a free piggy bank waits to be broken.</summary>
-    public void BuyItemPiggyBank(int id)
-    {
-        if (!PressGate()) return;
-        // A waiting free piggy bank is always used before an item is obtained.
-        if (Data.tablePurchasedPiggyBanks > 0)
-        {
-            BuyItemFreePiggyBank();
-            return;
-        }
-        PlaySoundClick();
-        if (id == 0 && btnItemPiggyBank is { Enabled: true }) Take(ShopItems.PiggyBank);
-        else if (id is 1 or 2 && id - 1 < btnItemPiggyBankSO.Length && btnItemPiggyBankSO[id - 1].Enabled) Take(ShopItems.PiggyBankSpecialOffer[id - 1]);
-    }
-
-    private void Take(string item)
+    /// <summary>An item's press: the overlay covers the dialog and the item is obtained.</summary>
+    public void Take(string item)
     {
         Show(overlay, true);
         OnPurchaseCompleted(item);
@@ -141,7 +127,7 @@ public sealed partial class ShopScript
     /// Credits <paramref name="total"/> chips with <paramref name="alsoChanges"/> in one change and one save,
     /// then starts the grant sequence that shows it (<paramref name="piggyBankChips"/> fly from the bank).
     /// </summary>
-    private void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId)
+    public void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId)
     {
         SetWaiting(true);
         piggyBankBalance = piggyBankChips;
@@ -167,7 +153,7 @@ public sealed partial class ShopScript
         if (g == ShopGrants.GrantFirstPurchaseBonus)
         {
             yield return Wait05;
-            ShowFreePiggyBank();
+            foreach (var part in parts) part.OnBonusFlown();
             yield return Wait.Seconds(2f);
         }
         else
@@ -176,9 +162,8 @@ public sealed partial class ShopScript
             {
                 if (ShopGrants.IsAdvancedSpecialOffer(g)) yield return Wait1;
                 PlaySoundBreakPiggyBank();
-                PlayPiggyBankBreak();
                 MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f, piggyBankBalance);
-                SetPiggyBankValue(false);
+                foreach (var part in parts) part.OnPiggyBankBreaks();
                 Obj.Send(Msg.HidePiggyBankFullAnimationsInControls);
                 Obj.Send(Msg.SetIconPiggyBankInactive);
                 yield return Wait05;
@@ -210,10 +195,10 @@ public sealed partial class ShopScript
         }
 
         PlayerController.Save();
-        // The daily reward's item turns to its claimed look, unless the happy slot rolls again for free.
-        var spinsAgain = g == ShopGrants.GrantHappySlot && HappySlotSpinsAgain;
-        if (g == ShopGrants.GrantDailyReward || (g == ShopGrants.GrantHappySlot && !spinsAgain)) StartSequence(nameof(DailyRewardInactivateAnimation));
-        if (!spinsAgain)
+        // The parts follow the grant; one of them may keep the waiting state past it.
+        var keptWaiting = false;
+        foreach (var part in parts) keptWaiting |= part.OnGrantSaved(g);
+        if (!keptWaiting)
         {
             yield return Wait05;
             // Whatever the flight did, the read-out now shows every credited chip.
@@ -221,7 +206,7 @@ public sealed partial class ShopScript
             SetWaiting(false);
         }
         else table?.CountCreditedChips();
-        if (g == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
+        foreach (var part in parts) part.OnGrantEnded(g);
 
         if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
@@ -232,14 +217,18 @@ public sealed partial class ShopScript
     private SceneObject? IconChipOf(int g) =>
         g == ShopGrants.GrantFirstPurchaseBonus ? firstPurchaseBonusIconChip : g >= 0 && g < btnItemIconChip.Length ? btnItemIconChip[g] : null;
 
-    private SceneObject? ItemOf(int g) => g switch
+    private SceneObject? ItemOf(int g)
+    {
+        foreach (var part in parts)
+            if (part.ItemOf(g) is { } item) return item;
+        return OwnItemOf(g);
+    }
+
+    private SceneObject? OwnItemOf(int g) => g switch
     {
         >= 0 and <= 2 => At(itemBasic, g),
         3 or 4 => At(itemAdvanced, g - 3),
         >= 5 and <= 7 => At(itemAdvancedSpecialOffer, g - 5),
-        8 => itemPiggyBank,
-        9 or 10 => At(itemPiggyBankSpecialOffer, g - 9),
-        12 or 13 => itemDailyReward,
         14 => itemFirstPurchaseBonus,
         _ => null,
     };
@@ -314,7 +303,7 @@ public sealed partial class ShopScript
         else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
     }
 
-    private void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
+    public void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
 
-    private void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
+    public void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
 }

@@ -81,16 +81,16 @@ public sealed partial class ShopScript
     /// <summary>What the sweep reads of the list now.</summary>
     public ShopLightsView LightsView()
     {
-        var piggy = specialOfferPiggyBank2 ? 2 : specialOfferPiggyBank1 ? 1 : 0;
-        var piggyButton = piggy == 0 ? btnItemPiggyBank : piggy - 1 < btnItemPiggyBankSO.Length ? btnItemPiggyBankSO[piggy - 1] : null;
-        return new ShopLightsView(
+        var view = new ShopLightsView(
             VideoEnabled: rewardedVideoBtn is { Enabled: true },
-            PiggyShown: piggyButton is { Enabled: true } ? piggy : -1,
+            PiggyShown: -1,
             ActiveSpecialOffer: Session.Shop.SpecialOfferListed,
             AdvancedOfferShown: Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf),
             ActiveDailyReward: Session.Shop.DailyRewardListed,
             DailyRewardUnclaimed: !Data.dailyRewardClaimed,
             ActiveFirstPurchaseBonus: Session.Shop.BonusListed);
+        foreach (var part in parts) view = part.OnLightsView(view);
+        return view;
     }
 
     /// <summary>The light of the five main packages at positions 0-4, in the list's order.</summary>

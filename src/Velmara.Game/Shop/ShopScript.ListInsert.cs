@@ -7,7 +7,7 @@ public sealed partial class ShopScript
     /// The open list makes room: its items glide to their places for the extras listed now, the dialog sound
     /// plays and the carousel goes back to its first page with its arrows usable again; then 0.25 s pass.
     /// </summary>
-    private IEnumerator MakeRoomInList()
+    public IEnumerator MakeRoomInList()
     {
         StopSequence(nameof(UpdateScrollviewItemsPositionAnimation));
         StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
@@ -21,7 +21,7 @@ public sealed partial class ShopScript
     /// The item shows a frame later and, one more frame on, grows from nothing to full size (0.25 s, out-back),
     /// with the bubble sound while the shop is open; then 0.5 s pass.
     /// </summary>
-    private IEnumerator PopIntoList(SceneObject item)
+    public IEnumerator PopIntoList(SceneObject item)
     {
         yield return Wait.Frame;
         item.SetActive(true);

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shop;
 /// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
 /// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
 /// </summary>
-public sealed partial class ShopScript : GameComponent
+public sealed partial class ShopScript : GameComponent, IShop
 {
     public const float DURATION_OPEN = 0.3f;
     public const float DURATION_CLOSE = 0.15f;
@@ -39,29 +39,13 @@ public sealed partial class ShopScript : GameComponent
     public SceneObject[] itemBasic = [];
     public SceneObject[] itemAdvanced = [];
     public SceneObject[] itemAdvancedSpecialOffer = [];
-    public SceneObject? itemPiggyBank;
-    public SceneObject[] itemPiggyBankSpecialOffer = [];
     public SceneObject? itemRewardedVideo;
-    public SceneObject? itemDailyReward;
     public SceneObject? itemFirstPurchaseBonus;
 
     public ShopButton[] btnItemBasic = [];
     public ShopButton[] btnItemAdvanced = [];
     public ShopButton[] btnItemAdvancedSO = [];
-    public ShopButton? btnItemPiggyBank;
-    public ShopButton[] btnItemPiggyBankSO = [];
-    public ShopButton? btnItemDailyReward;
     public ShopButton? rewardedVideoBtn;
-
-    /// <summary>The piggy bank's content, shown on its items.</summary>
-    public Text[] piggyBankValue = [];
-
-    /// <summary>The line under piggy-bank offer 2's value: "twice" only while its own button pays twice.</summary>
-    public Text? piggyBankOffer2Hint;
-
-    /// <summary>The lines under piggy-bank offer 1's value: "Offer of the day", and the plain bank's line shown instead while the tutorial lists it.</summary>
-    public Text? piggyBankOffer1Hint;
-    public Text? piggyBankOffer1PlainHint;
 
     public AudioSource? soundClick;
     public AudioSource? soundDialog;
@@ -98,19 +82,55 @@ public sealed partial class ShopScript : GameComponent
     /// <summary>The dialog is up (opening, open or closing).</summary>
     public bool IsOpen => IsShown(shop);
 
+    // ---- the parts on the shop's object ----------------------------------------------------------------
+
+    private readonly List<ShopPart> parts = [];
+
+    /// <summary>A part of the shop (a component of its own on the shop's object) joins it; its builder calls this once.</summary>
+    public void Join(ShopPart part)
+    {
+        if (parts.Contains(part)) return;
+        parts.Add(part);
+        part.JoinShop(this);
+    }
+
+    bool IShop.TakesPresses => PressGate();
+
+    bool IShop.PurchasesOpen => !bWaitingForResult && enabledPurchases;
+
+    GameController? IShop.Table => table;
+
+    long IShop.PiggyBankPaid { get => piggyBankBalance; set => piggyBankBalance = value; }
+
+    /// <summary>A part lists an offer of the day (a piggy-bank offer).</summary>
+    private bool PartListsOfferOfTheDay
+    {
+        get
+        {
+            foreach (var part in parts)
+                if (part.ListsOfferOfTheDay) return true;
+            return false;
+        }
+    }
+
+    void IShop.ShowGrant(int grantId) => StartSequence(OnPurchaseCompletedAnimation, grantId);
+
+    MyAnalytics? IShop.Analytics => myAnalytics;
+
+    bool IShop.LabelSpecialOfferShown => IsShown(labelSpecialOffer);
+
     private IEnumerable<ShopButton> ItemButtons()
     {
         foreach (var b in btnItemBasic) yield return b;
         foreach (var b in btnItemAdvanced) yield return b;
         foreach (var b in btnItemAdvancedSO) yield return b;
-        if (btnItemPiggyBank is not null) yield return btnItemPiggyBank;
-        foreach (var b in btnItemPiggyBankSO) yield return b;
     }
 
     private IEnumerable<ShopButton> AllButtons()
     {
         foreach (var b in ItemButtons()) yield return b;
-        if (btnItemDailyReward is not null) yield return btnItemDailyReward;
+        foreach (var part in parts)
+            foreach (var b in part.Buttons()) yield return b;
         if (rewardedVideoBtn is not null) yield return rewardedVideoBtn;
     }
 
@@ -118,7 +138,6 @@ public sealed partial class ShopScript : GameComponent
 
     protected override void Start()
     {
-        Session.Shop.DailyRewardListed = false;
         Session.Shop.SpecialOfferListed = false;
         Session.Shop.BonusListed = false;
 
@@ -143,26 +162,22 @@ public sealed partial class ShopScript : GameComponent
             item.SetActive(false);
             item.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         }
-        Show(itemPiggyBank, true);
-        foreach (var item in itemPiggyBankSpecialOffer) item.SetActive(false);
         Show(itemRewardedVideo, true);
-        Show(itemDailyReward, false);
         Show(itemFirstPurchaseBonus, false);
 
         foreach (var b in AllButtons()) b.SetEnabled(false);
+        foreach (var part in parts) part.OnShopStart();
         StartBubble();
         StartLights();
 
         InitRewardedVideoTexts();
         InitRewardedVideoPrices();
         InitRewardedVideo();
-        SetPiggyBankValue(true);
         UpdateBalanceValue();
 
         RecoverPrepaidAndPending();
         InitTableLabels();
         CheckSpecialOffer();
-        InitDailyRewardPrices();
         // After the screens of prepaid items have opened: they see the bonus as it waited, and it is given here once.
         SettleEarnedFirstPurchaseBonus();
         ShowFirstPurchaseBonusInShop();
@@ -205,7 +220,7 @@ public sealed partial class ShopScript : GameComponent
 
     protected override void Update()
     {
-        if (GameController.IsRouletteSpins()) return;
+        if (Session.Round.WheelSpins) return;
         UpdateWaitingForConnection();
         UpdateRewardedVideo();
         UpdateSpecialOffer();
@@ -214,7 +229,7 @@ public sealed partial class ShopScript : GameComponent
         UpdateBubbleHints();
         UpdateLightsUnderBuyButtons();
         UpdateNotifications();
-        UpdateNextDailyRewardTime();
+        foreach (var part in parts) part.OnShopUpdate();
     }
 
     /// <summary>
@@ -245,7 +260,8 @@ public sealed partial class ShopScript : GameComponent
                 StopSequence(nameof(ActivateButtons));
                 StartSequence(nameof(ActivateButtons));
             }
-            else if (buttonsActive) RefreshPiggyBankButtons();
+            else if (buttonsActive)
+                foreach (var part in parts) part.OnConnectionCheck();
             return;
         }
         if (!IsNoInternetShown())
@@ -266,14 +282,10 @@ public sealed partial class ShopScript : GameComponent
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var b in btnItemAdvancedSO) b.SetEnabled(true);
-        RefreshPiggyBankButtons();
-        btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
+        foreach (var part in parts) part.OnButtonsUsable();
         buttonsActive = true;
         SendCarousel(Msg.SetHorizontalScrolling);
     }
-
-    /// <summary>The piggy-bank items can be taken only while the bank holds chips.</summary>
-    private void RefreshPiggyBankButtons() => CheckPiggyBankActive();
 
     // ---- opening and closing -------------------------------------------------------------------------
 
@@ -296,8 +308,7 @@ public sealed partial class ShopScript : GameComponent
         CheckSpecialOffer();
         Obj.Send(Msg.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
-        SetPiggyBankValue(true);
-        SetFreePiggyBank();
+        foreach (var part in parts) part.OnShopOpening();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
         StartSequence(nameof(OpenShopAnimation));
@@ -345,7 +356,7 @@ public sealed partial class ShopScript : GameComponent
         HideControlsUpAndDown();
         yield return Wait025;
         Obj.Send(Msg.HideLayout);
-        ShowFreePiggyBank();
+        foreach (var part in parts) part.OnShopOpened();
         enabledPurchases = true;
     }
 
@@ -360,8 +371,7 @@ public sealed partial class ShopScript : GameComponent
     {
         RestartDisableShopAnimations();
         chipFromPurchase?.Hide();
-        StopSequence(nameof(ShowFreePiggyBankAnimation));
-        StartSequence(HideFreePiggyBankAnimation, false);
+        foreach (var part in parts) part.OnShopClosing();
         StopSequence(nameof(OpenShopAnimation));
         StopSequence(nameof(CloseShopAnimation));
         StartSequence(nameof(CloseShopAnimation));
@@ -435,7 +445,8 @@ public sealed partial class ShopScript : GameComponent
         for (var i = 0; i < itemBasic.Length; i++) yield return (itemBasic[i], ShopListItem.Basic1 + i);
         for (var i = 0; i < itemAdvanced.Length; i++) yield return (itemAdvanced[i], ShopListItem.Advanced1 + i);
         foreach (var o in itemAdvancedSpecialOffer) yield return (o, ShopListItem.SpecialOffer);
-        if (itemDailyReward is not null) yield return (itemDailyReward, ShopListItem.DailyReward);
+        foreach (var part in parts)
+            foreach (var placed in part.ListItems()) yield return placed;
         if (itemFirstPurchaseBonus is not null) yield return (itemFirstPurchaseBonus, ShopListItem.FirstPurchaseBonus);
     }
 
@@ -463,12 +474,12 @@ public sealed partial class ShopScript : GameComponent
 
     // ---- helpers -------------------------------------------------------------------------------------
 
-    private void SendCarousel(Engine.Messaging.Message message)
+    public void SendCarousel(Engine.Messaging.Message message)
     {
         if (IsShown(shopContent)) shopContent!.Send(message);
     }
 
-    private void SetWaiting(bool waiting)
+    public void SetWaiting(bool waiting)
     {
         bWaitingForResult = waiting;
         Show(overlay, waiting);

@@ -344,7 +344,7 @@ public sealed partial class StrategiesController
 
     public void PressedConfirmationStopStrategy(bool confirm)
     {
-        if (GameController.strategyEndFlag || !openedBubbleStopStrategy) return;
+        if (Session.Round.StrategyEnding || !openedBubbleStopStrategy) return;
         CloseBubble(strategyBubbleStop, ref openedBubbleStopStrategy);
         if (!confirm) return;
         if (pressedSpinStrategyFlag) OpenBubbleInfo2();
@@ -370,7 +370,7 @@ public sealed partial class StrategiesController
     public void CloseBubbleInfo2()
     {
         if (!openedBubbleInfo2) return;
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         CloseBubble(strategyBubbleInfo2, ref openedBubbleInfo2);
         StartSequence(nameof(CompleteStopAfterBubble));
     }
@@ -414,7 +414,7 @@ public sealed partial class StrategiesController
     /// shows. The bubbles by the table's top bar wait meanwhile.
     /// </summary>
     public bool RunEndShowing =>
-        GameController.strategyEndFlag || IsShown(strategyBubbleInfo) || IsShown(strategyBubbleInfo2) || IsShown(tempFlag);
+        Session.Round.StrategyEnding || IsShown(strategyBubbleInfo) || IsShown(strategyBubbleInfo2) || IsShown(tempFlag);
 
     public void InitBubbleStopStrategy()
     {
@@ -473,7 +473,7 @@ public sealed partial class StrategiesController
     }
 
     /// <summary>The end bubbles' buttons wait for the end steps and for the piggy-bank-full tutorial.</summary>
-    private bool EndBubbleButtonsRefused() => GameController.strategyEndFlag || PiggyBankFullTutorialDue;
+    private bool EndBubbleButtonsRefused() => Session.Round.StrategyEnding || PiggyBankFullTutorialDue;
 
     public void PressedEndStrategyOk()
     {
@@ -491,7 +491,7 @@ public sealed partial class StrategiesController
 
     private IEnumerator OkCoroutine()
     {
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         CloseBubbleInfo();
         yield return Wait025;
         StartSequence(nameof(EndOfStrategyCoroutine2));
@@ -512,11 +512,11 @@ public sealed partial class StrategiesController
 
     private IEnumerator SwitchToRepeatCoroutine()
     {
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         FadeContent(strategyBubbleInfoContentRepeat, true, DURATION_CHANGE_BTNS_SPIN_AND_STOP);
         FadeContent(strategyBubbleInfoContentEnd, false, DURATION_CHANGE_BTNS_SPIN_AND_STOP);
         yield return Engine.Sequences.Wait.Seconds(DURATION_CHANGE_BTNS_SPIN_AND_STOP);
-        GameController.strategyEndFlag = false;
+        Session.Round.StrategyEnding = false;
     }
 
     public void PressedStrategyRepeatNo()
@@ -535,7 +535,7 @@ public sealed partial class StrategiesController
     /// <summary>The same strategy again with the card's settings; the panel stays, the next Spin places the first chips.</summary>
     private IEnumerator RepeatStrategy()
     {
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         CloseBubbleInfo();
         yield return Wait025;
         var d = Data;
@@ -563,7 +563,7 @@ public sealed partial class StrategiesController
         d.strategiesOldTotal = d.balance;
         d.strategyActive = true;
         Save();
-        GameController.strategyEndFlag = false;
+        Session.Round.StrategyEnding = false;
     }
 
     // ---- bubble helpers -------------------------------------------------------------------------------------

@@ -17,7 +17,7 @@ public sealed partial class StrategiesController
     {
         var d = Data;
         if (!d.strategyActive || !IsValidId(Id)) return;
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         var stake = d.strategySpinPending ? d.strategySpinStake : d.selectedStrategyActualBet;
         var result = StrategyRules.Evaluate(d, Id, Math.Max(0, win), stake, d.balance - d.bet);
         TellSequenceStrip(result.Change);
@@ -47,7 +47,7 @@ public sealed partial class StrategiesController
     /// <summary>A spin that does not end the run: the panel is given back, and autospin presses the next Spin itself.</summary>
     private IEnumerator ContinueStrategy()
     {
-        GameController.strategyEndFlag = false;
+        Session.Round.StrategyEnding = false;
         SetStrategyInfoTexts(false, false);
         placingChips = false;
         Show(strategyOverlayFull, false);
@@ -76,7 +76,7 @@ public sealed partial class StrategiesController
     {
         yield return null;
         var first = true;
-        while (!GameController.startedSpin)
+        while (!Session.Round.SpinStarted)
         {
             if (!AutospinMayPress()) yield break;
             SendGame(Msg.PressedSpinStrategy);
@@ -161,7 +161,7 @@ public sealed partial class StrategiesController
     private IEnumerator DisableStrategyEndFlag()
     {
         yield return Wait.Seconds(0.3f);
-        GameController.strategyEndFlag = false;
+        Session.Round.StrategyEnding = false;
     }
 
     /// <summary>After the end bubble's OK: the panel slides out and the table gets its buttons back.</summary>

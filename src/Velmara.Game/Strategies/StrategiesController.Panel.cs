@@ -518,7 +518,7 @@ public sealed partial class StrategiesController
     /// <summary>A tap on the full overlay closes the topmost bubble; during a spin it does nothing.</summary>
     public void PressedOverlayFull()
     {
-        if (GameController.strategyEndFlag) return;
+        if (Session.Round.StrategyEnding) return;
         if (showedSequencePreviewHint) PressedSequencePreviewHint();
         else if (IsShown(autospinMenu)) HideAutospinMenu(true);
         else if (openedBubbleInfo)

@@ -209,7 +209,7 @@ public sealed partial class StrategiesController : GameComponent
     private void EndWithoutSpin()
     {
         var d = Data;
-        GameController.strategyEndFlag = true;
+        Session.Round.StrategyEnding = true;
         placingChips = false;
         SendGame(Msg.ReleaseStrategySpin);
         StrategyRules.GiveBackSpin(d, Id);
@@ -299,7 +299,7 @@ public sealed partial class StrategiesController : GameComponent
         StartSequence(nameof(ActivateStrategyInfo));
         if (end != RunEnd.Continues)
         {
-            GameController.strategyEndFlag = true;
+            Session.Round.StrategyEnding = true;
             EndRun(end);
         }
     }
@@ -317,7 +317,7 @@ public sealed partial class StrategiesController : GameComponent
     {
         ShowParticlesPiggyBankIcon();
         disabledEndOfStrategyCoroutine2 = false;
-        GameController.strategyEndFlag = false;
+        Session.Round.StrategyEnding = false;
         pausedAutospin = false;
         Obj.SetActive(false);
     }

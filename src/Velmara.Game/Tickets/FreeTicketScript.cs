@@ -40,7 +40,7 @@ public sealed class FreeTicketScript : GameComponent
 
     protected override void Update()
     {
-        if (GameController.currentGameState == GameController.GameState.RouletteSpins) return;
+        if (Session.Round.State == GameController.GameState.RouletteSpins) return;
         if (waitingForInternetConnection)
         {
             waitingForConnectionCounter -= DeltaTime;

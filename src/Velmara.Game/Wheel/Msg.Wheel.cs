@@ -93,7 +93,7 @@ public static partial class Msg
 
     /// <summary>The piggy bank shows its new value (bool).</summary>
     public static readonly Message<bool> SetPiggyBankValue = new Message<bool>("SetPiggyBankValue")
-        .To<ShopScript>((c, a) => c.SetPiggyBankValue(a));
+        .To<PiggyBankShopItem>((c, a) => c.SetPiggyBankValue(a));
 
     /// <summary>The piggy bank's reminder counter (bool: the bank was full before this spin).</summary>
     public static readonly Message<bool> CheckResetPiggyBankCounter = new Message<bool>("CheckResetPiggyBankCounter")

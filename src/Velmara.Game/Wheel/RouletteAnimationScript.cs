@@ -209,7 +209,7 @@ public sealed class RouletteAnimationScript : GameComponent
 
     protected override void Update()
     {
-        if (!GameController.IsRouletteSpins()) return;
+        if (!Session.Round.WheelSpins) return;
         var dtMs = DeltaTime * 1000f;
         var fps = Session.Clock.Fps.GetFPS();
         var quick = manuallyStoppedRoulette || Data.quickSpin;
@@ -458,11 +458,11 @@ public sealed class RouletteAnimationScript : GameComponent
     private IEnumerator StopRouletteRotationWithDelay()
     {
         yield return Wait.Seconds(0.05f);
-        if (GameController.quickSpinNormalFlag)
+        if (Session.Round.QuickSpinSwitchedOff)
         {
             // Quick spin was switched off during this spin: its stop is taken back.
             manuallyStoppedRoulette = false;
-            GameController.quickSpinNormalFlag = false;
+            Session.Round.QuickSpinSwitchedOff = false;
         }
         else if (!manuallyStoppedRoulette)
         {

@@ -28,10 +28,10 @@ public sealed class DailyRewardShopSceneTests
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Harness.Session.Shop.DailyRewardListed && r.Data.initializedFirebase, 15));
         r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
-            && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10));
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.DailyRewardItem().btnItemDailyReward!.Enabled
+            && shop.DailyRewardItem().itemDailyReward!.ActiveSelf && shop.DailyRewardItem().itemDailyReward!.Transform.LocalScale.X > 0.99f, 10));
         // The item's chips are read from the columns in force when it is claimed.
-        shop.InitDailyRewardPrices();
+        shop.DailyRewardItem().InitDailyRewardPrices();
     }
 
     private static void Press(RoundRig r, ShopButton button) => r.Host.TapUi(button.Obj);
@@ -45,23 +45,23 @@ public sealed class DailyRewardShopSceneTests
         using var r = new RoundRig(Player(1));
         OpenShopWithDailyReward(r);
         var shop = Shop(r);
-        var chips = shop.dailyRewardChips[1];
+        var chips = shop.DailyRewardItem().dailyRewardChips[1];
         Assert.True(chips > 0);
         var (balance, session) = (r.Data.balance, r.Data.resultSession);
 
-        Press(r, shop.btnItemDailyReward!);
+        Press(r, shop.DailyRewardItem().btnItemDailyReward!);
         // The record holds the chips and the taken mark at once; the read-out waits for the flying chips.
         Assert.Equal((balance + chips, session + chips, true), (r.Data.balance, r.Data.resultSession, r.Data.dailyRewardClaimed));
         Assert.Equal(balance, r.Game.shownBalance);
-        shop.PressedBtnClaimDailyReward();
+        shop.DailyRewardItem().PressedBtnClaimDailyReward();
         UntilIdle(r);
         Assert.Equal(balance + chips, r.Data.balance);
 
-        Assert.True(r.Host.RunUntil(() => shop.dailyRewardInfoNextReward!.ActiveSelf && shop.dailyRewardInfoNextRewardTime!.Value.Length > 0, 3));
+        Assert.True(r.Host.RunUntil(() => shop.DailyRewardItem().dailyRewardInfoNextReward!.ActiveSelf && shop.DailyRewardItem().dailyRewardInfoNextRewardTime!.Value.Length > 0, 3));
         r.Host.RunFor(0.5);
-        Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
+        Assert.False(shop.DailyRewardItem().btnItemDailyReward!.Obj.ActiveSelf);
         // 13:00 on the test clock: the next reward day starts at 11:00 tomorrow, 22 hours away.
-        Assert.StartsWith("21:59:", shop.dailyRewardInfoNextRewardTime!.Value);
+        Assert.StartsWith("21:59:", shop.DailyRewardItem().dailyRewardInfoNextRewardTime!.Value);
     }
 
     /// <summary>happy-slot outcome, chips it pays (in the column in force), prepaid basic spins, prepaid Lucky tickets.</summary>
@@ -74,21 +74,21 @@ public sealed class DailyRewardShopSceneTests
         using var r = new RoundRig(Player(5, d => d.selectedDailyRewardHappySlotId = (outcome + 3) % 8));
         OpenShopWithDailyReward(r);
         var shop = Shop(r);
-        shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+        shop.DailyRewardItem().DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
         var (balance, spins, tickets) = (r.Data.balance, r.Data.purchasedLuckySpinCountBasic, r.Data.ticketPurchasedCount[0]);
-        var reel = shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
+        var reel = shop.DailyRewardItem().dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
 
-        Press(r, shop.btnItemDailyReward!);
+        Press(r, shop.DailyRewardItem().btnItemDailyReward!);
         // Spent on the press: taken, with the reel's stop drawn and kept pending; nothing paid yet.
         Assert.Equal((true, outcome, balance), (r.Data.dailyRewardClaimed, r.Data.dailyRewardHappySlotPending, r.Data.balance));
         Assert.True(r.Host.RunUntil(() => reel.slotRolling, 2));
 
         Assert.True(r.Host.RunUntil(() => r.Data.selectedDailyRewardHappySlotId == outcome, 20));
         Assert.Equal(outcome, reel.reel!.Ids[reel.reel.Selected]);
-        long paid = shop.happySlotChips[outcome];
+        long paid = shop.DailyRewardItem().happySlotChips[outcome];
         Assert.Equal(balance + paid, r.Data.balance);
         // The win label reads the plain digits (6000, no group separator), or nothing without chips.
-        Assert.Equal(paid > 0 ? paid.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", shop.dailyRewardHappySlotLabelWinValue!.Value);
+        Assert.Equal(paid > 0 ? paid.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", shop.DailyRewardItem().dailyRewardHappySlotLabelWinValue!.Value);
         Assert.Equal(spins + DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome], r.Data.purchasedLuckySpinCountBasic);
         Assert.Equal(tickets + DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome], r.Data.ticketPurchasedCount[0]);
 
@@ -101,7 +101,7 @@ public sealed class DailyRewardShopSceneTests
             Assert.True(r.Host.RunUntil(() => reel.slotRolling, 5));
             Assert.True(shop.bWaitingForResult);
             Assert.True(r.Host.RunUntil(() => r.Data.dailyRewardHappySlotPending == -1, 20));
-            paid += shop.happySlotChips[next];
+            paid += shop.DailyRewardItem().happySlotChips[next];
             Assert.Equal(balance + paid, r.Data.balance);
         }
         else Assert.Equal(-1, r.Data.dailyRewardHappySlotPending);
@@ -116,7 +116,7 @@ public sealed class DailyRewardShopSceneTests
         {
             UntilIdle(r);
             Assert.True(shop.IsOpen);
-            Assert.True(r.Host.RunUntil(() => shop.dailyRewardInfoNextReward!.ActiveSelf, 2));
+            Assert.True(r.Host.RunUntil(() => shop.DailyRewardItem().dailyRewardInfoNextReward!.ActiveSelf, 2));
             Assert.Equal(balance + paid, r.Data.balance);
         }
     }
@@ -138,11 +138,11 @@ public sealed class DailyRewardShopSceneTests
         {
             OpenShopWithDailyReward(r);
             var shop = Shop(r);
-            shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
-            var reel = shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
+            shop.DailyRewardItem().DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+            var reel = shop.DailyRewardItem().dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
             balance = r.Data.balance;
-            Press(r, shop.btnItemDailyReward!);
-            expected = balance + shop.happySlotChips[outcome];
+            Press(r, shop.DailyRewardItem().btnItemDailyReward!);
+            expected = balance + shop.DailyRewardItem().happySlotChips[outcome];
             switch (when)
             {
                 case Quit.AfterThePress:
@@ -164,7 +164,7 @@ public sealed class DailyRewardShopSceneTests
             }
             // A free further spin already drawn is paid as well, whoever pays it.
             var next = r.Data.dailyRewardHappySlotPending;
-            if (when == Quit.WhileTheFreeSpinRolls) expected += shop.happySlotChips[next];
+            if (when == Quit.WhileTheFreeSpinRolls) expected += shop.DailyRewardItem().happySlotChips[next];
             folder = r.Kill();
             // Stopped before its stop: the free spin of outcome 2 is drawn by the start that pays it.
             if (when == Quit.WhileTheReelRolls && outcome == 2) expected = -1;
@@ -201,9 +201,9 @@ public sealed class DailyRewardShopSceneTests
         {
             OpenShopWithDailyReward(r);
             var shop = Shop(r);
-            shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
-            Press(r, shop.btnItemDailyReward!);
-            Assert.True(r.Host.RunUntil(() => shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!.slotRolling, 2));
+            shop.DailyRewardItem().DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+            Press(r, shop.DailyRewardItem().btnItemDailyReward!);
+            Assert.True(r.Host.RunUntil(() => shop.DailyRewardItem().dailyRewardHappySlot!.GetComponent<HappySlotScript>()!.slotRolling, 2));
             r.Host.RunFor(1);
             folder = r.Kill();
         }
@@ -244,12 +244,12 @@ public sealed class DailyRewardShopSceneTests
         using var r = new RoundRig(Player(5));
         OpenShopWithDailyReward(r);
         var shop = Shop(r);
-        shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
-        var reel = shop.dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
+        shop.DailyRewardItem().DAILY_REWARD_TEST_HAPPY_SLOT_ID = outcome;
+        var reel = shop.DailyRewardItem().dailyRewardHappySlot!.GetComponent<HappySlotScript>()!;
         var (balance, spins, tickets) = (r.Data.balance, r.Data.purchasedLuckySpinCountBasic, r.Data.ticketPurchasedCount[0]);
         if (cut == ReelCut.ElevenWhileTheReelRolls)
         {
-            Press(r, shop.btnItemDailyReward!);
+            Press(r, shop.DailyRewardItem().btnItemDailyReward!);
             Assert.True(r.Host.RunUntil(() => reel.slotRolling, 2));
             var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
             r.Harness.Session.Clock.TestOffsetTicks += elevenTomorrow - r.Harness.Session.Clock.Now;
@@ -259,11 +259,11 @@ public sealed class DailyRewardShopSceneTests
         {
             r.Host.TapUi(shop.shop!.FindDeep("btnClose")!);
             r.Host.Step(frames - 1);
-            Press(r, shop.btnItemDailyReward!);
+            Press(r, shop.DailyRewardItem().btnItemDailyReward!);
             Assert.True(r.Data.dailyRewardClaimed, "the claim was not taken");
         }
         Assert.True(r.Host.RunUntil(() => r.Data.dailyRewardHappySlotPending == -1, 10), "the stop was not paid");
-        Assert.Equal(balance + shop.happySlotChips[outcome], r.Data.balance);
+        Assert.Equal(balance + shop.DailyRewardItem().happySlotChips[outcome], r.Data.balance);
         Assert.Equal(spins + DailyReward.DR_HAPPY_SLOT_LUCKY_WHEEL[outcome], r.Data.purchasedLuckySpinCountBasic);
         Assert.Equal(tickets + DailyReward.DR_HAPPY_SLOT_LUCKY_SCRATCH[outcome], r.Data.ticketPurchasedCount[0]);
         Assert.True(r.Host.RunUntil(() => !shop.bWaitingForResult, 10), "the shop is left waiting");
@@ -341,10 +341,10 @@ public sealed class DailyRewardShopSceneTests
         Assert.Equal(2, r.Data.specialOfferId);
         r.Harness.Session.Clock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
         // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
-        Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.specialOfferPiggyBank2, 10));
+        Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.PiggyBankItem().specialOfferPiggyBank2, 10));
         Assert.False(r.Harness.Session.Shop.SpecialOfferListed);
         Assert.True(r.Host.RunUntil(() => !shop.itemAdvancedSpecialOffer[1].ActiveSelf, 2));
-        Assert.True(shop.itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.itemPiggyBank!.ActiveSelf);
+        Assert.True(shop.PiggyBankItem().itemPiggyBankSpecialOffer[1].ActiveSelf && !shop.PiggyBankItem().itemPiggyBank!.ActiveSelf);
     }
 
     [Fact]
@@ -394,18 +394,18 @@ public sealed class DailyRewardShopSceneTests
     {
         using var r = new RoundRig(Player(1, d => d.dailyRewardClaimed = true));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Shop.DailyRewardListed && shop.itemDailyReward!.ActiveSelf, 15));
-        Assert.False(shop.btnItemDailyReward!.Obj.ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Shop.DailyRewardListed && shop.DailyRewardItem().itemDailyReward!.ActiveSelf, 15));
+        Assert.False(shop.DailyRewardItem().btnItemDailyReward!.Obj.ActiveSelf);
 
         // The game left running to five seconds before 11:00 the next day.
         var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
         r.Harness.Session.Clock.TestOffsetTicks += elevenTomorrow - 5 * TrustedClock.TicksPerSecond - r.Harness.Session.Clock.Now;
         Assert.True(r.Host.RunUntil(() => !r.Data.dailyRewardClaimed, 10));
         Assert.Equal(elevenTomorrow, r.Data.dailyRewardLastDate);
-        Assert.True(r.Host.RunUntil(() => shop.btnItemDailyReward!.Obj.ActiveSelf && shop.btnItemDailyReward.Enabled, 5));
+        Assert.True(r.Host.RunUntil(() => shop.DailyRewardItem().btnItemDailyReward!.Obj.ActiveSelf && shop.DailyRewardItem().btnItemDailyReward!.Enabled, 5));
         // The new day's outcome is never the last one.
         Assert.NotEqual(1, r.Data.selectedDailyRewardId);
-        Assert.False(shop.dailyRewardInfoNextReward!.ActiveSelf);
+        Assert.False(shop.DailyRewardItem().dailyRewardInfoNextReward!.ActiveSelf);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ namespace Velmara.Game.Tests.Effects;
 internal sealed class ControlBarRig : IDisposable
 {
     public readonly EffectsHost H = new();
+    public GameSession Session => H.Session;
     public readonly SceneObject Table;
     public readonly ControlsAnimationScript Fx;
     public readonly Dictionary<string, SceneObject> Holders = new();
@@ -12,7 +13,7 @@ internal sealed class ControlBarRig : IDisposable
 
     public ControlBarRig(bool spinning = false)
     {
-        if (spinning) GameController.currentGameState = GameController.GameState.RouletteSpins;
+        if (spinning) H.Session.Round.State = GameController.GameState.RouletteSpins;
         Table = H.Obj("table");
         Table.SetActive(false);
         Fx = Table.AddComponent<ControlsAnimationScript>();
@@ -163,19 +164,19 @@ public class ControlsAnimationTests
         Assert.Empty(r.Sweeps);
         Assert.Equal(20f, r.ChipIcon.Transform.LocalPosition.Y);
 
-        GameController.currentGameState = GameController.GameState.Idle;
+        r.Session.Round.State = GameController.GameState.Idle;
         r.Run(0.1);
         Assert.Equal("shop", r.Sweeps[0].Name);
         Assert.Contains("spin1", r.Icons("spin1"));
 
         // A reset during a later spin waits for the spin to end too, and starts over at the shop.
         r.Run(2.5);
-        GameController.currentGameState = GameController.GameState.RouletteSpins;
+        r.Session.Round.State = GameController.GameState.RouletteSpins;
         r.Fx.Init();
         r.Sweeps.Clear();
         r.Run(2);
         Assert.Empty(r.Sweeps);
-        GameController.currentGameState = GameController.GameState.Idle;
+        r.Session.Round.State = GameController.GameState.Idle;
         r.Run(0.1);
         Assert.Equal("shop", r.Icons()[0]);
     }

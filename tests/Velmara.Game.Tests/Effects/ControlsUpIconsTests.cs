@@ -63,7 +63,7 @@ public class ControlsUpIconsTests
         var (h, _, holders) = Rig();
         using (h)
         {
-            GameController.currentGameState = GameController.GameState.RouletteSpins;
+            h.Session.Round.State = GameController.GameState.RouletteSpins;
             var seen = Record(h, holders, 20);
             Assert.True(seen.Count >= 10);
             Assert.Empty(h.Host.Log.Lines);

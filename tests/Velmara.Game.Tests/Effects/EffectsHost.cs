@@ -14,6 +14,7 @@ internal sealed class EffectsHost : IDisposable
 
     public GameHarness Harness { get; }
     public HeadlessHost Host => Harness.Host;
+    public GameSession Session => Harness.Session;
     public Engine.GameRuntime Runtime => Host.Runtime;
     public PlayerController.PlayerData Data => PlayerController.Data;
     public double Time => Host.Time;

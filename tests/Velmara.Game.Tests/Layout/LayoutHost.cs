@@ -28,6 +28,7 @@ internal sealed class LayoutHost : IDisposable
     }
 
     public GameHarness Harness { get; }
+    public GameSession Session => Harness.Session;
     public HeadlessHost Host => Harness.Host;
     public LayoutScript Layout { get; }
     public ChipsScrollViewScript Selector { get; }

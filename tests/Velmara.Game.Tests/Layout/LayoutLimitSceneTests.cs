@@ -29,7 +29,7 @@ public class LayoutLimitSceneTests
         for (var i = 0; i < 7; i++) Double(t);
         Assert.Equal(640, t.Model.currentChipsCount);
         Assert.InRange(t.Layout.GetCurrentChipsCount(), 1, 10);
-        Assert.True(GameController.activeBtnDouble);
+        Assert.True(t.Session.Round.ActiveDouble);
         t.Select(1);
         t.Click(20);
         Assert.Equal(641, t.Model.currentChipsCount);
@@ -39,7 +39,7 @@ public class LayoutLimitSceneTests
         Double(t);
         Double(t);
         Assert.Equal(4 * 641, t.Model.currentChipsCount);
-        Assert.False(GameController.activeBtnDouble);
+        Assert.False(t.Session.Round.ActiveDouble);
         var chips = t.Model.currentChipsCount;
         var steps = t.Model.currentStepsCount;
         var stake = t.Model.TotalStake;
@@ -62,7 +62,7 @@ public class LayoutLimitSceneTests
         t.Click(17);
         t.Host.RunFor(0.5);
         var game = GameController.game!;
-        Assert.True(t.Host.RunUntil(() => game.IsBtnReady() && game.doubleBetsCounterDelay <= 0f && GameController.activeBtnDouble, 5));
+        Assert.True(t.Host.RunUntil(() => game.IsBtnReady() && game.doubleBetsCounterDelay <= 0f && t.Session.Round.ActiveDouble, 5));
 
         // The slots fill behind the lit button (as a strategy run can fill them): the press is refused silently.
         var m = t.Model;
@@ -78,7 +78,7 @@ public class LayoutLimitSceneTests
         Assert.DoesNotContain(t.Host.Audio.Played, p => doubleSounds.Contains(p.Clip));
         Assert.Equal(steps, m.currentStepsCount);
         Assert.Equal(4_999, m.currentChipsCount);
-        Assert.False(GameController.activeBtnDouble);
+        Assert.False(t.Session.Round.ActiveDouble);
     }
 }
 
@@ -91,9 +91,9 @@ public class LayoutDuringTheRoundTests
         using var r = new RoundRig(d => d.balance = 1_000);
         r.Place(17, 1);
         var area = r.Host.Find("EU-position-17");
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5));
         r.Game.PressedBtnSpin();
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.RouletteSpins, r.Session.Round.State);
         var stake = r.Layout.model.TotalStake;
         var bet = r.Data.bet;
         // A click in the next frames, and a strategy's tap on the area.

@@ -141,7 +141,7 @@ public class ResolutionDisplayTests
         var messages = r.Host.Runtime.Messages;
         Assert.True(r.Host.RunUntil(() =>
         {
-            if (fast && GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
+            if (fast && r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
             return messages.CountOf(Msg.SetIconPiggyBankActive) > 0;
         }, 30));
         var resolve = messages.Named(Msg.Resolve).Single().Frame;

@@ -19,7 +19,7 @@ public sealed class FreeSpinBubbleSceneTests
         r.Start(STRATEGY_MARTINGALE);
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Controller.placingChips, 5));
         r.Host.TapUi(r.Controller.btnSpin!);
-        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 2));
+        Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 2));
         r.Land(Red);
         Assert.True(r.Settled());
         Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));

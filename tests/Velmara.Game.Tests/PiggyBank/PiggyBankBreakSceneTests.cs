@@ -25,16 +25,16 @@ public sealed class PiggyBankBreakSceneTests
     {
         using var r = new RoundRig(WithFreePiggyBank);
         OpenShop(r);
-        Shop(r).specialOfferPiggyBank2 = true;
+        Shop(r).PiggyBankItem().specialOfferPiggyBank2 = true;
         var balance = r.Data.balance;
 
-        Shop(r).BuyItemFreePiggyBank();
-        Shop(r).BuyItemFreePiggyBank();
+        Shop(r).PiggyBankItem().BuyItemFreePiggyBank();
+        Shop(r).PiggyBankItem().BuyItemFreePiggyBank();
 
         Assert.Equal(balance + 4_000, r.Data.balance);
         Assert.Equal((0L, false, 0), (r.Data.piggyBankBalance, r.Data.piggyBankFull, r.Data.tablePurchasedPiggyBanks));
         Assert.Equal(balance, r.Game.shownBalance);
-        Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult && Shop(r).enabledBuyFreePiggyBank, 15));
+        Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult && Shop(r).PiggyBankItem().enabledBuyFreePiggyBank, 15));
         Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == r.Data.balance, 5));
         Assert.Equal(balance + 4_000, r.Data.balance);
     }
@@ -45,7 +45,7 @@ public sealed class PiggyBankBreakSceneTests
         using var r = new RoundRig(d => { WithFreePiggyBank(d); d.piggyBankBalance = 0; });
         OpenShop(r);
         var balance = r.Data.balance;
-        Shop(r).BuyItemFreePiggyBank();
+        Shop(r).PiggyBankItem().BuyItemFreePiggyBank();
         Assert.Equal((balance, 1), (r.Data.balance, r.Data.tablePurchasedPiggyBanks));
         Assert.False(Shop(r).bWaitingForResult);
     }
@@ -64,7 +64,7 @@ public sealed class PiggyBankBreakSceneTests
         {
             OpenShop(r);
             start = r.Data.balance;
-            Shop(r).BuyItemFreePiggyBank();
+            Shop(r).PiggyBankItem().BuyItemFreePiggyBank();
             r.Host.RunFor(after);
             folder = r.Kill();
         }
@@ -91,7 +91,7 @@ public sealed class PiggyBankBreakSceneTests
         using var r = new RoundRig(WithFreePiggyBank);
         OpenShop(r);
         var balance = r.Data.balance;
-        Shop(r).OnPurchaseCompletedFreePiggyBank();
+        Shop(r).PiggyBankItem().OnPurchaseCompletedFreePiggyBank();
         Assert.Equal(balance + 4_000, r.Data.balance);
         Assert.Equal((0L, false, 1), (r.Data.piggyBankBalance, r.Data.piggyBankFull, r.Data.tablePurchasedPiggyBanks));
     }

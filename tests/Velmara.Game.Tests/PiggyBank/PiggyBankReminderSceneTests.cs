@@ -90,7 +90,7 @@ public sealed class PiggyBankReminderSceneTests
         r.Place(17, Chip10);
         r.Host.RunFor(0.3);
         r.Game.PressedBtnSpin();
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.RouletteSpins, r.Session.Round.State);
         r.Host.RunFor(0.12);
         Assert.False(Tutorial(r).bubbleBtnPiggyBank!.ActiveSelf);
         Assert.True(Shown(r));

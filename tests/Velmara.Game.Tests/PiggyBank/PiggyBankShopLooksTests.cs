@@ -12,9 +12,9 @@ public sealed class PiggyBankShopLooksTests
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
     }
 
-    private static HammerScript Hammer(RoundRig r) => Shop(r).piggyBankHammers[0]!.GetComponent<HammerScript>()!;
-    private static PiggyBankScript Pig(RoundRig r) => Shop(r).piggyBankItems[0]!.piggyBank!.GetComponent<PiggyBankScript>()!;
-    private static PiggyCoinScript Coin(RoundRig r) => Shop(r).piggyBankItems[0]!.piggyBank!.GetComponentInChildren<PiggyCoinScript>()!;
+    private static HammerScript Hammer(RoundRig r) => Shop(r).PiggyBankItem().piggyBankHammers[0]!.GetComponent<HammerScript>()!;
+    private static PiggyBankScript Pig(RoundRig r) => Shop(r).PiggyBankItem().piggyBankItems[0]!.piggyBank!.GetComponent<PiggyBankScript>()!;
+    private static PiggyCoinScript Coin(RoundRig r) => Shop(r).PiggyBankItem().piggyBankItems[0]!.piggyBank!.GetComponentInChildren<PiggyCoinScript>()!;
 
     private static void WithChips(PlayerController.PlayerData d)
     {
@@ -64,7 +64,7 @@ public sealed class PiggyBankShopLooksTests
         using var r = new RoundRig(d => { WithChips(d); d.tablePurchasedPiggyBanks = 0; });
         OpenShop(r);
         Assert.True(r.Host.RunUntil(() => Hammer(r).animatingHammer, 6));
-        Shop(r).BuyItemPiggyBank(0);
+        Shop(r).PiggyBankItem().BuyItemPiggyBank(0);
         Assert.Equal(0, r.Data.piggyBankBalance);
         r.Host.Step();
         Assert.False(Hammer(r).animatingHammer);
@@ -90,14 +90,14 @@ public sealed class PiggyBankShopLooksTests
         using var r = new RoundRig(d => { WithChips(d); d.tablePurchasedPiggyBanks = waiting; });
         OpenShop(r);
         var shop = Shop(r);
-        Assert.True(shop.freePiggyBank!.ActiveInHierarchy);
-        Assert.False(shop.btnItemPiggyBank!.Obj.ActiveSelf);
-        Assert.False(shop.piggyBankHammers[0]!.ActiveSelf);
-        Assert.Equal(large, shop.freePiggyBankBubbleTextsBig!.ActiveSelf);
-        Assert.Equal(!large, shop.freePiggyBankBubbleTextsSmall!.ActiveSelf);
-        Assert.Equal(shown, (large ? shop.freePiggyBankBubbleBigValue : shop.freePiggyBankBubbleSmallValue)!.Value);
-        Assert.Equal(caption, (large ? shop.freePiggyBankBubbleTextsBig : shop.freePiggyBankBubbleTextsSmall).Find(ShopScript.FreePiggyBankCaption)!.GetComponent<Velmara.Engine.Ui.Text>()!.Value);
-        Assert.True(r.Host.RunUntil(() => shop.freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 3));
+        Assert.True(shop.PiggyBankItem().freePiggyBank!.ActiveInHierarchy);
+        Assert.False(shop.PiggyBankItem().btnItemPiggyBank!.Obj.ActiveSelf);
+        Assert.False(shop.PiggyBankItem().piggyBankHammers[0]!.ActiveSelf);
+        Assert.Equal(large, shop.PiggyBankItem().freePiggyBankBubbleTextsBig!.ActiveSelf);
+        Assert.Equal(!large, shop.PiggyBankItem().freePiggyBankBubbleTextsSmall!.ActiveSelf);
+        Assert.Equal(shown, (large ? shop.PiggyBankItem().freePiggyBankBubbleBigValue : shop.PiggyBankItem().freePiggyBankBubbleSmallValue)!.Value);
+        Assert.Equal(caption, (large ? shop.PiggyBankItem().freePiggyBankBubbleTextsBig! : shop.PiggyBankItem().freePiggyBankBubbleTextsSmall!).Find(PiggyBankShopItem.FreePiggyBankCaption)!.GetComponent<Velmara.Engine.Ui.Text>()!.Value);
+        Assert.True(r.Host.RunUntil(() => shop.PiggyBankItem().freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 3));
     }
 
     [Fact]
@@ -107,18 +107,18 @@ public sealed class PiggyBankShopLooksTests
         OpenShop(r);
         var shop = Shop(r);
         r.Host.RunFor(1);
-        shop.BuyItemFreePiggyBank();
+        shop.PiggyBankItem().BuyItemFreePiggyBank();
         var pressed = r.Host.Runtime.Time.Time;
         Assert.Equal(0, r.Data.piggyBankBalance);
 
-        Assert.True(r.Host.RunUntil(() => shop.piggyBankValue[0].Value == "0", 4));
-        Assert.Equal(0f, shop.piggyBankItems[0]!.gold!.FillAmount);
-        Assert.True(shop.freePiggyBank!.ActiveSelf);
-        Assert.True(r.Host.RunUntil(() => !shop.freePiggyBank.ActiveSelf, 4));
+        Assert.True(r.Host.RunUntil(() => shop.PiggyBankItem().piggyBankValue[0].Value == "0", 4));
+        Assert.Equal(0f, shop.PiggyBankItem().piggyBankItems[0]!.gold!.FillAmount);
+        Assert.True(shop.PiggyBankItem().freePiggyBank!.ActiveSelf);
+        Assert.True(r.Host.RunUntil(() => !shop.PiggyBankItem().freePiggyBank!.ActiveSelf, 4));
         Assert.InRange(r.Host.Runtime.Time.Time - pressed, 2.2, 2.6);
-        Assert.True(shop.btnItemPiggyBank!.Obj.ActiveSelf);
-        Assert.True(shop.piggyBankHammers[0]!.ActiveSelf);
-        Assert.False(shop.btnItemPiggyBank.Enabled);
+        Assert.True(shop.PiggyBankItem().btnItemPiggyBank!.Obj.ActiveSelf);
+        Assert.True(shop.PiggyBankItem().piggyBankHammers[0]!.ActiveSelf);
+        Assert.False(shop.PiggyBankItem().btnItemPiggyBank!.Enabled);
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public sealed class PiggyBankShopLooksTests
             d.piggyBankTutorial = true;
             d.tablePurchasedPiggyBanks = 2;
         }, beforeStart: _ => Tutorials.PiggyBankScreens = true);
-        Shop(r).SetFreePiggyBank();
-        Assert.False(Shop(r).freePiggyBank!.ActiveSelf);
+        Shop(r).PiggyBankItem().SetFreePiggyBank();
+        Assert.False(Shop(r).PiggyBankItem().freePiggyBank!.ActiveSelf);
     }
 
     [Fact]
@@ -142,13 +142,13 @@ public sealed class PiggyBankShopLooksTests
         using var r = new RoundRig(d => { WithChips(d); d.piggyBankBalance = 2_500_000; d.piggyBankFull = true; });
         OpenShop(r);
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => shop.piggyBankFullAnimations[0].Transform.LocalScale.X >= 0.99f, 2));
-        Assert.All(shop.piggyBankFullParticles, p => Assert.True(p.Obj.ActiveSelf));
-        Assert.Equal(1f, shop.piggyBankItems[0]!.gaugeFill!.FillAmount);
+        Assert.True(r.Host.RunUntil(() => shop.PiggyBankItem().piggyBankFullAnimations[0].Transform.LocalScale.X >= 0.99f, 2));
+        Assert.All(shop.PiggyBankItem().piggyBankFullParticles, p => Assert.True(p.Obj.ActiveSelf));
+        Assert.Equal(1f, shop.PiggyBankItem().piggyBankItems[0]!.gaugeFill!.FillAmount);
 
-        shop.BuyItemPiggyBank(0);
-        Assert.True(r.Host.RunUntil(() => shop.piggyBankFullAnimations.All(a => !a.ActiveSelf), 5));
-        Assert.All(shop.piggyBankFullParticles, p => Assert.False(p.Obj.ActiveSelf));
+        shop.PiggyBankItem().BuyItemPiggyBank(0);
+        Assert.True(r.Host.RunUntil(() => shop.PiggyBankItem().piggyBankFullAnimations.All(a => !a.ActiveSelf), 5));
+        Assert.All(shop.PiggyBankItem().piggyBankFullParticles, p => Assert.False(p.Obj.ActiveSelf));
     }
 }
 
@@ -169,21 +169,21 @@ public sealed class PiggyBankShopValueTests
     {
         using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.firstPurchaseBonusClaimed = true; });
         var shop = Shop(r);
-        shop.specialOfferPiggyBank2 = true;
-        shop.itemPiggyBank!.SetActive(false);
-        shop.itemPiggyBankSpecialOffer[1].SetActive(true);
+        shop.PiggyBankItem().specialOfferPiggyBank2 = true;
+        shop.PiggyBankItem().itemPiggyBank!.SetActive(false);
+        shop.PiggyBankItem().itemPiggyBankSpecialOffer[1].SetActive(true);
         OpenShop(r);
-        Assert.Equal("2,000", shop.piggyBankValue[2].Value);
+        Assert.Equal("2,000", shop.PiggyBankItem().piggyBankValue[2].Value);
         var balance = r.Data.balance;
         r.Host.RunFor(1);
 
-        shop.BuyItemPiggyBank(2);
+        shop.PiggyBankItem().BuyItemPiggyBank(2);
         Assert.Equal(balance + 2_000, r.Data.balance);
         var seen = new List<string>();
         while (shop.piggyBankBalance != 0 || seen.Count == 0)
         {
             r.Host.Step();
-            seen.Add(shop.piggyBankValue[2].Value);
+            seen.Add(shop.PiggyBankItem().piggyBankValue[2].Value);
             Assert.True(seen.Count < 1_000);
         }
         Assert.DoesNotContain("4,000", seen);
@@ -196,7 +196,7 @@ public sealed class PiggyBankShopValueTests
     {
         using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
         OpenShop(r);
-        Assert.Equal("1,000", Shop(r).piggyBankValue[2].Value);
+        Assert.Equal("1,000", Shop(r).PiggyBankItem().piggyBankValue[2].Value);
     }
 
     /// <summary>The texts shown on a shop row.</summary>
@@ -219,11 +219,11 @@ public sealed class PiggyBankShopValueTests
         using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
         var shop = Shop(r);
         var twice = r.Host.Runtime.Localization.Get(TextKeys.ShopPiggyBankDouble);
-        shop.SetSpecialOfferPiggyBank(1);
+        shop.PiggyBankItem().SetSpecialOfferPiggyBank(1);
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Host.TapUi("ingameBtnShop");
-        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.freePiggyBank!.ActiveInHierarchy, 10));
-        var row = shop.itemPiggyBankSpecialOffer[1];
+        Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.PiggyBankItem().freePiggyBank!.ActiveInHierarchy, 10));
+        var row = shop.PiggyBankItem().itemPiggyBankSpecialOffer[1];
         Assert.True(row.ActiveInHierarchy);
 
         // The free box stands in for the offer's button and breaks the bank for its content once.
@@ -232,13 +232,13 @@ public sealed class PiggyBankShopValueTests
         Assert.DoesNotContain(twice, texts);
         var balance = r.Data.balance;
         r.Host.RunFor(1);
-        r.Host.TapUi(shop.freePiggyBankBtnBuy!.Obj);
+        r.Host.TapUi(shop.PiggyBankItem().freePiggyBankBtnBuy!.Obj);
         Assert.Equal(balance + 1_000, r.Data.balance);
 
         // The free box gone, the offer's own button pays twice the content, and the row says so again.
-        Assert.True(r.Host.RunUntil(() => !shop.freePiggyBank!.ActiveSelf && !shop.bWaitingForResult, 10));
+        Assert.True(r.Host.RunUntil(() => !shop.PiggyBankItem().freePiggyBank!.ActiveSelf && !shop.bWaitingForResult, 10));
         r.Data.piggyBankBalance = 500;
-        shop.SetPiggyBankValue(true);
+        shop.PiggyBankItem().SetPiggyBankValue(true);
         texts = ShownTexts(row);
         Assert.Contains(twice, texts);
         Assert.Contains("1,000", texts);
@@ -262,15 +262,15 @@ public sealed class PiggyBankFreeBoxFromBonusTests
         r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases, 5));
-        Assert.False(shop.freePiggyBank!.ActiveSelf);
+        Assert.False(shop.PiggyBankItem().freePiggyBank!.ActiveSelf);
         r.Host.RunFor(1);
 
         shop.BuyItemBasic(0);
         Assert.True(r.Host.RunUntil(() => r.Data.firstPurchaseBonusClaimed, 8));
         Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
-        Assert.True(r.Host.RunUntil(() => shop.freePiggyBank.ActiveSelf && shop.freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 8));
-        Assert.Equal("1", shop.freePiggyBankBubbleSmallValue!.Value);
-        Assert.False(shop.btnItemPiggyBank!.Obj.ActiveSelf);
-        Assert.True(shop.freePiggyBankBtnBuy!.Enabled);
+        Assert.True(r.Host.RunUntil(() => shop.PiggyBankItem().freePiggyBank!.ActiveSelf && shop.PiggyBankItem().freePiggyBankBubble!.Transform.LocalScale.X >= 0.99f, 8));
+        Assert.Equal("1", shop.PiggyBankItem().freePiggyBankBubbleSmallValue!.Value);
+        Assert.False(shop.PiggyBankItem().btnItemPiggyBank!.Obj.ActiveSelf);
+        Assert.True(shop.PiggyBankItem().freePiggyBankBtnBuy!.Enabled);
     }
 }

@@ -70,17 +70,17 @@ public sealed class PiggyBankTutorialSceneTests
         // While it waits, the table spins nothing and the bubble stays.
         r.Place(Bets.ID_DOWN_BET_RED, 1);
         r.Game.PressedBtnSpin();
-        Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.Idle, r.Session.Round.State);
 
         // The copy of the piggy-bank button opens the shop on the first piggy offer.
         r.Host.TapUi("newBtnPiggyBank");
         Assert.True(r.Host.RunUntil(() => Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf, 3));
         Assert.Equal(PiggyBankTutorialStep.ShopStep, Tutorial(r).Step);
         Assert.True(Shop(r).IsOpen);
-        Assert.True(Shop(r).specialOfferPiggyBank1);
-        Assert.True(Shop(r).itemPiggyBankSpecialOffer[0].ActiveSelf);
-        Assert.False(Shop(r).itemPiggyBank!.ActiveSelf);
-        Assert.False(Shop(r).btnItemPiggyBankSO[0].Obj.ActiveSelf);
+        Assert.True(Shop(r).PiggyBankItem().specialOfferPiggyBank1);
+        Assert.True(Shop(r).PiggyBankItem().itemPiggyBankSpecialOffer[0].ActiveSelf);
+        Assert.False(Shop(r).PiggyBankItem().itemPiggyBank!.ActiveSelf);
+        Assert.False(Shop(r).PiggyBankItem().btnItemPiggyBankSO[0].Obj.ActiveSelf);
         r.Host.RunFor(0.5);
 
         // The free break pays the content once, in the same change that ends the tutorial.
@@ -95,8 +95,8 @@ public sealed class PiggyBankTutorialSceneTests
 
         // Two seconds on the shop lists the plain item again and the tutorial's object goes, once.
         Assert.True(r.Host.RunUntil(() => !Shown(r), 3));
-        Assert.False(Shop(r).specialOfferPiggyBank1);
-        Assert.True(Shop(r).itemPiggyBank!.ActiveSelf);
+        Assert.False(Shop(r).PiggyBankItem().specialOfferPiggyBank1);
+        Assert.True(Shop(r).PiggyBankItem().itemPiggyBank!.ActiveSelf);
         Assert.Equal(1, Events(r, "Piggy_bank_tutorial_completed"));
         Assert.Equal(0, Events(r, "Piggy_bank_full"));
         Assert.Equal(1, r.Harness.Count(Msg.SetSpecialOfferNotifications));
@@ -154,17 +154,17 @@ public sealed class PiggyBankTutorialSceneTests
 
         r.Host.TapUi("newBtnPiggyBank");
         Assert.True(r.Host.RunUntil(() => Tutorial(r).newBtnBuyPiggyBank!.ActiveSelf, 3));
-        var listed = Shop(r).itemPiggyBankSpecialOffer[0];
+        var listed = Shop(r).PiggyBankItem().itemPiggyBankSpecialOffer[0];
         Assert.True(listed.ActiveInHierarchy);
-        Assert.Equal((false, true), (Shop(r).piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
-        Assert.Equal(TextKeys.ShopPiggyBankHint, Shop(r).piggyBankOffer1PlainHint!.Key);
-        Assert.False(Shop(r).timeItemPiggyBankSO[0].Obj.ActiveInHierarchy);
+        Assert.Equal((false, true), (Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
+        Assert.Equal(TextKeys.ShopPiggyBankHint, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Key);
+        Assert.False(Shop(r).PiggyBankItem().timeItemPiggyBankSO[0].Obj.ActiveInHierarchy);
 
         // Once an offer of the day lists the same item, it says so again.
-        Shop(r).TurnOffSpecialOfferTutorialPiggyBank();
-        Shop(r).SetSpecialOfferPiggyBank(0);
-        Assert.Equal((true, false), (Shop(r).piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
-        Assert.Equal(TextKeys.ShopOfferTitle, Shop(r).piggyBankOffer1Hint!.Key);
+        Shop(r).PiggyBankItem().TurnOffSpecialOfferTutorialPiggyBank();
+        Shop(r).PiggyBankItem().SetSpecialOfferPiggyBank(0);
+        Assert.Equal((true, false), (Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
+        Assert.Equal(TextKeys.ShopOfferTitle, Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Key);
     }
 
     /// <summary>A quit at each moment of the tutorial's break finds the bank paid exactly once and the tutorial over.</summary>

@@ -183,20 +183,20 @@ public sealed class CutShortFlowTests
         ["shop: the daily reward's chips"] = new(d => DailyReward(d, 1), t =>
         {
             var shop = t.OpenShopWithDailyReward();
-            t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            t.R.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             t.R.Host.RunFor(1.2);
         }),
         ["shop: the happy slot rolls"] = new(d => DailyReward(d, 5), t =>
         {
             var shop = t.OpenShopWithDailyReward();
-            t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            t.R.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             t.R.Host.RunFor(1.5);
         }),
         ["shop: the happy slot's spins play"] = new(d => DailyReward(d, 5), t =>
         {
             var shop = t.OpenShopWithDailyReward();
-            shop.DAILY_REWARD_TEST_HAPPY_SLOT_ID = 4;
-            t.R.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            shop.DailyRewardItem().DAILY_REWARD_TEST_HAPPY_SLOT_ID = 4;
+            t.R.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             t.Until(() => t.R.Harness.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinBasic, 30, "the spins did not play");
         }),
         ["piggy bank: the shop opens on it"] = new(Piggy, t =>
@@ -208,8 +208,8 @@ public sealed class CutShortFlowTests
         {
             var shop = t.R.Table.GetComponent<ShopScript>()!;
             t.Tap("ingameBtnPiggyBank");
-            t.Until(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemPiggyBank!.Enabled, 10, "the piggy bank cannot be broken");
-            t.R.Host.TapUi(shop.btnItemPiggyBank!.Obj);
+            t.Until(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.PiggyBankItem().btnItemPiggyBank!.Enabled, 10, "the piggy bank cannot be broken");
+            t.R.Host.TapUi(shop.PiggyBankItem().btnItemPiggyBank!.Obj);
             t.R.Host.RunFor(1.2);
         }),
 
@@ -241,7 +241,7 @@ public sealed class CutShortFlowTests
         {
             t.StartRun();
             t.Tap("btnSpinStrategy");
-            t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
+            t.Until(() => t.Session.Round.State == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.R.Host.RunFor(1);
         }),
         ["strategies: autospin runs"] = new(Martingale, t =>
@@ -255,7 +255,7 @@ public sealed class CutShortFlowTests
             t.Tap("autospinItem0");
             t.R.Host.RunFor(0.3);
             t.Tap("btnSpinStrategy");
-            t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
+            t.Until(() => t.Session.Round.State == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.LandTableSpin(Black);
             t.Until(() => t.R.Game.roundNumber == 2, 40, "autospin did not spin again");
         }),
@@ -295,7 +295,7 @@ public sealed class CutShortFlowTests
         {
             t.StartRun();
             t.Tap("btnSpinStrategy");
-            t.Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the run did not spin");
+            t.Until(() => t.Session.Round.State == GameController.GameState.RouletteSpins, 5, "the run did not spin");
             t.LandTableSpin(Red);
             var strategies = t.R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<StrategiesController>()!;
             t.Until(() => strategies.openedBubbleInfo, 40, "no end bubble");
@@ -516,6 +516,7 @@ public sealed class CutShortFlowTests
     private sealed class Table(RoundRig r)
     {
         public RoundRig R { get; } = r;
+        public GameSession Session => R.Session;
 
         /// <summary>The names of the buttons that close, answer or leave what is on top, in the order a player tries them.</summary>
         private static readonly string[] Leaving =
@@ -581,7 +582,7 @@ public sealed class CutShortFlowTests
         /// <summary>The turning wheel's ball falls into the pocket of <paramref name="number"/>.</summary>
         public void LandTableSpin(int number)
         {
-            Until(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5, "the wheel did not turn");
+            Until(() => Session.Round.State == GameController.GameState.RouletteSpins, 5, "the wheel did not turn");
             R.Host.RunUntil(() => R.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
             R.Wheel.SetWinningNumber(WheelPockets.PocketOf(R.Data.americanRoulette, number));
         }
@@ -638,8 +639,8 @@ public sealed class CutShortFlowTests
             var shop = R.Table.GetComponent<ShopScript>()!;
             Until(() => R.Harness.Session.Shop.DailyRewardListed, 15, "the daily reward is not listed");
             OpenShop();
-            Until(() => shop.btnItemDailyReward!.Enabled && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f
-                && Reachable(shop.btnItemDailyReward.Obj), 10, "the daily reward cannot be taken");
+            Until(() => shop.DailyRewardItem().btnItemDailyReward!.Enabled && shop.DailyRewardItem().itemDailyReward!.ActiveSelf && shop.DailyRewardItem().itemDailyReward!.Transform.LocalScale.X > 0.99f
+                && Reachable(shop.DailyRewardItem().btnItemDailyReward!.Obj), 10, "the daily reward cannot be taken");
             return shop;
         }
 
@@ -709,8 +710,8 @@ public sealed class CutShortFlowTests
                     continue;
                 }
                 if (R.Data.strategyActive && !strategies.openedBubbleStopStrategy && !strategies.openedBubbleInfo2
-                    && R.Host.RunUntil(() => Reachable(strategies.btnStop!) && GameController.currentGameState == GameController.GameState.Idle
-                        && !GameController.strategyEndFlag && !strategies.placingChips, 30))
+                    && R.Host.RunUntil(() => Reachable(strategies.btnStop!) && Session.Round.State == GameController.GameState.Idle
+                        && !Session.Round.StrategyEnding && !strategies.placingChips, 30))
                 {
                     R.Host.TapUi(strategies.btnStop!);
                     R.Host.RunFor(0.5);

@@ -208,8 +208,8 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             prizes.wheel = r.Harness.Component<LuckyWheelDialogScript>();
             prizes.tickets = r.Harness.Component<TicketResultDialogScript>();
             var shop = r.Table.GetComponent<ShopScript>()!;
-            prizes.happySlotWin = shop.dailyRewardHappySlotLabelWin;
-            prizes.happySlotWinValue = shop.dailyRewardHappySlotLabelWinValue;
+            prizes.happySlotWin = shop.DailyRewardItem().dailyRewardHappySlotLabelWin;
+            prizes.happySlotWinValue = shop.DailyRewardItem().dailyRewardHappySlotLabelWinValue;
         }
 
         private PlayerController.PlayerData Data => r.Data;
@@ -305,7 +305,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         private bool AtRest() => r.Game.IsBtnReady() && !r.Table.GetComponent<ShopScript>()!.IsOpen && r.Game.controlsUp!.ActiveInHierarchy;
 
         private string Blocker() =>
-            $"state {GameController.currentGameState}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf}, tickets {r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
+            $"state {r.Session.Round.State}, a screen over the table {r.Game.Screens.AnyCoversTable()}, shop {r.Table.GetComponent<ShopScript>()!.IsOpen}, wheel {r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf}, tickets {r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf}, spins {Data.purchasedLuckySpinCountBasic}, prepaid tickets {string.Join(",", Data.ticketPurchasedCount)}, held {string.Join(",", Data.ticketCount)}, statistics dialog {r.Game.Statistics().DialogOpen}";
 
         /// <summary>Chooses the table in the options and closes them.</summary>
         public void SwitchTable(bool american)
@@ -345,16 +345,16 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             foreach (var n in numbers)
             {
                 if (!Data.strategyActive) break;
-                r.Host.RunUntil(() => r.Game.IsBtnReady() && !GameController.strategyEndFlag && !controller.placingChips, 5);
+                r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Session.Round.StrategyEnding && !controller.placingChips, 5);
                 r.Game.PressedSpinStrategy();
-                Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5), $"a strategy spin did not start: {Blocker()}");
+                Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 5), $"a strategy spin did not start: {Blocker()}");
                 r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
                 r.Wheel.SetWinningNumber(WheelPockets.PocketOf(Data.americanRoulette, n));
                 Assert.True(r.Host.RunUntil(() =>
                 {
-                    if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
-                    return GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin
-                        && !GameController.strategyEndFlag && (!Data.strategyActive || !controller.placingChips);
+                    if (r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
+                    return r.Session.Round.State == GameController.GameState.Idle && !r.Session.Round.SpinStarted
+                        && !r.Session.Round.StrategyEnding && (!Data.strategyActive || !controller.placingChips);
                 }, 40), "a strategy spin did not settle");
             }
             Assert.False(Data.strategyActive);
@@ -510,9 +510,9 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             if (!brokenInTutorial)
             {
                 Assert.True(Data.piggyBankBalance > 0, "the lost chips did not fill the piggy bank");
-                Assert.True(r.Host.RunUntil(() => shop.btnItemPiggyBank!.Enabled, 3), "the piggy bank cannot be broken");
-                var piggy = Money(shop.piggyBankValue[0].Value);
-                r.Host.TapUi(shop.btnItemPiggyBank!.Obj);
+                Assert.True(r.Host.RunUntil(() => shop.PiggyBankItem().btnItemPiggyBank!.Enabled, 3), "the piggy bank cannot be broken");
+                var piggy = Money(shop.PiggyBankItem().piggyBankValue[0].Value);
+                r.Host.TapUi(shop.PiggyBankItem().btnItemPiggyBank!.Obj);
                 ledger.Add("the piggy bank broken", piggy);
                 Assert.True(r.Host.RunUntil(Idle, 15));
             }
@@ -533,7 +533,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             r.Harness.TapUi("newBtnPiggyBank");
             Assert.True(r.Host.RunUntil(() => r.Host.Find("newBtnBuyPiggyBank").ActiveSelf, 5), "the tutorial did not lead to the shop");
             r.Host.RunFor(0.5);
-            var piggy = Money(shop.piggyBankValue[1].Value);
+            var piggy = Money(shop.PiggyBankItem().piggyBankValue[1].Value);
             r.Harness.TapUi("newBtnBuyPiggyBank");
             ledger.Add("the piggy bank broken in its tutorial", piggy);
             Assert.True(r.Host.RunUntil(() => !tutorial.ActiveSelf && idle(), 15), "the tutorial did not end");
@@ -550,12 +550,12 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var shop = r.Table.GetComponent<ShopScript>()!;
             Assert.True(r.Host.RunUntil(() => AtRest() && r.Harness.Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed, 15), "no daily reward waits");
             r.Harness.TapUi("ingameBtnShop");
-            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.btnItemDailyReward!.Enabled
-                && shop.itemDailyReward!.ActiveSelf && shop.itemDailyReward.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
-            var happy = shop.dailyRewardHappySlot!.ActiveSelf;
+            Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.DailyRewardItem().btnItemDailyReward!.Enabled
+                && shop.DailyRewardItem().itemDailyReward!.ActiveSelf && shop.DailyRewardItem().itemDailyReward!.Transform.LocalScale.X > 0.99f, 10), "the daily reward cannot be taken");
+            var happy = shop.DailyRewardItem().dailyRewardHappySlot!.ActiveSelf;
             var booked = prizes.Booked;
-            var chips = Money(shop.dailyRewardChipsValue!.Value);
-            r.Host.TapUi(shop.btnItemDailyReward!.Obj);
+            var chips = Money(shop.DailyRewardItem().dailyRewardChipsValue!.Value);
+            r.Host.TapUi(shop.DailyRewardItem().btnItemDailyReward!.Obj);
             Assert.True(Data.dailyRewardClaimed);
             if (!happy) ledger.Add("the daily reward", chips);
             Assert.True(r.Host.RunUntil(() => Data.dailyRewardHappySlotPending == -1 && !shop.bWaitingForResult && Data.purchasedLuckySpinCountBasic == 0
@@ -589,11 +589,11 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(r.Host.RunUntil(() => AtRest() && r.Game.ingameBtnPiggyBank!.ActiveInHierarchy, 10), "no piggy-bank button on the table");
             // The free piggy bank the first package brought stands in for the item's own button.
             var free = Data.tablePurchasedPiggyBanks > 0;
-            var button = free ? shop.freePiggyBankBtnBuy! : shop.btnItemPiggyBank!;
+            var button = free ? shop.PiggyBankItem().freePiggyBankBtnBuy! : shop.PiggyBankItem().btnItemPiggyBank!;
             r.Harness.TapUi("ingameBtnPiggyBank");
             Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && button.Enabled && button.Obj.ActiveInHierarchy, 10),
                 "the piggy bank cannot be broken");
-            var piggy = Money(shop.piggyBankValue[0].Value);
+            var piggy = Money(shop.PiggyBankItem().piggyBankValue[0].Value);
             r.Host.TapUi(button.Obj);
             ledger.Add(free ? "the piggy bank broken with the free piggy bank" : "the piggy bank broken", piggy);
             Assert.True(r.Host.RunUntil(() => !shop.bWaitingForResult && r.Game.shownBalance == Data.balance, 15));

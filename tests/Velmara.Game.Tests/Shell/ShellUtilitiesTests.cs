@@ -28,14 +28,14 @@ public sealed class ShellUtilitiesTests : IDisposable
 
         foreach (var state in new[] { GameController.GameState.RouletteSpins, GameController.GameState.Evaluation })
         {
-            GameController.currentGameState = state;
+            run.Session.Round.State = state;
             Host.Step();
             Assert.False(toggle.content.ActiveSelf);
             toggle.PressedTestBtn();
             Assert.True(PlayerController.Data.secondBall);
         }
 
-        GameController.currentGameState = GameController.GameState.Idle;
+        run.Session.Round.State = GameController.GameState.Idle;
         Host.Step();
         Assert.True(toggle.content.ActiveSelf);
     }

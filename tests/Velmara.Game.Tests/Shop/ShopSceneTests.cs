@@ -132,9 +132,9 @@ public sealed class ShopSceneTests
         using var r = new RoundRig(d => d.piggyBankBalance = 0);
         OpenShop(r);
         var balance = r.Data.balance;
-        Assert.False(Shop(r).btnItemPiggyBank!.Enabled);
-        Assert.Equal(ShopButton.ALPHA_INACTIVE_BTN, Shop(r).btnItemPiggyBank!.Content!.Alpha);
-        Shop(r).BuyItemPiggyBank(0);
+        Assert.False(Shop(r).PiggyBankItem().btnItemPiggyBank!.Enabled);
+        Assert.Equal(ShopButton.ALPHA_INACTIVE_BTN, Shop(r).PiggyBankItem().btnItemPiggyBank!.Content!.Alpha);
+        Shop(r).PiggyBankItem().BuyItemPiggyBank(0);
         r.Host.Step(3);
         Assert.Equal(balance, r.Data.balance);
         Assert.False(Shop(r).bWaitingForResult);
@@ -152,16 +152,16 @@ public sealed class ShopSceneTests
             d.firstPurchaseBonusClaimed = true;
         });
         OpenShop(r);
-        Assert.True(r.Host.RunUntil(() => Shop(r).btnItemPiggyBank!.Enabled, 3));
+        Assert.True(r.Host.RunUntil(() => Shop(r).PiggyBankItem().btnItemPiggyBank!.Enabled, 3));
         var balance = r.Data.balance;
-        r.Host.TapUi(Shop(r).btnItemPiggyBank!.Obj);
+        r.Host.TapUi(Shop(r).PiggyBankItem().btnItemPiggyBank!.Obj);
         Assert.Equal(balance + 12_345, r.Data.balance);
         Assert.Equal(0, r.Data.piggyBankBalance);
         Assert.False(r.Data.piggyBankFull);
         UntilIdle(r);
         Assert.Equal(balance + 12_345, r.Game.shownBalance);
         r.Host.RunFor(1.2);
-        Assert.False(Shop(r).btnItemPiggyBank!.Enabled);
+        Assert.False(Shop(r).PiggyBankItem().btnItemPiggyBank!.Enabled);
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public class AutospinSceneTests
         var landedRound = -1;
         Assert.True(r.Host.RunUntil(() =>
         {
-            if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
-            if (GameController.currentGameState == GameController.GameState.RouletteSpins && landedRound != r.Game.roundNumber
+            if (r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
+            if (r.Session.Round.State == GameController.GameState.RouletteSpins && landedRound != r.Game.roundNumber
                 && r.Round.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds)
             {
                 landedRound = r.Game.roundNumber;
@@ -43,8 +43,8 @@ public class AutospinSceneTests
 
         Assert.True(r.PressSpin());
         Assert.True(r.Data.strategyAutospinActive);
-        LandWhile(r, Black, () => r.Data.selectedStrategyActualRoundsCount == 7 && GameController.currentGameState == GameController.GameState.Idle
-            && !GameController.strategyEndFlag && !r.Controller.placingChips);
+        LandWhile(r, Black, () => r.Data.selectedStrategyActualRoundsCount == 7 && r.Session.Round.State == GameController.GameState.Idle
+            && !r.Session.Round.StrategyEnding && !r.Controller.placingChips);
         r.Host.RunFor(2);
         Assert.Equal(3, r.Game.roundNumber);
         Assert.False(r.Controller.activeAutospin);
@@ -81,7 +81,7 @@ public class AutospinSceneTests
         Assert.Equal(0, r.Data.balance);
         Assert.Equal(2, r.Game.roundNumber);
 
-        Assert.True(r.Host.RunUntil(() => !GameController.strategyEndFlag, 3));
+        Assert.True(r.Host.RunUntil(() => !r.Session.Round.StrategyEnding, 3));
         harness.TapUi("btnOk");
         Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 5), "the strategies did not close");
         TableRest.Assert(harness, "after the out-of-chips end of an autospin run");
@@ -128,10 +128,10 @@ public class AutospinSceneTests
         // Stop reaches the run while the spin is evaluated, through the stop overlay's button.
         Assert.True(r.Host.RunUntil(() =>
         {
-            if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
+            if (r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
             return r.Controller.strategyOverlay!.ActiveSelf;
         }, 20));
-        Assert.Equal(GameController.GameState.Evaluation, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.Evaluation, r.Session.Round.State);
         r.Host.RunFor(0.4);
         r.Game.PressedStopStrategy();
         Assert.False(r.Controller.activeAutospin);
@@ -202,25 +202,25 @@ public class ResumeSceneTests
                     Assert.True(r.Host.RunUntil(() => r.Data.bet == 100, 3));
                     break;
                 case Phase.Spinning:
-                    Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 3));
+                    Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 3));
                     break;
                 case Phase.NumberKnown:
-                    r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 3);
+                    r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 3);
                     r.Land(number);
                     Assert.True(r.Host.RunUntil(() => r.Data.newWinningNumber >= 0, 20));
                     break;
                 case Phase.Settled:
-                    r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 3);
+                    r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 3);
                     r.Land(number);
                     Assert.True(r.Host.RunUntil(() =>
                     {
-                        if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
+                        if (r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
                         return r.Data.bet == 0 && r.Data.balance != start;
                     }, 30));
-                    Assert.Equal(GameController.GameState.Evaluation, GameController.currentGameState);
+                    Assert.Equal(GameController.GameState.Evaluation, r.Session.Round.State);
                     break;
                 case Phase.Evaluated:
-                    r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 3);
+                    r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 3);
                     r.Land(number);
                     Assert.True(r.Settled());
                     break;

@@ -129,7 +129,7 @@ public class StrategyPanelAnimationTests
         r.Host.Release();
         r.Host.Step();
         Assert.True(c.strategyBtnSpinBg.ActiveSelf && !c.strategyBtnSpinBgPressed.ActiveSelf);
-        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5));
+        Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 5));
     }
 
     /// <summary>While the autospin menu is open, Spin and Stop are drawn bright over their darkened buttons; they go with the menu.</summary>

@@ -50,10 +50,10 @@ public class StrategyRunSceneTests
         Assert.False(r.Controller.contentStrategy!.ActiveSelf);
         r.Controller.PressedBtnX();
         Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 3));
-        Assert.False(GameController.strategyEndFlag);
+        Assert.False(r.Session.Round.StrategyEnding);
         r.Round.Place(Bets.ID_DOWN_BET_RED, 1);
         r.Host.RunFor(0.2);
-        Assert.True(GameController.activeBtnClear);
+        Assert.True(r.Session.Round.ActiveClear);
     }
 
     /// <summary>
@@ -116,17 +116,17 @@ public class StrategyRunSceneTests
 
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Controller.placingChips, 5));
         r.Host.TapUi(r.Controller.btnSpin!);
-        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 2));
+        Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.RouletteSpins, 2));
         r.Land(Black);
         var evaluated = false;
         Assert.True(r.Host.RunUntil(() =>
         {
-            if (GameController.currentGameState == GameController.GameState.Evaluation && r.Controller.contentStrategy!.ActiveInHierarchy)
+            if (r.Session.Round.State == GameController.GameState.Evaluation && r.Controller.contentStrategy!.ActiveInHierarchy)
             {
                 evaluated = true;
                 Assert.Empty(TableControlsDrawn(r));
             }
-            return evaluated && GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin;
+            return evaluated && r.Session.Round.State == GameController.GameState.Idle && !r.Session.Round.SpinStarted;
         }, 40));
 
         // The run stopped: the panel goes and the table's own controls come back.
@@ -201,7 +201,7 @@ public class StrategyRunSceneTests
         r.Data.selectedStrategyActualBet = 30_000;
         r.Game.PressedSpinStrategy();
         Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive, 5));
-        Assert.NotEqual(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.NotEqual(GameController.GameState.RouletteSpins, r.Session.Round.State);
         Assert.Equal(0, r.Data.bet);
         Assert.Equal(20_000, r.Data.balance);
         Assert.Equal(10, r.Data.selectedStrategyActualRoundsCount);
@@ -245,8 +245,8 @@ public class StrategyRunSceneTests
         var harness = r.Round.Harness;
         r.Start(STRATEGY_MARTINGALE);
         harness.TapUi("btnSpinStrategy");
-        Assert.True(GameController.startedSpin, "the table did not take the panel's Spin");
-        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 5), "the run did not end");
+        Assert.True(r.Session.Round.SpinStarted, "the table did not take the panel's Spin");
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !r.Session.Round.StrategyEnding, 5), "the run did not end");
         harness.TapUi("btnOk");
         Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 3));
         r.Host.TapUi(r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.FindDeep("btnX")!);
@@ -256,7 +256,7 @@ public class StrategyRunSceneTests
         r.Round.Place(Bets.ID_DOWN_BET_RED, 4);
         r.Host.RunFor(0.5);
         harness.TapUi("btnSpin");
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.RouletteSpins, r.Session.Round.State);
     }
 
     [Fact]
@@ -300,7 +300,7 @@ public class StrategyRunSceneTests
         r.Controller.PressedOverlayFull();
         Assert.True(r.Host.RunUntil(() => !r.Data.strategyActive, 1));
         Assert.True(r.Host.RunUntil(() => !r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.ActiveSelf, 2));
-        Assert.False(GameController.strategyEndFlag);
+        Assert.False(r.Session.Round.StrategyEnding);
     }
 
     [Fact]
@@ -321,7 +321,7 @@ public class StrategyRunSceneTests
         using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 1));
         r.Start(STRATEGY_MARTINGALE);
         Assert.True(r.Spin(Red));
-        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 3));
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !r.Session.Round.StrategyEnding, 3));
         r.Data.piggyBankTutorial = r.Data.piggyBankFull = true;
         r.Controller.PressedOverlayFull();
         r.Host.RunFor(0.5);
@@ -343,7 +343,7 @@ public class StrategyRunSceneTests
         });
         r.Start(STRATEGY_MARTINGALE);
         Assert.True(r.Spin(Black));
-        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !GameController.strategyEndFlag, 3));
+        Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo && !r.Session.Round.StrategyEnding, 3));
         // The card's 1 spin of 100 costs 100: covered by the 1,000 left.
         Assert.Equal(100, r.Controller.tempTotalCost);
         r.Data.strategyRoundsCount[STRATEGY_MARTINGALE] = 20;
@@ -357,7 +357,7 @@ public class StrategyRunSceneTests
         r.Controller.PressedEndStrategyRepeat();
         r.Host.RunFor(0.3);
         r.Controller.PressedStrategyRepeatYes();
-        Assert.True(r.Host.RunUntil(() => r.Data.strategyActive && !GameController.strategyEndFlag, 2));
+        Assert.True(r.Host.RunUntil(() => r.Data.strategyActive && !r.Session.Round.StrategyEnding, 2));
         Assert.Equal(20, r.Data.selectedStrategyActualRoundsCount);
         Assert.Equal(0, r.Data.selectedStrategyActualBalance);
         Assert.True(r.Spin(Red));

@@ -43,9 +43,9 @@ internal sealed class StrategySceneRig : IDisposable
     /// <summary>Presses the panel's Spin and waits until the wheel turns with the run's chips.</summary>
     public bool PressSpin()
     {
-        Host.RunUntil(() => Game.IsBtnReady() && !GameController.strategyEndFlag && !Controller.placingChips, 5);
+        Host.RunUntil(() => Game.IsBtnReady() && !Session.Round.StrategyEnding && !Controller.placingChips, 5);
         Game.PressedSpinStrategy();
-        return Host.RunUntil(() => GameController.currentGameState == GameController.GameState.RouletteSpins, 5);
+        return Host.RunUntil(() => Session.Round.State == GameController.GameState.RouletteSpins, 5);
     }
 
     /// <summary>The turning wheel's ball goes into the pocket of <paramref name="number"/>.</summary>
@@ -65,9 +65,9 @@ internal sealed class StrategySceneRig : IDisposable
 
     public bool Settled() => Host.RunUntil(() =>
     {
-        if (GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
-        return GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin
-            && !GameController.strategyEndFlag && (!Data.strategyActive || !Controller.placingChips);
+        if (Session.Round.FastEvaluationAllowed) Session.Round.FastEvaluation = true;
+        return Session.Round.State == GameController.GameState.Idle && !Session.Round.SpinStarted
+            && !Session.Round.StrategyEnding && (!Data.strategyActive || !Controller.placingChips);
     }, 40);
 
     public string Text(Velmara.Engine.Scenes.SceneObject? o) => o!.GetComponent<Velmara.Engine.Ui.Text>()!.Value;

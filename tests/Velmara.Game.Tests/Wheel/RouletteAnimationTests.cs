@@ -24,7 +24,7 @@ public sealed class RoundProbe : Component
     public void SetGameStateEvaluation()
     {
         Note(nameof(SetGameStateEvaluation), -1);
-        GameController.currentGameState = GameController.GameState.Evaluation;
+        GameSession.Of(Runtime).Round.State = GameController.GameState.Evaluation;
     }
 
     private void Note(string m, int arg) => Journal.Add((Runtime.Time.Time, m, arg));
@@ -68,7 +68,7 @@ internal sealed class WheelRig : IDisposable
     public void StartSpin()
     {
         Wheel.Obj.Send(Msg.InitAllRouletteParameters);
-        GameController.currentGameState = GameController.GameState.RouletteSpins;
+        Harness.Session.Round.State = GameController.GameState.RouletteSpins;
     }
 
     /// <summary>Plays one spin until the wheel hands over to the evaluation; false when it never did.</summary>

@@ -44,7 +44,7 @@ public sealed class TableChoiceTests : IDisposable
             host.Tap(host.Find("btnSpin"));
             host.RunFor(0.5);
             Assert.Equal(0, d.bet);
-            Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+            Assert.Equal(GameController.GameState.Idle, GameSession.Of(host.Runtime).Round.State);
             Assert.False(d.selectedTable);
 
             host.TapUi(american ? "btnAmericanFirstStart" : "btnEuropeanFirstStart");

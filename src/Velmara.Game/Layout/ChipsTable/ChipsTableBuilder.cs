@@ -84,7 +84,7 @@ public static class ChipsTableBuilder
         {
             var g = main.Game;
             var d = PlayerController.Data;
-            if (!g.IsBtnReady() || GameController.IsRouletteSpins() || d.strategyActive || Tutorials.FirstRunPending(d)) return;
+            if (!g.IsBtnReady() || g.Round.WheelSpins || d.strategyActive || Tutorials.FirstRunPending(d)) return;
             script.OpenChipsList();
         };
     }

@@ -90,7 +90,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
     /// </summary>
     public bool NoDialogOpen()
     {
-        if (GameController.currentGameState != GameController.GameState.Idle || table is null) return false;
+        if (Session.Round.State != GameController.GameState.Idle || table is null) return false;
         if (Shown(table.dailyReward) || Shown(table.Frame.ScreenOf(FeatureScreen.Shop)) || Shown(table.piggyBankTutorial) || Shown(table.tutorial)) return false;
         if (Shown(table.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(table.Frame.ScreenOf(FeatureScreen.Options)) || Shown(table.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(table.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
         return !Shown(table.Frame.ScreenOf(FeatureScreen.Strategies)) || Data.strategyActive;

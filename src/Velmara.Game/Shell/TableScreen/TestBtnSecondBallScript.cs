@@ -4,7 +4,7 @@ namespace Velmara.Game.Shell;
 /// The two-ball test toggle of the table screen: it shows which mode the wheel runs in, switches it
 /// while the table is idle, and hides itself while a round runs.
 /// </summary>
-public sealed class TestBtnSecondBallScript : Component
+public sealed class TestBtnSecondBallScript : GameComponent
 {
     /// <summary>The toggle button.</summary>
     public SceneObject? content;
@@ -15,7 +15,7 @@ public sealed class TestBtnSecondBallScript : Component
     /// <summary>Icon shown while the wheel runs with two balls.</summary>
     public SceneObject? twoBalls;
 
-    private static bool IsIdle => GameController.currentGameState == GameController.GameState.Idle;
+    private bool IsIdle => Session.Round.State == GameController.GameState.Idle;
 
     protected override void Start() => SetBtn();
 

@@ -145,7 +145,7 @@ internal sealed class ScreensOverScreensCheck : IPlayCheck
         {
             s.ChecksMade++;
             var over = Covering(g);
-            if (GameController.currentGameState != GameController.GameState.Idle) s.Fail($"the rate prompt opened while the wheel is {GameController.currentGameState}");
+            if (s.H.Session.Round.State != GameController.GameState.Idle) s.Fail($"the rate prompt opened while the wheel is {s.H.Session.Round.State}");
             else if (over is not null) s.Fail($"the rate prompt opened over {over}");
         }
         rateOpen = rate;

@@ -179,7 +179,7 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
         // A round under way is no screen either: the player lets it end first. A strategy run's Spin sets the spin
         // lock at its press and lays the run's chips before the wheel turns, so a round is under way from the press.
         var end = s.Time + RoundEndsWithin;
-        while (s.Failure is null && s.OnTable && (GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin) && s.Time < end)
+        while (s.Failure is null && s.OnTable && (s.H.Session.Round.State != GameController.GameState.Idle || s.H.Session.Round.SpinStarted) && s.Time < end)
             s.Frame();
         if (s.Failure is not null || !s.OnTable) return;
         var problems = rest.WaitForRest(s, Seconds);
@@ -211,7 +211,7 @@ internal sealed class ScreenFitCheck(IScreenFitCheck fit) : IPlayCheck
         if (lasting.Count > 0) s.Fail("a screen does not fit its window:\n  - " + string.Join("\n  - ", lasting));
     }
 
-    private static bool Still(PlaySession s) => s.OnTable && GameController.currentGameState == GameController.GameState.Idle;
+    private static bool Still(PlaySession s) => s.OnTable && s.H.Session.Round.State == GameController.GameState.Idle;
 
     /// <summary>Two faults of one control (its path comes before the detail in parentheses).</summary>
     private static bool SamePath(string a, string b)

@@ -225,7 +225,7 @@ internal sealed class PlaySession : IDisposable
     {
         if (!OnTable) return $"scene {H.SceneName}";
         var d = H.Data;
-        return $"balance {d.balance} bet {d.bet} result {d.resultSession} owed {MoneyCheck.Owed(d)} {GameController.currentGameState}"
+        return $"balance {d.balance} bet {d.bet} result {d.resultSession} owed {MoneyCheck.Owed(d)} {H.Session.Round.State}"
             + $" open {H.Game.Screens.OpenToBackKey() ?? "-"} wheel {H.Session.LuckyWheel.State} t {new DateTime(H.Host.Clock.NowLocalTicks):MM-dd HH:mm:ss}";
     }
 

@@ -33,7 +33,7 @@ public sealed class RatePromptTests
     {
         r.Place(Bets.ID_DOWN_BET_RED, Chip100);
         Assert.True(r.Spin(number));
-        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin, 40));
+        Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.Idle && !r.Session.Round.SpinStarted, 40));
     }
 
     private static void Tap(RoundRig r, string button) => r.Host.TapUi(Dialog(r).content!.FindDeep(button)!);
@@ -72,16 +72,16 @@ public sealed class RatePromptTests
             d.rateGameSpinsCounter = 4;
         }, beforeStart: WithStorePage);
         r.Host.Tap(r.Host.Find($"EU-position-{Bets.ID_DOWN_BET_RED}"));
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5));
         r.Host.TapUi(r.Game.btnSpin!);
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.RouletteSpins, r.Session.Round.State);
         r.Host.RunUntil(() => r.Harness.Session.Wheel.Phase != RouletteAnimationScript.RouletteSpinState.StateMaxSpeeds, 5);
         r.Wheel.SetWinningNumber(WheelPockets.PocketOf(false, Red));
-        Assert.True(r.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin, 40));
+        Assert.True(r.Host.RunUntil(() => r.Session.Round.State == GameController.GameState.Idle && !r.Session.Round.SpinStarted, 40));
         Assert.Equal(5, r.Data.rateGameSpinsCounter);
 
         var target = button == "btnSpin" ? r.Game.btnSpin! : r.Host.Find(button);
-        bool Covered() => GameController.currentGameState != GameController.GameState.Idle || GameController.startedSpin
+        bool Covered() => r.Session.Round.State != GameController.GameState.Idle || r.Session.Round.SpinStarted
             || r.Game.Frame.ScreenOf(FeatureScreen.Shop)!.ActiveInHierarchy || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy;
         for (var frame = 0; frame < 120; frame++)
         {

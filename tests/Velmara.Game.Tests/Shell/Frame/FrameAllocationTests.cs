@@ -79,7 +79,7 @@ public sealed class FrameAllocationTests
                 h.RunFor(0.5);
                 h.Game.PressedBtnSpin();
                 h.RunFor(1);
-                Assert.True(GameController.IsRouletteSpins(), "the wheel did not start");
+                Assert.True(h.Session.Round.WheelSpins, "the wheel did not start");
                 break;
             case "lucky wheel at rest":
                 OpenAndSettle(h, "luckyWheel", g => g.Frame.Press(FeatureScreen.LuckyWheel));
@@ -118,6 +118,6 @@ public sealed class FrameAllocationTests
     }
 
     private static bool StillTurning(GameHarness h, string scene) => scene == "wheel turning"
-        ? GameController.IsRouletteSpins()
+        ? h.Session.Round.WheelSpins
         : h.Session.LuckyWheel.State == LuckyWheelController.LuckySpinState.SpinBasic;
 }

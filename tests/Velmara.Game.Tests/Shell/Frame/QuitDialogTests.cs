@@ -54,7 +54,7 @@ public sealed class QuitDialogTests : IDisposable
         Assert.Equal(1, Played(SoundNames.DialogOpen));
         Assert.True(G.dialogQuit!.ActiveSelf);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.Idle, t.Session.Round.State);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class QuitDialogTests : IDisposable
         Assert.False(G.dialogQuit.ActiveSelf);
         Assert.False(QuitRequested);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.RouletteSpins, t.Session.Round.State);
     }
 
     [Fact]
@@ -161,8 +161,8 @@ public sealed class QuitDialogTests : IDisposable
         Assert.False(G.dialogQuit!.ActiveSelf);
         Assert.False(QuitRequested);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
-        Assert.True(t.Host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && G.IsBtnReady(), 40));
+        Assert.Equal(GameController.GameState.RouletteSpins, t.Session.Round.State);
+        Assert.True(t.Host.RunUntil(() => t.Session.Round.State == GameController.GameState.Idle && G.IsBtnReady(), 40));
 
         Open();
         Assert.Equal((Localized(TextKeys.FrameQuitTitle), Localized(TextKeys.FrameQuitText)), (Shown("title"), Shown("text")));

@@ -23,7 +23,7 @@ public sealed class QuickSpinTests
         Assert.False(Panel(r).btnsEnabled);
 
         r.Place(1, 2);
-        r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5);
+        r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5);
         r.Game.PressedBtnSpin();
         Assert.True(r.Host.RunUntil(() => Alpha(r) > 0f, 1));
         Panel(r).PressedBtnFast(); // still fading in
@@ -78,10 +78,10 @@ public sealed class QuickSpinTests
     {
         using var r = new RoundRig();
         r.Place(1, 2);
-        r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5);
+        r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5);
         r.Host.TapUi("btnSpin"); // the panel lies over the Spin button's corner, unseen
         r.Host.Step();
-        Assert.Equal(GameController.GameState.RouletteSpins, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.RouletteSpins, r.Session.Round.State);
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public sealed class QuickSpinTests
         {
             using var r = new RoundRig(d => d.quickSpin = quick, seed: 5);
             r.Place(1, 2);
-            r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5);
+            r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5);
             var start = r.Host.Time;
             r.Game.PressedBtnSpin();
             Assert.True(r.FinishRound(60));

@@ -242,7 +242,7 @@ public sealed class DamagedRecordTests : IDisposable
                 return r.Host.RunUntil(() => Shop(r).rewardedVideoBtn!.Enabled, 5);
             case PiggyBankReadsZero:
                 OpenShop(r);
-                return Shop(r).piggyBankValue.Length > 0 && Shop(r).piggyBankValue[0].Value == "0";
+                return Shop(r).PiggyBankItem().piggyBankValue.Length > 0 && Shop(r).PiggyBankItem().piggyBankValue[0].Value == "0";
             default:
                 throw new ArgumentException(screen);
         }

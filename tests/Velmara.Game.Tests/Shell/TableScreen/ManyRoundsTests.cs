@@ -40,9 +40,9 @@ public class ManyRoundsTests
             var layout = r.Layout.model;
             var bet = r.Data.bet;
             Assert.Equal(layout.TotalStake, bet);
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && GameController.activeBtnPlay, 5), $"round {round}: play {GameController.activeBtnPlay}");
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5), $"round {round}: play {r.Session.Round.ActivePlay}");
             r.Game.PressedBtnSpin();
-            Assert.True(GameController.GameState.RouletteSpins == GameController.currentGameState, $"round {round}: started {GameController.startedSpin} locked {r.Game.disabledMainControls} waiting {r.Game.playBtnWaiting}");
+            Assert.True(GameController.GameState.RouletteSpins == r.Session.Round.State, $"round {round}: started {r.Session.Round.SpinStarted} locked {r.Game.disabledMainControls} waiting {r.Game.playBtnWaiting}");
             Assert.True(r.Host.RunUntil(() => r.Game.winningNumber >= 0 && r.Host.Runtime.Messages.CountOf(Msg.GameSetWinningNumber) > round, 30));
             var number = r.Game.winningNumber;
             long paid = 0;

@@ -50,9 +50,9 @@ internal sealed class RoundRig : IDisposable
     /// <summary>Starts a spin whose ball reports <paramref name="number"/>; true when the spin started.</summary>
     public bool Spin(int number)
     {
-        Host.RunUntil(() => Game.IsBtnReady() && GameController.activeBtnPlay, 5);
+        Host.RunUntil(() => Game.IsBtnReady() && Session.Round.ActivePlay, 5);
         Game.PressedBtnSpin();
-        if (GameController.currentGameState != GameController.GameState.RouletteSpins)
+        if (Session.Round.State != GameController.GameState.RouletteSpins)
         {
             return false;
         }
@@ -66,8 +66,8 @@ internal sealed class RoundRig : IDisposable
     public bool FinishRound(double timeout = 40) =>
         Host.RunUntil(() =>
         {
-            if (FastEvaluation && GameController.enabledFastEvaluation) GameController.fastEvaluation = true;
-            return GameController.currentGameState == GameController.GameState.Idle && !GameController.startedSpin && Game.IsBtnReady();
+            if (FastEvaluation && Session.Round.FastEvaluationAllowed) Session.Round.FastEvaluation = true;
+            return Session.Round.State == GameController.GameState.Idle && !Session.Round.SpinStarted && Game.IsBtnReady();
         }, timeout);
 
     public bool Round(int number) => Spin(number) && FinishRound();
@@ -230,7 +230,7 @@ public class ResolutionTests
         Assert.True(r.Host.RunUntil(() =>
         {
             r.Table.Send(Msg.MoveLostChips);
-            return GameController.currentGameState == GameController.GameState.Idle;
+            return r.Session.Round.State == GameController.GameState.Idle;
         }, 20));
         Assert.True(r.FinishRound());
         Assert.Equal(5000 - 1100 + 2000, r.Data.balance);
@@ -311,7 +311,7 @@ public class ResolutionTests
                 Phase.Resolving => () => r.Layout.resolutionInProgress,
                 Phase.WinSettled => () => r.Data.bet == 0,
                 Phase.LostChipsFlown => () => r.Layout.lostChipsMoved && !r.Layout.resultAnimationInProgressLost,
-                _ => () => GameController.currentGameState == GameController.GameState.Idle,
+                _ => () => r.Session.Round.State == GameController.GameState.Idle,
             };
             Assert.True(r.Host.RunUntil(reached, 40));
             if (quit)

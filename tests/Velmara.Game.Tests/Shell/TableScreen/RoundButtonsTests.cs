@@ -19,20 +19,20 @@ public class RoundButtonsTests
         using var r = new RoundRig(d => d.balance = 1_000_000);
         r.Place(17, chip);
         if (waitForCountUp) r.Host.RunFor(3);
-        Assert.True(GameController.activeBtnUndo && GameController.activeBtnClear);
+        Assert.True(r.Session.Round.ActiveUndo && r.Session.Round.ActiveClear);
 
         Assert.True(r.Spin(number));
         var undo = r.Game.btnUndoContent!.GetComponent<OpacityGroup>()!;
         var clear = r.Game.btnClearContent!.GetComponent<OpacityGroup>()!;
         var frames = 0;
-        while (frames++ < 60 * 40 && !(GameController.currentGameState == GameController.GameState.Idle && r.Game.IsBtnReady()))
+        while (frames++ < 60 * 40 && !(r.Session.Round.State == GameController.GameState.Idle && r.Game.IsBtnReady()))
         {
             r.Host.Step();
-            Assert.False(GameController.activeBtnUndo || GameController.activeBtnClear, $"frame {frames} in {GameController.currentGameState}: Undo or Clear active");
+            Assert.False(r.Session.Round.ActiveUndo || r.Session.Round.ActiveClear, $"frame {frames} in {r.Session.Round.State}: Undo or Clear active");
             Assert.Equal(0.4f, undo.Alpha);
             Assert.Equal(0.4f, clear.Alpha);
         }
-        Assert.Equal(GameController.GameState.Idle, GameController.currentGameState);
+        Assert.Equal(GameController.GameState.Idle, r.Session.Round.State);
         Assert.False(r.Data.betsInLayout);
     }
 }

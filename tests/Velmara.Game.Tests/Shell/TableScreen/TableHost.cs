@@ -17,6 +17,7 @@ internal sealed class TableHost : IDisposable
     public GameHarness Harness { get; }
 
     public HeadlessHost Host => Harness.Host;
+    public GameSession Session => Harness.Session;
 
     public GameController Game { get; }
 

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shop;
+namespace Velmara.Game.DailyRewards;
 
 /// <summary>
 /// The daily reward in the shop: its item in the list (the day's chips, or a spin of the happy slot), the
@@ -8,12 +8,16 @@ namespace Velmara.Game.Shop;
 /// reel's stop pays that pending outcome (chips, spins or tickets, and a free further spin already drawn)
 /// in one change. A quit in between leaves the pending stop for the next start to pay once.
 /// </summary>
-public sealed partial class ShopScript
+public sealed class DailyRewardShopItem : ShopPart
 {
     public const float DailyRewardLabelSeconds = 1f;
 
     /// <summary>The happy-slot win label stands higher when the outcome also brings a free spin.</summary>
     public const float HappySlotWinLabelFreeSpinY = 22f;
+
+    /// <summary>The daily reward's card in the list and its claim button.</summary>
+    public SceneObject? itemDailyReward;
+    public ShopButton? btnItemDailyReward;
 
     public SceneObject? dailyRewardBtnGlow;
 
@@ -51,7 +55,53 @@ public sealed partial class ShopScript
     /// <summary>The chips the last happy-slot stop paid (its win label).</summary>
     private long happySlotWin;
 
+    private static readonly WaitSeconds Wait01 = Wait.Seconds(0.1f);
+    private static readonly WaitSeconds Wait025 = Wait.Seconds(0.25f);
+    private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
+    private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
+
+    private static PlayerController.PlayerData Data => PlayerController.Data;
+
     private int Range(int a, int b) => Platform.Random.Range(a, b);
+
+    public override IEnumerable<(SceneObject Item, ShopListItem Slot)> ListItems()
+    {
+        if (itemDailyReward is not null) yield return (itemDailyReward, ShopListItem.DailyReward);
+    }
+
+    public override IEnumerable<ShopButton> Buttons()
+    {
+        if (btnItemDailyReward is not null) yield return btnItemDailyReward;
+    }
+
+    public override SceneObject? ItemOf(int grantId) =>
+        grantId is ShopGrants.GrantDailyReward or ShopGrants.GrantHappySlot ? itemDailyReward : null;
+
+    protected internal override void OnShopStart()
+    {
+        Session.Shop.DailyRewardListed = false;
+        Show(itemDailyReward, false);
+        InitDailyRewardPrices();
+    }
+
+    protected internal override void OnTunablesInForce() => InitDailyRewardPrices();
+
+    protected internal override void OnShopUpdate() => UpdateNextDailyRewardTime();
+
+    protected internal override void OnButtonsUsable() => btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
+
+    /// <summary>The item turns to its claimed look after its grant, unless the happy slot rolls again for free (it keeps the shop waiting then).</summary>
+    protected internal override bool OnGrantSaved(int grantId)
+    {
+        var spinsAgain = grantId == ShopGrants.GrantHappySlot && HappySlotSpinsAgain;
+        if (grantId == ShopGrants.GrantDailyReward || (grantId == ShopGrants.GrantHappySlot && !spinsAgain)) StartSequence(nameof(DailyRewardInactivateAnimation));
+        return spinsAgain;
+    }
+
+    protected internal override void OnGrantEnded(int grantId)
+    {
+        if (grantId == ShopGrants.GrantHappySlot) StartSequence(nameof(HappySlotEvaluationAnimation2));
+    }
 
     /// <summary>The working copies of the daily and happy-slot chip columns.</summary>
     public void InitDailyRewardPrices() => (dailyRewardChips, happySlotChips) = DailyReward.ChipsInForce(Data);
@@ -83,11 +133,11 @@ public sealed partial class ShopScript
         HideHappySlotWinLabel();
         ShowDailyRewardLook(Data.dailyRewardClaimed);
 
-        if (IsOpen) yield return MakeRoomInList();
-        yield return PopIntoList(item);
+        if (Shop.IsOpen) yield return Shop.MakeRoomInList();
+        yield return Shop.PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
-        SendCarousel(Msg.SetHorizontalScrolling);
-        if (!Data.dailyRewardClaimed) ShowLabelSpecialOffer();
+        Shop.SendCarousel(Msg.SetHorizontalScrolling);
+        if (!Data.dailyRewardClaimed) Shop.ShowLabelSpecialOffer();
     }
 
     /// <summary>The item's claimed look (inactive background and title, the countdown) or its waiting look.</summary>
@@ -122,7 +172,7 @@ public sealed partial class ShopScript
     /// <summary>The claim button of the daily-reward item.</summary>
     public void PressedBtnClaimDailyReward()
     {
-        if (bWaitingForResult || !enabledPurchases || IsNoInternetShown()) return;
+        if (!Shop.TakesPresses) return;
         if (btnItemDailyReward is not { Enabled: true } || Data.dailyRewardClaimed) return;
         var d = Data;
         var happy = DailyRewardIsHappySlot;
@@ -135,13 +185,13 @@ public sealed partial class ShopScript
         else
         {
             if (DailyRewardClaims.ClaimChips(d, dailyRewardChips) is not { } payout) return;
-            SetWaiting(true);
+            Shop.SetWaiting(true);
             CreditClaim(payout);
         }
-        PlaySoundClick();
+        Shop.PlaySoundClick();
         btnItemDailyReward.SetEnabled(false);
         Show(dailyRewardBtnGlow, false);
-        HideLabelSpecialOffer();
+        Shop.HideLabelSpecialOffer();
         StartSequence(ClaimDailyRewardAnimation, happy);
     }
 
@@ -150,26 +200,26 @@ public sealed partial class ShopScript
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {
-        SetWaiting(true);
+        Shop.SetWaiting(true);
         if (happy)
         {
             StartHappySlotRun();
-            myAnalytics?.TrackEvent("Claimed_daily_reward", "Shop", 1);
+            Shop.Analytics?.TrackEvent("Claimed_daily_reward", "Shop", 1);
         }
         else
         {
             var outcome = Data.selectedDailyRewardId;
             var chips = outcome >= 0 && outcome < dailyRewardChips.Length ? dailyRewardChips[outcome] : 0;
-            if (chips > 0) StartSequence(OnPurchaseCompletedAnimation, ShopGrants.GrantDailyReward);
+            if (chips > 0) Shop.ShowGrant(ShopGrants.GrantDailyReward);
             else
             {
                 StartSequence(nameof(DailyRewardInactivateAnimation));
-                SetWaiting(false);
+                Shop.SetWaiting(false);
             }
-            myAnalytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
+            Shop.Analytics?.TrackEvent("Claimed_daily_reward", "Shop", 0);
         }
         yield return Wait05;
-        if (!AnyOfferOfTheDayListed) ShowLabelShop();
+        if (!Shop.AnyOfferOfTheDayListed) Shop.ShowLabelShop();
     }
 
     private void StartHappySlotRun()
@@ -218,9 +268,9 @@ public sealed partial class ShopScript
             yield break;
         }
         label?.Transform.Scale(new Vector3(1f, 1f, 1f), 0.25f).SetEase(Ease.OutBack);
-        PlaySoundOpenBubble();
+        Shop.PlaySoundOpenBubble();
         yield return Wait025;
-        StartSequence(OnPurchaseCompletedAnimation, ShopGrants.GrantHappySlot);
+        Shop.ShowGrant(ShopGrants.GrantHappySlot);
     }
 
     private static bool HasFreeSpin(int outcome) =>
@@ -236,7 +286,7 @@ public sealed partial class ShopScript
         if (label is not null && label.ActiveSelf && label.Transform.LocalScale.X != 0f)
         {
             label.Transform.Scale(new Vector3(0f, 0f, 1f), 0.1f).SetEase(Ease.Flash);
-            PlaySoundCloseBubble();
+            Shop.PlaySoundCloseBubble();
             yield return Wait01;
             HideHappySlotWinLabel();
             yield return Wait.Frame;
@@ -256,20 +306,20 @@ public sealed partial class ShopScript
             if (happySlotWin <= 0)
             {
                 StartSequence(nameof(DailyRewardInactivateAnimation));
-                SetWaiting(false);
+                Shop.SetWaiting(false);
             }
             yield break;
         }
         // The spins or tickets are already in the record: the screen that uses them opens.
-        ShowParticlesPurchasedItem(ShopGrants.GrantHappySlot);
+        Shop.ShowParticlesPurchasedItem(ShopGrants.GrantHappySlot);
         yield return Wait.Seconds(2f);
         StartSequence(nameof(DailyRewardInactivateAnimation));
         yield return Wait1;
-        CloseShop();
-        if (spins) OpenLuckyWheelScreen();
-        else OpenTicketsScreen();
+        Shop.CloseShop();
+        if (spins) Shop.OpenLuckyWheelScreen();
+        else Shop.OpenTicketsScreen();
         yield return Wait05;
-        SetWaiting(false);
+        Shop.SetWaiting(false);
     }
 
     private void HideHappySlotWinLabel()
@@ -317,7 +367,7 @@ public sealed partial class ShopScript
             dailyRewardLabelCounter -= DeltaTime;
             if (dailyRewardLabelCounter > 0f) return;
             dailyRewardLabelCounter = DailyRewardLabelSeconds;
-            if (!IsShown(labelSpecialOffer)) ShowLabelSpecialOffer();
+            if (!Shop.LabelSpecialOfferShown) Shop.ShowLabelSpecialOffer();
             return;
         }
         if (!IsShown(dailyRewardInfoNextReward))

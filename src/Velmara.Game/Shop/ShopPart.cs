@@ -1,0 +1,178 @@
+namespace Velmara.Game.Shop;
+
+/// <summary>
+/// What a part of the shop that lives on the shop's object (the daily reward, the offer of the day, the piggy
+/// bank) may ask of the shop: its dialog's state, the waiting state, a place in the list, the grant sequence
+/// that shows what the record already holds, the screens a grant opens, the sounds and the promo label.
+/// </summary>
+public interface IShop
+{
+    /// <summary>The dialog is up (opening, open or closing).</summary>
+    bool IsOpen { get; }
+
+    /// <summary>An item's button may act: no result is awaited, the dialog has opened and the game is online.</summary>
+    bool TakesPresses { get; }
+
+    /// <summary>No result is awaited and the dialog has opened (online or not).</summary>
+    bool PurchasesOpen { get; }
+
+    /// <summary>The table the shop stands on.</summary>
+    GameController? Table { get; }
+
+    /// <summary>An item's press: the overlay covers the dialog and the item is obtained.</summary>
+    void Take(string item);
+
+    /// <summary>
+    /// Credits <paramref name="total"/> chips with <paramref name="alsoChanges"/> in one change and one save, then
+    /// shows it with grant id <paramref name="grantId"/> (<paramref name="piggyBankChips"/> fly from the bank).
+    /// </summary>
+    void PayThenShow(long total, long piggyBankChips, Action<PlayerController.PlayerData> alsoChanges, int grantId);
+
+    /// <summary>What the piggy bank paid out in the last grant that emptied it; its count after the break starts there and ends it at 0.</summary>
+    long PiggyBankPaid { get; set; }
+
+    /// <summary>No shop button and no close press acts while waiting; the overlay covers the dialog.</summary>
+    void SetWaiting(bool waiting);
+
+    /// <summary>The open list makes room for an extra just listed.</summary>
+    IEnumerator MakeRoomInList();
+
+    /// <summary>An extra's item pops into the list.</summary>
+    IEnumerator PopIntoList(SceneObject item);
+
+    /// <summary>A message to the carousel, while it is shown.</summary>
+    void SendCarousel(Message message);
+
+    /// <summary>The grant sequence of grant id <paramref name="grantId"/> shows what the record took already.</summary>
+    void ShowGrant(int grantId);
+
+    /// <summary>The particles at the item of grant id <paramref name="grantId"/>.</summary>
+    void ShowParticlesPurchasedItem(int grantId);
+
+    void CloseShop();
+    void OpenLuckyWheelScreen();
+    void OpenTicketsScreen();
+
+    void PlaySoundClick();
+    void PlaySoundDialog();
+    void PlaySoundOpenBubble();
+    void PlaySoundCloseBubble();
+
+    MyAnalytics? Analytics { get; }
+
+    // ---- the promo label beside the table's shop button -----------------------------------------------
+
+    /// <summary>The promo label is on the table.</summary>
+    bool LabelSpecialOfferShown { get; }
+
+    /// <summary>An offer of the day (advanced or piggy bank) is listed.</summary>
+    bool AnyOfferOfTheDayListed { get; }
+
+    void ShowLabelSpecialOffer();
+    void HideLabelSpecialOffer();
+
+    /// <summary>The shop label comes back onto the shop button.</summary>
+    void ShowLabelShop();
+}
+
+/// <summary>
+/// A part of the shop that is a component of its own on the shop's object. Its builder adds it and joins it
+/// to the shop (<see cref="ShopScript.Join"/>); from then on the shop tells it of its moments and asks it for
+/// its items in the list, its buttons and the item a grant flies from.
+/// </summary>
+public abstract class ShopPart : GameComponent
+{
+    /// <summary>The shop this part joined.</summary>
+    protected IShop Shop { get; private set; } = null!;
+
+    internal void JoinShop(IShop shop) => Shop = shop;
+
+    /// <summary>The part's items in the list, each at its slot.</summary>
+    public virtual IEnumerable<(SceneObject Item, ShopListItem Slot)> ListItems() => [];
+
+    /// <summary>The part's buttons: off at the shop's start and while it is offline.</summary>
+    public virtual IEnumerable<ShopButton> Buttons() => [];
+
+    /// <summary>The item grant id <paramref name="grantId"/> is shown at, when it is one of the part's.</summary>
+    public virtual SceneObject? ItemOf(int grantId) => null;
+
+    /// <summary>The part lists an offer of the day.</summary>
+    public virtual bool ListsOfferOfTheDay => false;
+
+    /// <summary>The shop starts, its buttons off: the part puts its items away and reads its prices.</summary>
+    protected internal virtual void OnShopStart()
+    {
+    }
+
+    /// <summary>The tunable settings came in force: the part reads its prices again.</summary>
+    protected internal virtual void OnTunablesInForce()
+    {
+    }
+
+    /// <summary>Every frame the shop updates (not while the wheel spins), after the shop's own checks.</summary>
+    protected internal virtual void OnShopUpdate()
+    {
+    }
+
+    /// <summary>Online with a network clock: the shop's buttons become usable.</summary>
+    protected internal virtual void OnButtonsUsable()
+    {
+    }
+
+    /// <summary>Every second while online and the buttons are usable.</summary>
+    protected internal virtual void OnConnectionCheck()
+    {
+    }
+
+    /// <summary>The shop opens (before its opening animation).</summary>
+    protected internal virtual void OnShopOpening()
+    {
+    }
+
+    /// <summary>The shop's opening animation is over; the buttons answer now.</summary>
+    protected internal virtual void OnShopOpened()
+    {
+    }
+
+    /// <summary>The shop closes.</summary>
+    protected internal virtual void OnShopClosing()
+    {
+    }
+
+    /// <summary>A grant that emptied the piggy bank shows its break (the content is paid already).</summary>
+    protected internal virtual void OnPiggyBankBreaks()
+    {
+    }
+
+    /// <summary>The first-purchase bonus's free piggy bank is in the record.</summary>
+    protected internal virtual void OnFreePiggyBankGiven()
+    {
+    }
+
+    /// <summary>The first-purchase bonus's chips have flown.</summary>
+    protected internal virtual void OnBonusFlown()
+    {
+    }
+
+    /// <summary>The light sweep reads the list: the part puts in what it shows.</summary>
+    protected internal virtual ShopLightsView OnLightsView(ShopLightsView view) => view;
+
+    /// <summary>
+    /// A grant is shown and saved; the part follows it. True keeps the shop waiting past the grant's end (the
+    /// part ends the waiting itself).
+    /// </summary>
+    protected internal virtual bool OnGrantSaved(int grantId) => false;
+
+    /// <summary>The grant's sequence has handed back (or kept) the waiting state.</summary>
+    protected internal virtual void OnGrantEnded(int grantId)
+    {
+    }
+
+    /// <summary>True for a referenced object that is active in the scene; an empty reference is inactive.</summary>
+    protected static bool IsShown(SceneObject? obj) => obj is not null && obj.IsAlive && obj.ActiveInHierarchy;
+
+    protected static void Show(SceneObject? obj, bool value)
+    {
+        if (obj is not null && obj.IsAlive) obj.SetActive(value);
+    }
+}
