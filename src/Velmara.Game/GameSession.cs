@@ -28,8 +28,10 @@ public sealed class GameSession
 
     public Shell.RoundState Round { get; } = new();
 
-    // ---- the trusted clock and the run's helpers (texts, frame time, log switch) --------------------
+    // ---- the trusted clock and the run's helpers (device clock, texts, frame rate) and reminders ----------
     public Shell.SessionClock Clock { get; } = new();
+
+    public Services.NotificationsState Notifications { get; } = new();
 
     // ---- the features' run state ---------------------------------------------------------------------
     public Shop.ShopState Shop { get; } = new();

@@ -10,17 +10,8 @@ public static class GameStatics
 {
     public static void Reset()
     {
-        // The table controller's published state, the clock and the record.
+        // The table controller's published state and the record.
         GameController.ResetStatics();
-        NetworkTools.ResetStatics();
-        TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
-        Services.NotificationsController.ResetStatics();
-
-        // What the record component hands to the helpers when it starts: frame time, texts, device clock.
-        FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;
-        FPSMeter.Time = null;
-        StringExtensions.Tables = null;
-        Format.Clock = new SystemClock();
     }
 }

@@ -119,7 +119,7 @@ public sealed class DailyRewardScript : GameComponent
     public void SetDailyRewardNotifications()
     {
         if (Data.tableWelcomeOffer || !ClockUsable || !Notifications.NOTIF_ENABLED) return;
-        DailyRewardSchedule.ScheduleReminders(Data, CurrentTime, Text, Range, NotificationsController.CreateNotification, NotificationsController.CancelNotification);
+        DailyRewardSchedule.ScheduleReminders(Data, CurrentTime, Text, Range, Session.Notifications.CreateNotification, Session.Notifications.CancelNotification);
         Obj.Send(Msg.SetSaveFlag);
     }
 
@@ -167,7 +167,7 @@ public sealed class DailyRewardScript : GameComponent
         var ids = Data.notificationsIdDailyReward;
         if (ids is { Length: > 0 } && ids[0] != -1)
         {
-            NotificationsController.CancelNotification(ids[0]);
+            Session.Notifications.CancelNotification(ids[0]);
             ids[0] = -1;
         }
         Obj.Send(Msg.SetSaveFlag);
@@ -179,7 +179,7 @@ public sealed class DailyRewardScript : GameComponent
     {
         yield return Wait.Seconds(3f);
         if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(Session.Clock), Text(TextKeys.ChipsEventNotification),
-                NotificationsController.CreateNotification, NotificationsController.CancelNotification))
+                Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
             Obj.Send(Msg.SetSaveFlag);
     }
 
@@ -196,7 +196,7 @@ public sealed class DailyRewardScript : GameComponent
         var d = Data;
         retentionCheckTime = CurrentTime;
         var due = RetentionReward.Check(d, retentionCheckTime, Range);
-        RetentionReward.ScheduleReminder(d, retentionCheckTime, Text, NotificationsController.CreateNotification, NotificationsController.CancelNotification);
+        RetentionReward.ScheduleReminder(d, retentionCheckTime, Text, Session.Notifications.CreateNotification, Session.Notifications.CancelNotification);
         Obj.Send(Msg.SetSaveFlag);
         if (due) OpenRetentionDialog();
     }

@@ -337,7 +337,7 @@ public sealed class FreeSpinScript : GameComponent
     {
         plannedReminderDelay = -1;
         if (Data.notificationIdFreeSpin == -1) return;
-        Services.NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
+        Session.Notifications.CancelNotification(Data.notificationIdFreeSpin);
         Data.notificationIdFreeSpin = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -348,7 +348,7 @@ public sealed class FreeSpinScript : GameComponent
         if (!Services.Notifications.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
         setNotification = true;
         plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
-        var id = Services.NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+        var id = Session.Notifications.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
             TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
         Data.notificationIdFreeSpin = id;
         Obj.Send(Msg.SetSaveFlag);

@@ -63,7 +63,7 @@ public sealed partial class ShopScript
         if (!Notifications.NOTIF_ENABLED) return;
         var now = ReminderNow;
         if (SpecialOfferReminders.Refresh(d, now, Runtime.Localization.Get, Platform.Random.Range,
-                NotificationsController.CreateNotification, NotificationsController.CancelNotification))
+                Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
             Obj.Send(Msg.SetSaveFlag);
         if (preparedNotification) return;
         var slot = SpecialOfferReminders.TodaysSlot(d, now);
@@ -87,7 +87,7 @@ public sealed partial class ShopScript
         preparedNotification = false;
         var ids = Data.notificationsIdSpecialOffer;
         if (ids is null || preparedNotificationId < 0 || preparedNotificationId >= ids.Length || ids[preparedNotificationId] == -1) return;
-        NotificationsController.CancelNotification(ids[preparedNotificationId]);
+        Session.Notifications.CancelNotification(ids[preparedNotificationId]);
         ids[preparedNotificationId] = -1;
         Obj.Send(Msg.SetSaveFlag);
     }

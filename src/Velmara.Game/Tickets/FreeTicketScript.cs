@@ -84,7 +84,7 @@ public sealed class FreeTicketScript : GameComponent
         {
             if (!activeNotification) return;
             activeNotification = false;
-            NotificationsController.CancelNotification(d.notificationIdTickets);
+            Session.Notifications.CancelNotification(d.notificationIdTickets);
             d.notificationIdTickets = -1;
             Obj.Send(Msg.SetSaveFlag);
         }
@@ -162,7 +162,7 @@ public sealed class FreeTicketScript : GameComponent
         setNotification = false;
         var d = Data;
         if (d.notificationIdTickets == -1) return;
-        NotificationsController.CancelNotification(d.notificationIdTickets);
+        Session.Notifications.CancelNotification(d.notificationIdTickets);
         d.notificationIdTickets = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -202,8 +202,8 @@ public sealed class FreeTicketScript : GameComponent
         var now = NowOrDevice();
         // The ticket is ready 24 hours after the last one was used, from the same clock.
         var delay = TicketReminderRule.Delay(now, Math.Max(0, d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now));
-        if (d.notificationIdTickets != -1) NotificationsController.CancelNotification(d.notificationIdTickets);
-        d.notificationIdTickets = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
+        if (d.notificationIdTickets != -1) Session.Notifications.CancelNotification(d.notificationIdTickets);
+        d.notificationIdTickets = Session.Notifications.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
         Obj.Send(Msg.SetSaveFlag);
     }
 }

@@ -88,9 +88,9 @@ public sealed class FreeSpinBadgeTests
             d.lastLuckySpinDate = Start - TrustedClock.TicksPerDay + left * TrustedClock.TicksPerSecond;
         });
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 5));
-        var id = NotificationsController.CreateNotification("reminder", TimeSpan.FromSeconds(Math.Max(1, left)), multiline: true);
+        var id = r.Harness.Session.Notifications.CreateNotification("reminder", TimeSpan.FromSeconds(Math.Max(1, left)), multiline: true);
         r.Data.notificationIdFreeSpin = id;
-        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
         var saves = r.Harness.Count("SetSaveFlag");
 
         r.Host.RunFor(8);

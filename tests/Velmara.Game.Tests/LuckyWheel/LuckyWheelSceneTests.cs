@@ -317,7 +317,7 @@ public sealed class LuckyWheelSceneTests
     /// <summary>The free-spin reminder the notification service holds, by the record's id.</summary>
     private static Velmara.Game.Services.ScheduledNotification? FreeSpinReminder(RoundRig r)
     {
-        var service = (Velmara.Game.Services.LocalNotificationService)Velmara.Game.Services.NotificationsController.instance!.service!;
+        var service = (Velmara.Game.Services.LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
         return service.Scheduled.SingleOrDefault(n => n.Id == r.Data.notificationIdFreeSpin);
     }
 

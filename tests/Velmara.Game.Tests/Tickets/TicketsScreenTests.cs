@@ -407,7 +407,7 @@ public sealed class TicketsScreenTests
         r.Table.Send(Msg.ResetNextFreeTicketNotification);
         Assert.Equal(scheduled, r.Data.notificationIdTickets != -1);
         if (!scheduled) return;
-        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
         var reminder = Assert.Single(service.Scheduled, n => n.Id == r.Data.notificationIdTickets);
         Assert.InRange(reminder.DueUtcTicks - r.Host.Clock.NowUtcTicks, TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerSecond, TicketSupply.FreeTicketDelayTicks + TrustedClock.TicksPerSecond);
 

@@ -1,3 +1,4 @@
+using Velmara.Engine.Localization;
 using Velmara.Engine.Platform;
 
 namespace Velmara.Game.Shell;
@@ -12,26 +13,41 @@ namespace Velmara.Game.Shell;
 public sealed class SessionClock
 {
     /// <summary>The run's network clock component, the first one made; a later copy destroys itself.</summary>
-    public NetworkTools? Network { get => NetworkTools.i; set => NetworkTools.i = value; }
+    public NetworkTools? Network { get; set; }
 
     /// <summary>The network clock in ticks of local time; 0 until an answer has been accepted.</summary>
-    public long NetworkTicks { get => NetworkTools.nowTicks; set => NetworkTools.nowTicks = value; }
+    public long NetworkTicks { get; set; }
 
     /// <summary>An answer has been accepted since the run started.</summary>
-    public bool TimeSet { get => NetworkTools.timeSet; set => NetworkTools.timeSet = value; }
+    public bool TimeSet { get; set; }
 
     /// <summary>Added to both clocks' answers; tests move time with it, nothing in the game sets it.</summary>
-    internal long TestOffsetTicks { get => TrustedClock.TestOffsetTicks; set => TrustedClock.TestOffsetTicks = value; }
+    internal long TestOffsetTicks { get; set; }
 
     /// <summary>The device clock; the record component hands over the game's own when it starts.</summary>
-    public IClock Device { get => Format.Clock; set => Format.Clock = value; }
+    public IClock Device { get; set; } = new SystemClock();
+
+    /// <summary>The frame-rate meter of the run.</summary>
+    public FPSMeter Fps { get; } = new();
+
+    /// <summary>The game's text tables; the record component hands them over when it is created.</summary>
+    public LocalizationTables? Texts { get; set; }
 
     /// <summary>The network clock's time in ticks of local time; 0 while it has none.</summary>
-    public long Now => TrustedClock.Now;
+    public long Now
+    {
+        get
+        {
+            var ticks = GameController.nowTicks > 0 ? GameController.nowTicks
+                : NetworkTicks > NetworkTools.MIN_TIME_TICKS ? NetworkTicks
+                : 0;
+            return ticks == 0 ? 0 : ticks + TestOffsetTicks;
+        }
+    }
 
     /// <summary>Online, with a time server answer the table has taken: timers may run and rewards may be dated.</summary>
-    public bool IsUsable => TrustedClock.IsUsable;
+    public bool IsUsable => GameController.internetConnection && TimeSet && GameController.nowTicks > 0;
 
     /// <summary>The device's local time in ticks.</summary>
-    public long DeviceNow => TrustedClock.DeviceNow;
+    public long DeviceNow => Device.NowLocalTicks + TestOffsetTicks;
 }

@@ -8,7 +8,7 @@ namespace Velmara.Game.Shell;
 /// give one write. When the app quits, after every component has stored what it holds, the last
 /// request is written and the quit waits for it.
 /// </summary>
-public sealed partial class PlayerController : Component
+public sealed partial class PlayerController : GameComponent
 {
     public const string IntroSceneName = "SceneIntro";
 
@@ -108,9 +108,9 @@ public sealed partial class PlayerController : Component
 
     protected override void Awake()
     {
-        Format.Clock = Platform.Clock;
-        StringExtensions.Tables = Runtime.Localization;
-        FPSMeter.Time = Runtime.Time;
+        Session.Clock.Device = Platform.Clock;
+        Session.Clock.Texts = Runtime.Localization;
+        Session.Clock.Fps.Time = Runtime.Time;
         // The previous scene's last save is written before this one reads the file. A record whose last
         // changes are not in the file (its write failed) is newer than the file and is kept.
         var path = Path.Combine(Platform.DataPath, SaveFileName);
