@@ -60,7 +60,7 @@ public sealed partial class ShopScript
         var d = Data;
         if (specialOfferNotificationSet || !d.specialOfferNotificationsReady) return;
         specialOfferNotificationSet = true;
-        if (!Notifications.NOTIF_ENABLED) return;
+        if (!NotificationsDefs.NOTIF_ENABLED) return;
         var now = ReminderNow;
         if (SpecialOfferReminders.Refresh(d, now, Runtime.Localization.Get, Platform.Random.Range,
                 Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
@@ -76,7 +76,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: today's reminder is withdrawn a second before 16:00 when this run was online before then.</summary>
     private void UpdateNotifications()
     {
-        if (!preparedNotification || !GameController.internetConnection || !Session.Clock.TimeSet || !Notifications.NOTIF_ENABLED) return;
+        if (!preparedNotification || !GameController.internetConnection || !Session.Clock.TimeSet || !NotificationsDefs.NOTIF_ENABLED) return;
         if (preparedNotificationTicks - ReminderNow >= TrustedClock.TicksPerSecond)
         {
             activeNotification = true;

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Notifications;
 
 /// <summary>
 /// The run's reminders: the controller that holds the schedule (the first one made; a later copy does nothing

@@ -1,7 +1,6 @@
 using Velmara.Engine.Localization;
-using Velmara.Engine.Platform;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// The run's trusted time and what the clock component learned of the time server. "Now" is the network

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// The calendar of the one clock every timer of the game asks, the run's <see cref="SessionClock"/>: its

@@ -12,7 +12,7 @@ public sealed class AllInCreditTests
         TableVideo,
     }
 
-    private static void VideoPhase(Velmara.Game.Shell.PlayerController.PlayerData d)
+    private static void VideoPhase(Velmara.Game.Shell.Record.PlayerController.PlayerData d)
     {
         d.tableOffersActive = true;
         d.tableWelcomeOffer = false;
@@ -86,7 +86,7 @@ public sealed class AllInCreditTests
             r.Host.RunFor(1);
             Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
             r.Harness.TapUi("ingameBtnLuckyWheel");
-            var spin = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheels.LuckyWheelAnimationScript>()!;
+            var spin = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheel.LuckyWheelAnimationScript>()!;
             Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
             r.Harness.TapUi("btnSpinBasic");
             Assert.True(r.Host.RunUntil(() => spin.stoppedLuckyWheel, 12));
