@@ -21,7 +21,7 @@ global using Velmara.Game.Layout;
 global using Velmara.Game.Layout.ChipsTable;
 global using Velmara.Game.LuckyWheels;
 global using Velmara.Game.Offers;
-global using Velmara.Game.Piggy;
+global using Velmara.Game.PiggyBank;
 global using Velmara.Game.Scenes;
 global using Velmara.Game.Services;
 global using Velmara.Game.Services.Ads;

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The table's full-bank reminder, on the main table object: each frame it gives <see cref="PiggyBankReminder"/>
