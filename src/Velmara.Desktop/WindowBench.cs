@@ -48,11 +48,12 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         Frames(100);
         Tap(runtime.FindObject("btnEuropeanFirstStart"));
         Frames(100);
-        var data = PlayerController.Data;
+        var record = GameSession.Of(runtime).Record;
+        var data = record.Data;
         // Past both tutorials: the piggy bank's would take over once the lost chips fill the bank.
         data.tutorial = false;
         data.piggyBankTutorial = false;
-        PlayerController.Wallet.ChangeBalance(1_000_000_000 - data.balance);
+        record.Wallet.ChangeBalance(1_000_000_000 - data.balance);
         Frames(50);
 
         Measure("idle table", MeasuredFrames);
@@ -319,7 +320,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
     /// <summary>Taps layout positions one after the other, waiting after each until placing is open again.</summary>
     private void LayChips(int count)
     {
-        var kind = PlayerController.Data.americanRoulette ? "US" : "EU";
+        var kind = GameSession.Of(runtime).Record.Data.americanRoulette ? "US" : "EU";
         var positions = new List<SceneObject>();
         for (var id = 0; id < 160; id++)
             if (runtime.FindObject($"{kind}-position-{id}") is { } p && p.ActiveInHierarchy) positions.Add(p);

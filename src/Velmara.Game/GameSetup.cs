@@ -11,14 +11,14 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime)
     {
         // The run's shared state lives on the runtime from here on.
-        GameSession.Of(runtime);
+        var session = GameSession.Of(runtime);
         // The small files of the data folder are read on workers meanwhile, so no frame waits for them.
         Shell.LocalSettings.ReadAhead(runtime);
         Services.NotificationsController.ReadAhead(runtime);
         LoadTexts(runtime);
         GameArt.Register(runtime.Sprites);
         // The main scene carries the first-run tutorial's screen: a pending tutorial leads a new player's first round.
-        Shell.Tutorials.FirstRunScreens = true;
+        session.Record.Tutorials.FirstRunScreens = true;
         runtime.RegisterScene(IntroSceneBuilder.SceneName, IntroSceneBuilder.Build);
         runtime.RegisterScene(Scenes.MainSceneBuilder.SceneName, scene => Scenes.MainSceneBuilder.Build(scene));
     }

@@ -6,7 +6,7 @@ namespace Velmara.Game.Audio;
 /// attempts at start may find no clip yet: the music then starts on the first frame after it has come.
 /// The volume is the source's own, which the options set from the record's <c>musicVolume</c>.
 /// </summary>
-public sealed class TableMusicScript : Component
+public sealed class TableMusicScript : GameComponent
 {
     /// <summary>The music source (the audio source on the same object when the scene sets none).</summary>
     public AudioSource? music;
@@ -16,7 +16,7 @@ public sealed class TableMusicScript : Component
     protected override void Update()
     {
         if (music is null) return;
-        switch (TableMusicRule.Next(PlayerController.Data is { sounds: true }, music.IsPlaying))
+        switch (TableMusicRule.Next(Session.Record.Data is { sounds: true }, music.IsPlaying))
         {
             case TableMusicRule.Step.Start:
                 music.Play();

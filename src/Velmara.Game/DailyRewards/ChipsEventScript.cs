@@ -7,7 +7,7 @@ namespace Velmara.Game.DailyRewards;
 /// grant pays), with its pile lifted to make room; out of the event it shows its normal amount. Only a
 /// package whose state changed is redrawn.
 /// </summary>
-public sealed class ChipsEventScript : Component
+public sealed class ChipsEventScript : GameComponent
 {
     /// <summary>How far a package's pile rises while its bonus shows (scene units).</summary>
     public const float PileRise = 30f;
@@ -39,7 +39,7 @@ public sealed class ChipsEventScript : Component
 
     public void CheckChipsEvent()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         var now = ChipsEvent.EventClock();
         for (var i = 0; i < PACKAGES; i++)
         {

@@ -58,7 +58,7 @@ public sealed class DailyRewardScript : GameComponent
     /// <summary>The live switch at the next reward day's start.</summary>
     public readonly DailyRewardLiveSwitch liveSwitch = new();
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
     private int Range(int a, int b) => Platform.Random.Range(a, b);
     private string Text(string key) => Runtime.Localization.Get(key);
 
@@ -96,7 +96,7 @@ public sealed class DailyRewardScript : GameComponent
         if (items) Obj.Send(Msg.OpenScreenOfPrepaidItems);
     }
 
-    private static void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges) => PlayerController.Wallet.Credit(chips, alsoChanges);
+    private void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges) => Session.Record.Wallet.Credit(chips, alsoChanges);
 
     public void CheckDailyReward()
     {
@@ -235,7 +235,7 @@ public sealed class DailyRewardScript : GameComponent
         claimedRetention = true;
         if (retentionContentBtn is not null) retentionContentBtn.Interactable = false;
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
-        PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
+        Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
         Obj.Send(Msg.SetSaveFlag);
         GameController.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));
@@ -365,7 +365,7 @@ public sealed class DailyRewardScript : GameComponent
         if (retentionContentValue is not null) retentionContentValue.Value = Format.GetFormattedMoney(retentionValue);
     }
 
-    private static void PlaySound(AudioSource? source)
+    private void PlaySound(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }

@@ -60,7 +60,7 @@ public sealed class DailyRewardShopItem : ShopPart
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The offer of the day's promo label beside the table's shop button, which also announces the waiting reward.</summary>
     private SpecialOfferShopItem? Promo => Obj.GetComponent<SpecialOfferShopItem>();
@@ -131,7 +131,7 @@ public sealed class DailyRewardShopItem : ShopPart
     /// <summary>A reward was issued (or the run's first announcement): its outcome is drawn when new, then the item is shown.</summary>
     public void ShowDailyRewardInShop()
     {
-        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) PlayerController.Save();
+        if (DailyRewardSchedule.DrawOutcome(Data, Range, DAILY_REWARD_TEST_ID)) Session.Record.Save();
         StopSequence(nameof(ShowDailyRewardAnimation));
         StartSequence(nameof(ShowDailyRewardAnimation));
     }
@@ -202,7 +202,7 @@ public sealed class DailyRewardShopItem : ShopPart
         {
             // The reward is taken and the reel's stop drawn in one saved change; the reel only shows that stop.
             if (DailyRewardClaims.StartHappySlot(d, Range, DAILY_REWARD_TEST_HAPPY_SLOT_ID) < 0) return;
-            PlayerController.Save();
+            Session.Record.Save();
         }
         else
         {
@@ -218,7 +218,7 @@ public sealed class DailyRewardShopItem : ShopPart
     }
 
     /// <summary>The record takes the claim now, in one change with one save; the read-out counts it as the chips land.</summary>
-    private static void CreditClaim(ClaimPayout payout) => PlayerController.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
+    private void CreditClaim(ClaimPayout payout) => Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: false);
 
     private IEnumerator ClaimDailyRewardAnimation(bool happy)
     {

@@ -5,7 +5,7 @@ namespace Velmara.Game.DailyRewards;
 /// winds up, rolls, slows, settles its stop cell on the pay line and reports that outcome to the table
 /// ("HappySlotEvaluation"), which pays it.
 /// </summary>
-public sealed class HappySlotScript : Component
+public sealed class HappySlotScript : GameComponent
 {
     public const float DURATION_START = 0.25f;
     public const float DELAY_AFTER_START = 0.25f;
@@ -43,17 +43,17 @@ public sealed class HappySlotScript : Component
 
     protected override void Start()
     {
-        reel!.Reset(PlayerController.Data.selectedDailyRewardHappySlotId, Range);
+        reel!.Reset(Session.Record.Data.selectedDailyRewardHappySlotId, Range);
         Show();
     }
 
     /// <summary>A run to the stop the record holds pending; nothing when none is pending or a run is under way.</summary>
     public void StartHappySlot()
     {
-        var stop = PlayerController.Data.dailyRewardHappySlotPending;
+        var stop = Session.Record.Data.dailyRewardHappySlotPending;
         if (reel is null || stop < 0 || stopId != -1) return;
         stopId = stop;
-        reel.Start(PlayerController.Data.selectedDailyRewardHappySlotId, stop, Range(0, 5));
+        reel.Start(Session.Record.Data.selectedDailyRewardHappySlotId, stop, Range(0, 5));
         StopSequence(nameof(HappySlotAnimation));
         StartSequence(nameof(HappySlotAnimation));
     }
@@ -79,7 +79,7 @@ public sealed class HappySlotScript : Component
         // Wind-up: the reel lifts a third of a cell, pauses, then rolls.
         yield return Move(reel!.Spacing / 3f, DURATION_START, Ease.OutQuad);
         yield return Wait.Seconds(DELAY_AFTER_START);
-        if (PlayerController.Data.sounds) soundHappySlot?.Play();
+        if (Session.Record.Data.sounds) soundHappySlot?.Play();
         while (!reel.Step(DeltaTime, Range))
         {
             Show();

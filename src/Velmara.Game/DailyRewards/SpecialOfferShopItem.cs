@@ -168,8 +168,8 @@ public sealed class SpecialOfferShopItem : ShopPart
         }
         var d = Data;
         var now = TrustedClock.Now;
-        var tutorial = Tutorials.PiggyBankPending(d);
-        if (OfferOfTheDay.Advance(d, now, tutorial)) PlayerController.Save();
+        var tutorial = Session.Record.Tutorials.PiggyBankPending(d);
+        if (OfferOfTheDay.Advance(d, now, tutorial)) Session.Record.Save();
         // The day of the piggy-bank tutorial features none; the list and the label are left as they are.
         if (tutorial) yield break;
         FeatureOfferOfTheDay(d.specialOfferId);
@@ -297,7 +297,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         Session.Round.State == GameController.GameState.Idle && !Shop.IsOpen && Shop.Table?.Screens.AnyCoversTable() != true;
 
     /// <summary>The piggy-bank tutorial holds the other prompts back while it waits on a full bank (its screen covers the table).</summary>
-    private bool PiggyBankTutorialHoldsPrompts() => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool PiggyBankTutorialHoldsPrompts() => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     // ---- the chips event in the shop ---------------------------------------------------------------
 

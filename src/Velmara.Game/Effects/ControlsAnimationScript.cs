@@ -144,7 +144,7 @@ public sealed class ControlsAnimationScript : GameComponent, IVisibilityHandler
     /// <summary>What the top bar offers to the cycle now; a button counts as shown by its own active flag.</summary>
     public ControlBarState BarState()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         return new ControlBarState(
             Shown(ShopButton),
             Shown(TicketsButton),
@@ -296,19 +296,19 @@ public sealed class ControlsAnimationScript : GameComponent, IVisibilityHandler
 
     public void InitPiggyBankIcon()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         Apply(PiggyIconRules.AtStart(Shown(PiggyButton), d.piggyBankBalance, d.tablePurchasedPiggyBanks));
     }
 
     /// <summary>The active look, once the bank holds chips or a piggy bank waits to be opened.</summary>
     public void SetIconPiggyBankActive()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         Apply(PiggyIconRules.OnActive(Shown(PiggyButton), d.piggyBankBalance, d.tablePurchasedPiggyBanks));
     }
 
     /// <summary>The inactive look, unless a bought piggy bank still waits.</summary>
-    public void SetIconPiggyBankInactive() => Apply(PiggyIconRules.OnInactive(PlayerController.Data.tablePurchasedPiggyBanks));
+    public void SetIconPiggyBankInactive() => Apply(PiggyIconRules.OnInactive(Session.Record.Data.tablePurchasedPiggyBanks));
 
     private void Apply(PiggyIconLook look)
     {

@@ -4,7 +4,7 @@ namespace Velmara.Game.Effects;
 /// The reflection cycle over the second icon bar: shop, tickets, piggy bank (only with chips in the bank;
 /// bought piggy banks do not count here), lucky wheel. It runs during spins too.
 /// </summary>
-public sealed class ControlsUpIconsAnimationScript : Component, IVisibilityHandler
+public sealed class ControlsUpIconsAnimationScript : GameComponent, IVisibilityHandler
 {
     public SceneObject? btnShop, btnTickets, btnPiggyBank, btnLuckyWheel;
     public SceneObject? reflectionIconShop, reflectionIconShopImage, reflectionIconShopStart, reflectionIconShopEnd;
@@ -51,7 +51,7 @@ public sealed class ControlsUpIconsAnimationScript : Component, IVisibilityHandl
     public ControlBarState BarState() => new(
         btnShop is { ActiveSelf: true },
         btnTickets is { ActiveSelf: true },
-        btnPiggyBank is { ActiveSelf: true } && PlayerController.Data.piggyBankBalance >= 1,
+        btnPiggyBank is { ActiveSelf: true } && Session.Record.Data.piggyBankBalance >= 1,
         btnLuckyWheel is { ActiveSelf: true });
 
     private IEnumerator StartAnimation()

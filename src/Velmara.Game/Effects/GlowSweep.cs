@@ -5,7 +5,7 @@ namespace Velmara.Game.Effects;
 /// with the flash ease, optionally fading in and out, once every period counted from the start of the
 /// previous sweep. The moves and fades are tweens that run to their end once started.
 /// </summary>
-public abstract class GlowSweepBase : Component
+public abstract class GlowSweepBase : GameComponent
 {
     public SceneObject? startPosition;
     public SceneObject? endPosition;
@@ -162,8 +162,8 @@ public sealed class ObjectGlowScript : GlowSweepBase
 
     protected override void Update()
     {
-        var d = PlayerController.Data;
-        if (Tutorials.FirstRunPending(d)) return;
+        var d = Session.Record.Data;
+        if (Session.Record.Tutorials.FirstRunPending(d)) return;
         counter -= DeltaTime * 1000f;
         if (counter <= 0f)
         {
@@ -171,7 +171,7 @@ public sealed class ObjectGlowScript : GlowSweepBase
             StartSequence(GlowAnimationName);
         }
         if (btnPiggyBank) return;
-        if (Tutorials.PiggyBankPending(d) && d.piggyBankFull)
+        if (Session.Record.Tutorials.PiggyBankPending(d) && d.piggyBankFull)
         {
             if (!animating) return;
             animating = false;

@@ -1,7 +1,7 @@
 namespace Velmara.Game.Effects;
 
 /// <summary>A button's icon shrinks to 0.95 while pressed and springs back to 1 when released (0.1 s each way).</summary>
-public sealed class BtnAnimationScript : Component
+public sealed class BtnAnimationScript : GameComponent
 {
     public SceneObject? btnIconActive;
     public bool IsPiggyBank;
@@ -17,7 +17,7 @@ public sealed class BtnAnimationScript : Component
 
     private IEnumerator BtnPressedAnimation()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         // The piggy-bank button's icon stays put while there is nothing in the bank to open.
         if (!(IsPiggyBank && d.piggyBankBalance <= 0 && d.tablePurchasedPiggyBanks <= 0))
             btnIconActive?.Transform.Scale(SCALE_PRESSED, DURATION_PRESSED);
@@ -48,7 +48,7 @@ public sealed class BtnAnimationScript : Component
 /// along it, the particles fade out over 5 s; a second press puts the button back at once. Presses during the
 /// wipe's first part are ignored.
 /// </summary>
-public sealed class BtnToParticlesScript : Component
+public sealed class BtnToParticlesScript : GameComponent
 {
     public SceneObject? btn;
     public SceneObject? mask;
@@ -149,7 +149,7 @@ public sealed class BtnToParticlesScript : Component
 }
 
 /// <summary>An object that waits 5 s, then gives two scale punches of 0.5 s, for ever; "InitScaleAnimation" starts it over.</summary>
-public sealed class ScaleAnimationScript : Component
+public sealed class ScaleAnimationScript : GameComponent
 {
     public int WARPS_COUNT = 2;
     public float DURATION_WARP = 0.5f;
@@ -201,7 +201,7 @@ public sealed class ScaleAnimationScript : Component
 /// An object that turns for ever about the view axis: each 50 Hz step eases a tenth of the way towards its
 /// angle plus <see cref="rotationSpeed"/>, that is rotationSpeed / 10 degrees a step.
 /// </summary>
-public sealed class EndlessRotationScript : Component
+public sealed class EndlessRotationScript : GameComponent
 {
     public float rotationSpeed = 10f;
 
@@ -223,7 +223,7 @@ public sealed class EndlessRotationScript : Component
 }
 
 /// <summary>An object that shrinks and grows for ever, one scale step per 50 Hz step (see <see cref="WarpRule"/>).</summary>
-public sealed class EndlessWarpScript : Component
+public sealed class EndlessWarpScript : GameComponent
 {
     public float minScaleX = 0.5f, minScaleY = 0.5f;
     public float maxScaleX = 1f, maxScaleY = 1f;
@@ -264,7 +264,7 @@ public sealed class EndlessWarpScript : Component
 }
 
 /// <summary>An image that shows its sprites in turn, changing every <c>delay × 100</c> 50 Hz steps (see <see cref="SpriteCycle"/>).</summary>
-public sealed class SimpleAnimationScript : Component
+public sealed class SimpleAnimationScript : GameComponent
 {
     public string[] sprites = [];
     public float delay = 0.1f;
@@ -298,7 +298,7 @@ public sealed class SimpleAnimationScript : Component
 }
 
 /// <summary>A slider's handle grows to 1.2 while held and shrinks back to 1 when let go (0.1 s), only while the slider is interactable.</summary>
-public sealed class SliderController : Component
+public sealed class SliderController : GameComponent
 {
     public SceneObject? handle;
     public readonly float HANDLE_SCALE_MIN = 1f;

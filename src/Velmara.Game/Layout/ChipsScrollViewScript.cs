@@ -49,7 +49,7 @@ public sealed class ChipsScrollViewScript : GameComponent
     private Tween contentTween;
     private bool allInBgShown;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private float Spacing => scaleMaxDistance;
 
@@ -268,7 +268,7 @@ public sealed class ChipsScrollViewScript : GameComponent
             Choose(id);
         }
         var d = Data;
-        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 1)
+        if (Session.Record.Tutorials.FirstRunPending(d) && d.tutorialStep == 1)
         {
             d.tutorialStep = 2;
             yield return Wait.Seconds(DURATION_PLACE_CHIP + 0.25f);
@@ -454,8 +454,8 @@ public sealed class ChipInListScript : GameComponent, IPointerClickHandler
 
     public void SelectChip()
     {
-        var d = PlayerController.Data;
-        if (Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
+        var d = Session.Record.Data;
+        if (Session.Record.Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
         game?.Send(Msg.SelectChipInList, chipId);
     }
 

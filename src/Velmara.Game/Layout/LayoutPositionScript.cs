@@ -5,7 +5,7 @@ namespace Velmara.Game.Layout;
 /// position; while the pointer rests on it the numbers it covers light up (faintly when the pointer is
 /// over it, fully while it is pressed).
 /// </summary>
-public sealed class LayoutPositionScript : Component,
+public sealed class LayoutPositionScript : GameComponent,
     IPointerEnterHandler, IPointerLeaveHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     /// <summary>Opacity of the lit numbers while the pointer is over the area and while it is pressed.</summary>
@@ -101,7 +101,7 @@ public sealed class LayoutPositionScript : Component,
             }
         }
         // In the tutorial the light goes off after the tap, whether or not a chip was placed.
-        if (Tutorials.FirstRunPending(PlayerController.Data)) StopHighlightPositions();
+        if (Session.Record.Tutorials.FirstRunPending(Session.Record.Data)) StopHighlightPositions();
     }
 
     /// <summary>The covered numbers light up fully and the touch-preview chip follows.</summary>

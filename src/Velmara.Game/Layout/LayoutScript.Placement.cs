@@ -71,7 +71,7 @@ public sealed partial class LayoutScript
         AddStep(Bets.StepType.PlaceChip);
         Game.Send(Msg.SetBetsInLayout, true);
         Game.Send(Msg.CheckDoubleBetsAllowed);
-        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 3) d.tutorialStep = 4;
+        if (Session.Record.Tutorials.FirstRunPending(d) && d.tutorialStep == 3) d.tutorialStep = 4;
         if (!d.strategyActive) AnimateChipInChipsList();
         if (c == Chips.CHIP_ALLIN_ID) Game.Send(Msg.ChipsScrollViewPlacedChipAllIn);
         PrepareSaveLayout();
@@ -81,7 +81,7 @@ public sealed partial class LayoutScript
     private PlacementContext PlacementContextNow()
     {
         var d = Data;
-        return new PlacementContext(d.balance, d.bet, d.selectedChipId, d.betsInLayout, d.strategyActive, Tutorials.FirstRunPending(d), d.tutorialStep, OPTIMIZE_STACKS);
+        return new PlacementContext(d.balance, d.bet, d.selectedChipId, d.betsInLayout, d.strategyActive, Session.Record.Tutorials.FirstRunPending(d), d.tutorialStep, OPTIMIZE_STACKS);
     }
 
     /// <summary>After a tap placing opens again a moment later.</summary>

@@ -158,7 +158,7 @@ public sealed partial class LayoutScript
         if (!Fast) yield return null;
 
         var (lastSpin, sessionChange) = BetResolution.Booking(winValue, Data.bet);
-        PlayerController.Wallet.BookSpin(lastSpin, sessionChange);
+        Session.Record.Wallet.BookSpin(lastSpin, sessionChange);
         ShowLayoutWinningNumberPosition();
 
         DimControlsDown(winValue >= 1 ? ALPHA_CONTROLS_DOWN_1 : ALPHA_CONTROLS_DOWN_2);
@@ -290,8 +290,8 @@ public sealed partial class LayoutScript
         var lostValue = BetResolution.LostValue(model, wonChips, Data.bet);
         var wasFull = Data.piggyBankFull;
         var netLoss = tempBetValue - winValue;
-        if (netLoss > 0) PlayerController.AddLostToStatistics(netLoss);
-        PlayerController.AddChipsToPiggyBank(lostValue);
+        if (netLoss > 0) Session.Record.AddLostToStatistics(netLoss);
+        Session.Record.AddChipsToPiggyBank(lostValue);
         Game.Send(Msg.SetPiggyBankValue, true);
         Game.Send(Msg.CheckResetPiggyBankCounter, wasFull);
     }

@@ -37,12 +37,12 @@ public sealed partial class LayoutScript
         var restore = false;
         if (d.savedGame && d.savedCurrentChipsStepsCount > 0 && d.savedCurrentChipsCount > 0)
         {
-            if (SavedLayout.TryRead(SavedLayout.Kind.Current, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
+            if (SavedLayout.TryRead(d, SavedLayout.Kind.Current, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
                 restore = true;
             else
             {
                 Platform.Log.Warn($"The stored layout was dropped: {problem}.");
-                SavedLayout.Empty(SavedLayout.Kind.Current);
+                SavedLayout.Empty(Data, SavedLayout.Kind.Current);
                 Game.Send(Msg.SetSaveFlag);
             }
         }
@@ -64,7 +64,7 @@ public sealed partial class LayoutScript
     private IEnumerator RestoreCoroutine(SavedChip[] chips, Bets.StepType[] history)
     {
         yield return Wait.Seconds(0.1f);
-        PlayerController.Wallet.ResetBet(counted: false);
+        Session.Record.Wallet.ResetBet(counted: false);
         var stake = PlaceSaved(chips);
         Game.Send(Msg.UpdateBet, stake);
         model.LoadHistory(history);
@@ -124,8 +124,8 @@ public sealed partial class LayoutScript
     {
         if (disabledSaveCurrentLayout) return;
         disabledSaveCurrentLayout = true;
-        if (GameController.game is { RoundSettled: true }) SavedLayout.Empty(SavedLayout.Kind.Current);
-        else SavedLayout.Write(SavedLayout.Kind.Current, model, Holder);
+        if (GameController.game is { RoundSettled: true }) SavedLayout.Empty(Data, SavedLayout.Kind.Current);
+        else SavedLayout.Write(Data, SavedLayout.Kind.Current, model, Holder);
         Data.savedGame = true;
         Game.Send(Msg.SetSaveFlag);
         disabledSaveCurrentLayout = false;
@@ -134,7 +134,7 @@ public sealed partial class LayoutScript
     /// <summary>A spin starts with chips: they become the rebet source.</summary>
     public void SaveLastChipsAndSteps()
     {
-        SavedLayout.Write(SavedLayout.Kind.Last, model, Holder);
+        SavedLayout.Write(Data, SavedLayout.Kind.Last, model, Holder);
         Data.savedLastBets = true;
         Game.Send(Msg.SetSaveFlag);
     }
@@ -151,7 +151,7 @@ public sealed partial class LayoutScript
         if (!d.savedGame || !d.savedLastBets) return false;
         var allInAlone = d.balance > 0 && d.savedLastChipsCount == 1 && d.savedLastChipsValueId is { Length: > 0 } ids && ids[0] == Chips.CHIP_ALLIN_ID;
         if (d.balance < d.savedLastBetValue && !allInAlone) return false;
-        return SavedLayout.TryRead(SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out _);
+        return SavedLayout.TryRead(d, SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out _);
     }
 
     private void ActivateRebet()
@@ -173,7 +173,7 @@ public sealed partial class LayoutScript
     {
         var d = Data;
         if (!d.savedLastBets || !layoutChangedAfterRebet || activeRebetFlag) return;
-        if (!SavedLayout.TryRead(SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
+        if (!SavedLayout.TryRead(d, SavedLayout.Kind.Last, d.americanRoulette, d.balance, savedChips, savedSteps, out _, out var problem))
         {
             Platform.Log.Warn($"The last spin's layout cannot be placed again: {problem}.");
             DeactivateRebet();

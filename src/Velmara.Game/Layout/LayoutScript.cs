@@ -174,7 +174,7 @@ public sealed partial class LayoutScript : GameComponent
 
     public int currentStepsCount => model.currentStepsCount;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The main table object: the table controller hears what the layout sends there.</summary>
     private SceneObject Game => Obj;
@@ -333,7 +333,7 @@ public sealed partial class LayoutScript : GameComponent
 
     // ---- sounds ----------------------------------------------------------------------------------
 
-    private static void Play(SceneObject? source)
+    private void Play(SceneObject? source)
     {
         if (!Data.sounds) return;
         source?.GetComponent<AudioSource>()?.Play();

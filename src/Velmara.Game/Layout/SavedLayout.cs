@@ -6,7 +6,7 @@ namespace Velmara.Game.Layout;
 public readonly record struct SavedChip(int ValueId, int PositionId, Vector3 Position, Vector3 Scale, Quaternion Rotation);
 
 /// <summary>
-/// The two chip layouts of the player record (<see cref="PlayerController.Data"/>): the chips on the table (restored at start) and the chips
+/// The two chip layouts of the player record (<see cref="RecordState.Data"/>): the chips on the table (restored at start) and the chips
 /// of the last spin (the rebet source). A layout is stored with only the chips that lie on the table,
 /// one after the other, and its undo history. Before a stored layout is placed again every chip is
 /// checked; a layout with any chip that does not fit the current table is dropped whole.
@@ -65,9 +65,8 @@ public static class SavedLayout
     /// Entries above the stored count are emptied (ids -1), so no chip of an older layout stays behind.
     /// Each chip's area transform goes through <paramref name="holder"/> into the record's transform store.
     /// </summary>
-    public static void Write(Kind kind, LayoutModel m, Transform holder)
+    public static void Write(PlayerController.PlayerData d, Kind kind, LayoutModel m, Transform holder)
     {
-        var d = PlayerController.Data;
         EnsureArrays(d, kind);
         var f = new Fields(d, kind);
         var stored = 0;
@@ -81,8 +80,8 @@ public static class SavedLayout
             holder.LocalPosition = m.chipReferencePosition[s];
             holder.LocalScale = m.chipScale[s];
             holder.LocalEulerAngles = ChipRotation.ToEuler(m.chipRotation[s]);
-            if (kind == Kind.Current) PlayerController.SetSavedCurrentChipTransform(i, holder);
-            else PlayerController.SetSavedLastChipTransform(i, holder);
+            if (kind == Kind.Current) PlayerController.SetSavedCurrentChipTransform(d, i, holder);
+            else PlayerController.SetSavedLastChipTransform(d, i, holder);
         }
         var previous = Math.Min(Math.Max(f.Count, 0), f.Id!.Length);
         for (var i = stored; i < previous; i++)
@@ -104,9 +103,6 @@ public static class SavedLayout
             d.savedLastChipsStepsCount = steps;
         }
     }
-
-    /// <summary>Empties a saved layout of the live record: no chips, no history.</summary>
-    public static void Empty(Kind kind) => Empty(PlayerController.Data, kind);
 
     /// <summary>Empties a saved layout of a record: no chips, no history.</summary>
     public static void Empty(PlayerController.PlayerData d, Kind kind)
@@ -138,10 +134,9 @@ public static class SavedLayout
     /// that is not finite, an all-in chip beside other chips or without a balance, or a stake above the
     /// balance.
     /// </summary>
-    public static bool TryRead(Kind kind, bool american, long balance, List<SavedChip> chips,
+    public static bool TryRead(PlayerController.PlayerData d, Kind kind, bool american, long balance, List<SavedChip> chips,
         List<Bets.StepType> steps, out long stake, out string problem)
     {
-        var d = PlayerController.Data;
         chips.Clear();
         steps.Clear();
         stake = 0;
@@ -167,9 +162,9 @@ public static class SavedLayout
             if (!Chips.IsPlaceable(v)) return Fail($"chip {i} has value id {v}", chips, out problem);
             if (!Bets.IsPlayable(p, american)) return Fail($"chip {i} lies on position {p}, which this table does not have", chips, out problem);
             var current = kind == Kind.Current;
-            var pos = current ? PlayerController.GetSavedCurrentChipPosition(i) : PlayerController.GetSavedLastChipPosition(i);
-            var scale = current ? PlayerController.GetSavedCurrentChipScale(i) : PlayerController.GetSavedLastChipScale(i);
-            var rot = current ? PlayerController.GetSavedCurrentChipRotation(i) : PlayerController.GetSavedLastChipRotation(i);
+            var pos = current ? PlayerController.GetSavedCurrentChipPosition(d, i) : PlayerController.GetSavedLastChipPosition(d, i);
+            var scale = current ? PlayerController.GetSavedCurrentChipScale(d, i) : PlayerController.GetSavedLastChipScale(d, i);
+            var rot = current ? PlayerController.GetSavedCurrentChipRotation(d, i) : PlayerController.GetSavedLastChipRotation(d, i);
             if (!Finite(pos) || !Finite(scale) || !Finite(rot)) return Fail($"chip {i} has a transform that is not finite", chips, out problem);
             if (v == Chips.CHIP_ALLIN_ID && (f.Count != 1 || balance <= 0))
                 return Fail("an all-in chip that does not lie alone or has no balance to stake", chips, out problem);

@@ -54,7 +54,7 @@ public sealed class LuckyWheelAnimationScript : GameComponent
     private LuckyWheelDialogScript? dialog;
     private Tween centring;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The wheel turning now, or None.</summary>
     public WheelKind Spinning => spinning;

@@ -17,25 +17,6 @@ public sealed class LuckyWheelController : GameComponent
         AfterSpinPremium = 4,
     }
 
-    /// <summary>The spin state the whole lucky wheel follows; only <see cref="SetGameState2"/> writes it.</summary>
-    public static LuckySpinState currentState;
-
-    /// <summary>An automatic run of the basic or premium wheel's prepaid spins is on.</summary>
-    public static bool autoSpinBasic, autoSpinPremium;
-
-    /// <summary>The basic segments' prizes, shown and paid; rebuilt once the tunable prizes have been written.</summary>
-    public static int[] pricesBasic = [];
-
-    internal static bool pricesFromTunables;
-
-    public static void ResetStatics()
-    {
-        currentState = LuckySpinState.BeforeSpin;
-        autoSpinBasic = autoSpinPremium = false;
-        pricesBasic = [];
-        pricesFromTunables = false;
-    }
-
     public float CURRENT_STATE_DELAY = 0.1f;
     public const float ALPHA_TEXT_ACTIVE = 1f;
     public const float ALPHA_TEXT_INACTIVE = 0.4f;
@@ -117,7 +98,7 @@ public sealed class LuckyWheelController : GameComponent
     private GameController? table;
     private LuckyWheelAnimationScript? spin;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The lucky wheel's run state: its spin, the automatic runs and the basic prices.</summary>
     private LuckyWheelState Lucky => Session.LuckyWheel;
@@ -498,7 +479,7 @@ public sealed class LuckyWheelController : GameComponent
         box.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease).OnComplete(() => box.SetActive(false));
     }
 
-    public static bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
+    public bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
 
     public static long GetLuckyWheelBasicDelay() => SpinAvailability.FreeSpinDelayTicks;
 
@@ -1064,7 +1045,7 @@ public sealed class LuckyWheelController : GameComponent
 
     private void Save() => game?.Send(Msg.SetSaveFlag);
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

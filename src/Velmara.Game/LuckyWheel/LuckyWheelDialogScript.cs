@@ -53,7 +53,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
     private float lastChipSound = float.NegativeInfinity;
     private GameController? table;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake() => table = game?.GetComponent<GameController>();
 
@@ -179,7 +179,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
         var amount = WheelLedger.Booked(Data);
         if (amount <= 0) return;
         creditedAmount = amount;
-        PlayerController.Wallet.Credit(amount, WheelLedger.ClearBooking, countNow: false);
+        Session.Record.Wallet.Credit(amount, WheelLedger.ClearBooking, countNow: false);
         StartSequence(nameof(ReceiveChipsAnimation));
     }
 
@@ -275,7 +275,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
         Obj.GetComponent<LuckyWheelController>()?.CloseLuckyWheel(winValue);
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

@@ -72,9 +72,9 @@ public sealed class LuckyWheelFeature : TableFeature
         (Table.Frame.FeatureOf(FeatureScreen.Tickets) as TicketsFeature)?.OpenPrepaid();
     }
 
-    private static bool PrepaidTicketsWait()
+    private bool PrepaidTicketsWait()
     {
-        foreach (var n in PlayerController.Data.ticketPurchasedCount)
+        foreach (var n in Session.Record.Data.ticketPurchasedCount)
             if (n > 0) return true;
         return false;
     }

@@ -49,7 +49,7 @@ public sealed partial class OfferDisplayScript
         if (g is null) return true;
         if (Shown(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || Shown(g.dailyReward) || Shown(g.Frame.ScreenOf(FeatureScreen.Options)) || Shown(g.Frame.ScreenOf(FeatureScreen.Shop)) || Shown(g.piggyBankTutorial)
             || Shown(g.Frame.ScreenOf(FeatureScreen.Tickets)) || Shown(g.Frame.ScreenOf(FeatureScreen.Statistics))) return false;
-        if (g.tutorial is { } t && Tutorials.FirstRunPending(Data) && Shown(t)) return false;
+        if (g.tutorial is { } t && Session.Record.Tutorials.FirstRunPending(Data) && Shown(t)) return false;
         return !Shown(g.Frame.ScreenOf(FeatureScreen.Strategies)) || Group((g.Frame.FeatureOf(FeatureScreen.Strategies) as Strategies.StrategiesFeature)?.Content)?.Alpha == 0f;
     }
 
@@ -100,7 +100,7 @@ public sealed partial class OfferDisplayScript
             }
             d.crosspromoBtnShowed = on;
             crosspromoDay = default;
-            PlayerController.Save();
+            Session.Record.Save();
             if (on) ShowCrosspromoBtn();
             else HideCrosspromoBtn(fast: true, withSound: false);
         }
@@ -120,11 +120,11 @@ public sealed partial class OfferDisplayScript
             switch (crosspromoDay.Advance(ref d.crosspromoBtnShowedCounter, dt, CrosspromoMinutes, delay))
             {
                 case CrosspromoDayCounter.Step.Save:
-                    PlayerController.Save();
+                    Session.Record.Save();
                     break;
                 case CrosspromoDayCounter.Step.DayOver:
                     d.crosspromoBtnShowed = false;
-                    PlayerController.Save();
+                    Session.Record.Save();
                     HideCrosspromoBtn(fast: false, withSound: true);
                     break;
             }
@@ -137,7 +137,7 @@ public sealed partial class OfferDisplayScript
     {
         if (!Data.crosspromoBtnShowed) return;
         crosspromoDay = default;
-        PlayerController.Save();
+        Session.Record.Save();
     }
 
     public void ShowCrosspromoBtn()
@@ -191,7 +191,7 @@ public sealed partial class OfferDisplayScript
         if (d.crosspromoBtnShowed)
         {
             d.crosspromoBtnShowed = false;
-            PlayerController.Save();
+            Session.Record.Save();
         }
         // A check cut short gives its running mark back, or no later check of the day would act.
         StopSequence(nameof(CheckCrosspromoRun));
@@ -206,7 +206,7 @@ public sealed partial class OfferDisplayScript
         if (d.crosspromoBtnIconNotificationShowed)
         {
             d.crosspromoBtnIconNotificationShowed = false;
-            PlayerController.Save();
+            Session.Record.Save();
             StartSequence(nameof(HideCrosspromoDotRun));
         }
         if (crosspromoDialog is null) return;

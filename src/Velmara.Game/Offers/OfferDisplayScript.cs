@@ -125,7 +125,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
     private static readonly WaitSeconds Wait075 = Wait.Seconds(0.75f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private float Aspect => Runtime.Camera.Aspect;
 
@@ -133,7 +133,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
 
     private bool IsEnabled => offers?.IsEnabled ?? true;
 
-    private static bool PiggyFullTutorial => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool PiggyFullTutorial => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     private static bool Shown(SceneObject? o) => o is not null && o.IsAlive && o.ActiveSelf;
 
@@ -639,7 +639,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
             while (InHierarchy(dialogRetention) || IsDisabled) yield return Wait025;
             yield return Wait05;
         }
-        while (tableNavigationAnimationActive || (game?.tutorial is { } t && Tutorials.FirstRunPending(Data) && Shown(t))
+        while (tableNavigationAnimationActive || (game?.tutorial is { } t && Session.Record.Tutorials.FirstRunPending(Data) && Shown(t))
                || PiggyFullTutorial || IsDialogOpen)
             yield return Wait025;
         var duration = offers?.DURATION_BTN_ANIMATION_IN_SEC ?? 0.25f;

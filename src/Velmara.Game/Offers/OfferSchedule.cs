@@ -55,15 +55,15 @@ public static class OfferSchedule
     /// The offer is to be shown: the welcome offer, the piggy-bank tutorial, a balance-under-limit offer, or a
     /// special offer whose wait has passed (or that has none).
     /// </summary>
-    public static bool IsDue(PlayerController.PlayerData d, long now) =>
-        d.tableWelcomeOffer || Tutorials.PiggyBankPending(d) || d.tableOfferUnderLimit || !WaitPending(d, now);
+    public static bool IsDue(PlayerController.PlayerData d, TutorialScreens tutorials, long now) =>
+        d.tableWelcomeOffer || tutorials.PiggyBankPending(d) || d.tableOfferUnderLimit || !WaitPending(d, now);
 
     /// <summary>
     /// A special (or balance-under-limit) offer's time runs at <paramref name="now"/>: not during the welcome offer
     /// or the piggy-bank tutorial, and not while a special offer waits.
     /// </summary>
-    public static bool SpecialOfferCounts(PlayerController.PlayerData d, long now) =>
-        !d.tableWelcomeOffer && !Tutorials.PiggyBankPending(d) && (d.tableOfferUnderLimit || !WaitPending(d, now));
+    public static bool SpecialOfferCounts(PlayerController.PlayerData d, TutorialScreens tutorials, long now) =>
+        !d.tableWelcomeOffer && !tutorials.PiggyBankPending(d) && (d.tableOfferUnderLimit || !WaitPending(d, now));
 
     /// <summary>
     /// The offer dialog may open: the welcome offer while time remains; a special offer while time remains when it is
@@ -226,9 +226,9 @@ public static class OfferSchedule
     /// The free-chips video phase may end at <paramref name="now"/> (a usable clock): once the player has obtained an
     /// item, and, for an ordinary special offer, once its wait has passed.
     /// </summary>
-    public static bool RewardedVideoPhaseMayEnd(PlayerController.PlayerData d, long now) =>
+    public static bool RewardedVideoPhaseMayEnd(PlayerController.PlayerData d, TutorialScreens tutorials, long now) =>
         d.tableSpecialOfferRewardedVideoActive && !d.tableOfferUnderLimit && d.dodgerPurchasedItem
-        && !(!d.tableWelcomeOffer && !Tutorials.PiggyBankPending(d) && WaitPending(d, now));
+        && !(!d.tableWelcomeOffer && !tutorials.PiggyBankPending(d) && WaitPending(d, now));
 
     /// <summary>
     /// Ends the free-chips video phase at <paramref name="now"/>: a new offer of group 1, its item differing from the

@@ -87,7 +87,7 @@ public sealed class SpecialOffersScript : GameComponent
     private GameController? game;
     private MyAnalytics? analytics;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     // ---- what the display reads ------------------------------------------------------------------------
 
@@ -111,9 +111,9 @@ public sealed class SpecialOffersScript : GameComponent
 
     private static float Opacity(SceneObject? o) => o?.GetComponent<OpacityGroup>()?.Alpha ?? 1f;
 
-    private bool PiggyFullTutorial => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool PiggyFullTutorial => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
-    private bool FirstRunTutorialShown => game?.tutorial is { } t && Tutorials.FirstRunPending(Data) && Shown(t);
+    private bool FirstRunTutorialShown => game?.tutorial is { } t && Session.Record.Tutorials.FirstRunPending(Data) && Shown(t);
 
     private bool StrategiesMenuUp(bool hierarchy)
     {
@@ -163,7 +163,7 @@ public sealed class SpecialOffersScript : GameComponent
     {
         get
         {
-            if (Tutorials.PiggyBankPending(Data)) return true;
+            if (Session.Record.Tutorials.PiggyBankPending(Data)) return true;
             var g = game;
             if (g is null) return false;
             return InHierarchy(g.Frame.ScreenOf(FeatureScreen.Shop)) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.LuckyWheel)) || InHierarchy(g.dailyReward) || InHierarchy(g.Frame.ScreenOf(FeatureScreen.Options))
@@ -193,7 +193,7 @@ public sealed class SpecialOffersScript : GameComponent
         StopSequence(nameof(ShowVideoAfterStrategies));
         offerUnderLimitFirstTimeInSession = true;
         offerUnderLimitDeactivateAfterStart = true;
-        if (OfferSchedule.PrepareAtSceneStart(Data)) PlayerController.Save();
+        if (OfferSchedule.PrepareAtSceneStart(Data)) Session.Record.Save();
         StartSequence(nameof(SetUp));
     }
 
@@ -229,10 +229,10 @@ public sealed class SpecialOffersScript : GameComponent
             var now = TrustedClock.Now;
             if (d.dodgerPurchasedItem && usable)
             {
-                if (OfferSchedule.RewardedVideoPhaseMayEnd(d, now))
+                if (OfferSchedule.RewardedVideoPhaseMayEnd(d, Session.Record.Tutorials, now))
                 {
                     OfferSchedule.EndRewardedVideoPhase(d, now, Platform.Random.Range);
-                    PlayerController.Save();
+                    Session.Record.Save();
                     if (view.VideoBtnShown) view.HideVideoBtn(true);
                     view.Fill();
                 }
@@ -255,7 +255,7 @@ public sealed class SpecialOffersScript : GameComponent
         {
             if (!d.tableSpecialOfferRewardedVideoActive || d.tableOfferUnderLimit)
             {
-                if (OfferSchedule.IsDue(d, TrustedClock.Now)) view.ShowDueOffer();
+                if (OfferSchedule.IsDue(d, Session.Record.Tutorials, TrustedClock.Now)) view.ShowDueOffer();
                 else view.CheckCrosspromoBtn();
             }
             else if (!view.BtnContainerShown)
@@ -263,7 +263,7 @@ public sealed class SpecialOffersScript : GameComponent
                 if (!d.tableSpecialOfferDodger || d.dodgerPurchasedItem)
                 {
                     d.tableSpecialOfferRewardedVideoActive = false;
-                    PlayerController.Save();
+                    Session.Record.Save();
                     view.CheckCrosspromoBtn();
                 }
                 else if (!view.VideoBtnShown && !view.BtnOrDialogUp && !disabledShowBtnRewardedVideo) view.ShowVideoBtn();
@@ -280,7 +280,7 @@ public sealed class SpecialOffersScript : GameComponent
         if (welcomeOfferTimerSave >= SAVE_EVERY_SECONDS)
         {
             welcomeOfferTimerSave = 0f;
-            PlayerController.Save();
+            Session.Record.Save();
         }
         timeCounter -= dt * 1000f;
         if (timeCounter <= 0f)
@@ -296,7 +296,7 @@ public sealed class SpecialOffersScript : GameComponent
     {
         if (!view.CountdownArmed || !AddShownTime(view, dt)) return;
         OfferSchedule.EndWelcomeOffer(Data, Timings);
-        PlayerController.Save();
+        Session.Record.Save();
         analytics?.TrackEvent("Welcome_offer_not_purchased", "0", 0);
         view.HideBtn(false);
         StartSequence(nameof(AfterWelcome));
@@ -306,13 +306,13 @@ public sealed class SpecialOffersScript : GameComponent
     private void CountSpecialOffer(IOfferDisplay view, float dt)
     {
         var now = TrustedClock.Now;
-        if (!OfferSchedule.SpecialOfferCounts(Data, now) || !view.CountdownArmed || !AddShownTime(view, dt)) return;
+        if (!OfferSchedule.SpecialOfferCounts(Data, Session.Record.Tutorials, now) || !view.CountdownArmed || !AddShownTime(view, dt)) return;
         // The next offer is chosen in the same change as the wait, so that a quit in between cannot leave the
         // used-up offer current for another day; the display shows the choice a second later.
         var wasUnderLimit = OfferSchedule.Expire(Data, now, Timings);
         if (!wasUnderLimit) OfferSchedule.ChangeAfterExpiry(Data, Platform.Random.Range);
         if (wasUnderLimit) view.Fill();
-        PlayerController.Save();
+        Session.Record.Save();
         view.HideOffer();
         if (!wasUnderLimit) StartSequence(nameof(FillAfterExpiry));
     }
@@ -344,7 +344,7 @@ public sealed class SpecialOffersScript : GameComponent
     private void ChangeOfferAndShow(bool taken)
     {
         OfferSchedule.ChangeOffer(Data, taken, TrustedClock.Now, TrustedClock.IsUsable, Platform.Random.Range);
-        PlayerController.Save();
+        Session.Record.Save();
         display?.ShowNewOffer(false);
     }
 
@@ -367,7 +367,7 @@ public sealed class SpecialOffersScript : GameComponent
         var d = Data;
         var now = TrustedClock.Now;
         var refusal = view.BtnOrDialogUp ? "the offer is up"
-            : UnderLimitOffer.Refusal(d, now, TrustedClock.IsUsable, d.firebase_special_offer_lifetime_total_percentage, Timings);
+            : UnderLimitOffer.Refusal(d, Session.Record.Tutorials, now, TrustedClock.IsUsable, d.firebase_special_offer_lifetime_total_percentage, Timings);
         if (refusal is not null) yield break;
 
         if (view.VideoBtnShown)
@@ -385,7 +385,7 @@ public sealed class SpecialOffersScript : GameComponent
         }
         now = TrustedClock.Now;
         var id = UnderLimitOffer.Start(d, now);
-        PlayerController.Save();
+        Session.Record.Save();
         TrackEventShowOfferUnderLimit(id);
         view.ShowNewOffer(true);
     }
@@ -412,7 +412,7 @@ public sealed class SpecialOffersScript : GameComponent
     {
         if (display?.OfferShown == true || !Data.tableOfferUnderLimit) return;
         UnderLimitOffer.GiveBackInterrupted(Data);
-        PlayerController.Save();
+        Session.Record.Save();
         display?.Fill();
     }
 
@@ -467,7 +467,7 @@ public sealed class SpecialOffersScript : GameComponent
         var usable = TrustedClock.IsUsable;
         var range = (Func<int, int, int>)Platform.Random.Range;
         void Apply(PlayerController.PlayerData r) => grant.Apply(r, t, now, usable, range);
-        PlayerController.Wallet.Credit(grant.Chips, Apply, countNow: false);
+        Session.Record.Wallet.Credit(grant.Chips, Apply, countNow: false);
         StartSequence(GrantSequence, grant);
     }
 
@@ -480,7 +480,7 @@ public sealed class SpecialOffersScript : GameComponent
         yield return Wait05;
         if (Data.purchasedLuckySpinCount <= 0)
         {
-            PlayerController.Save();
+            Session.Record.Save();
             yield return Wait05;
         }
         else
@@ -495,7 +495,7 @@ public sealed class SpecialOffersScript : GameComponent
             Obj.Send(Msg.HideIconLuckyWheelNotification);
             Obj.Send(Msg.HideLabelSpecialOffer);
             yield return Wait05;
-            PlayerController.Save();
+            Session.Record.Save();
             yield return Wait05;
         }
 
@@ -611,7 +611,7 @@ public sealed class SpecialOffersScript : GameComponent
         PlaySound(soundChipOnChip[Platform.Random.Range(0, soundChipOnChip.Length)]);
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<Engine.Audio.AudioSource>()?.Play();

@@ -43,13 +43,13 @@ public static class UnderLimitOffer
     /// Why no balance-under-limit offer may start now, from the record and the clock (null: it may). The table's
     /// own conditions (the offer button or dialog up, the tutorials' objects) are the caller's.
     /// </summary>
-    public static string? Refusal(PlayerController.PlayerData d, long now, bool clockUsable, double percentage, in OfferTimings t)
+    public static string? Refusal(PlayerController.PlayerData d, TutorialScreens tutorials, long now, bool clockUsable, double percentage, in OfferTimings t)
     {
         if (d.tableWelcomeOffer) return "the welcome offer runs";
         if (d.tableBeforeSpecialOffer) return "the first special offer is not chosen yet";
         if (d.tableOfferUnderLimit) return "one runs already";
-        if (Tutorials.FirstRunPending(d)) return "the first-run tutorial runs";
-        if (Tutorials.PiggyBankPending(d)) return "the piggy-bank tutorial runs";
+        if (tutorials.FirstRunPending(d)) return "the first-run tutorial runs";
+        if (tutorials.PiggyBankPending(d)) return "the piggy-bank tutorial runs";
         if (d.strategyAutospinActive) return "a strategy autospin runs";
         if (!BalanceUnderLimit(d.balance, d.statisticsLifeTimeHighestTotal, percentage)) return "the balance is not under the limit";
         if (!clockUsable || now <= 0) return "no usable clock";

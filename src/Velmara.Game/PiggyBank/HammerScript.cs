@@ -46,7 +46,7 @@ public sealed class HammerScript : PiggyIdleMotion
     protected override void Update()
     {
         if (!Obj.ActiveInHierarchy) return;
-        var (start, stop) = PiggyIdleRules.Hammer(Paused, Running, PlayerController.Data.piggyBankBalance);
+        var (start, stop) = PiggyIdleRules.Hammer(Paused, Running, Session.Record.Data.piggyBankBalance);
         if (start) StartChain();
         else if (stop)
         {

@@ -33,7 +33,7 @@ public sealed class PiggyBankFeature : TableFeature
     public void PressedBtnPiggyBank()
     {
         if (!Table.Frame.Allows(Feature)) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         switch (FeaturePressRules.PiggyBank(data.piggyBankBalance, data.tablePurchasedPiggyBanks, Shaking))
         {
             case PiggyBankPress.Shake:

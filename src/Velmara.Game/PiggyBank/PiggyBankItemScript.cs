@@ -6,7 +6,7 @@ namespace Velmara.Game.PiggyBank;
 /// the cracks heal while the shown value counts down. It shows what the record already holds and changes
 /// nothing of it.
 /// </summary>
-public sealed class PiggyBankItemScript : Component
+public sealed class PiggyBankItemScript : GameComponent
 {
     /// <summary>The shaking bank (its <see cref="PiggyBankScript"/>).</summary>
     public SceneObject? piggyBank;
@@ -27,8 +27,8 @@ public sealed class PiggyBankItemScript : Component
     /// <summary>Shows <paramref name="shown"/> chips in the bank, against the cap in force.</summary>
     public void ShowValue(long shown)
     {
-        var d = PlayerController.Data;
-        var share = PiggyBankLooks.FillShare(shown, PiggyBankRules.CapFor(Tutorials.PiggyBankPending(d)), d.piggyBankFull);
+        var d = Session.Record.Data;
+        var share = PiggyBankLooks.FillShare(shown, PiggyBankRules.CapFor(Session.Record.Tutorials.PiggyBankPending(d)), d.piggyBankFull);
         SetShare(share, full: share >= 1f);
     }
 

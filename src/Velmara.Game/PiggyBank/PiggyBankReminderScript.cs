@@ -5,7 +5,7 @@ namespace Velmara.Game.PiggyBank;
 /// what the table looks like and shows the piggy bank tutorial object when the rule says so (the tutorial while it
 /// is pending, else the reminder bubble). Its times come from the one trusted clock.
 /// </summary>
-public sealed class PiggyBankReminderScript : Component
+public sealed class PiggyBankReminderScript : GameComponent
 {
     public GameController? table;
 
@@ -29,7 +29,7 @@ public sealed class PiggyBankReminderScript : Component
 
     protected override void Start()
     {
-        reminder.OnStart(PlayerController.Data.piggyBankFull);
+        reminder.OnStart(Session.Record.Data.piggyBankFull);
         spinsSeen = table?.roundNumber ?? 0;
     }
 
@@ -42,7 +42,7 @@ public sealed class PiggyBankReminderScript : Component
             spinsSeen++;
             reminder.OnSpinStart();
         }
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         var now = Now;
         if (reminder.HoldToClock(now))
             Platform.Log.Warn("clock: the piggy-bank reminder was dismissed after now (the clock was set back); its spacing runs from now");
@@ -50,7 +50,7 @@ public sealed class PiggyBankReminderScript : Component
             Blocked: table.PiggyBankReminderBlocked,
             TableReady: table.PiggyBankReminderTableReady,
             Full: d.piggyBankFull,
-            TutorialPending: Tutorials.PiggyBankPending(d),
+            TutorialPending: Session.Record.Tutorials.PiggyBankPending(d),
             AlreadyShown: table.PiggyBankTutorialShown,
             Now: now);
         if (reminder.Tick(frame, DeltaTime * 1000f)) table.ShowPiggyBankTutorial();
@@ -66,10 +66,10 @@ public sealed class PiggyBankReminderScript : Component
     private IEnumerator CheckResetLater(bool wasFull)
     {
         yield return WaitCheck;
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         if (wasFull || !d.piggyBankFull) yield break;
         reminder.OnFilled();
-        if (!Tutorials.PiggyBankPending(d)) GameController.TrackEvent("Piggy_bank_full", "0", 0);
+        if (!Session.Record.Tutorials.PiggyBankPending(d)) GameController.TrackEvent("Piggy_bank_full", "0", 0);
     }
 
     /// <summary>The reminder was dismissed or opened the shop.</summary>

@@ -110,7 +110,7 @@ public sealed class PiggyBankShopItem : ShopPart
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>A piggy-bank offer of the day is the listed piggy item.</summary>
     public bool OfferListed => specialOfferPiggyBank1 || specialOfferPiggyBank2;
@@ -372,7 +372,7 @@ public sealed class PiggyBankShopItem : ShopPart
     public void CheckPiggyBankActive()
     {
         var d = Data;
-        var on = PiggyBankRules.ItemButtonsEnabled(d.piggyBankBalance, GameController.internetConnection, Tutorials.PiggyBankPending(d), d.piggyBankFull);
+        var on = PiggyBankRules.ItemButtonsEnabled(d.piggyBankBalance, GameController.internetConnection, Session.Record.Tutorials.PiggyBankPending(d), d.piggyBankFull);
         if (btnItemPiggyBank is { } b && b.Enabled != on) b.SetEnabled(on);
         foreach (var so in btnItemPiggyBankSO)
             if (so.Enabled != on) so.SetEnabled(on);
@@ -417,7 +417,7 @@ public sealed class PiggyBankShopItem : ShopPart
 
     // ---- the free piggy bank -----------------------------------------------------------------------
 
-    private bool TutorialFullBankWaits => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool TutorialFullBankWaits => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     /// <summary>The free box for the number of free piggy banks waiting: it stands in for the item buttons while any wait.</summary>
     public void SetFreePiggyBank()

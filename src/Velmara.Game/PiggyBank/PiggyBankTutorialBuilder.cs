@@ -22,6 +22,7 @@ public static class PiggyBankTutorialBuilder
     {
         var s = main.Scene;
         var g = main.Game;
+        var record = GameSession.Of(s.Runtime).Record;
         var shop = main.MainTable.GetComponent<ShopScript>();
 
         var canvas = main.CreateRoot("piggyBankTutorialCanvas", SortingOrder);
@@ -64,10 +65,10 @@ public static class PiggyBankTutorialBuilder
         g.piggyBankTutorial = root;
         // While the tutorial leads, the back key waits (it would close the shop under the tutorial's copies).
         g.Screens.Register("piggyBankTutorial", coversTable: false, GameController.BackKeyOrder.PiggyBankTutorial,
-            isOpen: () => root.ActiveInHierarchy && Tutorials.PiggyBankPending(PlayerController.Data), close: null);
+            isOpen: () => root.ActiveInHierarchy && record.Tutorials.PiggyBankPending(record.Data), close: null);
 
         main.MainTable.AddComponent<PiggyBankReminderScript>().table = g;
-        Tutorials.PiggyBankScreens = true;
+        record.Tutorials.PiggyBankScreens = true;
         var feature = main.MainTable.AddComponent<PiggyBankFeature>();
         feature.soundPiggyBank = Sound(s, main.MainTable, "soundPiggyBank", SoundNames.PiggyBank);
         feature.soundNo = Sound(s, main.MainTable, "soundNo", SoundNames.No);

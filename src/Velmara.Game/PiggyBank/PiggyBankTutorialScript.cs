@@ -8,7 +8,7 @@ namespace Velmara.Game.PiggyBank;
 /// a press on the bubble (or the table's "CloseBubbleAndSetDelay") puts it away. The copies follow the objects
 /// they copy, so they stand over the table bar and the shop's list wherever those are.
 /// </summary>
-public sealed class PiggyBankTutorialScript : Component
+public sealed class PiggyBankTutorialScript : GameComponent
 {
     public const float DURATION_BUBBLE_OPEN = PiggyBankTutorialSteps.BubbleOpen;
     public const float DURATION_BUBBLE_CLOSE = PiggyBankTutorialSteps.BubbleClose;
@@ -79,9 +79,9 @@ public sealed class PiggyBankTutorialScript : Component
     private static readonly WaitSeconds WaitHalf = Wait.Seconds(0.5f);
     private static readonly WaitSeconds WaitBreak = Wait.Seconds(PiggyBankTutorialSteps.BreakShows);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
-    private static bool TutorialPending => Tutorials.PiggyBankPending(Data);
+    private bool TutorialPending => Session.Record.Tutorials.PiggyBankPending(Data);
 
     /// <summary>Where the object is: the tutorial's table or shop step, the break, the reminder, or off.</summary>
     public PiggyBankTutorialStep Step => steps.Step;
@@ -417,7 +417,7 @@ public sealed class PiggyBankTutorialScript : Component
 
     // ---- sounds and small helpers -----------------------------------------------------------------
 
-    private static void PlaySound(AudioSource? source)
+    private void PlaySound(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }

@@ -43,6 +43,6 @@ public abstract class PiggyIdleMotion : GameComponent
     /// <summary>A clink, unless the idle motion is paused or the sounds are off.</summary>
     protected void Clink(AudioSource? sound)
     {
-        if (!Paused && PlayerController.Data.sounds) sound?.Play();
+        if (!Paused && Session.Record.Data.sounds) sound?.Play();
     }
 }

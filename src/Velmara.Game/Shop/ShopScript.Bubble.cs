@@ -41,10 +41,10 @@ public sealed partial class ShopScript
     /// <summary>The daily-reward item is listed and today's reward not taken.</summary>
     public bool DailyRewardWaiting => Session.Shop.DailyRewardListed && !Data.dailyRewardClaimed;
 
-    private static bool PiggyTutorialWaitsOnFullBank => Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
+    private bool PiggyTutorialWaitsOnFullBank => Session.Record.Tutorials.PiggyBankPending(Data) && Data.piggyBankFull;
 
     /// <summary>The piggy-bank tutorial's object is on screen while its tutorial is pending.</summary>
-    private bool PiggyTutorialShown => IsShown(table?.piggyBankTutorial) && Tutorials.PiggyBankPending(Data);
+    private bool PiggyTutorialShown => IsShown(table?.piggyBankTutorial) && Session.Record.Tutorials.PiggyBankPending(Data);
 
     private bool OtherBubbleShown => IsShown(bubblePiggyBank) || IsShown(bubbleLuckyWheel);
 

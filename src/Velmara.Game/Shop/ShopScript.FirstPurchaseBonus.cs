@@ -27,7 +27,7 @@ public sealed partial class ShopScript
         var d = Data;
         if (!FirstPurchaseBonus.NeedsSettling(d)) return;
         Log.l("shop: a first-purchase bonus earned in the last run was not given; given now");
-        PlayerController.Wallet.Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
+        Session.Record.Wallet.Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim);
         myAnalytics?.TrackEvent("FPB_claimed", "Shop", 0);
     }
 
@@ -100,7 +100,7 @@ public sealed partial class ShopScript
         var d = Data;
         if (!FirstPurchaseBonus.CanClaim(d)) return;
         SetWaiting(true);
-        PlayerController.Wallet.Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim, countNow: false);
+        Session.Record.Wallet.Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim, countNow: false);
         StartSequence(nameof(ClaimFirstPurchaseBonusAnimation));
     }
 

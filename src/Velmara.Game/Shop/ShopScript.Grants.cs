@@ -73,15 +73,15 @@ public sealed partial class ShopScript
             // Handed to the feature directly, not by a message: a message to a closed screen's object is dropped,
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
-                PlayerController.Save();
+                Session.Record.Save();
                 table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
-                PlayerController.Save();
+                Session.Record.Save();
                 table?.Frame.ScreenOf(FeatureScreen.Tickets)?.GetComponent<Tickets.TicketMenu>()?.OnPurchaseCompletedTicket(item);
                 break;
             case ShopItems.Route.TableOffer:
-                PlayerController.Save();
+                Session.Record.Save();
                 Obj.Send(Msg.OnPurchaseCompletedTableSpecialOffer, item);
                 break;
             default:
@@ -92,7 +92,7 @@ public sealed partial class ShopScript
     }
 
     /// <summary>The chips event's bonus for package 0-4 at this moment, as the package's look reads it; null for none.</summary>
-    private static double? ChipsEventBonus(int package) =>
+    private double? ChipsEventBonus(int package) =>
         DailyRewards.ChipsEvent.PackageBonus(Data, package, DailyRewards.ChipsEvent.EventClock());
 
     public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEventBonus(id)));
@@ -128,7 +128,7 @@ public sealed partial class ShopScript
         SetWaiting(true);
         piggyBankBalance = piggyBankChips;
         itemChips = total > piggyBankChips ? total - piggyBankChips : total;
-        PlayerController.Wallet.Credit(total, alsoChanges, countNow: false);
+        Session.Record.Wallet.Credit(total, alsoChanges, countNow: false);
         StartSequence(OnPurchaseCompletedAnimation, grantId);
     }
 
@@ -190,7 +190,7 @@ public sealed partial class ShopScript
             }
         }
 
-        PlayerController.Save();
+        Session.Record.Save();
         // The parts follow the grant; one of them may keep the waiting state past it.
         var keptWaiting = false;
         foreach (var part in parts) keptWaiting |= part.OnGrantSaved(g);

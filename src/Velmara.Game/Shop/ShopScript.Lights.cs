@@ -37,7 +37,7 @@ public sealed partial class ShopScript
             if (lightItemId != -1) StopLights();
             return;
         }
-        if (Tutorials.FirstRunPending(Data) || IsShown(table?.piggyBankTutorial)) return;
+        if (Session.Record.Tutorials.FirstRunPending(Data) || IsShown(table?.piggyBankTutorial)) return;
         var usable = btnItemBasic.Length > 0 && btnItemBasic[0].Enabled;
         if (lightItemId == -1 && usable)
         {

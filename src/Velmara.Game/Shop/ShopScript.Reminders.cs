@@ -34,7 +34,7 @@ public sealed partial class ShopScript
     {
         var d = Data;
         if (d.specialOfferNotificationsReady || !GameController.internetConnection || !NetworkTools.timeSet || TrustedClock.Now <= 0) return;
-        if (Tutorials.PiggyBankPending(d)) return;
+        if (Session.Record.Tutorials.PiggyBankPending(d)) return;
         if (!SpecialOfferReminders.Start(d, TrustedClock.Now)) return;
         Obj.Send(Msg.SetSaveFlag);
         SetSpecialOfferNotifications();

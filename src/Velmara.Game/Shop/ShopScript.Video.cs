@@ -84,7 +84,7 @@ public sealed partial class ShopScript
     {
         if (Data.rewardedVideoBtnCounter != VideoLadder.Resting) return;
         Data.rewardedVideoBtnCounter = 0;
-        PlayerController.Save();
+        Session.Record.Save();
         SetRewardedVideoActiveItem();
     }
 
@@ -208,7 +208,7 @@ public sealed partial class ShopScript
             d.rewardedVideoBtnCounter = next;
             if (restStarts) d.rewardedVideoLastTime = now;
         }
-        PlayerController.Wallet.Credit(pricesRewardedVideo[k], Ladder, countNow: false);
+        Session.Record.Wallet.Credit(pricesRewardedVideo[k], Ladder, countNow: false);
         StartSequence(RewardedVideoResultCompleteAnimation, k);
     }
 

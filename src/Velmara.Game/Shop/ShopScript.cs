@@ -75,7 +75,7 @@ public sealed partial class ShopScript : GameComponent, IShop
     private static readonly WaitSeconds Wait05 = Wait.Seconds(0.5f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The dialog is up (opening, open or closing).</summary>
     public bool IsOpen => IsShown(shop);

@@ -121,7 +121,7 @@ public sealed class ShopScrollViewScript : GameComponent
     /// <summary>Dragging is allowed outside the first-run tutorial, with a network clock and at least one extra listed.</summary>
     public void SetHorizontalScrolling()
     {
-        if (!PlayerController.Data.tutorial && NetworkTools.timeSet && Extras.Any)
+        if (!Session.Record.Data.tutorial && NetworkTools.timeSet && Extras.Any)
         {
             SetHorizontal(true);
             ShowArrows(true);
@@ -282,7 +282,7 @@ public sealed class ShopScrollViewScript : GameComponent
         if (pressedArrow || (disabledArrowsFlag && !HorizontalDragging)) return;
         StartSequence(nameof(PressedArrowEnable));
         var atEnd = currentScrollViewLocation == (towardsFirst ? ScrollViewLocation.Left : ScrollViewLocation.Right);
-        if (!atEnd && PlayerController.Data.sounds) soundClick?.Play();
+        if (!atEnd && Session.Record.Data.sounds) soundClick?.Play();
         if (towardsFirst) ShiftToLeft(false);
         else ShiftToRight(false);
     }

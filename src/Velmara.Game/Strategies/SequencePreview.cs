@@ -6,7 +6,7 @@ namespace Velmara.Game.Strategies;
 /// <see cref="SequenceStripPlan"/> lays it out: removed values pop, the others slide to their new places, values going
 /// behind the dots shrink into the centre and values coming out of it grow. A change cut short ends on its layout.
 /// </summary>
-public sealed class SequencePreview : Component
+public sealed class SequencePreview : GameComponent
 {
     public const int TOTAL_SHOWED_ITEMS = 4;
     public const float ITEMS_MAX_SCALE = 1.25f;
@@ -357,6 +357,6 @@ public sealed class SequencePreview : Component
 
     private void PlaySound(SceneObject? sound)
     {
-        if (PlayerController.Data.sounds) sound?.GetComponent<AudioSource>()?.Play();
+        if (Session.Record.Data.sounds) sound?.GetComponent<AudioSource>()?.Play();
     }
 }

@@ -96,7 +96,7 @@ public sealed partial class StrategiesController
         openedBubbleStopStrategy || openedBubbleInfo || openedBubbleInfo2 || showedSequencePreviewHint || IsShown(autospinMenu);
 
     private bool PiggyBankFullTutorialDue =>
-        (Data.piggyBankFull && Tutorials.PiggyBankPending(Data)) || IsShown(PiggyBankTutorialObject);
+        (Data.piggyBankFull && Session.Record.Tutorials.PiggyBankPending(Data)) || IsShown(PiggyBankTutorialObject);
 
     // The shop and the piggy-bank tutorial are built beside the strategies; the table controller holds them.
     private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? GameController.game?.piggyBankTutorial;

@@ -50,7 +50,7 @@ public sealed partial class StrategiesController : GameComponent
     /// <summary>The strategies menu is built: the table's Strategies button opens it.</summary>
     public bool HasMenu => strategiesContent is not null && strategyItems.Length > 0;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private int Id => runStrategyId;
 

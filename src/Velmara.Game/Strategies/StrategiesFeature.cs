@@ -26,7 +26,7 @@ public sealed class StrategiesFeature : TableFeature
 
     protected override void Register(ScreenRegistry screens) =>
         screens.Register("strategies", coversTable: true, GameController.BackKeyOrder.Strategies,
-            isOpen: () => IsShown(Screen) && !PlayerController.Data.strategyActive,
+            isOpen: () => IsShown(Screen) && !Session.Record.Data.strategyActive,
             close: () => Screen!.Send(Msg.PressedBtnX),
             coversWhile: () => Visible);
 

@@ -18,14 +18,14 @@ public sealed class FreeTicketScript : GameComponent
     public bool waitingForInternetConnection;
     private float waitingForConnectionCounter;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
     private bool TicketsOpen => tickets is not null && tickets.ActiveInHierarchy;
     private bool BadgeShown => iconTicketsNotification is not null && iconTicketsNotification.ActiveSelf;
-    private static int Held => Data.ticketCount[0] + Data.ticketCount[1];
+    private int Held => Data.ticketCount[0] + Data.ticketCount[1];
 
     protected override void Start()
     {
-        TicketLedger.SettleAtStart();
+        TicketLedger.SettleAtStart(Session.Record.Wallet);
         if (iconTicketsNotification is not null)
         {
             iconTicketsNotification.SetActive(false);

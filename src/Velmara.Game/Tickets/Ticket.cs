@@ -4,7 +4,7 @@ namespace Velmara.Game.Tickets;
 /// One scratch ticket (the Lucky one, kind 0, or the Royal one, kind 1): its grid as the record holds it,
 /// the coating the pointer rubs away, the reveal with the winning cells lit, and the swap for the next ticket.
 /// </summary>
-public sealed class Ticket : Component
+public sealed class Ticket : GameComponent
 {
     public int id;
     public TicketSettings settings = TicketSettings.Lucky;
@@ -48,7 +48,7 @@ public sealed class Ticket : Component
     private Vector2 lastPos;
     private Vector2? strokeLast;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     public bool CanScratch
     {
@@ -124,7 +124,7 @@ public sealed class Ticket : Component
     /// </summary>
     public void CreateTicket()
     {
-        TicketLedger.Pay(id, countNow: true);
+        TicketLedger.Pay(Session.Record.Wallet, id, countNow: true);
         var d = Data;
         var random = Platform.Random;
         int? fixedEntry = id == TicketDefs.ROYAL && !d.ticketFirstScratchDone[TicketDefs.ROYAL] ? TicketGrid.FirstRoyalEntry(random) : null;
@@ -161,7 +161,7 @@ public sealed class Ticket : Component
 
     // ---- scratching ---------------------------------------------------------------------------------
 
-    private static bool Blocked => Data.firstPurchaseBonusFlag;
+    private bool Blocked => Data.firstPurchaseBonusFlag;
 
     private static bool Online => GameController.internetConnection;
 
@@ -423,7 +423,7 @@ public sealed class Ticket : Component
         overlay?.Fade(other ? 0.4f : 0f, 0.25f);
     }
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }

@@ -5,7 +5,7 @@ namespace Velmara.Game.Tickets;
 /// the amount counts down to 0 in ten steps and the balance label counts up to the record's balance in
 /// quarter steps; the table's read-out counts with the first chip's landing. The record was paid before.
 /// </summary>
-public sealed class TicketChipsScript : Component
+public sealed class TicketChipsScript : GameComponent
 {
     public SceneObject? game;
     public GameController? table;
@@ -49,7 +49,7 @@ public sealed class TicketChipsScript : Component
 
     private void ShowRecordBalance()
     {
-        shownBalance = PlayerController.Data.balance;
+        shownBalance = Session.Record.Data.balance;
         if (labelTotalTextValue is not null) labelTotalTextValue.Value = Format.GetFormattedMoney(shownBalance);
     }
 
@@ -86,7 +86,7 @@ public sealed class TicketChipsScript : Component
         AnimateIconChip();
         if (soundChipOnChip.Length == 0 || Runtime.Time.Time - lastChipSound < Layout.LayoutScript.delayBetweenSounds) return;
         lastChipSound = (float)Runtime.Time.Time;
-        if (PlayerController.Data.sounds) soundChipOnChip[Platform.Random.Range(0, soundChipOnChip.Length)].Play();
+        if (Session.Record.Data.sounds) soundChipOnChip[Platform.Random.Range(0, soundChipOnChip.Length)].Play();
     }
 
     private void Arrived()
@@ -113,7 +113,7 @@ public sealed class TicketChipsScript : Component
     /// <summary>The screen's balance label counts to the record's balance in quarter steps every 0.05 s (single chips within 3).</summary>
     private IEnumerator CountUp()
     {
-        var target = PlayerController.Data.balance;
+        var target = Session.Record.Data.balance;
         var diff = target - shownBalance;
         var step = Math.Abs(diff) <= 3 ? Math.Sign(diff) : diff / 4;
         while (shownBalance != target && step != 0)

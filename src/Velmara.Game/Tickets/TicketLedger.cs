@@ -39,9 +39,9 @@ public static class TicketLedger
     /// Pays what is pending for a kind through the wallet's credit (record first, one save) and returns it;
     /// 0 when nothing is pending, so a second call pays nothing.
     /// </summary>
-    public static long Pay(int kind, bool countNow)
+    public static long Pay(Wallet wallet, int kind, bool countNow)
     {
-        var d = PlayerController.Data;
+        var d = wallet.Record;
         var amount = PendingPrize(d, kind);
         if (d.ticketSaved[kind]) return 0;
         void Settle(PlayerData r) => r.ticketWinningSymbol[kind] = -1;
@@ -50,15 +50,15 @@ public static class TicketLedger
             Settle(d);
             return 0;
         }
-        PlayerController.Wallet.Credit(amount, Settle, countNow);
+        wallet.Credit(amount, Settle, countNow);
         return amount;
     }
 
     /// <summary>At start: every prize a quit left pending is paid, once.</summary>
-    public static long SettleAtStart()
+    public static long SettleAtStart(Wallet wallet)
     {
         long paid = 0;
-        for (var kind = 0; kind < 2; kind++) paid += Pay(kind, countNow: true);
+        for (var kind = 0; kind < 2; kind++) paid += Pay(wallet, kind, countNow: true);
         return paid;
     }
 }

@@ -5,7 +5,7 @@ namespace Velmara.Game.Tickets;
 /// balance label, the overlay that holds the pointer while a sequence runs, and the supply of tickets (the
 /// free Lucky ticket on its 24-hour countdown, video tickets, prepaid tickets scratched by themselves).
 /// </summary>
-public sealed class TicketMenu : Component, IScreenResizeHandler
+public sealed class TicketMenu : GameComponent, IScreenResizeHandler
 {
     public delegate void AnimationDone();
 
@@ -77,7 +77,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
     private bool disabledTicketScratchSolo;
     private float laidOutAspect = 16f / 9f;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     // The buttons and texts count the ticket being revealed as still in hand until it is swapped, although
     // the record took it when its reveal began.
@@ -913,7 +913,7 @@ public sealed class TicketMenu : Component, IScreenResizeHandler
         disabledTicketScratchSolo = false;
     }
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }

@@ -5,7 +5,7 @@ namespace Velmara.Game.Tickets;
 /// A dialog shows its label for 4 s or until a tap after its first 0.5 s; a win is then paid (the record's
 /// pending prize, once) and its chips fly; when the dialog has closed the screen swaps the used ticket.
 /// </summary>
-public sealed class TicketResultDialogScript : Component
+public sealed class TicketResultDialogScript : GameComponent
 {
     public enum DialogStep
     {
@@ -104,7 +104,7 @@ public sealed class TicketResultDialogScript : Component
     private void Credit()
     {
         var kind = menu?.ActiveTicket?.id ?? (megawin ? TicketDefs.ROYAL : TicketDefs.LUCKY);
-        var paid = TicketLedger.Pay(kind, countNow: false);
+        var paid = TicketLedger.Pay(Session.Record.Wallet, kind, countNow: false);
         if (paid > 0) Obj.Send(Msg.ReceiveChips, paid);
         game?.Send(Msg.SetSaveFlag);
     }
@@ -199,8 +199,8 @@ public sealed class TicketResultDialogScript : Component
         CloseDialogLose();
     }
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
-        if (source is not null && PlayerController.Data.sounds) source.Play();
+        if (source is not null && Session.Record.Data.sounds) source.Play();
     }
 }

@@ -6,7 +6,7 @@ namespace Velmara.Game.Wheel;
 /// the wheel's last phase on its way), the copy of it that stays over the newest strip slot while the bets
 /// are resolved, and the win and lose dialogs that close by themselves after 3 seconds or at a tap.
 /// </summary>
-public sealed class DialogAnimationScript : Component
+public sealed class DialogAnimationScript : GameComponent
 {
     public enum DialogType
     {
@@ -103,7 +103,7 @@ public sealed class DialogAnimationScript : Component
     private ParticleEmitter? particlesWinningNumber;
     private ParticleEmitter? particlesWin;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake()
     {
@@ -432,7 +432,7 @@ public sealed class DialogAnimationScript : Component
 
     // ---- helpers ------------------------------------------------------------------------------
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (source is not null && Data.sounds) source.Play();
     }

@@ -6,7 +6,7 @@ namespace Velmara.Game.Wheel;
 /// statistics, the clearing of the pending number and the save request happen at once, in one step, so
 /// that a restart can never enter a number twice; the badges then slide on and the new one pops in.
 /// </summary>
-public sealed class LastNumbersScript : Component, IScreenResizeHandler
+public sealed class LastNumbersScript : GameComponent, IScreenResizeHandler
 {
     // ---- scene references -----------------------------------------------------------------------
 
@@ -40,7 +40,7 @@ public sealed class LastNumbersScript : Component, IScreenResizeHandler
     public int lastWinningNumber = -1;
     private int shownCount;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private bool started;
 
@@ -170,7 +170,7 @@ public sealed class LastNumbersScript : Component, IScreenResizeHandler
         var american = Data.americanRoulette;
         var hadNumbers = Data.statsLastNumbersCount[american ? 1 : 0] >= 1;
         LastNumbers.Enter(Data, american, number);
-        PlayerController.AddNumberToStatistics(number);
+        Session.Record.AddNumberToStatistics(number);
         Data.newWinningNumber = -1;
         Obj.Send(Msg.SetSaveFlag);
         StartSequence(AddLastNumberAnimation, hadNumbers);

@@ -29,19 +29,6 @@ public sealed class RouletteAnimationScript : GameComponent
     /// <summary>World units per radius unit of the ball (450 on the outer track is 2.92 world units from the centre).</summary>
     public const float WORLD_PER_RADIUS_UNIT = 0.7f / 108f;
 
-    // ---- one set for the whole run of the app --------------------------------------------------
-
-    public static RouletteSpinState currentRouletteSpinState;
-
-    /// <summary>Countdown of the current phase, ms.</summary>
-    public static float rotationTime;
-
-    /// <summary>The stop mark of the phase, ms.</summary>
-    public static float rotationStopTime;
-
-    public static float rotationTime2;
-    public static float rotationStopTime2;
-
     // ---- scene references -----------------------------------------------------------------------
 
     /// <summary>The fixed bowl around the turning wheel.</summary>
@@ -100,7 +87,7 @@ public sealed class RouletteAnimationScript : GameComponent
 
     private AudioSource? audioSourceBallRoll;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The spin's phase and its timers, kept by the run's session.</summary>
     private WheelSpinState Spin => Session.Wheel;
@@ -180,7 +167,7 @@ public sealed class RouletteAnimationScript : GameComponent
         BallDrawnAngle = 0f;
         PlaceBall(ball, ballState.ballCurrentRadius, 0f);
 
-        twoBalls = Data.secondBall && !Tutorials.FirstRunPending(Data);
+        twoBalls = Data.secondBall && !Session.Record.Tutorials.FirstRunPending(Data);
         ball2?.SetActive(twoBalls);
         Spin.PhaseLeft2 = 0f;
         Spin.StopMark2 = 0f;
@@ -364,7 +351,7 @@ public sealed class RouletteAnimationScript : GameComponent
     {
         var history = American ? Data.statsLastNumbersUS : Data.statsLastNumbersEU;
         var count = Data.statsLastNumbersCount[American ? 1 : 0];
-        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Tutorials.FirstRunPending(Data),
+        var pocket = WheelRules.SearchPocket(p, zRotationRouletteNumberAngle, American, tolerance, Session.Record.Tutorials.FirstRunPending(Data),
             ref pomNextNumber, history, count, switches);
         if (pocket < 0) return;
         b.pomBallAngle = zRotationRouletteNumberAngle[pocket];
@@ -403,7 +390,7 @@ public sealed class RouletteAnimationScript : GameComponent
         if (winningNumber != -1) return;
         winningNumber = WheelPockets.NumberAt(American, pocket);
         Obj.Send(Msg.GameSetWinningNumber, winningNumber);
-        if (Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
+        if (Session.Record.Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
         ReportWinningNumber2();
     }
 
@@ -485,7 +472,7 @@ public sealed class RouletteAnimationScript : GameComponent
 
     // ---- sounds -------------------------------------------------------------------------------
 
-    private static void RollSound(AudioSource? source, RouletteBall b, bool playing, ref float oldPitch)
+    private void RollSound(AudioSource? source, RouletteBall b, bool playing, ref float oldPitch)
     {
         if (source is null || !Data.sounds) return;
         if (!playing)
@@ -500,7 +487,7 @@ public sealed class RouletteAnimationScript : GameComponent
         oldPitch = pitch;
     }
 
-    private static void PlayOnce(SceneObject? sound)
+    private void PlayOnce(SceneObject? sound)
     {
         if (!Data.sounds) return;
         sound?.GetComponent<AudioSource>()?.Play();

@@ -8,7 +8,7 @@ namespace Velmara.Game.Wheel;
 /// saved layouts and the all-in flag and has the table, the layout, the wheel and the strip set up for the
 /// other table. The record's <c>americanRoulette</c> is the kind everyone else reads.
 /// </summary>
-public sealed class SelectTableScript : Component
+public sealed class SelectTableScript : GameComponent
 {
     /// <summary>The analytics event of a table choice, with where it was made.</summary>
     public const string EVENT_SELECT_TABLE = "Select_table";
@@ -83,7 +83,7 @@ public sealed class SelectTableScript : Component
     private OpacityGroup? infoGroup;
     private bool started;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private SceneObject Game => game ?? Obj;
 
@@ -245,8 +245,8 @@ public sealed class SelectTableScript : Component
             // A saved layout's positions belong to one table; none of them is carried to the other.
             d.savedLastBets = false;
             d.savedLastBetValue = 0;
-            SavedLayout.Empty(SavedLayout.Kind.Last);
-            SavedLayout.Empty(SavedLayout.Kind.Current);
+            SavedLayout.Empty(Data, SavedLayout.Kind.Last);
+            SavedLayout.Empty(Data, SavedLayout.Kind.Current);
             d.allIn = false;
             Obj.Send(Msg.SetSaveFlag);
 
@@ -317,7 +317,7 @@ public sealed class SelectTableScript : Component
         if (o is not null) o.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (Data.sounds && source is not null && source.Obj.ActiveInHierarchy) source.Play();
     }

@@ -65,7 +65,7 @@ public class LayoutBetInStepTests
         Assert.Equal(5_000, t.Data.balance);
         AssertBetInStep(t, 5_000);
         Assert.Equal(5_000, t.Model.StakeOf(0));
-        Assert.Equal(36 * 0 + 2 * 5_000, Bets.GetWinValue(Bets.ID_DOWN_BET_1_TO_18, Chips.CHIP_ALLIN_ID));
+        Assert.Equal(36 * 0 + 2 * 5_000, Bets.GetWinValue(Bets.ID_DOWN_BET_1_TO_18, Chips.CHIP_ALLIN_ID, t.Data.bet));
 
         Press(t, g => g.PressedBtnUndo());
         AssertBetInStep(t, 0);

@@ -9,7 +9,10 @@ public sealed class SavedLayoutTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private static PlayerController.PlayerData NewRecord() => PlayerController.Data = new PlayerController.PlayerData();
+    // The record the layouts are written to and read from.
+    private PlayerController.PlayerData record = new();
+
+    private PlayerController.PlayerData NewRecord() => record = new PlayerController.PlayerData();
 
     private static LayoutModel ThreeChipsWithAGap()
     {
@@ -24,10 +27,10 @@ public sealed class SavedLayoutTests : IDisposable
         return m;
     }
 
-    private static bool Read(bool american, long balance, out List<SavedChip> chips, out long stake, out string problem)
+    private bool Read(bool american, long balance, out List<SavedChip> chips, out long stake, out string problem)
     {
         chips = new List<SavedChip>();
-        return SavedLayout.TryRead(SavedLayout.Kind.Current, american, balance, chips, new List<Bets.StepType>(), out stake, out problem);
+        return SavedLayout.TryRead(record, SavedLayout.Kind.Current, american, balance, chips, new List<Bets.StepType>(), out stake, out problem);
     }
 
     [Fact]
@@ -38,14 +41,14 @@ public sealed class SavedLayoutTests : IDisposable
         d.savedCurrentChipsCount = 4;
         for (var i = 0; i < 4; i++) (d.savedCurrentChipsValueId[i], d.savedCurrentChipsPositionId[i]) = (5, 9);
 
-        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
+        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
         Assert.Equal(2, d.savedCurrentChipsCount);
         Assert.Equal(3, d.savedCurrentChipsStepsCount);
         Assert.Equal([-1, -1], d.savedCurrentChipsValueId[2..4]);
 
         var steps = new List<Bets.StepType>();
         var chips = new List<SavedChip>();
-        Assert.True(SavedLayout.TryRead(SavedLayout.Kind.Current, false, 1_000, chips, steps, out var stake, out _));
+        Assert.True(SavedLayout.TryRead(d, SavedLayout.Kind.Current, false, 1_000, chips, steps, out var stake, out _));
         Assert.Equal(60, stake);
         Assert.Equal([(1, 17), (3, 144)], chips.Select(c => (c.ValueId, c.PositionId)));
         Assert.Equal(new Vector3(5, 6, 0), chips[1].Position);
@@ -79,7 +82,7 @@ public sealed class SavedLayoutTests : IDisposable
     public void ALayoutWithAnyChipThatDoesNotFitIsDroppedWhole(string what, Action<PlayerController.PlayerData> damage)
     {
         var d = NewRecord();
-        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
+        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
         Assert.True(Read(false, 1_000, out _, out _, out _));
         damage(d);
         Assert.False(Read(false, 1_000, out var chips, out _, out var problem), what);
@@ -91,7 +94,7 @@ public sealed class SavedLayoutTests : IDisposable
     public void TheAmericanOnlyPositionsAndTheEuropeanOnlyOnesFollowTheTableKind()
     {
         var d = NewRecord();
-        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
+        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
         d.savedCurrentChipsPositionId[0] = Bets.ID_TRIO_0_2_3;
         Assert.True(Read(false, 1_000, out _, out _, out _));
         Assert.False(Read(true, 1_000, out _, out _, out _));
@@ -107,11 +110,11 @@ public sealed class SavedLayoutTests : IDisposable
         var m = new LayoutModel();
         m.AddChip(Chips.CHIP_ALLIN_ID, 9, 700, default, default, Vector3.One, Quaternion.Identity);
         m.AddStep(Bets.StepType.PlaceChip);
-        SavedLayout.Write(SavedLayout.Kind.Last, m, holder);
+        SavedLayout.Write(d, SavedLayout.Kind.Last, m, holder);
         var chips = new List<SavedChip>();
-        Assert.True(SavedLayout.TryRead(SavedLayout.Kind.Last, false, 2_500, chips, new List<Bets.StepType>(), out var stake, out _));
+        Assert.True(SavedLayout.TryRead(d, SavedLayout.Kind.Last, false, 2_500, chips, new List<Bets.StepType>(), out var stake, out _));
         Assert.Equal(2_500, stake);
-        Assert.False(SavedLayout.TryRead(SavedLayout.Kind.Last, false, 0, chips, new List<Bets.StepType>(), out _, out _));
+        Assert.False(SavedLayout.TryRead(d, SavedLayout.Kind.Last, false, 0, chips, new List<Bets.StepType>(), out _, out _));
     }
 
     [Fact]
@@ -122,8 +125,8 @@ public sealed class SavedLayoutTests : IDisposable
         Assert.Empty(chips);
         Assert.Equal(0, stake);
         Assert.Equal("no chips", problem);
-        SavedLayout.Write(SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
-        SavedLayout.Empty(SavedLayout.Kind.Current);
+        SavedLayout.Write(d, SavedLayout.Kind.Current, ThreeChipsWithAGap(), holder);
+        SavedLayout.Empty(d, SavedLayout.Kind.Current);
         Assert.False(Read(false, 1_000, out _, out _, out _));
         Assert.All(d.savedCurrentChipsPositionId, id => Assert.Equal(-1, id));
     }

@@ -3,6 +3,9 @@ namespace Velmara.Game.Tests.Offers;
 /// <summary>The offer schedule on records and times: the windows, the ladder, the rotation after a take, the video phase.</summary>
 public sealed class OfferScheduleTests
 {
+    // This version's screens: neither tutorial has its screens, so neither holds the offers.
+    private static readonly TutorialScreens NoTutorialScreens = new();
+
     private static readonly OfferTimings T = OfferTimings.Default;
     private const long H = TrustedClock.TicksPerHour;
     private static readonly long Now = new DateTime(2026, 12, 29, 12, 0, 0).Ticks;
@@ -25,7 +28,7 @@ public sealed class OfferScheduleTests
     {
         var d = new PlayerController.PlayerData();
         Assert.Equal(0, OfferSchedule.CurrentRow(d));
-        Assert.True(OfferSchedule.IsDue(d, Now));
+        Assert.True(OfferSchedule.IsDue(d, NoTutorialScreens, Now));
         Assert.Equal(900f, OfferSchedule.SecondsLeft(d, T));
         Assert.False(OfferSchedule.AddShownTime(d, 899.5f, T));
         Assert.True(OfferSchedule.AddShownTime(d, 10f, T));
@@ -47,12 +50,12 @@ public sealed class OfferScheduleTests
         var now = Now;
         for (var i = 0; i < 5; i++)
         {
-            Assert.True(OfferSchedule.IsDue(d, now));
+            Assert.True(OfferSchedule.IsDue(d, NoTutorialScreens, now));
             Assert.True(OfferSchedule.AddShownTime(d, 900f, T));
             Assert.False(OfferSchedule.Expire(d, now, T));
             Assert.Equal(now + 24 * H, d.tableNextSpecialOfferTicks);
             OfferSchedule.ChangeAfterExpiry(d, Draws());
-            Assert.False(OfferSchedule.IsDue(d, now + 24 * H - 1));
+            Assert.False(OfferSchedule.IsDue(d, NoTutorialScreens, now + 24 * H - 1));
             now += 25 * H; // the player comes back a day and an hour later
             if (!d.tableSpecialOfferRewardedVideoActive) rows.Add(OfferSchedule.CurrentRow(d));
         }
@@ -119,7 +122,7 @@ public sealed class OfferScheduleTests
     [Theory, MemberData(nameof(Windows))]
     public void EachOfferIsDueAndOpensOnlyInItsWindow(string @case, PlayerController.PlayerData d, long now, bool due, bool opens)
     {
-        Assert.True((due, opens) == (OfferSchedule.IsDue(d, now), OfferSchedule.CanOpenDialog(d, now, T, forced: false)), @case);
+        Assert.True((due, opens) == (OfferSchedule.IsDue(d, NoTutorialScreens, now), OfferSchedule.CanOpenDialog(d, now, T, forced: false)), @case);
     }
 
     [Fact]
@@ -147,14 +150,14 @@ public sealed class OfferScheduleTests
     {
         var d = Special(1, 2, 0f, Now + H);
         d.tableSpecialOfferRewardedVideoActive = true;
-        Assert.False(OfferSchedule.RewardedVideoPhaseMayEnd(d, Now + 2 * H)); // nothing obtained
+        Assert.False(OfferSchedule.RewardedVideoPhaseMayEnd(d, NoTutorialScreens, Now + 2 * H)); // nothing obtained
         d.dodgerPurchasedItem = true;
-        Assert.False(OfferSchedule.RewardedVideoPhaseMayEnd(d, Now)); // the wait runs
-        Assert.True(OfferSchedule.RewardedVideoPhaseMayEnd(d, Now + H));
+        Assert.False(OfferSchedule.RewardedVideoPhaseMayEnd(d, NoTutorialScreens, Now)); // the wait runs
+        Assert.True(OfferSchedule.RewardedVideoPhaseMayEnd(d, NoTutorialScreens, Now + H));
         d.tableSpecialOfferLastGroupId = 0;
         OfferSchedule.EndRewardedVideoPhase(d, Now + H, Draws(2, 0, 1));
         Assert.Equal((false, 1, 1, 2, Now + H), (d.tableSpecialOfferRewardedVideoActive, d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableSpecialOfferLastGroupId, d.tableNextSpecialOfferTicks));
-        Assert.True(OfferSchedule.IsDue(d, Now + H));
+        Assert.True(OfferSchedule.IsDue(d, NoTutorialScreens, Now + H));
     }
 
     [Fact]

@@ -3,6 +3,9 @@ namespace Velmara.Game.Tests.Offers;
 /// <summary>A take: what it gives, and that the schedule moves in the same change so the offer cannot be taken twice.</summary>
 public sealed class TableOfferGrantTests
 {
+    // This version's screens: neither tutorial has its screens, so neither holds the offers.
+    private static readonly TutorialScreens NoTutorialScreens = new();
+
     private static readonly OfferTimings T = OfferTimings.Default;
     private static readonly long Now = new DateTime(2026, 12, 29, 12, 0, 0).Ticks;
 
@@ -16,7 +19,7 @@ public sealed class TableOfferGrantTests
         Assert.Equal((21, 5, true, false, false), (d.purchasedLuckySpinCount, d.tablePurchasedPiggyBanks, d.dodgerPurchasedItem, d.tableSpecialOfferDodger, d.tableSpecialOfferRewardedVideoActive));
         Assert.Equal((3, 1, 0f), (d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableSpecialOfferDuration));
         Assert.Null(TableOfferGrant.ForCurrent(d, 12)); // taken: no second grant
-        Assert.True(OfferSchedule.IsDue(d, Now));
+        Assert.True(OfferSchedule.IsDue(d, NoTutorialScreens, Now));
     }
 
     [Fact]

@@ -3,6 +3,9 @@ namespace Velmara.Game.Tests.Offers;
 /// <summary>The balance-under-limit offer: its trigger, its spacing, its row, and the interrupted offer's return.</summary>
 public sealed class UnderLimitOfferTests
 {
+    // This version's screens: neither tutorial has its screens, so neither holds the offers.
+    private static readonly TutorialScreens NoTutorialScreens = new();
+
     private static readonly OfferTimings T = OfferTimings.Default;
     private const long Min = OfferTimings.TicksPerMinute;
     private static readonly long Now = new DateTime(2026, 12, 29, 12, 0, 0).Ticks;
@@ -56,8 +59,8 @@ public sealed class UnderLimitOfferTests
     {
         var d = Running();
         change(d);
-        Assert.True(starts == (UnderLimitOffer.Refusal(d, now, clockUsable: true, 1.0, T) is null), @case);
-        Assert.NotNull(UnderLimitOffer.Refusal(Running(), now, clockUsable: false, 1.0, T));
+        Assert.True(starts == (UnderLimitOffer.Refusal(d, NoTutorialScreens, now, clockUsable: true, 1.0, T) is null), @case);
+        Assert.NotNull(UnderLimitOffer.Refusal(Running(), NoTutorialScreens, now, clockUsable: false, 1.0, T));
     }
 
     [Fact]
@@ -67,17 +70,17 @@ public sealed class UnderLimitOfferTests
         d.tableNextSpecialOfferTicks = Now - 1; // the interrupted offer was running, its wait long past
         UnderLimitOffer.Start(d, Now);
         Assert.Equal((1, 0, 1, true), (d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableOfferUnderLimitCount, d.tableOfferUnderLimit));
-        Assert.True(OfferSchedule.IsDue(d, Now));
+        Assert.True(OfferSchedule.IsDue(d, NoTutorialScreens, Now));
         Assert.True(OfferSchedule.AddShownTime(d, 900f, T));
         var end = Now + 15 * Min;
         Assert.True(OfferSchedule.Expire(d, end, T));
         Assert.Equal((2, 1, 300f, false), (d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableSpecialOfferDuration, d.tableOfferUnderLimit));
         Assert.Equal(Now - 1, d.tableNextSpecialOfferTicks);
-        Assert.True(OfferSchedule.IsDue(d, end));
+        Assert.True(OfferSchedule.IsDue(d, NoTutorialScreens, end));
         Assert.Equal(600f, OfferSchedule.SecondsLeft(d, T));
         Assert.Equal(end + 5 * Min, d.tableOfferUnderLimitCooldownTicks);
-        Assert.NotNull(UnderLimitOffer.Refusal(d, end + 5 * Min, true, 1.0, T));
-        Assert.Null(UnderLimitOffer.Refusal(d, end + 5 * Min + 1, true, 1.0, T));
+        Assert.NotNull(UnderLimitOffer.Refusal(d, NoTutorialScreens, end + 5 * Min, true, 1.0, T));
+        Assert.Null(UnderLimitOffer.Refusal(d, NoTutorialScreens, end + 5 * Min + 1, true, 1.0, T));
     }
 
     [Fact]
@@ -89,7 +92,7 @@ public sealed class UnderLimitOfferTests
         OfferSchedule.AddShownTime(d, 900f, T);
         OfferSchedule.Expire(d, Now + 15 * Min, T);
         Assert.Equal((3, 1, Now + 10 * TrustedClock.TicksPerHour), (d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableNextSpecialOfferTicks));
-        Assert.False(OfferSchedule.IsDue(d, Now + 15 * Min));
+        Assert.False(OfferSchedule.IsDue(d, NoTutorialScreens, Now + 15 * Min));
     }
 
     [Fact]
@@ -101,7 +104,7 @@ public sealed class UnderLimitOfferTests
         var grant = TableOfferGrant.ForCurrent(d, 12)!;
         grant.Apply(d, T, Now + Min, clockUsable: true, (_, _) => 0);
         Assert.Equal((3, 0, true, 0f), (d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableOfferUnderLimit, d.tableSpecialOfferDuration));
-        Assert.NotNull(UnderLimitOffer.Refusal(d, Now + 16 * Min, true, 1.0, T)); // it still runs
+        Assert.NotNull(UnderLimitOffer.Refusal(d, NoTutorialScreens, Now + 16 * Min, true, 1.0, T)); // it still runs
         OfferSchedule.AddShownTime(d, 900f, T);
         Assert.True(OfferSchedule.Expire(d, Now + 20 * Min, T));
         Assert.Equal((2, 1, 300f), (d.tableSpecialOfferId, d.tableSpecialOfferGroupId, d.tableSpecialOfferDuration));
@@ -115,8 +118,8 @@ public sealed class UnderLimitOfferTests
         TableOfferGrant.ForCurrent(d, OfferSchedule.CurrentRow(d))!.Apply(d, T, Now, true, (_, _) => 1);
         UnderLimitOffer.GiveBackInterrupted(d);
         d.tableOfferUnderLimitCooldownTicks = 0;
-        Assert.NotNull(UnderLimitOffer.Refusal(d, Now + 14 * Min, true, 1.0, T));
-        Assert.Null(UnderLimitOffer.Refusal(d, Now + 15 * Min + 1, true, 1.0, T));
+        Assert.NotNull(UnderLimitOffer.Refusal(d, NoTutorialScreens, Now + 14 * Min, true, 1.0, T));
+        Assert.Null(UnderLimitOffer.Refusal(d, NoTutorialScreens, Now + 15 * Min + 1, true, 1.0, T));
     }
 
     [Fact]

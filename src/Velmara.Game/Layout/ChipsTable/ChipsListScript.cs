@@ -6,7 +6,7 @@ namespace Velmara.Game.Layout.ChipsTable;
 /// one, the layout's preview chip follows, and the table closes. Affordability is judged at each selection from the
 /// free balance of that moment, so the record never takes a chip the player cannot pay.
 /// </summary>
-public sealed class ChipsListScript : Component
+public sealed class ChipsListScript : GameComponent
 {
     /// <summary>Milliseconds after a close during which a selection counts for nothing.</summary>
     public const float CLOSE_GUARD_MS = 500f;
@@ -36,7 +36,7 @@ public sealed class ChipsListScript : Component
     /// <summary>The chips the free balance affords, as judged at the last opening or selection.</summary>
     public readonly bool[] activeChips = new bool[Chips.TOTAL_CHIPS_VALUES];
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private OpacityGroup? Group => objChipsTable?.GetComponent<OpacityGroup>();
 
@@ -158,7 +158,7 @@ public sealed class ChipsListScript : Component
         d.selectedChipId = id;
         Obj.Send(Msg.SetTempChipSprite);
         Close();
-        if (Tutorials.FirstRunPending(d) && d.tutorialStep == 2) d.tutorialStep = 3;
+        if (Session.Record.Tutorials.FirstRunPending(d) && d.tutorialStep == 2) d.tutorialStep = 3;
     }
 
     /// <summary>A chip the pointer rests on lights up and grows a little, with the chip sound.</summary>
@@ -177,7 +177,7 @@ public sealed class ChipsListScript : Component
         objChips[id]?.Transform.Scale(1f, 0.1f);
     }
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (Data.sounds && source is not null && source.Obj.ActiveInHierarchy) source.Play();
     }

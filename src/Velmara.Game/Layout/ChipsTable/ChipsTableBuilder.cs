@@ -80,11 +80,12 @@ public static class ChipsTableBuilder
         var tab = Element(main.Scene, "btnChipsList", strip);
         tab.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -2f), new Vector2(84f, 26f));
         tab.AddComponent<Image>().Sprite = ChipsTableArt.Tab;
+        var record = GameSession.Of(main.Scene.Runtime).Record;
         tab.AddComponent<Button>().Click += () =>
         {
             var g = main.Game;
-            var d = PlayerController.Data;
-            if (!g.IsBtnReady() || g.Round.WheelSpins || d.strategyActive || Tutorials.FirstRunPending(d)) return;
+            var d = record.Data;
+            if (!g.IsBtnReady() || g.Round.WheelSpins || d.strategyActive || record.Tutorials.FirstRunPending(d)) return;
             script.OpenChipsList();
         };
     }

@@ -7,7 +7,7 @@ namespace Velmara.Game.Services.Ads;
 /// request until the video has closed. Every placement shows as the one service placement
 /// "DefaultRewardedVideo"; the record's <c>adPlacement</c> tells them apart.
 /// </summary>
-public sealed class MyAds : Component, IVideoEvents
+public sealed class MyAds : GameComponent, IVideoEvents
 {
     public const string PLACEMENT_SHOP = "shop";
     public const string PLACEMENT_TABLE = "table";
@@ -76,7 +76,7 @@ public sealed class MyAds : Component, IVideoEvents
     private bool Show(string placement)
     {
         if (service is null || !service.IsAvailable || Router.Showing) return false;
-        PlayerController.Data.adPlacement = placement;
+        Session.Record.Data.adPlacement = placement;
         Router.Begin(placement);
         if (service.Show(SERVICE_PLACEMENT)) return true;
         Router.Abandon();
@@ -90,7 +90,7 @@ public sealed class MyAds : Component, IVideoEvents
     public void OnVideoEvent(VideoEvent e)
     {
         Router.On(e);
-        if (e == VideoEvent.ShowFailed) PlayerController.Data.adPlacement = "";
+        if (e == VideoEvent.ShowFailed) Session.Record.Data.adPlacement = "";
     }
 
     public void OnImpression(VideoImpression? impression)

@@ -6,7 +6,7 @@ namespace Velmara.Game.Services.CrossPromo;
 /// product's store page and close dismisses it; both send "Cross_promo" with the product and placement.
 /// It opens at the start of the table, when the chips have run out, or from the table's button.
 /// </summary>
-public sealed class CrossPromoScript : Component
+public sealed class CrossPromoScript : GameComponent
 {
     public enum Placement
     {
@@ -68,7 +68,7 @@ public sealed class CrossPromoScript : Component
 
     public MyAnalytics? myAnalytics;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Awake()
     {
@@ -141,7 +141,7 @@ public sealed class CrossPromoScript : Component
             && CrossPromoRules.StartPromotionDue(d.firebase_config_bool_start_every_session, d.crosspromo_showed_start_last_date, now))
         {
             d.crosspromo_showed_start_last_date = now;
-            PlayerController.Save();
+            Session.Record.Save();
             currentPlacement = Placement.Start;
             Show(crossPromoText1, true);
             Show(crossPromoText2, false);
@@ -161,7 +161,7 @@ public sealed class CrossPromoScript : Component
             && CrossPromoRules.NoChipsPromotionDue(d.crosspromo_showed_no_chips_last_time, now, d.firebase_config_double_no_chips_delay))
         {
             d.crosspromo_showed_no_chips_last_time = now;
-            PlayerController.Save();
+            Session.Record.Save();
             currentPlacement = Placement.NoChips;
             Show(crossPromoText2, true);
             Show(crossPromoText1, false);
@@ -277,8 +277,8 @@ public sealed class CrossPromoScript : Component
         if (obj.GetComponent<OpacityGroup>() is { } group) group.Alpha = alpha;
     }
 
-    private static void PlaySound(AudioSource? source)
+    private void PlaySound(AudioSource? source)
     {
-        if (PlayerController.Data.sounds && source is { Obj.ActiveInHierarchy: true }) source.Play();
+        if (Session.Record.Data.sounds && source is { Obj.ActiveInHierarchy: true }) source.Play();
     }
 }

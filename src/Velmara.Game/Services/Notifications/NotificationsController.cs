@@ -6,7 +6,7 @@ namespace Velmara.Game.Services;
 /// runs, a reminder that comes due drops in from the top of the view as a toast (its title and message)
 /// for a few seconds, one after another when several are due.
 /// </summary>
-public sealed class NotificationsController : Component
+public sealed class NotificationsController : GameComponent
 {
     /// <summary>The first controller made; the class-level operations go through it.</summary>
     public static NotificationsController? instance;
@@ -63,9 +63,9 @@ public sealed class NotificationsController : Component
     /// Whether the record keeps this id for one of its reminders. Such an id is never handed to a new reminder,
     /// even when the schedule file was lost, so that the feature's later cancel cannot reach someone else's.
     /// </summary>
-    internal static bool RecordHolds(int id)
+    internal bool RecordHolds(int id)
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         return id == d.notificationIdFreeSpin || id == d.notificationIdTickets || id == d.notificationIdNewChips
             || id == d.chipsEventNotificationId || id == d.retentionNotificationId
             || (d.notificationsIdDailyReward is { } daily && Array.IndexOf(daily, id) >= 0)

@@ -6,7 +6,7 @@ namespace Velmara.Game.Services.RatePrompt;
 /// ask again after two more starts of the app and five counted spins. Closed, it hands the table its
 /// layout back.
 /// </summary>
-public sealed class RateGameScript : Component
+public sealed class RateGameScript : GameComponent
 {
     public const float DURATION_OPEN = 0.5f;
     public const float DURATION_CLOSE = 0.15f;
@@ -57,8 +57,8 @@ public sealed class RateGameScript : Component
     public void PressedBtnYes()
     {
         if (closeCounter > 0f || closing) return;
-        PlayerController.Data.rateGame = false;
-        PlayerController.Save();
+        Session.Record.Data.rateGame = false;
+        Session.Record.Save();
         StoreLinks.Open(Runtime, URL);
         CloseRateUs(0f);
     }
@@ -74,10 +74,10 @@ public sealed class RateGameScript : Component
     private void Decline()
     {
         if (closeCounter > 0f || closing) return;
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         d.rateGameSessionsCounter = SESSIONS_BEFORE_ASKING;
         d.rateGameSpinsCounter = 0;
-        PlayerController.Save();
+        Session.Record.Save();
         CloseRateUs(0f);
     }
 

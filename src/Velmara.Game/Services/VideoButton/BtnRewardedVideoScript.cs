@@ -47,7 +47,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
     private MyAnalytics? myAnalytics;
     private GameController? table;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private OpacityGroup? Button => btnRewardedVideo?.GetComponent<OpacityGroup>();
     private OpacityGroup? Content => btnRewardedVideoContent?.GetComponent<OpacityGroup>();
@@ -81,7 +81,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
     // ---- the rules ----------------------------------------------------------------------------------
 
     /// <summary>The cooldown runs while less than 8 hours of network time have passed since the last paid video.</summary>
-    public static bool IsRewardedVideoCountdownActive() =>
+    public bool IsRewardedVideoCountdownActive() =>
         VideoButtonRules.CooldownActive(TrustedClock.Now, Data.tableRewardedVideoLastDate);
 
     /// <summary>
@@ -183,7 +183,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
     public void RewardedVideoResultCompleteTable()
     {
         var now = TrustedClock.Now;
-        PlayerController.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
+        Session.Record.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));
     }
@@ -312,7 +312,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
         bubble.SetActive(false);
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// between; watches internet reachability; reports once per start of the app when a request stays
 /// unanswered for 20 seconds. One instance lives across both scenes; a second copy destroys itself.
 /// </summary>
-public sealed class NetworkTools : Component
+public sealed class NetworkTools : GameComponent
 {
     /// <summary>Ticks of 1970-01-01 00:00:00 UTC.</summary>
     public const long EPOCH_TICKS = 621_355_968_000_000_000L;
@@ -162,7 +162,7 @@ public sealed class NetworkTools : Component
     {
         while (PAUSE) yield return null;
         var request = Send();
-        if (INTERNET && Reachable && PlayerController.Data.timeServerAvailableFlag)
+        if (INTERNET && Reachable && Session.Record.Data.timeServerAvailableFlag)
         {
             StopSequence(nameof(CheckTimeServerAvailable));
             StartSequence(nameof(CheckTimeServerAvailable));
@@ -176,7 +176,7 @@ public sealed class NetworkTools : Component
         {
             nowTicks = ticks;
             timeSet = true;
-            if (INTERNET && Reachable && PlayerController.Data.timeServerAvailableFlag) timeServerAvailable = true;
+            if (INTERNET && Reachable && Session.Record.Data.timeServerAvailableFlag) timeServerAvailable = true;
             if (lastAnswerRejected) Platform.Log.Info("network clock: the time server answers again");
             lastAnswerRejected = false;
         }
@@ -262,8 +262,8 @@ public sealed class NetworkTools : Component
         yield return Wait.Seconds(timeServerMaxDelay);
         if (timeServerAvailable) yield break;
         myAnalytics?.TrackEvent("Time_server_unavailable", "0", 0);
-        PlayerController.Data.timeServerAvailableFlag = false;
-        PlayerController.Save();
+        Session.Record.Data.timeServerAvailableFlag = false;
+        Session.Record.Save();
     }
 
     private interface ITimeRequest

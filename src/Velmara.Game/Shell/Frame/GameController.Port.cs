@@ -22,7 +22,7 @@ public sealed partial class GameController : ITable
     /// <summary>What the table's state says to a feature button's press (the statistics add whether their dialog is open).</summary>
     public FeaturePressState PressState(SceneObject? screen)
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         return new FeaturePressState(
             TableReady: IsBtnReady() && Round.State != GameState.RouletteSpins,
             StrategyAutospinActive: data.strategyAutospinActive,
@@ -30,7 +30,7 @@ public sealed partial class GameController : ITable
             StatisticsDialogOpen: false,
             ScreenShown: IsShown(screen),
             PiggyBankTutorialShown: IsShown(piggyBankTutorial),
-            PiggyBankTutorial: Tutorials.PiggyBankPending(data),
+            PiggyBankTutorial: Session.Record.Tutorials.PiggyBankPending(data),
             PiggyBankFull: data.piggyBankFull);
     }
 
@@ -44,7 +44,7 @@ public sealed partial class GameController : ITable
     /// <summary>The piggy-bank reminder's bubble closes, outside the piggy-bank tutorial.</summary>
     private void ClosePiggyBankBubble(bool fast)
     {
-        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(PlayerController.Data))
+        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(Session.Record.Data))
             piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, fast);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class GameController : ITable
     /// <summary>Opening the shop hides the piggy-bank badge until the bank gains content, unless a bought bank waits.</summary>
     private void ForcedHidePiggyBankNotification()
     {
-        if (PlayerController.Data.tablePurchasedPiggyBanks > 0) return;
+        if (Session.Record.Data.tablePurchasedPiggyBanks > 0) return;
         forcedPiggyBankNotificationHide = true;
         StartSequence(nameof(ForcedHidePiggyBankNotificationAnimation));
     }

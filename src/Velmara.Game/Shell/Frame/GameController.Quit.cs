@@ -97,9 +97,9 @@ public sealed partial class GameController
         while (true)
         {
             yield return Engine.Sequences.Wait.EndOfFrame;
-            if (saveFlag || PlayerController.saveFlag) continue;
-            PlayerController.WaitForWrites(Runtime.Time.Time);
-            if (!PlayerController.saveFlag) break;
+            if (saveFlag || Session.Record.SaveRequested) continue;
+            Session.Record.WaitForWrites(Runtime.Time.Time);
+            if (!Session.Record.SaveRequested) break;
             if (++failures < QUIT_SAVE_ATTEMPTS) continue;
             Platform.Log.Warn($"the record could not be saved for the quit ({failures} tries); the quit question says so");
             SetQuitTexts(saveFailed: true);

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// its registration. Its builder adds it to the table's frame with <see cref="FeatureFrame.Join"/>; from then
 /// on the frame routes the feature's button to <see cref="Press"/> and tells it of the table's moments.
 /// </summary>
-public abstract class TableFeature : Component
+public abstract class TableFeature : GameComponent
 {
     /// <summary>The feature this component is; one component per feature on a table.</summary>
     public abstract FeatureScreen Feature { get; }
@@ -53,9 +53,9 @@ public abstract class TableFeature : Component
     protected static bool IsShown(SceneObject? obj) => obj is not null && obj.IsAlive && obj.ActiveInHierarchy;
 
     /// <summary>A sound of the feature plays while sounds are on and its object is in the scene.</summary>
-    protected static void PlaySound(SceneObject? source)
+    protected void PlaySound(SceneObject? source)
     {
-        if (!PlayerController.Data.sounds || source is null || !source.ActiveInHierarchy) return;
+        if (!Session.Record.Data.sounds || source is null || !source.ActiveInHierarchy) return;
         source.GetComponent<Engine.Audio.AudioSource>()?.Play();
     }
 

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// The logo is invisible for the first frame and half a second, fades in over half a second, starts to fade out
 /// at 3 seconds (or at the first accepted tap) and the main scene loads when that fade ends.
 /// </summary>
-public sealed class IntroScript : Component
+public sealed class IntroScript : GameComponent
 {
     /// <summary>Seconds the logo stays before it is hidden.</summary>
     public const float INTRO_DELAY = 3f;
@@ -58,7 +58,7 @@ public sealed class IntroScript : Component
 
     protected override void Start()
     {
-        RecoverInterruptedSpin(Platform.Log);
+        RecoverInterruptedSpin(Session.Record, Platform.Log);
         counter = INTRO_DELAY;
         closeCounter = CLOSE_DELAY;
         step = 0;
@@ -107,11 +107,11 @@ public sealed class IntroScript : Component
     /// balance (never below 0) and the winning number enters the history of the table kind, each exactly once,
     /// since both are cleared in the same step and saved. Returns whether anything was paid or entered.
     /// </summary>
-    public static bool RecoverInterruptedSpin(ILog log)
+    public static bool RecoverInterruptedSpin(RecordState record, ILog log)
     {
-        var d = PlayerController.Data;
+        var d = record.Data;
         if (d.newBalanceDifference == 0 && d.newWinningNumber == -1) return false;
-        PlayerController.Wallet.RecoverInterruptedSpin(r =>
+        record.Wallet.RecoverInterruptedSpin(r =>
         {
             if (r.newWinningNumber != -1) EnterNumberIntoHistory(r, log);
             ClearCurrentLayout(r);

@@ -362,7 +362,7 @@ public static class OptionsBuilder
 /// The looks of the options panel's two table buttons: the pending table of the table choice looks chosen, the other
 /// not; while a betting strategy runs the row is dimmed (the table choice refuses a change then).
 /// </summary>
-public sealed class OptionsTableToggles : Component
+public sealed class OptionsTableToggles : GameComponent
 {
     public readonly record struct Looks(SceneObject TextActive, SceneObject TextInactive, SceneObject CheckActive, SceneObject CheckInactive);
 
@@ -383,7 +383,7 @@ public sealed class OptionsTableToggles : Component
             Apply(european, pending == 0);
             Apply(american, pending == 1);
         }
-        var alpha = PlayerController.Data.strategyActive ? 0.5f : 1f;
+        var alpha = Session.Record.Data.strategyActive ? 0.5f : 1f;
         if (row is not null && row.Alpha != alpha) row.Alpha = alpha;
     }
 

@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// pointer under the tab row that slides to the chosen tab. It slides in from the right in 0.15 s and out again
 /// in 0.15 s; closing it requests a save and applies the table chosen in it.
 /// </summary>
-public sealed class OptionsScript : Component
+public sealed class OptionsScript : GameComponent
 {
     public enum OptionsLabel
     {
@@ -97,7 +97,7 @@ public sealed class OptionsScript : Component
     private Tween pointerTween;
     private bool started;
 
-    private static PlayerController.PlayerData? Data => PlayerController.Data;
+    private PlayerController.PlayerData? Data => Session.Record.Data;
 
     private SceneObject Game => game ?? Obj;
 
@@ -346,7 +346,7 @@ public sealed class OptionsScript : Component
         r.AnchoredPosition = r.AnchoredPosition with { Y = r.AnchoredPosition.Y + dy };
     }
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (Data is { sounds: true } && source is not null && source.Obj.ActiveInHierarchy) source.Play();
     }
@@ -356,7 +356,7 @@ public sealed class OptionsScript : Component
 /// A tab label of the options panel: it looks chosen while its tab's content shows, dimmed otherwise, and
 /// chosen while the pointer rests on it.
 /// </summary>
-public sealed class OptionsButtonsScript : Component
+public sealed class OptionsButtonsScript : GameComponent
 {
     public SceneObject? content;
     public float labelActiveAlpha = 1f;

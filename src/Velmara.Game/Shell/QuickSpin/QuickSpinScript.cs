@@ -5,7 +5,7 @@ namespace Velmara.Game.Shell;
 /// drawn pressed. It fades in while the screen moves to the wheel and out when it moves back; a choice
 /// goes to the table as "SetQuickSpin", which keeps it in the record.
 /// </summary>
-public sealed class QuickSpinScript : Component, IScreenResizeHandler
+public sealed class QuickSpinScript : GameComponent, IScreenResizeHandler
 {
     public const float FadeSeconds = 0.1f;
 
@@ -60,20 +60,20 @@ public sealed class QuickSpinScript : Component, IScreenResizeHandler
             group.BlocksRaycasts = false;
         }
         content?.SetActive(true);
-        var on = PlayerController.Data.quickSpin;
+        var on = Session.Record.Data.quickSpin;
         Show(on);
         game?.Send(Msg.SetQuickSpin, on);
     }
 
     public void PressedBtnNormal()
     {
-        if (!btnsEnabled || !PlayerController.Data.quickSpin) return;
+        if (!btnsEnabled || !Session.Record.Data.quickSpin) return;
         Choose(false);
     }
 
     public void PressedBtnFast()
     {
-        if (!btnsEnabled || PlayerController.Data.quickSpin) return;
+        if (!btnsEnabled || Session.Record.Data.quickSpin) return;
         Choose(true);
     }
 
@@ -81,7 +81,7 @@ public sealed class QuickSpinScript : Component, IScreenResizeHandler
     {
         Show(on);
         game?.Send(Msg.SetQuickSpin, on);
-        if (PlayerController.Data.sounds && soundClick is { ActiveInHierarchy: true })
+        if (Session.Record.Data.sounds && soundClick is { ActiveInHierarchy: true })
             soundClick.GetComponent<AudioSource>()?.Play();
     }
 

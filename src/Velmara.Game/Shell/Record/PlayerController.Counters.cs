@@ -165,42 +165,40 @@ public sealed partial class PlayerController
     // unchanged; an unrotated chip stores 0, 0, 0.
 
     /// <summary>Stores the chip's local position, scale and rotation at slot <paramref name="i"/> of the last layout.</summary>
-    public static void SetSavedLastChipTransform(int i, Transform chip)
+    public static void SetSavedLastChipTransform(PlayerData d, int i, Transform chip)
     {
-        var d = Data;
         Store(i, chip, d.savedLastChipsPositionX, d.savedLastChipsPositionY, d.savedLastChipsPositionZ,
             d.savedLastChipsScaleX, d.savedLastChipsScaleY, d.savedLastChipsScaleZ,
             d.savedLastChipsRotationX, d.savedLastChipsRotationY, d.savedLastChipsRotationZ);
     }
 
     /// <summary>Stores the chip's local position, scale and rotation at slot <paramref name="i"/> of the current layout.</summary>
-    public static void SetSavedCurrentChipTransform(int i, Transform chip)
+    public static void SetSavedCurrentChipTransform(PlayerData d, int i, Transform chip)
     {
-        var d = Data;
         Store(i, chip, d.savedCurrentChipsPositionX, d.savedCurrentChipsPositionY, d.savedCurrentChipsPositionZ,
             d.savedCurrentChipsScaleX, d.savedCurrentChipsScaleY, d.savedCurrentChipsScaleZ,
             d.savedCurrentChipsRotationX, d.savedCurrentChipsRotationY, d.savedCurrentChipsRotationZ);
     }
 
-    public static Vector3 GetSavedLastChipPosition(int i) =>
-        new(Data.savedLastChipsPositionX[i], Data.savedLastChipsPositionY[i], Data.savedLastChipsPositionZ[i]);
+    public static Vector3 GetSavedLastChipPosition(PlayerData d, int i) =>
+        new(d.savedLastChipsPositionX[i], d.savedLastChipsPositionY[i], d.savedLastChipsPositionZ[i]);
 
-    public static Vector3 GetSavedCurrentChipPosition(int i) =>
-        new(Data.savedCurrentChipsPositionX[i], Data.savedCurrentChipsPositionY[i], Data.savedCurrentChipsPositionZ[i]);
+    public static Vector3 GetSavedCurrentChipPosition(PlayerData d, int i) =>
+        new(d.savedCurrentChipsPositionX[i], d.savedCurrentChipsPositionY[i], d.savedCurrentChipsPositionZ[i]);
 
-    public static Vector3 GetSavedLastChipScale(int i) =>
-        new(Data.savedLastChipsScaleX[i], Data.savedLastChipsScaleY[i], Data.savedLastChipsScaleZ[i]);
+    public static Vector3 GetSavedLastChipScale(PlayerData d, int i) =>
+        new(d.savedLastChipsScaleX[i], d.savedLastChipsScaleY[i], d.savedLastChipsScaleZ[i]);
 
-    public static Vector3 GetSavedCurrentChipScale(int i) =>
-        new(Data.savedCurrentChipsScaleX[i], Data.savedCurrentChipsScaleY[i], Data.savedCurrentChipsScaleZ[i]);
-
-    /// <summary>The stored rotation as Euler angles in degrees, for <see cref="Transform.LocalEulerAngles"/>.</summary>
-    public static Vector3 GetSavedLastChipRotation(int i) =>
-        new(Data.savedLastChipsRotationX[i], Data.savedLastChipsRotationY[i], Data.savedLastChipsRotationZ[i]);
+    public static Vector3 GetSavedCurrentChipScale(PlayerData d, int i) =>
+        new(d.savedCurrentChipsScaleX[i], d.savedCurrentChipsScaleY[i], d.savedCurrentChipsScaleZ[i]);
 
     /// <summary>The stored rotation as Euler angles in degrees, for <see cref="Transform.LocalEulerAngles"/>.</summary>
-    public static Vector3 GetSavedCurrentChipRotation(int i) =>
-        new(Data.savedCurrentChipsRotationX[i], Data.savedCurrentChipsRotationY[i], Data.savedCurrentChipsRotationZ[i]);
+    public static Vector3 GetSavedLastChipRotation(PlayerData d, int i) =>
+        new(d.savedLastChipsRotationX[i], d.savedLastChipsRotationY[i], d.savedLastChipsRotationZ[i]);
+
+    /// <summary>The stored rotation as Euler angles in degrees, for <see cref="Transform.LocalEulerAngles"/>.</summary>
+    public static Vector3 GetSavedCurrentChipRotation(PlayerData d, int i) =>
+        new(d.savedCurrentChipsRotationX[i], d.savedCurrentChipsRotationY[i], d.savedCurrentChipsRotationZ[i]);
 
     private static void Store(int i, Transform chip, float[] px, float[] py, float[] pz, float[] sx, float[] sy, float[] sz, float[] rx, float[] ry, float[] rz)
     {

@@ -20,7 +20,7 @@ public sealed partial class GameController
     private void UpdateDots()
     {
         if (!DotsMayShow()) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (statisticsIconNotification.Length > 0 && !statisticsIconNotification.All(d => d.ActiveSelf)
             && DotRules.StatisticsDotDue(data, atRest: true, showStatisticsIconNotification))
         {
@@ -76,7 +76,7 @@ public sealed partial class GameController
     /// <summary>Opening the strategies menu ends its reminder: the dot shrinks away and the button stops pulsing.</summary>
     private void HideStrategiesDot()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!data.strategiesFirstTimeOpen)
         {
             data.strategiesFirstTimeOpen = true;
@@ -98,7 +98,7 @@ public sealed partial class GameController
     /// <summary>Opening the statistics ends their reminder: the dots shrink away 0.1 s later.</summary>
     private void HideStatisticsDot()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.statsNotificationFlag)
         {
             data.statsNotificationFlag = false;

@@ -20,7 +20,7 @@ public sealed partial class GameController
     /// <summary>During a strategy run only Play can be activated.</summary>
     public void ActivateControl(Control control)
     {
-        if (control != Control.Play && PlayerController.Data.strategyActive) return;
+        if (control != Control.Play && Session.Record.Data.strategyActive) return;
         SetFlag(control, true);
         SetContentAlpha(ContentOf(control), ALPHA_BTN_CONTENT_ON);
     }
@@ -77,7 +77,7 @@ public sealed partial class GameController
     /// <summary>The buttons are evaluated again; with true the selectable chip first.</summary>
     public void UpdateBtns(bool updateChip)
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (updateChip) UpdateSelectedChip();
         if (!emptySpinDisabled || data.betsInLayout) ActivateControl(Control.Play);
         else DeactivateControl(Control.Play);
@@ -99,7 +99,7 @@ public sealed partial class GameController
 
     public void SetBetsInLayout(bool value)
     {
-        PlayerController.Data.betsInLayout = value;
+        Session.Record.Data.betsInLayout = value;
         UpdateBtns(true);
     }
 
@@ -121,7 +121,7 @@ public sealed partial class GameController
         var count = layout.GetCurrentChipsCount();
         if (count < 1 || 2 * count > Chips.MAX_CHIPS_IN_LAYOUT || !layout.DoubleFits()) return false;
         if (Money.Balance < 2 * Money.Bet) return false;
-        var positions = PlayerController.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
+        var positions = Session.Record.Data.americanRoulette ? Bets.TOTAL_POSITIONS_AMERICAN : Bets.TOTAL_POSITIONS;
         for (var id = 0; id < positions; id++)
             if (2 * layout.GetCurrentChipsCountOnPosition(id) > Chips.MAX_CHIPS_ON_POSITION) return false;
         return true;
@@ -135,7 +135,7 @@ public sealed partial class GameController
 
     private bool RebetAffordable()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         var singleAllIn = data.savedLastChipsCount == 1 && data.savedLastChipsValueId.Length > 0
             && data.savedLastChipsValueId[0] == Chips.CHIP_ALLIN_ID;
         return data.balance >= data.savedLastBetValue || (singleAllIn && data.balance > 0);
@@ -144,7 +144,7 @@ public sealed partial class GameController
     /// <summary>Rebet becomes active when the last spin's layout is kept and affordable (a single all-in chip needs any chips).</summary>
     public void ActivateBtnRebet()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.strategyActive || Round.ActiveRebet || !data.savedGame || !data.savedLastBets || !RebetAffordable()) return;
         ActivateControl(Control.Rebet);
         Obj.Send(Msg.UpdateLayoutChangedAfterRebet);
@@ -155,7 +155,7 @@ public sealed partial class GameController
     /// <summary>After a screen over the table closed: Rebet is checked again when the layout is empty.</summary>
     internal void CheckActiveRebetWhenNoBetsInLayout()
     {
-        if (Opacity(btnRebetContent) == ALPHA_BTN_CONTENT_OFF && !PlayerController.Data.betsInLayout) ActivateBtnRebet();
+        if (Opacity(btnRebetContent) == ALPHA_BTN_CONTENT_OFF && !Session.Record.Data.betsInLayout) ActivateBtnRebet();
     }
 
     /// <summary>
@@ -164,7 +164,7 @@ public sealed partial class GameController
     /// </summary>
     internal void UpdateSelectedChip()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         var v = data.balance - data.bet;
         var a = -1;
         if (v >= 1)
@@ -198,7 +198,7 @@ public sealed partial class GameController
     public void PressedBtnRebet()
     {
         if (!TableButtonReady()) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!Round.ActiveRebet)
         {
             PlaySoundBtnInactive();
@@ -214,7 +214,7 @@ public sealed partial class GameController
     {
         if (!TableButtonReady()) return;
         if (!Round.ActiveUndo) PlaySoundBtnInactive();
-        if (!PlayerController.Data.betsInLayout || disabledMainControls) return;
+        if (!Session.Record.Data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
         PlaySoundClick();
         Obj.Send(Msg.RemoveLastStep);
@@ -224,7 +224,7 @@ public sealed partial class GameController
     public void PressedBtnClear()
     {
         if (!TableButtonReady()) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!Round.ActiveClear) PlaySoundBtnInactive();
         if (!data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
@@ -242,7 +242,7 @@ public sealed partial class GameController
         if (!Round.ActiveDouble)
         {
             PlaySoundBtnInactive();
-            if (PlayerController.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);
+            if (Session.Record.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);
             return;
         }
         if (disabledMainControls) return;
@@ -271,7 +271,7 @@ public sealed partial class GameController
 
     public void ClearAfterChangeTable()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (!data.betsInLayout) return;
         data.betsInLayout = false;
         Obj.Send(Msg.DestroyCreatedChips);
@@ -283,7 +283,7 @@ public sealed partial class GameController
 
     public void ForcedClear()
     {
-        PlayerController.Data.betsInLayout = false;
+        Session.Record.Data.betsInLayout = false;
         SetSaveFlag();
         DisableMainControls();
         Obj.Send(Msg.DestroyAllCreatedChips);
@@ -361,7 +361,7 @@ public sealed partial class GameController
         Obj.Send(Msg.CloseBubbleShop, true);
         Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
         Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(PlayerController.Data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(Session.Record.Data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
         Obj.Send(Msg.DisableScrolling);
     }
 
@@ -388,7 +388,7 @@ public sealed partial class GameController
         MoveBarY(controlsUp, yPosControlsUpIn, 0.3f, Ease.OutCirc);
         yield return Engine.Sequences.Wait.Seconds(0.3f);
         var tickets = 0;
-        foreach (var n in PlayerController.Data.ticketCount) tickets += n;
+        foreach (var n in Session.Record.Data.ticketCount) tickets += n;
         Obj.Send(tickets > 0 ? Msg.ShowIconTicketsNotification : Msg.HideIconTicketsNotification);
         Obj.Send(Msg.SetWinAndLostChipsPosition);
         if (mainLabelTotal is not null) mainLabelTotalPosY = mainLabelTotal.Transform.Position.Y;

@@ -49,8 +49,8 @@ public sealed partial class GameController
         {
             Obj.Send(Msg.CloseBubbleShop, false);
             Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
-            var data = PlayerController.Data;
-            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Tutorials.PiggyBankPending(data))
+            var data = Session.Record.Data;
+            if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Session.Record.Tutorials.PiggyBankPending(data))
                 piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, false);
             yield break;
         }
@@ -91,7 +91,7 @@ public sealed partial class GameController
     /// <summary>Quick spin on: the wheel is asked once per round to stop sooner, and the resolution runs fast.</summary>
     private void DriveQuickSpin()
     {
-        if (!PlayerController.Data.quickSpin) return;
+        if (!Session.Record.Data.quickSpin) return;
         if (Round.State == GameState.RouletteSpins && !Round.WheelHurried)
         {
             Round.WheelHurried = true;
@@ -102,7 +102,7 @@ public sealed partial class GameController
 
     public void SetQuickSpin(bool on)
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.quickSpin == on) return;
         data.quickSpin = on;
         SetSaveFlag();

@@ -49,7 +49,7 @@ public sealed partial class GameController
 
     protected override void Start()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
 
         if (!data.sounds) musicGame?.Stop();
         Show(shadow, false);
@@ -87,7 +87,7 @@ public sealed partial class GameController
         ShowControls();
         ShowStatistics();
 
-        PlayerController.Wallet.StartSession();
+        Session.Record.Wallet.StartSession();
         if (data.newChipsExpected && NetworkTools.nowTicks >= data.newChipsTime)
         {
             data.notificationIdNewChips = -1;
@@ -132,7 +132,7 @@ public sealed partial class GameController
     /// <summary>A strategy run that can continue is resumed after the start.</summary>
     private void CheckActiveStrategy()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         Show(btnSpin, true);
         // Every run still marked active goes to the strategies: one that can go on resumes, one whose last spin was paid
         // before the quit or whose bet the balance no longer covers ends there with its end bubble, so that no run is left
@@ -152,7 +152,7 @@ public sealed partial class GameController
 
     protected override void Update()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         var ms = DeltaTime * 1000f;
         if (activatePlayCounter > 0f) activatePlayCounter -= ms;
         if (gameStateIdleCounter > 0f) gameStateIdleCounter -= ms;
@@ -186,7 +186,7 @@ public sealed partial class GameController
             nowTicks = NetworkTools.nowTicks;
         // Every countdown of the record is held to its span at the clock just taken, before any feature reads it.
         if (Countdowns.HoldRecord(data, TrustedClock.Now, TrustedClock.DeviceNow, specialOffersScript?.Timings ?? OfferTimings.Default, Platform.Log))
-            PlayerController.Save();
+            Session.Record.Save();
 
         UpdateDots();
         DriveQuickSpin();
@@ -222,7 +222,7 @@ public sealed partial class GameController
     /// <summary>The first-open event, sent at every start of the table until the player has chosen a table kind.</summary>
     public void TrackEventFirstOpen()
     {
-        if (!PlayerController.Data.selectedTable) myAnalytics?.TrackCustomEventFirstOpen();
+        if (!Session.Record.Data.selectedTable) myAnalytics?.TrackCustomEventFirstOpen();
     }
 
     // ---- the statistics button, whose screen is not part of this table ------------------------

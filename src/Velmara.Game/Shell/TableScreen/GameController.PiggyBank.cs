@@ -11,9 +11,9 @@ public sealed partial class GameController
     {
         get
         {
-            var d = PlayerController.Data;
+            var d = Session.Record.Data;
             return StrategiesMenuVisible
-                || (!Tutorials.PiggyBankPending(d) && d.strategyActive && d.strategyAutospinActive)
+                || (!Session.Record.Tutorials.PiggyBankPending(d) && d.strategyActive && d.strategyAutospinActive)
                 || IsShown(rateGameDialog);
         }
     }

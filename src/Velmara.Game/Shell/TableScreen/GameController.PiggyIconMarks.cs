@@ -10,7 +10,7 @@ public sealed partial class GameController
     /// <summary>The upper bar slid in, or the icon pulsed: the marks show or go by the bank's state.</summary>
     internal void RefreshPiggyBankMarks(PiggyIconMarksMoment moment)
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         switch (PiggyIconMarkRules.At(moment, d.piggyBankBalance, d.tablePurchasedPiggyBanks))
         {
             case PiggyIconMarksAction.Show: ShowIconPiggyBankAnimations(); break;
@@ -20,7 +20,7 @@ public sealed partial class GameController
 
     public void ShowIconPiggyBankAnimations()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         var marks = PiggyIconMarkRules.Show(d.piggyBankFull, d.tablePurchasedPiggyBanks, forcedPiggyBankNotificationHide);
         if (marks == PiggyIconMarksShown.None) return;
         StopSequence(nameof(HideIconPiggyBankAnimationsRun));
@@ -47,7 +47,7 @@ public sealed partial class GameController
     {
         StopSequence(nameof(ShowIconPiggyBankAnimationsRun));
         StopSequence(nameof(HideIconPiggyBankAnimationsRun));
-        StartSequence(HideIconPiggyBankAnimationsRun, PiggyIconMarkRules.HideTakesBadge(PlayerController.Data.tablePurchasedPiggyBanks));
+        StartSequence(HideIconPiggyBankAnimationsRun, PiggyIconMarkRules.HideTakesBadge(Session.Record.Data.tablePurchasedPiggyBanks));
     }
 
     public void HidePiggyBankFullAnimationsInControls() => HideIconPiggyBankAnimations();

@@ -25,7 +25,7 @@ public sealed partial class GameController
     /// </summary>
     private void CheckRateGame(long win)
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         if (win <= 0 || !d.rateGame || d.rateGameSessionsCounter >= 1 || d.rateGameSpinsCounter <= 4) return;
         if (StoreLinks.PagesOf(Runtime).Game is null) return;
         if (d.strategyActive && IsShown(StrategiesAutospinOverlay)) return;
@@ -103,9 +103,9 @@ public sealed partial class GameController
     /// </summary>
     private bool CrossPromoMayOpen()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         return d.initializedFirebase && !IsShown(dailyReward) && !TutorialRuns && !IsShown(piggyBankTutorial)
-            && !Tutorials.PiggyBankPending(d) && !d.piggyBankFull && !IsShown(selectTable);
+            && !Session.Record.Tutorials.PiggyBankPending(d) && !d.piggyBankFull && !IsShown(selectTable);
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public sealed partial class GameController
     /// </summary>
     private IEnumerator CrossPromoStart()
     {
-        var d = PlayerController.Data;
+        var d = Session.Record.Data;
         if (d.dodgerPurchasedItem && !d.dodgerEnabled) yield break;
         while (!TrustedClock.IsUsable) yield return PromptWaitSecond;
         if (!d.dodgerEnabled && !d.tableWelcomeOffer && CrossPromoRules.PromotionsEnabledBy(d.dodgerFirstStartDate, TrustedClock.Now))
@@ -131,7 +131,7 @@ public sealed partial class GameController
     /// <summary>The chips have run out: the out-of-chips promotion, when the promotions are on.</summary>
     private void CrossPromoNoChips()
     {
-        if (!PlayerController.Data.dodgerEnabled || crossPromo is null) return;
+        if (!Session.Record.Data.dodgerEnabled || crossPromo is null) return;
         StopSequence(nameof(CrossPromoNoChipsSequence));
         StartSequence(nameof(CrossPromoNoChipsSequence));
     }

@@ -1,7 +1,7 @@
 namespace Velmara.Game.Shell;
 
 /// <summary>
-/// The balance and bet read-outs. The money is the wallet's (<see cref="PlayerController.Wallet"/>), which
+/// The balance and bet read-outs. The money is the wallet's (<see cref="Session.Record.Wallet"/>), which
 /// changes the record at once, so that a save at any moment holds the true amounts; the read-outs follow its
 /// changes and count towards the record's values in visible steps: a quarter of the way each 0.05 s, or one
 /// chip at a time within 3.
@@ -44,7 +44,7 @@ public sealed partial class GameController
     /// <summary>The wallet whose changes the read-outs follow.</summary>
     private Wallet? followedWallet;
 
-    private static Wallet Money => PlayerController.Wallet;
+    private Wallet Money => Session.Record.Wallet;
 
     /// <summary>The chips not on the layout, as the total read-out shows them (never below 0).</summary>
     public long ShownTotal => Math.Max(0, shownBalance - shownBet);
@@ -202,7 +202,7 @@ public sealed partial class GameController
         // An all-in chip stakes the whole balance: its bet follows the balance to the same amount. Taken as the
         // difference that is left, so a count that finds the stake already raised (a layout placed again at start
         // from the raised balance) raises nothing twice.
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (data.betsInLayout && data.allIn) Money.ChangeBet(Money.Balance - Money.Bet);
     }
 

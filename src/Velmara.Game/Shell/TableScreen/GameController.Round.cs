@@ -27,12 +27,12 @@ public sealed partial class GameController
     private static readonly WaitSeconds Wait005 = Wait.Seconds(0.05f);
 
     /// <summary>The first-run tutorial leads the table: only while its screen is part of the scene.</summary>
-    private bool TutorialRuns => tutorial is not null && Tutorials.FirstRunPending(PlayerController.Data);
+    private bool TutorialRuns => tutorial is not null && Session.Record.Tutorials.FirstRunPending(Session.Record.Data);
 
     /// <summary>The table takes its buttons: idle, no registered screen covering it, no guard running.</summary>
     public bool IsBtnReady()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (TutorialRuns && data.tutorialStep == 0) return false;
         if (activatePlayCounter > 0f) return false;
         if (Round.State != GameState.Idle) return false;
@@ -50,7 +50,7 @@ public sealed partial class GameController
     /// <summary>Shown over the table while a strategy run spins by itself.</summary>
     private Engine.Scenes.SceneObject? StrategiesAutospinOverlay => strategies?.GetComponent<Strategies.StrategiesController>()?.strategyOverlay;
 
-    private bool PiggyBankFullTutorialPending => Tutorials.PiggyBankPending(PlayerController.Data) && PlayerController.Data.piggyBankFull;
+    private bool PiggyBankFullTutorialPending => Session.Record.Tutorials.PiggyBankPending(Session.Record.Data) && Session.Record.Data.piggyBankFull;
 
     internal bool SpinAllowed() =>
         IsBtnReady() && !PiggyBankFullTutorialPending && !playBtnWaiting && !Round.SpinStarted && !Round.StrategyEnding
@@ -88,7 +88,7 @@ public sealed partial class GameController
 
     public void PressedStopStrategy()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         if (PiggyBankFullTutorialPending || IsShown(piggyBankTutorial) || Round.StrategyEnding || !data.strategyActive
             || Round.State == GameState.RouletteSpins || disabledMainControls)
             return;
@@ -99,7 +99,7 @@ public sealed partial class GameController
     /// <summary>The spin starts: the wheel turns, the bars go, and in the same call the state becomes RouletteSpins.</summary>
     public void SetGameStateRouletteSpins()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         roundNumber++;
         if (TutorialRuns && data.tutorialStep == 4) data.tutorialStep = 5;
         Obj.Send(Msg.CloseBubbleShop, true);
@@ -107,7 +107,7 @@ public sealed partial class GameController
         Obj.Send(Msg.InitAllRouletteParameters);
         Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
         Obj.Send(Msg.HideCompleteOffer);
-        if (IsShown(piggyBankTutorial) && !Tutorials.PiggyBankPending(data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
         DeactivateAllBtns();
         StartSequence(nameof(DimStatisticsAnimation));
         Show(shadow, true);
@@ -131,7 +131,7 @@ public sealed partial class GameController
 
     private IEnumerator StartSpin()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         activatePlayCounter = 10000f;
         Round.State = GameState.RouletteSpins;
         if (data.betsInLayout)
@@ -164,7 +164,7 @@ public sealed partial class GameController
     /// <summary>The wheel is done: the screen goes back to the layout, which then resolves the bets.</summary>
     public void SetGameStateEvaluation()
     {
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         activatePlayCounter = 10000f;
         Round.State = GameState.Evaluation;
         data.betsInLayout = false;
@@ -203,7 +203,7 @@ public sealed partial class GameController
     public void SetGameStateIdle((long win, long bet) result)
     {
         if (gameStateIdleCounter > 0f) return;
-        var data = PlayerController.Data;
+        var data = Session.Record.Data;
         var (win, bet) = result;
         activatePlayCounter = 150f;
         gameStateIdleCounter = 2000f;
@@ -231,13 +231,13 @@ public sealed partial class GameController
         if (data.strategyActive) strategies?.Send(Msg.EvaluateStrategy, win);
         if (!data.emptySpin)
         {
-            if (win < 1) PlayerController.AddLoseToStatistics();
+            if (win < 1) Session.Record.AddLoseToStatistics();
             else
             {
-                if (win - bet > 0) PlayerController.AddEarnedToStatistics(win - bet);
-                PlayerController.AddHighestWinToStatistics(win);
-                PlayerController.AddHighestTotalToStatistics(data.balance);
-                PlayerController.AddWinToStatistics();
+                if (win - bet > 0) Session.Record.AddEarnedToStatistics(win - bet);
+                Session.Record.AddHighestWinToStatistics(win);
+                Session.Record.AddHighestTotalToStatistics(data.balance);
+                Session.Record.AddWinToStatistics();
             }
         }
         SetSaveFlag();
@@ -257,7 +257,7 @@ public sealed partial class GameController
     private void NoChips()
     {
         Obj.Send(Msg.OpenBubbleGetChips, true);
-        TrackEvent("No_chips", PlayerController.Data.americanRoulette ? "US_table" : "EU_table", 0);
+        TrackEvent("No_chips", Session.Record.Data.americanRoulette ? "US_table" : "EU_table", 0);
         CrossPromoNoChips();
     }
 

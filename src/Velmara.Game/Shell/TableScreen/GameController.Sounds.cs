@@ -40,9 +40,9 @@ public sealed partial class GameController
         disabledSoundNotification = false;
     }
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
-        if (!PlayerController.Data.sounds || source is null || !source.ActiveInHierarchy) return;
+        if (!Session.Record.Data.sounds || source is null || !source.ActiveInHierarchy) return;
         source.GetComponent<AudioSource>()?.Play();
     }
 }

@@ -143,6 +143,6 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     {
         if (!saveFlag) return;
         saveFlag = false;
-        PlayerController.Save();
+        Session.Record.Save();
     }
 }

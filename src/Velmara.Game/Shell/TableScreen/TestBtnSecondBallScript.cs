@@ -28,14 +28,14 @@ public sealed class TestBtnSecondBallScript : GameComponent
     public void PressedTestBtn()
     {
         if (!IsIdle) return;
-        PlayerController.Data.secondBall = !PlayerController.Data.secondBall;
-        PlayerController.Save();
+        Session.Record.Data.secondBall = !Session.Record.Data.secondBall;
+        Session.Record.Save();
         SetBtn();
     }
 
     public void SetBtn()
     {
-        var two = PlayerController.Data.secondBall;
+        var two = Session.Record.Data.secondBall;
         twoBalls?.SetActive(two);
         oneBall?.SetActive(!two);
     }

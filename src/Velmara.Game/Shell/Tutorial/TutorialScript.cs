@@ -6,7 +6,7 @@ namespace Velmara.Game.Shell;
 /// the round and the wheel move it on, and this overlay shows, over a shade across the table, a copy of the one
 /// control the player is to touch next with a bobbing arrow above it. It ends the tutorial when the round is over.
 /// </summary>
-public sealed class TutorialScript : Component
+public sealed class TutorialScript : GameComponent
 {
     public const float DURATION_SHADOW_FADE = 0.1f;
 
@@ -54,9 +54,9 @@ public sealed class TutorialScript : Component
     private bool sequenceStarted;
     private int hintStep = -1;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
-    private bool Runs => Tutorials.FirstRunPending(Data);
+    private bool Runs => Session.Record.Tutorials.FirstRunPending(Data);
 
     private SceneObject? RedInLayout => Data.americanRoulette ? positionRedInLayoutAmerican : positionRedInLayoutEuropean;
 
@@ -190,7 +190,7 @@ public sealed class TutorialScript : Component
             case 7:
                 d.tutorialStep = 8;
                 d.tutorial = false;
-                PlayerController.Save();
+                Session.Record.Save();
                 break;
         }
     }
@@ -287,7 +287,7 @@ public sealed class TutorialScript : Component
 /// A tutorial arrow bobs over its control: from its place, one jump of 0.5 world units every 0.5 s, upward for
 /// <see cref="direction"/> 1 and downward for 0. The jumps start once, on the frame after the arrow first shows.
 /// </summary>
-public sealed class TutorialArrowScript : Component
+public sealed class TutorialArrowScript : GameComponent
 {
     public const float DURATION = 0.5f;
     public const float JUMP_POWER = 0.5f;
@@ -331,12 +331,12 @@ public sealed class TutorialArrowScript : Component
 }
 
 /// <summary>The red field's overlay above the tutorial's shade: touches pass to the red field of the current table's layout.</summary>
-public sealed class TutorialPositionRedScript : Component
+public sealed class TutorialPositionRedScript : GameComponent
 {
     public SceneObject? positionBetRedEuropean;
     public SceneObject? positionBetRedAmerican;
 
-    private SceneObject? Target => PlayerController.Data.americanRoulette ? positionBetRedAmerican : positionBetRedEuropean;
+    private SceneObject? Target => Session.Record.Data.americanRoulette ? positionBetRedAmerican : positionBetRedEuropean;
 
     public void HighlightPositions() => Target?.Send(Msg.HighlightPositions);
 

@@ -6,7 +6,7 @@ namespace Velmara.Game.Strategies.Cards;
 /// A card's example strip: the stakes the system would put on an example order of wins and losses, from the card's
 /// starting bet and sequence. It reads the record only; the card asks for a refill whenever its values change.
 /// </summary>
-public sealed class PotentialOutcomesController : Component
+public sealed class PotentialOutcomesController : GameComponent
 {
     public static readonly string[] INFO_TEXT = ["WIN", "LOSE"];
     public static readonly Color INFO_TEXT_RED = new(0.608f, 0.243f, 0.078f, 1f);
@@ -24,7 +24,7 @@ public sealed class PotentialOutcomesController : Component
     public long[] potencialOutcomesValues = new long[ExampleOutcomes.MAX_POTENCIAL_OUTCOMES];
     public bool updateOutcomesFlag;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Start() => InitOutcomes();
 

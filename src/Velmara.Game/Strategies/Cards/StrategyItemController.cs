@@ -66,7 +66,7 @@ public sealed class StrategyItemController : GameComponent
     private bool showingWarning, busyWarning, busyInfo;
     private bool slider2Interactable;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
     private long Balance => Data.balance;
     private bool Sequence => RunsOnSequence(strategyId);
     private bool OwnRunActive => Data.strategyActive && Data.selectedStrategy == strategyId;

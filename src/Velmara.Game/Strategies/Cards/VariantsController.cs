@@ -7,7 +7,7 @@ namespace Velmara.Game.Strategies.Cards;
 /// kind marks those positions. "150" and "666" also own their drawn numbers: drawn the first time they are needed,
 /// shown at half opacity and redrawn with the randomize button (always to different numbers).
 /// </summary>
-public sealed class VariantsController : Component
+public sealed class VariantsController : GameComponent
 {
     public StrategyItemController? itemController;
     public SceneObject[] btns = [];
@@ -24,7 +24,7 @@ public sealed class VariantsController : Component
     public VariantRules.VariantType variantType;
     private bool initialised;
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     protected override void Start() => InitVariants();
 

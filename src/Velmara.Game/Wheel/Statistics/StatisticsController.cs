@@ -6,7 +6,7 @@ namespace Velmara.Game.Wheel.Statistics;
 /// statistics button, counts every figure up from 0 in ten steps of 0.05 s, and flies back on close.
 /// The figures come from <see cref="StatisticsFigures"/>; this component places and animates them.
 /// </summary>
-public sealed partial class StatisticsController : Component, IScreenResizeHandler
+public sealed partial class StatisticsController : GameComponent, IScreenResizeHandler
 {
     public const float DURATION_ANIMATION_STEP = 0.05f;
     public const float DURATION_NUMBER_SHOW = 0.25f;
@@ -117,7 +117,7 @@ public sealed partial class StatisticsController : Component, IScreenResizeHandl
     private static readonly WaitSeconds StepWait = Wait.Seconds(DURATION_ANIMATION_STEP);
     private static readonly WaitSeconds FirstDelayWait = Wait.Seconds(0.5f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     private WheelChart Chart => StatisticsFigures.IsAmerican(statsType) ? chartUS : chartEU;
 
@@ -180,7 +180,7 @@ public sealed partial class StatisticsController : Component, IScreenResizeHandl
         Group(content)!.Alpha = 0f;
         content.SetActive(true);
         Prepare();
-        PlayerController.AddHighestTotalToStatistics(Data.balance);
+        Session.Record.AddHighestTotalToStatistics(Data.balance);
         game?.Send(Msg.SetSaveFlag);
         analytics?.TrackEvent("Statistics_open", "0", 0);
         StartSequence(nameof(OpenStatisticsAnimation));
@@ -404,7 +404,7 @@ public sealed partial class StatisticsController : Component, IScreenResizeHandl
     public void PlaySoundDialogOpen() => PlaySound(soundDialogOpen);
     public void PlaySoundDialogClose() => PlaySound(soundDialogClose);
 
-    private static void PlaySound(SceneObject? source)
+    private void PlaySound(SceneObject? source)
     {
         if (!Data.sounds || source is not { ActiveInHierarchy: true }) return;
         source.GetComponent<AudioSource>()?.Play();

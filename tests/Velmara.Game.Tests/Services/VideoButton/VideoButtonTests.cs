@@ -168,7 +168,7 @@ public sealed class VideoButtonTests
             Assert.Equal(expected, again.Data.balance);
             again.Host.RunFor(3);
             Assert.Equal(expected, again.Data.balance);
-            Assert.True(BtnRewardedVideoScript.IsRewardedVideoCountdownActive());
+            Assert.True(Button(again).IsRewardedVideoCountdownActive());
             Assert.False(Button(again).rewardedVideoBtnActive);
         }
         finally { Directory.Delete(folder, recursive: true); }

@@ -267,7 +267,7 @@ public sealed class IntroSceneTests : IDisposable
         d.savedCurrentChipsCount = 2;
         var stored = difference != 0 || number != -1;
 
-        Assert.Equal(stored, IntroScript.RecoverInterruptedSpin(Host.Log));
+        Assert.Equal(stored, IntroScript.RecoverInterruptedSpin(run.Session.Record, Host.Log));
         Assert.Equal(expected, d.balance);
         Assert.Equal(stored ? 0 : bet, d.bet);
         Assert.Equal((0L, -1), (d.newBalanceDifference, d.newWinningNumber));
@@ -280,7 +280,7 @@ public sealed class IntroSceneTests : IDisposable
 
         // A second start finds nothing left to pay.
         PlayerController.saveFlag = false;
-        Assert.False(IntroScript.RecoverInterruptedSpin(Host.Log));
+        Assert.False(IntroScript.RecoverInterruptedSpin(run.Session.Record, Host.Log));
         Assert.Equal(expected, d.balance);
         Assert.False(PlayerController.saveFlag);
     }
@@ -292,7 +292,7 @@ public sealed class IntroSceneTests : IDisposable
         d.statsLastNumbersEU = Enumerable.Range(1, 20).ToArray();
         d.statsLastNumbersCount = [20, 0];
         d.newWinningNumber = 0;
-        IntroScript.RecoverInterruptedSpin(Host.Log);
+        IntroScript.RecoverInterruptedSpin(run.Session.Record, Host.Log);
         Assert.Equal(20, d.statsLastNumbersCount[0]);
         Assert.Equal([0, .. Enumerable.Range(1, 19)], d.statsLastNumbersEU);
     }
@@ -305,7 +305,7 @@ public sealed class IntroSceneTests : IDisposable
     {
         var d = PlayerController.Data;
         (d.americanRoulette, d.newWinningNumber, d.newBalanceDifference, d.balance) = (american, number, 40, 100);
-        IntroScript.RecoverInterruptedSpin(Host.Log);
+        IntroScript.RecoverInterruptedSpin(run.Session.Record, Host.Log);
         Assert.Equal(140, d.balance);
         Assert.Equal(-1, d.newWinningNumber);
         Assert.All(american ? d.statsLastNumbersUS : d.statsLastNumbersEU, v => Assert.Equal(-1, v));

@@ -163,21 +163,21 @@ public sealed class RecordCountersTests : IDisposable
         chip.LocalPosition = new Vector3(1.25f, -0.5f, 3f);
         chip.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
-        PlayerController.SetSavedLastChipTransform(4999, chip);
-        Assert.Equal(chip.LocalPosition, PlayerController.GetSavedLastChipPosition(4999));
-        Assert.Equal(chip.LocalScale, PlayerController.GetSavedLastChipScale(4999));
-        Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(4999));
+        PlayerController.SetSavedLastChipTransform(D, 4999, chip);
+        Assert.Equal(chip.LocalPosition, PlayerController.GetSavedLastChipPosition(D, 4999));
+        Assert.Equal(chip.LocalScale, PlayerController.GetSavedLastChipScale(D, 4999));
+        Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(D, 4999));
         Assert.Equal(0f, D.savedLastChipsRotationZ[4999]);
 
         chip.LocalEulerAngles = new Vector3(0f, 0f, 37.5f);
-        PlayerController.SetSavedCurrentChipTransform(0, chip);
+        PlayerController.SetSavedCurrentChipTransform(D, 0, chip);
         var copy = run.Runtime.CreateObject("copy").Transform;
-        copy.LocalPosition = PlayerController.GetSavedCurrentChipPosition(0);
-        copy.LocalScale = PlayerController.GetSavedCurrentChipScale(0);
-        copy.LocalEulerAngles = PlayerController.GetSavedCurrentChipRotation(0);
+        copy.LocalPosition = PlayerController.GetSavedCurrentChipPosition(D, 0);
+        copy.LocalScale = PlayerController.GetSavedCurrentChipScale(D, 0);
+        copy.LocalEulerAngles = PlayerController.GetSavedCurrentChipRotation(D, 0);
 
         Assert.Equal(chip.WorldMatrix, copy.WorldMatrix);
-        Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(0));
+        Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(D, 0));
         Assert.False(PlayerController.saveFlag);
     }
 }

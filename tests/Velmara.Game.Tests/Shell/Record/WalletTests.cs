@@ -43,7 +43,7 @@ public sealed class WalletTests : IDisposable
                 d.ticketWinningSymbol[TicketDefs.LUCKY] = 2;
                 d.ticketSaved[TicketDefs.LUCKY] = false;
             },
-            _ => TicketLedger.Pay(TicketDefs.LUCKY, countNow: true), d => d.ticketWinningSymbol[TicketDefs.LUCKY] == -1),
+            _ => TicketLedger.Pay(W, TicketDefs.LUCKY, countNow: true), d => d.ticketWinningSymbol[TicketDefs.LUCKY] == -1),
         new("shop package", _ => { }, _ =>
             {
                 var plan = ShopGrants.Basic(0, null)!.Value;
