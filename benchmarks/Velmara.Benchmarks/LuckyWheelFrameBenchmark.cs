@@ -1,4 +1,4 @@
-using Velmara.Game.LuckyWheels;
+using Velmara.Game.LuckyWheel;
 
 namespace Velmara.Benchmarks;
 

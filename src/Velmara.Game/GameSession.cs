@@ -20,23 +20,23 @@ public sealed class GameSession
     }
 
     // ---- the player record: its data, the wallet and the save requests ------------------------------
-    public Shell.RecordState Record { get; } = new();
+    public RecordState Record { get; } = new();
 
     // ---- the table: its controller and the round it publishes ---------------------------------------
     /// <summary>The main scene's table controller while that scene stands.</summary>
-    public Shell.GameController? Table { get; set; }
+    public GameController? Table { get; set; }
 
-    public Shell.RoundState Round { get; } = new();
+    public RoundState Round { get; } = new();
 
     // ---- the trusted clock and the run's helpers (texts, frame time, log switch) --------------------
-    public Shell.SessionClock Clock { get; } = new();
+    public SessionClock Clock { get; } = new();
 
     // ---- the features' run state ---------------------------------------------------------------------
-    public Shop.ShopState Shop { get; } = new();
+    public ShopState Shop { get; } = new();
 
-    public LuckyWheels.LuckyWheelState LuckyWheel { get; } = new();
+    public LuckyWheelState LuckyWheel { get; } = new();
 
-    public Wheel.WheelSpinState Wheel { get; } = new();
+    public WheelSpinState Wheel { get; } = new();
 }
 
 /// <summary>A component of the game: it reaches its run's <see cref="GameSession"/> through its runtime.</summary>

@@ -13,8 +13,8 @@ public static class GameSetup
         // The run's shared state lives on the runtime from here on.
         var session = GameSession.Of(runtime);
         // The small files of the data folder are read on workers meanwhile, so no frame waits for them.
-        Shell.LocalSettings.ReadAhead(runtime);
-        Services.NotificationsController.ReadAhead(runtime);
+        LocalSettings.ReadAhead(runtime);
+        NotificationsController.ReadAhead(runtime);
         LoadTexts(runtime);
         GameArt.Register(runtime.Sprites);
         // The main scene carries the first-run tutorial's screen: a pending tutorial leads a new player's first round.

@@ -15,7 +15,7 @@ public static class GameStatics
         NetworkTools.ResetStatics();
         TrustedClock.TestOffsetTicks = 0;
         PlayerController.ResetStatics();
-        Services.NotificationsController.ResetStatics();
+        NotificationsController.ResetStatics();
 
         // What the record component hands to the helpers when it starts: frame time, texts, device clock.
         FPSMeter.fps = PlayerController.TARGET_FRAME_RATE;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Velmara.Game.Shell;
 using Velmara.Game.Tests;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Desktop.Tests;
 

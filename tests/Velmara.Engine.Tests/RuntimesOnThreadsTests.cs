@@ -1,8 +1,4 @@
-using System.Collections;
-using Velmara.Engine.Hosting;
 using Velmara.Engine.Messaging;
-using Velmara.Engine.Scenes;
-using Velmara.Engine.Sequences;
 
 namespace Velmara.Engine.Tests;
 

@@ -1,4 +1,4 @@
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests;
 

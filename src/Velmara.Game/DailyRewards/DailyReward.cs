@@ -36,7 +36,7 @@ public static class DailyReward
     /// The chip columns in force: while the tunable settings are in force the first 5 (daily) and 4 (happy
     /// slot) entries come from the record's copies and the rest are 0; before that the built-in tables.
     /// </summary>
-    public static (int[] Daily, int[] HappySlot) ChipsInForce(Shell.PlayerController.PlayerData d)
+    public static (int[] Daily, int[] HappySlot) ChipsInForce(PlayerController.PlayerData d)
     {
         if (!d.initializedFirebase) return ([.. DAILY_REWARD_CHIPS], [.. DR_HAPPY_SLOT_CHIPS]);
         var daily = new int[TOTAL_DAILY_REWARD_CHIPS];

@@ -118,7 +118,7 @@ public sealed class DailyRewardScript : GameComponent
 
     public void SetDailyRewardNotifications()
     {
-        if (Data.tableWelcomeOffer || !ClockUsable || !Notifications.NOTIF_ENABLED) return;
+        if (Data.tableWelcomeOffer || !ClockUsable || !NotificationsDefs.NOTIF_ENABLED) return;
         DailyRewardSchedule.ScheduleReminders(Data, CurrentTime, Text, Range, NotificationsController.CreateNotification, NotificationsController.CancelNotification);
         Obj.Send(Msg.SetSaveFlag);
     }

@@ -7,7 +7,7 @@ namespace Velmara.Game.Effects;
 /// show and travel to the end, growing or shrinking to the end scale and fading to the end opacity; each
 /// arrival is reported with the image's index, and a while after the last launch every image is hidden.
 /// Purely visual: the chips were credited before the first image left (see
-/// <see cref="Shell.Wallet.Credit"/>); an arrival only starts what shows them.
+/// <see cref="Wallet.Credit"/>); an arrival only starts what shows them.
 /// </summary>
 public sealed class ChipFlight : Component
 {

@@ -233,7 +233,7 @@ public static partial class Bets
     public static long GetWinValue(int iField, int iChipValueId, long allInStake)
     {
         var stake = Chips.Stake(iChipValueId, allInStake);
-        return Shell.ChipCredit.SaturatingMultiply(GetMultiplier(iField, iChipValueId), stake);
+        return ChipCredit.SaturatingMultiply(GetMultiplier(iField, iChipValueId), stake);
     }
 
     /// <summary>Green for 0 and the double zero, red for the eighteen red numbers, black for every other value.</summary>

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky wheel's part of the table: at start it settles what a quit left open (a booked win, a spin under
@@ -142,7 +142,7 @@ public sealed class FreeSpinScript : GameComponent
     private void WatchCountdownEnd(long now)
     {
         var d = Data;
-        if (d.basicLuckyWheelShowedAd || !Services.Notifications.NOTIF_ENABLED) return;
+        if (d.basicLuckyWheelShowedAd || !NotificationsDefs.NOTIF_ENABLED) return;
         var left = d.lastLuckySpinDate + SpinAvailability.FreeSpinDelayTicks - now;
         if (left >= TrustedClock.TicksPerSecond)
         {
@@ -337,7 +337,7 @@ public sealed class FreeSpinScript : GameComponent
     {
         plannedReminderDelay = -1;
         if (Data.notificationIdFreeSpin == -1) return;
-        Services.NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
+        NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
         Data.notificationIdFreeSpin = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -345,10 +345,10 @@ public sealed class FreeSpinScript : GameComponent
     /// <summary>Only one of the free-spin and free-ticket reminders is planned at a time.</summary>
     private void SetNotification(long now)
     {
-        if (!Services.Notifications.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
+        if (!NotificationsDefs.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
         setNotification = true;
         plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
-        var id = Services.NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+        var id = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
             TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
         Data.notificationIdFreeSpin = id;
         Obj.Send(Msg.SetSaveFlag);

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>The light styles of a wheel's frame ring, by the ids the lucky wheel sends.</summary>
 public enum LightsAnimationStyle

@@ -1,6 +1,6 @@
-using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
+using State = Velmara.Game.LuckyWheel.LuckyWheelController.LuckySpinState;
 
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// Turns a wheel when the spin state says so, along the plan of <see cref="WheelSpin"/>: the plan decides where

@@ -1,6 +1,6 @@
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky-wheel screen over the table: the basic wheel on the left and the premium wheel on the right, each a

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky-wheel screen: what each spin button offers (from the record and the trusted clock), the presses

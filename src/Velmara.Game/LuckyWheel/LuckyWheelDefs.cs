@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The prize tables of the two wheels of 16 segments: the basic wheel pays small, tunable prizes (by value

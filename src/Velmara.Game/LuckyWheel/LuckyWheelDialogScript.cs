@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The win dialog and the credit of a lucky-wheel win. The dialog credits after 2 s (4 s when no prepaid spin

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The lucky wheel as a feature of the table: its button opens the wheel over the table, the back key closes

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The bulbs around both wheels: each ring runs its own light style (<see cref="LightRing"/>), asked for by id;

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The light that sweeps once round a wheel's prizes when the screen opens: a head and three trailing images,

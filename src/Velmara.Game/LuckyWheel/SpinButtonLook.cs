@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// The two backgrounds of a spin button: the ready look while a spin waits to be taken (the basic wheel's free

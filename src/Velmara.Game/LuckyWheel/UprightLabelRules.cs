@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// Which way a prize label on a wheel reads. A label lies along its segment's radius; read from the centre

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// Keeps a wheel's prize labels readable: each frame it looks at the world rotation of every label read

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>The moments of the lucky-wheel screen at which a wheel's shine changes.</summary>
 public enum ShineMoment

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// One turn of a lucky wheel and the rule that stops it. The wheel's angle (degrees, the pointer over segment i

@@ -1,4 +1,4 @@
-namespace Velmara.Game.LuckyWheels;
+namespace Velmara.Game.LuckyWheel;
 
 /// <summary>
 /// How strongly a wheel's win shines, by its size: the glow over the winning segment, the sparks the segment

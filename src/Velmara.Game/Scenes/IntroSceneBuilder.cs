@@ -30,7 +30,7 @@ public static class IntroSceneBuilder
         // The network clock starts here and lives on into the main scene, whose own copy then goes.
         NetworkTools.CreateObject(scene);
         // The reminders' controller starts here too and lives on; the main scene's copy stays idle.
-        Services.NotificationsBuilder.Build(scene);
+        NotificationsBuilder.Build(scene);
 
         var canvasObj = scene.CreateObject("CanvasIntro");
         canvasObj.AddComponent<Canvas>().ReferenceResolution = new Vector2(TableScreenLayout.ReferenceWidth, TableScreenLayout.ReferenceHeight);

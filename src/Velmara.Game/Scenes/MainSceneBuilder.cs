@@ -134,7 +134,7 @@ public static class MainSceneBuilder
         Shop.ShopBuilder.Build(main, ads);
         PiggyBankMarksBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
-        LuckyWheels.LuckyWheelBuilder.Build(main, ads);
+        LuckyWheel.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
         RatePromptBuilder.Build(main);
         NotificationsBuilder.Build(scene);

@@ -1,4 +1,4 @@
-namespace Velmara.Game;
+namespace Velmara.Game.Shell;
 
 /// <summary>
 /// The interface languages and how the device picks one. The record keeps the language as an index:

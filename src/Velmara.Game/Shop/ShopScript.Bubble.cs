@@ -26,7 +26,7 @@ public sealed partial class ShopScript
     {
         bubble.Reset();
         // The lucky wheel's part of the table and the piggy-bank tutorial are built after the shop.
-        bubbleLuckyWheel ??= Obj.GetComponent<LuckyWheels.FreeSpinScript>()?.bubbleFreeSpin;
+        bubbleLuckyWheel ??= Obj.GetComponent<LuckyWheel.FreeSpinScript>()?.bubbleFreeSpin;
         bubblePiggyBank ??= table?.piggyBankTutorial?.GetComponent<PiggyBankTutorialScript>()?.bubbleBtnPiggyBank;
         if (bubbleShop is not null)
         {

@@ -74,7 +74,7 @@ public sealed partial class ShopScript
             // and the item must reach the record whether its screen is open or not.
             case ShopItems.Route.LuckyWheel:
                 Session.Record.Save();
-                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheels.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
+                table?.Frame.ScreenOf(FeatureScreen.LuckyWheel)?.GetComponent<LuckyWheel.LuckyWheelController>()?.OnPurchaseCompletedLuckyWheel(item);
                 break;
             case ShopItems.Route.Ticket:
                 Session.Record.Save();
@@ -298,7 +298,7 @@ public sealed partial class ShopScript
         else if (PrepaidTicketsWait(d)) OpenTicketsScreen();
     }
 
-    public void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheels.LuckyWheelFeature)?.OpenByItself();
+    public void OpenLuckyWheelScreen() => (table?.Frame.FeatureOf(FeatureScreen.LuckyWheel) as LuckyWheel.LuckyWheelFeature)?.OpenByItself();
 
     public void OpenTicketsScreen() => (table?.Frame.FeatureOf(FeatureScreen.Tickets) as Tickets.TicketsFeature)?.OpenPrepaid();
 }

@@ -60,7 +60,7 @@ public sealed partial class ShopScript
         var d = Data;
         if (specialOfferNotificationSet || !d.specialOfferNotificationsReady) return;
         specialOfferNotificationSet = true;
-        if (!Notifications.NOTIF_ENABLED) return;
+        if (!NotificationsDefs.NOTIF_ENABLED) return;
         var now = ReminderNow;
         if (SpecialOfferReminders.Refresh(d, now, Runtime.Localization.Get, Platform.Random.Range,
                 NotificationsController.CreateNotification, NotificationsController.CancelNotification))
@@ -76,7 +76,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: today's reminder is withdrawn a second before 16:00 when this run was online before then.</summary>
     private void UpdateNotifications()
     {
-        if (!preparedNotification || !GameController.internetConnection || !NetworkTools.timeSet || !Notifications.NOTIF_ENABLED) return;
+        if (!preparedNotification || !GameController.internetConnection || !NetworkTools.timeSet || !NotificationsDefs.NOTIF_ENABLED) return;
         if (preparedNotificationTicks - ReminderNow >= TrustedClock.TicksPerSecond)
         {
             activeNotification = true;

@@ -197,7 +197,7 @@ public sealed class FreeTicketScript : GameComponent
     public void SetNotification()
     {
         var d = Data;
-        if (!Notifications.NOTIF_ENABLED || d.notificationIdFreeSpin != -1 || setNotification) return;
+        if (!NotificationsDefs.NOTIF_ENABLED || d.notificationIdFreeSpin != -1 || setNotification) return;
         setNotification = true;
         var now = NowOrDevice();
         // The ticket is ready 24 hours after the last one was used, from the same clock.

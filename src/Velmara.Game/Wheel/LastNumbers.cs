@@ -14,14 +14,14 @@ public static class LastNumbers
     public const int SHOWED_NUMBERS_COUNT_SHORT2 = 4;
 
     /// <summary>The history of a table kind in the record.</summary>
-    public static int[] History(Shell.PlayerController.PlayerData d, bool american) =>
+    public static int[] History(PlayerController.PlayerData d, bool american) =>
         american ? d.statsLastNumbersUS : d.statsLastNumbersEU;
 
     /// <summary>
     /// Enters a number as the newest of a table kind's history: the count grows (at most 20), every entry
     /// moves one place back and the number becomes entry 0. Statistics and the save are the caller's.
     /// </summary>
-    public static void Enter(Shell.PlayerController.PlayerData d, bool american, int number)
+    public static void Enter(PlayerController.PlayerData d, bool american, int number)
     {
         var history = History(d, american);
         var kind = american ? 1 : 0;

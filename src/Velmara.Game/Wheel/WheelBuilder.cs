@@ -42,7 +42,7 @@ public static class WheelBuilder
     private static void BuildWheel(MainScene main, RouletteAnimationScript wheel, SceneObject sounds)
     {
         var centre = main.RouletteCenter;
-        var unit = RouletteAnimationScript.WORLD_PER_RADIUS_UNIT / Shell.TableScreenLayout.CanvasScale;
+        var unit = RouletteAnimationScript.WORLD_PER_RADIUS_UNIT / TableScreenLayout.CanvasScale;
         var shadow = Picture(main, "wheelShadow", centre, SharedArt.SoftShadow, 2f * WheelArt.BowlOuter * unit * 1.12f);
         shadow.Transform.LocalPosition = new Vector3(10f, -14f, 0f);
         wheel.rouletteBowl = Picture(main, "rouletteBowl", centre, WheelArt.Bowl, 2f * WheelArt.BowlOuter * unit);

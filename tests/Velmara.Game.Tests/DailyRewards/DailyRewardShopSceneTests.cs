@@ -273,7 +273,7 @@ public sealed class DailyRewardShopSceneTests
         for (var i = 0; i < 6 && (shop.IsOpen || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf || r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf); i++)
         {
             var lucky = r.Harness.Session.LuckyWheel;
-            var settled = r.Host.RunUntil(() => lucky.State == Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState.BeforeSpin
+            var settled = r.Host.RunUntil(() => lucky.State == Velmara.Game.LuckyWheel.LuckyWheelController.LuckySpinState.BeforeSpin
                 && !lucky.AutoSpinBasic && r.Data.ticketPurchasedCount.All(n => n == 0) && r.Data.purchasedLuckySpinCountBasic == 0, 60);
             Assert.True(settled, "the prepaid spins or tickets did not settle");
             r.Host.RunFor(2);

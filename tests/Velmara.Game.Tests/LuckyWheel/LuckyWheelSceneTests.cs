@@ -1,5 +1,5 @@
 using Velmara.Game.Tests.Shell.Clock;
-using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
+using State = Velmara.Game.LuckyWheel.LuckyWheelController.LuckySpinState;
 
 namespace Velmara.Game.Tests.LuckyWheel;
 
@@ -315,9 +315,9 @@ public sealed class LuckyWheelSceneTests
     }
 
     /// <summary>The free-spin reminder the notification service holds, by the record's id.</summary>
-    private static Velmara.Game.Services.ScheduledNotification? FreeSpinReminder(RoundRig r)
+    private static ScheduledNotification? FreeSpinReminder(RoundRig r)
     {
-        var service = (Velmara.Game.Services.LocalNotificationService)Velmara.Game.Services.NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)NotificationsController.instance!.service!;
         return service.Scheduled.SingleOrDefault(n => n.Id == r.Data.notificationIdFreeSpin);
     }
 
@@ -345,7 +345,7 @@ public sealed class LuckyWheelSceneTests
             var reminder = FreeSpinReminder(again);
             Assert.NotNull(reminder);
             var now = again.Host.Clock.NowUtcTicks;
-            Assert.Equal(Velmara.Game.LuckyWheels.FreeSpinReminder.DelayTicks(TrustedClock.Now), reminder!.DueUtcTicks - now, 10 * TrustedClock.TicksPerSecond);
+            Assert.Equal(Velmara.Game.LuckyWheel.FreeSpinReminder.DelayTicks(TrustedClock.Now), reminder!.DueUtcTicks - now, 10 * TrustedClock.TicksPerSecond);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

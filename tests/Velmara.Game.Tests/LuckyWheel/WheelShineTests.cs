@@ -1,4 +1,4 @@
-using State = Velmara.Game.LuckyWheels.LuckyWheelController.LuckySpinState;
+using State = Velmara.Game.LuckyWheel.LuckyWheelController.LuckySpinState;
 
 namespace Velmara.Game.Tests.LuckyWheel;
 

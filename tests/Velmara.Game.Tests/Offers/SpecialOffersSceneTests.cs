@@ -33,7 +33,7 @@ public sealed class SpecialOffersSceneTests
 
     /// <summary>Prepaid premium spins, counting one the wheel has spent and not yet booked.</summary>
     private static int PrepaidSpins(PlayerController.PlayerData d) =>
-        d.purchasedLuckySpinCount + (d.luckyWheelSpinInProgress == (int)Velmara.Game.LuckyWheels.WheelKind.Premium ? 1 : 0);
+        d.purchasedLuckySpinCount + (d.luckyWheelSpinInProgress == (int)Velmara.Game.LuckyWheel.WheelKind.Premium ? 1 : 0);
 
     private static string[] AnalyticsLines(RoundRig r)
     {
@@ -296,7 +296,7 @@ public sealed class SpecialOffersSceneTests
 
                 // The first special offer waits for the wheel, which plays the prepaid spin and is then closed.
                 var wheel = again.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!;
-                var controller = wheel.GetComponent<Velmara.Game.LuckyWheels.LuckyWheelController>()!;
+                var controller = wheel.GetComponent<Velmara.Game.LuckyWheel.LuckyWheelController>()!;
                 Assert.True(again.Host.RunUntil(() => PrepaidSpins(d) == 0 && d.luckyWheelTotalWinValue == 0, 20));
                 if (after < 4) Assert.Equal(-1, OfferSchedule.CurrentRow(d)); // not while the wheel is open
                 Assert.True(again.Host.RunUntil(() => { controller.PressedBtnX(); return !wheel.ActiveSelf; }, 20), "the wheel never closed");

@@ -9,9 +9,11 @@ namespace Velmara.Game.Tests.Scenario;
 /// button, the back key, the answer of a question) and the table must come back to rest: Spin, the bars and every
 /// feature button usable, no flow's flag left set, the money where the layout says.
 /// </summary>
+/// Each way of cutting is a class of its own (nested below), so that the ways can run beside each other.
 [Trait("Category", "Soak")]
-public sealed class CutShortFlowTests
+public abstract class CutShortFlowTests
 {
+    /// <summary>The ways a flow is cut short; each has its class of cases below.</summary>
     public enum Cut
     {
         BackKey,
@@ -369,18 +371,50 @@ public sealed class CutShortFlowTests
         }),
     };
 
-    public static TheoryData<string, Cut> Cases()
+    /// <summary>Every flow's phases, cut one way.</summary>
+    public static TheoryData<string, Cut> Cases(Cut cut)
     {
         var data = new TheoryData<string, Cut>();
-        foreach (var phase in Phases.Keys)
-            foreach (var cut in Enum.GetValues<Cut>())
-                data.Add(phase, cut);
+        foreach (var phase in Phases.Keys) data.Add(phase, cut);
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void AFlowCutShortLeavesTheTableAtRest(string phase, Cut cut)
+    public sealed class ByTheBackKey : CutShortFlowTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), Cut.BackKey, MemberType = typeof(CutShortFlowTests))]
+        public void AFlowCutShortLeavesTheTableAtRest(string phase, Cut cut) => CutAndLeave(phase, cut);
+    }
+
+    public sealed class ByTheCloseButton : CutShortFlowTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), Cut.Close, MemberType = typeof(CutShortFlowTests))]
+        public void AFlowCutShortLeavesTheTableAtRest(string phase, Cut cut) => CutAndLeave(phase, cut);
+    }
+
+    public sealed class ByAQuitAndRestart : CutShortFlowTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), Cut.QuitAndRestart, MemberType = typeof(CutShortFlowTests))]
+        public void AFlowCutShortLeavesTheTableAtRest(string phase, Cut cut) => CutAndLeave(phase, cut);
+    }
+
+    public sealed class ByTheRewardDay : CutShortFlowTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), Cut.Eleven, MemberType = typeof(CutShortFlowTests))]
+        public void AFlowCutShortLeavesTheTableAtRest(string phase, Cut cut) => CutAndLeave(phase, cut);
+    }
+
+    public sealed class ByTheCalendarDay : CutShortFlowTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), Cut.Midnight, MemberType = typeof(CutShortFlowTests))]
+        public void AFlowCutShortLeavesTheTableAtRest(string phase, Cut cut) => CutAndLeave(phase, cut);
+    }
+
+    private static void CutAndLeave(string phase, Cut cut)
     {
         var flow = Phases[phase];
         // The clock starts a minute and a half before the mark the cut passes.

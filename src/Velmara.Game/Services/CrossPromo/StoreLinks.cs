@@ -62,7 +62,7 @@ public static class StoreLinks
     }
 
     /// <summary>The store pages of a running game, from its settings.</summary>
-    public static StorePages PagesOf(GameRuntime runtime) => Shell.LocalSettings.For(runtime).StorePages;
+    public static StorePages PagesOf(GameRuntime runtime) => LocalSettings.For(runtime).StorePages;
 
     /// <summary>Opens the kind's page; false (with a log line) when it has no address or the address is not https.</summary>
     public static bool Open(GameRuntime runtime, StoreLink link)

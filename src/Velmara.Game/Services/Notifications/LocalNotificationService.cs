@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Notifications;
 
 /// <summary>
 /// The desktop's stand-in for the device's notification service: the schedule is one file,

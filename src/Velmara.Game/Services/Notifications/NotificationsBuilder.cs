@@ -1,6 +1,6 @@
 using static Velmara.Game.Services.CrossPromo.ServicesUi;
 
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Notifications;
 
 /// <summary>
 /// The reminders' object, made in each scene; the first one lives on. Its toast is a panel that hangs from

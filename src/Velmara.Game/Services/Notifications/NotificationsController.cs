@@ -1,4 +1,4 @@
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Notifications;
 
 /// <summary>
 /// The one way the game schedules and cancels reminders. The first component made becomes

@@ -1,6 +1,6 @@
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// Holds every countdown of the game to its own span whatever the clock does. A countdown dated by its start counts
@@ -44,7 +44,7 @@ public static class Countdowns
     private static readonly Member[] Members =
     [
         new(nameof(PlayerData.lastLuckySpinDate), Dated.Start, d => d.lastLuckySpinDate, (d, v) => d.lastLuckySpinDate = v,
-            Waiting: LuckyWheels.SpinAvailability.RestartWhenClockUsable),
+            Waiting: LuckyWheel.SpinAvailability.RestartWhenClockUsable),
         new($"{nameof(PlayerData.ticketLastDate)}[0]", Dated.Start, d => d.ticketLastDate[0], (d, v) => d.ticketLastDate[0] = v),
         new(nameof(PlayerData.tableRewardedVideoLastDate), Dated.Start, d => d.tableRewardedVideoLastDate, (d, v) => d.tableRewardedVideoLastDate = v),
         new(nameof(PlayerData.rewardedVideoLastTime), Dated.Start, d => d.rewardedVideoLastTime, (d, v) => d.rewardedVideoLastTime = v),

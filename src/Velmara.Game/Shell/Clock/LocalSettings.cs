@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// Settings of this machine, from "settings.json" in the data folder (absent by default):

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// The network clock: asks the time server for the current time every 10 seconds after each answer,

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// The one clock every timer of the game asks. "Now" is the network clock: the table controller's copy

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Frame;
 
 /// <summary>
 /// The table's feature frame: which features this table has, their screens, and the buttons that open them.

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Frame;
 
 /// <summary>The feature screens the table opens from its buttons, in the order their buttons stand in the upper bar.</summary>
 public enum FeatureScreen

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Frame;
 
 /// <summary>
 /// The feature frame's objects: one round button per feature screen at the right of the upper bar (each

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Frame;
 
 /// <summary>
 /// What a feature may ask of the table it joins: whether the table is at rest, the state a press is judged

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Frame;
 
 /// <summary>What the table does when a feature button's press goes through, before the feature's screen opens.</summary>
 public readonly record struct PressPrelude

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Frame;
 
 /// <summary>
 /// A feature of the table (statistics, options, lucky wheel, tickets, shop, piggy bank, strategies, the table

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Intro;
 
 /// <summary>
 /// The intro: pays out a spin that was interrupted after its winning number was known, shows the maker's logo

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Intro;
 
 /// <summary>
 /// The loading line of the intro screen: once the splash panel is at least 0.9 opaque, three dots count up

@@ -1,6 +1,6 @@
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Options;
 
 /// <summary>
 /// The options panel's objects: a full-screen panel over the table with the tab row and its pointer at the top,

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Options;
 
 /// <summary>
 /// The options as a feature of the table: the gear opens the panel over the table (the tap keeps the reminder

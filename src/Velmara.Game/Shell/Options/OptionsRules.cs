@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Options;
 
 /// <summary>The options panel's rules that depend on the screen and the configuration.</summary>
 public static class OptionsRules

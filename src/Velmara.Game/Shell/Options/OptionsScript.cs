@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Options;
 
 /// <summary>
 /// The options panel over the table screen: four tabs (game settings with the music and sound volumes and the

@@ -1,6 +1,6 @@
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.QuickSpin;
 
 /// <summary>
 /// The quick-spin panel at the lower right of the wheel screen: a caption that names the chosen speed

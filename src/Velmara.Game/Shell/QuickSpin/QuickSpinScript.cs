@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.QuickSpin;
 
 /// <summary>
 /// The quick-spin panel of the wheel screen: two buttons, normal and fast, of which the chosen one is

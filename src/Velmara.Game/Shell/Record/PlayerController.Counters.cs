@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 public sealed partial class PlayerController
 {

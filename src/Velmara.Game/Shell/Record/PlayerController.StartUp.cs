@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// The start-up work of the record component: in the intro scene it brings the record up to date for this

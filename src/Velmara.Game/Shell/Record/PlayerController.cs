@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// The record component: owns the player record <see cref="Data"/>. When it is created it reads the

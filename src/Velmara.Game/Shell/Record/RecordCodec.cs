@@ -2,9 +2,9 @@ using System.Buffers;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Velmara.Engine.Serialization;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// The save file's stream: the record as one MS-NRBF object graph whose root is the class

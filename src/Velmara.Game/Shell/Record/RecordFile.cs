@@ -1,7 +1,7 @@
 using Velmara.Engine.Serialization;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// The save file of the player record. A save is written to a temporary file beside it, flushed to

@@ -1,7 +1,7 @@
 using System.Reflection;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// Makes a record read from a file safe to play with: every array exists at the length the game
@@ -56,7 +56,7 @@ public static class RecordRepair
         }
 
         // A spin under way is 1 (basic) or 2 (premium); any other value names no wheel, so nothing is in flight.
-        d.luckyWheelSpinInProgress = Id(d.luckyWheelSpinInProgress, (int)LuckyWheels.WheelKind.Premium, (int)LuckyWheels.WheelKind.None,
+        d.luckyWheelSpinInProgress = Id(d.luckyWheelSpinInProgress, (int)LuckyWheel.WheelKind.Premium, (int)LuckyWheel.WheelKind.None,
             nameof(d.luckyWheelSpinInProgress), fixes, min: 0);
 
         var american = d.americanRoulette;
@@ -142,9 +142,9 @@ public static class RecordRepair
         // Lucky wheel: prepaid spins and the booked win are counts; a cycle has the free spin and two video spins.
         d.purchasedLuckySpinCount = NotNegative(d.purchasedLuckySpinCount, nameof(d.purchasedLuckySpinCount), fixes);
         d.purchasedLuckySpinCountBasic = NotNegative(d.purchasedLuckySpinCountBasic, nameof(d.purchasedLuckySpinCountBasic), fixes);
-        d.luckyWheelTotalWinValue = (int)Within(d.luckyWheelTotalWinValue, 0, LuckyWheels.WheelLedger.MostBooked(d), nameof(d.luckyWheelTotalWinValue), fixes);
+        d.luckyWheelTotalWinValue = (int)Within(d.luckyWheelTotalWinValue, 0, LuckyWheel.WheelLedger.MostBooked(d), nameof(d.luckyWheelTotalWinValue), fixes);
         d.goldenLuckyWheelStep = NotNegative(d.goldenLuckyWheelStep, nameof(d.goldenLuckyWheelStep), fixes);
-        d.basicLuckyWheelStep = Clamp(d.basicLuckyWheelStep, LuckyWheels.SpinAvailability.TOTAL_REWARDED_VIDEOS_COUNT + 1, nameof(d.basicLuckyWheelStep), fixes);
+        d.basicLuckyWheelStep = Clamp(d.basicLuckyWheelStep, LuckyWheel.SpinAvailability.TOTAL_REWARDED_VIDEOS_COUNT + 1, nameof(d.basicLuckyWheelStep), fixes);
 
         // Daily reward: a happy-slot spin pending names one of the reel's stops.
         d.dailyRewardHappySlotPending = Id(d.dailyRewardHappySlotPending, DailyRewards.DailyReward.TOTAL_DR_HAPPY_SLOT_CHIPS - 1, -1,

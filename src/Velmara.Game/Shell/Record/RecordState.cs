@@ -1,6 +1,6 @@
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>The run's player record: the data, its one writer of the money and the save requests.</summary>
 public sealed class RecordState
@@ -66,7 +66,7 @@ public sealed class RecordState
 }
 
 /// <summary>
-/// A tutorial's rules hold only in a game that has its screens (see <see cref="Shell.Tutorials"/>). The main scene
+/// A tutorial's rules hold only in a game that has its screens (see <see cref="Tutorials"/>). The main scene
 /// carries the first-run tutorial's screen; a scene that builds the piggy bank's tutorial says so.
 /// </summary>
 public sealed class TutorialScreens
@@ -74,15 +74,15 @@ public sealed class TutorialScreens
     /// <summary>The first-run tutorial's screens are part of the game.</summary>
     public bool FirstRunScreens
     {
-        get => Shell.Tutorials.FirstRunScreens;
-        set => Shell.Tutorials.FirstRunScreens = value;
+        get => Tutorials.FirstRunScreens;
+        set => Tutorials.FirstRunScreens = value;
     }
 
     /// <summary>The piggy bank's tutorial screens are part of the game.</summary>
     public bool PiggyBankScreens
     {
-        get => Shell.Tutorials.PiggyBankScreens;
-        set => Shell.Tutorials.PiggyBankScreens = value;
+        get => Tutorials.PiggyBankScreens;
+        set => Tutorials.PiggyBankScreens = value;
     }
 
     /// <summary>The first-run tutorial leads the game: its screens exist and the record has it unfinished.</summary>

@@ -1,6 +1,6 @@
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>
 /// A tutorial's rules hold only in a game that has its screens. This version has neither the first-run

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Record;
 
 /// <summary>What a change of the wallet was, for the read-outs that follow it.</summary>
 public enum WalletChangeKind

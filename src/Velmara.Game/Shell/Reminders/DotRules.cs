@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Reminders;
 
 /// <summary>When the table's notification dots are due: the statistics dot and the strategies dot.</summary>
 public static class DotRules

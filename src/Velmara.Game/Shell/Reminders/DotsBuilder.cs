@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Reminders;
 
 /// <summary>The notification dots: a small red dot at the upper right of the statistics button and of the strategies button.</summary>
 public static class DotsBuilder

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// How a read-out counts from the value it shows to its target: every 0.05 s it moves by a step fixed at

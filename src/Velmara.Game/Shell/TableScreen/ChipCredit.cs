@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The arithmetic of chip amounts: a balance stays between 0 and the largest amount it can hold, and sums and

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>World x positions at the top edge of the camera's view, for labels sliding in and out.</summary>
 public static class Controls

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// Taps anywhere and the back key. A tap while the wheel spins makes it stop sooner, a tap during the

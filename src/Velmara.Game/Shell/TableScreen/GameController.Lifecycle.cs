@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>Creation, start, the per-frame step, pause and focus of the table controller.</summary>
 public sealed partial class GameController

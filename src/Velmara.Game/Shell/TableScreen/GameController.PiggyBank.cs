@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>What the table's full-bank reminder asks of the table, and how it shows the piggy bank tutorial object.</summary>
 public sealed partial class GameController

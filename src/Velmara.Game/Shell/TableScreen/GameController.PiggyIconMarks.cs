@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The marks on the table's piggy-bank icon, by <see cref="PiggyIconMarkRules"/>: the shine, the badge and the

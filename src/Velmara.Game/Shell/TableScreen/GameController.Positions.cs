@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>Wide-screen adjustment and the screen positions of the canvases, the bars and the statistics group.</summary>
 public sealed partial class GameController

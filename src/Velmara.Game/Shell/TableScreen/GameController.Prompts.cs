@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// When the table opens the rate prompt and the cross-promotion: the rate prompt after a won spin once the

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The balance and bet read-outs. The money is the wallet's (<see cref="Session.Record.Wallet"/>), which

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// One round: Idle → spin press → RouletteSpins (the wheel) → Evaluation (back on the layout, the bets

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The scene objects the controller drives, set by the scene builders. A reference that a

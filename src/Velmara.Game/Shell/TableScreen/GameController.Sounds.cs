@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>The layout's visibility at the table and the table's interface sounds (only while sounds are on).</summary>
 public sealed partial class GameController

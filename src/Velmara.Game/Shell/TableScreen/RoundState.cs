@@ -1,7 +1,7 @@
 using Velmara.Game.Strategies.Menu;
-using static Velmara.Game.Shell.GameController;
+using static Velmara.Game.Shell.TableScreen.GameController;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>What the table publishes of its round: the state, the spin under way, the fast flags, the active buttons and the strategy flags.</summary>
 public sealed class RoundState

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The screens that can lie over the main table. Each registers once: whether it covers the table (the

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// Where the table screen's parts lie. Canvas units are 1/100 of a world unit, which at 1280×720

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The two-ball test toggle of the table screen: it shows which mode the wheel runs in, switches it

@@ -1,6 +1,6 @@
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Tutorial;
 
 /// <summary>
 /// The first-run tutorial's objects: over the table and its bars (under the dialogs) a shade, the cover over the chip

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Tutorial;
 
 /// <summary>
 /// Where the first-run tutorial puts its arrows and its hint line, worked out from the world rectangles of what

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Tutorial;
 
 /// <summary>What each step of the first-run tutorial asks of the player.</summary>
 public static class TutorialRules

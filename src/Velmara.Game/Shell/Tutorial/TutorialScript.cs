@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.Tutorial;
 
 /// <summary>
 /// The first-run tutorial's overlay: it leads a new player through one round (pick the 100 chip, put it on red,

@@ -39,7 +39,7 @@ public static class ExampleOutcomes
         }
         if (sequenceLength < 1) return stakes;
         // A scratch record plays the run: the same starting sequence and the same moves as a real run.
-        var d = new Shell.PlayerController.PlayerData();
+        var d = new PlayerController.PlayerData();
         d.strategyActualBet[strategyId] = d.strategyMinBet[strategyId] = bet;
         d.selectedStrategyActualSequenceLength = Math.Min(sequenceLength, MAX_SEQUENCE_LENGTH);
         StrategyRules.PrepareSequence(d, strategyId);

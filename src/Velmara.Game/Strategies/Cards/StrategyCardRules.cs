@@ -249,7 +249,7 @@ public static class StrategyCardRules
     /// <summary>The estimated win as shown: the money text, or "999,999,999,999+" above it.</summary>
     public static string WinText(long win) => win > SHOWN_WIN_MAX ? "999,999,999,999+" : Shell.Format.GetFormattedMoney(win);
 
-    private static long SaturatingAdd(long a, long b) => Shell.ChipCredit.SaturatingAdd(a, b);
+    private static long SaturatingAdd(long a, long b) => ChipCredit.SaturatingAdd(a, b);
 
-    private static long SaturatingMultiply(long a, long b) => Shell.ChipCredit.SaturatingMultiply(a, b);
+    private static long SaturatingMultiply(long a, long b) => ChipCredit.SaturatingMultiply(a, b);
 }

@@ -37,7 +37,7 @@ public static class WinChance
         return (int)Math.Floor(100.0 * covered.Count / pockets + 0.5);
     }
 
-    public static int Percent(Shell.PlayerController.PlayerData d, int strategyId)
+    public static int Percent(PlayerController.PlayerData d, int strategyId)
     {
         var variant = d.strategyVariant[strategyId];
         var pair = StrategyRules.LeftOut150(d, variant) ?? [-1, -1];

@@ -1,5 +1,5 @@
 using static Velmara.Game.Strategies.StrategiesDefs;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Scenario.RandomPlay;
 

@@ -129,7 +129,7 @@ public sealed class CountdownsTests : IDisposable
     public void The_free_spin_bubble_keeps_its_ten_minutes_apart_when_the_clock_goes_back()
     {
         using var r = Rig();
-        var spin = r.Table.GetComponent<Velmara.Game.LuckyWheels.FreeSpinScript>()!;
+        var spin = r.Table.GetComponent<Velmara.Game.LuckyWheel.FreeSpinScript>()!;
         Assert.True(r.Host.RunUntil(() => spin.showedBubble, 10));
         spin.CloseBubbleFreeLuckyWheel(true);
         TrustedClock.TestOffsetTicks -= 5 * Hour;
@@ -165,7 +165,7 @@ public sealed class CountdownsTests : IDisposable
         r.Host.Step(2);
 
         r.Harness.TapUi("ingameBtnLuckyWheel");
-        var wheel = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheels.LuckyWheelController>()!;
+        var wheel = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheel.LuckyWheelController>()!;
         Assert.True(r.Host.RunUntil(() => wheel.countdownText!.Value.Length > 0, 5));
         var shown = wheel.countdownText!.Value;
         Assert.InRange(HoursOf(shown), 23.9, 24.0);

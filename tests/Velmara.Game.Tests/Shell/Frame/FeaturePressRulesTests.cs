@@ -1,4 +1,4 @@
-using static Velmara.Game.Shell.FeatureScreen;
+using static Velmara.Game.Shell.Frame.FeatureScreen;
 
 namespace Velmara.Game.Tests.Shell.Frame;
 
@@ -6,10 +6,10 @@ namespace Velmara.Game.Tests.Shell.Frame;
 public sealed class FeaturePressRulesTests
 {
     // The namespaces of the same names would hide the enumeration's members.
-    private const Velmara.Game.Shell.FeatureScreen Shop = Velmara.Game.Shell.FeatureScreen.Shop;
-    private const Velmara.Game.Shell.FeatureScreen Options = Velmara.Game.Shell.FeatureScreen.Options;
-    private const Velmara.Game.Shell.FeatureScreen LuckyWheel = Velmara.Game.Shell.FeatureScreen.LuckyWheel;
-    private const Velmara.Game.Shell.FeatureScreen PiggyBank = Velmara.Game.Shell.FeatureScreen.PiggyBank;
+    private const Velmara.Game.Shell.Frame.FeatureScreen Shop = Velmara.Game.Shell.Frame.FeatureScreen.Shop;
+    private const Velmara.Game.Shell.Frame.FeatureScreen Options = Velmara.Game.Shell.Frame.FeatureScreen.Options;
+    private const Velmara.Game.Shell.Frame.FeatureScreen LuckyWheel = Velmara.Game.Shell.Frame.FeatureScreen.LuckyWheel;
+    private const Velmara.Game.Shell.Frame.FeatureScreen PiggyBank = Velmara.Game.Shell.Frame.FeatureScreen.PiggyBank;
 
     private static readonly FeaturePressState Ready = new(
         TableReady: true, StrategyAutospinActive: false, DisabledMainControls: false, StatisticsDialogOpen: false,

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using Velmara.Engine.Tests.Serialization;
 using static Velmara.Engine.Tests.Serialization.RawNrbf;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;
 

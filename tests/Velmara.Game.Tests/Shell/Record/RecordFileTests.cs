@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;
 

@@ -1,5 +1,5 @@
 using Velmara.Engine.Tests.Serialization;
-using PlayerData = Velmara.Game.Shell.PlayerController.PlayerData;
+using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;
 

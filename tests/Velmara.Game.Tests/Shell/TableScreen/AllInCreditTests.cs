@@ -12,7 +12,7 @@ public sealed class AllInCreditTests
         TableVideo,
     }
 
-    private static void VideoPhase(Velmara.Game.Shell.PlayerController.PlayerData d)
+    private static void VideoPhase(Velmara.Game.Shell.Record.PlayerController.PlayerData d)
     {
         d.tableOffersActive = true;
         d.tableWelcomeOffer = false;
@@ -24,7 +24,7 @@ public sealed class AllInCreditTests
 
     private static void Pay(RoundRig r, Credit credit)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Velmara.Game.Shell.TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Velmara.Game.Shell.Clock.TrustedClock.IsUsable, 10));
         switch (credit)
         {
             case Credit.ShopPackage:
@@ -84,9 +84,9 @@ public sealed class AllInCreditTests
         {
             r.Place(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID);
             r.Host.RunFor(1);
-            Assert.True(r.Host.RunUntil(() => Velmara.Game.Shell.TrustedClock.IsUsable, 10));
+            Assert.True(r.Host.RunUntil(() => Velmara.Game.Shell.Clock.TrustedClock.IsUsable, 10));
             r.Harness.TapUi("ingameBtnLuckyWheel");
-            var spin = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheels.LuckyWheelAnimationScript>()!;
+            var spin = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheel.LuckyWheelAnimationScript>()!;
             Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
             r.Harness.TapUi("btnSpinBasic");
             Assert.True(r.Host.RunUntil(() => spin.stoppedLuckyWheel, 12));

@@ -1,4 +1,4 @@
-using static Velmara.Game.Shell.GameController;
+using static Velmara.Game.Shell.TableScreen.GameController;
 
 namespace Velmara.Game.Tests.Shell.TableScreen;
 

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The notification dots on the statistics and strategies buttons: each shows once a run of the table, at rest,

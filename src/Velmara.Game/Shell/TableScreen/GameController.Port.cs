@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The table's side of the feature port: the frame the features join, what a feature may ask of the table, and the

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Shell;
+namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
 /// The quit question. The back key at rest opens it; No closes it; Yes stores the layout, asks for a save

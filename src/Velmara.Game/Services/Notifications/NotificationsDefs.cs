@@ -1,7 +1,7 @@
-namespace Velmara.Game.Services;
+namespace Velmara.Game.Services.Notifications;
 
 /// <summary>The reminders' switch: the callers read it and schedule nothing while it is false.</summary>
-public static class Notifications
+public static class NotificationsDefs
 {
     public static readonly bool NOTIF_ENABLED = true;
 
@@ -15,7 +15,7 @@ public static class Notifications
 /// </summary>
 public sealed record NotificationSettings(string Message, bool Multiline)
 {
-    public string Title { get; init; } = Notifications.PRODUCT_NAME;
+    public string Title { get; init; } = NotificationsDefs.PRODUCT_NAME;
 
     /// <summary>The service's built-in star.</summary>
     public string SmallIcon { get; init; } = "star";
