@@ -84,6 +84,9 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     private readonly List<ShopPart> parts = [];
 
+    /// <summary>The parts that joined the shop, in the order they joined.</summary>
+    public IReadOnlyList<ShopPart> Parts => parts;
+
     /// <summary>A part of the shop (a component of its own on the shop's object) joins it; its builder calls this once.</summary>
     public void Join(ShopPart part)
     {

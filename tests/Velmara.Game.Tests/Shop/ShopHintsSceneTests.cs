@@ -98,8 +98,8 @@ public sealed class ShopHintsSceneTests
     // ---- the lights ------------------------------------------------------------------------------------
 
     private static SceneObject?[] LitNow(ShopScript shop) =>
-        [.. shop.lightItemBasic, .. shop.lightItemAdvanced, .. shop.lightItemAdvancedSpecialOffer, shop.lightItemPiggyBank,
-         .. shop.lightItemPiggyBankSpecialOffer, shop.lightItemRewardedVideo, shop.lightItemDailyReward];
+        [.. shop.lightItemBasic, .. shop.lightItemAdvanced, .. shop.OfferOfTheDayItem().lightItemAdvancedSpecialOffer, shop.PiggyBankItem().lightItemPiggyBank,
+         .. shop.PiggyBankItem().lightItemPiggyBankSpecialOffer, shop.lightItemRewardedVideo, shop.DailyRewardItem().lightItemDailyReward];
 
     [Fact]
     public void TheLightRunsUnderThePackagesFromTheLeftFlashesEveryThirdCycleAndGoesOutWhenTheButtonsDo()

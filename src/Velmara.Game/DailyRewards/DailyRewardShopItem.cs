@@ -89,6 +89,25 @@ public sealed class DailyRewardShopItem : ShopPart
 
     protected internal override void OnTunablesInForce() => InitDailyRewardPrices();
 
+    public SceneObject? lightItemDailyReward;
+
+    protected internal override ShopLightsView OnLightsView(ShopLightsView view) =>
+        view with { ActiveDailyReward = Session.Shop.DailyRewardListed, DailyRewardUnclaimed = !Data.dailyRewardClaimed };
+
+    protected internal override void BuildLights(Func<ShopButton?, SceneObject?> light) => lightItemDailyReward = light(btnItemDailyReward);
+
+    protected internal override void LightOn(int position)
+    {
+        if (position == 12) Show(lightItemDailyReward, true);
+    }
+
+    protected internal override void FlashLights(in ShopLightsView view)
+    {
+        if (view.DailyRewardUnclaimed) Show(lightItemDailyReward, true);
+    }
+
+    protected internal override void LightsOff() => Show(lightItemDailyReward, false);
+
     protected internal override void OnShopLateUpdate() => UpdateNextDailyRewardTime();
 
     protected internal override void OnButtonsUsable() => btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);

@@ -114,8 +114,30 @@ public sealed class SpecialOfferShopItem : ShopPart
 
     protected internal override void OnShopOpening() => CheckSpecialOffer();
 
-    protected internal override ShopLightsView OnLightsView(ShopLightsView view) =>
-        view with { AdvancedOfferShown = Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf) };
+    public SceneObject?[] lightItemAdvancedSpecialOffer = [];
+
+    protected internal override ShopLightsView OnLightsView(ShopLightsView view) => view with
+    {
+        ActiveSpecialOffer = Session.Shop.SpecialOfferListed,
+        AdvancedOfferShown = Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf),
+    };
+
+    protected internal override void BuildLights(Func<ShopButton?, SceneObject?> light) => lightItemAdvancedSpecialOffer = [.. btnItemAdvancedSO.Select(light)];
+
+    protected internal override void LightOn(int position)
+    {
+        if (position is 9 or 10 or 11) Show(LightOf(lightItemAdvancedSpecialOffer, position - 9), true);
+    }
+
+    protected internal override void FlashLights(in ShopLightsView view)
+    {
+        if (view.AdvancedOfferShown >= 0) Show(LightOf(lightItemAdvancedSpecialOffer, view.AdvancedOfferShown), true);
+    }
+
+    protected internal override void LightsOff()
+    {
+        foreach (var l in lightItemAdvancedSpecialOffer) Show(l, false);
+    }
 
     /// <summary>Ids 2-4: the advanced offers of the day (0-1, the advanced packages, are the shop's own).</summary>
     public void BuyItemAdvanced(int id)
