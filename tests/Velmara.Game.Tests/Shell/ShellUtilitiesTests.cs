@@ -43,11 +43,11 @@ public sealed class ShellUtilitiesTests : IDisposable
     [Fact]
     public void The_frame_rate_is_that_of_the_last_frame()
     {
-        FPSMeter.Time = Host.Runtime.Time;
+        var meter = new FPSMeter { Time = Host.Runtime.Time };
         Host.FrameTime = 0.025f;
         Host.Step();
-        Assert.Equal(40f, FPSMeter.GetFPS(), 3);
-        Assert.Equal(40f, FPSMeter.fps, 3);
+        Assert.Equal(40f, meter.GetFPS(), 3);
+        Assert.Equal(40f, meter.fps, 3);
     }
 
     [Fact]

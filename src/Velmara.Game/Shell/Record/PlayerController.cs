@@ -34,9 +34,9 @@ public sealed partial class PlayerController : GameComponent
 
     protected override void Awake()
     {
-        Format.Clock = Platform.Clock;
-        StringExtensions.Tables = Runtime.Localization;
-        FPSMeter.Time = Runtime.Time;
+        Session.Clock.Device = Platform.Clock;
+        Session.Clock.Texts = Runtime.Localization;
+        Session.Clock.Fps.Time = Runtime.Time;
         // The previous scene's last save is written before this one reads the file. A record whose last
         // changes are not in the file (its write failed) is newer than the file and is kept.
         var record = Record;

@@ -328,7 +328,7 @@ public sealed partial class GameController
     private IEnumerator IconPiggyBankAnimation()
     {
         animatedIconPiggyBank = true;
-        RefreshPiggyBankMarks(Piggy.PiggyIconMarksMoment.IconPulse);
+        RefreshPiggyBankMarks(PiggyIconMarksMoment.IconPulse);
         var t = iconPiggyBank!.Transform;
         for (var i = 0; i < 2; i++)
         {

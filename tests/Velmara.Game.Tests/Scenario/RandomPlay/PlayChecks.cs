@@ -247,7 +247,7 @@ internal sealed partial class RangesCheck : IPlayCheck
             Range($"tickets in hand of kind {k}", d.ticketCount[k], 0, 10_000);
             Range($"prepaid tickets of kind {k}", d.ticketPurchasedCount[k], 0, 10_000);
         }
-        Range("piggy bank", d.piggyBankBalance, 0, Velmara.Game.Piggy.PiggyBankRules.Cap);
+        Range("piggy bank", d.piggyBankBalance, 0, Velmara.Game.PiggyBank.PiggyBankRules.Cap);
         Range("the lucky wheel's spin under way", d.luckyWheelSpinInProgress, 0, 2);
         Range("the selected strategy", d.selectedStrategy, -1, PlayerController.PlayerData.STRATEGIES - 1);
         Range("the run's spins left", d.selectedStrategyActualRoundsCount, 0, Math.Max(0, d.selectedStrategyTotalRoundsCount));
