@@ -21,7 +21,7 @@ global using Velmara.Game.Layout.ChipsTable;
 global using Velmara.Game.Layout;
 global using Velmara.Game.LuckyWheel;
 global using Velmara.Game.Offers;
-global using Velmara.Game.Piggy;
+global using Velmara.Game.PiggyBank;
 global using Velmara.Game.Scenes;
 global using Velmara.Game.Services.Ads;
 global using Velmara.Game.Services.CrossPromo;

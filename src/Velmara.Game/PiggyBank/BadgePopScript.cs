@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>A badge switched on at scale 0 pops up to its full size (0.25 s, out-back).</summary>
 public sealed class BadgePopScript : Component

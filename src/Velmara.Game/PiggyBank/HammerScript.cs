@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The hammer beside the piggy item knocks three times on the bank every 10-12 s while the bank holds chips:

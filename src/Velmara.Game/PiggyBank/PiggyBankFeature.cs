@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The piggy bank as a feature of the table: its button opens the shop on the bank with the piggy bank's sound;

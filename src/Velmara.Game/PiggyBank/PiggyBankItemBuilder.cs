@@ -1,6 +1,6 @@
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>The objects of one piggy item's picture that the shop drives.</summary>
 public sealed record PiggyBankItemParts(

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The look of one of the shop's piggy items: the gold inside the pig and the gauge follow the value the shop

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// How full the piggy bank looks: the gold inside the pig and the gauge under its value rise with the shown

@@ -1,6 +1,6 @@
 using static Velmara.Game.Scenes.SceneParts;
 
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The marks of the table's piggy-bank button: a shine behind the icon and sparkles around it while the bank

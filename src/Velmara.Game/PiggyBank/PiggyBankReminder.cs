@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>What the table knows each frame when it decides on the full-bank reminder.</summary>
 /// <param name="Blocked">The strategies menu shows, an autospin runs after the tutorial, or the rate dialog is open.</param>

@@ -1,6 +1,6 @@
 using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// What fills the piggy bank and when it is full. While its tutorial is pending the bank keeps every chip

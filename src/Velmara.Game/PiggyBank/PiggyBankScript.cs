@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The piggy item's bank gives a little shake every 2-4 s while the shop is open: a rotation shake of

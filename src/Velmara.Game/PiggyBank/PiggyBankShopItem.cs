@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The piggy bank in the shop, a part of its own on the shop's object: its three items (the plain bank and the two
@@ -185,6 +185,39 @@ public sealed class PiggyBankShopItem : ShopPart
         var piggy = specialOfferPiggyBank2 ? 2 : specialOfferPiggyBank1 ? 1 : 0;
         var piggyButton = piggy == 0 ? btnItemPiggyBank : piggy - 1 < btnItemPiggyBankSO.Length ? btnItemPiggyBankSO[piggy - 1] : null;
         return view with { PiggyShown = piggyButton is { Enabled: true } ? piggy : -1 };
+    }
+
+    public SceneObject? lightItemPiggyBank;
+    public SceneObject?[] lightItemPiggyBankSpecialOffer = [];
+    public SceneObject? lightItemFreePiggyBank;
+
+    protected internal override void BuildLights(Func<ShopButton?, SceneObject?> light)
+    {
+        lightItemPiggyBank = light(btnItemPiggyBank);
+        lightItemPiggyBankSpecialOffer = [.. btnItemPiggyBankSO.Select(light)];
+        lightItemFreePiggyBank = light(freePiggyBankBtnBuy);
+    }
+
+    /// <summary>Positions 6-8: the plain item or an offer, with the free box's light.</summary>
+    protected internal override void LightOn(int position)
+    {
+        if (position is < 6 or > 8) return;
+        Show(position == 6 ? lightItemPiggyBank : LightOf(lightItemPiggyBankSpecialOffer, position - 7), true);
+        Show(lightItemFreePiggyBank, true);
+    }
+
+    protected internal override void FlashLights(in ShopLightsView view)
+    {
+        if (view.PiggyShown == 0) Show(lightItemPiggyBank, true);
+        else if (view.PiggyShown > 0) Show(LightOf(lightItemPiggyBankSpecialOffer, view.PiggyShown - 1), true);
+        Show(lightItemFreePiggyBank, true);
+    }
+
+    protected internal override void LightsOff()
+    {
+        Show(lightItemPiggyBank, false);
+        foreach (var l in lightItemPiggyBankSpecialOffer) Show(l, false);
+        Show(lightItemFreePiggyBank, false);
     }
 
     /// <summary>The listed piggy-bank offer's countdown, when one is listed.</summary>

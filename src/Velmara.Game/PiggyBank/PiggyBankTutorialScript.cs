@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The piggy bank tutorial object. The first time the bank fills, it dims the table and points at a copy of the

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>Where the piggy-bank tutorial object is.</summary>
 public enum PiggyBankTutorialStep

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// The coin at the piggy bank's slot: every 5-7 s it either peeks out of the slot and sinks back (1 s each

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>When the table's piggy-bank icon takes or drops its marks.</summary>
 public enum PiggyIconMarksMoment

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>
 /// One of the piggy item's idle motions in the shop (the bank's shake, the coin, the hammer): a chain of moves

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Piggy;
+namespace Velmara.Game.PiggyBank;
 
 /// <summary>The coin's next move at the piggy bank's slot.</summary>
 public enum CoinMove { Peek, Drop }

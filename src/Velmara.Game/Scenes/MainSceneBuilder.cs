@@ -132,7 +132,7 @@ public static class MainSceneBuilder
         Effects.EffectsBuilder.Build(main);
         DotsBuilder.Build(main);
         Shop.ShopBuilder.Build(main, ads);
-        Piggy.PiggyBankMarksBuilder.Build(main);
+        PiggyBankMarksBuilder.Build(main);
         Strategies.StrategiesBuilder.Build(main);
         LuckyWheel.LuckyWheelBuilder.Build(main, ads);
         CrossPromoBuilder.Build(main);
@@ -140,7 +140,7 @@ public static class MainSceneBuilder
         NotificationsBuilder.Build(scene);
         Tickets.TicketsBuilder.Build(main);
         DailyRewards.DailyRewardBuilder.Build(main);
-        Piggy.PiggyBankTutorialBuilder.Build(main);
+        PiggyBankTutorialBuilder.Build(main);
         Offers.OffersBuilder.Build(main);
 
         main.ActivateRoots();

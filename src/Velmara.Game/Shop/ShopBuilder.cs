@@ -32,7 +32,7 @@ public static class ShopBuilder
     private const int FlyingChips = 8;
 
     /// <summary>The chip sprites of each package's pile, bottom first.</summary>
-    private static readonly int[][] PileChips =
+    internal static readonly int[][] PileChips =
     [
         [9, 10, 11],
         [11, 12, 13, 13],
@@ -71,7 +71,8 @@ public static class ShopBuilder
 
         BuildHeader(s, main_, shop);
         var carousel = BuildCarousel(s, main_, shop);
-        BuildPiggyBank(s, main_, shop, carousel);
+        PiggyBankShopBuilder.Build(s, main_, shop, carousel);
+        carousel.total = shop.labelTotalContent!.GetComponent<OpacityGroup>();
         BuildVideo(s, main_, shop, carousel);
 
         var overlay = Element(s, "overlay", root);
@@ -169,21 +170,7 @@ public static class ShopBuilder
             shop.btnItemAdvanced[i] = btn;
             shop.btnItemIconChip[ShopGrants.GrantAdvancedFirst + i] = chip;
         }
-        var offer = shop.Obj.AddComponent<DailyRewards.SpecialOfferShopItem>();
-        shop.Join(offer);
-        offer.itemAdvancedSpecialOffer = new SceneObject[3];
-        offer.timeItemAdvancedSO = new Text[3];
-        offer.btnItemAdvancedSO = new ShopButton[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var id = i + 2;
-            var (item, btn, chip) = OfferCard(s, list, "itemAdvancedSpecialOffer" + (i + 1), PileChips[2 + Math.Min(i, 2)],
-                ShopDefs.IAP_ITEM_ADVANCED_VALUE[i + 2], ShopDefs.IAP_ITEM_ADVANCED_LUCKY_SPIN[i + 2], () => offer.BuyItemAdvanced(id));
-            offer.itemAdvancedSpecialOffer[i] = item;
-            offer.btnItemAdvancedSO[i] = btn;
-            offer.timeItemAdvancedSO[i] = DailyRewards.DailyRewardShopBuilder.Countdown(s, item, new Vector2(170f, 118f), 30f);
-            shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
-        }
+        var offer = DailyRewards.DailyRewardShopBuilder.BuildOffers(s, list, shop);
         var daily = DailyRewards.DailyRewardShopBuilder.BuildItem(s, list, shop);
         shop.itemFirstPurchaseBonus = BonusCard(s, list, shop);
 
@@ -201,7 +188,7 @@ public static class ShopBuilder
         return carousel;
     }
 
-    private static OpacityGroup Group(SceneObject o) => o.GetComponent<OpacityGroup>()!;
+    internal static OpacityGroup Group(SceneObject o) => o.GetComponent<OpacityGroup>()!;
 
     private static SceneObject Card(Scene s, SceneObject list, string name, Vector2 size, string sprite)
     {
@@ -223,7 +210,7 @@ public static class ShopBuilder
         return (card, button, top);
     }
 
-    private static (SceneObject Item, ShopButton Button, SceneObject Chip) OfferCard(Scene s, SceneObject list, string name, int[] pile, long chips, int spins, Action press)
+    internal static (SceneObject Item, ShopButton Button, SceneObject Chip) OfferCard(Scene s, SceneObject list, string name, int[] pile, long chips, int spins, Action press)
     {
         var card = Card(s, list, name, new Vector2(CardSize.X * 2f + 30f, CardSize.Y), ShopArt.CardBonus);
         Label(s, card, "title", TextKeys.ShopOfferTitle, null, 34f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(600f, 44f), bold: true);
@@ -323,115 +310,19 @@ public static class ShopBuilder
         return group;
     }
 
-    // ---- the piggy bank and the video chips ------------------------------------------------------------
+    // ---- the rows under the list: the video chips (the piggy bank's row is its own builder's) ----------
 
-    private static readonly Vector2 RowSize = new(545f, 136f);
-    private const float RowY = -214f;
+    /// <summary>The size of the two rows under the list (the piggy bank's and the video's) and their height in the panel.</summary>
+    internal static readonly Vector2 RowSize = new(545f, 136f);
+    internal const float RowY = -214f;
 
-    private static SceneObject RowPanel(Scene s, SceneObject panel, string name, float x)
+    internal static SceneObject RowPanel(Scene s, SceneObject panel, string name, float x)
     {
         var row = Element(s, name, panel);
         row.Transform.Rect!.Set(Half, Half, Half, new Vector2(x, RowY), RowSize);
         row.AddComponent<OpacityGroup>();
         row.AddComponent<Image>().Sprite = SharedArt.PanelInset;
         return row;
-    }
-
-    private static void BuildPiggyBank(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)
-    {
-        var piggy = shop.Obj.AddComponent<PiggyBankShopItem>();
-        shop.Join(piggy);
-        var values = new List<Text>();
-        var items = new List<PiggyBankItemParts>();
-        SceneObject PiggyRow(string name, string hintKey, out ShopButton button, int id, int sparkles)
-        {
-            // The offers' rows keep the hint clear of their countdown under the button.
-            var hintWidth = id == 0 ? 180f : 130f;
-            var row = RowPanel(s, panel, name, -283f);
-            Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(170f, 32f), bold: true);
-            values.Add(Label(s, row, "value", null, "0", 30f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(300f, 10f), new Vector2(170f, 38f), bold: true));
-            var hint = Label(s, row, "hint", hintKey, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f - (180f - hintWidth) * 0.5f, -46f), new Vector2(hintWidth, 22f));
-            if (id == 1)
-            {
-                // Listed by the piggy-bank tutorial without a countdown, it reads as the plain bank, as wide.
-                piggy.piggyBankOffer1Hint = hint;
-                piggy.piggyBankOffer1PlainHint = Label(s, row, "hintPlain", TextKeys.ShopPiggyBankHint, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
-                piggy.piggyBankOffer1PlainHint.Obj.SetActive(false);
-            }
-            if (id == 2) piggy.piggyBankOffer2Hint = hint;
-            items.Add(PiggyBankItemBuilder.Build(s, row, sparkles, new Vector2(300f, -20f), new Vector2(160f, 20f)));
-            button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 90f, 0f), () => piggy.BuyItemPiggyBank(id), width: 150f);
-            return row;
-        }
-        piggy.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, 1);
-        piggy.btnItemPiggyBank = plain;
-        var so1 = PiggyRow("itemPiggyBankSpecialOffer1", TextKeys.ShopOfferTitle, out var b1, 1, 1);
-        var so2 = PiggyRow("itemPiggyBankSpecialOffer2", TextKeys.ShopPiggyBankDouble, out var b2, 2, 2);
-        so1.SetActive(false);
-        so2.SetActive(false);
-        piggy.itemPiggyBankSpecialOffer = [so1, so2];
-        piggy.timeItemPiggyBankSO = [DailyRewards.DailyRewardShopBuilder.Countdown(s, so1, new Vector2(172f, -50f), 16f, inline: true), DailyRewards.DailyRewardShopBuilder.Countdown(s, so2, new Vector2(172f, -50f), 16f, inline: true)];
-        piggy.btnItemPiggyBankSO = [b1, b2];
-        for (var i = 0; i < items.Count; i++) shop.btnItemIconChip[ShopGrants.GrantPiggyBank + i] = items[i].ChipIcon;
-        piggy.piggyBankValue = [.. values];
-        piggy.piggyBankItems = [.. items.Select(p => p.Item)];
-        piggy.piggyBankHammers = [.. items.Select(p => p.Hammer)];
-        piggy.piggyBankFullAnimations = [.. items.Select(p => p.FullAnimation)];
-        piggy.piggyBankFullParticles = [.. items.SelectMany(p => p.FullParticles)];
-        BuildFreePiggyBank(s, panel, piggy);
-        carousel.itemPiggyBank = [Group(piggy.itemPiggyBank), Group(so1), Group(so2)];
-        carousel.total = shop.labelTotalContent!.GetComponent<OpacityGroup>();
-    }
-
-    /// <summary>
-    /// The free piggy bank's box over the piggy item's button: its own button, and a bubble above it with the
-    /// number waiting (a wider group from 10 on).
-    /// </summary>
-    private static void BuildFreePiggyBank(Scene s, SceneObject panel, PiggyBankShopItem piggy)
-    {
-        var box = Element(s, "freePiggyBank", panel);
-        box.Transform.Rect!.Set(Half, Half, Half, new Vector2(-283f + RowSize.X * 0.5f - 90f, RowY), new Vector2(150f, 78f));
-        var buttonObj = Element(s, "freePiggyBankBtnBuy", box);
-        buttonObj.Transform.Rect!.Stretch();
-        var content = buttonObj.AddComponent<OpacityGroup>();
-        buttonObj.AddComponent<Image>().Sprite = SharedArt.ButtonGold;
-        var button = buttonObj.AddComponent<Button>();
-        button.Transition = ButtonTransition.SpriteSwap;
-        button.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
-        button.Click += piggy.BuyItemFreePiggyBank;
-        Label(s, buttonObj, "label", TextKeys.PiggyFreeBreak, null, 28f, Palette.TextDark, Half, new Vector2(0f, 2f), new Vector2(130f, 50f), bold: true);
-        piggy.freePiggyBankBtnBuy = new ShopButton(buttonObj, content);
-
-        var bubble = Element(s, "freePiggyBankBubble", box);
-        bubble.Transform.Rect!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(220f, 92f));
-        bubble.AddComponent<OpacityGroup>();
-        var bubbleImage = bubble.AddComponent<Image>();
-        bubbleImage.Sprite = PiggyBankArt.Bubble;
-        bubbleImage.RaycastTarget = false;
-        piggy.freePiggyBankBubble = bubble;
-
-        SceneObject Texts(string name, string valueName, float valueWidth, out Text value)
-        {
-            var group = Element(s, name, bubble);
-            group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 12f), new Vector2(210f, 60f));
-            var text = Label(s, group, PiggyBankShopItem.FreePiggyBankCaption, TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
-            text.Align = TextAlign.Center;
-            var disc = Element(s, "disc", group);
-            disc.Transform.Rect!.Set(Half, Half, Half, new Vector2(100f - valueWidth * 0.5f - 4f, 0f), new Vector2(valueWidth, 40f));
-            var discImage = disc.AddComponent<Image>();
-            discImage.Sprite = PiggyBankArt.GaugeFill;
-            discImage.RaycastTarget = false;
-            value = Label(s, disc, valueName, null, "0", 24f, Palette.TextDark, Half, Vector2.Zero, new Vector2(valueWidth - 8f, 34f), bold: true);
-            group.SetActive(false);
-            return group;
-        }
-        piggy.freePiggyBankBubbleTextsSmall = Texts("freePiggyBankBubbleTextsSmall", "freePiggyBankBubbleSmallValue", 44f, out var small);
-        piggy.freePiggyBankBubbleSmallValue = small;
-        piggy.freePiggyBankBubbleTextsBig = Texts("freePiggyBankBubbleTextsBig", "freePiggyBankBubbleBigValue", 66f, out var big);
-        piggy.freePiggyBankBubbleBigValue = big;
-        bubble.SetActive(false);
-        box.SetActive(false);
-        piggy.freePiggyBank = box;
     }
 
     private static void BuildVideo(Scene s, SceneObject panel, ShopScript shop, ShopScrollViewScript carousel)

@@ -54,13 +54,8 @@ public static class ShopHintsBuilder
     {
         shop.lightItemBasic = [.. shop.btnItemBasic.Select(b => Light(s, b))];
         shop.lightItemAdvanced = [.. shop.btnItemAdvanced.Select(b => Light(s, b))];
-        shop.lightItemAdvancedSpecialOffer = [.. (shop.Obj.GetComponent<DailyRewards.SpecialOfferShopItem>()?.btnItemAdvancedSO ?? []).Select(b => Light(s, b))];
-        var piggy = shop.Obj.GetComponent<PiggyBankShopItem>();
-        shop.lightItemPiggyBank = Light(s, piggy?.btnItemPiggyBank);
-        shop.lightItemPiggyBankSpecialOffer = [.. (piggy?.btnItemPiggyBankSO ?? []).Select(b => Light(s, b))];
         shop.lightItemRewardedVideo = Light(s, shop.rewardedVideoBtn);
-        shop.lightItemDailyReward = Light(s, shop.Obj.GetComponent<DailyRewards.DailyRewardShopItem>()?.btnItemDailyReward);
-        shop.lightItemFreePiggyBank = Light(s, piggy?.freePiggyBankBtnBuy);
+        foreach (var part in shop.Parts) part.BuildLights(b => Light(s, b));
     }
 
     /// <summary>A light behind a Get button, a little wider than it and reaching below it.</summary>

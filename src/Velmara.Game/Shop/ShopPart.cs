@@ -159,8 +159,31 @@ public abstract class ShopPart : GameComponent
     {
     }
 
+    // ---- the lights behind the Get buttons ----------------------------------------------------------------
+
     /// <summary>The light sweep reads the list: the part puts in what it shows.</summary>
     protected internal virtual ShopLightsView OnLightsView(ShopLightsView view) => view;
+
+    /// <summary>The part's lights behind its Get buttons; <paramref name="light"/> builds the light of one button.</summary>
+    protected internal virtual void BuildLights(Func<ShopButton?, SceneObject?> light)
+    {
+    }
+
+    /// <summary>The sweep reached position <paramref name="position"/> (see <see cref="ShopLights"/>): the part lights it when it is one of its.</summary>
+    protected internal virtual void LightOn(int position)
+    {
+    }
+
+    /// <summary>Every third cycle all lights flash: the part lights what it shows.</summary>
+    protected internal virtual void FlashLights(in ShopLightsView view)
+    {
+    }
+
+    protected internal virtual void LightsOff()
+    {
+    }
+
+    protected static SceneObject? LightOf(SceneObject?[] lights, int index) => index >= 0 && index < lights.Length ? lights[index] : null;
 
     /// <summary>
     /// A grant is shown and saved; the part follows it. True keeps the shop waiting past the grant's end (the

@@ -27,7 +27,7 @@ public sealed partial class ShopScript
         bubble.Reset();
         // The lucky wheel's part of the table and the piggy-bank tutorial are built after the shop.
         bubbleLuckyWheel ??= Obj.GetComponent<LuckyWheel.FreeSpinScript>()?.bubbleFreeSpin;
-        bubblePiggyBank ??= table?.piggyBankTutorial?.GetComponent<Piggy.PiggyBankTutorialScript>()?.bubbleBtnPiggyBank;
+        bubblePiggyBank ??= table?.piggyBankTutorial?.GetComponent<PiggyBankTutorialScript>()?.bubbleBtnPiggyBank;
         if (bubbleShop is not null)
         {
             bubbleShop.Transform.LocalScale = new Vector3(0f, 0f, 1f);
@@ -121,7 +121,7 @@ public sealed partial class ShopScript
         var d = Data;
         return new BubbleHintView(
             FirstRunOver: !d.tutorial,
-            ClockKnown: Session.Round.Online && NetworkTools.timeSet && TrustedClock.Now > 0,
+            ClockKnown: Session.Round.Online && Session.Clock.TimeSet && Session.Clock.Now > 0,
             TableIdle: Session.Round.State == GameController.GameState.Idle,
             ScreenInTheWay: (table?.Screens.AnyCoversTable() ?? false) || PiggyTutorialShown || StrategiesInTheWay(),
             OfferListed: OfferOfTheDayListed,

@@ -15,12 +15,7 @@ public sealed partial class ShopScript
 
     public SceneObject?[] lightItemBasic = [];
     public SceneObject?[] lightItemAdvanced = [];
-    public SceneObject?[] lightItemAdvancedSpecialOffer = [];
-    public SceneObject? lightItemPiggyBank;
-    public SceneObject?[] lightItemPiggyBankSpecialOffer = [];
     public SceneObject? lightItemRewardedVideo;
-    public SceneObject? lightItemFreePiggyBank;
-    public SceneObject? lightItemDailyReward;
 
     private static readonly WaitSeconds LightOnWait = Wait.Seconds(ShopLights.LIGHT_SECONDS);
     private static readonly WaitSeconds FlashWait = Wait.Seconds(ShopLights.FLASH_SECONDS);
@@ -84,10 +79,10 @@ public sealed partial class ShopScript
         var view = new ShopLightsView(
             VideoEnabled: rewardedVideoBtn is { Enabled: true },
             PiggyShown: -1,
-            ActiveSpecialOffer: Session.Shop.SpecialOfferListed,
+            ActiveSpecialOffer: false,
             AdvancedOfferShown: -1,
-            ActiveDailyReward: Session.Shop.DailyRewardListed,
-            DailyRewardUnclaimed: !Data.dailyRewardClaimed,
+            ActiveDailyReward: false,
+            DailyRewardUnclaimed: false,
             ActiveFirstPurchaseBonus: Session.Shop.BonusListed);
         foreach (var part in parts) view = part.OnLightsView(view);
         return view;
@@ -113,21 +108,16 @@ public sealed partial class ShopScript
         {
             case >= 0 and <= 4: Show(MainLight(position), true); break;
             case 5: Show(lightItemRewardedVideo, true); break;
-            case 6: Show(lightItemPiggyBank, true); Show(lightItemFreePiggyBank, true); break;
-            case 7 or 8: Show(LightOf(lightItemPiggyBankSpecialOffer, position - 7), true); Show(lightItemFreePiggyBank, true); break;
-            case 9 or 10 or 11: Show(LightOf(lightItemAdvancedSpecialOffer, position - 9), true); break;
-            case 12: Show(lightItemDailyReward, true); break;
+            default:
+                foreach (var part in parts) part.LightOn(position);
+                break;
         }
     }
 
     private void FlashAllLights(in ShopLightsView view)
     {
         for (var p = 0; p <= 4; p++) Show(MainLight(p), true);
-        if (view.AdvancedOfferShown >= 0) Show(LightOf(lightItemAdvancedSpecialOffer, view.AdvancedOfferShown), true);
-        if (view.PiggyShown == 0) Show(lightItemPiggyBank, true);
-        else if (view.PiggyShown > 0) Show(LightOf(lightItemPiggyBankSpecialOffer, view.PiggyShown - 1), true);
-        Show(lightItemFreePiggyBank, true);
-        if (view.DailyRewardUnclaimed) Show(lightItemDailyReward, true);
+        foreach (var part in parts) part.FlashLights(view);
         if (view.VideoEnabled) Show(lightItemRewardedVideo, true);
     }
 
@@ -135,12 +125,8 @@ public sealed partial class ShopScript
     {
         foreach (var l in lightItemBasic) Show(l, false);
         foreach (var l in lightItemAdvanced) Show(l, false);
-        foreach (var l in lightItemAdvancedSpecialOffer) Show(l, false);
-        Show(lightItemPiggyBank, false);
-        foreach (var l in lightItemPiggyBankSpecialOffer) Show(l, false);
         Show(lightItemRewardedVideo, false);
-        Show(lightItemFreePiggyBank, false);
-        Show(lightItemDailyReward, false);
+        foreach (var part in parts) part.LightsOff();
     }
 
     private static SceneObject? LightOf(SceneObject?[] lights, int index) => index >= 0 && index < lights.Length ? lights[index] : null;

@@ -84,6 +84,9 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     private readonly List<ShopPart> parts = [];
 
+    /// <summary>The parts that joined the shop, in the order they joined.</summary>
+    public IReadOnlyList<ShopPart> Parts => parts;
+
     /// <summary>A part of the shop (a component of its own on the shop's object) joins it; its builder calls this once.</summary>
     public void Join(ShopPart part)
     {
@@ -272,7 +275,7 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     private IEnumerator ActivateButtons()
     {
-        while (!(Session.Round.Online && NetworkTools.timeSet)) yield return Wait1;
+        while (!(Session.Round.Online && Session.Clock.TimeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var part in parts) part.OnButtonsUsable();

@@ -1,4 +1,4 @@
-using static Velmara.Game.Piggy.PiggyBankTutorialAction;
+using static Velmara.Game.PiggyBank.PiggyBankTutorialAction;
 
 namespace Velmara.Game.Tests.PiggyBank;
 

@@ -392,7 +392,7 @@ public sealed partial class GameController
         Obj.Send(tickets > 0 ? Msg.ShowIconTicketsNotification : Msg.HideIconTicketsNotification);
         Obj.Send(Msg.SetWinAndLostChipsPosition);
         if (mainLabelTotal is not null) mainLabelTotalPosY = mainLabelTotal.Transform.Position.Y;
-        RefreshPiggyBankMarks(Piggy.PiggyIconMarksMoment.BarSlidIn);
+        RefreshPiggyBankMarks(PiggyIconMarksMoment.BarSlidIn);
     }
 
     private IEnumerator ShowControlsDownAnimation()

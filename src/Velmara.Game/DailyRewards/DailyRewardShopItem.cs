@@ -89,6 +89,25 @@ public sealed class DailyRewardShopItem : ShopPart
 
     protected internal override void OnTunablesInForce() => InitDailyRewardPrices();
 
+    public SceneObject? lightItemDailyReward;
+
+    protected internal override ShopLightsView OnLightsView(ShopLightsView view) =>
+        view with { ActiveDailyReward = Session.Shop.DailyRewardListed, DailyRewardUnclaimed = !Data.dailyRewardClaimed };
+
+    protected internal override void BuildLights(Func<ShopButton?, SceneObject?> light) => lightItemDailyReward = light(btnItemDailyReward);
+
+    protected internal override void LightOn(int position)
+    {
+        if (position == 12) Show(lightItemDailyReward, true);
+    }
+
+    protected internal override void FlashLights(in ShopLightsView view)
+    {
+        if (view.DailyRewardUnclaimed) Show(lightItemDailyReward, true);
+    }
+
+    protected internal override void LightsOff() => Show(lightItemDailyReward, false);
+
     protected internal override void OnShopLateUpdate() => UpdateNextDailyRewardTime();
 
     protected internal override void OnButtonsUsable() => btnItemDailyReward?.SetEnabled(!Data.dailyRewardClaimed);
@@ -125,7 +144,7 @@ public sealed class DailyRewardShopItem : ShopPart
         while (!Session.Shop.DailyRewardListed)
         {
             yield return Wait.Seconds(2f);
-            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) Session.Shop.DailyRewardListed = true;
+            if (!Data.tableWelcomeOffer && Session.Clock.IsUsable) Session.Shop.DailyRewardListed = true;
         }
         var item = itemDailyReward;
         if (item is null) yield break;
@@ -363,8 +382,8 @@ public sealed class DailyRewardShopItem : ShopPart
     /// </summary>
     private void UpdateNextDailyRewardTime()
     {
-        if (!Session.Shop.DailyRewardListed || !TrustedClock.IsUsable) return;
-        var now = TrustedClock.Now;
+        if (!Session.Shop.DailyRewardListed || !Session.Clock.IsUsable) return;
+        var now = Session.Clock.Now;
         if (!Data.dailyRewardClaimed)
         {
             dailyRewardLabelCounter -= DeltaTime;

@@ -28,6 +28,27 @@ public static class DailyRewardShopBuilder
         [7, 7, 7, 8, 8],
     ];
 
+    /// <summary>The three advanced offers of the day in the list, with their countdowns, and the offer's part on the shop's object.</summary>
+    public static SpecialOfferShopItem BuildOffers(Scene s, SceneObject list, ShopScript shop)
+    {
+        var offer = shop.Obj.AddComponent<SpecialOfferShopItem>();
+        shop.Join(offer);
+        offer.itemAdvancedSpecialOffer = new SceneObject[3];
+        offer.timeItemAdvancedSO = new Text[3];
+        offer.btnItemAdvancedSO = new ShopButton[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var id = i + 2;
+            var (item, btn, chip) = ShopBuilder.OfferCard(s, list, "itemAdvancedSpecialOffer" + (i + 1), ShopBuilder.PileChips[2 + Math.Min(i, 2)],
+                ShopDefs.IAP_ITEM_ADVANCED_VALUE[i + 2], ShopDefs.IAP_ITEM_ADVANCED_LUCKY_SPIN[i + 2], () => offer.BuyItemAdvanced(id));
+            offer.itemAdvancedSpecialOffer[i] = item;
+            offer.btnItemAdvancedSO[i] = btn;
+            offer.timeItemAdvancedSO[i] = Countdown(s, item, new Vector2(170f, 118f), 30f);
+            shop.btnItemIconChip[ShopGrants.GrantAdvancedSpecialOfferFirst + i] = chip;
+        }
+        return offer;
+    }
+
     public static SceneObject BuildItem(Scene s, SceneObject list, ShopScript shop)
     {
         var card = Element(s, "itemDailyReward", list);

@@ -67,7 +67,7 @@ public sealed class SpecialOfferShopItem : ShopPart
     private static readonly WaitSeconds Wait025 = Wait.Seconds(0.25f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     // ---- the shop's moments --------------------------------------------------------------------------
 
@@ -114,8 +114,30 @@ public sealed class SpecialOfferShopItem : ShopPart
 
     protected internal override void OnShopOpening() => CheckSpecialOffer();
 
-    protected internal override ShopLightsView OnLightsView(ShopLightsView view) =>
-        view with { AdvancedOfferShown = Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf) };
+    public SceneObject?[] lightItemAdvancedSpecialOffer = [];
+
+    protected internal override ShopLightsView OnLightsView(ShopLightsView view) => view with
+    {
+        ActiveSpecialOffer = Session.Shop.SpecialOfferListed,
+        AdvancedOfferShown = Array.FindIndex(itemAdvancedSpecialOffer, o => o.IsAlive && o.ActiveSelf),
+    };
+
+    protected internal override void BuildLights(Func<ShopButton?, SceneObject?> light) => lightItemAdvancedSpecialOffer = [.. btnItemAdvancedSO.Select(light)];
+
+    protected internal override void LightOn(int position)
+    {
+        if (position is 9 or 10 or 11) Show(LightOf(lightItemAdvancedSpecialOffer, position - 9), true);
+    }
+
+    protected internal override void FlashLights(in ShopLightsView view)
+    {
+        if (view.AdvancedOfferShown >= 0) Show(LightOf(lightItemAdvancedSpecialOffer, view.AdvancedOfferShown), true);
+    }
+
+    protected internal override void LightsOff()
+    {
+        foreach (var l in lightItemAdvancedSpecialOffer) Show(l, false);
+    }
 
     /// <summary>Ids 2-4: the advanced offers of the day (0-1, the advanced packages, are the shop's own).</summary>
     public void BuyItemAdvanced(int id)
@@ -141,11 +163,11 @@ public sealed class SpecialOfferShopItem : ShopPart
         {
             // No offer is featured while the table welcome offer runs.
             if (Data.tableWelcomeOffer) yield break;
-            if (Session.Round.Online && NetworkTools.timeSet && TrustedClock.Now > 0) break;
+            if (Session.Round.Online && Session.Clock.TimeSet && Session.Clock.Now > 0) break;
             yield return Wait.Seconds(2f);
         }
         var d = Data;
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         var tutorial = Session.Record.Tutorials.PiggyBankPending(d);
         if (OfferOfTheDay.Advance(d, now, tutorial)) Session.Record.Save();
         // The day of the piggy-bank tutorial features none; the list and the label are left as they are.
@@ -229,7 +251,7 @@ public sealed class SpecialOfferShopItem : ShopPart
             updateSpecialOfferCounter = SpecialOfferCheckSeconds;
             if (Session.Round.Online)
             {
-                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, TrustedClock.Now) : !AnyOfferOfTheDayListed)
+                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, Session.Clock.Now) : !AnyOfferOfTheDayListed)
                     CheckSpecialOffer();
             }
             else if (specialOfferActive)
@@ -244,8 +266,8 @@ public sealed class SpecialOfferShopItem : ShopPart
         if (countdown is null || !IsShown(countdown.Obj)) shownOfferSecondsLeft = long.MinValue;
         else
         {
-            var now = TrustedClock.Now;
-            var online = Session.Round.Online && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
+            var now = Session.Clock.Now;
+            var online = Session.Round.Online && Session.Clock.TimeSet && now > NetworkTools.MIN_TIME_TICKS;
             var secondsLeft = online ? OfferOfTheDay.UntilMidnight(now) / TrustedClock.TicksPerSecond : -1;
             if (secondsLeft != shownOfferSecondsLeft)
             {
@@ -286,7 +308,7 @@ public sealed class SpecialOfferShopItem : ShopPart
     private void UpdateChipsEventProgress()
     {
         var was = chipsEventActive;
-        chipsEventActive = DailyRewards.ChipsEvent.IsActive(Data, DailyRewards.ChipsEvent.EventClock());
+        chipsEventActive = DailyRewards.ChipsEvent.IsActive(Data, DailyRewards.ChipsEvent.EventClock(Session.Clock));
         chipsEventPercentage = DailyRewards.ChipsEvent.Percentage(Data);
         if (was != chipsEventActive)
         {
