@@ -44,23 +44,8 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     /// <summary>What this table publishes of its round, in its run's session.</summary>
     public RoundState Round => Session.Round;
 
-    // ---- published statics: one value for the whole run of the app --------------------------
-
-    /// <summary>The device reports internet reachability; re-polled every second.</summary>
-    public static bool internetConnection;
-
-    /// <summary>The network clock, copied every frame while online; keeps its last value offline.</summary>
-    public static long nowTicks;
-
     /// <summary>Seconds of the screen's move back from the wheel to the layout.</summary>
     public const float MAIN_DURATION_2 = 0.75f;
-
-    /// <summary>Puts every published static back to its value before the first main scene (a new run of the app).</summary>
-    internal static void ResetStatics()
-    {
-        internetConnection = false;
-        nowTicks = 0;
-    }
 
     // ---- analytics ----------------------------------------------------------------------------
 

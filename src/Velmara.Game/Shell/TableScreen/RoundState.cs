@@ -11,10 +11,10 @@ namespace Velmara.Game.Shell.TableScreen;
 public sealed class RoundState
 {
     /// <summary>The device reports internet reachability; the table re-polls it every second.</summary>
-    public bool Online { get => internetConnection; set => internetConnection = value; }
+    public bool Online { get; set; }
 
     /// <summary>The table's copy of the network clock, taken every frame while online; it keeps its last value offline (0: none yet).</summary>
-    public long ClockTicks { get => nowTicks; set => nowTicks = value; }
+    public long ClockTicks { get; set; }
 
     /// <summary>The analytics on the main table object, from the table's first wake on, for every part of the game to report to.</summary>
     public MyAnalytics? Analytics { get; set; }
