@@ -3,7 +3,7 @@ namespace Velmara.Game.Shop;
 /// <summary>
 /// What a part of the shop that lives on the shop's object (the daily reward, the offer of the day, the piggy
 /// bank) may ask of the shop: its dialog's state, the waiting state, a place in the list, the grant sequence
-/// that shows what the record already holds, the screens a grant opens, the sounds and the promo label.
+/// that shows what the record already holds, the screens a grant opens and the sounds.
 /// </summary>
 public interface IShop
 {
