@@ -41,6 +41,6 @@ public class HeadlessRoundBenchmark
         host.Step(2);
         host.Tap("btnSpin");
         host.Step(2);
-        return host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && GameController.game!.IsBtnReady(), 60);
+        return host.RunUntil(() => GameSession.Of(host.Runtime).Round.State == GameController.GameState.Idle && GameSession.Of(host.Runtime).Table!.IsBtnReady(), 60);
     }
 }

@@ -32,7 +32,7 @@ public class LuckyWheelFrameBenchmark
         data.purchasedLuckySpinCountBasic = 1_000_000;
         data.goldenLuckyWheelFirstTimePurchased = true;
         host.RunFor(1.5);
-        GameController.game!.Frame.Press(FeatureScreen.LuckyWheel);
+        GameSession.Of(runtime).Table!.Frame.Press(FeatureScreen.LuckyWheel);
         spin = host.Find("luckyWheel").GetComponent<LuckyWheelAnimationScript>()
             ?? throw new InvalidOperationException("no lucky wheel");
     }

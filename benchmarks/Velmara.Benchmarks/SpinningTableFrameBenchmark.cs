@@ -26,14 +26,14 @@ public class SpinningTableFrameBenchmark
     [IterationSetup]
     public void StartSpin()
     {
-        host.RunUntil(() => GameController.currentGameState == GameController.GameState.Idle && GameController.game!.IsBtnReady(), 60);
+        host.RunUntil(() => GameSession.Of(host.Runtime).Round.State == GameController.GameState.Idle && GameSession.Of(host.Runtime).Table!.IsBtnReady(), 60);
         PlayerController.Data.balance = 1_000_000;
         host.Tap(host.Find((PlayerController.Data.americanRoulette ? "US" : "EU") + "-position-17"));
         host.Step(2);
         host.Tap("btnSpin");
         // Past the move to the wheel and the ball's throw.
         host.Step(60);
-        if (GameController.currentGameState == GameController.GameState.Idle) throw new InvalidOperationException("the wheel did not start");
+        if (GameSession.Of(host.Runtime).Round.State == GameController.GameState.Idle) throw new InvalidOperationException("the wheel did not start");
     }
 
     [GlobalCleanup]

@@ -19,7 +19,7 @@ public class TableFrameBenchmark
         runtime = host.Runtime;
         // Past the start: the bars are in, the first guard and the first answers are over.
         for (var i = 0; i < 100; i++) runtime.Frame(0.02f);
-        if (GameController.game is null) throw new InvalidOperationException("no table controller");
+        if (GameSession.Of(runtime).Table is null) throw new InvalidOperationException("no table controller");
     }
 
     [GlobalCleanup]

@@ -41,7 +41,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         public double? Bare { get; set; }
     }
 
-    private static GameController Game => GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
+    private GameController Game => GameSession.Of(runtime).Table ?? throw new InvalidOperationException("the main scene has no table controller");
 
     public int Run()
     {
@@ -173,7 +173,7 @@ internal sealed class WindowBench(GameRuntime runtime, RaylibRenderer renderer, 
         }
     }
 
-    private static bool AtRest() => Game.IsBtnReady();
+    private bool AtRest() => Game.IsBtnReady();
 
     private void UntilAtRest()
     {

@@ -42,7 +42,7 @@ internal sealed class GameHarness : IDisposable
     public PlayerController.PlayerData Data => PlayerController.Data;
 
     /// <summary>The table controller of the main scene once it is built.</summary>
-    public GameController Game => GameController.game ?? throw new InvalidOperationException("the main scene has no table controller");
+    public GameController Game => Session.Table ?? throw new InvalidOperationException("the main scene has no table controller");
 
     public MessageLog Messages => Runtime.Messages;
 

@@ -19,7 +19,7 @@ internal static class TableRest
     public static List<string> Problems(GameHarness h, bool allowStrategyRun = false)
     {
         var p = new List<string>();
-        if (GameController.game is not { } g || h.SceneName != Scenes.MainSceneBuilder.SceneName)
+        if (h.Session.Table is not { } g || h.SceneName != Scenes.MainSceneBuilder.SceneName)
         {
             p.Add($"the main table is not up (scene {h.SceneName ?? "none"})");
             return p;

@@ -20,13 +20,13 @@ public static class MessageDispatcher
 
     public static void Send(SceneObject target, Message message)
     {
-        if (message.IsBound) SendBound(target, message);
+        if (message.IsBound) SendBound(target, message, new BoundNoArgument(message));
         else Deliver(target, message, new NoArgument());
     }
 
     public static void Send<T>(SceneObject target, Message<T> message, T arg)
     {
-        if (message.IsBound) SendBound(target, message, arg);
+        if (message.IsBound) SendBound(target, message, new BoundArgument<T>(message, arg));
         else Deliver(target, message, new Argument<T>(arg));
     }
 
@@ -91,12 +91,16 @@ public static class MessageDispatcher
         }
     }
 
-    private static void SendBound(SceneObject target, Message message)
+    /// <summary>
+    /// Runs the bound receiver on each of the target's components that has one, in order; logs what it did and
+    /// reports a send that reached nobody. <typeparamref name="TCall"/> is a struct, so a send allocates nothing.
+    /// </summary>
+    private static void SendBound<TCall>(SceneObject target, MessageName message, TCall call) where TCall : struct, IBoundCall
     {
         var log = target.Runtime.Messages;
         if (!target.ActiveInHierarchy)
         {
-            if (log.Enabled) log.Record(target, message.Name, null, 0, targetInactive: true);
+            if (log.Enabled) log.Record(target, message.Name, call.Logged, 0, targetInactive: true);
             return;
         }
         var received = 0;
@@ -106,37 +110,46 @@ public static class MessageDispatcher
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var call = message.CallFor(c.GetType());
-            if (call is null) continue;
+            if (!call.TryInvoke(c, out var routine)) continue;
             received++;
-            if (call(c) is { } e) c.Runtime.Sequences.Start(c, e, message.Name);
+            if (routine is not null) c.Runtime.Sequences.Start(c, routine, message.Name);
         }
-        if (log.Enabled) log.Record(target, message.Name, null, received, targetInactive: false);
+        if (log.Enabled) log.Record(target, message.Name, call.Logged, received, targetInactive: false);
         if (received == 0) Unreceived(target, message);
     }
 
-    private static void SendBound<T>(SceneObject target, Message<T> message, T arg)
+    /// <summary>A bound message's receivers for one send, with its argument if it has one.</summary>
+    private interface IBoundCall
     {
-        var log = target.Runtime.Messages;
-        if (!target.ActiveInHierarchy)
+        /// <summary>The argument as the message log keeps it.</summary>
+        object? Logged { get; }
+
+        /// <summary>Runs the receiver bound for the component's type, handing back the timed sequence it returns; false when none is bound.</summary>
+        bool TryInvoke(Component c, out IEnumerator? routine);
+    }
+
+    private readonly struct BoundNoArgument(Message message) : IBoundCall
+    {
+        public object? Logged => null;
+
+        public bool TryInvoke(Component c, out IEnumerator? routine)
         {
-            if (log.Enabled) log.Record(target, message.Name, arg, 0, targetInactive: true);
-            return;
+            var receiver = message.CallFor(c.GetType());
+            routine = receiver?.Invoke(c);
+            return receiver is not null;
         }
-        var received = 0;
-        var comps = target.components;
-        var n = comps.Count;
-        for (var i = 0; i < n && i < comps.Count; i++)
+    }
+
+    private readonly struct BoundArgument<T>(Message<T> message, T arg) : IBoundCall
+    {
+        public object? Logged => arg;
+
+        public bool TryInvoke(Component c, out IEnumerator? routine)
         {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            var call = message.CallFor(c.GetType());
-            if (call is null) continue;
-            received++;
-            if (call(c, arg) is { } e) c.Runtime.Sequences.Start(c, e, message.Name);
+            var receiver = message.CallFor(c.GetType());
+            routine = receiver?.Invoke(c, arg);
+            return receiver is not null;
         }
-        if (log.Enabled) log.Record(target, message.Name, arg, received, targetInactive: false);
-        if (received == 0) Unreceived(target, message);
     }
 
     private static void Unreceived(SceneObject target, MessageName message)

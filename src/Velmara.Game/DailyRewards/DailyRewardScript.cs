@@ -127,7 +127,7 @@ public sealed class DailyRewardScript : GameComponent
     {
         if (sendAnalyticsPlayersTier) return;
         sendAnalyticsPlayersTier = true;
-        GameController.TrackCustomEvent("Total", "Interval", DailyRewardSchedule.Tier(Data.balance).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Session.Round.Analytics?.TrackCustomEvent("Total", "Interval", DailyRewardSchedule.Tier(Data.balance).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     protected override void Update()
@@ -237,7 +237,7 @@ public sealed class DailyRewardScript : GameComponent
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
         Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
         Obj.Send(Msg.SetSaveFlag);
-        GameController.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
+        Session.Round.Analytics?.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));
     }
 
@@ -280,7 +280,7 @@ public sealed class DailyRewardScript : GameComponent
     /// </summary>
     private void MoveTempChips()
     {
-        var game = GameController.game;
+        var game = Session.Table;
         if (!CanFly)
         {
             game?.CountCreditedChips();
@@ -304,7 +304,7 @@ public sealed class DailyRewardScript : GameComponent
 
     private void TempChipArrived(int index)
     {
-        if (index == 0) GameController.game?.CountCreditedChips();
+        if (index == 0) Session.Table?.CountCreditedChips();
         AnimateIconChip();
         if (soundChipToTotal.Length > 0) PlaySound(soundChipToTotal[Range(0, soundChipToTotal.Length)]);
     }
@@ -337,7 +337,7 @@ public sealed class DailyRewardScript : GameComponent
     private void UpdateBalanceCopy()
     {
         if (balance is not { ActiveSelf: true } || balanceValue is null) return;
-        var shown = GameController.game is { } game ? game.shownBalance : Data.balance;
+        var shown = Session.Table is { } game ? game.shownBalance : Data.balance;
         if (shown == balanceCopyShown) return;
         balanceCopyShown = shown;
         balanceValue.Value = Format.GetFormattedMoney(shown);

@@ -70,13 +70,13 @@ public sealed class ControlsAnimationScript : GameComponent, IVisibilityHandler
 
     // The table's own feature buttons stand in for buttons the scene leaves unset; their screens show and hide
     // them, so the start below shows only the buttons set here.
-    private SceneObject? ShopButton => btnShop ?? GameController.game?.ingameBtnShop;
-    private SceneObject? TicketsButton => btnTickets ?? GameController.game?.ingameBtnTickets;
-    private SceneObject? LuckyWheelButton => btnLuckyWheel ?? GameController.game?.ingameBtnLuckyWheel;
-    private SceneObject? PiggyButton => btnPiggyBank ?? GameController.game?.ingameBtnPiggyBank;
-    private SceneObject? PiggyActive => iconPiggyBankActive ?? GameController.game?.iconPiggyBank;
-    private SceneObject? PiggyInactive => iconPiggyBankInactive ?? GameController.game?.iconPiggyBankInactive;
-    private SceneObject? Tutorial => tutorial ?? GameController.game?.tutorial;
+    private SceneObject? ShopButton => btnShop ?? Session.Table?.ingameBtnShop;
+    private SceneObject? TicketsButton => btnTickets ?? Session.Table?.ingameBtnTickets;
+    private SceneObject? LuckyWheelButton => btnLuckyWheel ?? Session.Table?.ingameBtnLuckyWheel;
+    private SceneObject? PiggyButton => btnPiggyBank ?? Session.Table?.ingameBtnPiggyBank;
+    private SceneObject? PiggyActive => iconPiggyBankActive ?? Session.Table?.iconPiggyBank;
+    private SceneObject? PiggyInactive => iconPiggyBankInactive ?? Session.Table?.iconPiggyBankInactive;
+    private SceneObject? Tutorial => tutorial ?? Session.Table?.tutorial;
 
     protected override void Start()
     {

@@ -325,7 +325,7 @@ public sealed partial class LayoutScript
         {
             var n = model.placedChipsCount[i];
             if (n <= 0) continue;
-            GameController.TrackEvent("Played_chip", Chips.AnalyticsLabel(i)!, n);
+            Session.Round.Analytics?.TrackEvent("Played_chip", Chips.AnalyticsLabel(i)!, n);
             model.placedChipsCount[i] = 0;
         }
         AnalyticsRemoveAllPlacedChips();

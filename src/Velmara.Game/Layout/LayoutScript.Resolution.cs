@@ -310,7 +310,7 @@ public sealed partial class LayoutScript
             FadeGroup(controlsDownStrategyBtnStop, ALPHA_BTN_STOP_AUTOSPIN, DURATION_FADE_CONTROLS_DOWN);
             return;
         }
-        FadeGroup(controlsDown ?? GameController.game?.controlsDown, alpha, DURATION_FADE_CONTROLS_DOWN);
+        FadeGroup(controlsDown ?? Session.Table?.controlsDown, alpha, DURATION_FADE_CONTROLS_DOWN);
         Game.Send(Msg.HideChipBehindAllInChip);
     }
 
@@ -323,7 +323,7 @@ public sealed partial class LayoutScript
             FadeGroup(controlsDownStrategyBtnTable, ALPHA_CONTROLS_DOWN_DEFAULT, 0.5f);
             return;
         }
-        FadeGroup(controlsDown ?? GameController.game?.controlsDown, ALPHA_CONTROLS_DOWN_DEFAULT, 0.5f);
+        FadeGroup(controlsDown ?? Session.Table?.controlsDown, ALPHA_CONTROLS_DOWN_DEFAULT, 0.5f);
         SetGroup(controlsDownStrategyBtnSpin, 1f);
         SetGroup(controlsDownStrategyBtnStop, 1f);
         SetGroup(controlsDownStrategyBtnTable, 1f);
@@ -488,7 +488,7 @@ public sealed partial class LayoutScript
         StartSequence(nameof(HideHighlightWithDelay));
         yield return Wait.Seconds(GetEvaluationDuration(0.5f));
         while (hidePositionsHighlightInProgress) yield return WaitPoll;
-        while ((GameController.game?.BetReadout ?? 0) != 0) yield return null;
+        while ((Session.Table?.BetReadout ?? 0) != 0) yield return null;
 
         var win = Data.balance <= 0 ? 0L : winValue;
         Game.Send(Msg.SetGameStateIdle, (win, tempBetValue));
@@ -502,7 +502,7 @@ public sealed partial class LayoutScript
     {
         if (setWinAndLostChipsPositions) return;
         setWinAndLostChipsPositions = true;
-        var game = GameController.game;
+        var game = Session.Table;
         Place(objWonChips, balanceIconChip ?? game?.iconChipTotal);
         if ((btnPiggyBank ?? game?.ingameBtnPiggyBank) is { } piggyBank) Place(objLostChips, piggyBank);
         else if (game?.controlsUp is { } bar && objLostChips is not null)

@@ -124,7 +124,7 @@ public sealed partial class LayoutScript
     {
         if (disabledSaveCurrentLayout) return;
         disabledSaveCurrentLayout = true;
-        if (GameController.game is { RoundSettled: true }) SavedLayout.Empty(Data, SavedLayout.Kind.Current);
+        if (Session.Table is { RoundSettled: true }) SavedLayout.Empty(Data, SavedLayout.Kind.Current);
         else SavedLayout.Write(Data, SavedLayout.Kind.Current, model, Holder);
         Data.savedGame = true;
         Game.Send(Msg.SetSaveFlag);

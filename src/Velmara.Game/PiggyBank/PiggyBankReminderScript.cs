@@ -69,7 +69,7 @@ public sealed class PiggyBankReminderScript : GameComponent
         var d = Session.Record.Data;
         if (wasFull || !d.piggyBankFull) yield break;
         reminder.OnFilled();
-        if (!Session.Record.Tutorials.PiggyBankPending(d)) GameController.TrackEvent("Piggy_bank_full", "0", 0);
+        if (!Session.Record.Tutorials.PiggyBankPending(d)) Session.Round.Analytics?.TrackEvent("Piggy_bank_full", "0", 0);
     }
 
     /// <summary>The reminder was dismissed or opened the shop.</summary>

@@ -336,7 +336,7 @@ public sealed class PiggyBankTutorialScript : GameComponent
             d.piggyBankTutorial = false;
             game?.GetComponent<GameController>()?.SetSaveFlag();
         }
-        GameController.TrackEvent("Piggy_bank_tutorial_completed", "0", 0);
+        Session.Round.Analytics?.TrackEvent("Piggy_bank_tutorial_completed", "0", 0);
         game?.Send(Msg.SetSpecialOfferNotifications);
         piggyBankTutorial?.SetActive(false);
         shopContent?.Send(Msg.SetHorizontalScrolling);

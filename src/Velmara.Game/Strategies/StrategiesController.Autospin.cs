@@ -100,7 +100,7 @@ public sealed partial class StrategiesController
     public void PressedBtnSpinPanel()
     {
         if (IsShown(autospinMenu) || autospinReleasedBtnSpinCounter > 0f) return;
-        GameController.game?.PressedSpinStrategy();
+        Session.Table?.PressedSpinStrategy();
     }
 
     protected override void Update()
@@ -256,7 +256,7 @@ public sealed partial class StrategiesController
             activeAutospinAnalytics = false;
             activeAutospinRunning = true;
             SaveAutospinParam();
-            GameController.TrackCustomEvent("Autospin_start",
+            Session.Round.Analytics?.TrackCustomEvent("Autospin_start",
                 "Selected_spins", Count(autospinActualValue),
                 "Remaining_spins", Count(spinsBefore),
                 "Total_spins", Count(d.selectedStrategyTotalRoundsCount));
@@ -281,7 +281,7 @@ public sealed partial class StrategiesController
     {
         afterAutospinFlag = false;
         var d = Data;
-        GameController.TrackCustomEvent("Autospin_complete",
+        Session.Round.Analytics?.TrackCustomEvent("Autospin_complete",
             "Remaining_spins", Count(d.selectedStrategyActualRoundsCount),
             "Total_spins", Count(d.selectedStrategyTotalRoundsCount));
         activeAutospinRunning = false;
@@ -312,7 +312,7 @@ public sealed partial class StrategiesController
             activeAutospinRunning = false;
             SaveAutospinParam();
             var d = Data;
-            GameController.TrackCustomEvent("Autospin_stop",
+            Session.Round.Analytics?.TrackCustomEvent("Autospin_stop",
                 "Remaining_spins", Count(d.selectedStrategyActualRoundsCount),
                 "Total_spins", Count(d.selectedStrategyTotalRoundsCount));
         }
@@ -397,7 +397,7 @@ public sealed partial class StrategiesController
 
     private IEnumerator ConfirmedStopCoroutine()
     {
-        GameController.TrackCustomEvent("Stop_strategy",
+        Session.Round.Analytics?.TrackCustomEvent("Stop_strategy",
             "Strategy_id", Count(Id + 1),
             "Earnings", Data.selectedStrategyActualBalance.ToString(CultureInfo.InvariantCulture));
         StartSequence(nameof(DeactivateStrategyInfo));
@@ -539,7 +539,7 @@ public sealed partial class StrategiesController
         CloseBubbleInfo();
         yield return Wait025;
         var d = Data;
-        GameController.TrackCustomEvent("Repeat_strategy",
+        Session.Round.Analytics?.TrackCustomEvent("Repeat_strategy",
             "Strategy_id", Count(Id + 1),
             "Total", d.balance.ToString(CultureInfo.InvariantCulture),
             "Slider_1", d.strategyActualBet[Id].ToString(CultureInfo.InvariantCulture),

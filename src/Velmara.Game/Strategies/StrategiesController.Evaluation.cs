@@ -99,9 +99,9 @@ public sealed partial class StrategiesController
         (Data.piggyBankFull && Session.Record.Tutorials.PiggyBankPending(Data)) || IsShown(PiggyBankTutorialObject);
 
     // The shop and the piggy-bank tutorial are built beside the strategies; the table controller holds them.
-    private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? GameController.game?.piggyBankTutorial;
+    private SceneObject? PiggyBankTutorialObject => piggyBankTutorial ?? Session.Table?.piggyBankTutorial;
 
-    private SceneObject? ShopObject => shop ?? GameController.game?.Frame.ScreenOf(FeatureScreen.Shop);
+    private SceneObject? ShopObject => shop ?? Session.Table?.Frame.ScreenOf(FeatureScreen.Shop);
 
     /// <summary>The run is over: the panel shows why, autospin goes, and the end bubble opens with the run's earnings.</summary>
     private void EndRun(RunEnd end)
@@ -117,7 +117,7 @@ public sealed partial class StrategiesController
         else if (Sequence) StartSequence(nameof(SetEmptySequenceLength));
         SetText(strategyBubbleEndText, Localize(outOfChips ? TextKeys.StrategyOutOfChips : TextKeys.StrategyHasEnded));
         if (afterAutospinFlag) CompleteAutospin();
-        GameController.TrackCustomEvent("End_of_strategy",
+        Session.Round.Analytics?.TrackCustomEvent("End_of_strategy",
             "Strategy_id", (Id + 1).ToString(CultureInfo.InvariantCulture),
             "Earnings", d.selectedStrategyActualBalance.ToString(CultureInfo.InvariantCulture),
             "Reason", outOfChips ? "Out_of_chips" : "Strategy_has_ended");

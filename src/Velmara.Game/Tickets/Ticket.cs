@@ -324,7 +324,7 @@ public sealed class Ticket : GameComponent
                 if (s.Index == w) winners.Add(s);
                 else s.Dim(true, 0.25f);
             highlighting = true;
-            var scale = TicketMenu.TicketScale(id) + 0.075f;
+            var scale = TicketMenu.TicketScale(id, Session.Table) + 0.075f;
             Transform.Scale(new Vector3(scale, scale, 1f), settings.ResultScaleSpeed).SetEase(Ease.Linear).SetDelay(0.75f * settings.ResultScaleSpeed);
             StartSequence(nameof(PlaySoundParticlesWithDelay));
             for (var i = 0; i < winners.Count; i++)
@@ -354,7 +354,7 @@ public sealed class Ticket : GameComponent
     private IEnumerator FinishResult(int prize)
     {
         yield return Wait.Seconds(settings.ShineSpeed);
-        var scale = TicketMenu.TicketScale(id);
+        var scale = TicketMenu.TicketScale(id, Session.Table);
         Transform.Scale(new Vector3(scale, scale, 1f), settings.ResultScaleSpeed).SetEase(Ease.Linear);
         yield return Wait.Seconds(settings.ResultScaleSpeed + settings.ResultDelay);
         highlighting = false;

@@ -96,7 +96,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         return table[kind];
     }
 
-    public static float TicketScale(int kind) => TicketScale(kind, GameController.game?.Runtime.Camera.Aspect ?? 16f / 9f);
+    public static float TicketScale(int kind, GameController? table) => TicketScale(kind, table?.Runtime.Camera.Aspect ?? 16f / 9f);
 
     protected override void Start()
     {
@@ -232,7 +232,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         }
         for (var k = 0; k < tickets.Length; k++)
         {
-            var s = TicketScale(k);
+            var s = TicketScale(k, Session.Table);
             tickets[k].Transform.Scale(new Vector3(s, s, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
             foreach (var b in KindButtons(k)) b.Transform.Scale(new Vector3(s, s, 1f), DURATION_OPEN).SetEase(Ease.OutBack);
             Play(soundDialogOpen);

@@ -116,7 +116,7 @@ public sealed class DialogAnimationScript : GameComponent
     protected override void Start()
     {
         // The dimming is the table's, unless the scene gives the dialogs one of their own.
-        shadow ??= GameController.game?.shadow;
+        shadow ??= Session.Table?.shadow;
         var camera = Runtime.Camera;
         xLabelValueLeft = FloatingLabel.GetLeftPosX(camera);
         xLabelValueRight = FloatingLabel.GetRightPosX(camera);

@@ -61,7 +61,7 @@ public class LayoutLimitSceneTests
         t.Select(1);
         t.Click(17);
         t.Host.RunFor(0.5);
-        var game = GameController.game!;
+        var game = t.Session.Table!;
         Assert.True(t.Host.RunUntil(() => game.IsBtnReady() && game.doubleBetsCounterDelay <= 0f && t.Session.Round.ActiveDouble, 5));
 
         // The slots fill behind the lit button (as a strategy run can fill them): the press is refused silently.

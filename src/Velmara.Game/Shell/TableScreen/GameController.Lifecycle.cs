@@ -36,9 +36,9 @@ public sealed partial class GameController
     protected override void Awake()
     {
         ApplyAspect(Runtime.Camera.Aspect);
-        game = this;
+        Session.Table = this;
         FollowWallet();
-        myAnalytics = Obj.GetComponent<MyAnalytics>();
+        Round.Analytics = Obj.GetComponent<MyAnalytics>();
         TrackEventFirstOpen();
         musicGame ??= Obj.GetComponent<AudioSource>();
         activatePlayCounter = 150f;
@@ -213,7 +213,7 @@ public sealed partial class GameController
 
     protected override void OnDestroy()
     {
-        if (game == this) game = null;
+        if (Session.Table == this) Session.Table = null;
         UnfollowWallet();
     }
 
@@ -222,7 +222,7 @@ public sealed partial class GameController
     /// <summary>The first-open event, sent at every start of the table until the player has chosen a table kind.</summary>
     public void TrackEventFirstOpen()
     {
-        if (!Session.Record.Data.selectedTable) myAnalytics?.TrackCustomEventFirstOpen();
+        if (!Session.Record.Data.selectedTable) Round.Analytics?.TrackCustomEventFirstOpen();
     }
 
     // ---- the statistics button, whose screen is not part of this table ------------------------

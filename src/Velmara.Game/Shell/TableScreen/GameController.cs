@@ -46,84 +46,25 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
 
     // ---- published statics: one value for the whole run of the app --------------------------
 
-    /// <summary>The controller of the running main scene.</summary>
-    public static GameController? game;
-
-    /// <summary>The analytics component on the main table object.</summary>
-    public static MyAnalytics? myAnalytics;
-
-    /// <summary>The round state; written only by this controller.</summary>
-    public static GameState currentGameState = GameState.Idle;
-
-    /// <summary>A spin was requested and its round has not been released yet.</summary>
-    public static bool startedSpin;
-
     /// <summary>The device reports internet reachability; re-polled every second.</summary>
     public static bool internetConnection;
 
     /// <summary>The network clock, copied every frame while online; keeps its last value offline.</summary>
     public static long nowTicks;
 
-    public static bool activeBtnPlay;
-    public static bool activeBtnChips;
-    public static bool activeBtnRebet;
-    public static bool activeBtnUndo;
-    public static bool activeBtnClear;
-    public static bool activeBtnDouble;
-    public static bool activeBtnStrategies;
-
     /// <summary>Seconds of the screen's move back from the wheel to the layout.</summary>
     public const float MAIN_DURATION_2 = 0.75f;
-
-    /// <summary>The current evaluation runs fast (a tap during the resolution, or quick spin).</summary>
-    public static bool fastEvaluation;
-
-    /// <summary>Raised by the layout when its resolution starts; fast evaluation can begin only then.</summary>
-    public static bool enabledFastEvaluation;
-
-    /// <summary>Quick spin has already asked the wheel to stop in this round.</summary>
-    public static bool fastRoulette;
-
-    /// <summary>Quick spin was just switched off; read and cleared by the wheel.</summary>
-    public static bool quickSpinNormalFlag;
-
-    /// <summary>Written by the strategies: from the evaluation of a strategy spin until the run goes on.</summary>
-    public static bool strategyEndFlag;
-
-    /// <summary>True exactly while the wheel spins.</summary>
-    public static bool IsRouletteSpins() => currentGameState == GameState.RouletteSpins;
 
     /// <summary>Puts every published static back to its value before the first main scene (a new run of the app).</summary>
     internal static void ResetStatics()
     {
-        game = null;
-        myAnalytics = null;
-        currentGameState = GameState.Idle;
-        startedSpin = false;
         internetConnection = false;
         nowTicks = 0;
-        activeBtnPlay = activeBtnChips = activeBtnRebet = activeBtnUndo = false;
-        activeBtnClear = activeBtnDouble = activeBtnStrategies = false;
-        fastEvaluation = enabledFastEvaluation = fastRoulette = quickSpinNormalFlag = false;
-        strategyEndFlag = false;
     }
 
-    // ---- analytics forwarders ----------------------------------------------------------------
+    // ---- analytics ----------------------------------------------------------------------------
 
-    public static void TrackEvent(string name, string location, int value) =>
-        myAnalytics?.TrackEvent(name, location, value);
-
-    public static void TrackCustomEvent(string name, string p1, string v1) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1);
-
-    public static void TrackCustomEvent(string name, string p1, string v1, string p2, string v2) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1, p2, v2);
-
-    public static void TrackCustomEvent(string name, string p1, string v1, string p2, string v2, string p3, string v3) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1, p2, v2, p3, v3);
-
-    public static void TrackCustomEvent(string name, string p1, string v1, string p2, string v2, string p3, string v3, string p4, string v4) =>
-        myAnalytics?.TrackCustomEvent(name, p1, v1, p2, v2, p3, v3, p4, v4);
+    private void TrackEvent(string name, string location, int value) => Round.Analytics?.TrackEvent(name, location, value);
 
     // ---- save request ------------------------------------------------------------------------
 

@@ -5,7 +5,7 @@ namespace Velmara.Game.Strategies.Cards;
 /// detail opening ever switches them on by itself; every manual switch-on is reported. A forced hide (the detail
 /// closes) stops a running show first, so nothing of it lands after the hide.
 /// </summary>
-public sealed class HintsController : Component
+public sealed class HintsController : GameComponent
 {
     public const float DURATION_HINTS_SHOW = 0.25f;
     public const float DURATION_HINTS_HIDE = 0.1f;
@@ -67,7 +67,7 @@ public sealed class HintsController : Component
         {
             StartSequence(nameof(ShowHelp));
             if (!firstTimeHint)
-                GameController.TrackCustomEvent("Strategy_show_hints", "Strategy_id", (strategyId + 1).ToString(CultureInfo.InvariantCulture));
+                Session.Round.Analytics?.TrackCustomEvent("Strategy_show_hints", "Strategy_id", (strategyId + 1).ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -680,7 +680,7 @@ public sealed class StrategyItemController : GameComponent
         SelectStrategy();
         var d = Data;
         controller?.Obj.Send(Msg.PlayStrategy, strategyId);
-        GameController.TrackCustomEvent("Play_strategy",
+        Session.Round.Analytics?.TrackCustomEvent("Play_strategy",
             "Strategy_id", (strategyId + 1).ToString(CultureInfo.InvariantCulture),
             "Total", d.balance.ToString(CultureInfo.InvariantCulture),
             "Slider_1", d.strategyActualBet[strategyId].ToString(CultureInfo.InvariantCulture),

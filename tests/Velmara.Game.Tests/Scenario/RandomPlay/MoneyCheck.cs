@@ -65,7 +65,7 @@ internal sealed class MoneyCheck : IPlayCheck
         owedBefore = owed;
         resultBefore = result;
         balanceBefore = d.balance;
-        if (!Idle(s.H.Session.Round, d)) return;
+        if (!Idle(s.H.Session, d)) return;
         var expected = ChipCredit.AddToBalance(start, result);
         s.ChecksMade++;
         if (d.balance != expected)
@@ -88,7 +88,7 @@ internal sealed class MoneyCheck : IPlayCheck
         var layout = g.Obj.GetComponent<LayoutScript>();
         string? wrong = null;
         if (d.bet > d.balance) wrong = $"bet {d.bet} above the balance {d.balance}";
-        else if (Idle(s.H.Session.Round, d) && g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<StrategiesController>() is not { placingChips: true } && layout is not null)
+        else if (Idle(s.H.Session, d) && g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<StrategiesController>() is not { placingChips: true } && layout is not null)
         {
             if (layout.model.TotalStake != d.bet) wrong = $"bet {d.bet}, the chips on the layout stake {layout.model.TotalStake}";
             else if (d.betsInLayout != layout.model.HasChips) wrong = $"betsInLayout {d.betsInLayout} with {layout.model.ActiveChipCount} chips on the layout";
@@ -105,9 +105,9 @@ internal sealed class MoneyCheck : IPlayCheck
     }
 
     /// <summary>No round under way: its result is either not booked yet or paid.</summary>
-    private static bool Idle(RoundState round, PlayerData d) =>
-        round.State == GameController.GameState.Idle && !round.SpinStarted && d.newBalanceDifference == 0
-        && GameController.game is { changedWinningNumber: false };
+    private static bool Idle(GameSession session, PlayerData d) =>
+        session.Round.State == GameController.GameState.Idle && !session.Round.SpinStarted && d.newBalanceDifference == 0
+        && session.Table is { changedWinningNumber: false };
 
     /// <summary>The chips the record says are won and not yet paid.</summary>
     public static long Owed(PlayerData d)

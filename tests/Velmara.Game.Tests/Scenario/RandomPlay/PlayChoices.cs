@@ -40,7 +40,7 @@ internal sealed class PlayChoices(int seed)
 
     /// <summary>Something is under way: a round, or a screen over the table.</summary>
     private static bool Busy(GameHarness h) =>
-        GameController.game is { } g && (h.Session.Round.State != GameController.GameState.Idle || g.Screens.AnyCoversTable());
+        h.Session.Table is { } g && (h.Session.Round.State != GameController.GameState.Idle || g.Screens.AnyCoversTable());
 
     private PlayStep Wait()
     {

@@ -84,7 +84,7 @@ internal sealed class PlaySession : IDisposable
 
     private double tableSince;
 
-    public bool OnTable => H.SceneName == MainSceneBuilder.SceneName && GameController.game is not null && FramesOnTable > 1;
+    public bool OnTable => H.SceneName == MainSceneBuilder.SceneName && H.Session.Table is not null && FramesOnTable > 1;
 
     // ---- starting and ending the app ------------------------------------------------------------------
 
@@ -152,7 +152,7 @@ internal sealed class PlaySession : IDisposable
         if (!Guarded("a frame", () => H.Step())) return;
         Frames++;
         Time += dt;
-        if (H.SceneName == MainSceneBuilder.SceneName && GameController.game is not null)
+        if (H.SceneName == MainSceneBuilder.SceneName && H.Session.Table is not null)
         {
             if (FramesOnTable++ == 0) tableSince = Time;
         }

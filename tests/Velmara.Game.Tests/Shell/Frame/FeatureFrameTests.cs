@@ -12,7 +12,7 @@ public sealed class StubFeatureScreen : Component
     public void PressedBtnX()
     {
         Obj.SetActive(false);
-        if (CloseNotice is not null) GameController.game!.Obj.Send(CloseNotice);
+        if (CloseNotice is not null) GameSession.Of(Runtime).Table!.Obj.Send(CloseNotice);
     }
 }
 
@@ -180,14 +180,14 @@ public sealed class FeatureFrameTests : IDisposable
     public void TheStatisticsCoverTheButtonsUntilTheirCloseNoticeAndASecondPressWithinTheLockOpensNothing()
     {
         Attach(FeatureScreen.Statistics, "statisticsMenu");
-        Assert.True(activeBtnPlay);
+        Assert.True(t.Session.Round.ActivePlay);
         t.Host.TapUi("ingameBtnStatistics");
-        Assert.False(activeBtnPlay);
+        Assert.False(t.Session.Round.ActivePlay);
         Assert.Equal(1, t.Count(Msg.ForcedHideLayout));
         Assert.False(t.Data.statsNotificationFlag);
 
         t.Send(Msg.CloseDialogStatistics);
-        Assert.True(activeBtnPlay);
+        Assert.True(t.Session.Round.ActivePlay);
         Assert.True(t.Count(Msg.ForcedShowLayout) >= 1);
         t.Host.TapUi("ingameBtnStatistics"); // within 0.35 s of the first press
         Assert.Equal(1, t.Count(Msg.OpenStatistics));
@@ -205,7 +205,7 @@ public sealed class FeatureFrameTests : IDisposable
         t.Host.RunFor(1);
         t.Host.PressBack();
         Assert.True(t.Host.RunUntil(() => t.Count(Msg.CloseDialogStatistics) == 1, 5));
-        Assert.True(activeBtnPlay);
+        Assert.True(t.Session.Round.ActivePlay);
         Assert.False(G.dialogQuit!.ActiveSelf);
         t.Host.RunFor(0.5);
         Assert.True(G.IsBtnReady());
@@ -305,7 +305,7 @@ public sealed class FeatureFrameTests : IDisposable
         t.PlaceChips(100);
         t.Host.RunFor(0.4);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
         Assert.Equal(1, stub.RoundStarts);
     }
 

@@ -69,7 +69,7 @@ public sealed class ControlsTests : IDisposable
         t.Data.americanRoulette = american;
         Targets(balance, bet);
         t.Send(Msg.CheckDoubleBetsAllowed);
-        Assert.Equal(active, activeBtnDouble);
+        Assert.Equal(active, t.Session.Round.ActiveDouble);
         Assert.Equal(active ? 1f : 0.4f, ContentAlpha(t.Game.btnDoubleContent));
     }
 
@@ -79,7 +79,7 @@ public sealed class ControlsTests : IDisposable
         layout.Chips = 3;
         t.Host.Tap("btnSpin");
         t.Send(Msg.CheckDoubleBetsAllowed);
-        Assert.False(activeBtnDouble);
+        Assert.False(t.Session.Round.ActiveDouble);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class ControlsTests : IDisposable
         t.Data.savedLastChipsValueId[0] = singleAllIn ? Chips.CHIP_ALLIN_ID : 4;
         Targets(balance, 0);
         t.Send(Msg.ActivateBtnRebet);
-        Assert.Equal(active, activeBtnRebet);
+        Assert.Equal(active, t.Session.Round.ActiveRebet);
         Assert.Equal(active ? 1 : 0, t.Count(Msg.UpdateLayoutChangedAfterRebet));
         t.Send(Msg.ActivateBtnRebet); // already active: nothing more
         Assert.Equal(active ? 1 : 0, t.Count(Msg.UpdateLayoutChangedAfterRebet));
@@ -113,17 +113,17 @@ public sealed class ControlsTests : IDisposable
         t.Data.savedGame = t.Data.savedLastBets = true;
         t.Send(Msg.UpdateBtns, true);
         t.Send(Msg.ActivateBtnRebet);
-        Assert.True(activeBtnPlay);
-        Assert.False(activeBtnUndo || activeBtnClear || activeBtnRebet);
+        Assert.True(t.Session.Round.ActivePlay);
+        Assert.False(t.Session.Round.ActiveUndo || t.Session.Round.ActiveClear || t.Session.Round.ActiveRebet);
     }
 
     [Fact]
     public void UndoAndClearFollowTheChipsOnTheLayout()
     {
-        Assert.False(activeBtnUndo || activeBtnClear);
+        Assert.False(t.Session.Round.ActiveUndo || t.Session.Round.ActiveClear);
         Assert.Equal(0.4f, ContentAlpha(t.Game.btnUndoContent));
         t.PlaceChips(25);
-        Assert.True(activeBtnUndo && activeBtnClear && activeBtnPlay);
+        Assert.True(t.Session.Round.ActiveUndo && t.Session.Round.ActiveClear && t.Session.Round.ActivePlay);
         Assert.Equal(1f, ContentAlpha(t.Game.btnClearContent));
     }
 
@@ -131,14 +131,14 @@ public sealed class ControlsTests : IDisposable
     public void PlayNeedsChipsOnlyWhenEmptySpinsAreSwitchedOff()
     {
         t.Send(Msg.UpdateBtns, false);
-        Assert.True(activeBtnPlay);
+        Assert.True(t.Session.Round.ActivePlay);
         t.Game.emptySpinDisabled = true;
         t.Send(Msg.UpdateBtns, false);
-        Assert.False(activeBtnPlay);
+        Assert.False(t.Session.Round.ActivePlay);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(GameState.Idle, t.Session.Round.State);
         t.PlaceChips(10);
-        Assert.True(activeBtnPlay);
+        Assert.True(t.Session.Round.ActivePlay);
     }
 
     // ---- presses -----------------------------------------------------------------------------------
@@ -167,7 +167,7 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(1, Played(SoundNames.Click));
         t.Host.RunFor(0.5);
         Assert.Equal(0, t.Game.BetReadout);
-        Assert.False(activeBtnClear);
+        Assert.False(t.Session.Round.ActiveClear);
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public sealed class ControlsTests : IDisposable
     {
         layout.Chips = 40;
         t.PlaceChips(400);
-        Assert.True(activeBtnDouble);
+        Assert.True(t.Session.Round.ActiveDouble);
         t.Host.Tap("btnDouble");
         Assert.Equal(1, t.Count(Msg.DoubleAllBets));
         var step = Assert.Single(t.Messages.Named(Msg.AddStep));
@@ -205,7 +205,7 @@ public sealed class ControlsTests : IDisposable
     {
         layout.Chips = 2;
         t.PlaceChips(4000); // 1,000 left cannot double 4,000
-        Assert.False(activeBtnDouble);
+        Assert.False(t.Session.Round.ActiveDouble);
         t.Host.Tap("btnDouble");
         Assert.Equal(1, t.Count(Msg.NoChipsInTotalWarning));
     }
@@ -225,7 +225,7 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void TheStrategiesButtonOpensTheStrategiesMenu()
     {
-        Assert.True(activeBtnStrategies);
+        Assert.True(t.Session.Round.ActiveStrategies);
         t.Host.Tap("btnStrategies");
         Assert.Equal(0, Played(SoundNames.ButtonInactive));
         var menu = t.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.GetComponent<Velmara.Game.Strategies.StrategiesController>()!;
@@ -269,10 +269,10 @@ public sealed class ControlsTests : IDisposable
                 t.Data.tutorial = true;
                 t.Data.tutorialStep = 0;
                 break;
-            case "spin started": startedSpin = true; break;
+            case "spin started": t.Session.Round.SpinStarted = true; break;
         }
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(GameState.Idle, t.Session.Round.State);
         Assert.Equal(0, t.Count(Msg.InitAllRouletteParameters));
     }
 

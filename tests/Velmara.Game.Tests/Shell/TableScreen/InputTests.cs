@@ -36,36 +36,36 @@ public sealed class InputTests : IDisposable
     {
         ToEvaluation();
         TapFelt();
-        Assert.False(fastEvaluation);
-        enabledFastEvaluation = true; // the layout's resolution starts
+        Assert.False(t.Session.Round.FastEvaluation);
+        t.Session.Round.FastEvaluationAllowed = true; // the layout's resolution starts
         TapFelt(); // still within 0.1 s of the first request
-        Assert.False(fastEvaluation);
+        Assert.False(t.Session.Round.FastEvaluation);
         t.Host.RunFor(0.1);
         TapFelt();
-        Assert.True(fastEvaluation);
+        Assert.True(t.Session.Round.FastEvaluation);
     }
 
     [Fact]
     public void AfterTheStrategiesAskForItTapsDoNotSpeedTheEvaluationUpForHalfASecond()
     {
         ToEvaluation();
-        enabledFastEvaluation = true;
+        t.Session.Round.FastEvaluationAllowed = true;
         t.Send(Msg.TempInactivateFastEvaluation);
         TapFelt();
         t.Host.RunFor(0.3);
         TapFelt();
-        Assert.False(fastEvaluation);
+        Assert.False(t.Session.Round.FastEvaluation);
         t.Host.RunFor(0.3);
         TapFelt();
-        Assert.True(fastEvaluation);
+        Assert.True(t.Session.Round.FastEvaluation);
     }
 
     [Fact]
     public void ASpinClearsTheFastFlagsOfTheRoundBefore()
     {
-        fastEvaluation = enabledFastEvaluation = fastRoulette = quickSpinNormalFlag = true;
+        t.Session.Round.FastEvaluation = t.Session.Round.FastEvaluationAllowed = t.Session.Round.WheelHurried = t.Session.Round.QuickSpinSwitchedOff = true;
         t.Host.Tap("btnSpin");
-        Assert.False(fastEvaluation || enabledFastEvaluation || fastRoulette || quickSpinNormalFlag);
+        Assert.False(t.Session.Round.FastEvaluation || t.Session.Round.FastEvaluationAllowed || t.Session.Round.WheelHurried || t.Session.Round.QuickSpinSwitchedOff);
     }
 
     [Fact]
@@ -80,10 +80,10 @@ public sealed class InputTests : IDisposable
         t.Send(Msg.GameSetWinningNumber, 4);
         t.Send(Msg.SetGameStateEvaluation);
         t.Host.Step();
-        Assert.False(fastEvaluation);
-        enabledFastEvaluation = true;
+        Assert.False(t.Session.Round.FastEvaluation);
+        t.Session.Round.FastEvaluationAllowed = true;
         t.Host.RunFor(0.15);
-        Assert.True(fastEvaluation);
+        Assert.True(t.Session.Round.FastEvaluation);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class InputTests : IDisposable
         Assert.True(t.Data.quickSpin);
         t.Send(Msg.SetQuickSpin, true); // no change, no event
         t.Send(Msg.SetQuickSpin, false);
-        Assert.True(quickSpinNormalFlag);
+        Assert.True(t.Session.Round.QuickSpinSwitchedOff);
         var log = File.ReadAllLines(Path.Combine(t.Host.DataPath, "analytics.log"));
         Assert.Single(log, l => l.Contains("\"name\":\"Quick_spin\"") && l.Contains("\"sink\":\"engine\"") && l.Contains("\"location\":\"On\""));
     }
@@ -193,12 +193,12 @@ public sealed class InputTests : IDisposable
         t.Game.Screens.Register("piggyBank", coversTable: true, GameController.BackKeyOrder.Shop + 1,
             () => screen.ActiveInHierarchy, () => screen.SetActive(false));
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(GameState.Idle, t.Session.Round.State);
         t.Host.PressBack();
         Assert.False(screen.ActiveSelf);
         Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
     }
 
     [Fact]

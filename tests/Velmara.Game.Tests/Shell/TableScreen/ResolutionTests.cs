@@ -29,7 +29,7 @@ internal sealed class RoundRig : IDisposable
     public HeadlessHost Host => Harness.Host;
     public GameSession Session => Harness.Session;
     public PlayerController.PlayerData Data => PlayerController.Data;
-    public GameController Game => GameController.game!;
+    public GameController Game => Session.Table!;
     public SceneObject Table => Game.Obj;
     public LayoutScript Layout => Table.GetComponent<LayoutScript>()!;
     public RouletteAnimationScript Wheel => Table.GetComponent<RouletteAnimationScript>()!;

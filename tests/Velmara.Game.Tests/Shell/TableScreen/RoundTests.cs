@@ -21,7 +21,7 @@ public sealed class RoundTests : IDisposable
     private void SpinToTheWheel()
     {
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
         t.Host.RunFor(0.6);
     }
 
@@ -41,15 +41,15 @@ public sealed class RoundTests : IDisposable
         t.Host.RunFor(0.5);
 
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
-        Assert.True(startedSpin);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
+        Assert.True(t.Session.Round.SpinStarted);
         Assert.InRange(g.activatePlayCounter, 9900f, 10000f);
         Assert.Equal(1, t.Count(Msg.InitAllRouletteParameters));
         Assert.Equal(1, t.Count(Msg.HideCompleteOffer));
         Assert.Equal(1, t.Count(Msg.SaveLastChipsAndSteps));
         Assert.Equal(1000, t.Data.savedLastBetValue);
         Assert.False(t.Data.emptySpin);
-        Assert.False(activeBtnPlay || activeBtnUndo || activeBtnClear || activeBtnDouble);
+        Assert.False(t.Session.Round.ActivePlay || t.Session.Round.ActiveUndo || t.Session.Round.ActiveClear || t.Session.Round.ActiveDouble);
 
         // 0.05 s later the screen moves to the wheel over 0.5 s; the bars leave the view and are put away.
         t.Host.RunFor(0.6);
@@ -65,7 +65,7 @@ public sealed class RoundTests : IDisposable
         t.Data.newBalanceDifference = 1000; // the layout's pending result: a win of 2,000 on a bet of 1,000
         t.Send(Msg.ActivateControlsUpAndDown);
         t.Send(Msg.SetGameStateEvaluation);
-        Assert.Equal(GameState.Evaluation, currentGameState);
+        Assert.Equal(GameState.Evaluation, t.Session.Round.State);
         Assert.False(t.Data.betsInLayout);
 
         // Back on the layout 0.76 s after the switch the layout is asked to resolve, once.
@@ -79,7 +79,7 @@ public sealed class RoundTests : IDisposable
         Assert.False(g.canvasRoulette.ActiveSelf);
 
         // The layout's chip flights and its closing message.
-        enabledFastEvaluation = true;
+        t.Session.Round.FastEvaluationAllowed = true;
         t.Send(Msg.SetBetAndBalanceAfterResolve, 2000L);
         Assert.Equal((6000L, 0L, 0L), (t.Data.balance, t.Data.bet, t.Data.newBalanceDifference));
         Assert.Equal(1000, g.BetReadout); // the stake stays in view while the win is counted
@@ -92,7 +92,7 @@ public sealed class RoundTests : IDisposable
 
         var winsBefore = t.Data.statsWinsAllTimeEU;
         t.Send(Msg.SetGameStateIdle, (2000L, 1000L));
-        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(GameState.Idle, t.Session.Round.State);
         Assert.False(g.placeholder.ActiveSelf);
         Assert.Equal(winsBefore + 1, t.Data.statsWinsAllTimeEU);
         Assert.Equal(1000, t.Data.statsEarnedAllTimeEU);
@@ -102,11 +102,11 @@ public sealed class RoundTests : IDisposable
         Assert.Equal(1, t.Count(Msg.CheckBalanceUnderLimit));
 
         t.Send(Msg.UnsetPlayBtnWaiting);
-        Assert.False(startedSpin);
+        Assert.False(t.Session.Round.SpinStarted);
         Assert.False(g.IsBtnReady()); // the 150 ms guard after the round
         // The layout's own resolution, which started with "Resolve", releases the round once more at its end.
         Assert.True(t.Host.RunUntil(() => g.IsBtnReady(), 10));
-        Assert.True(activeBtnPlay);
+        Assert.True(t.Session.Round.ActivePlay);
         Assert.True(g.controlsDown.ActiveSelf);
         Assert.Equal(g.yPosControlsDownIn, g.controlsDown.Transform.Position.Y, 3);
         Assert.Equal(g.yPosControlsUpIn, g.controlsUp.Transform.Position.Y, 3);
@@ -129,10 +129,10 @@ public sealed class RoundTests : IDisposable
         // 150 ms after the round a spin press is still dropped.
         t.Host.RunFor(0.1);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(GameState.Idle, t.Session.Round.State);
         t.Host.RunFor(0.06);
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
     }
 
     [Theory]
@@ -200,7 +200,7 @@ public sealed class RoundTests : IDisposable
         SpinToTheWheel();
         t.Send(Msg.GameSetWinningNumber, 8);
         t.Send(Msg.SetGameStateEvaluation);
-        fastEvaluation = true;
+        t.Session.Round.FastEvaluation = true;
         t.Host.RunFor(0.5);
         Assert.Equal(0, t.Count(Msg.Resolve));
         t.Host.RunFor(0.1); // 0.01 + 0.5 + 0.05
@@ -241,12 +241,12 @@ public sealed class RoundTests : IDisposable
         t.Host.RunFor(0.5);
         Assert.Equal(100, t.Data.bet);
         Assert.True(t.Data.betsInLayout);
-        Assert.True(activeBtnUndo && activeBtnClear);
+        Assert.True(t.Session.Round.ActiveUndo && t.Session.Round.ActiveClear);
         Assert.Equal(100, t.Game.BetReadout);
         Assert.Equal(4900, t.Game.ShownTotal);
 
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
         Assert.Equal(100, t.Data.savedLastBetValue);
         Assert.Equal(1, t.Count(Msg.SaveLastChipsAndSteps));
     }

@@ -74,7 +74,7 @@ public sealed class StartTests : IDisposable
     public void TheStartEntersIdleWithItsGuardAndTheBarsSlideIn()
     {
         var g = t.Game;
-        Assert.Equal(GameState.Idle, currentGameState);
+        Assert.Equal(GameState.Idle, t.Session.Round.State);
         Assert.Equal(150f, g.activatePlayCounter);
         t.Host.Step();
         Assert.Equal(g.yPosControlsUpOut, g.controlsUp!.Transform.Position.Y, 3);
@@ -109,7 +109,7 @@ public sealed class StartTests : IDisposable
         var g = t.Game;
         t.Host.RunFor(0.25); // past the first guard, the upper bar halfway in
         t.Host.Tap("btnSpin");
-        Assert.Equal(GameState.RouletteSpins, currentGameState);
+        Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
         t.Host.RunFor(0.4);
         Assert.Equal(g.yPosControlsUpOut, g.controlsUp!.Transform.Position.Y, 3);
         Assert.Equal(g.yPosControlsDownOut, g.controlsDown!.Transform.Position.Y, 3);
