@@ -36,8 +36,8 @@ public class HeadlessRoundBenchmark
 
     private bool PlayOneRound()
     {
-        PlayerController.Data.balance = 1_000_000;
-        host.Tap(host.Find((PlayerController.Data.americanRoulette ? "US" : "EU") + "-position-17"));
+        GameSession.Of(host.Runtime).Record.Data.balance = 1_000_000;
+        host.Tap(host.Find((GameSession.Of(host.Runtime).Record.Data.americanRoulette ? "US" : "EU") + "-position-17"));
         host.Step(2);
         host.Tap("btnSpin");
         host.Step(2);

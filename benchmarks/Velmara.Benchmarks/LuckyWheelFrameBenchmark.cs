@@ -26,7 +26,7 @@ public class LuckyWheelFrameBenchmark
         runtime.Messages.Enabled = false;
         GameSetup.Configure(runtime);
         runtime.LoadScene(MainSceneBuilder.SceneName);
-        var data = PlayerController.Data;
+        var data = GameSession.Of(host.Runtime).Record.Data;
         data.selectedTable = true;
         data.tutorial = false;
         data.purchasedLuckySpinCountBasic = 1_000_000;

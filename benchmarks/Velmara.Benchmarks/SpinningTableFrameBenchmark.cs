@@ -27,8 +27,8 @@ public class SpinningTableFrameBenchmark
     public void StartSpin()
     {
         host.RunUntil(() => GameSession.Of(host.Runtime).Round.State == GameController.GameState.Idle && GameSession.Of(host.Runtime).Table!.IsBtnReady(), 60);
-        PlayerController.Data.balance = 1_000_000;
-        host.Tap(host.Find((PlayerController.Data.americanRoulette ? "US" : "EU") + "-position-17"));
+        GameSession.Of(host.Runtime).Record.Data.balance = 1_000_000;
+        host.Tap(host.Find((GameSession.Of(host.Runtime).Record.Data.americanRoulette ? "US" : "EU") + "-position-17"));
         host.Step(2);
         host.Tap("btnSpin");
         // Past the move to the wheel and the ball's throw.

@@ -19,7 +19,7 @@ public class StackedChipsBenchmark
         host.Runtime.Messages.Enabled = false;
         GameSetup.Configure(host.Runtime);
         host.Runtime.LoadScene(MainSceneBuilder.SceneName);
-        var d = PlayerController.Data;
+        var d = GameSession.Of(host.Runtime).Record.Data;
         d.selectedTable = true;
         d.tutorial = false;
         d.balance = 1_000_000;

@@ -28,8 +28,10 @@ public sealed class GameSession
 
     public RoundState Round { get; } = new();
 
-    // ---- the trusted clock and the run's helpers (texts, frame time, log switch) --------------------
+    // ---- the trusted clock and the run's helpers (device clock, texts, frame rate) and reminders ----------
     public SessionClock Clock { get; } = new();
+
+    public NotificationsState Notifications { get; } = new();
 
     // ---- the features' run state ---------------------------------------------------------------------
     public ShopState Shop { get; } = new();

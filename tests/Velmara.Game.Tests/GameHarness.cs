@@ -23,7 +23,7 @@ internal sealed class GameHarness : IDisposable
         Directory.CreateDirectory(dataPath);
         Host = new HeadlessHost(width, height, dataPath, seed, http);
         // The helpers read the frame time before any record component has started.
-        FPSMeter.Time = Host.Runtime.Time;
+        Session.Clock.Fps.Time = Host.Runtime.Time;
     }
 
     public HeadlessHost Host { get; }
@@ -39,7 +39,7 @@ internal sealed class GameHarness : IDisposable
     public GameSession Session => GameSession.Of(Runtime);
 
     /// <summary>The live record.</summary>
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Session.Record.Data;
 
     /// <summary>The table controller of the main scene once it is built.</summary>
     public GameController Game => Session.Table ?? throw new InvalidOperationException("the main scene has no table controller");
@@ -126,12 +126,14 @@ internal sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Ends this run as a crash would: the statics go, the data folder stays for the next start (the caller
-    /// removes it). The background writer first finishes the writes already asked for, so the next start
-    /// reads the last save requested before the crash. Returns the folder.
+    /// removes it). The background writers (the record's, the reminders') first finish the writes already asked
+    /// for, so the next start reads the last save and schedule requested before the crash. Returns the folder.
     /// </summary>
     public string Kill()
     {
         ownsFolder = false;
+        Session.Record.FinishWrites();
+        Session.Notifications.WaitForWrites();
         GameStatics.Reset();
         return DataPath;
     }
@@ -140,7 +142,10 @@ internal sealed class GameHarness : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // The writer finishes what it was handed before the folder goes.
+        Session.Record.FinishWrites();
         Host.Dispose();
+        Session.Notifications.WaitForWrites();
         GameStatics.Reset();
         if (!ownsFolder) return;
         try

@@ -92,7 +92,7 @@ internal static class TableRest
         if (Shown(g.selectTable)) p.Add("the table choice is up");
         if (Shown(g.dialogQuit)) p.Add("the quit question is up");
         if (Shown(g.rateGameDialog)) p.Add("the rate prompt is up");
-        if (Shown(g.piggyBankTutorial) && Tutorials.PiggyBankPending(d) && d.piggyBankFull) p.Add("the piggy-bank tutorial holds the table");
+        if (Shown(g.piggyBankTutorial) && h.Session.Record.Tutorials.PiggyBankPending(d) && d.piggyBankFull) p.Add("the piggy-bank tutorial holds the table");
         if (host.Runtime.FindObject("videoScreen")?.GetComponent<VideoScreenScript>() is { Showing: true }) p.Add("a video is showing");
         if (host.Runtime.FindObject("retentionDialog") is { ActiveInHierarchy: true }) p.Add("the welcome-back dialog is up");
         if (Shown(g.crossPromo)) p.Add("the cross-promotion dialog is up");

@@ -12,7 +12,7 @@ public static class ChipsEvent
     public const int PACKAGES = 5;
 
     /// <summary>The event's clock: the network time when it has answered, else the device's local time.</summary>
-    public static long EventClock() => NetworkTools.timeSet && TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
+    public static long EventClock(SessionClock clock) => clock.TimeSet && clock.Now > 0 ? clock.Now : clock.DeviceNow;
 
     /// <summary>Switched on by the tunable settings, with at least one package taking part.</summary>
     public static bool IsEnabled(PlayerController.PlayerData d)

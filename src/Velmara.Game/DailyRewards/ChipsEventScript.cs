@@ -40,7 +40,7 @@ public sealed class ChipsEventScript : GameComponent
     public void CheckChipsEvent()
     {
         var d = Session.Record.Data;
-        var now = ChipsEvent.EventClock();
+        var now = ChipsEvent.EventClock(Session.Clock);
         for (var i = 0; i < PACKAGES; i++)
         {
             var bonus = ChipsEvent.PackageBonus(d, i, now);

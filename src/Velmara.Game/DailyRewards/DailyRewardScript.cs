@@ -63,9 +63,9 @@ public sealed class DailyRewardScript : GameComponent
     private string Text(string key) => Runtime.Localization.Get(key);
 
     /// <summary>The current time of the rules: the network clock's copy, else the device clock.</summary>
-    private static long CurrentTime => TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
+    private long CurrentTime => Session.Clock.Now > 0 ? Session.Clock.Now : Session.Clock.DeviceNow;
 
-    private static bool ClockUsable => TrustedClock.IsUsable && CurrentTime > NetworkTools.MIN_TIME_TICKS;
+    private bool ClockUsable => Session.Clock.IsUsable && CurrentTime > NetworkTools.MIN_TIME_TICKS;
 
     public bool RetentionOpen => retentionDialog is { ActiveSelf: true };
 
@@ -119,7 +119,7 @@ public sealed class DailyRewardScript : GameComponent
     public void SetDailyRewardNotifications()
     {
         if (Data.tableWelcomeOffer || !ClockUsable || !NotificationsDefs.NOTIF_ENABLED) return;
-        DailyRewardSchedule.ScheduleReminders(Data, CurrentTime, Text, Range, NotificationsController.CreateNotification, NotificationsController.CancelNotification);
+        DailyRewardSchedule.ScheduleReminders(Data, CurrentTime, Text, Range, Session.Notifications.CreateNotification, Session.Notifications.CancelNotification);
         Obj.Send(Msg.SetSaveFlag);
     }
 
@@ -167,7 +167,7 @@ public sealed class DailyRewardScript : GameComponent
         var ids = Data.notificationsIdDailyReward;
         if (ids is { Length: > 0 } && ids[0] != -1)
         {
-            NotificationsController.CancelNotification(ids[0]);
+            Session.Notifications.CancelNotification(ids[0]);
             ids[0] = -1;
         }
         Obj.Send(Msg.SetSaveFlag);
@@ -178,8 +178,8 @@ public sealed class DailyRewardScript : GameComponent
     private IEnumerator SetChipsEventCoroutine()
     {
         yield return Wait.Seconds(3f);
-        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(), Text(TextKeys.ChipsEventNotification),
-                NotificationsController.CreateNotification, NotificationsController.CancelNotification))
+        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(Session.Clock), Text(TextKeys.ChipsEventNotification),
+                Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
             Obj.Send(Msg.SetSaveFlag);
     }
 
@@ -196,7 +196,7 @@ public sealed class DailyRewardScript : GameComponent
         var d = Data;
         retentionCheckTime = CurrentTime;
         var due = RetentionReward.Check(d, retentionCheckTime, Range);
-        RetentionReward.ScheduleReminder(d, retentionCheckTime, Text, NotificationsController.CreateNotification, NotificationsController.CancelNotification);
+        RetentionReward.ScheduleReminder(d, retentionCheckTime, Text, Session.Notifications.CreateNotification, Session.Notifications.CancelNotification);
         Obj.Send(Msg.SetSaveFlag);
         if (due) OpenRetentionDialog();
     }

@@ -144,7 +144,7 @@ public sealed class DailyRewardShopItem : ShopPart
         while (!Session.Shop.DailyRewardListed)
         {
             yield return Wait.Seconds(2f);
-            if (!Data.tableWelcomeOffer && TrustedClock.IsUsable) Session.Shop.DailyRewardListed = true;
+            if (!Data.tableWelcomeOffer && Session.Clock.IsUsable) Session.Shop.DailyRewardListed = true;
         }
         var item = itemDailyReward;
         if (item is null) yield break;
@@ -382,8 +382,8 @@ public sealed class DailyRewardShopItem : ShopPart
     /// </summary>
     private void UpdateNextDailyRewardTime()
     {
-        if (!Session.Shop.DailyRewardListed || !TrustedClock.IsUsable) return;
-        var now = TrustedClock.Now;
+        if (!Session.Shop.DailyRewardListed || !Session.Clock.IsUsable) return;
+        var now = Session.Clock.Now;
         if (!Data.dailyRewardClaimed)
         {
             dailyRewardLabelCounter -= DeltaTime;

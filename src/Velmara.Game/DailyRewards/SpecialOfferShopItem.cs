@@ -67,7 +67,7 @@ public sealed class SpecialOfferShopItem : ShopPart
     private static readonly WaitSeconds Wait025 = Wait.Seconds(0.25f);
     private static readonly WaitSeconds Wait1 = Wait.Seconds(1f);
 
-    private static PlayerController.PlayerData Data => PlayerController.Data;
+    private PlayerController.PlayerData Data => Session.Record.Data;
 
     // ---- the shop's moments --------------------------------------------------------------------------
 
@@ -163,11 +163,11 @@ public sealed class SpecialOfferShopItem : ShopPart
         {
             // No offer is featured while the table welcome offer runs.
             if (Data.tableWelcomeOffer) yield break;
-            if (GameController.internetConnection && NetworkTools.timeSet && TrustedClock.Now > 0) break;
+            if (GameController.internetConnection && Session.Clock.TimeSet && Session.Clock.Now > 0) break;
             yield return Wait.Seconds(2f);
         }
         var d = Data;
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         var tutorial = Session.Record.Tutorials.PiggyBankPending(d);
         if (OfferOfTheDay.Advance(d, now, tutorial)) Session.Record.Save();
         // The day of the piggy-bank tutorial features none; the list and the label are left as they are.
@@ -251,7 +251,7 @@ public sealed class SpecialOfferShopItem : ShopPart
             updateSpecialOfferCounter = SpecialOfferCheckSeconds;
             if (GameController.internetConnection)
             {
-                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, TrustedClock.Now) : !AnyOfferOfTheDayListed)
+                if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, Session.Clock.Now) : !AnyOfferOfTheDayListed)
                     CheckSpecialOffer();
             }
             else if (specialOfferActive)
@@ -266,8 +266,8 @@ public sealed class SpecialOfferShopItem : ShopPart
         if (countdown is null || !IsShown(countdown.Obj)) shownOfferSecondsLeft = long.MinValue;
         else
         {
-            var now = TrustedClock.Now;
-            var online = GameController.internetConnection && NetworkTools.timeSet && now > NetworkTools.MIN_TIME_TICKS;
+            var now = Session.Clock.Now;
+            var online = GameController.internetConnection && Session.Clock.TimeSet && now > NetworkTools.MIN_TIME_TICKS;
             var secondsLeft = online ? OfferOfTheDay.UntilMidnight(now) / TrustedClock.TicksPerSecond : -1;
             if (secondsLeft != shownOfferSecondsLeft)
             {
@@ -308,7 +308,7 @@ public sealed class SpecialOfferShopItem : ShopPart
     private void UpdateChipsEventProgress()
     {
         var was = chipsEventActive;
-        chipsEventActive = DailyRewards.ChipsEvent.IsActive(Data, DailyRewards.ChipsEvent.EventClock());
+        chipsEventActive = DailyRewards.ChipsEvent.IsActive(Data, DailyRewards.ChipsEvent.EventClock(Session.Clock));
         chipsEventPercentage = DailyRewards.ChipsEvent.Percentage(Data);
         if (was != chipsEventActive)
         {

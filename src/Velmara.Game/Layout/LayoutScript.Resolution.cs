@@ -165,9 +165,9 @@ public sealed partial class LayoutScript
         if (!Fast) yield return Wait.Seconds(0.25f);
 
         Game.Send(Msg.PunchStatisticsWinningNumberItem);
-        if (FPSMeter.GetFPS() < 50f) yield return null;
+        if (Session.Clock.Fps.GetFPS() < 50f) yield return null;
         StartSequence(nameof(PunchLayoutWinningNumberItem));
-        if (FPSMeter.GetFPS() < 50f) yield return null;
+        if (Session.Clock.Fps.GetFPS() < 50f) yield return null;
         yield return EvaluationPause(DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH, keepLength: true);
 
         var zero = winningNumber is 0 or WheelPockets.DOUBLE_ZERO;

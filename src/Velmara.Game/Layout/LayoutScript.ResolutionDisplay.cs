@@ -424,7 +424,7 @@ public sealed partial class LayoutScript
     {
         if (layoutWinningNumber is null) yield break;
         if (canvasGroupLayoutWinningNumber is not null) canvasGroupLayoutWinningNumber.Alpha = 1f;
-        if (FPSMeter.GetFPS() < 50f) yield return null;
+        if (Session.Clock.Fps.GetFPS() < 50f) yield return null;
         var punch = DialogAnimationScript.SCALE_PUNCH_WINNING_NUMBER;
         layoutWinningNumber.Transform.PunchScale(new Vector3(punch, punch, 0f), DialogAnimationScript.DURATION_WINNING_NUMBER_PUNCH, vibrato: 0, elasticity: 0f);
     }

@@ -114,8 +114,8 @@ public sealed class FreeSpinScript : GameComponent
     private void Check()
     {
         var d = Data;
-        if (!TrustedClock.IsUsable) return;
-        var now = TrustedClock.Now;
+        if (!Session.Clock.IsUsable) return;
+        var now = Session.Clock.Now;
         if (!ScreenOpen && SpinAvailability.ApplyPendingRestart(d, true, now))
         {
             Obj.Send(Msg.SetSaveFlag);
@@ -195,7 +195,7 @@ public sealed class FreeSpinScript : GameComponent
         while (true)
         {
             if (!enabledSpinNow) yield break;
-            if (!ScreenOpen && !Session.Record.Tutorials.FirstRunPending(Data) && TrustedClock.IsUsable) break;
+            if (!ScreenOpen && !Session.Record.Tutorials.FirstRunPending(Data) && Session.Clock.IsUsable) break;
             yield return again;
         }
         if (!icon.ActiveSelf)
@@ -225,10 +225,10 @@ public sealed class FreeSpinScript : GameComponent
     private void UpdateBubble()
     {
         if (bubbleFreeSpin is null || showedBubble || !enabledSpinNow || table is null) return;
-        if (Session.Record.Tutorials.FirstRunPending(Data) || !TrustedClock.IsUsable) return;
+        if (Session.Record.Tutorials.FirstRunPending(Data) || !Session.Clock.IsUsable) return;
         if (Session.Round.State != GameController.GameState.Idle || Session.Round.SpinStarted) return;
         if (ScreenOpen || table.Screens.AnyCoversTable() || HeldBack()) return;
-        var deviceNow = TrustedClock.DeviceNow;
+        var deviceNow = Session.Clock.DeviceNow;
         if (Countdowns.HeldStart(showedBubbleLastTime, deviceNow) != showedBubbleLastTime)
         {
             // Closed after now by the device clock: it was set back, and the spacing runs from now.
@@ -302,7 +302,7 @@ public sealed class FreeSpinScript : GameComponent
         }
         if (setDelay)
         {
-            showedBubbleLastTime = TrustedClock.DeviceNow;
+            showedBubbleLastTime = Session.Clock.DeviceNow;
             if (!QuietForBubble()) PlaySound(soundBubbleClose);
         }
         showedBubbleDelayCounter = 1f;
@@ -323,7 +323,7 @@ public sealed class FreeSpinScript : GameComponent
     {
         setNotification = false;
         CancelReminder();
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         if (now > 0 && now - 60 * TrustedClock.TicksPerSecond < Data.lastLuckySpinDate) SetNotification(now);
     }
 
@@ -337,7 +337,7 @@ public sealed class FreeSpinScript : GameComponent
     {
         plannedReminderDelay = -1;
         if (Data.notificationIdFreeSpin == -1) return;
-        NotificationsController.CancelNotification(Data.notificationIdFreeSpin);
+        Session.Notifications.CancelNotification(Data.notificationIdFreeSpin);
         Data.notificationIdFreeSpin = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -348,7 +348,7 @@ public sealed class FreeSpinScript : GameComponent
         if (!NotificationsDefs.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
         setNotification = true;
         plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
-        var id = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+        var id = Session.Notifications.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
             TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
         Data.notificationIdFreeSpin = id;
         Obj.Send(Msg.SetSaveFlag);

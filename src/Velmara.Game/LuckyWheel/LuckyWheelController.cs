@@ -305,7 +305,7 @@ public sealed class LuckyWheelController : GameComponent
         if (currentStateDelayCounter > 0f) currentStateDelayCounter -= dt;
         if (showLuckyWheelCounter > 0) showLuckyWheelCounter--;
 
-        if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
+        if (SpinAvailability.ApplyPendingRestart(Data, Session.Clock.IsUsable, Session.Clock.Now)) CountdownRestarted();
         if (IsStateBeforeSpin() && !Lucky.AutoSpinBasic && !Lucky.AutoSpinPremium)
         {
             internetConnectionDelayCounter -= dt;
@@ -327,7 +327,7 @@ public sealed class LuckyWheelController : GameComponent
     /// <summary>Once a second: offline (or without a usable clock) nothing can be pressed; back online the free spin may be due.</summary>
     private void CheckConnectivity()
     {
-        var nowOffline = !TrustedClock.IsUsable;
+        var nowOffline = !Session.Clock.IsUsable;
         if (!nowOffline) ReadyFreeSpinIfDue();
         if (nowOffline == offline && !nowOffline) return;
         var reconnected = offline && !nowOffline;
@@ -346,7 +346,7 @@ public sealed class LuckyWheelController : GameComponent
     private void ReadyFreeSpinIfDue()
     {
         if (Lucky.AutoSpinBasic || Lucky.AutoSpinPremium || !IsStateBeforeSpin()) return;
-        if (!SpinAvailability.FreeSpinDue(Data, TrustedClock.IsUsable, TrustedClock.Now)) return;
+        if (!SpinAvailability.FreeSpinDue(Data, Session.Clock.IsUsable, Session.Clock.Now)) return;
         if (SpinAvailability.ReadyFreeSpin(Data)) Save();
         RefreshButtons();
         if (showLuckyWheelCounter <= 0) ShowParticlesShowedAd();
@@ -357,15 +357,15 @@ public sealed class LuckyWheelController : GameComponent
     {
         if (countdownText is null) return;
         var d = Data;
-        var show = TrustedClock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
-            && SpinAvailability.CountdownActive(TrustedClock.Now, d.lastLuckySpinDate);
+        var show = Session.Clock.IsUsable && d.basicLuckyWheelStep > 0 && !d.basicLuckyWheelShowedAd
+            && SpinAvailability.CountdownActive(Session.Clock.Now, d.lastLuckySpinDate);
         // While the basic wheel is spun or shows its win the box is down: its text is made again when it comes back.
         if (Lucky.State is LuckySpinState.SpinBasic or LuckySpinState.AfterSpinBasic)
         {
             SetCountdownBox(false);
             return;
         }
-        var time = show ? SpinAvailability.CountdownTime(TrustedClock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
+        var time = show ? SpinAvailability.CountdownTime(Session.Clock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
         var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
         if (countdownText.Value != text) countdownText.Value = text;
         // The box shows while there is a time to show.
@@ -479,7 +479,7 @@ public sealed class LuckyWheelController : GameComponent
         box.Transform.Scale(new Vector3(0f, 0f, 1f), duration).SetEase(ease).OnComplete(() => box.SetActive(false));
     }
 
-    public bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(TrustedClock.Now, Data.lastLuckySpinDate);
+    public bool IsFreeSpinBasicCountdownActive() => SpinAvailability.CountdownActive(Session.Clock.Now, Data.lastLuckySpinDate);
 
     public static long GetLuckyWheelBasicDelay() => SpinAvailability.FreeSpinDelayTicks;
 
@@ -610,7 +610,7 @@ public sealed class LuckyWheelController : GameComponent
         var wait = Wait.Seconds(1f);
         while (true)
         {
-            if (!TrustedClock.IsUsable) yield break;
+            if (!Session.Clock.IsUsable) yield break;
             if (myAds?.IsRewardedVideoAvailable() == true)
             {
                 videoAvailable = true;
@@ -661,7 +661,7 @@ public sealed class LuckyWheelController : GameComponent
         }
         InitLuckyWheelPrices();
         // Nothing to spend starts no spin.
-        if (!WheelLedger.SpendBasic(d, out prepaidSpent, TrustedClock.IsUsable, TrustedClock.Now)) return;
+        if (!WheelLedger.SpendBasic(d, out prepaidSpent, Session.Clock.IsUsable, Session.Clock.Now)) return;
         Save();
         SetGameState2(LuckySpinState.SpinBasic);
         PlaySound(soundClick);
@@ -761,7 +761,7 @@ public sealed class LuckyWheelController : GameComponent
         if (Data.basicLuckyWheelStep > 0)
         {
             Data.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
-            if (SpinAvailability.ApplyPendingRestart(Data, TrustedClock.IsUsable, TrustedClock.Now)) CountdownRestarted();
+            if (SpinAvailability.ApplyPendingRestart(Data, Session.Clock.IsUsable, Session.Clock.Now)) CountdownRestarted();
         }
         Save();
     }
@@ -828,7 +828,7 @@ public sealed class LuckyWheelController : GameComponent
     {
         var d = Data;
         d.basicLuckyWheelShowedAd = true;
-        if (TrustedClock.Now > 0) d.lastLuckySpinDate = TrustedClock.Now - SpinAvailability.FreeSpinDelayTicks;
+        if (Session.Clock.Now > 0) d.lastLuckySpinDate = Session.Clock.Now - SpinAvailability.FreeSpinDelayTicks;
         Save();
         overlay?.SetActive(false);
         RefreshButtons();
@@ -864,7 +864,7 @@ public sealed class LuckyWheelController : GameComponent
         var d = Data;
         var basic = itemId == ItemBasicSpin;
         var open = Obj.ActiveInHierarchy;
-        if (SpinAvailability.GrantItem(d, basic, itemId == ItemPremiumSpin, TrustedClock.Now))
+        if (SpinAvailability.GrantItem(d, basic, itemId == ItemPremiumSpin, Session.Clock.Now))
         {
             Save();
             if (basic) game?.Send(Msg.StopNextFreeSpinNotification);

@@ -78,9 +78,9 @@ public sealed partial class OfferDisplayScript
         if (checkCrosspromoBtnDisabled) yield break;
         checkCrosspromoBtnDisabled = true;
         var d = Data;
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         // Offline or without the network clock nothing changes: the button keeps its state.
-        if (TrustedClock.IsUsable && now > 0 && IsEnabled && !PiggyFullTutorial && !d.strategyAutospinActive)
+        if (Session.Clock.IsUsable && now > 0 && IsEnabled && !PiggyFullTutorial && !d.strategyAutospinActive)
         {
             bool on;
             switch (CrosspromoButtonRules.DayOf(d.crosspromoBtnShowedLastDate, now))

@@ -98,7 +98,7 @@ public sealed class SpecialOffersScript : GameComponent
     public float SecondsLeft => OfferSchedule.SecondsLeft(Data, Timings);
 
     /// <summary>A press of the table-offer button may open the dialog (<paramref name="forced"/>: the schedule opens it itself).</summary>
-    public bool CanOpenDialog(bool forced) => OfferSchedule.CanOpenDialog(Data, TrustedClock.Now, Timings, forced);
+    public bool CanOpenDialog(bool forced) => OfferSchedule.CanOpenDialog(Data, Session.Clock.Now, Timings, forced);
 
     internal bool HeldByStrategies =>
         strategiesBubbleInfo is { ActiveInHierarchy: true } || strategiesTempFlag is { ActiveInHierarchy: true };
@@ -202,7 +202,7 @@ public sealed class SpecialOffersScript : GameComponent
     /// <summary>Waits for a usable clock (checked every 1 s), then picks up where the schedule stood.</summary>
     private IEnumerator SetUp()
     {
-        while (!TrustedClock.IsUsable) yield return Wait1;
+        while (!Session.Clock.IsUsable) yield return Wait1;
         if (Data.tableBeforeSpecialOffer) StartSequence(nameof(AfterWelcome));
         else display?.Fill();
     }
@@ -223,10 +223,10 @@ public sealed class SpecialOffersScript : GameComponent
             Tick(view);
         }
 
-        var usable = TrustedClock.IsUsable;
+        var usable = Session.Clock.IsUsable;
         if (d.tableSpecialOfferRewardedVideoActive && !d.tableOfferUnderLimit)
         {
-            var now = TrustedClock.Now;
+            var now = Session.Clock.Now;
             if (d.dodgerPurchasedItem && usable)
             {
                 if (OfferSchedule.RewardedVideoPhaseMayEnd(d, Session.Record.Tutorials, now))
@@ -249,13 +249,13 @@ public sealed class SpecialOffersScript : GameComponent
     private void Tick(IOfferDisplay view)
     {
         var d = Data;
-        if (!TrustedClock.IsUsable || !IsEnabled || PiggyFullTutorial || d.strategyAutospinActive
+        if (!Session.Clock.IsUsable || !IsEnabled || PiggyFullTutorial || d.strategyAutospinActive
             || Session.Round.State != GameController.GameState.Idle) return;
         if (view.Filled)
         {
             if (!d.tableSpecialOfferRewardedVideoActive || d.tableOfferUnderLimit)
             {
-                if (OfferSchedule.IsDue(d, Session.Record.Tutorials, TrustedClock.Now)) view.ShowDueOffer();
+                if (OfferSchedule.IsDue(d, Session.Record.Tutorials, Session.Clock.Now)) view.ShowDueOffer();
                 else view.CheckCrosspromoBtn();
             }
             else if (!view.BtnContainerShown)
@@ -305,7 +305,7 @@ public sealed class SpecialOffersScript : GameComponent
 
     private void CountSpecialOffer(IOfferDisplay view, float dt)
     {
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         if (!OfferSchedule.SpecialOfferCounts(Data, Session.Record.Tutorials, now) || !view.CountdownArmed || !AddShownTime(view, dt)) return;
         // The next offer is chosen in the same change as the wait, so that a quit in between cannot leave the
         // used-up offer current for another day; the display shows the choice a second later.
@@ -337,13 +337,13 @@ public sealed class SpecialOffersScript : GameComponent
             yield return Wait1;
         }
         if (Data.tableWelcomeOffer) yield break;
-        while (!TrustedClock.IsUsable) yield return Wait2;
+        while (!Session.Clock.IsUsable) yield return Wait2;
         ChangeOfferAndShow(taken: false);
     }
 
     private void ChangeOfferAndShow(bool taken)
     {
-        OfferSchedule.ChangeOffer(Data, taken, TrustedClock.Now, TrustedClock.IsUsable, Platform.Random.Range);
+        OfferSchedule.ChangeOffer(Data, taken, Session.Clock.Now, Session.Clock.IsUsable, Platform.Random.Range);
         Session.Record.Save();
         display?.ShowNewOffer(false);
     }
@@ -365,9 +365,9 @@ public sealed class SpecialOffersScript : GameComponent
         var view = display;
         if (view is null) yield break;
         var d = Data;
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         var refusal = view.BtnOrDialogUp ? "the offer is up"
-            : UnderLimitOffer.Refusal(d, Session.Record.Tutorials, now, TrustedClock.IsUsable, d.firebase_special_offer_lifetime_total_percentage, Timings);
+            : UnderLimitOffer.Refusal(d, Session.Record.Tutorials, now, Session.Clock.IsUsable, d.firebase_special_offer_lifetime_total_percentage, Timings);
         if (refusal is not null) yield break;
 
         if (view.VideoBtnShown)
@@ -383,7 +383,7 @@ public sealed class SpecialOffersScript : GameComponent
             view.ForcedHideCrosspromoBtn();
             yield return Wait05;
         }
-        now = TrustedClock.Now;
+        now = Session.Clock.Now;
         var id = UnderLimitOffer.Start(d, now);
         Session.Record.Save();
         TrackEventShowOfferUnderLimit(id);
@@ -463,8 +463,8 @@ public sealed class SpecialOffersScript : GameComponent
         }
         display?.ShowGrantOverlay(true);
         var t = Timings;
-        var now = TrustedClock.Now;
-        var usable = TrustedClock.IsUsable;
+        var now = Session.Clock.Now;
+        var usable = Session.Clock.IsUsable;
         var range = (Func<int, int, int>)Platform.Random.Range;
         void Apply(PlayerController.PlayerData r) => grant.Apply(r, t, now, usable, range);
         Session.Record.Wallet.Credit(grant.Chips, Apply, countNow: false);

@@ -18,12 +18,12 @@ public sealed class PiggyBankReminderScript : GameComponent
     public PiggyBankReminder Rule => reminder;
 
     /// <summary>The clock's ticks: the network clock's time, the device's until it has one.</summary>
-    public static long Now
+    public long Now
     {
         get
         {
-            var now = TrustedClock.Now;
-            return now > 0 ? now : TrustedClock.DeviceNow;
+            var now = Session.Clock.Now;
+            return now > 0 ? now : Session.Clock.DeviceNow;
         }
     }
 

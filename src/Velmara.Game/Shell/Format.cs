@@ -1,11 +1,9 @@
+using Velmara.Engine.Localization;
 namespace Velmara.Game.Shell;
 
 /// <summary>Texts of chip amounts and countdowns.</summary>
 public static class Format
 {
-    /// <summary>The device clock the countdown from now reads; the record component sets the game's own.</summary>
-    public static IClock Clock = new SystemClock();
-
     /// <summary>The amount with "," between groups of three digits and a leading "-" when negative.</summary>
     public static string GetFormattedMoney(long number) => GetFormattedMoney(number, false);
 
@@ -42,10 +40,10 @@ public static class Format
         return MinutesSeconds(Math.Max(minutes, 0), Math.Max(rest, 0));
     }
 
-    /// <summary>The minutes and seconds from now (device clock) to <paramref name="ticks"/>, as M:SS.</summary>
-    public static string GetFormattedTime(long ticks)
+    /// <summary>The minutes and seconds from now on the device clock <paramref name="clock"/> to <paramref name="ticks"/>, as M:SS.</summary>
+    public static string GetFormattedTime(long ticks, IClock clock)
     {
-        var span = new TimeSpan(ticks - Clock.NowLocalTicks);
+        var span = new TimeSpan(ticks - clock.NowLocalTicks);
         return MinutesSeconds(Math.Max(span.Minutes, 0), Math.Max(span.Seconds, 0));
     }
 
@@ -67,9 +65,9 @@ public static class Format
 
     /// <summary>
     /// As the two-time form, with the whole days in front ("2 days 3:04:05", "1 day 0:00:05"),
-    /// the word for day or days in the current language.
+    /// the word for day or days in the current language of <paramref name="texts"/> (the key itself without tables).
     /// </summary>
-    public static string GetFormattedTime2(long t1, long t2)
+    public static string GetFormattedTime2(long t1, long t2, LocalizationTables? texts)
     {
         var span = new TimeSpan(Math.Max(t1, 0) - Math.Max(t2, 0));
         var days = span.Days;
@@ -78,7 +76,7 @@ public static class Format
         var seconds = Math.Max(span.Seconds, 0);
         if (days > 0)
         {
-            var word = StringExtensions.Tables?.Get(TextKeys.Days, days) ?? TextKeys.Days;
+            var word = texts?.Get(TextKeys.Days, days) ?? TextKeys.Days;
             return $"{days} {word} {hours}:{minutes:00}:{seconds:00}";
         }
         return hours > 0

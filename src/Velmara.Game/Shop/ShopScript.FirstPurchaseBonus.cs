@@ -38,7 +38,7 @@ public sealed partial class ShopScript
         while (!firstPurchaseBonusSet)
         {
             yield return Wait.Seconds(2f);
-            if (TrustedClock.IsUsable && Data.initializedFirebase)
+            if (Session.Clock.IsUsable && Data.initializedFirebase)
             {
                 firstPurchaseBonusSet = true;
                 Session.Shop.BonusListed = FirstPurchaseBonus.CanClaim(Data);

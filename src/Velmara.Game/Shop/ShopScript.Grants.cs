@@ -93,7 +93,7 @@ public sealed partial class ShopScript
 
     /// <summary>The chips event's bonus for package 0-4 at this moment, as the package's look reads it; null for none.</summary>
     private double? ChipsEventBonus(int package) =>
-        DailyRewards.ChipsEvent.PackageBonus(Data, package, DailyRewards.ChipsEvent.EventClock());
+        DailyRewards.ChipsEvent.PackageBonus(Data, package, DailyRewards.ChipsEvent.EventClock(Session.Clock));
 
     public void OnPurchasedItemBasic(int id) => Grant(ShopGrants.Basic(id, ChipsEventBonus(id)));
 

@@ -24,7 +24,7 @@ public sealed partial class ShopScript
 
     private static readonly WaitSeconds ReminderCheck = Wait.Seconds(0.25f);
 
-    private static long ReminderNow => TrustedClock.Now > 0 ? TrustedClock.Now : TrustedClock.DeviceNow;
+    private long ReminderNow => Session.Clock.Now > 0 ? Session.Clock.Now : Session.Clock.DeviceNow;
 
     /// <summary>
     /// Starts the reminders when they have not started: online, with a network time, the piggy-bank tutorial
@@ -33,9 +33,9 @@ public sealed partial class ShopScript
     public void StartSpecialOfferNotifications()
     {
         var d = Data;
-        if (d.specialOfferNotificationsReady || !GameController.internetConnection || !NetworkTools.timeSet || TrustedClock.Now <= 0) return;
+        if (d.specialOfferNotificationsReady || !GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.Now <= 0) return;
         if (Session.Record.Tutorials.PiggyBankPending(d)) return;
-        if (!SpecialOfferReminders.Start(d, TrustedClock.Now)) return;
+        if (!SpecialOfferReminders.Start(d, Session.Clock.Now)) return;
         Obj.Send(Msg.SetSaveFlag);
         SetSpecialOfferNotifications();
     }
@@ -63,7 +63,7 @@ public sealed partial class ShopScript
         if (!NotificationsDefs.NOTIF_ENABLED) return;
         var now = ReminderNow;
         if (SpecialOfferReminders.Refresh(d, now, Runtime.Localization.Get, Platform.Random.Range,
-                NotificationsController.CreateNotification, NotificationsController.CancelNotification))
+                Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
             Obj.Send(Msg.SetSaveFlag);
         if (preparedNotification) return;
         var slot = SpecialOfferReminders.TodaysSlot(d, now);
@@ -76,7 +76,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: today's reminder is withdrawn a second before 16:00 when this run was online before then.</summary>
     private void UpdateNotifications()
     {
-        if (!preparedNotification || !GameController.internetConnection || !NetworkTools.timeSet || !NotificationsDefs.NOTIF_ENABLED) return;
+        if (!preparedNotification || !GameController.internetConnection || !Session.Clock.TimeSet || !NotificationsDefs.NOTIF_ENABLED) return;
         if (preparedNotificationTicks - ReminderNow >= TrustedClock.TicksPerSecond)
         {
             activeNotification = true;
@@ -87,7 +87,7 @@ public sealed partial class ShopScript
         preparedNotification = false;
         var ids = Data.notificationsIdSpecialOffer;
         if (ids is null || preparedNotificationId < 0 || preparedNotificationId >= ids.Length || ids[preparedNotificationId] == -1) return;
-        NotificationsController.CancelNotification(ids[preparedNotificationId]);
+        Session.Notifications.CancelNotification(ids[preparedNotificationId]);
         ids[preparedNotificationId] = -1;
         Obj.Send(Msg.SetSaveFlag);
     }

@@ -36,7 +36,7 @@ public sealed partial class ShopScript
 
     private bool CancelCooldown => Data.firebase_cancel_cooldown_for_shop_ads || CANCEL_COOLDOWN_FOR_SHOP_ADS;
 
-    private bool IsRestRunning() => VideoLadder.IsRestRunning(TrustedClock.Now, Data.rewardedVideoLastTime, CancelCooldown);
+    private bool IsRestRunning() => VideoLadder.IsRestRunning(Session.Clock.Now, Data.rewardedVideoLastTime, CancelCooldown);
 
     private static bool IsShown(OpacityGroup? g) => g is not null && IsShown(g.Obj);
 
@@ -65,7 +65,7 @@ public sealed partial class ShopScript
     {
         if (GameController.internetConnection)
         {
-            if (NetworkTools.timeSet)
+            if (Session.Clock.TimeSet)
             {
                 if (IsRestRunning()) ActivateRewardedVideoTime();
                 else
@@ -121,7 +121,7 @@ public sealed partial class ShopScript
     private void SetRewardedVideoTime()
     {
         if (rewardedVideoTimeValue is null) return;
-        rewardedVideoTimeValue.Value = NetworkTools.timeSet ? VideoLadder.CountdownText(TrustedClock.Now, Data.rewardedVideoLastTime) : "";
+        rewardedVideoTimeValue.Value = Session.Clock.TimeSet ? VideoLadder.CountdownText(Session.Clock.Now, Data.rewardedVideoLastTime) : "";
     }
 
     private void SetRewardedVideoActiveItem()
@@ -137,7 +137,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: the countdown, the end of the rest and the button's readiness (a video must be available).</summary>
     private void UpdateRewardedVideo()
     {
-        if (IsNoInternetShown() || !GameController.internetConnection || !NetworkTools.timeSet || TrustedClock.Now <= NetworkTools.MIN_TIME_TICKS) return;
+        if (IsNoInternetShown() || !GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.Now <= NetworkTools.MIN_TIME_TICKS) return;
         rewardedVideoDelayCounter -= DeltaTime;
         if (IsShown(rewardedVideoTime))
         {
@@ -202,7 +202,7 @@ public sealed partial class ShopScript
         }
         waitingForShopVideo = false;
         var (next, restStarts) = VideoLadder.After(k, CancelCooldown);
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         void Ladder(PlayerController.PlayerData d)
         {
             d.rewardedVideoBtnCounter = next;

@@ -277,7 +277,7 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     private IEnumerator ActivateButtons()
     {
-        while (!(GameController.internetConnection && NetworkTools.timeSet)) yield return Wait1;
+        while (!(GameController.internetConnection && Session.Clock.TimeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var part in parts) part.OnButtonsUsable();

@@ -101,7 +101,7 @@ public sealed class ShopScrollViewScript : GameComponent
         if (arrowRightCenter is not null) arrowRightCenter.Transform.LocalScale = new Vector3(ARROW_SCALE_DEFAULT, ARROW_SCALE_DEFAULT, 1f);
         KillContentMoves();
         ContentX = CarouselRules.SCROLLVIEW_BASIC_POS;
-        if (NetworkTools.timeSet && Extras.Any) StartSequence(nameof(InitAnimation2));
+        if (Session.Clock.TimeSet && Extras.Any) StartSequence(nameof(InitAnimation2));
     }
 
     private IEnumerator InitAnimation2()
@@ -121,7 +121,7 @@ public sealed class ShopScrollViewScript : GameComponent
     /// <summary>Dragging is allowed outside the first-run tutorial, with a network clock and at least one extra listed.</summary>
     public void SetHorizontalScrolling()
     {
-        if (!Session.Record.Data.tutorial && NetworkTools.timeSet && Extras.Any)
+        if (!Session.Record.Data.tutorial && Session.Clock.TimeSet && Extras.Any)
         {
             SetHorizontal(true);
             ShowArrows(true);

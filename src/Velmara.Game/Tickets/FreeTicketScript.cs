@@ -46,7 +46,7 @@ public sealed class FreeTicketScript : GameComponent
             waitingForConnectionCounter -= DeltaTime;
             if (waitingForConnectionCounter > 0f) return;
             waitingForConnectionCounter = 1f;
-            if (!GameController.internetConnection || !NetworkTools.timeSet || NetworkTools.nowTicks <= NetworkTools.MIN_TIME_TICKS) return;
+            if (!GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.NetworkTicks <= NetworkTools.MIN_TIME_TICKS) return;
             waitingForInternetConnection = false;
             InitFreeTicket();
             return;
@@ -62,29 +62,29 @@ public sealed class FreeTicketScript : GameComponent
 
     private void UpdateNotifications()
     {
-        if (!GameController.internetConnection || !NetworkTools.timeSet || Data.ticketCount[0] > 0) return;
+        if (!GameController.internetConnection || !Session.Clock.TimeSet || Data.ticketCount[0] > 0) return;
         var d = Data;
-        if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now))
+        if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], Session.Clock.Now))
         {
             activeNotification = false;
             if (BadgeShown || TicketsOpen || GameController.nowTicks <= 0) return;
             // The free ticket, in one change with its save.
             d.ticketCount[0] = 1;
             d.ticketShowedAd[0] = true;
-            d.ticketLastDate[0] = TrustedClock.Now - TicketSupply.FreeTicketDelayTicks;
+            d.ticketLastDate[0] = Session.Clock.Now - TicketSupply.FreeTicketDelayTicks;
             Obj.Send(Msg.SetSaveFlag);
             SetTicketsNotificationPrepared();
             showIconFlag = false;
             InitFreeTicket();
             return;
         }
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         var left = d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now;
         if (left < TrustedClock.TicksPerSecond)
         {
             if (!activeNotification) return;
             activeNotification = false;
-            NotificationsController.CancelNotification(d.notificationIdTickets);
+            Session.Notifications.CancelNotification(d.notificationIdTickets);
             d.notificationIdTickets = -1;
             Obj.Send(Msg.SetSaveFlag);
         }
@@ -162,7 +162,7 @@ public sealed class FreeTicketScript : GameComponent
         setNotification = false;
         var d = Data;
         if (d.notificationIdTickets == -1) return;
-        NotificationsController.CancelNotification(d.notificationIdTickets);
+        Session.Notifications.CancelNotification(d.notificationIdTickets);
         d.notificationIdTickets = -1;
         Obj.Send(Msg.SetSaveFlag);
     }
@@ -176,9 +176,9 @@ public sealed class FreeTicketScript : GameComponent
     private void ActivateNotification(bool activate)
     {
         var d = Data;
-        if (NetworkTools.timeSet && GameController.nowTicks > 0)
+        if (Session.Clock.TimeSet && GameController.nowTicks > 0)
         {
-            var running = TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now);
+            var running = TicketSupply.CountdownRunning(d.ticketLastDate[0], Session.Clock.Now);
             if (running && BadgeShown) HideIconTicketsNotification();
             else if (!running && !BadgeShown) ShowIconTicketsNotification();
         }
@@ -187,10 +187,10 @@ public sealed class FreeTicketScript : GameComponent
         if (d.ticketLastDate[0] > now - 60 * TrustedClock.TicksPerSecond) SetNotification();
     }
 
-    private static long NowOrDevice()
+    private long NowOrDevice()
     {
-        var now = TrustedClock.Now;
-        return now != 0 ? now : TrustedClock.DeviceNow;
+        var now = Session.Clock.Now;
+        return now != 0 ? now : Session.Clock.DeviceNow;
     }
 
     /// <summary>The reminder that the free ticket is ready, unless the free-spin reminder is scheduled; one per cycle.</summary>
@@ -202,8 +202,8 @@ public sealed class FreeTicketScript : GameComponent
         var now = NowOrDevice();
         // The ticket is ready 24 hours after the last one was used, from the same clock.
         var delay = TicketReminderRule.Delay(now, Math.Max(0, d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now));
-        if (d.notificationIdTickets != -1) NotificationsController.CancelNotification(d.notificationIdTickets);
-        d.notificationIdTickets = NotificationsController.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
+        if (d.notificationIdTickets != -1) Session.Notifications.CancelNotification(d.notificationIdTickets);
+        d.notificationIdTickets = Session.Notifications.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
         Obj.Send(Msg.SetSaveFlag);
     }
 }

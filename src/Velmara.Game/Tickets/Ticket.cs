@@ -339,8 +339,8 @@ public sealed class Ticket : GameComponent
     {
         if (revealBooked) return;
         revealBooked = true;
-        var now = TrustedClock.Now;
-        if (now == 0) now = TrustedClock.DeviceNow;
+        var now = Session.Clock.Now;
+        if (now == 0) now = Session.Clock.DeviceNow;
         TicketLedger.BeginReveal(Data, id, prepaidInHand, now);
         game?.Send(Msg.SetSaveFlag);
     }

@@ -679,7 +679,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
             }
         }
         if (!enabledUpdate || !Online) return;
-        if (NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS) UpdateBasic();
+        if (Session.Clock.TimeSet && Session.Clock.NetworkTicks > NetworkTools.MIN_TIME_TICKS) UpdateBasic();
         UpdateAdsButtons();
     }
 
@@ -687,7 +687,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
     {
         var d = Data;
         if (HeldShown(0) > 0 || PrepaidShown(0) > 0) return;
-        if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], TrustedClock.Now))
+        if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], Session.Clock.Now))
         {
             if (!enabledAutomaticCountdown || GameController.nowTicks <= 0) return;
             if (!d.ticketShowedAd[0])
@@ -729,7 +729,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         if (nextTicketText is null) return;
         var loc = Runtime.Localization;
         nextTicketText.Value = !Online ? loc.Get(TextKeys.TicketsNoInternet)
-            : TicketSupply.CountdownText(loc.Get(TextKeys.TicketsFreeTicketIn), Data.ticketLastDate[0], TrustedClock.Now, editCountdownTime);
+            : TicketSupply.CountdownText(loc.Get(TextKeys.TicketsFreeTicketIn), Data.ticketLastDate[0], Session.Clock.Now, editCountdownTime);
     }
 
     private void RestartInfoTexts()
@@ -855,7 +855,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         var open = Obj.ActiveInHierarchy;
         if (kind >= 0)
         {
-            TicketSupply.GrantObtained(d, kind, TrustedClock.Now);
+            TicketSupply.GrantObtained(d, kind, Session.Clock.Now);
             game?.Send(Msg.SetSaveFlag);
             if (kind == TicketDefs.LUCKY) game?.Send(Msg.StopNextFreeTicketNotification);
             if (open)

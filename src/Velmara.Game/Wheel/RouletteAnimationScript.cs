@@ -198,7 +198,7 @@ public sealed class RouletteAnimationScript : GameComponent
     {
         if (!Session.Round.WheelSpins) return;
         var dtMs = DeltaTime * 1000f;
-        var fps = FPSMeter.GetFPS();
+        var fps = Session.Clock.Fps.GetFPS();
         var quick = manuallyStoppedRoulette || Data.quickSpin;
 
         StepSpinState(dtMs, fps, quick);

@@ -43,7 +43,7 @@ public sealed class DailyRewardSceneTests
         using var h = new GameHarness();
         h.WriteRecord(new PlayerController.PlayerData { tutorial = false, selectedTable = true, retentionNotificationId = 4 });
         h.LoadMain();
-        h.Data.retentionRewardLastDate = TrustedClock.DeviceNow - 10 * TrustedClock.TicksPerDay;
+        h.Data.retentionRewardLastDate = h.Session.Clock.DeviceNow - 10 * TrustedClock.TicksPerDay;
         var dialog = h.Find("retentionDialog");
         Assert.True(h.RunUntil(() => dialog.ActiveSelf, 15));
         var balance = h.Data.balance;
@@ -54,7 +54,7 @@ public sealed class DailyRewardSceneTests
         h.TapUi("retentionContentBtn");
         h.TapUi("retentionContentBtn");
         Assert.Equal(balance + RetentionReward.RETENTION_REWARD, h.Data.balance);
-        Assert.True(RetentionReward.IsDue(h.Data, TrustedClock.Now) is false);
+        Assert.True(RetentionReward.IsDue(h.Data, h.Session.Clock.Now) is false);
         Assert.True(h.RunUntil(() => !dialog.ActiveSelf, 5));
         Assert.Equal(balance + RetentionReward.RETENTION_REWARD, h.Data.balance);
     }

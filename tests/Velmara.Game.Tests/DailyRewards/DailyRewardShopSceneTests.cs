@@ -25,7 +25,7 @@ public sealed class DailyRewardShopSceneTests
     /// <summary>Opens the shop and steps until the daily-reward item stands in the list and takes presses.</summary>
     private static void OpenShopWithDailyReward(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Harness.Session.Shop.DailyRewardListed && r.Data.initializedFirebase, 15));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Harness.Session.Shop.DailyRewardListed && r.Data.initializedFirebase, 15));
         r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.DailyRewardItem().btnItemDailyReward!.Enabled
@@ -252,7 +252,7 @@ public sealed class DailyRewardShopSceneTests
             Press(r, shop.DailyRewardItem().btnItemDailyReward!);
             Assert.True(r.Host.RunUntil(() => reel.slotRolling, 2));
             var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
-            TrustedClock.TestOffsetTicks += elevenTomorrow - TrustedClock.Now;
+            r.Harness.Session.Clock.TestOffsetTicks += elevenTomorrow - r.Harness.Session.Clock.Now;
             Assert.True(r.Host.RunUntil(() => !r.Data.dailyRewardClaimed, 5), "the new reward day did not come");
         }
         else
@@ -339,7 +339,7 @@ public sealed class DailyRewardShopSceneTests
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().specialOfferActive && shop.OfferOfTheDayItem().specialOfferAdvanced2, 10));
         Assert.Equal(2, r.Data.specialOfferId);
-        TrustedClock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
+        r.Harness.Session.Clock.TestOffsetTicks = 12 * TrustedClock.TicksPerHour;
         // Index 3 is the second piggy-bank offer: the advanced item goes and the piggy item changes.
         Assert.True(r.Host.RunUntil(() => r.Data.specialOfferId == 3 && shop.PiggyBankItem().specialOfferPiggyBank2, 10));
         Assert.False(r.Harness.Session.Shop.SpecialOfferListed);
@@ -373,7 +373,7 @@ public sealed class DailyRewardShopSceneTests
         Assert.Equal(balance + 125_000, r.Data.balance);
 
         // At 16:00 the event ends: within the next check the packages show their normal amounts again.
-        TrustedClock.TestOffsetTicks = 4 * TrustedClock.TicksPerHour;
+        r.Harness.Session.Clock.TestOffsetTicks = 4 * TrustedClock.TicksPerHour;
         Assert.True(r.Host.RunUntil(() => !looks.chipsEventBonus[0]!.ActiveSelf && !shop.OfferOfTheDayItem().chipsEventActive, 8));
         Assert.Equal(Format.GetFormattedMoney(100_000), looks.itemValue[0]!.Value);
     }
@@ -399,7 +399,7 @@ public sealed class DailyRewardShopSceneTests
 
         // The game left running to five seconds before 11:00 the next day.
         var elevenTomorrow = new DateTime(2026, 6, 2, 11, 0, 0).Ticks;
-        TrustedClock.TestOffsetTicks += elevenTomorrow - 5 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+        r.Harness.Session.Clock.TestOffsetTicks += elevenTomorrow - 5 * TrustedClock.TicksPerSecond - r.Harness.Session.Clock.Now;
         Assert.True(r.Host.RunUntil(() => !r.Data.dailyRewardClaimed, 10));
         Assert.Equal(elevenTomorrow, r.Data.dailyRewardLastDate);
         Assert.True(r.Host.RunUntil(() => shop.DailyRewardItem().btnItemDailyReward!.Obj.ActiveSelf && shop.DailyRewardItem().btnItemDailyReward!.Enabled, 5));
@@ -427,7 +427,7 @@ public sealed class DailyRewardShopSceneTests
         r.Host.RunFor(4);
         Assert.Equal(-1, r.Data.specialOfferId);
         Assert.False(shop.OfferOfTheDayItem().AnyOfferOfTheDayListed);
-        TrustedClock.TestOffsetTicks += TrustedClock.TicksPerDay;
+        r.Harness.Session.Clock.TestOffsetTicks += TrustedClock.TicksPerDay;
         Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().specialOfferAdvanced1, 10));
         Assert.Equal(0, r.Data.specialOfferId);
     }
@@ -437,7 +437,7 @@ public sealed class DailyRewardShopSceneTests
     {
         using var r = new RoundRig(Player(1));
         var shop = Shop(r);
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && shop.OfferOfTheDayItem().specialOfferActive, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && shop.OfferOfTheDayItem().specialOfferActive, 10));
         // Offline the choice waits and tries again every 2 s; the shop's opening and the 3-second check start it again meanwhile.
         GameController.internetConnection = false;
         shop.OfferOfTheDayItem().CheckSpecialOffer();

@@ -6,7 +6,7 @@ internal sealed class EffectsHost : IDisposable
     public EffectsHost(float frameTime = 0.02f)
     {
         Harness = new GameHarness();
-        PlayerController.Data.tutorial = false;
+        Harness.Data.tutorial = false;
         Host.FrameTime = frameTime;
         Host.Runtime.Sprites.Strict = false;
         Harness.LoadScene("Effects", _ => { });
@@ -16,7 +16,7 @@ internal sealed class EffectsHost : IDisposable
     public HeadlessHost Host => Harness.Host;
     public GameSession Session => Harness.Session;
     public Engine.GameRuntime Runtime => Host.Runtime;
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Harness.Data;
     public double Time => Host.Time;
 
     public SceneObject Obj(string name, SceneObject? parent = null, float x = 0f, float y = 0f)

@@ -222,7 +222,7 @@ public class GlowComponentTests
         var (h, g, o) = Sweep<ObjectGlowScript>(_ => { });
         using (h)
         {
-            Tutorials.FirstRunScreens = true;
+            h.Session.Record.Tutorials.FirstRunScreens = true;
             h.Data.tutorial = true;
             h.Step();
             var counter = g.counter;
@@ -233,7 +233,7 @@ public class GlowComponentTests
             Assert.NotEmpty(SweepStarts(h, g, 0.1));
 
             // Without the tutorial's screens a pending flag (every new record's) holds nothing.
-            Tutorials.FirstRunScreens = false;
+            h.Session.Record.Tutorials.FirstRunScreens = false;
             h.Data.tutorial = true;
             Assert.NotEmpty(SweepStarts(h, g, 3));
         }
@@ -252,7 +252,7 @@ public class GlowComponentTests
         piggyObj.SetActive(true);
         using (h)
         {
-            Tutorials.PiggyBankScreens = true;
+            h.Session.Record.Tutorials.PiggyBankScreens = true;
             h.Step();
             Assert.True(other.animating);
             h.Data.piggyBankTutorial = true;

@@ -45,7 +45,7 @@ public sealed class WinChipRouteTests
     public void NoFlyingChipCoversTheTitle(int win, int width, int height)
     {
         using var h = EveryScreen.Start(width, height, "en-US", null);
-        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        Assert.True(h.RunUntil(() => h.Session.Clock.IsUsable && h.Game.IsBtnReady(), 10));
         h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         Assert.True(h.RunUntil(() => !screen.Find("overlay")!.ActiveSelf, 3));
@@ -94,7 +94,7 @@ public sealed class WinChipRouteTests
             d.ticketSymbolValues[kind] = kind == TicketDefs.LUCKY ? [prize, 1_000, 2_000, 3_000] : [prize, 1_000, 2_000, 3_000, 4_000, 5_000];
             d.ticketWinningSymbol[kind] = 0;
         });
-        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        Assert.True(h.RunUntil(() => h.Session.Clock.IsUsable && h.Game.IsBtnReady(), 10));
         var menu = h.Find("tickets").GetComponent<TicketMenu>()!;
         h.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(h.RunUntil(() => menu.enabledUpdate, 5), "the tickets screen did not open");
@@ -126,7 +126,7 @@ public sealed class WinChipRouteTests
     public void NoFlyingGiftChipCoversTheGiftDialogsText(int width, int height)
     {
         using var h = EveryScreen.Start(width, height, "en-US", d => d.retentionNotificationId = 4,
-            loaded: h => h.Data.retentionRewardLastDate = TrustedClock.DeviceNow - 10 * TrustedClock.TicksPerDay);
+            loaded: h => h.Data.retentionRewardLastDate = h.Session.Clock.DeviceNow - 10 * TrustedClock.TicksPerDay);
         Assert.True(h.RunUntil(() => h.Game.Screens.IsOpen("retention"), 15), "the retention gift did not open");
         var gift = h.Component<DailyRewardScript>();
         // The window's font sets the line on one row, 436 of its box's 520 wide; the tests' wider measure would

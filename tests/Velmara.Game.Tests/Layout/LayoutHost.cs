@@ -10,7 +10,7 @@ internal sealed class LayoutHost : IDisposable
     {
         Harness = new GameHarness(dataPath: dataPath);
         Harness.LoadMain();
-        var d = PlayerController.Data;
+        var d = Harness.Data;
         if (dataPath is null)
         {
             d.tutorial = false;
@@ -32,7 +32,7 @@ internal sealed class LayoutHost : IDisposable
     public HeadlessHost Host => Harness.Host;
     public LayoutScript Layout { get; }
     public ChipsScrollViewScript Selector { get; }
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Harness.Data;
     public LayoutModel Model => Layout.model;
 
     public SceneObject Area(int positionId) =>

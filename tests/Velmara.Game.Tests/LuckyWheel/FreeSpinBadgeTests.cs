@@ -17,7 +17,7 @@ public sealed class FreeSpinBadgeTests
     public void TheBadgeWaitsOutTheFirstRunTutorial()
     {
         using var r = new RoundRig(d => d.tutorial = true);
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && Script(r).enabledSpinNow, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && Script(r).enabledSpinNow, 10));
         var chimes = r.Harness.Count("PlaySoundNotification");
         for (var frame = 0; frame < 50 * 3; frame++)
         {
@@ -87,10 +87,10 @@ public sealed class FreeSpinBadgeTests
             d.basicLuckyWheelStep = 1;
             d.lastLuckySpinDate = Start - TrustedClock.TicksPerDay + left * TrustedClock.TicksPerSecond;
         });
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 5));
-        var id = NotificationsController.CreateNotification("reminder", TimeSpan.FromSeconds(Math.Max(1, left)), multiline: true);
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 5));
+        var id = r.Harness.Session.Notifications.CreateNotification("reminder", TimeSpan.FromSeconds(Math.Max(1, left)), multiline: true);
         r.Data.notificationIdFreeSpin = id;
-        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
         var saves = r.Harness.Count("SetSaveFlag");
 
         r.Host.RunFor(8);

@@ -15,7 +15,7 @@ public sealed class FreeSpinBubbleSceneTests
     {
         // A fresh record has its free spin waiting: the badge shows and the bubble would open 2 s later.
         using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_MARTINGALE, 100, spins: 1));
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Round.Table.GetComponent<FreeSpinScript>()!.enabledSpinNow, 10));
+        Assert.True(r.Host.RunUntil(() => r.Round.Harness.Session.Clock.IsUsable && r.Round.Table.GetComponent<FreeSpinScript>()!.enabledSpinNow, 10));
         r.Start(STRATEGY_MARTINGALE);
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && !r.Controller.placingChips, 5));
         r.Host.TapUi(r.Controller.btnSpin!);
@@ -46,7 +46,7 @@ public sealed class FreeSpinBubbleSceneTests
         // Out of chips before the free spin's bubble was due: the get-chips hint opens first.
         r.Table.Send(Msg.OpenBubbleGetChips, true);
         Assert.True(r.Host.RunUntil(() => shop.bubbleShop!.ActiveSelf, 3));
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && spins.enabledSpinNow, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && spins.enabledSpinNow, 10));
         for (var frame = 0; frame < 30 * 6; frame++)
         {
             r.Host.Step();

@@ -21,7 +21,7 @@ public sealed class LuckyWheelLooksTests
             d.basicLuckyWheelStep = 1;
             d.lastLuckySpinDate = Start - TrustedClock.TicksPerHour;
         }, beforeStart: beforeStart);
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         return r;
     }
 
@@ -80,7 +80,7 @@ public sealed class LuckyWheelLooksTests
         // A box under way when the screen closes goes with it, and the next opening starts it again from 0.
         r.Data.basicLuckyWheelShowedAd = false;
         r.Data.basicLuckyWheelStep = 2;
-        r.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
+        r.Data.lastLuckySpinDate = r.Harness.Session.Clock.Now - TrustedClock.TicksPerHour;
         c.InitWheels(true);
         r.Host.RunFor(0.3);
         Assert.True(videoHint.ActiveSelf);
@@ -123,7 +123,7 @@ public sealed class LuckyWheelLooksTests
     public void TheWinDialogsValueSitsOffTheMiddleByTheWinsDigits(int win, bool great, float offset)
     {
         using var r = new RoundRig();
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(r.Host.RunUntil(() => !Screen(r).Find("overlay")!.ActiveSelf, 3));
         var dialog = Screen(r).GetComponent<LuckyWheelDialogScript>()!;

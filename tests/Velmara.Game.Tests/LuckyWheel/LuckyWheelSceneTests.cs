@@ -19,7 +19,7 @@ public sealed class LuckyWheelSceneTests
     /// <summary>Steps until the clock is usable, opens the screen from the table's button and waits for its opening to end.</summary>
     private static void Open(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(r.Host.Find("luckyWheel").ActiveSelf);
         Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
@@ -40,7 +40,7 @@ public sealed class LuckyWheelSceneTests
     public void AFreeSpinIsPaidOnceTheBadgeGoesAndTheReminderIsPlanned()
     {
         using var r = new RoundRig();
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && Badge(r).ActiveSelf, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && Badge(r).ActiveSelf, 10));
         var before = r.Data.balance;
         Open(r);
 
@@ -61,7 +61,7 @@ public sealed class LuckyWheelSceneTests
 
         // The cycle has begun: the countdown restarted, a video spin is offered, the reminder is planned.
         Assert.Equal((false, 1), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
-        Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
+        Assert.True(SpinAvailability.CountdownActive(r.Harness.Session.Clock.Now, r.Data.lastLuckySpinDate));
         Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
         var planned = Table(r).plannedReminderDelay;
         Assert.InRange(planned, 23 * TrustedClock.TicksPerHour, 33 * TrustedClock.TicksPerHour);
@@ -116,14 +116,14 @@ public sealed class LuckyWheelSceneTests
             d.basicLuckyWheelShowedAd = false;
             d.basicLuckyWheelStep = 1;
         }, beforeStart: ScriptedTimeServer.Install);
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         // A spin of the cycle an hour ago: its countdown runs, and the wheel offers a video spin.
-        r.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
+        r.Data.lastLuckySpinDate = r.Harness.Session.Clock.Now - TrustedClock.TicksPerHour;
         var c = Controller(r);
         if (outage == Outage.WhenTheScreenOpens)
         {
             ScriptedTimeServer.Online(r.Harness, false);
-            Assert.True(r.Host.RunUntil(() => !TrustedClock.IsUsable, 3));
+            Assert.True(r.Host.RunUntil(() => !r.Harness.Session.Clock.IsUsable, 3));
             r.Harness.TapUi("ingameBtnLuckyWheel");
             Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));
         }
@@ -190,14 +190,14 @@ public sealed class LuckyWheelSceneTests
         Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteLuckyWheel"));
         Assert.Equal(1, r.Harness.Count("RewardedVideoResultCompleteLuckyWheel"));
         Assert.Equal((true, 1), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
-        Assert.False(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
+        Assert.False(SpinAvailability.CountdownActive(r.Harness.Session.Clock.Now, r.Data.lastLuckySpinDate));
 
         Assert.True(r.Host.RunUntil(() => c.contentBasic!.Alpha == 1f, 5));
         SpinBasicUntilStopped(r);
         Assert.Equal((false, 2), (r.Data.basicLuckyWheelShowedAd, r.Data.basicLuckyWheelStep));
         Assert.True(UntilCredited(r));
         Assert.True(r.Host.RunUntil(() => Lucky(r).State == State.BeforeSpin, 10));
-        Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, r.Data.lastLuckySpinDate));
+        Assert.True(SpinAvailability.CountdownActive(r.Harness.Session.Clock.Now, r.Data.lastLuckySpinDate));
         Assert.Equal(SpinOffer.Video, SpinAvailability.Basic(r.Data));
     }
 
@@ -211,7 +211,7 @@ public sealed class LuckyWheelSceneTests
             d.basicLuckyWheelStep = 0;
         });
         var before = r.Data.balance;
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         // With prepaid spins waiting the shop's start has opened the wheel.
         Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
         if (!Lucky(r).AutoSpinBasic) r.Harness.TapUi("ingameBtnLuckyWheel");
@@ -309,7 +309,7 @@ public sealed class LuckyWheelSceneTests
             Assert.Equal(before + paid, third.Data.balance);
             // The free spin was spent at the press and its countdown started with it: no second free spin is readied.
             Assert.Equal((false, 1), (third.Data.basicLuckyWheelShowedAd, third.Data.basicLuckyWheelStep));
-            Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, third.Data.lastLuckySpinDate));
+            Assert.True(SpinAvailability.CountdownActive(third.Harness.Session.Clock.Now, third.Data.lastLuckySpinDate));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
@@ -317,7 +317,7 @@ public sealed class LuckyWheelSceneTests
     /// <summary>The free-spin reminder the notification service holds, by the record's id.</summary>
     private static ScheduledNotification? FreeSpinReminder(RoundRig r)
     {
-        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
         return service.Scheduled.SingleOrDefault(n => n.Id == r.Data.notificationIdFreeSpin);
     }
 
@@ -339,13 +339,13 @@ public sealed class LuckyWheelSceneTests
             again.Host.RunFor(3);
             Assert.Equal((0, false), (again.Data.luckyWheelTotalWinValue, again.Data.luckyWheelPendingBasic));
             var restarted = again.Data.lastLuckySpinDate;
-            Assert.True(SpinAvailability.CountdownActive(TrustedClock.Now, restarted));
-            Assert.InRange(TrustedClock.Now - restarted, -2 * TrustedClock.TicksPerSecond, 5 * TrustedClock.TicksPerSecond);
+            Assert.True(SpinAvailability.CountdownActive(again.Harness.Session.Clock.Now, restarted));
+            Assert.InRange(again.Harness.Session.Clock.Now - restarted, -2 * TrustedClock.TicksPerSecond, 5 * TrustedClock.TicksPerSecond);
             // The reminder is due when the restarted countdown ends, not when the old one would have.
             var reminder = FreeSpinReminder(again);
             Assert.NotNull(reminder);
             var now = again.Host.Clock.NowUtcTicks;
-            Assert.Equal(Velmara.Game.LuckyWheel.FreeSpinReminder.DelayTicks(TrustedClock.Now), reminder!.DueUtcTicks - now, 10 * TrustedClock.TicksPerSecond);
+            Assert.Equal(Velmara.Game.LuckyWheel.FreeSpinReminder.DelayTicks(again.Harness.Session.Clock.Now), reminder!.DueUtcTicks - now, 10 * TrustedClock.TicksPerSecond);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
@@ -509,7 +509,7 @@ public sealed class LuckyWheelSceneTests
     public void TheBackKeyBetweenTwoSpinsOfAnAutomaticRunLeavesTheWheelToTheRun()
     {
         using var r = new RoundRig(d => d.purchasedLuckySpinCount = 2);
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         if (!Lucky(r).AutoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");
         Assert.True(Lucky(r).AutoSpinPremium);
         // The first spin is paid and the wheel waits for the run's next press.
@@ -538,7 +538,7 @@ public sealed class LuckyWheelSceneTests
             d.goldenLuckyWheelFirstTimePurchased = false;
         });
         var before = r.Data.balance;
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         // With prepaid spins waiting the shop's start has opened the wheel.
         Assert.True(r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveInHierarchy);
         if (!Lucky(r).AutoSpinPremium) r.Harness.TapUi("ingameBtnLuckyWheel");

@@ -41,7 +41,7 @@ public sealed class NumberShineSweepTests
     public void BothWheelsSweepOnceAsTheScreenOpens(int hz, int prepaidPremium)
     {
         using var h = EveryScreen.Start(1280, 720, "en-US", null);
-        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        Assert.True(h.RunUntil(() => h.Session.Clock.IsUsable && h.Game.IsBtnReady(), 10));
         h.Data.purchasedLuckySpinCount = prepaidPremium;
         var c = h.Find("luckyWheel").GetComponent<LuckyWheelController>()!;
         h.Host.FrameTime = 1f / hz;

@@ -36,7 +36,7 @@ public sealed class SpinButtonLookTests
             d.basicLuckyWheelStep = 1;
             d.lastLuckySpinDate = Start - TrustedClock.TicksPerHour;
         });
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         r.Harness.TapUi("ingameBtnLuckyWheel");
         var c = r.Host.Find("luckyWheel").GetComponent<LuckyWheelController>()!;
         r.Host.RunFor(1.5);

@@ -35,7 +35,7 @@ public sealed class WheelShineTests
     public void TheShinesFollowABasicSpinAndComeBackToRest()
     {
         using var h = EveryScreen.Start(1280, 720, "en-US", null);
-        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        Assert.True(h.RunUntil(() => h.Session.Clock.IsUsable && h.Game.IsBtnReady(), 10));
         h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         var c = screen.GetComponent<LuckyWheelController>()!;

@@ -44,7 +44,7 @@ public sealed class WinEffectsTests
     public void APremiumWinShinesByItsSizeAndTheEffectsGoWhenItIsPaid(float draw, int expected)
     {
         using var h = EveryScreen.Start(1280, 720, "en-US", d => d.goldenLuckyWheelPurchased = true);
-        Assert.True(h.RunUntil(() => TrustedClock.IsUsable && h.Game.IsBtnReady(), 10));
+        Assert.True(h.RunUntil(() => h.Session.Clock.IsUsable && h.Game.IsBtnReady(), 10));
         h.Game.Frame.Press(FeatureScreen.LuckyWheel);
         var screen = h.Find("luckyWheel");
         var anim = screen.GetComponent<LuckyWheelAnimationScript>()!;

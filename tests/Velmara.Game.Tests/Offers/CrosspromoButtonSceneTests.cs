@@ -39,7 +39,7 @@ public sealed class CrosspromoButtonSceneTests
         var d = r.Data;
         Assert.True(d.crosspromoBtnShowed);
         Assert.True(d.crosspromoBtnIconNotificationShowed);
-        Assert.Equal(TrustedClock.DateOf(TrustedClock.Now), TrustedClock.DateOf(d.crosspromoBtnShowedLastDate));
+        Assert.Equal(TrustedClock.DateOf(r.Harness.Session.Clock.Now), TrustedClock.DateOf(d.crosspromoBtnShowedLastDate));
         Assert.InRange(d.crosspromoBtnShowedCounter, 0f, 3f);
 
         r.Host.TapUi("crosspromoBtn");
@@ -85,7 +85,7 @@ public sealed class CrosspromoButtonSceneTests
             d.crosspromoBtnShowedCounter = 15 * 60 - 3f;
         }));
         Assert.True(r.Host.RunUntil(() => Shown(r), 10), "the button stayed off");
-        Assert.Equal(TrustedClock.DateOf(TrustedClock.Now), TrustedClock.DateOf(r.Data.crosspromoBtnShowedLastDate));
+        Assert.Equal(TrustedClock.DateOf(r.Harness.Session.Clock.Now), TrustedClock.DateOf(r.Data.crosspromoBtnShowedLastDate));
         Assert.True(r.Host.RunUntil(() => !View(r).crosspromoBtn!.ActiveSelf, 5));
         Assert.Single(r.Host.Log.Lines, l => l.Contains("clock: crosspromoBtnShowedLastDate", StringComparison.Ordinal));
     }

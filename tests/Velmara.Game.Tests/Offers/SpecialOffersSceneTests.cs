@@ -14,7 +14,7 @@ public sealed class SpecialOffersSceneTests
             beforeStart: folder is null ? null : h => h.Host.Clock.Advance(TimeSpan.FromMinutes(1)));
         var view = new FakeOfferDisplay();
         Offers(r).display = view;
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10), "the clock never came");
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10), "the clock never came");
         r.Host.Step(2);
         return (r, view);
     }
@@ -108,7 +108,7 @@ public sealed class SpecialOffersSceneTests
         {
             Assert.True(r.Host.RunUntil(() => r.Data.tableNextSpecialOfferTicks != 0, 5));
             var wait = r.Data.tableNextSpecialOfferTicks;
-            Assert.InRange(wait - TrustedClock.Now, OfferSchedule.WAIT_AFTER_SPECIAL_OFFER_TICKS - TrustedClock.TicksPerSecond, OfferSchedule.WAIT_AFTER_SPECIAL_OFFER_TICKS);
+            Assert.InRange(wait - r.Harness.Session.Clock.Now, OfferSchedule.WAIT_AFTER_SPECIAL_OFFER_TICKS - TrustedClock.TicksPerSecond, OfferSchedule.WAIT_AFTER_SPECIAL_OFFER_TICKS);
             Assert.Equal(1, view.CountOf("HideOffer"));
             r.Host.RunFor(1.5);
             Assert.Equal((11, 0f, 1), (Offers(r).Current!.Value.Row, r.Data.tableSpecialOfferDuration, r.Data.tableSpecialOffersBeforeRVB));
@@ -196,7 +196,7 @@ public sealed class SpecialOffersSceneTests
             Assert.Equal((spins + 20, 5, true, false), (d.purchasedLuckySpinCount, d.tablePurchasedPiggyBanks, d.dodgerPurchasedItem, d.tableSpecialOfferDodger));
             Assert.Equal(3, d.tableSpecialOfferId);
             Assert.NotEqual(2, d.tableSpecialOfferGroupId);
-            Assert.True(PlayerController.saveFlag);
+            Assert.True(r.Session.Record.SaveRequested);
             Assert.Equal(balance, r.Game.shownBalance); // the read-out waits for the flying chips
             Assert.True(Offers(r).bWaitingForResult);
 

@@ -3,12 +3,10 @@ using static Velmara.Game.Tests.PiggyBank.PiggyBankTutorialSceneTests;
 namespace Velmara.Game.Tests.PiggyBank;
 
 /// <summary>The table's full-bank reminder after the tutorial, on the real main scene.</summary>
-public sealed class PiggyBankReminderSceneTests : IDisposable
+public sealed class PiggyBankReminderSceneTests
 {
     private const long Minute = 60 * TrustedClock.TicksPerSecond;
     private const int Chip10 = 1;
-
-    public void Dispose() => TrustedClock.TestOffsetTicks = 0;
 
     private static PiggyBankReminder Rule(RoundRig r) => r.Table.GetComponent<PiggyBankReminderScript>()!.Rule;
 
@@ -76,7 +74,7 @@ public sealed class PiggyBankReminderSceneTests : IDisposable
 
             r.Host.RunFor(3);
             Assert.False(Shown(r));
-            TrustedClock.TestOffsetTicks += 5 * Minute;
+            r.Harness.Session.Clock.TestOffsetTicks += 5 * Minute;
             if (shown < 3) Assert.True(r.Host.RunUntil(() => Shown(r), 1.5), $"reminder {shown + 1}");
         }
         // Three reminders follow one filling; the fourth waits for the next.

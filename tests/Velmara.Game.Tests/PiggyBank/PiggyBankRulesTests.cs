@@ -6,7 +6,9 @@ public sealed class PiggyBankRulesTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    private static PlayerController.PlayerData D => PlayerController.Data;
+    private readonly GameSession session = new();
+
+    private PlayerController.PlayerData D => session.Record.Data;
 
     [Theory]
     // tutorial pending, bank before, full before, loss, bank after, full after

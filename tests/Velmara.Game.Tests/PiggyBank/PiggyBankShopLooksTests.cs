@@ -7,7 +7,7 @@ public sealed class PiggyBankShopLooksTests
 
     private static void OpenShop(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
     }
@@ -75,7 +75,7 @@ public sealed class PiggyBankShopLooksTests
         Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult, 5));
         Shop(r).PressedBtnX();
         Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 5));
-        PlayerController.AddChipsToPiggyBank(5_000);
+        r.Session.Record.AddChipsToPiggyBank(5_000);
         Assert.True(r.Data.piggyBankBalance > 0);
         OpenShop(r);
         Assert.True(r.Host.RunUntil(() => Hammer(r).animatingHammer, 4));
@@ -131,7 +131,7 @@ public sealed class PiggyBankShopLooksTests
             d.piggyBankFull = true;
             d.piggyBankTutorial = true;
             d.tablePurchasedPiggyBanks = 2;
-        }, beforeStart: _ => Tutorials.PiggyBankScreens = true);
+        }, beforeStart: h => h.Session.Record.Tutorials.PiggyBankScreens = true);
         Shop(r).PiggyBankItem().SetFreePiggyBank();
         Assert.False(Shop(r).PiggyBankItem().freePiggyBank!.ActiveSelf);
     }
@@ -158,7 +158,7 @@ public sealed class PiggyBankShopValueTests
 
     private static void OpenShop(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && !Shop(r).bWaitingForResult, 10));
     }
@@ -220,7 +220,7 @@ public sealed class PiggyBankShopValueTests
         var shop = Shop(r);
         var twice = r.Host.Runtime.Localization.Get(TextKeys.ShopPiggyBankDouble);
         shop.PiggyBankItem().SetSpecialOfferPiggyBank(1);
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Host.TapUi("ingameBtnShop");
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && !shop.bWaitingForResult && shop.PiggyBankItem().freePiggyBank!.ActiveInHierarchy, 10));
         var row = shop.PiggyBankItem().itemPiggyBankSpecialOffer[1];
@@ -258,7 +258,7 @@ public sealed class PiggyBankFreeBoxFromBonusTests
             d.firstPurchaseBonusFlag = false;
             d.firstPurchaseBonusClaimed = false;
         });
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Data.initializedFirebase, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases, 5));

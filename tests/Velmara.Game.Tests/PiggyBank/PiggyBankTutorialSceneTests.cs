@@ -210,7 +210,7 @@ public sealed class PiggyBankTutorialSceneTests
     public void The_shop_already_open_leads_to_the_shop_step_without_a_press()
     {
         using var r = new RoundRig(d => { d.firstPurchaseBonusClaimed = true; d.piggyBankBalance = 24_000; });
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.RunFor(0.6);
         // The bank fills while the shop is open (as a deposit would).

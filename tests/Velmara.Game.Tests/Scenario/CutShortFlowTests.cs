@@ -93,7 +93,7 @@ public abstract class CutShortFlowTests
             d.lastLuckySpinDate = 0;
         }, t =>
         {
-            t.R.Data.lastLuckySpinDate = TrustedClock.Now - TrustedClock.TicksPerHour;
+            t.R.Data.lastLuckySpinDate = t.R.Harness.Session.Clock.Now - TrustedClock.TicksPerHour;
             t.OpenLuckyWheel();
             t.TapIn(t.R.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!, "btnSpinBasic");
             t.R.Host.RunFor(1);
@@ -438,7 +438,7 @@ public abstract class CutShortFlowTests
         try
         {
             var t = new Table(r);
-            t.Until(() => TrustedClock.IsUsable && r.Data.initializedFirebase, 10, "the clock never became usable");
+            t.Until(() => r.Harness.Session.Clock.IsUsable && r.Data.initializedFirebase, 10, "the clock never became usable");
             t.Until(t.TableReady, 10, "the table was not ready");
             flow.Reach(t);
 
@@ -462,7 +462,7 @@ public abstract class CutShortFlowTests
                 case Cut.Eleven:
                 case Cut.Midnight:
                     var mark = cut == Cut.Eleven ? start.Date.AddHours(11) : start.Date.AddDays(1);
-                    TrustedClock.TestOffsetTicks += mark.Ticks - 2 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+                    r.Harness.Session.Clock.TestOffsetTicks += mark.Ticks - 2 * TrustedClock.TicksPerSecond - r.Harness.Session.Clock.Now;
                     break;
             }
             // The clock's cuts give the table's once-a-second checks time to see the new day.

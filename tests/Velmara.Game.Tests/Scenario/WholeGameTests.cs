@@ -217,7 +217,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
         /// <summary>Waits until the table is at rest with its start-up dialogs answered; returns the balance.</summary>
         public long Settle()
         {
-            Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10), "the clock never became usable");
+            Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10), "the clock never became usable");
             r.Host.RunFor(2);
             AnswerDialogs();
             BookReports();

@@ -17,6 +17,8 @@ internal sealed class AppStarts : IDisposable
     /// <summary>A fresh start as <see cref="StartToTable"/> makes it, with the whole harness.</summary>
     public GameHarness Start()
     {
+        // A start finds in the file what the last one handed to the writer.
+        foreach (var previous in runs) previous.Session.Record.FinishWrites();
         var run = new GameHarness(dataPath: dataPath);
         runs.Add(run);
         run.StartThroughIntro();

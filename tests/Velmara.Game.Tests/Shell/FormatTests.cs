@@ -74,19 +74,17 @@ public sealed class FormatTests : IDisposable
         using var run = new GameHarness();
         GameSetup.LoadTexts(run.Runtime);
         run.Runtime.Localization.SetLanguage(language);
-        StringExtensions.Tables = run.Runtime.Localization;
         var t2 = 638_000_000_000_000_000L;
-        Assert.Equal(expected, Format.GetFormattedTime2(t2 + span, t2));
+        Assert.Equal(expected, Format.GetFormattedTime2(t2 + span, t2, run.Runtime.Localization));
     }
 
     [Fact]
     public void The_countdown_from_now_shows_only_minutes_and_seconds_components()
     {
         var clock = new TestClock();
-        Format.Clock = clock;
         var now = clock.NowLocalTicks;
-        Assert.Equal("3:07", Format.GetFormattedTime(now + 2 * Hour + 3 * Minute + 7 * Second));
-        Assert.Equal("0:00", Format.GetFormattedTime(now - 30 * Second));
+        Assert.Equal("3:07", Format.GetFormattedTime(now + 2 * Hour + 3 * Minute + 7 * Second, clock));
+        Assert.Equal("0:00", Format.GetFormattedTime(now - 30 * Second, clock));
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class ShellUtilitiesTests : IDisposable
         Assert.False(toggle.twoBalls.ActiveSelf);
 
         toggle.PressedTestBtn();
-        Assert.True(PlayerController.Data.secondBall);
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(run.Session.Record.Data.secondBall);
+        Assert.True(run.Session.Record.SaveRequested);
         Assert.True(toggle.twoBalls.ActiveSelf);
         Assert.False(toggle.oneBall.ActiveSelf);
 
@@ -32,7 +32,7 @@ public sealed class ShellUtilitiesTests : IDisposable
             Host.Step();
             Assert.False(toggle.content.ActiveSelf);
             toggle.PressedTestBtn();
-            Assert.True(PlayerController.Data.secondBall);
+            Assert.True(run.Session.Record.Data.secondBall);
         }
 
         run.Session.Round.State = GameController.GameState.Idle;
@@ -43,11 +43,11 @@ public sealed class ShellUtilitiesTests : IDisposable
     [Fact]
     public void The_frame_rate_is_that_of_the_last_frame()
     {
-        FPSMeter.Time = Host.Runtime.Time;
+        var meter = new FPSMeter { Time = Host.Runtime.Time };
         Host.FrameTime = 0.025f;
         Host.Step();
-        Assert.Equal(40f, FPSMeter.GetFPS(), 3);
-        Assert.Equal(40f, FPSMeter.fps, 3);
+        Assert.Equal(40f, meter.GetFPS(), 3);
+        Assert.Equal(40f, meter.fps, 3);
     }
 
     [Fact]

@@ -31,12 +31,12 @@ public sealed class TunableSettingsTests : IDisposable
     {
         using var run = new GameHarness();
         var host = run.Host;
-        PlayerController.InitFirebase();
-        PlayerController.Data.crosspromo_showed_no_chips_last_time = 5;
+        PlayerController.InitFirebase(run.Data);
+        run.Data.crosspromo_showed_no_chips_last_time = 5;
         run.LoadScene("SceneMain", scene => scene.CreateObject("Config").AddComponent<MyRemoteConfig>());
 
         host.Step();
-        var d = PlayerController.Data;
+        var d = run.Data;
         Assert.False(d.initializedFirebase);
         Assert.Equal(WheelDefaults, d.firebase_lucky_wheel_chips);
 
@@ -60,7 +60,7 @@ public sealed class TunableSettingsTests : IDisposable
         // The fixed values are not the cross-promotion's business: its last-shown time stays.
         Assert.Equal(5, d.crosspromo_showed_no_chips_last_time);
         // It asks for no save of its own.
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(run.Session.Record.SaveRequested);
 
         // The wheel and the ticket have arrays of their own.
         d.firebase_lucky_wheel_chips[0] = 1;
@@ -70,10 +70,11 @@ public sealed class TunableSettingsTests : IDisposable
     [Fact]
     public void EveryStartPutsTheBuiltInValuesBackBeforeTheFixedOnes()
     {
-        var d = PlayerController.Data;
+        var record = new GameSession().Record;
+        var d = record.Data;
         TunableSettings.WriteFixedValues(d);
         d.crosspromo_showed_no_chips_last_time = 12345;
-        PlayerController.UpgradeForThisStart(0);
+        PlayerController.UpgradeForThisStart(record, 0);
         Assert.False(d.initializedFirebase);
         Assert.Equal(WheelDefaults, d.firebase_lucky_wheel_chips);
         Assert.Equal([false, false, false, false, false], d.firebase_chips_event_item);

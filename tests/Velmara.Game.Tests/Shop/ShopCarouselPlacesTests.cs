@@ -54,7 +54,7 @@ public sealed class ShopCarouselPlacesTests
             d.tableOffersActive = true;
             d.tableWelcomeOffer = false;
         });
-        Assert.True(h.RunUntil(() => h.Game.IsBtnReady() && TrustedClock.IsUsable && !h.Game.disabledMainControls, 10), "the table never came to rest");
+        Assert.True(h.RunUntil(() => h.Game.IsBtnReady() && h.Session.Clock.IsUsable && !h.Game.disabledMainControls, 10), "the table never came to rest");
         h.Game.Frame.Press(FeatureScreen.Shop);
         var shop = h.Game.Obj.GetComponent<ShopScript>()!;
         var carousel = shop.shopContent!.GetComponent<ShopScrollViewScript>()!;

@@ -10,7 +10,7 @@ public sealed class ShopHintsSceneTests
     {
         var r = new RoundRig(record);
         r.Table.GetComponent<FreeSpinScript>()!.showedBubble = true;
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         return r;
     }
 
@@ -132,8 +132,8 @@ public sealed class ShopHintsSceneTests
 
     // ---- the offer reminders -----------------------------------------------------------------------------
 
-    private static IReadOnlyList<ScheduledNotification> Scheduled() =>
-        ((LocalNotificationService)NotificationsController.instance!.service!).Scheduled;
+    private static IReadOnlyList<ScheduledNotification> Scheduled(RoundRig r) =>
+        ((LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!).Scheduled;
 
     [Fact]
     public void TheRemindersStartOnceOnlineAndAreNotScheduledAgainInTheNextRun()
@@ -147,7 +147,7 @@ public sealed class ShopHintsSceneTests
             ids = r.Data.notificationsIdSpecialOffer[..3];
             Assert.All(ids, id => Assert.NotEqual(-1, id));
             Assert.Equal(3, r.Data.specialOfferNotificationsTextId.Take(3).Distinct().Count());
-            var due = Scheduled().Where(n => ids.Contains(n.Id)).Select(n => new DateTime(r.Host.Clock.UtcToLocal(n.DueUtcTicks))).ToArray();
+            var due = Scheduled(r).Where(n => ids.Contains(n.Id)).Select(n => new DateTime(r.Host.Clock.UtcToLocal(n.DueUtcTicks))).ToArray();
             Assert.Equal(3, due.Length);
             Assert.All(due, d => Assert.Equal(16, d.Hour));
             r.Host.RunFor(1);
@@ -159,7 +159,7 @@ public sealed class ShopHintsSceneTests
             again.Host.RunFor(2);
             Assert.True(Shop(again).specialOfferNotificationSet);
             Assert.Equal(ids, again.Data.notificationsIdSpecialOffer[..3]);
-            Assert.Equal(3, Scheduled().Count(n => ids.Contains(n.Id)));
+            Assert.Equal(3, Scheduled(again).Count(n => ids.Contains(n.Id)));
         }
         finally
         {
@@ -191,10 +191,10 @@ public sealed class ShopHintsSceneTests
         Assert.Equal([2L, 4L, 6L, 8L], r.Data.specialOfferNotificationsDay);
         var today = r.Data.notificationsIdSpecialOffer[0];
         Assert.NotEqual(-1, today);
-        Assert.Contains(Scheduled(), n => n.Id == today);
+        Assert.Contains(Scheduled(r), n => n.Id == today);
 
         Assert.True(r.Host.RunUntil(() => r.Data.notificationsIdSpecialOffer[0] == -1, 10));
-        Assert.DoesNotContain(Scheduled(), n => n.Id == today);
+        Assert.DoesNotContain(Scheduled(r), n => n.Id == today);
         Assert.NotEqual(-1, r.Data.notificationsIdSpecialOffer[1]);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ShopSceneTests
     /// <summary>Opens the shop from its table button and steps until its buttons take presses.</summary>
     private static void OpenShop(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => Shop(r).enabledPurchases && Shop(r).btnItemBasic[0].Enabled && !Shop(r).bWaitingForResult, 10));
     }
@@ -107,7 +107,7 @@ public sealed class ShopSceneTests
     public void TheBackKeyDoesNothingWhileTheShopOpensOrAGrantRunsAndClosesItOtherwise()
     {
         using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         r.Host.Step(5);
         r.Host.PressBack();
@@ -223,7 +223,7 @@ public sealed class ShopSceneTests
         Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteShop"));
         Assert.Equal(balance + 1_500, r.Data.balance);
         Assert.Equal(VideoLadder.Resting, r.Data.rewardedVideoBtnCounter);
-        Assert.InRange(TrustedClock.Now - r.Data.rewardedVideoLastTime, 0, TrustedClock.TicksPerSecond);
+        Assert.InRange(r.Harness.Session.Clock.Now - r.Data.rewardedVideoLastTime, 0, TrustedClock.TicksPerSecond);
         UntilIdle(r);
         r.Host.RunFor(1);
         Assert.False(Shop(r).rewardedVideoBtn!.Enabled);
@@ -239,7 +239,7 @@ public sealed class ShopSceneTests
             d.firstPurchaseBonusFlag = false;
             d.firstPurchaseBonusClaimed = false;
         });
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Data.initializedFirebase, 10));
         // A ticket obtained through the grant entry: the mark and its source, then the tickets' own hand-off.
         Shop(r).OnPurchaseCompleted(ShopItems.LuckyTicket);
         Assert.True(r.Data.firstPurchaseBonusFlag);
@@ -282,7 +282,7 @@ public sealed class ShopSceneTests
             d.lastLuckySpinDate = new DateTime(2026, 6, 1, 10, 0, 0).Ticks;
         }))
         {
-            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable && r.Data.initializedFirebase, 10));
+            Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable && r.Data.initializedFirebase, 10));
             Assert.False(r.Game.Frame.ScreenOf(FeatureScreen.Tickets)!.ActiveSelf || r.Game.Frame.ScreenOf(FeatureScreen.LuckyWheel)!.ActiveSelf);
             balance = r.Data.balance;
             Shop(r).OnPurchaseCompleted(item);
@@ -321,13 +321,13 @@ public sealed class ShopSceneTests
     public void AtTheChipsEventsEndThePackageReadsAndPaysItsNormalAmountAtOnce()
     {
         using var r = new RoundRig(d => d.firstPurchaseBonusClaimed = true);
-        Assert.True(r.Host.RunUntil(() => r.Data.initializedFirebase && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Data.initializedFirebase && r.Harness.Session.Clock.IsUsable, 10));
         var sunday = new DateTime(2026, 6, 7, 16, 0, 0).Ticks;
-        TrustedClock.TestOffsetTicks += sunday - 3 * TrustedClock.TicksPerSecond - TrustedClock.Now;
+        r.Harness.Session.Clock.TestOffsetTicks += sunday - 3 * TrustedClock.TicksPerSecond - r.Harness.Session.Clock.Now;
         OpenShop(r);
         var label = r.Harness.Component<Velmara.Game.DailyRewards.ChipsEventScript>().itemValue[0]!;
         Assert.True(r.Host.RunUntil(() => label.Value == Format.GetFormattedMoney(125_000), 6), $"the package reads {label.Value} during the event");
-        Assert.True(r.Host.RunUntil(() => TrustedClock.Now >= sunday, 6));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.Now >= sunday, 6));
         Assert.Equal(Format.GetFormattedMoney(100_000), label.Value);
         var balance = r.Data.balance;
         r.Host.TapUi(Shop(r).btnItemBasic[0].Obj);

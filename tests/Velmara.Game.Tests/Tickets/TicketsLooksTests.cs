@@ -9,7 +9,7 @@ public sealed class TicketsLooksTests
 
     private static void Open(RoundRig r)
     {
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         r.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
     }
@@ -129,7 +129,7 @@ public sealed class TicketsLooksTests
     public void TheBalanceLabelOpensFromHalfSeenAndClosesToHalf()
     {
         using var r = new RoundRig();
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         var label = Menu(r).labelTotalContent!;
         r.Game.Frame.Press(FeatureScreen.Tickets);
         var content = Menu(r).content!;
@@ -184,7 +184,7 @@ public sealed class TicketShadeTests
     public void TheOtherTicketsShadeTakesTheCardsRoundedShape(int shaded, int scratched)
     {
         using var r = new RoundRig(d => d.ticketCount = [1, 1]);
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         r.Game.Frame.Press(FeatureScreen.Tickets);
         var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
         Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5));

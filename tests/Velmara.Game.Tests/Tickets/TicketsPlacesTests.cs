@@ -31,7 +31,7 @@ public sealed class TicketsPlacesTests
         r.Host.Screen.Height = height;
         r.Host.Step(2);
         var menu = r.Host.Find("tickets").GetComponent<TicketMenu>()!;
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && r.Game.IsBtnReady(), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && r.Game.IsBtnReady(), 10));
         r.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(r.Host.RunUntil(() => menu.enabledUpdate, 5));
         r.Host.RunFor(2);

@@ -22,7 +22,7 @@ public sealed class TicketsScreenTests
     private static void Open(RoundRig r)
     {
         // With prepaid tickets waiting the shop's start has opened the screen already.
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable && (r.Game.IsBtnReady() || Menu(r).Obj.ActiveInHierarchy), 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && (r.Game.IsBtnReady() || Menu(r).Obj.ActiveInHierarchy), 10));
         if (!Menu(r).Obj.ActiveInHierarchy) r.Game.Frame.Press(FeatureScreen.Tickets);
         Assert.True(r.Host.RunUntil(() => Menu(r).enabledUpdate, 5), "the tickets screen did not open");
     }
@@ -402,12 +402,12 @@ public sealed class TicketsScreenTests
             d.ticketCount = [0, 0];
             d.notificationIdFreeSpin = freeSpinId;
         });
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 5));
-        r.Data.ticketLastDate[0] = TrustedClock.Now; // the last held ticket was just used, at 13:00
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 5));
+        r.Data.ticketLastDate[0] = r.Harness.Session.Clock.Now; // the last held ticket was just used, at 13:00
         r.Table.Send(Msg.ResetNextFreeTicketNotification);
         Assert.Equal(scheduled, r.Data.notificationIdTickets != -1);
         if (!scheduled) return;
-        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
         var reminder = Assert.Single(service.Scheduled, n => n.Id == r.Data.notificationIdTickets);
         Assert.InRange(reminder.DueUtcTicks - r.Host.Clock.NowUtcTicks, TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerSecond, TicketSupply.FreeTicketDelayTicks + TrustedClock.TicksPerSecond);
 

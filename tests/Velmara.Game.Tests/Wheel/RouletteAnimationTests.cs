@@ -42,8 +42,8 @@ internal sealed class WheelRig : IDisposable
     public WheelRig(bool american = false, int width = 1280, int height = 720)
     {
         Harness = new GameHarness(width, height);
-        PlayerController.Data.americanRoulette = american;
-        PlayerController.Data.tutorial = false;
+        Harness.Data.americanRoulette = american;
+        Harness.Data.tutorial = false;
         Harness.LoadScene("Rig", scene =>
         {
             var table = scene.CreateObject("MainTable");
@@ -61,6 +61,7 @@ internal sealed class WheelRig : IDisposable
     }
 
     public GameHarness Harness { get; }
+    public GameSession Session => Harness.Session;
     public HeadlessHost Host => Harness.Host;
     public RouletteAnimationScript Wheel { get; private set; } = null!;
     public RoundProbe Probe { get; private set; } = null!;
@@ -85,7 +86,7 @@ internal sealed class WheelRig : IDisposable
     /// <summary>The number of the pocket the drawn ball lies in, read from the scene: the ball's place against the turned wheel.</summary>
     public int PocketUnderBall()
     {
-        var american = PlayerController.Data.americanRoulette;
+        var american = Harness.Data.americanRoulette;
         var wheel = Wheel.CurrentWheel!;
         var d = Wheel.ball!.Transform.Position - wheel.Transform.Position;
         var screenAngle = MathF.Atan2(d.Y, d.X) - MathF.PI / 2f;
@@ -139,10 +140,10 @@ public class RouletteAnimationTests
             Assert.Equal(rest, rig.Wheel.ball.Transform.Position);
 
             // Each spin enters the history, as the strip would.
-            var h = american ? PlayerController.Data.statsLastNumbersUS : PlayerController.Data.statsLastNumbersEU;
+            var h = american ? rig.Session.Record.Data.statsLastNumbersUS : rig.Session.Record.Data.statsLastNumbersEU;
             Array.Copy(h, 0, h, 1, h.Length - 1);
             h[0] = reported;
-            PlayerController.Data.statsLastNumbersCount[american ? 1 : 0]++;
+            rig.Session.Record.Data.statsLastNumbersCount[american ? 1 : 0]++;
         }
     }
 
@@ -180,7 +181,7 @@ public class RouletteAnimationTests
     public void SwitchesDrawnAsTheBallDropsInKeepTheNewestNumberAndColourOut()
     {
         using var rig = new WheelRig();
-        var d = PlayerController.Data;
+        var d = rig.Session.Record.Data;
         for (var seed = 1; seed <= 12; seed++)
         {
             d.statsLastNumbersEU[0] = 14; // red
@@ -199,8 +200,8 @@ public class RouletteAnimationTests
     public void TutorialSpinLandsOnRedAndMovesTheTutorialOn()
     {
         using var rig = new WheelRig();
-        Tutorials.FirstRunScreens = true;
-        var d = PlayerController.Data;
+        rig.Session.Record.Tutorials.FirstRunScreens = true;
+        var d = rig.Session.Record.Data;
         d.tutorial = true;
         d.tutorialStep = 5;
         d.statsLastNumbersEU[0] = 3;
@@ -256,7 +257,7 @@ public class RouletteAnimationTests
     public void TwoBallsReportTheFirstBallBeforeTheSecond()
     {
         using var rig = new WheelRig(american: true);
-        PlayerController.Data.secondBall = true;
+        rig.Session.Record.Data.secondBall = true;
         for (var seed = 1; seed <= 4; seed++)
         {
             rig.Host.Random.Seed(seed);

@@ -16,11 +16,12 @@ internal sealed class MainHost : IDisposable
     }
 
     public GameHarness Harness { get; }
+    public GameSession Session => Harness.Session;
     public HeadlessHost Host => Harness.Host;
     public Engine.Scenes.SceneObject Table { get; }
     public LastNumbersScript Strip => Table.GetComponent<LastNumbersScript>()!;
     public DialogAnimationScript Dialogs => Table.GetComponent<DialogAnimationScript>()!;
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Harness.Data;
 
     /// <summary>The numbers the strip shows, left to right (the newest first).</summary>
     public List<string> ShownBadges()
@@ -48,7 +49,7 @@ public class LastNumbersTests
         });
         Assert.Equal(["5", "8"], t.ShownBadges());
         t.Data.newWinningNumber = 17;
-        PlayerController.saveFlag = false;
+        t.Session.Record.SaveRequested = false;
         t.Host.Runtime.Messages.Clear();
 
         t.Table.Send(Msg.AddLastNumber, 17);

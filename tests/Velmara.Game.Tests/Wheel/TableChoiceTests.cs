@@ -35,7 +35,7 @@ public sealed class TableChoiceTests : IDisposable
     {
         using (var host = StartToTable())
         {
-            var d = PlayerController.Data;
+            var d = GameSession.Of(host.Runtime).Record.Data;
             Assert.True(Shown(host, "dialogSelectTable"));
             Assert.False(Shown(host, "layout"));
 
@@ -84,12 +84,12 @@ public sealed class TableChoiceTests : IDisposable
         using (var again = StartToTable())
         {
             Assert.False(Shown(again, "dialogSelectTable"));
-            Assert.True(PlayerController.Data.selectedTable);
-            Assert.Equal(american, PlayerController.Data.americanRoulette);
+            Assert.True(GameSession.Of(again.Runtime).Record.Data.selectedTable);
+            Assert.Equal(american, GameSession.Of(again.Runtime).Record.Data.americanRoulette);
             Assert.Equal(american, Shown(again, "layoutClassicAmerican"));
             Assert.Equal(american, Active(again, "rouletteAmerican"));
             // The tutorial was left unfinished: it starts over with a new player's chips and nothing on the table, at the chip step again.
-            var d = PlayerController.Data;
+            var d = GameSession.Of(again.Runtime).Record.Data;
             Assert.True(d.tutorial);
             Assert.Equal((1, 5000L, 0L, 0), (d.tutorialStep, d.balance, d.bet, d.savedCurrentChipsCount));
             Assert.Equal([location], SelectTableEvents(again.DataPath));

@@ -136,7 +136,7 @@ public sealed class CrossPromoScript : GameComponent
     {
         var d = Data;
         if (d.strategyAutospinActive || crosspromoNewCarrowin) return;
-        var now = TrustedClock.DeviceNow;
+        var now = Session.Clock.DeviceNow;
         if (d.initializedFirebase && d.firebase_config_bool_crosspromo_active && d.firebase_config_bool_start_active
             && CrossPromoRules.StartPromotionDue(d.firebase_config_bool_start_every_session, d.crosspromo_showed_start_last_date, now))
         {
@@ -156,7 +156,7 @@ public sealed class CrossPromoScript : GameComponent
         Log.l("ShowCrossPromoNoChips()");
         var d = Data;
         if (d.strategyAutospinActive || crosspromoNewCarrowin) return;
-        var now = TrustedClock.DeviceNow;
+        var now = Session.Clock.DeviceNow;
         if (d.initializedFirebase && d.firebase_config_bool_crosspromo_active && d.firebase_config_bool_no_chips_active
             && CrossPromoRules.NoChipsPromotionDue(d.crosspromo_showed_no_chips_last_time, now, d.firebase_config_double_no_chips_delay))
         {

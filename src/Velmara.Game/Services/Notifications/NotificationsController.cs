@@ -1,16 +1,13 @@
 namespace Velmara.Game.Services.Notifications;
 
 /// <summary>
-/// The one way the game schedules and cancels reminders. The first component made becomes
-/// <see cref="instance"/> and lives across both scenes; a later copy does nothing at all. While the game
+/// The one way the game schedules and cancels reminders. The first component made becomes the run's
+/// <see cref="NotificationsState.Controller"/> and lives across both scenes; a later copy does nothing at all. While the game
 /// runs, a reminder that comes due drops in from the top of the view as a toast (its title and message)
 /// for a few seconds, one after another when several are due.
 /// </summary>
 public sealed class NotificationsController : GameComponent
 {
-    /// <summary>The first controller made; the class-level operations go through it.</summary>
-    public static NotificationsController? instance;
-
     /// <summary>Seconds a toast rests in view, and the times of its drop in and its rise out.</summary>
     public const float TOAST_SHOWN_SECONDS = 4f;
     public const float TOAST_IN_SECONDS = 0.35f;
@@ -45,13 +42,6 @@ public sealed class NotificationsController : GameComponent
     private readonly Queue<ScheduledNotification> waiting = new();
     private bool toastRunning;
 
-    /// <summary>Lets the schedule's last write finish (the next run reads the file), then forgets the instance.</summary>
-    internal static void ResetStatics()
-    {
-        (instance?.service as LocalNotificationService)?.WaitForWrites();
-        instance = null;
-    }
-
     /// <summary>Starts reading the run's schedule file on a worker; the controller takes it when it makes the schedule.</summary>
     public static void ReadAhead(GameRuntime runtime)
     {
@@ -74,29 +64,27 @@ public sealed class NotificationsController : GameComponent
 
     /// <summary>
     /// Schedules a reminder with the game's fixed settings and returns its id. A delay that is not in the
-    /// future schedules nothing and returns -1, the id of "none", as does a game without a controller.
+    /// future schedules nothing and returns -1, the id of "none", as does a controller without a schedule.
     /// </summary>
-    public static int CreateNotification(string message, TimeSpan delay, bool multiline)
+    public int CreateNotification(string message, TimeSpan delay, bool multiline)
     {
-        if (instance?.service is not { } s) return -1;
+        if (service is not { } s) return -1;
         if (delay <= TimeSpan.Zero)
         {
-            instance.Platform.Log.Info($"notifications: a reminder due {delay} from now is not in the future and is not scheduled");
+            Platform.Log.Info($"notifications: a reminder due {delay} from now is not in the future and is not scheduled");
             return -1;
         }
         return s.Schedule(new NotificationSettings(message ?? "", multiline), delay);
     }
-
-    /// <summary>Cancels a reminder by id; -1 or an id that is not scheduled changes nothing.</summary>
-    public static void CancelNotification(int id) => instance?.service?.Cancel(id);
 
     /// <summary>The reminders the toast still has to show, the one in view first.</summary>
     public int ToastsWaiting => waiting.Count + (toastRunning ? 1 : 0);
 
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance.Obj.IsAlive) return;
-        instance = this;
+        var reminders = Session.Notifications;
+        if (reminders.Controller is { IsDestroyed: false } first && first.Obj.IsAlive) return;
+        reminders.Controller = this;
         Runtime.DontDestroyOnLoad(Obj);
         service ??= new LocalNotificationService(Platform.DataPath, Platform.Clock, Platform.Log,
             Ahead.Take(Runtime, () => LocalNotificationService.ReadFile(Platform.DataPath))) { IdHeldElsewhere = RecordHolds };
@@ -106,7 +94,7 @@ public sealed class NotificationsController : GameComponent
 
     protected override void OnDestroy()
     {
-        if (instance == this) Runtime.Quitted -= WriteLastSchedule;
+        if (Session.Notifications.Controller == this) Runtime.Quitted -= WriteLastSchedule;
     }
 
     /// <summary>The app's last step: the quit waits until the schedule's last change is on the disk.</summary>
@@ -114,7 +102,7 @@ public sealed class NotificationsController : GameComponent
 
     protected override void Update()
     {
-        if (instance != this || service is null) return;
+        if (Session.Notifications.Controller != this || service is null) return;
         var now = Platform.Clock.NowUtcTicks;
         if (service.NextDueUtcTicks > now) return;
         foreach (var n in service.TakeDue(now)) waiting.Enqueue(n);

@@ -82,7 +82,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
 
     /// <summary>The cooldown runs while less than 8 hours of network time have passed since the last paid video.</summary>
     public bool IsRewardedVideoCountdownActive() =>
-        VideoButtonRules.CooldownActive(TrustedClock.Now, Data.tableRewardedVideoLastDate);
+        VideoButtonRules.CooldownActive(Session.Clock.Now, Data.tableRewardedVideoLastDate);
 
     /// <summary>
     /// No dialog is open: the table is idle, no screen covers it, none of the daily reward, the shop, the
@@ -106,7 +106,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
         if (button is null) return;
         var frameMs = DeltaTime * 1000f;
 
-        if (!TrustedClock.IsUsable)
+        if (!Session.Clock.IsUsable)
         {
             if (button.Alpha == ALPHA_ACTIVE_BTN) button.Alpha = ALPHA_INACTIVE_BTN;
             return;
@@ -152,7 +152,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
             {
                 rewardedVideoTimeCounter = TimeTextRefreshMs;
                 if (btnRewardedVideoTimeValue is not null)
-                    btnRewardedVideoTimeValue.Value = Format.GetFormattedTime(VideoButtonRules.CooldownEnd(Data.tableRewardedVideoLastDate), TrustedClock.Now);
+                    btnRewardedVideoTimeValue.Value = Format.GetFormattedTime(VideoButtonRules.CooldownEnd(Data.tableRewardedVideoLastDate), Session.Clock.Now);
             }
         }
     }
@@ -182,7 +182,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
     /// </summary>
     public void RewardedVideoResultCompleteTable()
     {
-        var now = TrustedClock.Now;
+        var now = Session.Clock.Now;
         Session.Record.Wallet.Credit(REWARDED_VIDEO_VALUE, d => d.tableRewardedVideoLastDate = now, countNow: false);
         rewardedVideoBtnActive = false;
         StartSequence(nameof(PayAnimation));

@@ -2,7 +2,7 @@ namespace Velmara.Game.Shell.Clock;
 
 /// <summary>
 /// The network clock: asks the time server for the current time every 10 seconds after each answer,
-/// keeps it in <see cref="nowTicks"/> (ticks of local time) and advances it by the frame time in
+/// keeps it in the run's <see cref="SessionClock.NetworkTicks"/> (ticks of local time) and advances it by the frame time in
 /// between; watches internet reachability; reports once per start of the app when a request stays
 /// unanswered for 20 seconds. One instance lives across both scenes; a second copy destroys itself.
 /// </summary>
@@ -36,14 +36,6 @@ public sealed class NetworkTools : GameComponent
 
     private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
     private static readonly WaitSeconds RequestInterval = Wait.Seconds(REQUEST_INTERVAL_SECONDS);
-
-    public static NetworkTools? i;
-
-    /// <summary>The clock in ticks of local time; 0 until an answer has been accepted.</summary>
-    public static long nowTicks;
-
-    /// <summary>An answer has been accepted since the app started.</summary>
-    public static bool timeSet;
 
     /// <summary>A clock value is trusted only above it: the 1970 ticks plus 10^16 (2001-09-09).</summary>
     public const long MIN_TIME_TICKS = EPOCH_TICKS + 10_000_000_000_000_000L;
@@ -82,14 +74,6 @@ public sealed class NetworkTools : GameComponent
 
     private bool lastAnswerRejected;
 
-    /// <summary>Puts the statics back to their values at the start of the app.</summary>
-    internal static void ResetStatics()
-    {
-        i = null;
-        nowTicks = 0;
-        timeSet = false;
-    }
-
     /// <summary>
     /// The clock's own object, carrying the analytics component beside the clock; each scene makes one
     /// and the copy of a later scene destroys itself.
@@ -119,7 +103,7 @@ public sealed class NetworkTools : GameComponent
             Obj.Destroy();
             return;
         }
-        i = this;
+        Session.Clock.Network = this;
         Runtime.DontDestroyOnLoad(Obj);
         var settings = LocalSettings.For(Runtime);
         if (settings.HasTimeServer) URL = settings.TimeServer + TIME_PATH;
@@ -127,9 +111,9 @@ public sealed class NetworkTools : GameComponent
 
     protected override void Start()
     {
-        if (i != this) return;
+        if (Session.Clock.Network != this) return;
         epochTimeTicks = EPOCH_TICKS;
-        nowTicks = 0;
+        Session.Clock.NetworkTicks = 0;
         StopSequence(nameof(GetTimeLoop));
         StartSequence(nameof(GetTimeLoop));
         StartSequence(nameof(CheckInternetConnection));
@@ -137,13 +121,14 @@ public sealed class NetworkTools : GameComponent
 
     protected override void Update()
     {
-        if (i != this) return;
-        if (nowTicks > MIN_TIME_TICKS) nowTicks += (long)(DeltaTime * 10_000_000f);
+        if (Session.Clock.Network != this) return;
+        var clock = Session.Clock;
+        if (clock.NetworkTicks > MIN_TIME_TICKS) clock.NetworkTicks += (long)(DeltaTime * 10_000_000f);
     }
 
     protected override void OnDestroy()
     {
-        if (i == this) i = null;
+        if (Session.Clock.Network == this) Session.Clock.Network = null;
     }
 
     private bool Reachable => Reachability.IsInternetAvailable(Runtime);
@@ -174,8 +159,8 @@ public sealed class NetworkTools : GameComponent
         var beforeRelease = parsed && URL.Length > 0 && networkTime < RELEASE_DATE_MILLIS;
         if (parsed && !beforeRelease)
         {
-            nowTicks = ticks;
-            timeSet = true;
+            Session.Clock.NetworkTicks = ticks;
+            Session.Clock.TimeSet = true;
             if (INTERNET && Reachable && Session.Record.Data.timeServerAvailableFlag) timeServerAvailable = true;
             if (lastAnswerRejected) Platform.Log.Info("network clock: the time server answers again");
             lastAnswerRejected = false;

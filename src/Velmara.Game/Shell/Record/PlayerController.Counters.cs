@@ -18,13 +18,13 @@ public sealed partial class PlayerController
     /// Counts a winning number (0-36, 37 the double zero on the American table) in the all-time and
     /// session statistics: its counts, the spins of this start, and the order arrays, in which the
     /// number becomes 0 and every number that has won before is one spin older. A number the table
-    /// kind does not have changes nothing.
+    /// kind does not have changes nothing. Returns whether it was counted. The record's counters
+    /// (<see cref="RecordState"/>) ask for the save.
     /// </summary>
-    public static void AddNumberToStatistics(int n)
+    public static bool AddNumberToStatistics(PlayerData d, int n)
     {
-        var d = Data;
         var us = d.americanRoulette;
-        if (!IsNumberOfTable(n, us)) return;
+        if (!IsNumberOfTable(n, us)) return false;
         if (us)
         {
             d.statsNumbersAllTimeUS[n]++;
@@ -38,62 +38,44 @@ public sealed partial class PlayerController
         d.statsLastNumbersCountSession[us ? 1 : 0]++;
         AgeOrder(us ? d.statsNumbersOrderAllTimeUS : d.statsNumbersOrderAllTimeEU, n);
         AgeOrder(us ? d.statsNumbersOrderSessionUS : d.statsNumbersOrderSessionEU, n);
-        Save();
+        return true;
     }
 
-    /// <summary>Counts a winning number in the all-time statistics only (its count and the all-time order).</summary>
-    public static void AddNumberToAllTimeStatistics(int n)
+    /// <summary>Counts a winning number in the all-time statistics only (its count and the all-time order); whether it was counted.</summary>
+    public static bool AddNumberToAllTimeStatistics(PlayerData d, int n)
     {
-        var d = Data;
         var us = d.americanRoulette;
-        if (!IsNumberOfTable(n, us)) return;
+        if (!IsNumberOfTable(n, us)) return false;
         if (us) d.statsNumbersAllTimeUS[n]++;
         else d.statsNumbersAllTimeEU[n]++;
         AgeOrder(us ? d.statsNumbersOrderAllTimeUS : d.statsNumbersOrderAllTimeEU, n);
-        Save();
+        return true;
     }
 
-    public static void AddEarnedToStatistics(long value)
+    public static void AddEarnedToStatistics(PlayerData d, long value)
     {
-        var d = Data;
         OnTable(d, ref d.statsEarnedAllTimeEU, ref d.statsEarnedSessionEU, ref d.statsEarnedAllTimeUS, ref d.statsEarnedSessionUS, value, Add);
-        Save();
     }
 
-    public static void AddLostToStatistics(long value)
+    public static void AddLostToStatistics(PlayerData d, long value)
     {
-        var d = Data;
         OnTable(d, ref d.statsLostAllTimeEU, ref d.statsLostSessionEU, ref d.statsLostAllTimeUS, ref d.statsLostSessionUS, value, Add);
-        Save();
     }
 
-    public static void AddWinToStatistics()
+    public static void AddWinToStatistics(PlayerData d)
     {
-        var d = Data;
         OnTable(d, ref d.statsWinsAllTimeEU, ref d.statsWinsSessionEU, ref d.statsWinsAllTimeUS, ref d.statsWinsSessionUS, 0, Count);
-        Save();
     }
 
-    public static void AddLoseToStatistics()
+    public static void AddLoseToStatistics(PlayerData d)
     {
-        var d = Data;
         OnTable(d, ref d.statsLossesAllTimeEU, ref d.statsLossesSessionEU, ref d.statsLossesAllTimeUS, ref d.statsLossesSessionUS, 0, Count);
-        Save();
     }
 
     /// <summary>The highest win of one spin, all time and this start, rises to <paramref name="value"/> when that is greater.</summary>
-    public static void AddHighestWinToStatistics(long value)
+    public static void AddHighestWinToStatistics(PlayerData d, long value)
     {
-        var d = Data;
         OnTable(d, ref d.statsHighestWinAllTimeEU, ref d.statsHighestWinSessionEU, ref d.statsHighestWinAllTimeUS, ref d.statsHighestWinSessionUS, value, Raise);
-        Save();
-    }
-
-    /// <summary>The highest balance seen, all time and this start, rises to <paramref name="value"/> when that is greater.</summary>
-    public static void AddHighestTotalToStatistics(long value)
-    {
-        RaiseHighestTotal(Data, value);
-        Save();
     }
 
     /// <summary>The highest balance of <paramref name="d"/>'s table kind, all time and this start, rises to <paramref name="value"/>.</summary>
@@ -150,14 +132,11 @@ public sealed partial class PlayerController
     /// 100 % up to 25,000 while its tutorial is pending, else 10 % up to 2,500,000, in exact whole chips. The
     /// cap only stops growth: a bank that already holds more keeps what it holds. A bank at its cap is full.
     /// </summary>
-    public static void AddChipsToPiggyBank(long value)
+    public static void AddChipsToPiggyBank(PlayerData d, bool tutorial, long value)
     {
-        var d = Data;
-        var tutorial = Tutorials.PiggyBankPending(d);
         var percentage = (float)PiggyBankRules.PercentFor(tutorial);
         if (d.piggyBankPercentage != percentage) d.piggyBankPercentage = percentage;
         (d.piggyBankBalance, d.piggyBankFull) = PiggyBankRules.Deposit(d.piggyBankBalance, d.piggyBankFull, value, tutorial);
-        Save();
     }
 
     // ---- saved-chip transforms: slot i of a saved layout, 0-4999 ----

@@ -21,28 +21,28 @@ public sealed partial class PlayerController
     {
         // Multi-touch stays off for the whole app: the table reads one touch.
         Runtime.Input.MultiTouchEnabled = false;
-        UpgradeForThisStart(Platform.Clock.NowLocalTicks);
+        UpgradeForThisStart(Session.Record, Platform.Clock.NowLocalTicks);
     }
 
     partial void SetLanguage()
     {
-        var d = Data;
+        var d = Session.Record.Data;
         if (d.lang == DeviceLanguage.FollowDevice)
             d.lang = DeviceLanguage.Choose(Platform.Device.Language, Platform.Device.Locale);
         Runtime.Localization.SetLanguage(DeviceLanguage.CodeOf(d.lang));
     }
 
     /// <summary>
-    /// The intro scene's upgrade of the record just read or built (<see cref="Data"/>), in its order.
+    /// The intro scene's upgrade of the record just read or built (<paramref name="record"/>'s data), in its order.
     /// <paramref name="deviceNowTicks"/> is the device's local time, which dates the first start of the app.
     /// </summary>
-    internal static void UpgradeForThisStart(long deviceNowTicks)
+    internal static void UpgradeForThisStart(RecordState record, long deviceNowTicks)
     {
-        var d = Data;
+        var d = record.Data;
         // The language follows the device at every start.
         d.lang = DeviceLanguage.FollowDevice;
-        InitFirebase();
-        InitTutorial(d);
+        InitFirebase(d);
+        InitTutorial(record.Tutorials, d);
         InitRateGame(d);
         // The two-ball mode never survives a restart.
         d.secondBall = false;
@@ -54,23 +54,23 @@ public sealed partial class PlayerController
         d.timeServerAvailableFlag = true;
         InitTickets(d);
         InitStrategies(d);
-        InitStatistics(d);
+        InitStatistics(record);
         d.crosspromoBtnShowed = false;
         InitRetention(d);
         RemoveChip1(d);
     }
 
     /// <summary>The tunable settings take their built-in values until the main scene writes the fixed ones.</summary>
-    public static void InitFirebase()
+    public static void InitFirebase(PlayerData d)
     {
-        TunableSettings.WriteDefaults(Data);
-        Data.crosspromo_showed_no_chips_last_time = 0;
+        TunableSettings.WriteDefaults(d);
+        d.crosspromo_showed_no_chips_last_time = 0;
     }
 
     /// <summary>While the first-run tutorial is unfinished every start begins it with 5,000 chips and nothing staked.</summary>
-    private static void InitTutorial(PlayerData d)
+    private static void InitTutorial(TutorialScreens tutorials, PlayerData d)
     {
-        if (!Tutorials.FirstRunPending(d)) return;
+        if (!tutorials.FirstRunPending(d)) return;
         new Wallet(d).ResetForTutorial();
         d.selectedChipId = RETIRED_CHIP_ID;
     }
@@ -184,8 +184,9 @@ public sealed partial class PlayerController
     /// The session statistics start over at every start. A record from before the statistics gets them, and its
     /// old single history of winning numbers moves into the history of the table kind it was played on.
     /// </summary>
-    private static void InitStatistics(PlayerData d)
+    private static void InitStatistics(RecordState record)
     {
+        var d = record.Data;
         if (d.statsFlag)
         {
             d.statsNumbersSessionEU = new int[37];
@@ -223,7 +224,7 @@ public sealed partial class PlayerController
         d.statsLastNumbersCountSession = new int[2];
         d.statsLastNumbersEU = Filled(PlayerData.HISTORY, -1);
         d.statsLastNumbersUS = Filled(PlayerData.HISTORY, -1);
-        MoveLegacyLastNumbers(d);
+        MoveLegacyLastNumbers(record);
     }
 
     /// <summary>
@@ -231,8 +232,9 @@ public sealed partial class PlayerController
     /// stored 37 reads as 0. The moved numbers are counted in the all-time statistics from the oldest to the newest,
     /// so that the newest ends with order 0.
     /// </summary>
-    private static void MoveLegacyLastNumbers(PlayerData d)
+    private static void MoveLegacyLastNumbers(RecordState record)
     {
+        var d = record.Data;
         if (d.lastNumbersCount <= 0 || d.lastNumbers is null) return;
         var n = Math.Min(Math.Min(d.lastNumbersCount, PlayerData.HISTORY), d.lastNumbers.Length);
         var american = d.americanRoulette;
@@ -250,7 +252,7 @@ public sealed partial class PlayerController
             history[moved++] = v;
         }
         d.statsLastNumbersCount[kind] = moved;
-        for (var l = moved - 1; l >= 0; l--) AddNumberToAllTimeStatistics(history[l]);
+        for (var l = moved - 1; l >= 0; l--) record.AddNumberToAllTimeStatistics(history[l]);
         d.lastNumbersCount = 0;
     }
 

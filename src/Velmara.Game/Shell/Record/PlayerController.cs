@@ -1,14 +1,14 @@
 namespace Velmara.Game.Shell.Record;
 
 /// <summary>
-/// The record component: owns the player record <see cref="Data"/>. When it is created it reads the
+/// The record component: keeps the run's player record (<see cref="RecordState"/>). When it is created it reads the
 /// save file (or builds a new record), runs the start-up steps of the intro scene and asks for a
 /// save; its per-frame step keeps the screen in landscape and, when a save was requested, encodes the
 /// record once and hands it to the save file's background writer. Any number of requests in a frame
 /// give one write. When the app quits, after every component has stored what it holds, the last
 /// request is written and the quit waits for it.
 /// </summary>
-public sealed partial class PlayerController : Component
+public sealed partial class PlayerController : GameComponent
 {
     public const string IntroSceneName = "SceneIntro";
 
@@ -24,109 +24,36 @@ public sealed partial class PlayerController : Component
     /// <summary>Analytics events are sent.</summary>
     public static readonly bool ANALYTICS_ENABLED = true;
 
-    /// <summary>The live record every component reads and writes field by field.</summary>
-    public static PlayerData Data = new();
-
-    /// <summary>The one writer of the live record's balance, bet and session result.</summary>
-    public static Wallet Wallet { get; private set; } = NewWallet();
-
-    private static Wallet NewWallet() => new(static () => Data, Save);
-
-    /// <summary>A save was requested and is not yet written.</summary>
-    public static bool saveFlag;
-
-    /// <summary>The save file of the running game, known once a record component exists.</summary>
-    internal static RecordFile? file;
-
     /// <summary>Parent object whose audio sources <see cref="disableSounds"/> and <see cref="enableSounds"/> switch.</summary>
     public SceneObject? soundsGroup;
 
-    // Frame time before which a save whose write failed is not asked for again.
-    private static double retryAt;
-
-    /// <summary>Asks for a save; the record component writes the file in its next per-frame step.</summary>
-    public static void Save() => saveFlag = true;
-
-    /// <summary>
-    /// Waits until the background writer has written every save handed to it (the host calls this before
-    /// it reads the file, and a scene change before the next record component reads it). A write that
-    /// failed raises the save request again, to be tried <see cref="SAVE_RETRY_DELAY"/> later.
-    /// </summary>
-    public static void WaitForWrites(double now = double.NegativeInfinity)
-    {
-        if (file is null) return;
-        file.WaitForWrites();
-        TakeFailedWrite(now);
-    }
-
-    private static void TakeFailedWrite(double now)
-    {
-        if (file is null || !file.TakeFailedWrite()) return;
-        saveFlag = true;
-        retryAt = Math.Max(retryAt, now + SAVE_RETRY_DELAY);
-    }
-
-    /// <summary>
-    /// Reads the save file into <see cref="Data"/>. False when there is no file, or when it could
-    /// not be read: such a file is set aside and <see cref="Data"/> is left as it was.
-    /// </summary>
-    public static bool Load()
-    {
-        if (file is null || !file.TryLoad(out var loaded)) return false;
-        Data = loaded;
-        return true;
-    }
-
-    /// <summary>Writes <see cref="Data"/> to the save file and waits for it, replacing the old one only once the new one is complete.</summary>
-    public static bool SaveData() => file is not null && file.Write(Data);
-
-    /// <summary>
-    /// Puts the game values (money, selected chip, both saved layouts, results, all-in) back to those
-    /// of a new record; settings, statistics, tutorial and feature states stay. Requests no save.
-    /// </summary>
-    public static void resetPlayerData(bool resetGameDataOnly)
-    {
-        _ = resetGameDataOnly;
-        Wallet.ResetForTutorial();
-        Data.insertResetValues(new PlayerData());
-    }
-
-    /// <summary>Lets the last write finish, then forgets the record, the pending request and the save file (tests start from here).</summary>
-    public static void ResetStatics()
-    {
-        file?.WaitForWrites();
-        Data = new PlayerData();
-        Wallet = NewWallet();
-        saveFlag = false;
-        retryAt = 0;
-        file = null;
-        Tutorials.ResetStatics();
-    }
+    private RecordState Record => Session.Record;
 
     /// <summary>A save request sent as a named message to the object that carries the record.</summary>
-    public void SetSaveFlag() => Save();
+    public void SetSaveFlag() => Record.Save();
 
     protected override void Awake()
     {
-        Format.Clock = Platform.Clock;
-        StringExtensions.Tables = Runtime.Localization;
-        FPSMeter.Time = Runtime.Time;
+        Session.Clock.Device = Platform.Clock;
+        Session.Clock.Texts = Runtime.Localization;
+        Session.Clock.Fps.Time = Runtime.Time;
         // The previous scene's last save is written before this one reads the file. A record whose last
         // changes are not in the file (its write failed) is newer than the file and is kept.
+        var record = Record;
         var path = Path.Combine(Platform.DataPath, SaveFileName);
-        if (file is not null) WaitForWrites(Runtime.Time.Time);
-        var keepLive = saveFlag && file is not null;
-        if (file is null || file.Path != path) file = new RecordFile(path, Platform.Log, Platform.Clock);
+        if (record.File is not null) record.WaitForWrites(Runtime.Time.Time);
+        var keepLive = record.SaveRequested && record.File is not null;
+        if (record.File is null || record.File.Path != path) record.File = new RecordFile(path, Platform.Log, Platform.Clock);
         if (keepLive) Platform.Log.Warn("the live record has changes the save file lacks; it is kept instead of reading the file");
-        else if (Load()) Log.l("Saved Game Loaded");
+        else if (record.Load()) Log.l("Saved Game Loaded");
         else
         {
-            Data = new PlayerData();
+            record.Data = new PlayerData();
             Log.l("Saved Game Missing");
         }
         if (Runtime.ActiveScene?.Name == IntroSceneName) StartUpUpgrade();
         SetLanguage();
-        Save();
+        record.Save();
         Platform.Screen.KeepAwake = true;
         Platform.Screen.TargetFrameRate = TARGET_FRAME_RATE;
         Runtime.Quitted += WriteLastSave;
@@ -143,14 +70,7 @@ public sealed partial class PlayerController : Component
         var screen = Platform.Screen;
         if (screen.Width < screen.Height) screen.SetResolution(screen.Height, screen.Width);
 
-        var now = Runtime.Time.Time;
-        TakeFailedWrite(now);
-        if (!saveFlag || now < retryAt) return;
-        saveFlag = false;
-        if (file is not null && file.RequestWrite(Data)) return;
-        // Nothing could be handed to the writer (logged): the request stays and is tried again a little later.
-        saveFlag = true;
-        retryAt = now + SAVE_RETRY_DELAY;
+        Record.WriteRequested(Runtime.Time.Time);
     }
 
     protected override void OnDestroy() => Runtime.Quitted -= WriteLastSave;
@@ -161,11 +81,7 @@ public sealed partial class PlayerController : Component
     /// </summary>
     private void WriteLastSave()
     {
-        if (file is null) return;
-        if (saveFlag && file.RequestWrite(Data)) saveFlag = false;
-        file.WaitForWrites();
-        if (file.TakeFailedWrite()) saveFlag = true;
-        if (saveFlag) Platform.Log.Error("the app quits with changes to the player record that are not in the save file");
+        if (!Record.WriteLast()) Platform.Log.Error("the app quits with changes to the player record that are not in the save file");
     }
 
     public void disableSounds() => SwitchSounds(false);

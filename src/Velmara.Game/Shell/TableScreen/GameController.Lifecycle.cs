@@ -88,7 +88,7 @@ public sealed partial class GameController
         ShowStatistics();
 
         Session.Record.Wallet.StartSession();
-        if (data.newChipsExpected && NetworkTools.nowTicks >= data.newChipsTime)
+        if (data.newChipsExpected && Session.Clock.NetworkTicks >= data.newChipsTime)
         {
             data.notificationIdNewChips = -1;
             data.newChipsExpected = false;
@@ -182,10 +182,10 @@ public sealed partial class GameController
 
         if (showTempBetValue) RefreshBet();
 
-        if (internetConnection && NetworkTools.timeSet && NetworkTools.nowTicks > NetworkTools.MIN_TIME_TICKS)
-            nowTicks = NetworkTools.nowTicks;
+        if (internetConnection && Session.Clock.TimeSet && Session.Clock.NetworkTicks > NetworkTools.MIN_TIME_TICKS)
+            nowTicks = Session.Clock.NetworkTicks;
         // Every countdown of the record is held to its span at the clock just taken, before any feature reads it.
-        if (Countdowns.HoldRecord(data, TrustedClock.Now, TrustedClock.DeviceNow, specialOffersScript?.Timings ?? OfferTimings.Default, Platform.Log))
+        if (Countdowns.HoldRecord(data, Session.Clock.Now, Session.Clock.DeviceNow, specialOffersScript?.Timings ?? OfferTimings.Default, Platform.Log))
             Session.Record.Save();
 
         UpdateDots();

@@ -117,8 +117,8 @@ public sealed partial class GameController
     {
         var d = Session.Record.Data;
         if (d.dodgerPurchasedItem && !d.dodgerEnabled) yield break;
-        while (!TrustedClock.IsUsable) yield return PromptWaitSecond;
-        if (!d.dodgerEnabled && !d.tableWelcomeOffer && CrossPromoRules.PromotionsEnabledBy(d.dodgerFirstStartDate, TrustedClock.Now))
+        while (!Session.Clock.IsUsable) yield return PromptWaitSecond;
+        if (!d.dodgerEnabled && !d.tableWelcomeOffer && CrossPromoRules.PromotionsEnabledBy(d.dodgerFirstStartDate, Session.Clock.Now))
         {
             d.dodgerEnabled = true;
             SetSaveFlag();

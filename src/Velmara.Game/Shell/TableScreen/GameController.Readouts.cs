@@ -1,7 +1,7 @@
 namespace Velmara.Game.Shell.TableScreen;
 
 /// <summary>
-/// The balance and bet read-outs. The money is the wallet's (<see cref="Session.Record.Wallet"/>), which
+/// The balance and bet read-outs. The money is the wallet's (<see cref="RecordState.Wallet"/>), which
 /// changes the record at once, so that a save at any moment holds the true amounts; the read-outs follow its
 /// changes and count towards the record's values in visible steps: a quarter of the way each 0.05 s, or one
 /// chip at a time within 3.

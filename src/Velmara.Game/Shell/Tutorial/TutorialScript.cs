@@ -66,7 +66,7 @@ public sealed class TutorialScript : GameComponent
         // The game values of a new record come back before the layout restores its chips from the saved layout.
         if (!Runs) return;
         Data.tutorialStep = 0;
-        PlayerController.resetPlayerData(true);
+        Session.Record.ResetGameValues();
     }
 
     protected override void Start()

@@ -173,7 +173,7 @@ public sealed partial class StatisticsController : GameComponent, IScreenResizeH
     {
         if (content is null) return;
         endFlag = true;
-        culture = StatisticsFigures.CultureOf(StringExtensions.Tables?.Language ?? "en");
+        culture = StatisticsFigures.CultureOf(Session.Clock.Texts?.Language ?? "en");
         contentStartPoint = StartPoint();
         content.Transform.Position = contentStartPoint;
         content.Transform.LocalScale = Vector3.Zero;

@@ -105,7 +105,7 @@ public sealed class ChipsTableTests : IDisposable
     [InlineData(1, 1)]
     public void InTheTutorialASelectionMovesTheChipStepOnOnlyFromStepTwo(int step, int after)
     {
-        Tutorials.FirstRunScreens = true;
+        t.Session.Record.Tutorials.FirstRunScreens = true;
         t.Data.tutorial = true;
         t.Data.tutorialStep = step;
         Table.SelectChipInList(4);

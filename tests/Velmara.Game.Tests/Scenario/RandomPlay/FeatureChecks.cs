@@ -50,7 +50,7 @@ internal sealed class LuckyWheelCheck : IPlayCheck
     }
 
     /// <summary>The trusted clock's time while it has one; the device's before its first answer.</summary>
-    private static long Now(PlaySession s) => TrustedClock.Now > 0 ? TrustedClock.Now : s.H.Host.Clock.NowLocalTicks;
+    private static long Now(PlaySession s) => s.H.Session.Clock.Now > 0 ? s.H.Session.Clock.Now : s.H.Host.Clock.NowLocalTicks;
 
     private static (int Held, int UnderWay, int Step, bool Ready) Read(PlayerData d) =>
         (d.purchasedLuckySpinCountBasic + (d.basicLuckyWheelShowedAd ? 1 : 0) + d.purchasedLuckySpinCount + (d.goldenLuckyWheelPurchased ? 1 : 0),

@@ -106,7 +106,7 @@ internal sealed class TableRestCheck : IRestCheck
     }
 
     private static bool FullBankReminderUp(PlaySession s) =>
-        s.OnTable && s.H.Game.piggyBankTutorial is { ActiveInHierarchy: true } && !Tutorials.PiggyBankPending(s.H.Data);
+        s.OnTable && s.H.Game.piggyBankTutorial is { ActiveInHierarchy: true } && !s.H.Session.Record.Tutorials.PiggyBankPending(s.H.Data);
 
     private static List<string> Problems(PlaySession s)
     {
@@ -175,7 +175,7 @@ internal sealed class RestCheck(IRestCheck rest) : IPlayCheck
     {
         // The first-run tutorial holds the table until its round is played, and the piggy-bank tutorial over a full
         // bank until the bank is broken (the back key is refused then): neither is a screen to close.
-        if (!s.OnTable || Tutorials.FirstRunPending(s.H.Data) || (Tutorials.PiggyBankPending(s.H.Data) && s.H.Data.piggyBankFull)) return;
+        if (!s.OnTable || s.H.Session.Record.Tutorials.FirstRunPending(s.H.Data) || (s.H.Session.Record.Tutorials.PiggyBankPending(s.H.Data) && s.H.Data.piggyBankFull)) return;
         // A round under way is no screen either: the player lets it end first. A strategy run's Spin sets the spin
         // lock at its press and lays the run's chips before the wheel turns, so a round is under way from the press.
         var end = s.Time + RoundEndsWithin;

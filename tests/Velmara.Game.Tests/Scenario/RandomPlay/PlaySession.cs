@@ -330,7 +330,7 @@ internal sealed class PlaySession : IDisposable
         var until = Time;
         while (Failure is null && OnTable && (H.Session.LuckyWheel.AutoSpinBasic || H.Session.LuckyWheel.AutoSpinPremium))
         {
-            var now = PlayerController.Data.purchasedLuckySpinCount + PlayerController.Data.purchasedLuckySpinCountBasic;
+            var now = H.Data.purchasedLuckySpinCount + H.Data.purchasedLuckySpinCountBasic;
             if (now < left)
             {
                 left = now;
@@ -364,7 +364,7 @@ internal sealed class PlaySession : IDisposable
                 g = H.Game;
             }
             var reachable = PlayControls.Reachable(H);
-            var spin = PlayerController.Data.strategyActive ? g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<Velmara.Game.Strategies.StrategiesController>()?.btnSpin : g.btnSpin;
+            var spin = H.Data.strategyActive ? g.Frame.ScreenOf(FeatureScreen.Strategies)?.GetComponent<Velmara.Game.Strategies.StrategiesController>()?.btnSpin : g.btnSpin;
             // Something lies over the table: a registered screen, the quit question, or anything that takes the tap meant for Spin.
             var covered = g.Screens.AnyCoversTable() || g.Screens.OpenToBackKey() is not null || g.dialogQuit is { ActiveInHierarchy: true }
                 || (spin is not null && !reachable.Any(c => c.Control == spin));

@@ -199,7 +199,7 @@ public sealed class CrossPromoDialogTests : IDisposable
         Promote(Msg.ShowCrossPromoStart);
         Assert.True(Open);
         Assert.Equal((ShowedGame.Zentavo, Placement.Start), (Dialog.currentShowedGame, Dialog.currentPlacement));
-        Assert.Equal(TrustedClock.DeviceNow, d.crosspromo_showed_start_last_date, TimeSpan.FromSeconds(1).Ticks);
+        Assert.Equal(run.Session.Clock.DeviceNow, d.crosspromo_showed_start_last_date, TimeSpan.FromSeconds(1).Ticks);
         Press("btnInstall");
         Assert.Equal(["Zentavo_Start"], Events());
         Assert.Equal([ZentavoPage + "&referrer=" + StoreLinks.ReferrerStart], Opened);

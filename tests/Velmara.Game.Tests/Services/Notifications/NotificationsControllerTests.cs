@@ -26,12 +26,12 @@ public sealed class NotificationsControllerTests : IDisposable
     public void TheIntroMakesTheInstanceAndTheMainSceneCopyStaysIdle()
     {
         run.StartThroughIntro();
-        var first = NotificationsController.instance;
+        var first = run.Session.Notifications.Controller;
         Assert.NotNull(first);
 
         var copies = run.Runtime.Roots.Where(r => r.Name == "NotificationsController").Select(r => r.GetComponent<NotificationsController>()!).ToList();
         Assert.Equal(2, copies.Count);
-        Assert.Same(first, NotificationsController.instance);
+        Assert.Same(first, run.Session.Notifications.Controller);
         var idle = Assert.Single(copies, c => c != first);
         Assert.Null(idle.service);
         Assert.Null(idle.toast);
@@ -44,10 +44,10 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         run.LoadMain();
         run.Step(3);
-        var service = (LocalNotificationService)NotificationsController.instance!.service!;
+        var service = (LocalNotificationService)run.Session.Notifications.Controller!.service!;
         Assert.True(service.WaitForWrites());
         service.BeforeEachWrite = () => Thread.Sleep(300);
-        var id = NotificationsController.CreateNotification("Your free spin is ready!", TimeSpan.FromHours(2), multiline: false);
+        var id = run.Session.Notifications.CreateNotification("Your free spin is ready!", TimeSpan.FromHours(2), multiline: false);
 
         run.Runtime.Quit();
 
@@ -59,13 +59,13 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         run.LoadMain();
         var service = new RecordingService();
-        NotificationsController.instance!.service = service;
+        run.Session.Notifications.Controller!.service = service;
 
-        Assert.Equal(41, NotificationsController.CreateNotification("Spin again!", TimeSpan.FromHours(3), multiline: true));
-        Assert.Equal(-1, NotificationsController.CreateNotification("now", TimeSpan.Zero, multiline: false));
-        Assert.Equal(-1, NotificationsController.CreateNotification("past", TimeSpan.FromSeconds(-5), multiline: false));
-        NotificationsController.CancelNotification(-1);
-        NotificationsController.CancelNotification(41);
+        Assert.Equal(41, run.Session.Notifications.CreateNotification("Spin again!", TimeSpan.FromHours(3), multiline: true));
+        Assert.Equal(-1, run.Session.Notifications.CreateNotification("now", TimeSpan.Zero, multiline: false));
+        Assert.Equal(-1, run.Session.Notifications.CreateNotification("past", TimeSpan.FromSeconds(-5), multiline: false));
+        run.Session.Notifications.CancelNotification(-1);
+        run.Session.Notifications.CancelNotification(41);
 
         var (settings, delay) = Assert.Single(service.Scheduled);
         Assert.Equal(new NotificationSettings("Spin again!", true), settings);
@@ -76,9 +76,9 @@ public sealed class NotificationsControllerTests : IDisposable
     [Fact]
     public void WithoutAControllerNothingIsScheduled()
     {
-        Assert.Null(NotificationsController.instance);
-        Assert.Equal(-1, NotificationsController.CreateNotification("x", TimeSpan.FromHours(1), false));
-        NotificationsController.CancelNotification(3);
+        Assert.Null(run.Session.Notifications.Controller);
+        Assert.Equal(-1, run.Session.Notifications.CreateNotification("x", TimeSpan.FromHours(1), false));
+        run.Session.Notifications.CancelNotification(3);
     }
 
     [Fact]
@@ -86,9 +86,9 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         run.LoadMain();
         run.Step();
-        var controller = NotificationsController.instance!;
-        var a = NotificationsController.CreateNotification("Your free spin is ready!", TimeSpan.FromSeconds(2), false);
-        var b = NotificationsController.CreateNotification("A free ticket waits for you", TimeSpan.FromSeconds(2.5), false);
+        var controller = run.Session.Notifications.Controller!;
+        var a = run.Session.Notifications.CreateNotification("Your free spin is ready!", TimeSpan.FromSeconds(2), false);
+        var b = run.Session.Notifications.CreateNotification("A free ticket waits for you", TimeSpan.FromSeconds(2.5), false);
         Assert.NotEqual(a, b);
 
         run.RunFor(1.9);
@@ -124,8 +124,8 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         run.LoadMain();
         run.Step();
-        var controller = NotificationsController.instance!;
-        NotificationsController.CreateNotification(message, TimeSpan.FromSeconds(1), false);
+        var controller = run.Session.Notifications.Controller!;
+        run.Session.Notifications.CreateNotification(message, TimeSpan.FromSeconds(1), false);
         run.RunFor(1.6);
         var text = controller.toastMessage!;
         Assert.Equal(message, text.Value);
@@ -139,10 +139,10 @@ public sealed class NotificationsControllerTests : IDisposable
     public void ACancelledReminderNeverShows()
     {
         run.LoadMain();
-        var id = NotificationsController.CreateNotification("gone", TimeSpan.FromSeconds(1), false);
-        NotificationsController.CancelNotification(id);
+        var id = run.Session.Notifications.CreateNotification("gone", TimeSpan.FromSeconds(1), false);
+        run.Session.Notifications.CancelNotification(id);
         run.RunFor(2);
-        Assert.False(NotificationsController.instance!.toast!.ActiveSelf);
+        Assert.False(run.Session.Notifications.Controller!.toast!.ActiveSelf);
     }
 
     [Fact]
@@ -150,9 +150,9 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         run.LoadIntro();
         run.Step();
-        NotificationsController.CreateNotification("Welcome back", TimeSpan.FromSeconds(0.5), false);
+        run.Session.Notifications.CreateNotification("Welcome back", TimeSpan.FromSeconds(0.5), false);
         Assert.True(run.RunUntil(() => run.SceneName == MainSceneBuilder.SceneName, 10));
-        var controller = NotificationsController.instance!;
+        var controller = run.Session.Notifications.Controller!;
         Assert.True(controller.Obj.IsAlive);
         Assert.Contains(run.Host.Log.Lines, l => l.Contains("shown: Welcome back"));
         // Made in the intro, the toast is drawn over the table too.
@@ -166,8 +166,8 @@ public sealed class NotificationsControllerTests : IDisposable
         // No schedule file (a new folder, as after the file was deleted) and a record whose ids name nothing scheduled.
         run.LoadMain();
         run.Step();
-        var probe = NotificationsController.CreateNotification("probe", TimeSpan.FromHours(1), false);
-        NotificationsController.CancelNotification(probe);
+        var probe = run.Session.Notifications.CreateNotification("probe", TimeSpan.FromHours(1), false);
+        run.Session.Notifications.CancelNotification(probe);
         var d = run.Data;
         var stale = Enumerable.Range(probe + 1, 7).ToArray();
         (d.notificationIdFreeSpin, d.notificationIdTickets, d.notificationIdNewChips, d.chipsEventNotificationId, d.retentionNotificationId) =
@@ -175,12 +175,12 @@ public sealed class NotificationsControllerTests : IDisposable
         d.notificationsIdDailyReward[14] = stale[5];
         d.notificationsIdSpecialOffer[14] = stale[6];
 
-        var fresh = Enumerable.Range(0, 3).Select(i => NotificationsController.CreateNotification($"new {i}", TimeSpan.FromHours(2), false)).ToList();
+        var fresh = Enumerable.Range(0, 3).Select(i => run.Session.Notifications.CreateNotification($"new {i}", TimeSpan.FromHours(2), false)).ToList();
         // The features cancel what their members hold: the new reminders stay.
-        foreach (var id in stale) NotificationsController.CancelNotification(id);
+        foreach (var id in stale) run.Session.Notifications.CancelNotification(id);
 
         Assert.Empty(fresh.Intersect(stale));
-        var scheduled = ((LocalNotificationService)NotificationsController.instance!.service!).Scheduled.Select(n => n.Id);
+        var scheduled = ((LocalNotificationService)run.Session.Notifications.Controller!.service!).Scheduled.Select(n => n.Id);
         Assert.All(fresh, id => Assert.Contains(id, scheduled));
     }
 
@@ -189,10 +189,10 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         run.LoadMain();
         run.Step();
-        NotificationsController.CreateNotification(new string('w', 900_000), TimeSpan.FromSeconds(1), true);
+        run.Session.Notifications.CreateNotification(new string('w', 900_000), TimeSpan.FromSeconds(1), true);
         run.RunFor(1.5);
 
-        var controller = NotificationsController.instance!;
+        var controller = run.Session.Notifications.Controller!;
         Assert.Equal(LocalNotificationService.MaxTextLength, controller.toastMessage!.Value.Length);
         var shown = Assert.Single(run.Host.Log.Lines, l => l.Contains("shown:", StringComparison.Ordinal));
         Assert.InRange(shown.Length, 1, 200);

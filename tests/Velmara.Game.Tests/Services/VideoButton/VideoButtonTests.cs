@@ -29,7 +29,7 @@ public sealed class VideoButtonTests
 
     /// <summary>Steps until the button is on the table and usable.</summary>
     private static void UntilOffered(RoundRig r) =>
-        Assert.True(r.Host.RunUntil(() => Alpha(r) == 1f && Button(r).rewardedVideoBtnActive && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => Alpha(r) == 1f && Button(r).rewardedVideoBtnActive && r.Harness.Session.Clock.IsUsable, 10));
 
     /// <summary>Presses the button and watches the video to its end.</summary>
     private static void Watch(RoundRig r)
@@ -53,7 +53,7 @@ public sealed class VideoButtonTests
         Assert.True(r.Harness.RunUntilSent("RewardedVideoResultCompleteTable"));
         Assert.Equal(balance + 300, r.Data.balance);
         Assert.Equal(session + 300, r.Data.resultSession);
-        Assert.InRange(TrustedClock.Now - r.Data.tableRewardedVideoLastDate, 0, 2 * TrustedClock.TicksPerSecond);
+        Assert.InRange(r.Harness.Session.Clock.Now - r.Data.tableRewardedVideoLastDate, 0, 2 * TrustedClock.TicksPerSecond);
         Assert.Equal("table", r.Data.adPlacement);
         Assert.Equal(0, r.Harness.Count("RewardedVideoResultIncompleteTable"));
 

@@ -6,13 +6,11 @@ namespace Velmara.Game.Tests.Shell.Clock;
 /// The clock set back (or a date set ahead and back) under every countdown of the game: each one is held to its own
 /// span, counting from now, with one log line.
 /// </summary>
-public sealed class CountdownsTests : IDisposable
+public sealed class CountdownsTests
 {
     private const long Second = TrustedClock.TicksPerSecond;
     private const long Hour = TrustedClock.TicksPerHour;
     private const long Year = 366 * TrustedClock.TicksPerDay;
-
-    public void Dispose() => TrustedClock.TestOffsetTicks = 0;
 
     [Theory]
     // start, now, span, held start, held end
@@ -39,7 +37,7 @@ public sealed class CountdownsTests : IDisposable
             d.sounds = false;
             more?.Invoke(d);
         });
-        Assert.True(r.Host.RunUntil(() => TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
         return r;
     }
 
@@ -71,12 +69,12 @@ public sealed class CountdownsTests : IDisposable
     {
         using var r = Rig();
         var device = member.StartsWith("crosspromo_showed", StringComparison.Ordinal);
-        long Now() => device ? TrustedClock.DeviceNow : TrustedClock.Now;
+        long Now() => device ? r.Harness.Session.Clock.DeviceNow : r.Harness.Session.Clock.Now;
         // Started 12 s ago, or ending its span less 12 s from now.
         Set(r.Data, member, Now() + span - 12 * Second);
         Assert.Contains(member, Countdowns.MemberNames);
 
-        TrustedClock.TestOffsetTicks -= back;
+        r.Harness.Session.Clock.TestOffsetTicks -= back;
         r.Host.Step(2);
 
         var ahead = (long)Get(r.Data, member) - Now();
@@ -117,9 +115,9 @@ public sealed class CountdownsTests : IDisposable
     public void A_countdown_started_within_its_span_keeps_its_time_when_the_clock_goes_forward()
     {
         using var r = Rig();
-        var started = TrustedClock.Now - 2 * Hour;
+        var started = r.Harness.Session.Clock.Now - 2 * Hour;
         r.Data.tableRewardedVideoLastDate = started;
-        TrustedClock.TestOffsetTicks += 5 * Hour;
+        r.Harness.Session.Clock.TestOffsetTicks += 5 * Hour;
         r.Host.RunFor(1);
         Assert.Equal(started, r.Data.tableRewardedVideoLastDate);
         Assert.DoesNotContain(r.Host.Log.Lines, l => l.Contains("clock: ", StringComparison.Ordinal));
@@ -132,11 +130,11 @@ public sealed class CountdownsTests : IDisposable
         var spin = r.Table.GetComponent<Velmara.Game.LuckyWheel.FreeSpinScript>()!;
         Assert.True(r.Host.RunUntil(() => spin.showedBubble, 10));
         spin.CloseBubbleFreeLuckyWheel(true);
-        TrustedClock.TestOffsetTicks -= 5 * Hour;
+        r.Harness.Session.Clock.TestOffsetTicks -= 5 * Hour;
         r.Host.RunFor(1);
 
         // Ten minutes after the close, counted from the clock set back, the bubble comes again.
-        TrustedClock.TestOffsetTicks += 10 * TrustedClock.TicksPerSecond * 60;
+        r.Harness.Session.Clock.TestOffsetTicks += 10 * TrustedClock.TicksPerSecond * 60;
         Assert.True(r.Host.RunUntil(() => spin.showedBubble, 5));
         Assert.Single(r.Host.Log.Lines, l => l.Contains("clock: the free-spin bubble", StringComparison.Ordinal));
     }
@@ -160,8 +158,8 @@ public sealed class CountdownsTests : IDisposable
             d.basicLuckyWheelStep = 1;
             d.lastLuckySpinDate = new DateTime(2026, 6, 1, 12, 59, 0).Ticks;
         });
-        r.Data.lastLuckySpinDate = TrustedClock.Now - 12 * Second;
-        TrustedClock.TestOffsetTicks -= back;
+        r.Data.lastLuckySpinDate = r.Harness.Session.Clock.Now - 12 * Second;
+        r.Harness.Session.Clock.TestOffsetTicks -= back;
         r.Host.Step(2);
 
         r.Harness.TapUi("ingameBtnLuckyWheel");
@@ -184,8 +182,8 @@ public sealed class CountdownsTests : IDisposable
             d.tableSpecialOffersBeforeRVB = 5;
             d.tableSpecialOfferRewardedVideoActive = true;
         });
-        r.Data.tableRewardedVideoLastDate = TrustedClock.Now - 12 * Second;
-        TrustedClock.TestOffsetTicks -= back;
+        r.Data.tableRewardedVideoLastDate = r.Harness.Session.Clock.Now - 12 * Second;
+        r.Harness.Session.Clock.TestOffsetTicks -= back;
 
         var button = r.Host.Find("rewardedVideoTable").GetComponent<BtnRewardedVideoScript>()!;
         Assert.True(r.Host.RunUntil(() => button.btnRewardedVideoTimeValue!.Value.Length > 0, 10));

@@ -11,6 +11,9 @@ public sealed class NetworkClockTests : IDisposable
     private readonly SystemHttpClient http = new();
     private TableHost? table;
 
+    /// <summary>The clock of the run the test started.</summary>
+    private SessionClock Clock => table!.Harness.Session.Clock;
+
     private TableHost Start(bool online = true)
     {
         table = new TableHost(http: http, prepareDataFolder: dir =>
@@ -70,18 +73,18 @@ public sealed class NetworkClockTests : IDisposable
     {
         var t = Start();
         t.Host.Step();
-        StepUntil(t, () => NetworkTools.timeSet);
+        StepUntil(t, () => Clock.TimeSet);
 
         Assert.Equal(["GET /currenttime/?velmara"], server.Requests.ToArray());
         var expected = Epoch + 1_780_000_000_000L * 10_000 + OneHour;
-        var afterAnswer = NetworkTools.nowTicks;
+        var afterAnswer = Clock.NetworkTicks;
         Assert.InRange(afterAnswer, expected, expected + TimeSpan.FromSeconds(1).Ticks);
         Assert.True(afterAnswer > TrustedFrom);
 
         t.Host.RunFor(1.0);
-        Assert.InRange(NetworkTools.nowTicks - afterAnswer, TimeSpan.FromSeconds(0.99).Ticks, TimeSpan.FromSeconds(1.01).Ticks);
+        Assert.InRange(Clock.NetworkTicks - afterAnswer, TimeSpan.FromSeconds(0.99).Ticks, TimeSpan.FromSeconds(1.01).Ticks);
         // The table's copy follows while online (it is taken before the clock's own step of the frame).
-        Assert.InRange(NetworkTools.nowTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
+        Assert.InRange(Clock.NetworkTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
     }
 
     [Theory]
@@ -103,16 +106,16 @@ public sealed class NetworkClockTests : IDisposable
         StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
         t.Host.Step(5);
 
-        Assert.Equal(0, NetworkTools.nowTicks);
-        Assert.False(NetworkTools.timeSet);
+        Assert.Equal(0, Clock.NetworkTicks);
+        Assert.False(Clock.TimeSet);
         Assert.Equal(0, GameController.nowTicks);
         Assert.True(t.Host.Log.Contains("network clock: no usable time"));
 
         // A good answer later still sets the clock.
         server.Default = LocalTimeServer.Answer.Ok("1780000000000");
         t.Host.RunFor(10.0);
-        StepUntil(t, () => NetworkTools.timeSet);
-        Assert.True(NetworkTools.nowTicks > TrustedFrom);
+        StepUntil(t, () => Clock.TimeSet);
+        Assert.True(Clock.NetworkTicks > TrustedFrom);
     }
 
     [Fact]
@@ -121,8 +124,8 @@ public sealed class NetworkClockTests : IDisposable
         var t = Start();
         t.Host.FrameTime = 0.25f;
         t.Host.Step();
-        StepUntil(t, () => NetworkTools.timeSet);
-        var good = NetworkTools.nowTicks;
+        StepUntil(t, () => Clock.TimeSet);
+        var good = Clock.NetworkTicks;
         server.Default = LocalTimeServer.Answer.Ok("1199145600000"); // 2008-01-01
 
         t.Host.RunFor(10.5);
@@ -131,7 +134,7 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.Step();
 
         // Not 19 years back: the clock has followed the frames since the good answer.
-        Assert.InRange(NetworkTools.nowTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
+        Assert.InRange(Clock.NetworkTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
         Assert.InRange(GameController.nowTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
         var line = Assert.Single(t.Host.Log.Lines, l => l.Contains("no usable time", StringComparison.Ordinal));
         Assert.StartsWith("WARN", line, StringComparison.Ordinal);
@@ -148,7 +151,7 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.Step();
         StepUntil(t, () => !server.Requests.IsEmpty && RequestsDone(t) == 0);
 
-        Assert.False(NetworkTools.timeSet);
+        Assert.False(Clock.TimeSet);
         Assert.True(t.Host.Log.Contains("over the limit of 256"));
     }
 
@@ -171,7 +174,7 @@ public sealed class NetworkClockTests : IDisposable
         var t = Start();
         t.Host.FrameTime = 0.25f;
         t.Host.Step();
-        StepUntil(t, () => NetworkTools.timeSet); // the first request never arms the report
+        StepUntil(t, () => Clock.TimeSet); // the first request never arms the report
         var hung = LocalTimeServer.Answer.Held(200, "1780000000000");
         server.Enqueue(hung);
 
@@ -182,7 +185,7 @@ public sealed class NetworkClockTests : IDisposable
         Assert.True(t.Host.RunUntil(() => UnavailableReports(t) == 1, timeoutSeconds: 1.5));
         Assert.False(t.Data.timeServerAvailableFlag);
         // The clock's object has nothing that hears "SetSaveFlag": the report asks the record directly.
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(t.Session.Record.SaveRequested);
 
         // Later requests hang too, and go on every ten seconds, but are never reported again.
         hung.Release();
@@ -208,7 +211,7 @@ public sealed class NetworkClockTests : IDisposable
         var t = Start();
         t.Host.FrameTime = 0.25f;
         t.Host.Step();
-        StepUntil(t, () => NetworkTools.timeSet);
+        StepUntil(t, () => Clock.TimeSet);
         var slow = LocalTimeServer.Answer.Held(status, body);
         server.Enqueue(slow);
         t.Host.RunFor(10.5);
@@ -239,11 +242,11 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.Network.IsInternetAvailable = false;
         t.Host.Step(2);
 
-        Assert.True(NetworkTools.timeSet);
+        Assert.True(Clock.TimeSet);
         var tenth = TimeSpan.FromSeconds(0.1).Ticks;
-        Assert.InRange(NetworkTools.nowTicks, t.Host.Clock.NowLocalTicks - tenth, t.Host.Clock.NowLocalTicks + tenth);
+        Assert.InRange(Clock.NetworkTicks, t.Host.Clock.NowLocalTicks - tenth, t.Host.Clock.NowLocalTicks + tenth);
         Assert.True(GameController.internetConnection);
-        Assert.InRange(NetworkTools.nowTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
+        Assert.InRange(Clock.NetworkTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
         Assert.Empty(t.Host.Http.Requested);
     }
 
@@ -273,7 +276,7 @@ public sealed class NetworkClockTests : IDisposable
         if (logged.Length == 0) Assert.Empty(lines);
         else Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
         // Without a server the local time source answered; a server's request is still open.
-        Assert.Equal(server is null, NetworkTools.timeSet);
+        Assert.Equal(server is null, Clock.TimeSet);
     }
 
     [Theory]
@@ -300,7 +303,7 @@ public sealed class NetworkClockTests : IDisposable
         var line = Assert.Single(table.Host.Log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
         Assert.Contains("not a regular file", line, StringComparison.Ordinal);
         Assert.Null(LocalSettings.For(table.Host.Runtime).TimeServer);
-        Assert.True(NetworkTools.timeSet);
+        Assert.True(Clock.TimeSet);
     }
 
     [Theory]
@@ -329,7 +332,7 @@ public sealed class NetworkClockTests : IDisposable
         var line = Assert.Single(table.Host.Log.Lines, l => l.Contains("settings:", StringComparison.Ordinal));
         Assert.Contains(problem, line, StringComparison.Ordinal);
         Assert.DoesNotContain("s3cret", line, StringComparison.Ordinal);
-        Assert.True(NetworkTools.timeSet); // the defaults: the local time source answered
+        Assert.True(Clock.TimeSet); // the defaults: the local time source answered
         Assert.Empty(table.Host.Http.Requested);
     }
 
@@ -342,6 +345,6 @@ public sealed class NetworkClockTests : IDisposable
         table.Host.Step(2);
         var clocks = table.Host.Runtime.AllComponents.OfType<NetworkTools>().Count();
         Assert.Equal(1, clocks);
-        Assert.NotNull(NetworkTools.i);
+        Assert.NotNull(Clock.Network);
     }
 }

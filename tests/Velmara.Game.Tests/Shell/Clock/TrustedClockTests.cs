@@ -33,19 +33,20 @@ public sealed class TrustedClockTests
     public void NowIsTheTablesCopyThenTheNetworkClockThenNothing()
     {
         using var harness = new GameHarness();
-        Assert.Equal(0, TrustedClock.Now);
-        Assert.False(TrustedClock.IsUsable);
+        var clock = harness.Session.Clock;
+        Assert.Equal(0, clock.Now);
+        Assert.False(clock.IsUsable);
 
-        NetworkTools.nowTicks = NetworkTools.MIN_TIME_TICKS - 1; // not trusted yet
-        Assert.Equal(0, TrustedClock.Now);
-        NetworkTools.nowTicks = At(2026, 12, 29);
-        Assert.Equal(At(2026, 12, 29), TrustedClock.Now);
+        clock.NetworkTicks = NetworkTools.MIN_TIME_TICKS - 1; // not trusted yet
+        Assert.Equal(0, clock.Now);
+        clock.NetworkTicks = At(2026, 12, 29);
+        Assert.Equal(At(2026, 12, 29), clock.Now);
         GameController.nowTicks = At(2026, 12, 30);
-        Assert.Equal(At(2026, 12, 30), TrustedClock.Now);
-        Assert.False(TrustedClock.IsUsable); // offline, no answer
+        Assert.Equal(At(2026, 12, 30), clock.Now);
+        Assert.False(clock.IsUsable); // offline, no answer
 
         GameController.internetConnection = true;
-        NetworkTools.timeSet = true;
-        Assert.True(TrustedClock.IsUsable);
+        clock.TimeSet = true;
+        Assert.True(clock.IsUsable);
     }
 }

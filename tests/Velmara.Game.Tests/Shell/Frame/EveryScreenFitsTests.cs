@@ -28,7 +28,7 @@ internal static class EveryScreen
         return h;
     }
 
-    private static bool AtRest(GameHarness h) => h.Game.IsBtnReady() && TrustedClock.IsUsable && !h.Game.disabledMainControls;
+    private static bool AtRest(GameHarness h) => h.Game.IsBtnReady() && h.Session.Clock.IsUsable && !h.Game.disabledMainControls;
 
     private static void UntilAtRest(GameHarness h) => Assert.True(h.RunUntil(() => AtRest(h), 10), "the table never came to rest");
 
@@ -91,7 +91,7 @@ internal static class EveryScreen
             h.RunFor(1.5);
             return ["open"];
         }, Record: d => d.retentionNotificationId = 4,
-            Loaded: h => h.Data.retentionRewardLastDate = TrustedClock.DeviceNow - 10 * TrustedClock.TicksPerDay),
+            Loaded: h => h.Data.retentionRewardLastDate = h.Session.Clock.DeviceNow - 10 * TrustedClock.TicksPerDay),
         new("piggyBankTutorial", PiggyTutorialStates, Record: d =>
         {
             d.piggyBankTutorial = true;

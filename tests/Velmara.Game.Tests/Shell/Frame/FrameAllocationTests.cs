@@ -27,8 +27,8 @@ public sealed class FrameAllocationTests
             d.tableWelcomeOffer = false;
             d.tableBeforeSpecialOffer = false;
             d.balance = 100_000;
-        }, h => h.Data.tableNextSpecialOfferTicks = TrustedClock.DeviceNow + TrustedClock.TicksPerDay);
-        Assert.True(h.RunUntil(() => h.Game.IsBtnReady() && TrustedClock.IsUsable, 10), "the table never came to rest");
+        }, h => h.Data.tableNextSpecialOfferTicks = h.Session.Clock.DeviceNow + TrustedClock.TicksPerDay);
+        Assert.True(h.RunUntil(() => h.Game.IsBtnReady() && h.Session.Clock.IsUsable, 10), "the table never came to rest");
         // Long enough for the table's effects to have run their cycles once (the waits of each length are made then).
         h.RunFor(6);
         BringUp(h, scene);
@@ -43,14 +43,14 @@ public sealed class FrameAllocationTests
         var saving = new bool[frames];
         // The network clock's answers (every 10 s), each with the time it gave.
         var answered = new long[frames + 1];
-        answered[0] = NetworkTools.i?.networkTime ?? 0;
+        answered[0] = h.Session.Clock.Network?.networkTime ?? 0;
         for (var i = 0; i < frames; i++)
         {
-            saving[i] = PlayerController.saveFlag;
+            saving[i] = h.Session.Record.SaveRequested;
             var before = GC.GetAllocatedBytesForCurrentThread();
             h.Step();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            answered[i + 1] = NetworkTools.i?.networkTime ?? 0;
+            answered[i + 1] = h.Session.Clock.Network?.networkTime ?? 0;
         }
         var allocating = new List<string>();
         var measured = 0;

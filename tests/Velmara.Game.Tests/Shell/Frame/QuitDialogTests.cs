@@ -97,7 +97,7 @@ public sealed class QuitDialogTests : IDisposable
     {
         Open();
         var blocker = Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp");
-        PlayerController.WaitForWrites(); // the writer is done with its own temporary file
+        t.Session.Record.WaitForWrites(); // the writer is done with its own temporary file
         Directory.CreateDirectory(blocker); // the save's temporary file cannot be made
         t.Data.balance = 4321;
         TapInDialog("btnYes");
@@ -130,7 +130,7 @@ public sealed class QuitDialogTests : IDisposable
     private void YesWhileTheSaveKeepsFailing()
     {
         Open();
-        PlayerController.WaitForWrites();
+        t.Session.Record.WaitForWrites();
         Directory.CreateDirectory(Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp"));
         t.Data.balance = 4321;
         TapInDialog("btnYes");
@@ -173,7 +173,7 @@ public sealed class QuitDialogTests : IDisposable
     public void NoWhileTheQuitWaitsForItsSaveCallsTheQuitOff()
     {
         Open();
-        PlayerController.WaitForWrites();
+        t.Session.Record.WaitForWrites();
         var blocker = Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp");
         Directory.CreateDirectory(blocker);
         TapInDialog("btnYes");

@@ -121,7 +121,7 @@ public sealed class IntroSceneTests : IDisposable
         Host.Device.Language = culture;
         Host.Device.Locale = locale;
         Start();
-        Assert.Equal(lang, PlayerController.Data.lang);
+        Assert.Equal(lang, run.Data.lang);
         Assert.Equal(DeviceLanguage.CodeOf(lang), Host.Runtime.Localization.Language);
         Assert.Equal(loading, Host.Find("TextLoading").GetComponent<Text>()!.Value);
     }
@@ -178,7 +178,7 @@ public sealed class IntroSceneTests : IDisposable
     [Fact]
     public void TheInterruptedSpinIsPaidAtStartAndTheLayoutEmptied()
     {
-        var d = PlayerController.Data;
+        var d = run.Data;
         d.tutorial = false; // a pending tutorial would put the balance back to 5,000 first
         d.removedChip1Flag = true; // the one-time chip removal would empty the layouts on its own
         d.balance = 1000;
@@ -201,7 +201,7 @@ public sealed class IntroSceneTests : IDisposable
         GameStatics.Reset();
         Start();
 
-        d = PlayerController.Data;
+        d = run.Data;
         Assert.Equal((1350L, 0L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
         Assert.Equal(6, d.statsLastNumbersCount[0]);
         Assert.Equal([17, 5, 4, 3, 2, 1, -1], d.statsLastNumbersEU[..7]);
@@ -228,7 +228,7 @@ public sealed class IntroSceneTests : IDisposable
         run.WriteRecord(d);
         Start();
 
-        d = PlayerController.Data;
+        d = run.Data;
         Assert.True(Host.Log.Contains($"newWinningNumber ({number} is no number"), "the dropped result is logged");
         // Nothing is paid; the round's chips stay staked on the stored layout, as before that spin.
         Assert.Equal((1000L, 100L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
@@ -244,10 +244,11 @@ public sealed class IntroSceneTests : IDisposable
         run.WriteRecord(d);
         Start();
         Host.Step(2); // the recovery's save is written; then the app is killed in the middle of the logo
+        run.Session.Record.FinishWrites();
 
         using var again = new GameHarness(dataPath: Host.DataPath).LoadIntro();
         again.Step();
-        d = PlayerController.Data;
+        d = again.Data;
         Assert.Equal((1250L, 0L, 0L, -1), (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber));
         Assert.Equal(1, d.statsLastNumbersCount[0]);
         Assert.Equal([8, -1], d.statsLastNumbersEU[..2]);
@@ -261,7 +262,7 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData(long.MaxValue - 10, 100L, 3500L, 17, false, long.MaxValue)] // a win on the largest balance keeps it
     public void TheRecoveryPaysTheStoredDifference(long balance, long bet, long difference, int number, bool american, long expected)
     {
-        var d = PlayerController.Data;
+        var d = run.Data;
         (d.balance, d.bet, d.newBalanceDifference, d.newWinningNumber, d.americanRoulette) = (balance, bet, difference, number, american);
         d.betsInLayout = true;
         d.savedCurrentChipsCount = 2;
@@ -276,19 +277,19 @@ public sealed class IntroSceneTests : IDisposable
         Assert.Equal(number == -1 ? 0 : 1, d.statsLastNumbersCount[american ? 1 : 0]);
         Assert.Equal(stored ? 0 : 2, d.savedCurrentChipsCount);
         Assert.Equal(!stored, d.betsInLayout);
-        Assert.Equal(stored, PlayerController.saveFlag);
+        Assert.Equal(stored, run.Session.Record.SaveRequested);
 
         // A second start finds nothing left to pay.
-        PlayerController.saveFlag = false;
+        run.Session.Record.SaveRequested = false;
         Assert.False(IntroScript.RecoverInterruptedSpin(run.Session.Record, Host.Log));
         Assert.Equal(expected, d.balance);
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(run.Session.Record.SaveRequested);
     }
 
     [Fact]
     public void AFullHistoryKeepsTwentyNumbersAndDropsTheOldest()
     {
-        var d = PlayerController.Data;
+        var d = run.Data;
         d.statsLastNumbersEU = Enumerable.Range(1, 20).ToArray();
         d.statsLastNumbersCount = [20, 0];
         d.newWinningNumber = 0;
@@ -303,7 +304,7 @@ public sealed class IntroSceneTests : IDisposable
     [InlineData(true, -7)]
     public void AStoredNumberOffTheTableIsLoggedAndNotEntered(bool american, int number)
     {
-        var d = PlayerController.Data;
+        var d = run.Data;
         (d.americanRoulette, d.newWinningNumber, d.newBalanceDifference, d.balance) = (american, number, 40, 100);
         IntroScript.RecoverInterruptedSpin(run.Session.Record, Host.Log);
         Assert.Equal(140, d.balance);

@@ -114,7 +114,7 @@ public sealed class OptionsPanelTests : IDisposable
     {
         Start();
         Open();
-        PlayerController.WaitForWrites();
+        t.Session.Record.WaitForWrites();
         var writtenBefore = ReadFile().soundsVolume;
 
         Options.sliderSoundsVolume!.Value = 0.3f;
@@ -126,14 +126,14 @@ public sealed class OptionsPanelTests : IDisposable
         Assert.All(sources, s => Assert.Equal(s == t.Game.musicGame ? 0.6f : 0.3f, s.Volume));
 
         t.Host.RunFor(1);
-        PlayerController.WaitForWrites();
+        t.Session.Record.WaitForWrites();
         Assert.Equal(writtenBefore, ReadFile().soundsVolume);
 
         Close();
         // The close sound already plays at the new volume.
         Assert.Equal(0.3f, t.Host.Audio.Played.Last(p => p.Clip == SoundNames.DialogClose).Volume);
         t.Host.RunFor(0.2);
-        PlayerController.WaitForWrites();
+        t.Session.Record.WaitForWrites();
         var saved = ReadFile();
         Assert.Equal((0.3f, 0.6f), (saved.soundsVolume, saved.musicVolume));
     }

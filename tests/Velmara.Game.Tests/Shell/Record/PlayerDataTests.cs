@@ -58,7 +58,8 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void Resetting_the_player_puts_back_the_game_values_only()
     {
-        var d = PlayerController.Data;
+        var record = new GameSession().Record;
+        var d = record.Data;
         d.balance = 77;
         d.bet = 10;
         d.selectedChipId = 4;
@@ -73,7 +74,7 @@ public sealed class PlayerDataTests : IDisposable
         d.statsNumbersAllTimeEU[3] = 2;
         d.piggyBankBalance = 1234;
 
-        PlayerController.resetPlayerData(true);
+        record.ResetGameValues();
 
         Assert.Equal(5000, d.balance);
         Assert.Equal(0, d.bet);
@@ -88,6 +89,6 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(9, d.statsWinsAllTimeEU);
         Assert.Equal(2, d.statsNumbersAllTimeEU[3]);
         Assert.Equal(1234, d.piggyBankBalance);
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(record.SaveRequested);
     }
 }

@@ -6,7 +6,12 @@ public sealed class RecordCountersTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    private static PlayerController.PlayerData D => PlayerController.Data;
+    // The run whose record the counters change.
+    private readonly GameSession session = new();
+
+    private RecordState Record => session.Record;
+
+    private PlayerController.PlayerData D => Record.Data;
 
     [Fact]
     public void A_winning_number_becomes_the_newest_and_every_number_seen_before_ages_by_one()
@@ -14,7 +19,7 @@ public sealed class RecordCountersTests : IDisposable
         D.statsNumbersOrderAllTimeEU[17] = 0;
         D.statsNumbersOrderSessionEU[20] = 4;
 
-        PlayerController.AddNumberToStatistics(5);
+        Record.AddNumberToStatistics(5);
 
         Assert.Equal(0, D.statsNumbersOrderAllTimeEU[5]);
         Assert.Equal(1, D.statsNumbersOrderAllTimeEU[17]);
@@ -24,9 +29,9 @@ public sealed class RecordCountersTests : IDisposable
         Assert.Equal(1, D.statsNumbersAllTimeEU[5]);
         Assert.Equal(1, D.statsNumbersSessionEU[5]);
         Assert.Equal([1, 0], D.statsLastNumbersCountSession);
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(Record.SaveRequested);
 
-        PlayerController.AddNumberToStatistics(5);
+        Record.AddNumberToStatistics(5);
         Assert.Equal((2, 0, 2), (D.statsNumbersAllTimeEU[5], D.statsNumbersOrderAllTimeEU[5], D.statsNumbersOrderAllTimeEU[17]));
     }
 
@@ -35,7 +40,7 @@ public sealed class RecordCountersTests : IDisposable
     {
         D.americanRoulette = true;
 
-        PlayerController.AddNumberToStatistics(37);
+        Record.AddNumberToStatistics(37);
 
         Assert.Equal(1, D.statsNumbersAllTimeUS[37]);
         Assert.Equal(1, D.statsNumbersSessionUS[37]);
@@ -52,8 +57,8 @@ public sealed class RecordCountersTests : IDisposable
     public void A_number_the_table_does_not_have_changes_nothing(bool american, int number)
     {
         D.americanRoulette = american;
-        PlayerController.AddNumberToStatistics(number);
-        PlayerController.AddNumberToAllTimeStatistics(number);
+        Record.AddNumberToStatistics(number);
+        Record.AddNumberToAllTimeStatistics(number);
         Assert.Equal([0, 0], D.statsLastNumbersCountSession);
         Assert.All(american ? D.statsNumbersOrderAllTimeUS : D.statsNumbersOrderAllTimeEU, n => Assert.Equal(-1, n));
     }
@@ -61,7 +66,7 @@ public sealed class RecordCountersTests : IDisposable
     [Fact]
     public void The_all_time_count_leaves_the_session_alone()
     {
-        PlayerController.AddNumberToAllTimeStatistics(9);
+        Record.AddNumberToAllTimeStatistics(9);
         Assert.Equal((1L, 0), (D.statsNumbersAllTimeEU[9], D.statsNumbersSessionEU[9]));
         Assert.Equal(0, D.statsNumbersOrderAllTimeEU[9]);
         Assert.Equal(-1, D.statsNumbersOrderSessionEU[9]);
@@ -74,12 +79,12 @@ public sealed class RecordCountersTests : IDisposable
     public void Results_go_to_both_scopes_of_the_current_table_kind_only(bool american)
     {
         D.americanRoulette = american;
-        PlayerController.AddEarnedToStatistics(300);
-        PlayerController.AddLostToStatistics(120);
-        PlayerController.AddLostToStatistics(30);
-        PlayerController.AddWinToStatistics();
-        PlayerController.AddLoseToStatistics();
-        PlayerController.AddLoseToStatistics();
+        Record.AddEarnedToStatistics(300);
+        Record.AddLostToStatistics(120);
+        Record.AddLostToStatistics(30);
+        Record.AddWinToStatistics();
+        Record.AddLoseToStatistics();
+        Record.AddLoseToStatistics();
 
         long[] mine = american
             ? [D.statsEarnedAllTimeUS, D.statsEarnedSessionUS, D.statsLostAllTimeUS, D.statsLostSessionUS, D.statsWinsAllTimeUS, D.statsWinsSessionUS, D.statsLossesAllTimeUS, D.statsLossesSessionUS]
@@ -98,15 +103,15 @@ public sealed class RecordCountersTests : IDisposable
         D.statsHighestWinSessionEU = 400;
         D.statsHighestTotalAllTimeEU = 7000;
 
-        PlayerController.AddHighestWinToStatistics(500);
+        Record.AddHighestWinToStatistics(500);
         Assert.Equal((900L, 500L), (D.statsHighestWinAllTimeEU, D.statsHighestWinSessionEU));
 
-        PlayerController.saveFlag = false;
-        PlayerController.AddHighestWinToStatistics(100);
+        Record.SaveRequested = false;
+        Record.AddHighestWinToStatistics(100);
         Assert.Equal((900L, 500L), (D.statsHighestWinAllTimeEU, D.statsHighestWinSessionEU));
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(Record.SaveRequested);
 
-        PlayerController.AddHighestTotalToStatistics(6000);
+        Record.AddHighestTotalToStatistics(6000);
         Assert.Equal((7000L, 6000L), (D.statsHighestTotalAllTimeEU, D.statsHighestTotalSessionEU));
     }
 
@@ -124,16 +129,16 @@ public sealed class RecordCountersTests : IDisposable
     [InlineData(false, 3_000_000L, 50_000L, 3_000_000L, true)]
     public void The_piggy_bank_keeps_its_share_of_the_chips_lost_up_to_its_cap(bool tutorial, long before, long deposit, long after, bool full)
     {
-        Tutorials.PiggyBankScreens = true;
+        Record.Tutorials.PiggyBankScreens = true;
         D.piggyBankTutorial = tutorial;
         D.piggyBankBalance = before;
 
-        PlayerController.AddChipsToPiggyBank(deposit);
+        Record.AddChipsToPiggyBank(deposit);
 
         Assert.Equal(after, D.piggyBankBalance);
         Assert.Equal(full, D.piggyBankFull);
         Assert.Equal(tutorial ? 100f : 10f, D.piggyBankPercentage);
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(Record.SaveRequested);
     }
 
     [Fact]
@@ -141,7 +146,7 @@ public sealed class RecordCountersTests : IDisposable
     {
         D.piggyBankTutorial = false;
         // 16,777,221 chips have no single-precision form; 10 % of them is 1,677,722 whole chips.
-        PlayerController.AddChipsToPiggyBank(16_777_221);
+        Record.AddChipsToPiggyBank(16_777_221);
         Assert.Equal(1_677_722, D.piggyBankBalance);
     }
 
@@ -151,7 +156,7 @@ public sealed class RecordCountersTests : IDisposable
         D.piggyBankTutorial = false;
         D.piggyBankFull = true;
         D.piggyBankBalance = 10;
-        PlayerController.AddChipsToPiggyBank(100);
+        Record.AddChipsToPiggyBank(100);
         Assert.True(D.piggyBankFull);
     }
 
@@ -178,6 +183,6 @@ public sealed class RecordCountersTests : IDisposable
 
         Assert.Equal(chip.WorldMatrix, copy.WorldMatrix);
         Assert.Equal(Vector3.Zero, PlayerController.GetSavedLastChipRotation(D, 0));
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(Record.SaveRequested);
     }
 }

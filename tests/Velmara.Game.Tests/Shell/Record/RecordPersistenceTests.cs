@@ -28,11 +28,16 @@ public sealed class RecordPersistenceTests : IDisposable
 
     private string SavePath => Path.Combine(folder, "save.gd");
 
-    private static RecordFile File => PlayerController.file!;
+    /// <summary>The record of the latest start.</summary>
+    private RecordState Record => runs[^1].Session.Record;
+
+    private RecordFile File => Record.File!;
 
     /// <summary>A start of the app: a scene whose main object carries the record component (created first) and a requester.</summary>
     private HeadlessHost Start(string scene = "SceneMain", int width = 1280, int height = 720)
     {
+        // An app that starts again finds what the last one handed to the writer in the file.
+        foreach (var previous in runs) previous.Session.Record.FinishWrites();
         var run = new GameHarness(width, height, dataPath: folder);
         runs.Add(run);
         run.LoadScene(scene, s =>
@@ -50,17 +55,17 @@ public sealed class RecordPersistenceTests : IDisposable
     public void The_first_start_writes_a_new_record_in_its_first_frame_and_the_next_start_reads_it_back()
     {
         var first = Start();
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(Record.SaveRequested);
         Assert.True(first.Screen.KeepAwake);
         Assert.Equal(50, first.Screen.TargetFrameRate);
         first.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         Assert.True(System.IO.File.Exists(SavePath));
         Assert.Equal(1, File.Writes);
 
         var played = RecordCodecTests.Unusual();
-        PlayerController.Data = played;
-        PlayerController.Save();
+        Record.Data = played;
+        Record.Save();
         first.Step();
 
         var second = Start();
@@ -68,7 +73,7 @@ public sealed class RecordPersistenceTests : IDisposable
         RecordRepair.Repair(expected, new List<string>());
         // A record that follows the device takes the device's language when the record component starts.
         if (expected.lang == DeviceLanguage.FollowDevice) expected.lang = DeviceLanguage.Choose(second.Device.Language, second.Device.Locale);
-        RecordCodecTests.AssertSame(expected, PlayerController.Data);
+        RecordCodecTests.AssertSame(expected, Record.Data);
         Assert.False(System.IO.File.Exists(SavePath + ".tmp"));
     }
 
@@ -77,12 +82,12 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         var before = File.Writes;
 
         Requester(host).Requests = 10;
         host.Step(3);
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
 
         Assert.Equal(before + 1, File.Writes);
         Assert.Equal(10, host.Runtime.Messages.CountOf(Msg.SetSaveFlag));
@@ -93,19 +98,19 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         var before = File.Writes;
 
-        PlayerController.Save();
-        PlayerController.Save();
-        PlayerController.Save();
+        Record.Save();
+        Record.Save();
+        Record.Save();
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
 
         Assert.Equal(before + 1, File.Writes);
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(Record.SaveRequested);
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         Assert.Equal(before + 1, File.Writes);
     }
 
@@ -114,29 +119,29 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         var good = System.IO.File.ReadAllBytes(SavePath);
         // A folder where the temporary file goes makes the write fail.
         Directory.CreateDirectory(SavePath + ".tmp");
 
-        PlayerController.Data.balance = 777;
-        PlayerController.Save();
+        Record.Data.balance = 777;
+        Record.Save();
         host.Step();
-        PlayerController.WaitForWrites(host.Time);
+        Record.WaitForWrites(host.Time);
 
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(Record.SaveRequested);
         Assert.True(host.Log.Contains("could not be written"));
         Assert.Equal(good, System.IO.File.ReadAllBytes(SavePath));
         var errors = host.Log.Lines.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal));
         host.RunFor(2.5);
-        PlayerController.WaitForWrites(host.Time);
+        Record.WaitForWrites(host.Time);
         Assert.Equal(errors, host.Log.Lines.Count(l => l.StartsWith("ERROR", StringComparison.Ordinal)));
 
         Directory.Delete(SavePath + ".tmp");
         host.RunFor(1.1);
-        PlayerController.WaitForWrites(host.Time);
+        Record.WaitForWrites(host.Time);
 
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(Record.SaveRequested);
         Assert.Equal(777, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
     }
 
@@ -146,19 +151,19 @@ public sealed class RecordPersistenceTests : IDisposable
         var host = Start("SceneIntro");
         host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         Directory.CreateDirectory(SavePath + ".tmp");
-        PlayerController.Data.balance = 12_345;
-        PlayerController.Save();
+        Record.Data.balance = 12_345;
+        Record.Save();
         host.Step();
 
         host.Runtime.LoadScene("SceneMain");
         host.Step();
 
-        Assert.Equal(12_345, PlayerController.Data.balance);
+        Assert.Equal(12_345, Record.Data.balance);
         Directory.Delete(SavePath + ".tmp");
         host.RunFor(1.1);
-        PlayerController.WaitForWrites(host.Time);
+        Record.WaitForWrites(host.Time);
         Assert.Equal(12_345, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).balance);
     }
 
@@ -167,17 +172,17 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start("SceneIntro");
         host.Runtime.RegisterScene("SceneMain", s => s.CreateObject("Main").AddComponent<PlayerController>());
-        PlayerController.Data.balance = 8_000;
+        Record.Data.balance = 8_000;
         // A slow disk: the write is still under way when the next scene starts.
         File.BeforeEachWrite = () => Thread.Sleep(300);
         host.Step();
-        var live = PlayerController.Data;
+        var live = Record.Data;
 
         host.Runtime.LoadScene("SceneMain");
         host.Step();
 
-        Assert.NotSame(live, PlayerController.Data);
-        Assert.Equal(8_000, PlayerController.Data.balance);
+        Assert.NotSame(live, Record.Data);
+        Assert.Equal(8_000, Record.Data.balance);
     }
 
     [Fact]
@@ -185,17 +190,17 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         var host = Start();
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         var before = File.Writes;
-        PlayerController.Data.bet = 300;
-        PlayerController.Save();
+        Record.Data.bet = 300;
+        Record.Save();
         // A slow disk: the quit returns only once the last write is done.
         File.BeforeEachWrite = () => Thread.Sleep(300);
 
         host.Runtime.Quit();
 
         Assert.Equal(before + 1, File.Writes);
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(Record.SaveRequested);
         Assert.Equal(300, RecordCodec.Decode(new MemoryStream(System.IO.File.ReadAllBytes(SavePath))).bet);
     }
 
@@ -240,11 +245,11 @@ public sealed class RecordPersistenceTests : IDisposable
         Assert.True(aside.Length == 1, what);
         Assert.Equal(bytes, System.IO.File.ReadAllBytes(aside[0]));
         Assert.True(host.Log.Contains("cannot be read"), what);
-        Assert.Equal(5000, PlayerController.Data.balance);
-        Assert.True(PlayerController.Data.tutorial);
+        Assert.Equal(5000, Record.Data.balance);
+        Assert.True(Record.Data.tutorial);
 
         host.Step();
-        PlayerController.WaitForWrites();
+        Record.WaitForWrites();
         Assert.True(System.IO.File.Exists(SavePath));
         Assert.Equal(bytes, System.IO.File.ReadAllBytes(aside[0]));
     }
@@ -298,7 +303,7 @@ public sealed class RecordPersistenceTests : IDisposable
         System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(d));
 
         var host = Start();
-        var r = PlayerController.Data;
+        var r = Record.Data;
 
         Assert.True(host.Log.Contains("repaired"));
         Assert.Equal((5000, 0, 1000, 0), (r.savedLastChipsCount, r.savedCurrentChipsCount, r.savedLastChipsStepsCount, r.savedCurrentChipsStepsCount));
@@ -342,8 +347,8 @@ public sealed class RecordPersistenceTests : IDisposable
     {
         System.IO.File.WriteAllBytes(SavePath, RecordCodec.Encode(new PlayerData { adPlacement = new string('x', 1_000_000), balance = 777 }));
         var host = Start();
-        Assert.Equal("", PlayerController.Data.adPlacement);
-        Assert.Equal(777, PlayerController.Data.balance);
+        Assert.Equal("", Record.Data.adPlacement);
+        Assert.Equal(777, Record.Data.balance);
         Assert.True(host.Log.Contains("adPlacement (1000000 characters"));
     }
 
@@ -358,7 +363,7 @@ public sealed class RecordPersistenceTests : IDisposable
 
         var host = Start();
 
-        var r = PlayerController.Data;
+        var r = Record.Data;
         Assert.False(r.statsFlag);
         Assert.Equal(4242, r.balance);
         // The other missing members take a new record's values: the sounds stay on at full volume.

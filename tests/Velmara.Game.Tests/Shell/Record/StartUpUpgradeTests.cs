@@ -30,6 +30,9 @@ public sealed class StartUpUpgradeTests : IDisposable
         ["statistics"] = StatisticsMembers(),
     };
 
+    // The run whose record each start upgrades.
+    private readonly GameSession session = new();
+
     public StartUpUpgradeTests() => GameStatics.Reset();
 
     public void Dispose() => GameStatics.Reset();
@@ -212,7 +215,7 @@ public sealed class StartUpUpgradeTests : IDisposable
     [Fact]
     public void APendingTutorialStartsEveryStartWithFiveThousandChipsAndTheChipUnset()
     {
-        Tutorials.FirstRunScreens = true;
+        session.Record.Tutorials.FirstRunScreens = true;
         var d = new PlayerData();
         Upgrade(d); // the first start: the chip removal runs and picks the 10-chip
         Assert.Equal(1, d.selectedChipId);
@@ -240,7 +243,7 @@ public sealed class StartUpUpgradeTests : IDisposable
         Assert.Equal((800L, 200L, 4), (d.balance, d.bet, d.selectedChipId));
 
         // The piggy bank keeps its usual 10 % up to 2,500,000, not the tutorial's 100 % up to 25,000.
-        PlayerController.AddChipsToPiggyBank(1_000);
+        session.Record.AddChipsToPiggyBank(1_000);
         Assert.Equal(25_090, d.piggyBankBalance);
         Assert.False(d.piggyBankFull);
         Assert.True(d.piggyBankTutorial);
@@ -321,10 +324,10 @@ public sealed class StartUpUpgradeTests : IDisposable
         Assert.Equal((lastDate, lastIds), (d.retentionRewardLastDate, d.retentionNotificationLastIds));
     }
 
-    private static void Upgrade(PlayerData d, long now = Now)
+    private void Upgrade(PlayerData d, long now = Now)
     {
-        PlayerController.Data = d;
-        PlayerController.UpgradeForThisStart(now);
+        session.Record.Data = d;
+        PlayerController.UpgradeForThisStart(session.Record, now);
     }
 
     /// <summary>A record as an older file reads back: the given members at their type's zero value.</summary>

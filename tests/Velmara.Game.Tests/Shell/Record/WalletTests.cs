@@ -7,93 +7,96 @@ public sealed class WalletTests : IDisposable
 {
     private readonly List<WalletChange> changes = new();
 
+    // The run whose live record and wallet the tests use.
+    private readonly GameSession game = new();
+
     public WalletTests()
     {
         GameStatics.Reset();
-        PlayerController.Wallet.Changed += changes.Add;
+        W.Changed += changes.Add;
     }
 
     public void Dispose() => GameStatics.Reset();
 
-    private static PlayerData D => PlayerController.Data;
+    private PlayerData D => game.Record.Data;
 
-    private static Wallet W => PlayerController.Wallet;
+    private Wallet W => game.Record.Wallet;
 
     private static readonly long Now = new DateTime(2026, 12, 29, 12, 0, 0).Ticks;
 
-    /// <summary>A feature's grant as the feature makes it: it readies its own fields, pays through the live wallet and returns the chips paid.</summary>
-    public sealed record Grant(string Feature, Action<PlayerData> Arrange, Func<PlayerData, long> Pay, Func<PlayerData, bool> OwnFieldsChanged)
+    /// <summary>A feature's grant as the feature makes it: it readies its own fields, pays through the live wallet it is handed and returns the chips paid.</summary>
+    public sealed record Grant(string Feature, Action<PlayerData> Arrange, Func<Wallet, PlayerData, long> Pay, Func<PlayerData, bool> OwnFieldsChanged)
     {
         public override string ToString() => Feature;
     }
 
-    private static long Credit(long chips, Action<PlayerData> alsoChanges)
+    private static long Credit(Wallet w, long chips, Action<PlayerData> alsoChanges)
     {
-        W.Credit(chips, alsoChanges);
+        w.Credit(chips, alsoChanges);
         return chips;
     }
 
     public static readonly Grant[] Grants =
     [
         new("lucky wheel", d => WheelLedger.Book(d, WheelKind.Premium, 700),
-            d => Credit(WheelLedger.Booked(d), WheelLedger.ClearBooking), d => WheelLedger.Booked(d) == 0 && !d.luckyWheelPendingPremium),
+            (w, d) => Credit(w, WheelLedger.Booked(d), WheelLedger.ClearBooking), d => WheelLedger.Booked(d) == 0 && !d.luckyWheelPendingPremium),
         new("scratch ticket", d =>
             {
                 d.ticketSymbolValues[TicketDefs.LUCKY][2] = 1_300;
                 d.ticketWinningSymbol[TicketDefs.LUCKY] = 2;
                 d.ticketSaved[TicketDefs.LUCKY] = false;
             },
-            _ => TicketLedger.Pay(W, TicketDefs.LUCKY, countNow: true), d => d.ticketWinningSymbol[TicketDefs.LUCKY] == -1),
-        new("shop package", _ => { }, _ =>
+            (w, _) => TicketLedger.Pay(w, TicketDefs.LUCKY, countNow: true), d => d.ticketWinningSymbol[TicketDefs.LUCKY] == -1),
+        new("shop package", _ => { }, (w, _) =>
             {
                 var plan = ShopGrants.Basic(0, null)!.Value;
-                return Credit(plan.Total, plan.Apply);
+                return Credit(w, plan.Total, plan.Apply);
             }, d => d.firstPurchaseBonusFlag || !d.firebase_first_purchase_bonus),
         new("piggy bank", d =>
             {
                 d.piggyBankBalance = 40_000;
                 d.piggyBankFull = true;
             },
-            d =>
+            (w, d) =>
             {
                 var plan = ShopGrants.PiggyBank(d.piggyBankBalance);
-                return Credit(plan.Total, plan.Apply);
+                return Credit(w, plan.Total, plan.Apply);
             }, d => d.piggyBankBalance == 0 && !d.piggyBankFull),
         new("first-purchase bonus", d =>
             {
                 d.firebase_first_purchase_bonus = true;
                 d.firstPurchaseBonusFlag = true;
             },
-            _ => Credit(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim), d => d.firstPurchaseBonusClaimed),
+            (w, _) => Credit(w, ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE, FirstPurchaseBonus.ApplyClaim), d => d.firstPurchaseBonusClaimed),
         new("daily reward", d =>
             {
                 d.dailyRewardClaimed = false;
                 d.selectedDailyRewardId = 1;
             },
-            d =>
+            (w, d) =>
             {
                 var claim = DailyRewardClaims.ClaimChips(d, [1_000, 2_500, 5_000])!;
-                return Credit(claim.Chips, claim.AlsoChanges);
+                return Credit(w, claim.Chips, claim.AlsoChanges);
             }, d => d.dailyRewardClaimed),
-        new("retention reward", _ => { }, _ =>
+        new("retention reward", _ => { }, (w, _) =>
             {
                 var claim = RetentionReward.Claim(Now);
-                return Credit(claim.Chips, claim.AlsoChanges);
+                return Credit(w, claim.Chips, claim.AlsoChanges);
             }, d => d.retentionRewardLastDate == Now),
-        new("shop video", d => d.rewardedVideoBtnCounter = 0, d =>
+        new("shop video", d => d.rewardedVideoBtnCounter = 0, (w, d) =>
             {
                 var (next, restStarts) = VideoLadder.After(0, cancelCooldown: false);
-                return Credit(VideoLadder.Prices(d)[0], r =>
+                return Credit(w, VideoLadder.Prices(d)[0], r =>
                 {
                     r.rewardedVideoBtnCounter = next;
                     if (restStarts) r.rewardedVideoLastTime = Now;
                 });
             }, d => d.rewardedVideoBtnCounter == 1),
-        new("video button", _ => { }, _ => Credit(300, r => r.tableRewardedVideoLastDate = Now), d => d.tableRewardedVideoLastDate == Now),
-        new("table offer", _ => { }, d =>
+        new("video button", _ => { }, (w, _) => Credit(w, 300, r => r.tableRewardedVideoLastDate = Now), d => d.tableRewardedVideoLastDate == Now),
+        new("table offer", _ => { }, (w, d) =>
             {
                 var grant = TableOfferGrant.ForCurrent(d, 0)!;
-                return Credit(grant.Chips, r => grant.Apply(r, OfferTimings.Default, Now, true, (_, _) => 0));
+                return Credit(w, grant.Chips, r => grant.Apply(r, OfferTimings.Default, Now, true, (_, _) => 0));
             }, d => !d.tableWelcomeOffer && TableOfferGrant.ForCurrent(d, 0) is null),
     ];
 
@@ -109,9 +112,9 @@ public sealed class WalletTests : IDisposable
         {
             grant.Arrange(D);
             changes.Clear();
-            PlayerController.saveFlag = false;
+            game.Record.SaveRequested = false;
 
-            var chips = grant.Pay(D);
+            var chips = grant.Pay(W, D);
 
             balance += chips;
             session += chips;
@@ -119,7 +122,7 @@ public sealed class WalletTests : IDisposable
             Assert.True(chips > 0, grant.Feature);
             Assert.Equal((grant.Feature, balance, session, highest, balance),
                 (grant.Feature, D.balance, D.resultSession, D.statisticsLifeTimeHighestTotal, D.statsHighestTotalAllTimeEU));
-            Assert.Equal((grant.Feature, true, true), (grant.Feature, grant.OwnFieldsChanged(D), PlayerController.saveFlag));
+            Assert.Equal((grant.Feature, true, true), (grant.Feature, grant.OwnFieldsChanged(D), game.Record.SaveRequested));
             Assert.Equal([new WalletChange(WalletChangeKind.Credit, chips)], changes);
         }
     }
@@ -150,17 +153,17 @@ public sealed class WalletTests : IDisposable
         W.ChangeBalance(amount);
         Assert.Equal((expected, 70L), (D.balance, D.resultSession));
         Assert.Equal([new WalletChange(WalletChangeKind.Balance, amount)], changes);
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(game.Record.SaveRequested);
     }
 
     [Fact]
     public void ZeroChangesNothingAndRaisesNoChange()
     {
-        PlayerController.saveFlag = false;
+        game.Record.SaveRequested = false;
         W.ChangeBalance(0);
         W.ChangeBet(0);
         Assert.Empty(changes);
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(game.Record.SaveRequested);
     }
 
     [Fact]
@@ -212,10 +215,10 @@ public sealed class WalletTests : IDisposable
         D.bet = 100;
         D.resultSession = -4_880;
         D.statisticsLifeTimeHighestTotal = 9_000;
-        PlayerController.saveFlag = false;
+        game.Record.SaveRequested = false;
         W.ResetForTutorial();
         Assert.Equal((5_000L, 0L, 0L, 9_000L), (D.balance, D.bet, D.resultSession, D.statisticsLifeTimeHighestTotal));
-        Assert.False(PlayerController.saveFlag);
+        Assert.False(game.Record.SaveRequested);
         Assert.Equal([new WalletChange(WalletChangeKind.TutorialReset, 4_880)], changes);
     }
 
@@ -246,9 +249,9 @@ public sealed class WalletTests : IDisposable
     [Fact]
     public void TheLiveWalletWritesTheRecordInPlaceEvenWhenTheRecordIsReplaced()
     {
-        PlayerController.Data = new PlayerData { balance = 10 };
+        game.Record.Data = new PlayerData { balance = 10 };
         W.Credit(5);
-        Assert.Equal(15, PlayerController.Data.balance);
-        Assert.Same(PlayerController.Data, W.Record);
+        Assert.Equal(15, game.Record.Data.balance);
+        Assert.Same(game.Record.Data, W.Record);
     }
 }

@@ -24,7 +24,7 @@ public sealed class AllInCreditTests
 
     private static void Pay(RoundRig r, Credit credit)
     {
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && Velmara.Game.Shell.Clock.TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         switch (credit)
         {
             case Credit.ShopPackage:
@@ -84,7 +84,7 @@ public sealed class AllInCreditTests
         {
             r.Place(Bets.ID_DOWN_BET_BLACK, Chips.CHIP_ALLIN_ID);
             r.Host.RunFor(1);
-            Assert.True(r.Host.RunUntil(() => Velmara.Game.Shell.Clock.TrustedClock.IsUsable, 10));
+            Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 10));
             r.Harness.TapUi("ingameBtnLuckyWheel");
             var spin = r.Host.Find("luckyWheel").GetComponent<Velmara.Game.LuckyWheel.LuckyWheelAnimationScript>()!;
             Assert.True(r.Host.RunUntil(() => !r.Host.Find("luckyWheel").Find("overlay")!.ActiveSelf, 3));

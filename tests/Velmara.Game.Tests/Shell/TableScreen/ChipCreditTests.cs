@@ -70,11 +70,11 @@ public sealed class TableChipCreditTests : IDisposable
         var g = t.Game;
         var before = t.Data.balance;
         var session = t.Data.resultSession;
-        PlayerController.saveFlag = false;
-        PlayerController.Wallet.Credit(1000, d => d.luckyWheelTotalWinValue = 0, countNow: false);
+        t.Session.Record.SaveRequested = false;
+        t.Session.Record.Wallet.Credit(1000, d => d.luckyWheelTotalWinValue = 0, countNow: false);
         Assert.Equal(before + 1000, t.Data.balance);
         Assert.Equal(session + 1000, t.Data.resultSession);
-        Assert.True(PlayerController.saveFlag);
+        Assert.True(t.Session.Record.SaveRequested);
 
         t.Host.RunFor(1.0);
         Assert.Equal(before, TotalText()); // the read-out waits for the first chip
@@ -90,8 +90,8 @@ public sealed class TableChipCreditTests : IDisposable
     {
         var g = t.Game;
         var before = t.Data.balance;
-        PlayerController.Wallet.Credit(100, countNow: false);
-        PlayerController.Wallet.Credit(300, countNow: false);
+        t.Session.Record.Wallet.Credit(100, countNow: false);
+        t.Session.Record.Wallet.Credit(300, countNow: false);
         g.CountCreditedChips();
         t.Host.RunFor(1.0);
         Assert.Equal(before + 400, TotalText());

@@ -260,11 +260,11 @@ public sealed class ControlsTests : IDisposable
                 break;
             case "placeholder": g.placeholder!.SetActive(true); break;
             case "full piggy bank in its tutorial":
-                Tutorials.PiggyBankScreens = true;
+                t.Session.Record.Tutorials.PiggyBankScreens = true;
                 t.Data.piggyBankTutorial = t.Data.piggyBankFull = true;
                 break;
             case "tutorial step 0":
-                Tutorials.FirstRunScreens = true;
+                t.Session.Record.Tutorials.FirstRunScreens = true;
                 g.tutorial = screen;
                 t.Data.tutorial = true;
                 t.Data.tutorialStep = 0;
@@ -280,7 +280,7 @@ public sealed class ControlsTests : IDisposable
     public void TheTutorialMovesOnWithTheSpinAndTheRoundEnd()
     {
         var g = t.Game;
-        Tutorials.FirstRunScreens = true;
+        t.Session.Record.Tutorials.FirstRunScreens = true;
         g.tutorial = t.Host.Runtime.CreateObject("tutorial");
         t.Data.tutorial = true;
         t.Data.tutorialStep = 4;

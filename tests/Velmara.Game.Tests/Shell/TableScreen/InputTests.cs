@@ -204,7 +204,7 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void TheBackKeyWaitsWhileTheTutorialRuns()
     {
-        Tutorials.FirstRunScreens = true;
+        t.Session.Record.Tutorials.FirstRunScreens = true;
         t.Game.tutorial = t.Host.Runtime.CreateObject("tutorial");
         t.Data.tutorial = true;
         t.Host.PressBack();

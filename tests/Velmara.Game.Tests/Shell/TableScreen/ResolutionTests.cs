@@ -28,7 +28,7 @@ internal sealed class RoundRig : IDisposable
     public GameHarness Harness { get; }
     public HeadlessHost Host => Harness.Host;
     public GameSession Session => Harness.Session;
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Harness.Data;
     public GameController Game => Session.Table!;
     public SceneObject Table => Game.Obj;
     public LayoutScript Layout => Table.GetComponent<LayoutScript>()!;
@@ -154,7 +154,7 @@ public class ResolutionTests
     public void ThePiggyBankKeepsItsShareOfTheLostChips(bool tutorial, long share)
     {
         using var r = new RoundRig(d => d.piggyBankTutorial = tutorial);
-        Tutorials.PiggyBankScreens = true;
+        r.Session.Record.Tutorials.PiggyBankScreens = true;
         r.Place(Bets.ID_DOWN_BET_BLACK, Chip100);
         r.Place(5, Chip100);
         r.Host.RunFor(0.5);

@@ -9,8 +9,8 @@ internal sealed class TableHost : IDisposable
         prepareDataFolder?.Invoke(Host.DataPath);
         Harness.LoadMain();
         // A player who has chosen a table and finished the first-run tutorial (both have tests of their own).
-        PlayerController.Data.selectedTable = true;
-        PlayerController.Data.tutorial = false;
+        Harness.Data.selectedTable = true;
+        Harness.Data.tutorial = false;
         Game = Harness.Game;
     }
 
@@ -21,7 +21,7 @@ internal sealed class TableHost : IDisposable
 
     public GameController Game { get; }
 
-    public PlayerController.PlayerData Data => PlayerController.Data;
+    public PlayerController.PlayerData Data => Harness.Data;
 
     public SceneObject MainTable => Game.Obj;
 
