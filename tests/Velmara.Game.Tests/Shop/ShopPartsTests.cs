@@ -35,7 +35,7 @@ public sealed class ShopPartsTests
         shop.Join(part);
         Assert.Single(shop.Parts, p => p == part);
 
-        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && TrustedClock.IsUsable, 10));
+        Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Game.Frame.Press(FeatureScreen.Shop);
         Assert.True(r.Host.RunUntil(() => shop.enabledPurchases && shop.btnItemBasic[0].Enabled && !shop.bWaitingForResult, 10));
         Assert.Equal(["opening", "opened"], part.Heard);
