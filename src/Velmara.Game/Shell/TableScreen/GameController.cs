@@ -3,8 +3,8 @@ namespace Velmara.Game.Shell.TableScreen;
 /// <summary>
 /// The table screen's controller on the main table object: the round state machine, the control
 /// bars, the balance and bet read-outs, the move between layout and wheel, the table's input and
-/// the bookkeeping of a round. One instance per main scene; it publishes itself and the round's
-/// flags as statics that every subsystem reads.
+/// the bookkeeping of a round. One instance per main scene; it is the session's table and publishes
+/// the round's state and flags in the session's round part, which every subsystem reads.
 /// </summary>
 public sealed partial class GameController : GameComponent, IScreenResizeHandler
 {
