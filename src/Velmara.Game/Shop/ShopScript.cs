@@ -1,10 +1,12 @@
 namespace Velmara.Game.Shop;
 
 /// <summary>
-/// The shop on the main table object: the dialog with its paged list of free chip packages, the piggy-bank
-/// item and the video chips. Nothing is paid: a press on an item's Get button grants its package at once.
-/// This part holds the dialog's frame (start-up recovery, opening and closing, the buttons' readiness and
-/// the balance label); the grants, the video ladder and the first-purchase bonus are the other parts.
+/// The shop on the main table object: the dialog with its paged list of free chip packages and the video chips.
+/// Nothing is paid: a press on an item's Get button grants its package at once. This part holds the dialog's
+/// frame (start-up recovery, opening and closing, the buttons' readiness and the balance label); the grants, the
+/// video ladder and the first-purchase bonus are the other partial parts. The daily reward, the offer of the day
+/// and the piggy bank are components of their own on the same object (<see cref="ShopPart"/>): they join the
+/// shop from their builders, ask it through <see cref="IShop"/> and hear its moments.
 /// </summary>
 public sealed partial class ShopScript : GameComponent, IShop
 {

@@ -1,4 +1,4 @@
-namespace Velmara.Game.Tests.DailyRewards;
+namespace Velmara.Game.Tests.Shop;
 
 /// <summary>The order of the light sweep under the shop's buttons.</summary>
 public sealed class ShopLightsTests

@@ -1,4 +1,4 @@
-namespace Velmara.Game.DailyRewards;
+namespace Velmara.Game.Shop;
 
 /// <summary>What the light sweep under the shop's buttons reads of the list.</summary>
 public readonly record struct ShopLightsView(
