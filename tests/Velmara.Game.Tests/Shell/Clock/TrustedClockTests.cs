@@ -49,4 +49,19 @@ public sealed class TrustedClockTests
         clock.TimeSet = true;
         Assert.True(clock.IsUsable);
     }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)] // offline: an earlier answer dates nothing
+    [InlineData(true, false, true, false)] // no answer accepted this run
+    [InlineData(true, true, false, false)] // the table has not copied the answer yet
+    [InlineData(false, false, false, false)]
+    public void TimersMayRunOnlyOnlineWithAnAnswerTheTableHasTaken(bool online, bool answered, bool copied, bool usable)
+    {
+        var session = new GameSession();
+        session.Round.Online = online;
+        session.Clock.TimeSet = answered;
+        session.Round.ClockTicks = copied ? At(2026, 12, 29) : 0;
+        Assert.Equal(usable, session.Clock.IsUsable);
+    }
 }
