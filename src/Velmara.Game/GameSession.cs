@@ -9,6 +9,8 @@ namespace Velmara.Game;
 /// </summary>
 public sealed class GameSession
 {
+    public GameSession() => Clock = new SessionClock(Round);
+
     /// <summary>The runtime's session, made and put on the runtime the first time anyone asks for it.</summary>
     public static GameSession Of(GameRuntime runtime)
     {
@@ -29,7 +31,7 @@ public sealed class GameSession
     public RoundState Round { get; } = new();
 
     // ---- the trusted clock and the run's helpers (device clock, texts, frame rate) and reminders ----------
-    public SessionClock Clock { get; } = new();
+    public SessionClock Clock { get; }
 
     public NotificationsState Notifications { get; } = new();
 

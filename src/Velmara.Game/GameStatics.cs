@@ -1,8 +1,8 @@
 namespace Velmara.Game;
 
 /// <summary>
-/// The game's components share their run state through statics (the published table state,
-/// the clock). <see cref="Reset"/> puts every one of them back to the value it has when
+/// The game's components share their run state through the run's <see cref="GameSession"/>. <see cref="Reset"/>
+/// puts any static still holding run state back to the value it has when
 /// the app starts, so that a new run in the same process (a test, a restart) finds nothing of the last.
 /// A static that outlives a run on purpose carries <see cref="Engine.KeepsAcrossRunsAttribute"/>.
 /// </summary>
@@ -10,7 +10,5 @@ public static class GameStatics
 {
     public static void Reset()
     {
-        // The table controller's published state.
-        GameController.ResetStatics();
     }
 }

@@ -163,7 +163,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         {
             // No offer is featured while the table welcome offer runs.
             if (Data.tableWelcomeOffer) yield break;
-            if (GameController.internetConnection && Session.Clock.TimeSet && Session.Clock.Now > 0) break;
+            if (Session.Round.Online && Session.Clock.TimeSet && Session.Clock.Now > 0) break;
             yield return Wait.Seconds(2f);
         }
         var d = Data;
@@ -249,7 +249,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         if (updateSpecialOfferCounter <= 0f)
         {
             updateSpecialOfferCounter = SpecialOfferCheckSeconds;
-            if (GameController.internetConnection)
+            if (Session.Round.Online)
             {
                 if (specialOfferActive ? OfferOfTheDay.IsNewDay(Data.specialOfferLastTimeSet, Session.Clock.Now) : !AnyOfferOfTheDayListed)
                     CheckSpecialOffer();
@@ -267,7 +267,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         else
         {
             var now = Session.Clock.Now;
-            var online = GameController.internetConnection && Session.Clock.TimeSet && now > NetworkTools.MIN_TIME_TICKS;
+            var online = Session.Round.Online && Session.Clock.TimeSet && now > NetworkTools.MIN_TIME_TICKS;
             var secondsLeft = online ? OfferOfTheDay.UntilMidnight(now) / TrustedClock.TicksPerSecond : -1;
             if (secondsLeft != shownOfferSecondsLeft)
             {

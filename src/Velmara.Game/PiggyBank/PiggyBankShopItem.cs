@@ -372,7 +372,7 @@ public sealed class PiggyBankShopItem : ShopPart
     public void CheckPiggyBankActive()
     {
         var d = Data;
-        var on = PiggyBankRules.ItemButtonsEnabled(d.piggyBankBalance, GameController.internetConnection, Session.Record.Tutorials.PiggyBankPending(d), d.piggyBankFull);
+        var on = PiggyBankRules.ItemButtonsEnabled(d.piggyBankBalance, Session.Round.Online, Session.Record.Tutorials.PiggyBankPending(d), d.piggyBankFull);
         if (btnItemPiggyBank is { } b && b.Enabled != on) b.SetEnabled(on);
         foreach (var so in btnItemPiggyBankSO)
             if (so.Enabled != on) so.SetEnabled(on);

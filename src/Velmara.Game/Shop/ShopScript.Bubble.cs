@@ -121,7 +121,7 @@ public sealed partial class ShopScript
         var d = Data;
         return new BubbleHintView(
             FirstRunOver: !d.tutorial,
-            ClockKnown: GameController.internetConnection && Session.Clock.TimeSet && Session.Clock.Now > 0,
+            ClockKnown: Session.Round.Online && Session.Clock.TimeSet && Session.Clock.Now > 0,
             TableIdle: Session.Round.State == GameController.GameState.Idle,
             ScreenInTheWay: (table?.Screens.AnyCoversTable() ?? false) || PiggyTutorialShown || StrategiesInTheWay(),
             OfferListed: OfferOfTheDayListed,

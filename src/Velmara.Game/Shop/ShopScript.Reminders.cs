@@ -33,7 +33,7 @@ public sealed partial class ShopScript
     public void StartSpecialOfferNotifications()
     {
         var d = Data;
-        if (d.specialOfferNotificationsReady || !GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.Now <= 0) return;
+        if (d.specialOfferNotificationsReady || !Session.Round.Online || !Session.Clock.TimeSet || Session.Clock.Now <= 0) return;
         if (Session.Record.Tutorials.PiggyBankPending(d)) return;
         if (!SpecialOfferReminders.Start(d, Session.Clock.Now)) return;
         Obj.Send(Msg.SetSaveFlag);
@@ -49,7 +49,7 @@ public sealed partial class ShopScript
 
     private IEnumerator SetSpecialOfferNotificationsCoroutine()
     {
-        for (var i = 0; i < REMINDER_REFRESH_CHECKS && !GameController.internetConnection; i++) yield return ReminderCheck;
+        for (var i = 0; i < REMINDER_REFRESH_CHECKS && !Session.Round.Online; i++) yield return ReminderCheck;
         StartSpecialOfferNotifications();
         SetSpecialOfferNotifications();
     }
@@ -76,7 +76,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: today's reminder is withdrawn a second before 16:00 when this run was online before then.</summary>
     private void UpdateNotifications()
     {
-        if (!preparedNotification || !GameController.internetConnection || !Session.Clock.TimeSet || !NotificationsDefs.NOTIF_ENABLED) return;
+        if (!preparedNotification || !Session.Round.Online || !Session.Clock.TimeSet || !NotificationsDefs.NOTIF_ENABLED) return;
         if (preparedNotificationTicks - ReminderNow >= TrustedClock.TicksPerSecond)
         {
             activeNotification = true;

@@ -63,7 +63,7 @@ public sealed partial class ShopScript
     /// <summary>Chooses the item's text and marker.</summary>
     public void InitRewardedVideo()
     {
-        if (GameController.internetConnection)
+        if (Session.Round.Online)
         {
             if (Session.Clock.TimeSet)
             {
@@ -137,7 +137,7 @@ public sealed partial class ShopScript
     /// <summary>Every frame: the countdown, the end of the rest and the button's readiness (a video must be available).</summary>
     private void UpdateRewardedVideo()
     {
-        if (IsNoInternetShown() || !GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.Now <= NetworkTools.MIN_TIME_TICKS) return;
+        if (IsNoInternetShown() || !Session.Round.Online || !Session.Clock.TimeSet || Session.Clock.Now <= NetworkTools.MIN_TIME_TICKS) return;
         rewardedVideoDelayCounter -= DeltaTime;
         if (IsShown(rewardedVideoTime))
         {

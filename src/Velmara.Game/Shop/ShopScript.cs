@@ -249,7 +249,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         waitingForConnectionCounter -= DeltaTime;
         if (waitingForConnectionCounter > 0f) return;
         waitingForConnectionCounter = ConnectionCheckSeconds;
-        if (GameController.internetConnection)
+        if (Session.Round.Online)
         {
             rewardedVideoBtnsSet = false;
             if (IsNoInternetShown()) ShowRewardedVideoInfoText();
@@ -277,7 +277,7 @@ public sealed partial class ShopScript : GameComponent, IShop
 
     private IEnumerator ActivateButtons()
     {
-        while (!(GameController.internetConnection && Session.Clock.TimeSet)) yield return Wait1;
+        while (!(Session.Round.Online && Session.Clock.TimeSet)) yield return Wait1;
         foreach (var b in btnItemBasic) b.SetEnabled(true);
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var part in parts) part.OnButtonsUsable();

@@ -46,7 +46,7 @@ public sealed class FreeTicketScript : GameComponent
             waitingForConnectionCounter -= DeltaTime;
             if (waitingForConnectionCounter > 0f) return;
             waitingForConnectionCounter = 1f;
-            if (!GameController.internetConnection || !Session.Clock.TimeSet || Session.Clock.NetworkTicks <= NetworkTools.MIN_TIME_TICKS) return;
+            if (!Session.Round.Online || !Session.Clock.TimeSet || Session.Clock.NetworkTicks <= NetworkTools.MIN_TIME_TICKS) return;
             waitingForInternetConnection = false;
             InitFreeTicket();
             return;
@@ -62,12 +62,12 @@ public sealed class FreeTicketScript : GameComponent
 
     private void UpdateNotifications()
     {
-        if (!GameController.internetConnection || !Session.Clock.TimeSet || Data.ticketCount[0] > 0) return;
+        if (!Session.Round.Online || !Session.Clock.TimeSet || Data.ticketCount[0] > 0) return;
         var d = Data;
         if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], Session.Clock.Now))
         {
             activeNotification = false;
-            if (BadgeShown || TicketsOpen || GameController.nowTicks <= 0) return;
+            if (BadgeShown || TicketsOpen || Session.Round.ClockTicks <= 0) return;
             // The free ticket, in one change with its save.
             d.ticketCount[0] = 1;
             d.ticketShowedAd[0] = true;
@@ -112,7 +112,7 @@ public sealed class FreeTicketScript : GameComponent
 
     public void ForcedHideTicketsNotification()
     {
-        if (!GameController.internetConnection || Held <= 0) return;
+        if (!Session.Round.Online || Held <= 0) return;
         forcedTicketsNotificationHide = true;
         StopSequence(nameof(ShowIconTicketsAnimations));
         StartSequence(HideBadge(0.1f, Ease.Flash));
@@ -130,7 +130,7 @@ public sealed class FreeTicketScript : GameComponent
         while (true)
         {
             if (Held <= 0) yield break;
-            if (!TicketsOpen && !Data.tutorial && GameController.internetConnection) break;
+            if (!TicketsOpen && !Data.tutorial && Session.Round.Online) break;
             yield return Wait.Seconds(0.25f);
         }
         if (forcedTicketsNotificationHide || iconTicketsNotification is null) yield break;
@@ -176,7 +176,7 @@ public sealed class FreeTicketScript : GameComponent
     private void ActivateNotification(bool activate)
     {
         var d = Data;
-        if (Session.Clock.TimeSet && GameController.nowTicks > 0)
+        if (Session.Clock.TimeSet && Session.Round.ClockTicks > 0)
         {
             var running = TicketSupply.CountdownRunning(d.ticketLastDate[0], Session.Clock.Now);
             if (running && BadgeShown) HideIconTicketsNotification();

@@ -163,7 +163,7 @@ public sealed class Ticket : GameComponent
 
     private bool Blocked => Data.firstPurchaseBonusFlag;
 
-    private static bool Online => GameController.internetConnection;
+    private bool Online => Session.Round.Online;
 
     public void PointerDown(PointerEventData e)
     {

@@ -84,7 +84,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
     private int HeldShown(int k) => Data.ticketCount[k] + (k < tickets.Length && tickets[k].UsedInHand && !tickets[k].prepaidInHand ? 1 : 0);
     private int PrepaidShown(int k) => Data.ticketPurchasedCount[k] + (k < tickets.Length && tickets[k].UsedInHand && tickets[k].prepaidInHand ? 1 : 0);
 
-    private static bool Online => GameController.internetConnection;
+    private bool Online => Session.Round.Online;
 
     /// <summary>The canvas width the swap flies across.</summary>
     public float CanvasWidth => Obj.Transform.Rect?.SizeDelta.X is > 0f and var w ? w : 1280f;
@@ -689,7 +689,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         if (HeldShown(0) > 0 || PrepaidShown(0) > 0) return;
         if (!TicketSupply.CountdownRunning(d.ticketLastDate[0], Session.Clock.Now))
         {
-            if (!enabledAutomaticCountdown || GameController.nowTicks <= 0) return;
+            if (!enabledAutomaticCountdown || Session.Round.ClockTicks <= 0) return;
             if (!d.ticketShowedAd[0])
             {
                 d.ticketShowedAd[0] = true;

@@ -439,7 +439,7 @@ public sealed class DailyRewardShopSceneTests
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && shop.OfferOfTheDayItem().specialOfferActive, 10));
         // Offline the choice waits and tries again every 2 s; the shop's opening and the 3-second check start it again meanwhile.
-        GameController.internetConnection = false;
+        r.Session.Round.Online = false;
         shop.OfferOfTheDayItem().CheckSpecialOffer();
         Assert.True(shop.OfferOfTheDayItem().IsSequenceRunning("InitSpecialOffer"));
         var runs = r.Host.Runtime.Sequences.Count;

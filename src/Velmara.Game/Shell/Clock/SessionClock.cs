@@ -11,6 +11,11 @@ namespace Velmara.Game.Shell.Clock;
 /// </summary>
 public sealed class SessionClock
 {
+    private readonly RoundState round;
+
+    /// <param name="round">The table's round part: its copy of the network clock and what it saw of the connection.</param>
+    public SessionClock(RoundState round) => this.round = round;
+
     /// <summary>The run's network clock component, the first one made; a later copy destroys itself.</summary>
     public NetworkTools? Network { get; set; }
 
@@ -37,7 +42,7 @@ public sealed class SessionClock
     {
         get
         {
-            var ticks = GameController.nowTicks > 0 ? GameController.nowTicks
+            var ticks = round.ClockTicks > 0 ? round.ClockTicks
                 : NetworkTicks > NetworkTools.MIN_TIME_TICKS ? NetworkTicks
                 : 0;
             return ticks == 0 ? 0 : ticks + TestOffsetTicks;
@@ -45,7 +50,7 @@ public sealed class SessionClock
     }
 
     /// <summary>Online, with a time server answer the table has taken: timers may run and rewards may be dated.</summary>
-    public bool IsUsable => GameController.internetConnection && TimeSet && GameController.nowTicks > 0;
+    public bool IsUsable => round.Online && TimeSet && round.ClockTicks > 0;
 
     /// <summary>The device's local time in ticks.</summary>
     public long DeviceNow => Device.NowLocalTicks + TestOffsetTicks;

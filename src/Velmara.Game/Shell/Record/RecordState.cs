@@ -12,9 +12,6 @@ public sealed class RecordState
 {
     public RecordState() => Wallet = new Wallet(() => Data, Save);
 
-    /// <summary>A record state over <paramref name="data"/> (tests and tools that stand in a run).</summary>
-    public RecordState(PlayerData data) : this() => Data = data;
-
     /// <summary>The live record every component reads and writes field by field.</summary>
     public PlayerData Data { get; set; } = new();
 

@@ -182,8 +182,8 @@ public sealed partial class GameController
 
         if (showTempBetValue) RefreshBet();
 
-        if (internetConnection && Session.Clock.TimeSet && Session.Clock.NetworkTicks > NetworkTools.MIN_TIME_TICKS)
-            nowTicks = Session.Clock.NetworkTicks;
+        if (Round.Online && Session.Clock.TimeSet && Session.Clock.NetworkTicks > NetworkTools.MIN_TIME_TICKS)
+            Round.ClockTicks = Session.Clock.NetworkTicks;
         // Every countdown of the record is held to its span at the clock just taken, before any feature reads it.
         if (Countdowns.HoldRecord(data, Session.Clock.Now, Session.Clock.DeviceNow, specialOffersScript?.Timings ?? OfferTimings.Default, Platform.Log))
             Session.Record.Save();
@@ -196,7 +196,7 @@ public sealed partial class GameController
         PassSaveRequest();
     }
 
-    private void CheckInternetConnection() => internetConnection = Reachability.IsInternetAvailable(Runtime);
+    private void CheckInternetConnection() => Round.Online = Reachability.IsInternetAvailable(Runtime);
 
     protected override void OnApplicationPause(bool paused)
     {

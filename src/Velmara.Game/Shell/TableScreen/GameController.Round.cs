@@ -212,7 +212,7 @@ public sealed partial class GameController
         DeactivateControl(Control.Rebet);
         Obj.Send(Msg.SaveCurrentChipsAndSteps);
         SetStatisticsInteractable(true);
-        if (data.newChipsTime < nowTicks && !data.gameOverEnabled)
+        if (data.newChipsTime < Round.ClockTicks && !data.gameOverEnabled)
         {
             data.newChipsExpected = false;
             data.gameOverEnabled = true;

@@ -3,8 +3,8 @@ namespace Velmara.Game.Shell.TableScreen;
 /// <summary>
 /// The table screen's controller on the main table object: the round state machine, the control
 /// bars, the balance and bet read-outs, the move between layout and wheel, the table's input and
-/// the bookkeeping of a round. One instance per main scene; it publishes itself and the round's
-/// flags as statics that every subsystem reads.
+/// the bookkeeping of a round. One instance per main scene; it is the session's table and publishes
+/// the round's state and flags in the session's round part, which every subsystem reads.
 /// </summary>
 public sealed partial class GameController : GameComponent, IScreenResizeHandler
 {
@@ -44,23 +44,8 @@ public sealed partial class GameController : GameComponent, IScreenResizeHandler
     /// <summary>What this table publishes of its round, in its run's session.</summary>
     public RoundState Round => Session.Round;
 
-    // ---- published statics: one value for the whole run of the app --------------------------
-
-    /// <summary>The device reports internet reachability; re-polled every second.</summary>
-    public static bool internetConnection;
-
-    /// <summary>The network clock, copied every frame while online; keeps its last value offline.</summary>
-    public static long nowTicks;
-
     /// <summary>Seconds of the screen's move back from the wheel to the layout.</summary>
     public const float MAIN_DURATION_2 = 0.75f;
-
-    /// <summary>Puts every published static back to its value before the first main scene (a new run of the app).</summary>
-    internal static void ResetStatics()
-    {
-        internetConnection = false;
-        nowTicks = 0;
-    }
 
     // ---- analytics ----------------------------------------------------------------------------
 

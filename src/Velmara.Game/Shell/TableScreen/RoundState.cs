@@ -3,9 +3,19 @@ using static Velmara.Game.Shell.TableScreen.GameController;
 
 namespace Velmara.Game.Shell.TableScreen;
 
-/// <summary>What the table publishes of its round: the state, the spin under way, the fast flags, the active buttons and the strategy flags.</summary>
+/// <summary>
+/// What the table publishes of its round for the run: the state, the spin under way, the fast flags, the active
+/// buttons, the strategy flags, the table's analytics, and what the table last saw of the connection and the
+/// network clock.
+/// </summary>
 public sealed class RoundState
 {
+    /// <summary>The device reports internet reachability; the table re-polls it every second.</summary>
+    public bool Online { get; set; }
+
+    /// <summary>The table's copy of the network clock, taken every frame while online; it keeps its last value offline (0: none yet).</summary>
+    public long ClockTicks { get; set; }
+
     /// <summary>The analytics on the main table object, from the table's first wake on, for every part of the game to report to.</summary>
     public MyAnalytics? Analytics { get; set; }
 

@@ -84,7 +84,7 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.RunFor(1.0);
         Assert.InRange(Clock.NetworkTicks - afterAnswer, TimeSpan.FromSeconds(0.99).Ticks, TimeSpan.FromSeconds(1.01).Ticks);
         // The table's copy follows while online (it is taken before the clock's own step of the frame).
-        Assert.InRange(Clock.NetworkTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
+        Assert.InRange(Clock.NetworkTicks - t.Session.Round.ClockTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
     }
 
     [Theory]
@@ -108,7 +108,7 @@ public sealed class NetworkClockTests : IDisposable
 
         Assert.Equal(0, Clock.NetworkTicks);
         Assert.False(Clock.TimeSet);
-        Assert.Equal(0, GameController.nowTicks);
+        Assert.Equal(0, t.Session.Round.ClockTicks);
         Assert.True(t.Host.Log.Contains("network clock: no usable time"));
 
         // A good answer later still sets the clock.
@@ -135,7 +135,7 @@ public sealed class NetworkClockTests : IDisposable
 
         // Not 19 years back: the clock has followed the frames since the good answer.
         Assert.InRange(Clock.NetworkTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
-        Assert.InRange(GameController.nowTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
+        Assert.InRange(t.Session.Round.ClockTicks - good, TimeSpan.FromSeconds(10).Ticks, TimeSpan.FromSeconds(30).Ticks);
         var line = Assert.Single(t.Host.Log.Lines, l => l.Contains("no usable time", StringComparison.Ordinal));
         Assert.StartsWith("WARN", line, StringComparison.Ordinal);
         Assert.Contains("2008-01-01 00:00 UTC, before the game's release on 2026-01-01", line, StringComparison.Ordinal);
@@ -230,8 +230,8 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.FrameTime = 0.5f;
         t.Host.RunFor(60.0);
         Assert.Equal(0, UnavailableReports(t));
-        Assert.False(GameController.internetConnection);
-        Assert.Equal(0, GameController.nowTicks);
+        Assert.False(t.Session.Round.Online);
+        Assert.Equal(0, t.Session.Round.ClockTicks);
     }
 
     [Fact]
@@ -245,8 +245,8 @@ public sealed class NetworkClockTests : IDisposable
         Assert.True(Clock.TimeSet);
         var tenth = TimeSpan.FromSeconds(0.1).Ticks;
         Assert.InRange(Clock.NetworkTicks, t.Host.Clock.NowLocalTicks - tenth, t.Host.Clock.NowLocalTicks + tenth);
-        Assert.True(GameController.internetConnection);
-        Assert.InRange(Clock.NetworkTicks - GameController.nowTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
+        Assert.True(t.Session.Round.Online);
+        Assert.InRange(Clock.NetworkTicks - t.Session.Round.ClockTicks, 0, TimeSpan.FromSeconds(0.02).Ticks);
         Assert.Empty(t.Host.Http.Requested);
     }
 

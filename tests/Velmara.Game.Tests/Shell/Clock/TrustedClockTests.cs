@@ -41,11 +41,11 @@ public sealed class TrustedClockTests
         Assert.Equal(0, clock.Now);
         clock.NetworkTicks = At(2026, 12, 29);
         Assert.Equal(At(2026, 12, 29), clock.Now);
-        GameController.nowTicks = At(2026, 12, 30);
+        harness.Session.Round.ClockTicks = At(2026, 12, 30);
         Assert.Equal(At(2026, 12, 30), clock.Now);
         Assert.False(clock.IsUsable); // offline, no answer
 
-        GameController.internetConnection = true;
+        harness.Session.Round.Online = true;
         clock.TimeSet = true;
         Assert.True(clock.IsUsable);
     }
