@@ -1,7 +1,7 @@
 namespace Velmara.Game.DailyRewards;
 
 /// <summary>
-/// The daily reward in the shop: its item in the list (the day's chips, or a spin of the happy slot), the
+/// The daily reward in the shop, a part of its own on the shop's object: its item in the list (the day's chips, or a spin of the happy slot), the
 /// claim, the happy slot's pay-out and the countdown to the next reward day once it was taken. Every claim
 /// changes the record in one step with one save before anything moves: a chips claim pays and marks the
 /// reward taken together; a happy-slot claim marks it taken with its stop drawn and kept pending, and the

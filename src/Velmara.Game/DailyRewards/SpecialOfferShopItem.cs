@@ -1,7 +1,7 @@
 namespace Velmara.Game.DailyRewards;
 
 /// <summary>
-/// The special offer of the day in the shop: each calendar day one offer of the 15-day rotation is listed
+/// The special offer of the day in the shop, a part of its own on the shop's object: each calendar day one offer of the 15-day rotation is listed
 /// (an advanced offer with chips, premium spins and the piggy bank's content, or a piggy-bank offer) with a
 /// countdown to midnight; the promo label beside the table's shop button announces it, the waiting daily
 /// reward or the running chips event. Taking an offer is an ordinary grant: one saved change.
