@@ -37,6 +37,9 @@ public sealed class HttpRequests
 
     public int PendingCount => pending.Count;
 
+    /// <summary>Whether every request in flight has its answer, which the next frame delivers.</summary>
+    public bool AllAnswered => pending.TrueForAll(static r => r.task is null || r.task.IsCompleted);
+
     internal void Poll()
     {
         for (var i = pending.Count - 1; i >= 0; i--)

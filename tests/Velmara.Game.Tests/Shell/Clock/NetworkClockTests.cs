@@ -217,6 +217,9 @@ public sealed class NetworkClockTests : IDisposable
         t.Host.RunFor(10.5);
         t.Host.RunFor(15.0);
         slow.Release();
+        // The frames wait for the answer in real time, so that it comes 15 seconds after the ask however long the
+        // round trip takes on a busy machine.
+        WaitReal(() => t.Host.Runtime.Http.AllAnswered);
         StepUntil(t, () => RequestsDone(t) == 0);
         t.Host.RunFor(6.0); // past 20 seconds after the slow request was sent, before the next one
         Assert.Equal(reports, UnavailableReports(t));

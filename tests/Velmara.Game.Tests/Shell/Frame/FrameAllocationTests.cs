@@ -7,6 +7,9 @@ namespace Velmara.Game.Tests.Shell.Frame;
 /// record's snapshot is that save's cost) and the frames around the network clock's ask for the time (every 10 s).
 /// Each case steps a while first, so that first uses (a cache filled, a text made once) are behind it.
 /// </summary>
+// What a frame allocates is counted on its thread, yet a game run on another thread beside it makes a frame here
+// allocate a few kilobytes now and then: these run alone.
+[Collection(RunsAlone.Name)]
 public sealed class FrameAllocationTests
 {
     private const int MeasuredFrames = 150;
