@@ -34,14 +34,14 @@ public static class DailyRewardBuilder
 
         content.AddComponent<OpacityGroup>();
 
-        Label(s, "title", content, new Vector2(0f, 130f), new Vector2(520f, 52f), 36f, Palette.GoldLight, TextKeys.RetentionTitle);
-        var body = Label(s, "body", content, new Vector2(0f, 70f), new Vector2(520f, 60f), 24f, Palette.TextLight, TextKeys.RetentionBody, bold: false);
+        Label(s, "title", content, new Vector2(0f, 130f), new Vector2(520f, 52f), 36f, Palette.GoldLight, DailyRewardTextKeys.RetentionTitle);
+        var body = Label(s, "body", content, new Vector2(0f, 70f), new Vector2(520f, 60f), 24f, Palette.TextLight, DailyRewardTextKeys.RetentionBody, bold: false);
         body.Wrap = true;
         script.retentionBody = body;
         Picture(s, "shine", content, ShopArt.Shine, new Vector2(-120f, -10f), new Vector2(170f, 170f));
         var icon = Picture(s, "retentionContentIconChip", content, Chips.SpriteName(RetentionChipId)!, new Vector2(-120f, -10f), new Vector2(80f, 80f));
         var value = Label(s, "retentionContentValue", content, new Vector2(50f, -10f), new Vector2(260f, 64f), 48f, Palette.GoldLight);
-        var claim = TextButton(s, "retentionContentBtn", content, new Vector2(0f, -120f), new Vector2(260f, 70f), gold: true, TextKeys.RetentionClaim);
+        var claim = TextButton(s, "retentionContentBtn", content, new Vector2(0f, -120f), new Vector2(260f, 70f), gold: true, DailyRewardTextKeys.RetentionClaim);
         claim.Click += script.ClaimRetentionReward;
         script.retentionContentBtnGroup = claim.Obj.AddComponent<OpacityGroup>();
         script.particlesRetention = SceneParts.Sparks(s, content, "particlesRetention", burst: 40, speed: 300f, new Vector2(90f, 90f), 0.5f, 1.1f, 9f, 22f);
@@ -89,7 +89,7 @@ public static class DailyRewardBuilder
         var label = s.CreateObject("balanceLabel", balance);
         label.Transform.AddRect().Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(58f, -5f), new Vector2(-66f, 18f));
         var labelText = label.AddComponent<Text>();
-        labelText.Key = TextKeys.TableBalance;
+        labelText.Key = TableTextKeys.TableBalance;
         labelText.FontSize = 15f;
         labelText.Align = TextAlign.Left;
         labelText.Color = Palette.TextGold;

@@ -91,9 +91,9 @@ public sealed class DailyRewardScript : GameComponent
             Credit(p.Chips, p.AlsoChanges);
             items |= p.LuckySpins > 0 || p.LuckyTickets > 0;
         });
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         // Spins or tickets are used as after a stop of the reel: their screen opens and plays them.
-        if (items) Obj.Send(Msg.OpenScreenOfPrepaidItems);
+        if (items) Obj.Send(DailyRewardMessages.OpenScreenOfPrepaidItems);
     }
 
     private void Credit(long chips, Action<PlayerController.PlayerData> alsoChanges) => Session.Record.Wallet.Credit(chips, alsoChanges);
@@ -112,7 +112,7 @@ public sealed class DailyRewardScript : GameComponent
         dailyRewardEnabled = true;
         if (issued) SendAnalyticsPlayersTotalInterval();
         liveSwitch.Arm(now);
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         SetDailyRewardNotifications();
     }
 
@@ -120,7 +120,7 @@ public sealed class DailyRewardScript : GameComponent
     {
         if (Data.tableWelcomeOffer || !ClockUsable || !NotificationsDefs.NOTIF_ENABLED) return;
         DailyRewardSchedule.ScheduleReminders(Data, CurrentTime, Text, Range, Session.Notifications.CreateNotification, Session.Notifications.CancelNotification);
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 
     public void SendAnalyticsPlayersTotalInterval()
@@ -153,7 +153,7 @@ public sealed class DailyRewardScript : GameComponent
             {
                 dailyRewardEnabled = false;
                 dailyRewardShowed = true;
-                Obj.Send(Msg.ShowDailyRewardInShop);
+                Obj.Send(DailyRewardMessages.ShowDailyRewardInShop);
             }
         }
         if (!ClockUsable) return;
@@ -170,17 +170,17 @@ public sealed class DailyRewardScript : GameComponent
             Session.Notifications.CancelNotification(ids[0]);
             ids[0] = -1;
         }
-        Obj.Send(Msg.SetSaveFlag);
-        if (issued) Obj.Send(Msg.ShowDailyRewardInShop);
+        Obj.Send(TableMessages.SetSaveFlag);
+        if (issued) Obj.Send(DailyRewardMessages.ShowDailyRewardInShop);
     }
 
     /// <summary>Three seconds after the start (the tunable settings then in force), the chips-event reminder points at the next event.</summary>
     private IEnumerator SetChipsEventCoroutine()
     {
         yield return Wait.Seconds(3f);
-        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(Session.Clock), Text(TextKeys.ChipsEventNotification),
+        if (ChipsEvent.ScheduleReminder(Data, ChipsEvent.EventClock(Session.Clock), Text(DailyRewardTextKeys.ChipsEventNotification),
                 Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
     }
 
     // ---- retention reward ------------------------------------------------------------------------
@@ -197,7 +197,7 @@ public sealed class DailyRewardScript : GameComponent
         retentionCheckTime = CurrentTime;
         var due = RetentionReward.Check(d, retentionCheckTime, Range);
         RetentionReward.ScheduleReminder(d, retentionCheckTime, Text, Session.Notifications.CreateNotification, Session.Notifications.CancelNotification);
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         if (due) OpenRetentionDialog();
     }
 
@@ -236,7 +236,7 @@ public sealed class DailyRewardScript : GameComponent
         if (retentionContentBtn is not null) retentionContentBtn.Interactable = false;
         var payout = RetentionReward.Claim(retentionCheckTime > 0 ? retentionCheckTime : CurrentTime);
         Session.Record.Wallet.Credit(payout.Chips, payout.AlsoChanges, countNow: !CanFly);
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         Session.Round.Analytics?.TrackEvent("Claimed_retention_reward", "0", RetentionReward.RETENTION_REWARD);
         StartSequence(nameof(ClaimRetentionRewardAnimation));
     }

@@ -61,8 +61,8 @@ public static class DailyRewardShopBuilder
         item.dailyRewardBgInactive = Background(s, card, "dailyRewardBgInactive", ShopArt.Card, 0.75f);
         item.dailyRewardBgActive = Background(s, card, "dailyRewardBgActive", ShopArt.CardBonus, 1f);
 
-        item.dailyRewardLabelActive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelActive", TextKeys.ShopDailyReward, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
-        item.dailyRewardLabelInactive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelInactive", TextKeys.DailyRewardCollected, null, 30f, Palette.TextMuted, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
+        item.dailyRewardLabelActive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelActive", ShopTextKeys.ShopDailyReward, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
+        item.dailyRewardLabelInactive = Group(ShopBuilder.Label(s, card, "dailyRewardLabelInactive", DailyRewardTextKeys.DailyRewardCollected, null, 30f, Palette.TextMuted, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true).Obj);
 
         // The day's chips: a pile that grows with the outcome, and the amount under it.
         var instant = Element(s, "dailyRewardInstantReward", card);
@@ -85,7 +85,7 @@ public static class DailyRewardShopBuilder
         var info = Element(s, "dailyRewardInfoNextReward", card);
         info.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -156f), new Vector2(310f, 120f));
         info.AddComponent<OpacityGroup>();
-        ShopBuilder.Label(s, info, "label", TextKeys.DailyRewardNext, null, 24f, Palette.TextMuted, Half, new Vector2(0f, 24f), new Vector2(300f, 34f));
+        ShopBuilder.Label(s, info, "label", DailyRewardTextKeys.DailyRewardNext, null, 24f, Palette.TextMuted, Half, new Vector2(0f, 24f), new Vector2(300f, 34f));
         item.dailyRewardInfoNextRewardTime = ShopBuilder.Label(s, info, "dailyRewardInfoNextRewardTime", null, "", 44f, Palette.TextGold, Half, new Vector2(0f, -22f), new Vector2(300f, 54f), bold: true);
         item.dailyRewardInfoNextReward = info;
 
@@ -108,7 +108,7 @@ public static class DailyRewardShopBuilder
     {
         var slot = Element(s, "dailyRewardHappySlot", card);
         slot.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 10f), new Vector2(310f, 330f));
-        ShopBuilder.Label(s, slot, "title", TextKeys.DailyRewardHappySlot, null, 26f, Palette.TextLight, Half, new Vector2(0f, 138f), new Vector2(290f, 36f), bold: true);
+        ShopBuilder.Label(s, slot, "title", DailyRewardTextKeys.DailyRewardHappySlot, null, 26f, Palette.TextLight, Half, new Vector2(0f, 138f), new Vector2(290f, 36f), bold: true);
 
         var frame = Element(s, "reel", slot);
         frame.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, -8f), ReelWindow);
@@ -206,7 +206,7 @@ public static class DailyRewardShopBuilder
         if (!inline)
         {
             var time = ShopBuilder.Label(s, parent, "time", null, "", fontSize, Palette.TextGold, Half, position, new Vector2(fontSize * 6f, fontSize * 1.3f), bold: true);
-            ShopBuilder.Label(s, time.Obj, "label", TextKeys.OfferEndsIn, null, fontSize * 0.7f, Palette.TextMuted, Half, new Vector2(0f, fontSize * 1.05f), new Vector2(fontSize * 6f, fontSize));
+            ShopBuilder.Label(s, time.Obj, "label", DailyRewardTextKeys.OfferEndsIn, null, fontSize * 0.7f, Palette.TextMuted, Half, new Vector2(0f, fontSize * 1.05f), new Vector2(fontSize * 6f, fontSize));
             time.Obj.SetActive(false);
             return time;
         }
@@ -214,7 +214,7 @@ public static class DailyRewardShopBuilder
         var half = fontSize * 3f;
         var line = ShopBuilder.Label(s, parent, "time", null, "", fontSize, Palette.TextGold, Half, position + new Vector2(half + fontSize * 0.15f, 0f), new Vector2(half * 2f, fontSize * 1.3f), bold: true);
         line.Align = TextAlign.Left;
-        var words = ShopBuilder.Label(s, line.Obj, "label", TextKeys.OfferEndsIn, null, fontSize * 0.85f, Palette.TextMuted, Half, new Vector2(-half * 2f - fontSize * 0.3f, 0f), new Vector2(half * 2f, fontSize * 1.3f));
+        var words = ShopBuilder.Label(s, line.Obj, "label", DailyRewardTextKeys.OfferEndsIn, null, fontSize * 0.85f, Palette.TextMuted, Half, new Vector2(-half * 2f - fontSize * 0.3f, 0f), new Vector2(half * 2f, fontSize * 1.3f));
         words.Align = TextAlign.Right;
         line.Obj.SetActive(false);
         return line;
@@ -236,7 +236,7 @@ public static class DailyRewardShopBuilder
         var tagImage = tagContent.AddComponent<Image>();
         tagImage.Sprite = ShopArt.Ribbon;
         tagImage.RaycastTarget = false;
-        var tagText = ShopBuilder.Label(s, tagContent, "label", TextKeys.ShopFree, null, 13f, Palette.TextLight, Half, new Vector2(0f, 1f), new Vector2(54f, 18f), bold: true);
+        var tagText = ShopBuilder.Label(s, tagContent, "label", ShopTextKeys.ShopFree, null, 13f, Palette.TextLight, Half, new Vector2(0f, 1f), new Vector2(54f, 18f), bold: true);
         _ = tagText;
         offer.labelShop = tag;
         offer.labelShopContent = tagContent.Transform.Rect;
@@ -259,10 +259,10 @@ public static class DailyRewardShopBuilder
         image.RaycastTarget = false;
         SceneObject Text(string name, string key) =>
             ShopBuilder.Label(s, content, name, key, null, 18f, Palette.TextLight, Half, new Vector2(0f, -4f), new Vector2(164f, 28f), bold: true).Obj;
-        offer.labelSpecialOfferTextSpecialOffer = Text("labelSpecialOfferTextSpecialOffer", TextKeys.PromoSpecialOffer);
-        offer.labelSpecialOfferTextDailyReward = Text("labelSpecialOfferTextDailyReward", TextKeys.PromoDailyReward);
-        offer.labelSpecialOfferTextHappySlot = Text("labelSpecialOfferTextHappySlot", TextKeys.PromoHappySlot);
-        offer.labelSpecialOfferTextChipsEvent = Text("labelSpecialOfferTextChipsEvent", TextKeys.PromoChipsEvent);
+        offer.labelSpecialOfferTextSpecialOffer = Text("labelSpecialOfferTextSpecialOffer", DailyRewardTextKeys.PromoSpecialOffer);
+        offer.labelSpecialOfferTextDailyReward = Text("labelSpecialOfferTextDailyReward", DailyRewardTextKeys.PromoDailyReward);
+        offer.labelSpecialOfferTextHappySlot = Text("labelSpecialOfferTextHappySlot", DailyRewardTextKeys.PromoHappySlot);
+        offer.labelSpecialOfferTextChipsEvent = Text("labelSpecialOfferTextChipsEvent", DailyRewardTextKeys.PromoChipsEvent);
         offer.labelSpecialOffer = promo;
         offer.labelSpecialOfferContent = content.Transform.Rect;
         offer.labelSpecialOfferPosIn = 0f;

@@ -158,7 +158,7 @@ public sealed class DailyRewardShopItem : ShopPart
         if (Shop.IsOpen) yield return Shop.MakeRoomInList();
         yield return Shop.PopIntoList(item);
         if (btnItemDailyReward is { } b && b.Obj.ActiveSelf) b.Obj.Transform.PunchScale(new Vector3(0.05f, 0.05f, 0f), 0.25f, 0, 0f);
-        Shop.SendCarousel(Msg.SetHorizontalScrolling);
+        Shop.SendCarousel(ShopMessages.SetHorizontalScrolling);
         if (!Data.dailyRewardClaimed) Promo?.ShowLabelSpecialOffer();
     }
 
@@ -185,7 +185,7 @@ public sealed class DailyRewardShopItem : ShopPart
         Show(dailyRewardChipsText, showChips);
         if (showChips && dailyRewardChipsValue is not null)
             dailyRewardChipsValue.Value = Format.GetFormattedMoney(outcome < dailyRewardChips.Length ? dailyRewardChips[outcome] : 0);
-        if (dailyRewardBtnLabel is not null) dailyRewardBtnLabel.Key = happy ? TextKeys.DailyRewardSpin : TextKeys.ShopGet;
+        if (dailyRewardBtnLabel is not null) dailyRewardBtnLabel.Key = happy ? DailyRewardTextKeys.DailyRewardSpin : ShopTextKeys.ShopGet;
         Show(dailyRewardInstantReward, !happy);
         Show(dailyRewardHappySlot, happy);
         for (var i = 0; i < dailyRewardInstantRewardChips.Length; i++) Show(dailyRewardInstantRewardChips[i], i == outcome);
@@ -246,7 +246,7 @@ public sealed class DailyRewardShopItem : ShopPart
 
     private void StartHappySlotRun()
     {
-        if (dailyRewardHappySlot is { } slot && IsShown(slot)) slot.Send(Msg.StartHappySlot);
+        if (dailyRewardHappySlot is { } slot && IsShown(slot)) slot.Send(DailyRewardMessages.StartHappySlot);
         else
         {
             // No reel to watch: the pending stop is paid at once.

@@ -71,7 +71,7 @@ public sealed class HappySlotScript : GameComponent
         soundHappySlot?.Stop();
         reel?.Reset(outcome, Range);
         Show();
-        game?.Send(Msg.HappySlotEvaluation, outcome);
+        game?.Send(DailyRewardMessages.HappySlotEvaluation, outcome);
     }
 
     private IEnumerator HappySlotAnimation()
@@ -92,7 +92,7 @@ public sealed class HappySlotScript : GameComponent
         soundHappySlot?.Stop();
         var outcome = reel.Ids[reel.Selected];
         stopId = -1;
-        game?.Send(Msg.HappySlotEvaluation, outcome);
+        game?.Send(DailyRewardMessages.HappySlotEvaluation, outcome);
     }
 
     /// <summary>Moves every cell by <paramref name="dy"/> over <paramref name="seconds"/>.</summary>

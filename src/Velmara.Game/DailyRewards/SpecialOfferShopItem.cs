@@ -191,7 +191,7 @@ public sealed class SpecialOfferShopItem : ShopPart
     public void SetSpecialOfferAdvanced(int slot)
     {
         if (slot is < 0 or > 2) slot = -1;
-        Shop.SendCarousel(Msg.DisableZeroAlpha);
+        Shop.SendCarousel(ShopMessages.DisableZeroAlpha);
         if (slot == ListedAdvancedOffer) return;
         specialOfferAdvanced1 = slot == 0;
         specialOfferAdvanced2 = slot == 1;
@@ -222,7 +222,7 @@ public sealed class SpecialOfferShopItem : ShopPart
         {
             Shop.SetScrollviewItemsPosition();
             Shop.PlaySoundDialog();
-            Shop.SendCarousel(Msg.ReleasedScrollviewForced2, slot >= 0);
+            Shop.SendCarousel(ShopMessages.ReleasedScrollviewForced2, slot >= 0);
         }
         if (slot < 0) yield break;
         yield return Wait025;

@@ -86,7 +86,7 @@ public sealed class ChipsScrollViewScript : GameComponent
         }
         selectedChipId = Chips.CHIP_FIRST_ID;
         Data.selectedChipId = Chips.CHIP_FIRST_ID;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         if (chipAllInBg is not null)
         {
             chipAllInBg.SetActive(true);
@@ -106,7 +106,7 @@ public sealed class ChipsScrollViewScript : GameComponent
     {
         SetActiveChips();
         Data.selectedChipId = ChipSelectorRules.InitialSelection(lastActiveChip);
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         enabledUpdate = true;
         firstScroll = true;
     }
@@ -299,7 +299,7 @@ public sealed class ChipsScrollViewScript : GameComponent
         var changed = Data.selectedChipId != id;
         Data.selectedChipId = id;
         selectedChipId = id;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         if (changed && Data.sounds) soundClick?.GetComponent<AudioSource>()?.Play();
     }
 
@@ -456,7 +456,7 @@ public sealed class ChipInListScript : GameComponent, IPointerClickHandler
     {
         var d = Session.Record.Data;
         if (Session.Record.Tutorials.FirstRunPending(d) && (d.tutorialStep != 1 || chipId != ID_TUTORIAL_CHIP)) return;
-        game?.Send(Msg.SelectChipInList, chipId);
+        game?.Send(LayoutMessages.SelectChipInList, chipId);
     }
 
     public void OnPointerClick(PointerEventData e) => SelectChip();

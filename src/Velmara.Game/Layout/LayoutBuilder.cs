@@ -255,7 +255,7 @@ public static class LayoutBuilder
         ZeroField(runtime, board, "number-0", LayoutGeometry.NumberRect(0, american), "0");
         if (american) ZeroField(runtime, board, "number-00", LayoutGeometry.NumberRect(Bets.DOUBLE_ZERO, true), "00");
 
-        string[] dozens = [TextKeys.Layout1st12, TextKeys.Layout2nd12, TextKeys.Layout3rd12];
+        string[] dozens = [LayoutTextKeys.Layout1st12, LayoutTextKeys.Layout2nd12, LayoutTextKeys.Layout3rd12];
         for (var d = 0; d < 3; d++)
         {
             var field = Rect(runtime, $"dozen-{d + 1}", board, Inset(LayoutGeometry.DozenRect(d)));
@@ -278,10 +278,10 @@ public static class LayoutBuilder
                 default:
                     var key = bet switch
                     {
-                        Bets.OutsideBet.Bet1To18 => TextKeys.Layout1To18,
-                        Bets.OutsideBet.BetEven => TextKeys.LayoutEven,
-                        Bets.OutsideBet.BetOdd => TextKeys.LayoutOdd,
-                        _ => TextKeys.Layout19To36,
+                        Bets.OutsideBet.Bet1To18 => LayoutTextKeys.Layout1To18,
+                        Bets.OutsideBet.BetEven => LayoutTextKeys.LayoutEven,
+                        Bets.OutsideBet.BetOdd => LayoutTextKeys.LayoutOdd,
+                        _ => LayoutTextKeys.Layout19To36,
                     };
                     Label(runtime, field, key, null, 24f, Palette.LineWhite);
                     break;
@@ -291,7 +291,7 @@ public static class LayoutBuilder
         {
             var field = Rect(runtime, $"column-{row + 1}", board, Inset(LayoutGeometry.ColumnRect(row)));
             Picture(field, LayoutArt.Field, Color.White);
-            Label(runtime, field, TextKeys.Layout2To1, null, 20f, Palette.LineWhite);
+            Label(runtime, field, LayoutTextKeys.Layout2To1, null, 20f, Palette.LineWhite);
         }
     }
 

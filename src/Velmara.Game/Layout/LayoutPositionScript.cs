@@ -125,13 +125,13 @@ public sealed class LayoutPositionScript : GameComponent,
     public void SetTempChip()
     {
         if (layoutScript?.IsBlockedLayoutChange() ?? true) return;
-        game?.Send(Msg.SetTempChip);
+        game?.Send(LayoutMessages.SetTempChip);
     }
 
     public void HideTempChip()
     {
         if (layoutScript?.IsBlockedLayoutChange() ?? true) return;
-        game?.Send(Msg.HideTempChip);
+        game?.Send(LayoutMessages.HideTempChip);
     }
 
     private void Light(float alpha)

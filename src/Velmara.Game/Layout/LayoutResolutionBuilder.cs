@@ -121,7 +121,7 @@ public static class LayoutResolutionBuilder
         content.Transform.AddRect().SizeDelta = new Vector2(480f, 130f);
         WheelBuilder.Picture(main, "panel", content, SharedArt.Panel, 480f, 130f);
         var caption = WheelBuilder.Label(main, "caption", content, 440f, 30f, Palette.TextGold);
-        caption.Key = TextKeys.WheelYouWin;
+        caption.Key = WheelTextKeys.WheelYouWin;
         caption.Obj.Transform.LocalPosition = new Vector3(0f, 34f, 0f);
 
         // The value row: the block with the win's digits and the glow behind them. The banner sets the block's x

@@ -30,7 +30,7 @@ public sealed partial class LayoutScript
         if (type is Bets.StepType.PlaceChip or Bets.StepType.Double)
         {
             layoutChangedAfterRebet = true;
-            Game.Send(Msg.ActivateBtnRebet);
+            Game.Send(TableMessages.ActivateBtnRebet);
             Data.allIn = false;
         }
         PrepareSaveLayout();
@@ -62,14 +62,14 @@ public sealed partial class LayoutScript
             if (model.currentChipsCountOnPosition[p] == 0) ForceHideTag(p);
         }
         if (undoDouble && OPTIMIZE_STACKS) StartSequence(UpdateStacksNextFrame());
-        Game.Send(Msg.UpdateBet, -refund);
+        Game.Send(TableMessages.UpdateBet, -refund);
         if (!model.HasChips)
         {
             Data.betsInLayout = false;
             model.currentEditedChipsCount = 0;
-            Game.Send(Msg.UpdateBtns, true);
+            Game.Send(TableMessages.UpdateBtns, true);
         }
-        else Game.Send(Msg.CheckDoubleBetsAllowed);
+        else Game.Send(TableMessages.CheckDoubleBetsAllowed);
     }
 
     private IEnumerator UpdateStacksNextFrame()
@@ -147,7 +147,7 @@ public sealed partial class LayoutScript
     private IEnumerator DoubleAllBetsCoroutine()
     {
         var n = model.currentChipsCount;
-        Game.Send(Msg.SetDelayForDoubleBet, n);
+        Game.Send(TableMessages.SetDelayForDoubleBet, n);
 
         // What each position held before, for the preview chips of the positions that show a stack.
         var before = new long[model.PositionCount];
@@ -175,10 +175,10 @@ public sealed partial class LayoutScript
         }
         if (copiedFrom.Count > 0)
         {
-            Game.Send(Msg.SetBetsInLayout, true);
-            Game.Send(Msg.CheckDoubleBetsAllowed);
+            Game.Send(TableMessages.SetBetsInLayout, true);
+            Game.Send(TableMessages.CheckDoubleBetsAllowed);
         }
-        Game.Send(Msg.UpdateBet, sum);
+        Game.Send(TableMessages.UpdateBet, sum);
         PrepareSaveLayout();
         yield return Wait.Seconds(n * 0.0015f);
 
@@ -298,7 +298,7 @@ public sealed partial class LayoutScript
     public IEnumerator DestroyAllCreatedChipsAnimation()
     {
         layoutChangedAfterRebet = true;
-        Game.Send(Msg.ActivateBtnRebet);
+        Game.Send(TableMessages.ActivateBtnRebet);
         for (var s = 0; s < model.currentChipsCount; s++)
         {
             var obj = createdChip[s];
@@ -336,7 +336,7 @@ public sealed partial class LayoutScript
     public void DestroyCreatedChips()
     {
         layoutChangedAfterRebet = true;
-        Game.Send(Msg.ActivateBtnRebet);
+        Game.Send(TableMessages.ActivateBtnRebet);
         DestroyAllChipObjects();
         model.ClearAll();
     }

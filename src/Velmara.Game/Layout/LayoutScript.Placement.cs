@@ -67,13 +67,13 @@ public sealed partial class LayoutScript
         var actual = new Vector3(local.X + xShiftChip * level, local.Y + yShiftChip * level, zChipPosition);
         var slot = SpawnChip(model.currentChipsCount, c, actual, local, area.LocalScale, RotationOf(area), p, false, decision.Stake);
         if (slot < 0) return -1;
-        Game.Send(Msg.UpdateBet, decision.Stake);
+        Game.Send(TableMessages.UpdateBet, decision.Stake);
         AddStep(Bets.StepType.PlaceChip);
-        Game.Send(Msg.SetBetsInLayout, true);
-        Game.Send(Msg.CheckDoubleBetsAllowed);
+        Game.Send(TableMessages.SetBetsInLayout, true);
+        Game.Send(TableMessages.CheckDoubleBetsAllowed);
         if (Session.Record.Tutorials.FirstRunPending(d) && d.tutorialStep == 3) d.tutorialStep = 4;
         if (!d.strategyActive) AnimateChipInChipsList();
-        if (c == Chips.CHIP_ALLIN_ID) Game.Send(Msg.ChipsScrollViewPlacedChipAllIn);
+        if (c == Chips.CHIP_ALLIN_ID) Game.Send(LayoutMessages.ChipsScrollViewPlacedChipAllIn);
         PrepareSaveLayout();
         return slot;
     }
@@ -167,7 +167,7 @@ public sealed partial class LayoutScript
     {
         if (!model.AddStep(type)) return;
         layoutChangedAfterRebet = true;
-        Game.Send(Msg.ActivateBtnRebet);
+        Game.Send(TableMessages.ActivateBtnRebet);
     }
 
     /// <summary>The total read-out flashes red for 0.1 s.</summary>
@@ -204,7 +204,7 @@ public sealed partial class LayoutScript
     private IEnumerator ChipInChipListAnimation()
     {
         yield return null;
-        Game.Send(Msg.ChipInListPunchScale);
+        Game.Send(LayoutMessages.ChipInListPunchScale);
         yield return Wait.Seconds(0.2f);
         chipInChipListAnimate = false;
     }

@@ -116,7 +116,7 @@ public sealed partial class LayoutScript
         var bet = Data.bet;
         Data.newBalanceDifference = BetResolution.Payout(model, tempWinningNumber, tempWinningNumber2, bet) - bet;
         Data.newWinningNumber = tempWinningNumber;
-        Game.Send(Msg.SetSaveFlag);
+        Game.Send(TableMessages.SetSaveFlag);
     }
 
     // ---- the resolution sequence ----------------------------------------------------------------
@@ -164,7 +164,7 @@ public sealed partial class LayoutScript
         DimControlsDown(winValue >= 1 ? ALPHA_CONTROLS_DOWN_1 : ALPHA_CONTROLS_DOWN_2);
         if (!Fast) yield return Wait.Seconds(0.25f);
 
-        Game.Send(Msg.PunchStatisticsWinningNumberItem);
+        Game.Send(WheelMessages.PunchStatisticsWinningNumberItem);
         if (Session.Clock.Fps.GetFPS() < 50f) yield return null;
         StartSequence(nameof(PunchLayoutWinningNumberItem));
         if (Session.Clock.Fps.GetFPS() < 50f) yield return null;
@@ -292,8 +292,8 @@ public sealed partial class LayoutScript
         var netLoss = tempBetValue - winValue;
         if (netLoss > 0) Session.Record.AddLostToStatistics(netLoss);
         Session.Record.AddChipsToPiggyBank(lostValue);
-        Game.Send(Msg.SetPiggyBankValue, true);
-        Game.Send(Msg.CheckResetPiggyBankCounter, wasFull);
+        Game.Send(WheelMessages.SetPiggyBankValue, true);
+        Game.Send(WheelMessages.CheckResetPiggyBankCounter, wasFull);
     }
 
     // ---- the bottom controls ----------------------------------------------------------------------
@@ -311,7 +311,7 @@ public sealed partial class LayoutScript
             return;
         }
         FadeGroup(controlsDown ?? Session.Table?.controlsDown, alpha, DURATION_FADE_CONTROLS_DOWN);
-        Game.Send(Msg.HideChipBehindAllInChip);
+        Game.Send(WheelMessages.HideChipBehindAllInChip);
     }
 
     private void RestoreControlsDown()
@@ -327,7 +327,7 @@ public sealed partial class LayoutScript
         SetGroup(controlsDownStrategyBtnSpin, 1f);
         SetGroup(controlsDownStrategyBtnStop, 1f);
         SetGroup(controlsDownStrategyBtnTable, 1f);
-        Game.Send(Msg.ShowChipBehindAllInChip);
+        Game.Send(WheelMessages.ShowChipBehindAllInChip);
     }
 
     private static void FadeGroup(SceneObject? o, float alpha, float duration)
@@ -409,15 +409,15 @@ public sealed partial class LayoutScript
         yield return Wait.Seconds(d * 2f / 3f);
         if (won)
         {
-            Game.Send(Msg.SetBetAndBalanceAfterResolve, winValue);
+            Game.Send(TableMessages.SetBetAndBalanceAfterResolve, winValue);
             wonSettled = true;
         }
         else
         {
-            Game.Send(Msg.SetPiggyBankNotificationPrepared);
-            Game.Send(Msg.AnimateIconPiggyBank);
-            Game.Send(Msg.SetIconPiggyBankActive);
-            Game.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
+            Game.Send(WheelMessages.SetPiggyBankNotificationPrepared);
+            Game.Send(TableMessages.AnimateIconPiggyBank);
+            Game.Send(WheelMessages.SetIconPiggyBankActive);
+            Game.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
         }
 
         yield return Wait.Seconds(d);
@@ -483,17 +483,17 @@ public sealed partial class LayoutScript
         while (Data.bet != 0) yield return null;
         RestoreControlsDown();
         DestroyCreatedChips();
-        Game.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
-        Game.Send(Msg.SetBetsInLayout, false);
+        Game.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
+        Game.Send(TableMessages.SetBetsInLayout, false);
         StartSequence(nameof(HideHighlightWithDelay));
         yield return Wait.Seconds(GetEvaluationDuration(0.5f));
         while (hidePositionsHighlightInProgress) yield return WaitPoll;
         while ((Session.Table?.BetReadout ?? 0) != 0) yield return null;
 
         var win = Data.balance <= 0 ? 0L : winValue;
-        Game.Send(Msg.SetGameStateIdle, (win, tempBetValue));
-        if (Data.balance > 0 || !Data.gameOverEnabled) Game.Send(Msg.UpdateBtns, true);
-        Game.Send(Msg.UnsetPlayBtnWaiting);
+        Game.Send(TableMessages.SetGameStateIdle, (win, tempBetValue));
+        if (Data.balance > 0 || !Data.gameOverEnabled) Game.Send(TableMessages.UpdateBtns, true);
+        Game.Send(TableMessages.UnsetPlayBtnWaiting);
         Obj.GetComponent<Offers.SpecialOffersScript>()?.CheckCrosspromo();
     }
 

@@ -155,9 +155,9 @@ public sealed partial class LayoutScript
         winningNumberHighlight = false;
         winningNumberHighlight2 = false;
         blockedLayoutChange = false;
-        Game.Send(Msg.MinimizeStatisticsWinningNumberItem);
+        Game.Send(WheelMessages.MinimizeStatisticsWinningNumberItem);
         StartSequence(nameof(MinimizeLayoutWinningNumberItem));
-        Game.Send(Msg.UnsetPlayBtnWaiting);
+        Game.Send(TableMessages.UnsetPlayBtnWaiting);
         hidePositionsHighlightInProgress = false;
     }
 
@@ -444,7 +444,7 @@ public sealed partial class LayoutScript
     /// <summary>Opens the table's win dialog with what the spin paid, or its lose dialog with the bet.</summary>
     public void OpenResolveDialog()
     {
-        if (winValue <= 0) Game.Send(Msg.SetDialogLose, Data.bet);
-        else Game.Send(Msg.SetDialogWin, winValue);
+        if (winValue <= 0) Game.Send(WheelMessages.SetDialogLose, Data.bet);
+        else Game.Send(WheelMessages.SetDialogWin, winValue);
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class LayoutScript
             {
                 Platform.Log.Warn($"The stored layout was dropped: {problem}.");
                 SavedLayout.Empty(Data, SavedLayout.Kind.Current);
-                Game.Send(Msg.SetSaveFlag);
+                Game.Send(TableMessages.SetSaveFlag);
             }
         }
         if (restore)
@@ -57,7 +57,7 @@ public sealed partial class LayoutScript
         {
             d.betsInLayout = false;
             d.allIn = false;
-            Game.Send(Msg.SetBetsInLayout, false);
+            Game.Send(TableMessages.SetBetsInLayout, false);
         }
     }
 
@@ -66,15 +66,15 @@ public sealed partial class LayoutScript
         yield return Wait.Seconds(0.1f);
         Session.Record.Wallet.ResetBet(counted: false);
         var stake = PlaceSaved(chips);
-        Game.Send(Msg.UpdateBet, stake);
+        Game.Send(TableMessages.UpdateBet, stake);
         model.LoadHistory(history);
         restoringStoredChips = false;
         if (model.HasChips)
         {
-            Game.Send(Msg.SetBetsInLayout, true);
-            Game.Send(Msg.CheckDoubleBetsAllowed);
+            Game.Send(TableMessages.SetBetsInLayout, true);
+            Game.Send(TableMessages.CheckDoubleBetsAllowed);
         }
-        else Game.Send(Msg.SetBetsInLayout, false);
+        else Game.Send(TableMessages.SetBetsInLayout, false);
     }
 
     /// <summary>Places stored chips in the next slots, each on its pile; returns their summed stake (the all-in chip stakes the balance).</summary>
@@ -127,7 +127,7 @@ public sealed partial class LayoutScript
         if (Session.Table is { RoundSettled: true }) SavedLayout.Empty(Data, SavedLayout.Kind.Current);
         else SavedLayout.Write(Data, SavedLayout.Kind.Current, model, Holder);
         Data.savedGame = true;
-        Game.Send(Msg.SetSaveFlag);
+        Game.Send(TableMessages.SetSaveFlag);
         disabledSaveCurrentLayout = false;
     }
 
@@ -136,7 +136,7 @@ public sealed partial class LayoutScript
     {
         SavedLayout.Write(Data, SavedLayout.Kind.Last, model, Holder);
         Data.savedLastBets = true;
-        Game.Send(Msg.SetSaveFlag);
+        Game.Send(TableMessages.SetSaveFlag);
     }
 
     // ---- rebet -----------------------------------------------------------------------------------
@@ -157,13 +157,13 @@ public sealed partial class LayoutScript
     private void ActivateRebet()
     {
         layoutChangedAfterRebet = true;
-        Game.Send(Msg.ActivateBtnRebet);
+        Game.Send(TableMessages.ActivateBtnRebet);
     }
 
     private void DeactivateRebet()
     {
         layoutChangedAfterRebet = false;
-        Game.Send(Msg.DeactivateBtnRebet);
+        Game.Send(TableMessages.DeactivateBtnRebet);
     }
 
     public void UpdateLayoutChangedAfterRebet() => layoutChangedAfterRebet = RebetTest();
@@ -193,16 +193,16 @@ public sealed partial class LayoutScript
             PlaySoundUndoClear(count > 1);
             yield return DestroyAllCreatedChipsAnimation();
             RemoveAllSteps();
-            Game.Send(Msg.ResetBet, false);
+            Game.Send(TableMessages.ResetBet, false);
             yield return Wait.Seconds(DURATION_REBET);
             if (count > Chips.MAX_CHIPS_IN_LAYOUT) yield return Wait.Seconds(DURATION_REBET);
         }
         var stake = PlaceSaved(args.Chips);
-        Game.Send(Msg.UpdateBet, stake);
+        Game.Send(TableMessages.UpdateBet, stake);
         model.LoadHistory(args.Steps);
-        Game.Send(Msg.SetBetsInLayout, true);
+        Game.Send(TableMessages.SetBetsInLayout, true);
         layoutChangedAfterRebet = false;
-        Game.Send(Msg.DeactivateBtnRebet);
+        Game.Send(TableMessages.DeactivateBtnRebet);
         yield return Wait.Seconds(model.currentChipsCount * 0.0015f);
         activeRebetFlag = false;
 

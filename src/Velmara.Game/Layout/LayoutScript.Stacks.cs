@@ -402,7 +402,7 @@ public sealed partial class LayoutScript
     public void UpdateCurrentEditedChipsCount()
     {
         model.RecountDrawn();
-        Game.Send(Msg.CheckDoubleBetsAllowed);
+        Game.Send(TableMessages.CheckDoubleBetsAllowed);
     }
 
     // ---- fly-ins -------------------------------------------------------------------------------------

@@ -93,7 +93,7 @@ public sealed class FreeSpinScript : GameComponent
             // The interrupted spin belonged to a cycle: its countdown starts again at the first usable moment, as
             // the spin's own end would have started it, and the reminder is planned then.
             d.lastLuckySpinDate = SpinAvailability.RestartWhenClockUsable;
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
         }
     }
 
@@ -118,14 +118,14 @@ public sealed class FreeSpinScript : GameComponent
         var now = Session.Clock.Now;
         if (!ScreenOpen && SpinAvailability.ApplyPendingRestart(d, true, now))
         {
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
             ResetNextFreeSpinNotification();
         }
         WatchCountdownEnd(now);
         if (!ScreenOpen && SpinAvailability.FreeSpinDue(d, true, now))
         {
             SpinAvailability.ReadyFreeSpin(d);
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
         }
         var waits = SpinAvailability.SpinWaits(d, now);
         if (waits && !enabledSpinNow) ShowBadge();
@@ -206,7 +206,7 @@ public sealed class FreeSpinScript : GameComponent
         yield return Wait.Seconds(0.05f);
         Runtime.Tweens.KillByTarget(icon.Transform);
         icon.Transform.Scale(Vector3.One, BadgeGrow).SetEase(Ease.OutBack);
-        Obj.Send(Msg.PlaySoundNotification);
+        Obj.Send(TableMessages.PlaySoundNotification);
     }
 
     /// <summary>Unless it is already at scale 0 the badge shrinks to 0 over 0.2 s (in-back), and is hidden 0.2 s later.</summary>
@@ -312,7 +312,7 @@ public sealed class FreeSpinScript : GameComponent
     public void CloseBubble()
     {
         if (!showedBubble) return;
-        Obj.Send(Msg.SetPressedControlsUpBtn);
+        Obj.Send(TableMessages.SetPressedControlsUpBtn);
         CloseBubbleFreeLuckyWheel(true);
     }
 
@@ -339,7 +339,7 @@ public sealed class FreeSpinScript : GameComponent
         if (Data.notificationIdFreeSpin == -1) return;
         Session.Notifications.CancelNotification(Data.notificationIdFreeSpin);
         Data.notificationIdFreeSpin = -1;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 
     /// <summary>Only one of the free-spin and free-ticket reminders is planned at a time.</summary>
@@ -348,9 +348,9 @@ public sealed class FreeSpinScript : GameComponent
         if (!NotificationsDefs.NOTIF_ENABLED || setNotification || Data.notificationIdTickets != -1) return;
         setNotification = true;
         plannedReminderDelay = FreeSpinReminder.DelayTicks(now);
-        var id = Session.Notifications.CreateNotification(Runtime.Localization.Get(TextKeys.NotificationTextFreeSpin),
+        var id = Session.Notifications.CreateNotification(Runtime.Localization.Get(LuckyWheelTextKeys.NotificationTextFreeSpin),
             TimeSpan.FromTicks(plannedReminderDelay), multiline: true);
         Data.notificationIdFreeSpin = id;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 }

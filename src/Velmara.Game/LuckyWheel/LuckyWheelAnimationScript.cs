@@ -196,7 +196,7 @@ public sealed class LuckyWheelAnimationScript : GameComponent
             winningNumberBasic = win;
         }
         WheelLedger.Book(d, wheel, win);
-        game?.Send(Msg.SetSaveFlag);
+        game?.Send(TableMessages.SetSaveFlag);
         myAnalytics?.TrackEvent("Lucky_wheel_spin", wheel == WheelKind.Premium ? "Lucky_wheel_2" : "Lucky_wheel_1", win);
         SetEffectsBySize(wheel, win);
 

@@ -55,8 +55,8 @@ public static class LuckyWheelBuilder
         content.AddComponent<OpacityGroup>();
         c.content = content;
 
-        var basic = BuildWheel(s, content, "Basic", BasicCentre, LuckyWheelArt.WheelBasic, LuckyWheelArt.Rim, TextKeys.LuckyWheelBasicName);
-        var premium = BuildWheel(s, content, "Premium", PremiumCentre, LuckyWheelArt.WheelPremium, LuckyWheelArt.RimPremium, TextKeys.LuckyWheelPremiumName);
+        var basic = BuildWheel(s, content, "Basic", BasicCentre, LuckyWheelArt.WheelBasic, LuckyWheelArt.Rim, LuckyWheelTextKeys.LuckyWheelBasicName);
+        var premium = BuildWheel(s, content, "Premium", PremiumCentre, LuckyWheelArt.WheelPremium, LuckyWheelArt.RimPremium, LuckyWheelTextKeys.LuckyWheelPremiumName);
         c.luckyWheelBasic = anim.luckyWheelBasic = basic.Disc;
         c.luckyWheelPremium = anim.luckyWheelPremium = premium.Disc;
         c.labelsBasic = basic.Labels;
@@ -105,7 +105,7 @@ public static class LuckyWheelBuilder
         c.countdownText = Label(s, countdown, "objTextNextFreeSpinTimeBasic", null, 20f, Palette.TextGold, Vector2.Zero, new Vector2(310f, 30f));
         c.countdownBox = countdown;
         var badge = InfoBox(s, content, "objNoInternetConnectionBasic", new Vector2(0f, ButtonY - 64f), new Vector2(360f, 42f));
-        Label(s, badge, "text", TextKeys.LuckyWheelNoInternet, 20f, Palette.TextLoss, Vector2.Zero, new Vector2(340f, 30f));
+        Label(s, badge, "text", LuckyWheelTextKeys.LuckyWheelNoInternet, 20f, Palette.TextLoss, Vector2.Zero, new Vector2(340f, 30f));
         c.noInternetBadge = badge;
         var hint = InfoBox(s, content, "objViewAdToGetFreeSpinBasic",
             new Vector2(BasicCentre.X - ButtonSize.X / 2f - 12f - VideoHintSize.X / 2f, ButtonY), VideoHintSize);
@@ -114,7 +114,7 @@ public static class LuckyWheelBuilder
         var playImage = play.AddComponent<Image>();
         playImage.Sprite = VideoArt.PlayBadge;
         playImage.RaycastTarget = false;
-        var hintText = Label(s, hint, "text", TextKeys.LuckyWheelVideoHint, 16f, Palette.TextLight, new Vector2(20f, 0f), new Vector2(VideoHintSize.X - 64f, 48f));
+        var hintText = Label(s, hint, "text", LuckyWheelTextKeys.LuckyWheelVideoHint, 16f, Palette.TextLight, new Vector2(20f, 0f), new Vector2(VideoHintSize.X - 64f, 48f));
         hintText.Wrap = true;
         c.videoHint = hint;
 
@@ -448,7 +448,7 @@ public static class LuckyWheelBuilder
             }
         }
         chase.lightsOn = [.. rimBulbs];
-        dialog.dialogWinTitle = Label(s, plate, "title", TextKeys.LuckyWheelWin, 46f, Palette.TextGold, new Vector2(0f, 110f), new Vector2(480f, 60f));
+        dialog.dialogWinTitle = Label(s, plate, "title", LuckyWheelTextKeys.LuckyWheelWin, 46f, Palette.TextGold, new Vector2(0f, 110f), new Vector2(480f, 60f));
         dialog.dialogWinTitle.Obj.AddComponent<Outline>();
 
         // The value label hangs from the plate's top; its content holds the amount, right-aligned so that it
@@ -474,7 +474,7 @@ public static class LuckyWheelBuilder
         chipImage.Sprite = Chips.SpriteName(4);
         chipImage.RaycastTarget = false;
         dialog.resultIconChip = chip;
-        dialog.dialogWinHint = Label(s, plate, "hint", TextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
+        dialog.dialogWinHint = Label(s, plate, "hint", LuckyWheelTextKeys.LuckyWheelTapToCollect, 22f, Palette.TextMuted, new Vector2(0f, -132f), new Vector2(460f, 30f)).Obj;
 
         dialog.partSystemWin = Sparks(s, win, "partSystemWin", burst: 40, speed: 320f, new Vector2(400f, 200f), 0.6f, 1.2f, 8f, 22f);
         // The sparks stream out from behind the plate, never over its title and amount.
@@ -509,7 +509,7 @@ public static class LuckyWheelBuilder
         bubble.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(BubbleRight, -8f), BubbleSize);
         bubble.AddComponent<Image>().Sprite = VideoArt.Bubble;
         bubble.AddComponent<Button>().Click += script.CloseBubble;
-        var bubbleText = Label(s, bubble, "bubbleTextLuckyWheel", TextKeys.LuckyWheelBubble, 17f, Palette.TextLight, Vector2.Zero, BubbleSize - new Vector2(14f, 6f));
+        var bubbleText = Label(s, bubble, "bubbleTextLuckyWheel", LuckyWheelTextKeys.LuckyWheelBubble, 17f, Palette.TextLight, Vector2.Zero, BubbleSize - new Vector2(14f, 6f));
         bubbleText.ShrinkToFit = true;
         bubble.SetActive(false);
         script.bubbleFreeSpin = bubble;

@@ -294,7 +294,7 @@ public sealed class LuckyWheelController : GameComponent
         yield return Wait.Seconds(DURATION_CLOSE);
         Lucky.AutoSpinBasic = Lucky.AutoSpinPremium = false;
         overlay?.SetActive(false);
-        game?.Send(Msg.CloseLuckyWheelGC);
+        game?.Send(FrameMessages.CloseLuckyWheelGC);
     }
 
     // ---- every frame ---------------------------------------------------------------------------------
@@ -366,7 +366,7 @@ public sealed class LuckyWheelController : GameComponent
             return;
         }
         var time = show ? SpinAvailability.CountdownTime(Session.Clock.Now, d.lastLuckySpinDate, editCountdownTime) : "";
-        var text = time.Length == 0 ? "" : Runtime.Localization.Get(TextKeys.NextFreeSpinIn) + " " + time;
+        var text = time.Length == 0 ? "" : Runtime.Localization.Get(LuckyWheelTextKeys.NextFreeSpinIn) + " " + time;
         if (countdownText.Value != text) countdownText.Value = text;
         // The box shows while there is a time to show.
         SetCountdownBox(text.Length > 0);
@@ -593,10 +593,10 @@ public sealed class LuckyWheelController : GameComponent
         {
             var value = offer switch
             {
-                SpinOffer.Spin when prepaid > 0 => Runtime.Localization.Get(TextKeys.LuckyWheelSpins, prepaid),
-                SpinOffer.Spin => Runtime.Localization.Get(TextKeys.LuckyWheelSpin),
-                SpinOffer.Video => Runtime.Localization.Get(TextKeys.LuckyWheelWatchVideo),
-                _ => Runtime.Localization.Get(TextKeys.LuckyWheelNoSpin),
+                SpinOffer.Spin when prepaid > 0 => Runtime.Localization.Get(LuckyWheelTextKeys.LuckyWheelSpins, prepaid),
+                SpinOffer.Spin => Runtime.Localization.Get(LuckyWheelTextKeys.LuckyWheelSpin),
+                SpinOffer.Video => Runtime.Localization.Get(LuckyWheelTextKeys.LuckyWheelWatchVideo),
+                _ => Runtime.Localization.Get(LuckyWheelTextKeys.LuckyWheelNoSpin),
             };
             if (text.Value != value) text.Value = value;
         }
@@ -771,7 +771,7 @@ public sealed class LuckyWheelController : GameComponent
         Save();
         StopSequence(nameof(EnabledEditCountdownTime));
         StartSequence(nameof(EnabledEditCountdownTime));
-        game?.Send(Msg.ResetNextFreeSpinNotification);
+        game?.Send(LuckyWheelMessages.ResetNextFreeSpinNotification);
     }
 
     private void AfterPremiumSpin() { }
@@ -834,7 +834,7 @@ public sealed class LuckyWheelController : GameComponent
         RefreshButtons();
         ShowParticlesShowedAd();
         Obj.GetComponent<LuckyWheelFrameLightsScript>()?.SetLightsAnimationStyleByIdBasic((int)LightsAnimationStyle.SlowTurnOff);
-        game?.Send(Msg.StopNextFreeSpinNotification);
+        game?.Send(LuckyWheelMessages.StopNextFreeSpinNotification);
     }
 
     public void RewardedVideoResultIncompleteLuckyWheel()
@@ -867,7 +867,7 @@ public sealed class LuckyWheelController : GameComponent
         if (SpinAvailability.GrantItem(d, basic, itemId == ItemPremiumSpin, Session.Clock.Now))
         {
             Save();
-            if (basic) game?.Send(Msg.StopNextFreeSpinNotification);
+            if (basic) game?.Send(LuckyWheelMessages.StopNextFreeSpinNotification);
             if (open)
             {
                 RefreshButtons();
@@ -882,7 +882,7 @@ public sealed class LuckyWheelController : GameComponent
         }
         if (!d.firstPurchaseBonusFlag) return;
         if (open) StartSequence(nameof(FirstPurchaseBonusCoroutine));
-        else game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        else game?.Send(TicketsMessages.OpenShopAndClaimFirstPurchaseBonus);
     }
 
     private IEnumerator LightsDelayed(int wheel)
@@ -953,7 +953,7 @@ public sealed class LuckyWheelController : GameComponent
     {
         yield return Wait.Seconds(Data.firstPurchaseBonusSource == 1 ? 1f : 2f);
         HideLuckyWheel(false);
-        game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        game?.Send(TicketsMessages.OpenShopAndClaimFirstPurchaseBonus);
     }
 
     // ---- looks ---------------------------------------------------------------------------------------
@@ -1043,7 +1043,7 @@ public sealed class LuckyWheelController : GameComponent
         PlaySound(soundParticles);
     }
 
-    private void Save() => game?.Send(Msg.SetSaveFlag);
+    private void Save() => game?.Send(TableMessages.SetSaveFlag);
 
     private void PlaySound(SceneObject? source)
     {

@@ -113,7 +113,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
         var great = win == (int)LuckyWheelDefs.BIGGEST_WIN;
         if (dialogWinTitle is not null)
         {
-            dialogWinTitle.Key = great ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin;
+            dialogWinTitle.Key = great ? LuckyWheelTextKeys.LuckyWheelGreatWin : LuckyWheelTextKeys.LuckyWheelWin;
             dialogWinTitle.FontSize = great ? TitleSizeGreat : TitleSizeSmall;
         }
         if (dialogWinLabelValue is not null) dialogWinLabelValue.Value = Format.GetFormattedMoney(win);
@@ -206,7 +206,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
         }
         yield return Wait.Seconds(3f);
         // The all-in stake follows the balance in the table's own count of the credit, not here.
-        game?.Send(Msg.ActivateBtnRebet);
+        game?.Send(TableMessages.ActivateBtnRebet);
     }
 
     /// <summary>The title's letters with the room a flying chip keeps from them, in world units; empty without a title.</summary>

@@ -31,7 +31,7 @@ public sealed class LuckyWheelFeature : TableFeature
             isOpen: () => IsShown(Content),
             close: () =>
             {
-                if (!IsShown(Overlay)) Screen?.Send(Msg.PressedBtnX);
+                if (!IsShown(Overlay)) Screen?.Send(TableMessages.PressedBtnX);
             },
             coversWhile: () => IsShown(Screen));
 
@@ -42,10 +42,10 @@ public sealed class LuckyWheelFeature : TableFeature
         var wheel = Screen;
         if (wheel is null || !Table.Frame.BeginPress(Feature, wheel, Prelude)) return;
         wheel.SetActive(true);
-        wheel.Send(Msg.SetLabelTotalPosition, Table.TotalReadoutY);
-        wheel.Send(Msg.ShowLuckyWheel);
-        Table.Bus.Send(Msg.HideIconLuckyWheelNotification);
-        Table.Bus.Send(Msg.HideLabelSpecialOffer);
+        wheel.Send(FrameMessages.SetLabelTotalPosition, Table.TotalReadoutY);
+        wheel.Send(FrameMessages.ShowLuckyWheel);
+        Table.Bus.Send(FrameMessages.HideIconLuckyWheelNotification);
+        Table.Bus.Send(FrameMessages.HideLabelSpecialOffer);
     }
 
     /// <summary>The wheel opens by itself (prepaid spins wait), without its button's press.</summary>
@@ -54,9 +54,9 @@ public sealed class LuckyWheelFeature : TableFeature
         var wheel = Screen;
         if (wheel is null) return;
         wheel.SetActive(true);
-        wheel.Send(Msg.ShowLuckyWheel);
-        Table.Bus.Send(Msg.HideIconLuckyWheelNotification);
-        Table.Bus.Send(Msg.HideLabelSpecialOffer);
+        wheel.Send(FrameMessages.ShowLuckyWheel);
+        Table.Bus.Send(FrameMessages.HideIconLuckyWheelNotification);
+        Table.Bus.Send(FrameMessages.HideLabelSpecialOffer);
     }
 
     public void CloseLuckyWheelGC() => StartSequence(nameof(CloseLuckyWheelAnimation));

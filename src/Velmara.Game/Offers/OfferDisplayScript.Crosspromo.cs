@@ -157,7 +157,7 @@ public sealed partial class OfferDisplayScript
         Show(crosspromoBtnIconNotification, true);
         yield return null;
         crosspromoBtnIconNotification.Transform.Scale(Vector3.One, DURATION_DOT_OPEN).SetEase(Ease.OutBack);
-        Obj.Send(Msg.PlaySoundNotification);
+        Obj.Send(TableMessages.PlaySoundNotification);
     }
 
     public void HideCrosspromoBtn(bool fast, bool withSound)

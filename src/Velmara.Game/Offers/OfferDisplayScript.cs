@@ -578,7 +578,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
                 yield return Wait05;
             }
             else yield return Wait05;
-            Obj.Send(Msg.PressedTableOfferSO, true);
+            Obj.Send(FrameMessages.PressedTableOfferSO, true);
         }
         else if (IsEnabled)
         {
@@ -723,7 +723,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
         SetAlpha(offer, 0f);
         SetAlpha(btnRewardedVideo, 0f);
         SetAlpha(crosspromoBtn, 0f);
-        if (VideoBtnShown) btnRewardedVideo!.Send(Msg.HideRewardedVideoBtnTable, true);
+        if (VideoBtnShown) btnRewardedVideo!.Send(AdsMessages.HideRewardedVideoBtnTable, true);
         if (CrosspromoBtnShown) HideCrosspromoBtn(fast: true, withSound: false);
     }
 
@@ -761,7 +761,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
         Show(welcomeOfferD, welcome);
         Show(specialOfferD, !welcome);
         var chips = welcome ? welcomeOfferChips : At(specialOfferChipsD, Math.Max(Data.tableSpecialOfferId, 0));
-        if (Shown(chips)) chips!.Send(Msg.InitScaleAnimation);
+        if (Shown(chips)) chips!.Send(EffectsMessages.InitScaleAnimation);
         StopSequence(nameof(HideDialogRun));
         StopSequence(nameof(ShowDialogRun));
         StartSequence(nameof(ShowDialogRun));
@@ -844,7 +844,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
             Show(btnRewardedVideo, true);
             yield return null;
         }
-        btnRewardedVideo!.Send(Msg.ShowRewardedVideoBtnTable);
+        btnRewardedVideo!.Send(AdsMessages.ShowRewardedVideoBtnTable);
         Show(offer, false);
         enabledHideBtn = true;
     }
@@ -858,7 +858,7 @@ public sealed partial class OfferDisplayScript : GameComponent, IOfferDisplay
 
     private IEnumerator HideVideoBtnRun(bool forced)
     {
-        btnRewardedVideo!.Send(Msg.HideRewardedVideoBtnTable, forced);
+        btnRewardedVideo!.Send(AdsMessages.HideRewardedVideoBtnTable, forced);
         yield return forced ? Wait01 : Wait025;
         Show(btnRewardedVideo, false);
         enabledHideBtn = true;

@@ -141,7 +141,7 @@ public static class OffersBuilder
         d.tableContentOffers = panel;
 
         var welcome = Stretch(s, "welcomeOfferB", panel);
-        PanelFace(s, welcome, TextKeys.OffersWelcomeTitle, out var wTitle, out var wChips, out var wSmall, out var wSmallValue, out var wBig, out var wBigValue);
+        PanelFace(s, welcome, OffersTextKeys.OffersWelcomeTitle, out var wTitle, out var wChips, out var wSmall, out var wSmallValue, out var wBig, out var wBigValue);
         d.welcomeOfferB = welcome;
         d.welcomeOfferChipsValueB = wChips;
         d.welcomeOfferSaleSmallB = wSmall;
@@ -163,7 +163,7 @@ public static class OffersBuilder
         for (var group = 0; group < titles.Length; group++)
         {
             var t = Label(s, "specialOfferTitleB" + group, special, sTitle.Obj.Transform.Rect!.AnchoredPosition, sTitle.Obj.Transform.Rect!.SizeDelta,
-                12f, Palette.GoldLight, TextKeys.OffersGroupTitle(group));
+                12f, Palette.GoldLight, OffersTextKeys.OffersGroupTitle(group));
             titles[group] = t.Obj;
         }
         sTitle.Obj.SetActive(false);
@@ -190,7 +190,7 @@ public static class OffersBuilder
         badge.AddComponent<LabelDiscountScript>();
         var value = Label(s, "value", badge, new Vector2(0f, smallCaption ? size * 0.08f : 0f), new Vector2(size * 0.62f, size * 0.32f), size * 0.3f, Palette.TextLight);
         if (smallCaption)
-            Label(s, "caption", badge, new Vector2(0f, -size * 0.18f), new Vector2(size * 0.56f, size * 0.16f), size * 0.13f, Palette.GoldLight, TextKeys.OffersBadgeValue);
+            Label(s, "caption", badge, new Vector2(0f, -size * 0.18f), new Vector2(size * 0.56f, size * 0.16f), size * 0.13f, Palette.GoldLight, OffersTextKeys.OffersBadgeValue);
         return (badge, value);
     }
 
@@ -219,7 +219,7 @@ public static class OffersBuilder
         d.welcomeOfferD = welcome;
         Picture(s, "bg", welcome, OffersArt.DialogBg(OffersArt.WelcomeTheme), Vector2.Zero, DialogSize).GetComponent<Image>()!.RaycastTarget = true;
         Rays(s, welcome);
-        TitleRibbon(s, welcome, "title", OffersArt.Ribbon(OffersArt.WelcomeTheme), TextKeys.OffersWelcomeTitle);
+        TitleRibbon(s, welcome, "title", OffersArt.Ribbon(OffersArt.WelcomeTheme), OffersTextKeys.OffersWelcomeTitle);
         d.welcomeOfferChips = Picture(s, "welcomeOfferChips", welcome, OffersArt.ChipPile(0), ChipsPictureAt, ChipsPictureSize);
         d.welcomeOfferChips.AddComponent<ScaleAnimationScript>();
         var wFace = DialogFace(main, d, welcome);
@@ -253,7 +253,7 @@ public static class OffersBuilder
         }
         for (var group = 0; group < groups; group++) glows[group] = Rays(s, special, "specialOfferGlowD" + group);
         for (var group = 0; group < groups; group++)
-            titles[group] = TitleRibbon(s, special, "specialOfferTitleD" + group, OffersArt.Ribbon(OffersArt.GroupTheme(group)), TextKeys.OffersGroupTitle(group));
+            titles[group] = TitleRibbon(s, special, "specialOfferTitleD" + group, OffersArt.Ribbon(OffersArt.GroupTheme(group)), OffersTextKeys.OffersGroupTitle(group));
         var pictures = new SceneObject[SpecialOffersDefs.ROWS - 1];
         for (var group = 0; group < groups; group++)
         {
@@ -334,21 +334,21 @@ public static class OffersBuilder
         const float right = 150f;
         var chips = Label(s, "chips", face, new Vector2(right, 106f), new Vector2(330f, 56f), 48f, Palette.TextGold);
         var iconChip = Picture(s, "iconChip", face, Chips.SpriteName(6)!, new Vector2(right - 34f, 68f), new Vector2(30f, 30f));
-        Label(s, OfferDisplayRules.ChipsCaption, face, new Vector2(right + 18f, 68f), new Vector2(70f, 26f), 22f, Palette.TextLight, TextKeys.OffersChips);
+        Label(s, OfferDisplayRules.ChipsCaption, face, new Vector2(right + 18f, 68f), new Vector2(70f, 26f), 22f, Palette.TextLight, OffersTextKeys.OffersChips);
 
         var both = Element(s, "bonusBoth", face, new Vector2(right, -6f), new Vector2(320f, 84f));
-        var bothSpins = Bonus(s, both, "spins", new Vector2(-81f, 0f), FrameArt.IconLuckyWheel, TextKeys.OffersSpins);
-        var bothBanks = Bonus(s, both, "piggyBanks", new Vector2(81f, 0f), FrameArt.IconPiggyBank, TextKeys.OffersPiggyBanks);
+        var bothSpins = Bonus(s, both, "spins", new Vector2(-81f, 0f), FrameArt.IconLuckyWheel, OffersTextKeys.OffersSpins);
+        var bothBanks = Bonus(s, both, "piggyBanks", new Vector2(81f, 0f), FrameArt.IconPiggyBank, OffersTextKeys.OffersPiggyBanks);
         var spinsOnly = Element(s, "bonusSpins", face, new Vector2(right, -6f), new Vector2(320f, 84f));
-        var spins = Bonus(s, spinsOnly, "spins", Vector2.Zero, FrameArt.IconLuckyWheel, TextKeys.OffersSpins);
+        var spins = Bonus(s, spinsOnly, "spins", Vector2.Zero, FrameArt.IconLuckyWheel, OffersTextKeys.OffersSpins);
         var banksOnly = Element(s, "bonusPiggyBanks", face, new Vector2(right, -6f), new Vector2(320f, 84f));
-        var banks = Bonus(s, banksOnly, "piggyBanks", Vector2.Zero, FrameArt.IconPiggyBank, TextKeys.OffersPiggyBanks);
+        var banks = Bonus(s, banksOnly, "piggyBanks", Vector2.Zero, FrameArt.IconPiggyBank, OffersTextKeys.OffersPiggyBanks);
 
         var timeRow = Picture(s, "timeRow", face, SharedArt.PanelInset, new Vector2(right, -86f), new Vector2(250f, 40f));
-        Label(s, "endsIn", timeRow, new Vector2(-46f, 0f), new Vector2(120f, 28f), 19f, Palette.TextMuted, TextKeys.OffersEndsIn, bold: false);
+        Label(s, "endsIn", timeRow, new Vector2(-46f, 0f), new Vector2(120f, 28f), 19f, Palette.TextMuted, OffersTextKeys.OffersEndsIn, bold: false);
         var time = Label(s, "time", timeRow, new Vector2(62f, 0f), new Vector2(100f, 30f), 24f, Palette.TextLight);
 
-        var take = TextButton(s, "btnTake", face, new Vector2(0f, -DialogSize.Y / 2f + 62f), new Vector2(320f, 76f), gold: true, TextKeys.OffersTake);
+        var take = TextButton(s, "btnTake", face, new Vector2(0f, -DialogSize.Y / 2f + 62f), new Vector2(320f, 76f), gold: true, OffersTextKeys.OffersTake);
         take.Click += d.offers!.PressedBtnTableOfferBuy;
         var close = CloseButton(s, face, new Vector2(DialogSize.X / 2f - 42f, DialogSize.Y / 2f - 42f), 56f);
         close.Click += d.PressedBtnX;

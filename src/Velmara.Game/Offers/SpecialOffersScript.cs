@@ -300,7 +300,7 @@ public sealed class SpecialOffersScript : GameComponent
         analytics?.TrackEvent("Welcome_offer_not_purchased", "0", 0);
         view.HideBtn(false);
         StartSequence(nameof(AfterWelcome));
-        Obj.Send(Msg.SetDailyRewardNotifications);
+        Obj.Send(DailyRewardMessages.SetDailyRewardNotifications);
     }
 
     private void CountSpecialOffer(IOfferDisplay view, float dt)
@@ -490,10 +490,10 @@ public sealed class SpecialOffersScript : GameComponent
             if (game?.Frame.ScreenOf(FeatureScreen.LuckyWheel) is { } wheel)
             {
                 wheel.SetActive(true);
-                wheel.Send(Msg.ShowLuckyWheel);
+                wheel.Send(FrameMessages.ShowLuckyWheel);
             }
-            Obj.Send(Msg.HideIconLuckyWheelNotification);
-            Obj.Send(Msg.HideLabelSpecialOffer);
+            Obj.Send(FrameMessages.HideIconLuckyWheelNotification);
+            Obj.Send(FrameMessages.HideLabelSpecialOffer);
             yield return Wait05;
             Session.Record.Save();
             yield return Wait05;
@@ -508,12 +508,12 @@ public sealed class SpecialOffersScript : GameComponent
         // Whatever the flight did, the read-out now shows every credited chip.
         game?.CountCreditedChips();
         view?.ShowGrantOverlay(false);
-        Obj.Send(Msg.DisableWaitingForResult);
+        Obj.Send(ShopMessages.DisableWaitingForResult);
         if (Data.tablePurchasedPiggyBanks > 0)
         {
-            Obj.Send(Msg.SetPiggyBankNotificationPrepared);
-            Obj.Send(Msg.AnimateIconPiggyBank);
-            Obj.Send(Msg.SetIconPiggyBankActive);
+            Obj.Send(WheelMessages.SetPiggyBankNotificationPrepared);
+            Obj.Send(TableMessages.AnimateIconPiggyBank);
+            Obj.Send(WheelMessages.SetIconPiggyBankActive);
         }
     }
 
@@ -639,7 +639,7 @@ public sealed class SpecialOffersScript : GameComponent
     private IEnumerator ShowVideoWhenReady()
     {
         while (game is not null && !game.IsBtnReady()) yield return ReadyPoll;
-        rewardedVideoBtn!.Send(Msg.ShowRewardedVideoBtnTable);
+        rewardedVideoBtn!.Send(AdsMessages.ShowRewardedVideoBtnTable);
     }
 
     /// <summary>Checks the table's cross-promotion button 2 s later (the display's, when there is one).</summary>
@@ -654,7 +654,7 @@ public sealed class SpecialOffersScript : GameComponent
     public void HideCompleteOffer()
     {
         if (display is not null || rewardedVideoBtn is null) return;
-        rewardedVideoBtn.Send(Msg.HideRewardedVideoBtnTable, true);
+        rewardedVideoBtn.Send(AdsMessages.HideRewardedVideoBtnTable, true);
     }
 
     /// <summary>The table is idle again: on a table without offers the video button comes back, once the strategies' end bubble and hold flag have gone.</summary>
@@ -668,6 +668,6 @@ public sealed class SpecialOffersScript : GameComponent
     private IEnumerator ShowVideoAfterStrategies()
     {
         while (HeldByStrategies) yield return ReadyPoll;
-        rewardedVideoBtn!.Send(Msg.ShowRewardedVideoBtnTable);
+        rewardedVideoBtn!.Send(AdsMessages.ShowRewardedVideoBtnTable);
     }
 }

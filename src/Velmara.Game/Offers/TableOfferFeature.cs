@@ -20,6 +20,6 @@ public sealed class TableOfferFeature : TableFeature
     public void PressedBtnTableOffer()
     {
         if (!Table.Frame.Allows(Feature)) return;
-        Table.Bus.Send(Msg.PressedTableOfferSO, false);
+        Table.Bus.Send(FrameMessages.PressedTableOfferSO, false);
     }
 }

@@ -147,7 +147,7 @@ public static class PiggyBankItemBuilder
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
         item.gaugeFill = image;
-        var full = Label(s, gauge, "full", TextKeys.PiggyFull, 15f, Palette.TextDark, Vector2.Zero, size - new Vector2(16f, 2f));
+        var full = Label(s, gauge, "full", PiggyShopTextKeys.PiggyFull, 15f, Palette.TextDark, Vector2.Zero, size - new Vector2(16f, 2f));
         full.Obj.SetActive(false);
         item.fullLabel = full.Obj;
     }

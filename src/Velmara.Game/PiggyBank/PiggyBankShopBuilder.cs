@@ -23,14 +23,14 @@ public static class PiggyBankShopBuilder
             // The offers' rows keep the hint clear of their countdown under the button.
             var hintWidth = id == 0 ? 180f : 130f;
             var row = ShopBuilder.RowPanel(s, panel, name, -283f);
-            ShopBuilder.Label(s, row, "title", TextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(170f, 32f), bold: true);
+            ShopBuilder.Label(s, row, "title", ShopTextKeys.ShopPiggyBank, null, 26f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(300f, 44f), new Vector2(170f, 32f), bold: true);
             values.Add(ShopBuilder.Label(s, row, "value", null, "0", 30f, Palette.TextLight, new Vector2(0f, 0.5f), new Vector2(300f, 10f), new Vector2(170f, 38f), bold: true));
             var hint = ShopBuilder.Label(s, row, "hint", hintKey, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f - (180f - hintWidth) * 0.5f, -46f), new Vector2(hintWidth, 22f));
             if (id == 1)
             {
                 // Listed by the piggy-bank tutorial without a countdown, it reads as the plain bank, as wide.
                 piggy.piggyBankOffer1Hint = hint;
-                piggy.piggyBankOffer1PlainHint = ShopBuilder.Label(s, row, "hintPlain", TextKeys.ShopPiggyBankHint, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
+                piggy.piggyBankOffer1PlainHint = ShopBuilder.Label(s, row, "hintPlain", ShopTextKeys.ShopPiggyBankHint, null, 15f, Palette.TextMuted, new Vector2(0f, 0.5f), new Vector2(300f, -46f), new Vector2(180f, 22f));
                 piggy.piggyBankOffer1PlainHint.Obj.SetActive(false);
             }
             if (id == 2) piggy.piggyBankOffer2Hint = hint;
@@ -38,10 +38,10 @@ public static class PiggyBankShopBuilder
             button = ShopBuilder.GetButton(s, row, new Vector2(ShopBuilder.RowSize.X * 0.5f - 90f, 0f), () => piggy.BuyItemPiggyBank(id), width: 150f);
             return row;
         }
-        piggy.itemPiggyBank = PiggyRow("itemPiggyBank", TextKeys.ShopPiggyBankHint, out var plain, 0, 1);
+        piggy.itemPiggyBank = PiggyRow("itemPiggyBank", ShopTextKeys.ShopPiggyBankHint, out var plain, 0, 1);
         piggy.btnItemPiggyBank = plain;
-        var so1 = PiggyRow("itemPiggyBankSpecialOffer1", TextKeys.ShopOfferTitle, out var b1, 1, 1);
-        var so2 = PiggyRow("itemPiggyBankSpecialOffer2", TextKeys.ShopPiggyBankDouble, out var b2, 2, 2);
+        var so1 = PiggyRow("itemPiggyBankSpecialOffer1", ShopTextKeys.ShopOfferTitle, out var b1, 1, 1);
+        var so2 = PiggyRow("itemPiggyBankSpecialOffer2", ShopTextKeys.ShopPiggyBankDouble, out var b2, 2, 2);
         so1.SetActive(false);
         so2.SetActive(false);
         piggy.itemPiggyBankSpecialOffer = [so1, so2];
@@ -73,7 +73,7 @@ public static class PiggyBankShopBuilder
         button.Transition = ButtonTransition.SpriteSwap;
         button.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
         button.Click += piggy.BuyItemFreePiggyBank;
-        ShopBuilder.Label(s, buttonObj, "label", TextKeys.PiggyFreeBreak, null, 28f, Palette.TextDark, Half, new Vector2(0f, 2f), new Vector2(130f, 50f), bold: true);
+        ShopBuilder.Label(s, buttonObj, "label", PiggyShopTextKeys.PiggyFreeBreak, null, 28f, Palette.TextDark, Half, new Vector2(0f, 2f), new Vector2(130f, 50f), bold: true);
         piggy.freePiggyBankBtnBuy = new ShopButton(buttonObj, content);
 
         var bubble = Element(s, "freePiggyBankBubble", box);
@@ -88,7 +88,7 @@ public static class PiggyBankShopBuilder
         {
             var group = Element(s, name, bubble);
             group.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 12f), new Vector2(210f, 60f));
-            var text = ShopBuilder.Label(s, group, PiggyBankShopItem.FreePiggyBankCaption, TextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
+            var text = ShopBuilder.Label(s, group, PiggyBankShopItem.FreePiggyBankCaption, PiggyShopTextKeys.PiggyFreeCount, null, 18f, Palette.TextDark, Half, new Vector2(-valueWidth * 0.5f - 4f, 0f), new Vector2(196f - valueWidth, 48f), bold: true, wrap: true);
             text.Align = TextAlign.Center;
             var disc = Element(s, "disc", group);
             disc.Transform.Rect!.Set(Half, Half, Half, new Vector2(100f - valueWidth * 0.5f - 4f, 0f), new Vector2(valueWidth, 40f));

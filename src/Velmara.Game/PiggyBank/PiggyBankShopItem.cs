@@ -326,7 +326,7 @@ public sealed class PiggyBankShopItem : ShopPart
     private void ShowPiggyBankValue(long content)
     {
         var doubled = Data.tablePurchasedPiggyBanks <= 0;
-        var hintKey = doubled ? TextKeys.ShopPiggyBankDouble : TextKeys.ShopOfferTitle;
+        var hintKey = doubled ? ShopTextKeys.ShopPiggyBankDouble : ShopTextKeys.ShopOfferTitle;
         if (piggyBankOffer2Hint is { } hint && hint.Key != hintKey) hint.Key = hintKey;
         Show(piggyBankOffer1Hint?.Obj, !tutorialListsPiggyBankOffer);
         Show(piggyBankOffer1PlainHint?.Obj, tutorialListsPiggyBankOffer);

@@ -127,8 +127,8 @@ public static class PiggyBankTutorialBuilder
         bubble.AddComponent<Button>().Click += script.PressedBubbleBtnPiggyBank;
         var body = BubbleSize.Y * (1f - PiggyTutorialArt.PointerHeight);
         var bodyMiddle = -BubbleSize.Y * 0.5f + body * 0.5f;
-        Label(s, bubble, "title", TextKeys.PiggyBubbleFull, 23f, Palette.TextGold, new Vector2(0f, bodyMiddle + body * 0.2f), new Vector2(BubbleWidth - 36f, 30f));
-        var line = Label(s, bubble, "text", TextKeys.PiggyBubbleTutorial, 17f, Palette.TextLight, new Vector2(0f, bodyMiddle - body * 0.2f), new Vector2(BubbleWidth - 36f, 40f));
+        Label(s, bubble, "title", PiggyBankTextKeys.PiggyBubbleFull, 23f, Palette.TextGold, new Vector2(0f, bodyMiddle + body * 0.2f), new Vector2(BubbleWidth - 36f, 30f));
+        var line = Label(s, bubble, "text", PiggyBankTextKeys.PiggyBubbleTutorial, 17f, Palette.TextLight, new Vector2(0f, bodyMiddle - body * 0.2f), new Vector2(BubbleWidth - 36f, 40f));
         line.Bold = false;
         line.Wrap = true;
         script.bubbleBtnPiggyBankText = line;
@@ -152,7 +152,7 @@ public static class PiggyBankTutorialBuilder
         button.Transition = ButtonTransition.SpriteSwap;
         button.Sprites = new ButtonSprites(Pressed: ShopArt.GetButtonPressed);
         button.Click += script.PressedBtnBuyFreePiggyBank;
-        Label(s, copy, "label", TextKeys.PiggyButtonBreak, 30f, Palette.TextLight, new Vector2(0f, 3f), new Vector2(size.X - 24f, size.Y - 22f));
+        Label(s, copy, "label", PiggyBankTextKeys.PiggyButtonBreak, 30f, Palette.TextLight, new Vector2(0f, 3f), new Vector2(size.X - 24f, size.Y - 22f));
 
         // The bubble stands over the button, its pointer on the button's middle.
         var bubble = Element(s, "bubbleBtnBuyPiggyBank", copy);
@@ -160,7 +160,7 @@ public static class PiggyBankTutorialBuilder
         bubble.AddComponent<Image>().Sprite = PiggyTutorialArt.BubbleDown;
         bubble.AddComponent<Button>().Click += script.PressedBubbleBuyFreePiggyBank;
         var body = BubbleSize.Y * (1f - PiggyTutorialArt.PointerHeight);
-        var line = Label(s, bubble, "text", TextKeys.PiggyBubbleBreak, 19f, Palette.TextLight, new Vector2(0f, BubbleSize.Y * 0.5f - body * 0.5f), new Vector2(BubbleWidth - 40f, body - 24f));
+        var line = Label(s, bubble, "text", PiggyBankTextKeys.PiggyBubbleBreak, 19f, Palette.TextLight, new Vector2(0f, BubbleSize.Y * 0.5f - body * 0.5f), new Vector2(BubbleWidth - 40f, body - 24f));
         line.Wrap = true;
         bubble.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         bubble.SetActive(false);

@@ -108,7 +108,7 @@ public sealed class PiggyBankTutorialScript : GameComponent
         var tutorial = TutorialPending;
         steps.Activate(tutorial);
         if (bubbleBtnPiggyBankText is not null)
-            bubbleBtnPiggyBankText.Key = tutorial ? TextKeys.PiggyBubbleTutorial : TextKeys.PiggyBubbleReminder;
+            bubbleBtnPiggyBankText.Key = tutorial ? PiggyBankTextKeys.PiggyBubbleTutorial : PiggyBankTextKeys.PiggyBubbleReminder;
         FollowCopies();
         StartSequence(tutorial ? nameof(StartPiggyBankTutorial) : nameof(StartPiggyBankBubble));
     }
@@ -202,7 +202,7 @@ public sealed class PiggyBankTutorialScript : GameComponent
     {
         if (bubbleBtnPiggyBank is null || bubbleBtnPiggyBank.ActiveSelf) yield break;
         bubbleBtnPiggyBank.SetActive(true);
-        game?.Send(Msg.PlaySoundNotification);
+        game?.Send(TableMessages.PlaySoundNotification);
         if (iconNotification2 is not null)
         {
             iconNotification2.SetActive(true);
@@ -224,7 +224,7 @@ public sealed class PiggyBankTutorialScript : GameComponent
         var tutorial = TutorialPending;
         var action = steps.PressPiggyBank(Data.piggyBankFull, tutorial, onBubble, Runtime.Time.FrameCount);
         if (action == PiggyBankTutorialAction.None) return;
-        game?.Send(Msg.SetPressedControlsUpBtn);
+        game?.Send(TableMessages.SetPressedControlsUpBtn);
         switch (action)
         {
             case PiggyBankTutorialAction.OpenShopWithTutorial:
@@ -253,13 +253,13 @@ public sealed class PiggyBankTutorialScript : GameComponent
 
         Show(iconPiggyBank2, false);
         Show(iconNotification2, false);
-        game?.Send(Msg.TurnOnSpecialOfferTutorialPiggyBank);
-        game?.Send(Msg.PressedBtnPiggyBank);
+        game?.Send(PiggyBankMessages.TurnOnSpecialOfferTutorialPiggyBank);
+        game?.Send(FrameMessages.PressedBtnPiggyBank);
         yield return WaitHalf;
         // The shop step stands on the shop: a table that was not ready for it is asked again until it opens.
         while (shop is not null && !IsShown(shop))
         {
-            game?.Send(Msg.PressedBtnPiggyBank);
+            game?.Send(FrameMessages.PressedBtnPiggyBank);
             yield return WaitHalf;
         }
 
@@ -269,7 +269,7 @@ public sealed class PiggyBankTutorialScript : GameComponent
         Show(newHammer, true);
         Show(btnBuyPiggyBank, false);
         Show(hammer, false);
-        game?.Send(Msg.HideLayout);
+        game?.Send(TableMessages.HideLayout);
         StartSequence(nameof(OpenBubbleBuyFreePiggyBank));
         FadeIn(shadow2);
     }
@@ -310,10 +310,10 @@ public sealed class PiggyBankTutorialScript : GameComponent
         StartSequence(nameof(CloseBubbleBuyFreePiggyBank));
         FadeOut(shadow2);
         endPending = true;
-        game?.Send(Msg.OnPurchaseCompletedFreePiggyBank);
+        game?.Send(PiggyBankMessages.OnPurchaseCompletedFreePiggyBank);
         yield return WaitBreak;
 
-        game?.Send(Msg.TurnOffSpecialOfferTutorialPiggyBank);
+        game?.Send(PiggyBankMessages.TurnOffSpecialOfferTutorialPiggyBank);
         Show(btnBuyPiggyBank, true);
         Show(hammer, true);
         Show(newBtnBuyPiggyBank, false);
@@ -337,9 +337,9 @@ public sealed class PiggyBankTutorialScript : GameComponent
             game?.GetComponent<GameController>()?.SetSaveFlag();
         }
         Session.Round.Analytics?.TrackEvent("Piggy_bank_tutorial_completed", "0", 0);
-        game?.Send(Msg.SetSpecialOfferNotifications);
+        game?.Send(ShopHintsMessages.SetSpecialOfferNotifications);
         piggyBankTutorial?.SetActive(false);
-        shopContent?.Send(Msg.SetHorizontalScrolling);
+        shopContent?.Send(ShopMessages.SetHorizontalScrolling);
     }
 
     // ---- the reminder's shop and its closing ------------------------------------------------------
@@ -354,8 +354,8 @@ public sealed class PiggyBankTutorialScript : GameComponent
             Show(iconPiggyBank2, false);
             Show(iconNotification2, false);
         }
-        game?.Send(Msg.SetPiggyBankFullLastTime);
-        game?.Send(Msg.PressedBtnPiggyBank);
+        game?.Send(PiggyBankMessages.SetPiggyBankFullLastTime);
+        game?.Send(FrameMessages.PressedBtnPiggyBank);
         yield return WaitHalf;
         if (shop is not null && !IsShown(shop))
         {
@@ -365,7 +365,7 @@ public sealed class PiggyBankTutorialScript : GameComponent
         }
         Show(newBtnPiggyBank, false);
         FadeOut(shadow1);
-        game?.Send(Msg.HideLayout);
+        game?.Send(TableMessages.HideLayout);
     }
 
     /// <summary>The table puts the reminder away: fast at a spin start, from the options and before a strategy run.</summary>
@@ -383,10 +383,10 @@ public sealed class PiggyBankTutorialScript : GameComponent
         iconNotification2?.Transform.Scale(new Vector3(0f, 0f, 1f), duration);
         yield return Wait.Seconds(duration);
 
-        game?.Send(Msg.SetPressedControlsUpBtn);
+        game?.Send(TableMessages.SetPressedControlsUpBtn);
         Show(iconPiggyBank2, false);
         Show(iconNotification2, false);
-        game?.Send(Msg.SetPiggyBankFullLastTime);
+        game?.Send(PiggyBankMessages.SetPiggyBankFullLastTime);
         yield return WaitHalf;
 
         Show(newBtnPiggyBank, false);

@@ -50,7 +50,7 @@ public static class IntroSceneBuilder
         var textLoading = Label(scene, "TextLoading", logo, new Vector2(1f, 0.5f), line, new Vector2(480f, 40f));
         var loadingText = textLoading.GetComponent<Text>()!;
         loadingText.Align = TextAlign.Right;
-        loadingText.Key = TextKeys.IntroLoading;
+        loadingText.Key = StartupTextKeys.IntroLoading;
         var dots = new SceneObject[3];
         for (var i = 0; i < dots.Length; i++)
         {

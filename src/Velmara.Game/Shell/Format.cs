@@ -76,7 +76,7 @@ public static class Format
         var seconds = Math.Max(span.Seconds, 0);
         if (days > 0)
         {
-            var word = texts?.Get(TextKeys.Days, days) ?? TextKeys.Days;
+            var word = texts?.Get(RecordTextKeys.Days, days) ?? RecordTextKeys.Days;
             return $"{days} {word} {hours}:{minutes:00}:{seconds:00}";
         }
         return hours > 0

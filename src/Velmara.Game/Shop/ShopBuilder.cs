@@ -95,8 +95,8 @@ public static class ShopBuilder
 
     private static void BuildHeader(Scene s, SceneObject panel, ShopScript shop)
     {
-        Label(s, panel, "title", TextKeys.ShopTitle, null, 40f, Palette.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 52f), bold: true);
-        Label(s, panel, "subtitle", TextKeys.ShopSubtitle, null, 19f, Palette.TextMuted, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(560f, 28f));
+        Label(s, panel, "title", ShopTextKeys.ShopTitle, null, 40f, Palette.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 52f), bold: true);
+        Label(s, panel, "subtitle", ShopTextKeys.ShopSubtitle, null, 19f, Palette.TextMuted, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(560f, 28f));
 
         var total = Element(s, "labelTotalContent", panel);
         total.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(44f, -62f), new Vector2(270f, 56f));
@@ -148,7 +148,7 @@ public static class ShopBuilder
         carousel.scrollView = scroll;
         carousel.scrollViewContent = list.Transform.Rect;
 
-        var names = new[] { TextKeys.ShopBasic1, TextKeys.ShopBasic2, TextKeys.ShopBasic3 };
+        var names = new[] { ShopTextKeys.ShopBasic1, ShopTextKeys.ShopBasic2, ShopTextKeys.ShopBasic3 };
         shop.itemBasic = new SceneObject[3];
         shop.btnItemBasic = new ShopButton[3];
         for (var i = 0; i < 3; i++)
@@ -159,7 +159,7 @@ public static class ShopBuilder
             shop.btnItemBasic[i] = btn;
             shop.btnItemIconChip[ShopGrants.GrantBasicFirst + i] = chip;
         }
-        var advancedNames = new[] { TextKeys.ShopAdvanced1, TextKeys.ShopAdvanced2 };
+        var advancedNames = new[] { ShopTextKeys.ShopAdvanced1, ShopTextKeys.ShopAdvanced2 };
         shop.itemAdvanced = new SceneObject[2];
         shop.btnItemAdvanced = new ShopButton[2];
         for (var i = 0; i < 2; i++)
@@ -213,13 +213,13 @@ public static class ShopBuilder
     internal static (SceneObject Item, ShopButton Button, SceneObject Chip) OfferCard(Scene s, SceneObject list, string name, int[] pile, long chips, int spins, Action press)
     {
         var card = Card(s, list, name, new Vector2(CardSize.X * 2f + 30f, CardSize.Y), ShopArt.CardBonus);
-        Label(s, card, "title", TextKeys.ShopOfferTitle, null, 34f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(600f, 44f), bold: true);
+        Label(s, card, "title", ShopTextKeys.ShopOfferTitle, null, 34f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(600f, 44f), bold: true);
         Ribbon(s, card);
         var top = Pile(s, card, pile, new Vector2(-170f, 30f), 120f);
         Label(s, card, "value", null, Format.GetFormattedMoney(chips), 46f, Palette.TextLight, Half, new Vector2(-170f, -86f), new Vector2(320f, 56f), bold: true);
         Label(s, card, "spins", null, "+" + spins, 54f, Palette.TextGold, Half, new Vector2(170f, 50f), new Vector2(300f, 70f), bold: true);
-        Label(s, card, "spinsText", TextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f)).Count = spins;
-        Label(s, card, "piggy", TextKeys.OfferPlusPiggyBank, null, 24f, Palette.TextGold, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
+        Label(s, card, "spinsText", ShopTextKeys.ShopSpins, null, 26f, Palette.TextLight, Half, new Vector2(170f, -6f), new Vector2(300f, 36f)).Count = spins;
+        Label(s, card, "piggy", DailyRewardTextKeys.OfferPlusPiggyBank, null, 24f, Palette.TextGold, Half, new Vector2(170f, -70f), new Vector2(300f, 32f));
         var button = GetButton(s, card, new Vector2(0f, -172f), press);
         card.SetActive(false);
         return (card, button, top);
@@ -233,15 +233,15 @@ public static class ShopBuilder
         var shineImage = shine.AddComponent<Image>();
         shineImage.Sprite = ShopArt.Shine;
         shineImage.RaycastTarget = false;
-        Label(s, card, "title", TextKeys.ShopBonusTitle, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true);
+        Label(s, card, "title", ShopTextKeys.ShopBonusTitle, null, 32f, Palette.TextGold, Half, new Vector2(0f, 188f), new Vector2(300f, 44f), bold: true);
         var top = Pile(s, card, PileChips[0], new Vector2(0f, 50f), 110f);
         shop.firstPurchaseBonusIconChip = top;
         shop.firstPurchaseBonusChipsValue = Label(s, card, "value", null, Format.GetFormattedMoney(ShopDefs.ITEM_FIRST_PURCHASE_BONUS_VALUE), 44f, Palette.TextLight, Half, new Vector2(0f, -70f), new Vector2(310f, 54f), bold: true);
-        Label(s, card, "piggy", TextKeys.ShopBonusPiggy, null, 24f, Palette.TextGold, Half, new Vector2(0f, -116f), new Vector2(310f, 32f));
+        Label(s, card, "piggy", ShopTextKeys.ShopBonusPiggy, null, 24f, Palette.TextGold, Half, new Vector2(0f, -116f), new Vector2(310f, 32f));
         shop.firstPurchaseBonusInfoPos = [-320f, 0f, 320f];
-        var before = Label(s, card, "infoBefore", TextKeys.ShopBonusInfoBefore, null, 22f, Palette.TextMuted, Half, new Vector2(0f, -176f), new Vector2(300f, 56f), wrap: true);
+        var before = Label(s, card, "infoBefore", ShopTextKeys.ShopBonusInfoBefore, null, 22f, Palette.TextMuted, Half, new Vector2(0f, -176f), new Vector2(300f, 56f), wrap: true);
         before.Obj.AddComponent<OpacityGroup>();
-        var after = Label(s, card, "infoAfter", TextKeys.ShopBonusInfoAfter, null, 30f, Palette.TextWin, Half, new Vector2(320f, -176f), new Vector2(300f, 56f), bold: true);
+        var after = Label(s, card, "infoAfter", ShopTextKeys.ShopBonusInfoAfter, null, 30f, Palette.TextWin, Half, new Vector2(320f, -176f), new Vector2(300f, 56f), bold: true);
         after.Obj.AddComponent<OpacityGroup>().Alpha = 0f;
         after.Obj.SetActive(false);
         shop.firstPurchaseBonusInfo = [before.Obj, after.Obj];
@@ -256,7 +256,7 @@ public static class ShopBuilder
         var image = ribbon.AddComponent<Image>();
         image.Sprite = ShopArt.Ribbon;
         image.RaycastTarget = false;
-        Label(s, ribbon, "label", TextKeys.ShopFree, null, 20f, Palette.TextLight, Half, new Vector2(-8f, 0f), new Vector2(110f, 30f), bold: true);
+        Label(s, ribbon, "label", ShopTextKeys.ShopFree, null, 20f, Palette.TextLight, Half, new Vector2(-8f, 0f), new Vector2(110f, 30f), bold: true);
     }
 
     /// <summary>A pile of chips, bottom first; returns the top chip (where a flight starts).</summary>
@@ -288,7 +288,7 @@ public static class ShopBuilder
         button.Transition = ButtonTransition.SpriteSwap;
         button.Sprites = new ButtonSprites(Pressed: ShopArt.GetButtonPressed);
         button.Click += press;
-        Label(s, b, "label", TextKeys.ShopGet, null, 34f, Palette.TextLight, Half, new Vector2(0f, 3f), new Vector2(width - 30f, 56f), bold: true);
+        Label(s, b, "label", ShopTextKeys.ShopGet, null, 34f, Palette.TextLight, Half, new Vector2(0f, 3f), new Vector2(width - 30f, 56f), bold: true);
         return new ShopButton(b, content);
     }
 
@@ -330,7 +330,7 @@ public static class ShopBuilder
         var row = RowPanel(s, panel, "itemRewardedVideo", 283f);
         shop.itemRewardedVideo = row;
         carousel.itemRewardedVideo = Group(row);
-        Label(s, row, "title", TextKeys.ShopVideoTitle, null, 24f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(150f, 48f), new Vector2(260f, 30f), bold: true);
+        Label(s, row, "title", ShopTextKeys.ShopVideoTitle, null, 24f, Palette.TextGold, new Vector2(0f, 0.5f), new Vector2(150f, 48f), new Vector2(260f, 30f), bold: true);
 
         for (var i = 0; i < ShopDefs.TOTAL_REWARDED_VIDEO_CHIPS; i++)
         {
@@ -358,11 +358,11 @@ public static class ShopBuilder
 
         var texts = Element(s, "texts", row);
         texts.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Half, new Vector2(150f, 22f), new Vector2(280f, 26f));
-        shop.rewardedVideoInfoText = TextGroup(s, texts, "rewardedVideoInfoText", TextKeys.ShopVideoInfo, Palette.TextMuted, out _);
-        shop.rewardedVideoTime = TextGroup(s, texts, "rewardedVideoTime", TextKeys.ShopVideoRest, Palette.TextMuted, out var timeLabel);
+        shop.rewardedVideoInfoText = TextGroup(s, texts, "rewardedVideoInfoText", ShopTextKeys.ShopVideoInfo, Palette.TextMuted, out _);
+        shop.rewardedVideoTime = TextGroup(s, texts, "rewardedVideoTime", ShopTextKeys.ShopVideoRest, Palette.TextMuted, out var timeLabel);
         timeLabel.Transform.Rect!.AnchoredPosition = new Vector2(-40f, 0f);
         shop.rewardedVideoTimeValue = Label(s, shop.rewardedVideoTime.Obj, "time", null, "", 18f, Palette.TextGold, Half, new Vector2(110f, 0f), new Vector2(90f, 26f), bold: true);
-        shop.rewardedVideoNoInternetConnection = TextGroup(s, texts, "rewardedVideoNoInternetConnection", TextKeys.ShopNoInternet, Palette.TextLoss, out _);
+        shop.rewardedVideoNoInternetConnection = TextGroup(s, texts, "rewardedVideoNoInternetConnection", ShopTextKeys.ShopNoInternet, Palette.TextLoss, out _);
 
         var button = GetButton(s, row, new Vector2(RowSize.X * 0.5f - 100f, 0f), shop.PressedBtnRewardedVideo, width: 170f);
         var badge = Element(s, "play", button.Obj);

@@ -24,7 +24,7 @@ public sealed class ShopFeature : TableFeature
     protected override void Register(ScreenRegistry screens) =>
         screens.Register("shop", coversTable: false, GameController.BackKeyOrder.Shop,
             isOpen: () => IsShown(Screen),
-            close: () => Table.Bus.Send(Msg.PressedBtnX));
+            close: () => Table.Bus.Send(TableMessages.PressedBtnX));
 
     public override void Press() => PressedBtnShop();
 

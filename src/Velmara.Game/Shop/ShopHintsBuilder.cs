@@ -33,10 +33,10 @@ public static class ShopHintsBuilder
         var tip = BubbleSize.Y * ShopHintsArt.BubbleTipShare;
         var at = new Vector2(0f, -tip / 2f);
         var box = new Vector2(BubbleSize.X - 36f, BubbleSize.Y - tip - 18f);
-        shop.bubbleTextSpecialOffer = Text(s, bubble, "bubbleTextSpecialOffer", TextKeys.ShopBubbleSpecialOffer, at, box);
-        shop.bubbleTextGetChips = Text(s, bubble, "bubbleTextGetChips", TextKeys.ShopBubbleGetChips, at, box);
-        shop.bubbleTextDailyReward = Text(s, bubble, "bubbleTextDailyReward", TextKeys.ShopBubbleDailyReward, at, box);
-        shop.bubbleTextHappySlot = Text(s, bubble, "bubbleTextHappySlot", TextKeys.ShopBubbleHappySlot, at, box);
+        shop.bubbleTextSpecialOffer = Text(s, bubble, "bubbleTextSpecialOffer", ShopHintsTextKeys.ShopBubbleSpecialOffer, at, box);
+        shop.bubbleTextGetChips = Text(s, bubble, "bubbleTextGetChips", ShopHintsTextKeys.ShopBubbleGetChips, at, box);
+        shop.bubbleTextDailyReward = Text(s, bubble, "bubbleTextDailyReward", ShopHintsTextKeys.ShopBubbleDailyReward, at, box);
+        shop.bubbleTextHappySlot = Text(s, bubble, "bubbleTextHappySlot", ShopHintsTextKeys.ShopBubbleHappySlot, at, box);
         bubble.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         bubble.SetActive(false);
         shop.bubbleShop = bubble;

@@ -74,7 +74,7 @@ public sealed partial class ShopScript
     {
         if (!bubble.InitGetChips()) return;
         StopSequence(nameof(OpenBubbleAnimation));
-        Obj.Send(Msg.SetPressedControlsUpBtn);
+        Obj.Send(TableMessages.SetPressedControlsUpBtn);
         StartSequence(CloseBubbleAnimation, true);
     }
 

@@ -55,7 +55,7 @@ public sealed partial class ShopScript
         PlaceInfo(1, 2, 0f, false);
         if (IsOpen && Session.Shop.BonusListed) yield return MakeRoomInList();
         yield return PopIntoList(item);
-        SendCarousel(Msg.SetHorizontalScrolling);
+        SendCarousel(ShopMessages.SetHorizontalScrolling);
     }
 
     private void PlaceInfo(int text, int marker, float alpha, bool active)
@@ -108,7 +108,7 @@ public sealed partial class ShopScript
     {
         if (Data.firstPurchaseBonusSource == FirstPurchaseBonus.SourceShop)
         {
-            SendCarousel(Msg.ForcedToLeft);
+            SendCarousel(ShopMessages.ForcedToLeft);
             yield return Wait05;
         }
         Session.Shop.BonusClaimPlays = true;
@@ -117,9 +117,9 @@ public sealed partial class ShopScript
         chipFromPurchase?.Hide();
         // The bonus's free piggy bank is in the record now: its box takes the item buttons' place.
         foreach (var part in parts) part.OnFreePiggyBankGiven();
-        Obj.Send(Msg.SetPiggyBankNotificationPrepared);
-        Obj.Send(Msg.AnimateIconPiggyBank);
-        Obj.Send(Msg.SetIconPiggyBankActive);
+        Obj.Send(WheelMessages.SetPiggyBankNotificationPrepared);
+        Obj.Send(TableMessages.AnimateIconPiggyBank);
+        Obj.Send(WheelMessages.SetIconPiggyBankActive);
         yield return Wait025;
         itemFirstPurchaseBonus?.Transform.Scale(new Vector3(1.02f, 1.02f, 1f), 0.25f);
         StartSequence(FPB_ReplaceInfoTextsCoroutine, 0.15f);
@@ -159,7 +159,7 @@ public sealed partial class ShopScript
         Session.Shop.BonusListed = false;
         if (IsOpen) yield return MakeRoomInList();
         yield return Wait.Frame;
-        SendCarousel(Msg.SetHorizontalScrolling);
+        SendCarousel(ShopMessages.SetHorizontalScrolling);
     }
 
     private IEnumerator DisableFirstPurchaseBonusAnimation()

@@ -82,7 +82,7 @@ public sealed partial class ShopScript
                 break;
             case ShopItems.Route.TableOffer:
                 Session.Record.Save();
-                Obj.Send(Msg.OnPurchaseCompletedTableSpecialOffer, item);
+                Obj.Send(ShopMessages.OnPurchaseCompletedTableSpecialOffer, item);
                 break;
             default:
                 Show(overlay, bWaitingForResult);
@@ -160,8 +160,8 @@ public sealed partial class ShopScript
                 PlaySoundBreakPiggyBank();
                 MoveChips(IconChipOf(ShopGrants.IsAdvancedSpecialOffer(g) ? ShopGrants.GrantPiggyBank : g), 0.5f, piggyBankBalance);
                 foreach (var part in parts) part.OnPiggyBankBreaks();
-                Obj.Send(Msg.HidePiggyBankFullAnimationsInControls);
-                Obj.Send(Msg.SetIconPiggyBankInactive);
+                Obj.Send(ShopMessages.HidePiggyBankFullAnimationsInControls);
+                Obj.Send(EffectsMessages.SetIconPiggyBankInactive);
                 yield return Wait05;
             }
             if (ShopGrants.IsAdvancedSpecialOffer(g))
@@ -204,9 +204,9 @@ public sealed partial class ShopScript
         else table?.CountCreditedChips();
         foreach (var part in parts) part.OnGrantEnded(g);
 
-        if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(Msg.StrategyResetBtnRepeat);
+        if (table?.Frame.ScreenOf(FeatureScreen.Strategies) is { } strategies && IsShown(strategies)) strategies.Send(StrategiesMessages.StrategyResetBtnRepeat);
         if (Data.firstPurchaseBonusFlag && FirstPurchaseBonus.FollowsShopGrant(g)) ClaimFirstPurchaseBonus();
-        if (g == ShopGrants.GrantFirstPurchaseBonus) Obj.Send(Msg.DisableWaitingForResult);
+        if (g == ShopGrants.GrantFirstPurchaseBonus) Obj.Send(ShopMessages.DisableWaitingForResult);
         yield return Wait.Frame;
     }
 

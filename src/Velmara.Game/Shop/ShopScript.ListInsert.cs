@@ -12,8 +12,8 @@ public sealed partial class ShopScript
         StopSequence(nameof(UpdateScrollviewItemsPositionAnimation));
         StartSequence(nameof(UpdateScrollviewItemsPositionAnimation));
         PlaySoundDialog();
-        SendCarousel(Msg.SetPressedArrowEnable);
-        SendCarousel(Msg.ForcedToLeft);
+        SendCarousel(ShopMessages.SetPressedArrowEnable);
+        SendCarousel(ShopMessages.ForcedToLeft);
         yield return Wait025;
     }
 

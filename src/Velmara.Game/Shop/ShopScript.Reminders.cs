@@ -36,7 +36,7 @@ public sealed partial class ShopScript
         if (d.specialOfferNotificationsReady || !Session.Round.Online || !Session.Clock.TimeSet || Session.Clock.Now <= 0) return;
         if (Session.Record.Tutorials.PiggyBankPending(d)) return;
         if (!SpecialOfferReminders.Start(d, Session.Clock.Now)) return;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         SetSpecialOfferNotifications();
     }
 
@@ -64,7 +64,7 @@ public sealed partial class ShopScript
         var now = ReminderNow;
         if (SpecialOfferReminders.Refresh(d, now, Runtime.Localization.Get, Platform.Random.Range,
                 Session.Notifications.CreateNotification, Session.Notifications.CancelNotification))
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
         if (preparedNotification) return;
         var slot = SpecialOfferReminders.TodaysSlot(d, now);
         if (slot < 0) return;
@@ -89,6 +89,6 @@ public sealed partial class ShopScript
         if (ids is null || preparedNotificationId < 0 || preparedNotificationId >= ids.Length || ids[preparedNotificationId] == -1) return;
         Session.Notifications.CancelNotification(ids[preparedNotificationId]);
         ids[preparedNotificationId] = -1;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 }

@@ -282,7 +282,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         foreach (var b in btnItemAdvanced) b.SetEnabled(true);
         foreach (var part in parts) part.OnButtonsUsable();
         buttonsActive = true;
-        SendCarousel(Msg.SetHorizontalScrolling);
+        SendCarousel(ShopMessages.SetHorizontalScrolling);
     }
 
     // ---- opening and closing -------------------------------------------------------------------------
@@ -300,11 +300,11 @@ public sealed partial class ShopScript : GameComponent, IShop
         StopSequence(nameof(DisablePurchasesCoroutine));
         StartSequence(nameof(DisablePurchasesCoroutine));
         RestartDisableShopAnimations();
-        Obj.Send(Msg.HideLayout);
-        Obj.Send(Msg.CloseDialogStatistics);
-        Obj.Send(Msg.CloseQuitDialog);
+        Obj.Send(TableMessages.HideLayout);
+        Obj.Send(StatisticsMessages.CloseDialogStatistics);
+        Obj.Send(FrameMessages.CloseQuitDialog);
         foreach (var part in parts) part.OnShopOpening();
-        Obj.Send(Msg.CloseBubbleShopForced);
+        Obj.Send(ShopHintsMessages.CloseBubbleShopForced);
         StartSpecialOfferNotifications();
         StopSequence(nameof(CloseShopAnimation));
         StopSequence(nameof(OpenShopAnimation));
@@ -352,7 +352,7 @@ public sealed partial class ShopScript : GameComponent, IShop
         }
         HideControlsUpAndDown();
         yield return Wait025;
-        Obj.Send(Msg.HideLayout);
+        Obj.Send(TableMessages.HideLayout);
         foreach (var part in parts) part.OnShopOpened();
         enabledPurchases = true;
     }
@@ -392,9 +392,9 @@ public sealed partial class ShopScript : GameComponent, IShop
         Show(content, false);
         Show(shadow, false);
         Show(shop, false);
-        Obj.Send(Msg.ShowLayout);
+        Obj.Send(TableMessages.ShowLayout);
         yield return Wait01;
-        Obj.Send(Msg.PrepareControlsAfterResolveShop);
+        Obj.Send(TableMessages.PrepareControlsAfterResolveShop);
     }
 
     private void HideControlsUpAndDown()
@@ -479,7 +479,7 @@ public sealed partial class ShopScript : GameComponent, IShop
     {
         bWaitingForResult = waiting;
         Show(overlay, waiting);
-        SendCarousel(waiting ? Msg.DisableScrollHorizontal : Msg.SetHorizontalScrolling);
+        SendCarousel(waiting ? ShopMessages.DisableScrollHorizontal : ShopMessages.SetHorizontalScrolling);
     }
 
     public void DisableWaitingForResult()

@@ -133,9 +133,9 @@ public static class StrategiesBuilder
         spinContent.Transform.Rect!.Stretch();
         spinContent.AddComponent<OpacityGroup>();
         c.btnSpinContent = spinContent;
-        c.btnSpinContentSpin = ButtonContent(s, spinContent, "btnSpinContentSpin", TextKeys.StrategySpin, null, Palette.TextDark, 22f);
-        c.btnSpinContentSpinHoldForAuto = ButtonContent(s, spinContent, "btnSpinContentSpinHoldForAuto", TextKeys.StrategySpin, TextKeys.StrategyHoldForAutospin, Palette.TextDark, 22f);
-        c.btnSpinContentAutospin = ButtonContent(s, spinContent, "btnSpinContentAutospin", TextKeys.StrategyAutospin, null, Palette.TextDark, 20f, counter: true);
+        c.btnSpinContentSpin = ButtonContent(s, spinContent, "btnSpinContentSpin", StrategiesTextKeys.StrategySpin, null, Palette.TextDark, 22f);
+        c.btnSpinContentSpinHoldForAuto = ButtonContent(s, spinContent, "btnSpinContentSpinHoldForAuto", StrategiesTextKeys.StrategySpin, StrategiesTextKeys.StrategyHoldForAutospin, Palette.TextDark, 22f);
+        c.btnSpinContentAutospin = ButtonContent(s, spinContent, "btnSpinContentAutospin", StrategiesTextKeys.StrategyAutospin, null, Palette.TextDark, 20f, counter: true);
         c.btnSpinContentAutospinValue = [c.btnSpinContentAutospin.Find("counter")!];
 
         var stop = Element(s, "btnStopStrategy", panel);
@@ -150,8 +150,8 @@ public static class StrategiesBuilder
         stopTexts.Transform.Rect!.Stretch();
         stopTexts.AddComponent<OpacityGroup>();
         c.strategyBtnStopTexts = stopTexts;
-        c.btnStopContentStopStrategy = ButtonContent(s, stopTexts, "btnStopContentStopStrategy", TextKeys.StrategyStop, null, Palette.TextLight, 19f);
-        c.btnStopContentStopAutospin = ButtonContent(s, stopTexts, "btnStopContentStopAutospin", TextKeys.StrategyStopAutospin, null, Palette.TextLight, 16f);
+        c.btnStopContentStopStrategy = ButtonContent(s, stopTexts, "btnStopContentStopStrategy", StrategiesTextKeys.StrategyStop, null, Palette.TextLight, 19f);
+        c.btnStopContentStopAutospin = ButtonContent(s, stopTexts, "btnStopContentStopAutospin", StrategiesTextKeys.StrategyStopAutospin, null, Palette.TextLight, 16f);
 
         panel.SetActive(false);
     }
@@ -169,12 +169,12 @@ public static class StrategiesBuilder
         var closed = Element(s, "btnPreviewBgClosed", toggle);
         closed.Transform.Rect!.Stretch();
         closed.AddComponent<OpacityGroup>();
-        Label(s, closed, "label", "", 16f, Palette.TextLight, TextAlign.Center, key: TextKeys.StrategySequence, stretch: true);
+        Label(s, closed, "label", "", 16f, Palette.TextLight, TextAlign.Center, key: StrategiesTextKeys.StrategySequence, stretch: true);
         var opened = Element(s, "btnPreviewBgOpened", toggle);
         opened.Transform.Rect!.Stretch();
         opened.AddComponent<OpacityGroup>();
         opened.AddComponent<Image>().Sprite = SharedArt.ButtonPressed;
-        Label(s, opened, "label", "", 16f, Palette.TextGold, TextAlign.Center, key: TextKeys.StrategySequence, stretch: true);
+        Label(s, opened, "label", "", 16f, Palette.TextGold, TextAlign.Center, key: StrategiesTextKeys.StrategySequence, stretch: true);
         var arrowIcon = Element(s, "sequenceBtnPreviewIconArrow", toggle);
         arrowIcon.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-16f, 0f), new Vector2(18f, 18f));
         arrowIcon.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -213,7 +213,7 @@ public static class StrategiesBuilder
         var follow = hint.AddComponent<FollowWorldPosition>();
         follow.target = c.contentStrategySequence;
         follow.offset = new Vector2(0f, 0.8f);
-        Label(s, hint, "text", "", 18f, Palette.TextLight, TextAlign.Center, key: TextKeys.StrategySequenceHint, stretch: true, inset: 24f, wrap: true);
+        Label(s, hint, "text", "", 18f, Palette.TextLight, TextAlign.Center, key: StrategiesTextKeys.StrategySequenceHint, stretch: true, inset: 24f, wrap: true);
         hint.SetActive(false);
         c.sequencePreviewBubble = hint;
     }
@@ -322,8 +322,8 @@ public static class StrategiesBuilder
         if (script is null) return;
         c.mainQuickSpinBtnNormal = script.btnNormal;
         c.mainQuickSpinBtnFast = script.btnFast;
-        c.strategyQuickSpinBtnNormal = QuickSpinCopy(s, root, "strategyQuickSpinBtnNormal", script, script.btnNormal, script.btnNormalPressed, TextKeys.QuickSpinNormal, fast: false);
-        c.strategyQuickSpinBtnFast = QuickSpinCopy(s, root, "strategyQuickSpinBtnFast", script, script.btnFast, script.btnFastPressed, TextKeys.QuickSpinFast, fast: true);
+        c.strategyQuickSpinBtnNormal = QuickSpinCopy(s, root, "strategyQuickSpinBtnNormal", script, script.btnNormal, script.btnNormalPressed, QuickSpinTextKeys.QuickSpinNormal, fast: false);
+        c.strategyQuickSpinBtnFast = QuickSpinCopy(s, root, "strategyQuickSpinBtnFast", script, script.btnFast, script.btnFastPressed, QuickSpinTextKeys.QuickSpinFast, fast: true);
     }
 
     private static OverWorldRect QuickSpinCopy(Scene s, SceneObject root, string name, QuickSpinScript script, SceneObject? source,
@@ -366,10 +366,10 @@ public static class StrategiesBuilder
     {
         // Spin, held down, and Stop stay bright beside the menu; a tap on them reaches the overlay, which closes the menu.
         c.autospinOverlayBtnSpin = OverlayButton(s, root, "autospinOverlayBtnSpin", c.btnSpin, SharedArt.ButtonGoldPressed, SpinSize);
-        var spinLook = ButtonContent(s, c.autospinOverlayBtnSpin.Obj, "content", TextKeys.StrategySpin, TextKeys.StrategyHoldForAutospin, Palette.TextDark, 22f);
+        var spinLook = ButtonContent(s, c.autospinOverlayBtnSpin.Obj, "content", StrategiesTextKeys.StrategySpin, StrategiesTextKeys.StrategyHoldForAutospin, Palette.TextDark, 22f);
         spinLook.SetActive(true);
         c.autospinOverlayBtnStop = OverlayButton(s, root, "autospinOverlayBtnStop", c.btnStop, SharedArt.ButtonRed, StopSize);
-        var stopLook = ButtonContent(s, c.autospinOverlayBtnStop.Obj, "content", TextKeys.StrategyStop, null, Palette.TextLight, 19f);
+        var stopLook = ButtonContent(s, c.autospinOverlayBtnStop.Obj, "content", StrategiesTextKeys.StrategyStop, null, Palette.TextLight, 19f);
         stopLook.SetActive(true);
 
         var menu = Element(s, "autospinMenu", root);
@@ -378,7 +378,7 @@ public static class StrategiesBuilder
         menu.AddComponent<Image>().Sprite = SharedArt.Panel;
         menu.AddComponent<FollowWorldPosition>().target = c.btnSpin;
         menu.GetComponent<FollowWorldPosition>()!.offset = new Vector2(0f, 0.55f);
-        Label(s, menu, "title", "", 17f, Palette.TextGold, TextAlign.Center, bold: true, key: TextKeys.StrategyAutospinTitle,
+        Label(s, menu, "title", "", 17f, Palette.TextGold, TextAlign.Center, bold: true, key: StrategiesTextKeys.StrategyAutospinTitle,
             anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -24f), size: new Vector2(180f, 26f));
         var values = new SceneObject[4];
         for (var i = 0; i < 4; i++)
@@ -404,8 +404,8 @@ public static class StrategiesBuilder
         var stop = Bubble(s, root, "strategyBubbleStop", new Vector2(500f, 230f));
         c.strategyBubbleStopText = Label(s, stop, "question", "", 22f, Palette.TextLight, TextAlign.Center, wrap: true,
             anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -70f), size: new Vector2(430f, 96f));
-        BubbleButton(s, stop, "btnYes", TextKeys.StrategyYes, -100f, SharedArt.ButtonRed, SharedArt.ButtonRedPressed, c.PressedConfirmationStopYes);
-        BubbleButton(s, stop, "btnNo", TextKeys.StrategyNo, 100f, SharedArt.Button, SharedArt.ButtonPressed, c.PressedConfirmationStopNo);
+        BubbleButton(s, stop, "btnYes", StrategiesTextKeys.StrategyYes, -100f, SharedArt.ButtonRed, SharedArt.ButtonRedPressed, c.PressedConfirmationStopYes);
+        BubbleButton(s, stop, "btnNo", StrategiesTextKeys.StrategyNo, 100f, SharedArt.Button, SharedArt.ButtonPressed, c.PressedConfirmationStopNo);
         c.strategyBubbleStop = stop;
 
         // The end bubble: its end content, and the repeat question it turns to.
@@ -417,9 +417,9 @@ public static class StrategiesBuilder
         c.strategyBubbleEndText = Label(s, end, "strategyBubbleEndText", "", 26f, Palette.TextGold, TextAlign.Center, bold: true,
             anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -50f), size: new Vector2(460f, 40f));
         (c.strategyBubbleEarningsText, c.strategyBubbleEarningsValueWinText, c.strategyBubbleEarningsValueLoseText) = EarningsLine(s, end, -112f);
-        c.strategyBubbleBtnRepeat = BubbleButton(s, end, "btnRepeat", TextKeys.StrategyRepeat, 100f, SharedArt.Button, SharedArt.ButtonPressed, c.PressedEndStrategyRepeat);
+        c.strategyBubbleBtnRepeat = BubbleButton(s, end, "btnRepeat", StrategiesTextKeys.StrategyRepeat, 100f, SharedArt.Button, SharedArt.ButtonPressed, c.PressedEndStrategyRepeat);
         c.strategyBubbleBtnRepeat.AddComponent<OpacityGroup>();
-        BubbleButton(s, end, "btnOk", TextKeys.StrategyOk, -100f, SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, c.PressedEndStrategyOk, dark: true);
+        BubbleButton(s, end, "btnOk", StrategiesTextKeys.StrategyOk, -100f, SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, c.PressedEndStrategyOk, dark: true);
 
         var repeat = Element(s, "strategyBubbleInfoContentRepeat", info);
         repeat.Transform.Rect!.Stretch();
@@ -435,8 +435,8 @@ public static class StrategiesBuilder
             anchor: new Vector2(0.5f, 1f), position: new Vector2(-100f, -146f), size: new Vector2(220f, 28f));
         c.strategyBubbleLengthValueText = Label(s, repeat, "strategyBubbleLengthValueText", "", 20f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0.5f, 1f), position: new Vector2(110f, -146f), size: new Vector2(180f, 28f));
-        BubbleButton(s, repeat, "btnRepeatYes", TextKeys.StrategyYes, -100f, SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, c.PressedStrategyRepeatYes, dark: true);
-        BubbleButton(s, repeat, "btnRepeatNo", TextKeys.StrategyNo, 100f, SharedArt.Button, SharedArt.ButtonPressed, c.PressedStrategyRepeatNo);
+        BubbleButton(s, repeat, "btnRepeatYes", StrategiesTextKeys.StrategyYes, -100f, SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, c.PressedStrategyRepeatYes, dark: true);
+        BubbleButton(s, repeat, "btnRepeatNo", StrategiesTextKeys.StrategyNo, 100f, SharedArt.Button, SharedArt.ButtonPressed, c.PressedStrategyRepeatNo);
         repeat.SetActive(false);
         c.strategyBubbleInfo = info;
 
@@ -445,7 +445,7 @@ public static class StrategiesBuilder
         c.strategyBubbleEndText2 = Label(s, info2, "strategyBubbleEndText2", "", 26f, Palette.TextGold, TextAlign.Center, bold: true,
             anchor: new Vector2(0.5f, 1f), position: new Vector2(0f, -50f), size: new Vector2(440f, 40f));
         (c.strategyBubbleEarningsText2, c.strategyBubbleEarningsValueWinText2, c.strategyBubbleEarningsValueLoseText2) = EarningsLine(s, info2, -108f);
-        BubbleButton(s, info2, "btnOk2", TextKeys.StrategyOk, 0f, SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, c.PressedEndStrategyOk, dark: true);
+        BubbleButton(s, info2, "btnOk2", StrategiesTextKeys.StrategyOk, 0f, SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, c.PressedEndStrategyOk, dark: true);
         c.strategyBubbleInfo2 = info2;
     }
 

@@ -291,7 +291,7 @@ public sealed partial class StrategiesController
     /// <summary>The piggy-bank-full tutorial stands in front: autospin stays armed with its count and waits for Spin.</summary>
     public void PauseStrategy()
     {
-        SendGame(Msg.TempInactivateFastEvaluation);
+        SendGame(TableMessages.TempInactivateFastEvaluation);
         StopSequence(nameof(AutospinRetry));
         if (activeAutospinRunning)
         {
@@ -304,7 +304,7 @@ public sealed partial class StrategiesController
     public void StopAutospin()
     {
         if (!activeAutospin) return;
-        SendGame(Msg.TempInactivateFastEvaluation);
+        SendGame(TableMessages.TempInactivateFastEvaluation);
         StopSequence(nameof(AutospinRetry));
         SetAutospin(false, autospinActualValue);
         if (activeAutospinRunning)
@@ -338,7 +338,7 @@ public sealed partial class StrategiesController
             return;
         }
         if (openedBubbleStopStrategy) return;
-        SetText(strategyBubbleStopText, Localize(TextKeys.StrategyStopQuestion1) + Localize(NAME_KEY[Id]) + Localize(TextKeys.StrategyStopQuestion2));
+        SetText(strategyBubbleStopText, Localize(StrategiesTextKeys.StrategyStopQuestion1) + Localize(NAME_KEY[Id]) + Localize(StrategiesTextKeys.StrategyStopQuestion2));
         OpenBubble(strategyBubbleStop, ref openedBubbleStopStrategy);
     }
 
@@ -459,15 +459,15 @@ public sealed partial class StrategiesController
     private void SetBubbleTexts()
     {
         var d = Data;
-        SetText(strategyBubbleRepeatText, Localize(TextKeys.StrategyRepeatQuestion1) + Localize(NAME_KEY[Id]) + Localize(TextKeys.StrategyRepeatQuestion2));
-        SetText(strategyBubbleBetText, Localize(MORE_ROUNDS_STRATEGY[Id] ? TextKeys.StrategyLabelStartingBet : TextKeys.StrategyLabelBetPerSpin) + ":");
+        SetText(strategyBubbleRepeatText, Localize(StrategiesTextKeys.StrategyRepeatQuestion1) + Localize(NAME_KEY[Id]) + Localize(StrategiesTextKeys.StrategyRepeatQuestion2));
+        SetText(strategyBubbleBetText, Localize(MORE_ROUNDS_STRATEGY[Id] ? StrategiesTextKeys.StrategyLabelStartingBet : StrategiesTextKeys.StrategyLabelBetPerSpin) + ":");
         SetText(strategyBubbleBetValueText, Amount(d.strategyActualBet[Id]));
-        SetText(strategyBubbleLengthText, Localize(Sequence ? TextKeys.StrategyLabelSequenceLength : TextKeys.StrategyLabelNumberOfSpins) + ":");
+        SetText(strategyBubbleLengthText, Localize(Sequence ? StrategiesTextKeys.StrategyLabelSequenceLength : StrategiesTextKeys.StrategyLabelNumberOfSpins) + ":");
         SetText(strategyBubbleLengthValueText, Count(Sequence ? StrategyRules.ChosenSequenceLength(d, Id) : d.strategyRoundsCount[Id]));
-        SetText(strategyBubbleEndText, Localize(TextKeys.StrategyHasEnded));
-        SetText(strategyBubbleEndText2, Localize(TextKeys.StrategyHasEnded));
-        SetText(strategyBubbleEarningsText, Localize(TextKeys.StrategyEarnings) + ":");
-        SetText(strategyBubbleEarningsText2, Localize(TextKeys.StrategyEarnings) + ":");
+        SetText(strategyBubbleEndText, Localize(StrategiesTextKeys.StrategyHasEnded));
+        SetText(strategyBubbleEndText2, Localize(StrategiesTextKeys.StrategyHasEnded));
+        SetText(strategyBubbleEarningsText, Localize(StrategiesTextKeys.StrategyEarnings) + ":");
+        SetText(strategyBubbleEarningsText2, Localize(StrategiesTextKeys.StrategyEarnings) + ":");
         ShowContent(strategyBubbleInfoContentEnd, true);
         ShowContent(strategyBubbleInfoContentRepeat, false);
     }

@@ -36,10 +36,10 @@ public sealed partial class StrategiesController
                 StartSequence(nameof(AddNumberCoroutine));
                 break;
             case SequenceChange.RemovedLastTwo:
-                strategiesMenu?.Send(Msg.RemoveLastTwoNumbers);
+                strategiesMenu?.Send(StrategiesMessages.RemoveLastTwoNumbers);
                 break;
             case SequenceChange.RemovedFirstAndLast:
-                strategiesMenu?.Send(Msg.RemoveFirstAndLastNumber);
+                strategiesMenu?.Send(StrategiesMessages.RemoveFirstAndLastNumber);
                 break;
         }
     }
@@ -79,7 +79,7 @@ public sealed partial class StrategiesController
         while (!Session.Round.SpinStarted)
         {
             if (!AutospinMayPress()) yield break;
-            SendGame(Msg.PressedSpinStrategy);
+            SendGame(TableMessages.PressedSpinStrategy);
             if (first)
             {
                 first = false;
@@ -115,7 +115,7 @@ public sealed partial class StrategiesController
             StartSequence(SetActualBetCoroutine, (true, false));
         }
         else if (Sequence) StartSequence(nameof(SetEmptySequenceLength));
-        SetText(strategyBubbleEndText, Localize(outOfChips ? TextKeys.StrategyOutOfChips : TextKeys.StrategyHasEnded));
+        SetText(strategyBubbleEndText, Localize(outOfChips ? StrategiesTextKeys.StrategyOutOfChips : StrategiesTextKeys.StrategyHasEnded));
         if (afterAutospinFlag) CompleteAutospin();
         Session.Round.Analytics?.TrackCustomEvent("End_of_strategy",
             "Strategy_id", (Id + 1).ToString(CultureInfo.InvariantCulture),

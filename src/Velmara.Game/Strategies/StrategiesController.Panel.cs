@@ -99,8 +99,8 @@ public sealed partial class StrategiesController
         if (!IsValidId(Id)) return;
         if (all) SetBubbleTexts();
         SetText(strategyInfoName, Localize(NAME_KEY[Id]));
-        SetText(strategyInfoLabelLine1, Localize(Sequence ? TextKeys.StrategyLabelSequenceLength : TextKeys.StrategyLabelSpinsLeft) + ":");
-        SetText(strategyInfoLabelLine2, Localize(TextKeys.StrategyLabelCurrentBet) + ":");
+        SetText(strategyInfoLabelLine1, Localize(Sequence ? StrategiesTextKeys.StrategyLabelSequenceLength : StrategiesTextKeys.StrategyLabelSpinsLeft) + ":");
+        SetText(strategyInfoLabelLine2, Localize(StrategiesTextKeys.StrategyLabelCurrentBet) + ":");
         if (strategyInfoValueLine1.Length == 2)
         {
             Show(strategyInfoValueLine1[0], !Sequence);
@@ -339,7 +339,7 @@ public sealed partial class StrategiesController
         if (contentStrategy?.Transform.Rect is { } rect) rect.AnchorPosY(contentPosOutY, DURATION_STRATEGY_INFO_ANIMATION).SetEase(Ease.OutFlash);
         yield return Wait.Seconds(DURATION_STRATEGY_INFO_ANIMATION);
         Show(contentStrategy, false);
-        SendGame(Msg.ActivateBtnsAfterStrategy);
+        SendGame(TableMessages.ActivateBtnsAfterStrategy);
         PlaySound(soundDialogClose);
         yield return Wait.Seconds(DURATION_STRATEGY_INFO_ANIMATION);
         SetAlpha(btnSpinContent, 1f);
@@ -352,7 +352,7 @@ public sealed partial class StrategiesController
         if (!pressedSpinStrategyFlag) yield break;
         pressedSpinStrategyFlag = false;
         yield return Wait05;
-        SendGame(Msg.SetSelectedChipAfterStrategy);
+        SendGame(LayoutMessages.SetSelectedChipAfterStrategy);
     }
 
     // ---- sequence strip, the controller's side ----------------------------------------------------
@@ -362,14 +362,14 @@ public sealed partial class StrategiesController
     {
         yield return Wait025;
         while (sequencePreview is null || !sequencePreview.ActiveInHierarchy) yield return Wait01;
-        strategiesMenu?.Send(Msg.SetStrategyId, Id);
-        strategiesMenu?.Send(Msg.Init, sequencePreviewValues);
+        strategiesMenu?.Send(StrategiesMessages.SetStrategyId, Id);
+        strategiesMenu?.Send(StrategiesMessages.Init, sequencePreviewValues);
     }
 
     private IEnumerator AddNumberCoroutine()
     {
         yield return null;
-        if (sequencePreviewValues.Length > 0) strategiesMenu?.Send(Msg.AddNumber, sequencePreviewValues[^1]);
+        if (sequencePreviewValues.Length > 0) strategiesMenu?.Send(StrategiesMessages.AddNumber, sequencePreviewValues[^1]);
     }
 
     /// <summary>The strip button opens or closes the strip; the opening and the closing stop each other.</summary>

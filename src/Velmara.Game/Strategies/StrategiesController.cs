@@ -63,7 +63,7 @@ public sealed partial class StrategiesController : GameComponent
 
     private void SendGame(Engine.Messaging.Message message) => game?.Send(message);
 
-    private void Save() => SendGame(Msg.SetSaveFlag);
+    private void Save() => SendGame(TableMessages.SetSaveFlag);
 
     // ---- start of a run ---------------------------------------------------------------------------
 
@@ -73,8 +73,8 @@ public sealed partial class StrategiesController : GameComponent
         var d = Data;
         if (!IsValidId(id) || d.strategyActive) return;
         runStrategyId = id;
-        SendGame(Msg.HideAllBubblesBeforeStrategy);
-        SendGame(Msg.PressedBtnClear);
+        SendGame(TableMessages.HideAllBubblesBeforeStrategy);
+        SendGame(TableMessages.PressedBtnClear);
         pressedSpinStrategyFlag = false;
         StrategyRules.Start(d, id, Platform.Random);
         Save();
@@ -101,7 +101,7 @@ public sealed partial class StrategiesController : GameComponent
         Save();
         yield return null;
         yield return Wait025;
-        SendGame(Msg.DeactivateBtnsBeforeStrategy);
+        SendGame(TableMessages.DeactivateBtnsBeforeStrategy);
         ShowParticlesPiggyBankIcon();
         yield return null;
         StartSequence(nameof(ActivateStrategyInfo));
@@ -117,13 +117,13 @@ public sealed partial class StrategiesController : GameComponent
         if (placingChips) return;
         if (!d.strategyActive)
         {
-            SendGame(Msg.ReleaseStrategySpin);
+            SendGame(TableMessages.ReleaseStrategySpin);
             return;
         }
         placingChips = true;
         pressedSpinStrategyFlag = true;
         ShowSpinUnderWay();
-        SendGame(Msg.HideAllBubblesBeforeStrategy);
+        SendGame(TableMessages.HideAllBubblesBeforeStrategy);
         var spinsBefore = d.selectedStrategyActualRoundsCount;
         if (!Sequence && spinsBefore > 0)
         {
@@ -142,7 +142,7 @@ public sealed partial class StrategiesController : GameComponent
         if (!RunGoesOn()) yield break;
         if (d.betsInLayout)
         {
-            SendGame(Msg.ForcedClear);
+            SendGame(TableMessages.ForcedClear);
             yield return Wait05;
         }
         yield return Wait01;
@@ -164,13 +164,13 @@ public sealed partial class StrategiesController : GameComponent
             foreach (var chip in chipIds)
             {
                 d.selectedChipId = chip;
-                area.Send(Msg.PlaceChipOnPosition);
+                area.Send(LayoutMessages.PlaceChipOnPosition);
             }
         }
         if (layoutScript.model.TotalStake != plan.Stake)
         {
             // The layout refused part of the spin: nothing of it is played.
-            SendGame(Msg.ForcedClear);
+            SendGame(TableMessages.ForcedClear);
             Session.Round.StrategyChipsPlacing = 0;
             EndWithoutSpin();
             yield break;
@@ -190,7 +190,7 @@ public sealed partial class StrategiesController : GameComponent
         // The spin's stake and the balance before it stay in the record until the spin is evaluated.
         StrategyRules.MarkSpinStarted(d, stake);
         Save();
-        SendGame(Msg.SetGameStateRouletteSpins);
+        SendGame(TableMessages.SetGameStateRouletteSpins);
     }
 
     /// <summary>The run is still on while its spin is prepared; a run that ended meanwhile gives the table its Spin back.</summary>
@@ -198,7 +198,7 @@ public sealed partial class StrategiesController : GameComponent
     {
         if (Data.strategyActive) return true;
         placingChips = false;
-        SendGame(Msg.ReleaseStrategySpin);
+        SendGame(TableMessages.ReleaseStrategySpin);
         return false;
     }
 
@@ -211,7 +211,7 @@ public sealed partial class StrategiesController : GameComponent
         var d = Data;
         Session.Round.StrategyEnding = true;
         placingChips = false;
-        SendGame(Msg.ReleaseStrategySpin);
+        SendGame(TableMessages.ReleaseStrategySpin);
         StrategyRules.GiveBackSpin(d, Id);
         Save();
         EndRun(RunEnd.OutOfChips);
@@ -264,7 +264,7 @@ public sealed partial class StrategiesController : GameComponent
         InitBubbleStopStrategy();
         InitBubbleInfo();
         InitBubbleSequencePreview();
-        SendGame(Msg.HideAllBubblesBeforeStrategy);
+        SendGame(TableMessages.HideAllBubblesBeforeStrategy);
 
         // The layout brings its saved chips back 0.1 s after the start; the table is cleared after that.
         yield return Wait.Seconds(0.3f);
@@ -279,7 +279,7 @@ public sealed partial class StrategiesController : GameComponent
         {
             StrategyRules.GiveBackSpin(d, Id);
             Save();
-            SendGame(Msg.ForcedClear);
+            SendGame(TableMessages.ForcedClear);
         }
         if (end == RunEnd.Continues && !StrategyRules.CanResume(d))
             end = HasSomethingLeft(d) ? RunEnd.OutOfChips : RunEnd.StrategyHasEnded;
@@ -291,7 +291,7 @@ public sealed partial class StrategiesController : GameComponent
         }
         SetStrategyInfoTexts(true, false);
         if (Sequence) StartSequence(nameof(InitSequencePreviewValues));
-        SendGame(Msg.DeactivateBtnsBeforeStrategy);
+        SendGame(TableMessages.DeactivateBtnsBeforeStrategy);
         placingChips = false;
         Show(strategyOverlayFull, false);
         Show(strategyOverlayDark, false);

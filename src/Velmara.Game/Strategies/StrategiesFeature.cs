@@ -27,7 +27,7 @@ public sealed class StrategiesFeature : TableFeature
     protected override void Register(ScreenRegistry screens) =>
         screens.Register("strategies", coversTable: true, GameController.BackKeyOrder.Strategies,
             isOpen: () => IsShown(Screen) && !Session.Record.Data.strategyActive,
-            close: () => Screen!.Send(Msg.PressedBtnX),
+            close: () => Screen!.Send(TableMessages.PressedBtnX),
             coversWhile: () => Visible);
 
     public override void Press() => PressedBtnStrategies();
@@ -46,7 +46,7 @@ public sealed class StrategiesFeature : TableFeature
         Table.Frame.Prelude(Prelude);
         Table.Frame.RaiseOpening(Feature);
         strategies.SetActive(true);
-        strategies.Send(Msg.OpenStrategiesMenu);
+        strategies.Send(TableMessages.OpenStrategiesMenu);
     }
 
     protected internal override void OnTableStart() => Show(Screen, false);

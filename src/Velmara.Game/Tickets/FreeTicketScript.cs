@@ -72,7 +72,7 @@ public sealed class FreeTicketScript : GameComponent
             d.ticketCount[0] = 1;
             d.ticketShowedAd[0] = true;
             d.ticketLastDate[0] = Session.Clock.Now - TicketSupply.FreeTicketDelayTicks;
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
             SetTicketsNotificationPrepared();
             showIconFlag = false;
             InitFreeTicket();
@@ -86,7 +86,7 @@ public sealed class FreeTicketScript : GameComponent
             activeNotification = false;
             Session.Notifications.CancelNotification(d.notificationIdTickets);
             d.notificationIdTickets = -1;
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
         }
         else activeNotification = true;
     }
@@ -137,7 +137,7 @@ public sealed class FreeTicketScript : GameComponent
         iconTicketsNotification.SetActive(true);
         yield return Wait.Seconds(0.05f);
         iconTicketsNotification.Transform.Scale(new Vector3(1f, 1f, 1f), 0.5f).SetEase(Ease.OutBack);
-        Obj.Send(Msg.PlaySoundNotification);
+        Obj.Send(TableMessages.PlaySoundNotification);
     }
 
     private IEnumerator HideIconTicketsAnimations()
@@ -164,7 +164,7 @@ public sealed class FreeTicketScript : GameComponent
         if (d.notificationIdTickets == -1) return;
         Session.Notifications.CancelNotification(d.notificationIdTickets);
         d.notificationIdTickets = -1;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 
     public void ResetNextFreeTicketNotification()
@@ -203,7 +203,7 @@ public sealed class FreeTicketScript : GameComponent
         // The ticket is ready 24 hours after the last one was used, from the same clock.
         var delay = TicketReminderRule.Delay(now, Math.Max(0, d.ticketLastDate[0] + TicketSupply.FreeTicketDelayTicks - now));
         if (d.notificationIdTickets != -1) Session.Notifications.CancelNotification(d.notificationIdTickets);
-        d.notificationIdTickets = Session.Notifications.CreateNotification(Runtime.Localization.Get(TextKeys.TicketsNotification), delay, true);
-        Obj.Send(Msg.SetSaveFlag);
+        d.notificationIdTickets = Session.Notifications.CreateNotification(Runtime.Localization.Get(TicketsTextKeys.TicketsNotification), delay, true);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 }

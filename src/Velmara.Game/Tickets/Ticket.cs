@@ -134,7 +134,7 @@ public sealed class Ticket : GameComponent
         d.ticketSymbolValues[id] = grid.SymbolValues;
         d.ticketSaved[id] = true;
         revealBooked = false;
-        game?.Send(Msg.SetSaveFlag);
+        game?.Send(TableMessages.SetSaveFlag);
         DrawTicket();
     }
 
@@ -342,7 +342,7 @@ public sealed class Ticket : GameComponent
         var now = Session.Clock.Now;
         if (now == 0) now = Session.Clock.DeviceNow;
         TicketLedger.BeginReveal(Data, id, prepaidInHand, now);
-        game?.Send(Msg.SetSaveFlag);
+        game?.Send(TableMessages.SetSaveFlag);
     }
 
     private IEnumerator PlaySoundParticlesWithDelay()

@@ -125,7 +125,7 @@ public sealed class TicketChipsScript : GameComponent
         }
         ShowRecordBalance();
         // The all-in stake follows the balance in the table's own count of the credit, not here.
-        game?.Send(Msg.UpdateBtns, true);
+        game?.Send(TableMessages.UpdateBtns, true);
     }
 
     /// <summary>
@@ -171,6 +171,6 @@ public sealed class TicketChipsScript : GameComponent
     private IEnumerator RebetLater()
     {
         yield return Wait.Seconds(3.5f);
-        game?.Send(Msg.ActivateBtnRebet);
+        game?.Send(TableMessages.ActivateBtnRebet);
     }
 }

@@ -167,7 +167,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
     {
         while (!started) yield return Wait.Seconds(0.25f);
         WideScreenLayout(Runtime.Camera.Aspect);
-        Obj.Send(Msg.SetTotalValueText);
+        Obj.Send(TicketsMessages.SetTotalValueText);
         InitialLooks();
         CheckCanScratch();
         if (Online)
@@ -279,7 +279,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         content?.Fade(0f, DURATION_CLOSE);
         labelTotalContent?.Fade(LABEL_TOTAL_ALPHA_CLOSED, DURATION_CLOSE);
         yield return Wait.Seconds(DURATION_CLOSE);
-        game?.Send(Msg.CloseTicketsGC);
+        game?.Send(FrameMessages.CloseTicketsGC);
     }
 
     // ---- buttons, scratchability and the overlay ----------------------------------------------------
@@ -447,9 +447,9 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         ShowOverlay();
         StopSequence(nameof(HideShadowAnimation));
         StartSequence(nameof(ShowShadowAnimation));
-        if (price <= 0) Obj.Send(Msg.OpenDialogLose);
-        else if (activeTicket?.id == TicketDefs.ROYAL) Obj.Send(Msg.OpenDialogMegawin, price);
-        else Obj.Send(Msg.OpenDialogWin, price);
+        if (price <= 0) Obj.Send(TicketsMessages.OpenDialogLose);
+        else if (activeTicket?.id == TicketDefs.ROYAL) Obj.Send(TicketsMessages.OpenDialogMegawin, price);
+        else Obj.Send(TicketsMessages.OpenDialogWin, price);
     }
 
     private IEnumerator ShowShadowAnimation()
@@ -502,9 +502,9 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
             if (count > 0)
             {
                 d.ticketCount[id] = Math.Max(0, d.ticketCount[id] + count);
-                game?.Send(Msg.SetSaveFlag);
+                game?.Send(TableMessages.SetSaveFlag);
             }
-            game?.Send(d.ticketCount[0] + d.ticketCount[1] <= 0 ? Msg.HideIconTicketsNotification : Msg.SetTicketsNotificationPrepared);
+            game?.Send(d.ticketCount[0] + d.ticketCount[1] <= 0 ? TableMessages.HideIconTicketsNotification : TicketsMessages.SetTicketsNotificationPrepared);
         }
 
         if (count < 0)
@@ -520,9 +520,9 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
                 nextTicketText.Value = "";
                 nextTicketText.Obj.SetActive(false);
             }
-            game?.Send(Msg.StopNextFreeTicketNotification);
+            game?.Send(TicketsMessages.StopNextFreeTicketNotification);
         }
-        game?.Send(Msg.SetSaveFlag);
+        game?.Send(TableMessages.SetSaveFlag);
         StartSequence(PunchBtn, id);
         CheckCanScratch();
     }
@@ -549,26 +549,26 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
             if (id == TicketDefs.LUCKY)
             {
                 StartSequence(nameof(EnabledEditCountdownTime));
-                game?.Send(Msg.ResetNextFreeTicketNotification);
+                game?.Send(TicketsMessages.ResetNextFreeTicketNotification);
             }
             autoScratch = false;
             ActiveTicket = null;
             Interactable = true;
             StartSequence(PunchBtn, id);
-            game?.Send(Msg.SetSaveFlag);
+            game?.Send(TableMessages.SetSaveFlag);
         }
         else if (autoScratch)
         {
             autoScratch = false;
             AutoScratch(id);
-            game?.Send(Msg.SetSaveFlag);
+            game?.Send(TableMessages.SetSaveFlag);
         }
         else
         {
             ActiveTicket = null;
             Interactable = true;
             StartSequence(PunchBtn, id);
-            game?.Send(Msg.SetSaveFlag);
+            game?.Send(TableMessages.SetSaveFlag);
         }
         if (autoScratchOnStart && autoScratchId is 0 or 1) StartSequence(AutoScratchWithDelay, autoScratchId);
     }
@@ -693,13 +693,13 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
             if (!d.ticketShowedAd[0])
             {
                 d.ticketShowedAd[0] = true;
-                game?.Send(Msg.SetSaveFlag);
+                game?.Send(TableMessages.SetSaveFlag);
             }
             // Held off for a moment so that the frame's grant is the only one.
             DisableAutomaticCountdown();
             StartSequence(UpdateTicketCountAfterFrame, TicketDefs.LUCKY);
             StartSequence(ShowParticlesAfterDelay, TicketDefs.LUCKY);
-            game?.Send(Msg.StopNextFreeTicketNotification);
+            game?.Send(TicketsMessages.StopNextFreeTicketNotification);
             return;
         }
         timeBasicCounter -= DeltaTime;
@@ -728,8 +728,8 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
     {
         if (nextTicketText is null) return;
         var loc = Runtime.Localization;
-        nextTicketText.Value = !Online ? loc.Get(TextKeys.TicketsNoInternet)
-            : TicketSupply.CountdownText(loc.Get(TextKeys.TicketsFreeTicketIn), Data.ticketLastDate[0], Session.Clock.Now, editCountdownTime);
+        nextTicketText.Value = !Online ? loc.Get(TicketsTextKeys.TicketsNoInternet)
+            : TicketSupply.CountdownText(loc.Get(TicketsTextKeys.TicketsFreeTicketIn), Data.ticketLastDate[0], Session.Clock.Now, editCountdownTime);
     }
 
     private void RestartInfoTexts()
@@ -822,7 +822,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         StartSequence(ShowParticlesAfterDelay, TicketDefs.LUCKY);
         if (btnWatchAdContent is not null) btnWatchAdContent.Alpha = ALPHA_TEXT_INACTIVE;
         HideInfoTexts();
-        game?.Send(Msg.StopNextFreeTicketNotification);
+        game?.Send(TicketsMessages.StopNextFreeTicketNotification);
     }
 
     public void RewardedVideoResultIncompleteLuckyTicket()
@@ -856,8 +856,8 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
         if (kind >= 0)
         {
             TicketSupply.GrantObtained(d, kind, Session.Clock.Now);
-            game?.Send(Msg.SetSaveFlag);
-            if (kind == TicketDefs.LUCKY) game?.Send(Msg.StopNextFreeTicketNotification);
+            game?.Send(TableMessages.SetSaveFlag);
+            if (kind == TicketDefs.LUCKY) game?.Send(TicketsMessages.StopNextFreeTicketNotification);
             if (open)
             {
                 DisableAutomaticCountdown();
@@ -865,12 +865,12 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
                 StartSequence(ShowParticlesAfterDelay, kind);
                 StartSequence(ShowGrantAfterFrame, kind);
             }
-            else game?.Send(Msg.SetTicketsNotificationPrepared);
+            else game?.Send(TicketsMessages.SetTicketsNotificationPrepared);
         }
         else Platform.Log.Warn($"tickets: the obtained item '{id}' is no ticket; nothing is granted");
         if (!d.firstPurchaseBonusFlag) return;
         if (open) StartSequence(nameof(FirstPurchaseBonusCoroutine));
-        else game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        else game?.Send(TicketsMessages.OpenShopAndClaimFirstPurchaseBonus);
     }
 
     /// <summary>The held count is in the record already: the screen's buttons and texts follow it.</summary>
@@ -884,7 +884,7 @@ public sealed class TicketMenu : GameComponent, IScreenResizeHandler
     {
         yield return Wait.Seconds(2f);
         HideTickets(false);
-        game?.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        game?.Send(TicketsMessages.OpenShopAndClaimFirstPurchaseBonus);
     }
 
     private IEnumerator ShowParticlesAfterDelay(int kind)

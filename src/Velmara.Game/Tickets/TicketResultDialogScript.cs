@@ -105,8 +105,8 @@ public sealed class TicketResultDialogScript : GameComponent
     {
         var kind = menu?.ActiveTicket?.id ?? (megawin ? TicketDefs.ROYAL : TicketDefs.LUCKY);
         var paid = TicketLedger.Pay(Session.Record.Wallet, kind, countNow: false);
-        if (paid > 0) Obj.Send(Msg.ReceiveChips, paid);
-        game?.Send(Msg.SetSaveFlag);
+        if (paid > 0) Obj.Send(TicketsMessages.ReceiveChips, paid);
+        game?.Send(TableMessages.SetSaveFlag);
     }
 
     public void CloseDialogWin() => StartSequence(nameof(CloseSequenceWin));
@@ -122,8 +122,8 @@ public sealed class TicketResultDialogScript : GameComponent
         yield return Wait.Seconds(0.5f);
         dialogWin?.SetActive(false);
         currentDialogStep = DialogStep.None;
-        Obj.Send(Msg.DecreaseTicketCount);
-        Obj.Send(Msg.HideShadow);
+        Obj.Send(TicketsMessages.DecreaseTicketCount);
+        Obj.Send(TicketsMessages.HideShadow);
     }
 
     public void OpenDialogLose()
@@ -162,8 +162,8 @@ public sealed class TicketResultDialogScript : GameComponent
         yield return Wait.Seconds(0.5f);
         dialogLose?.SetActive(false);
         currentDialogStep = DialogStep.None;
-        Obj.Send(Msg.DecreaseTicketCount);
-        Obj.Send(Msg.HideShadow);
+        Obj.Send(TicketsMessages.DecreaseTicketCount);
+        Obj.Send(TicketsMessages.HideShadow);
     }
 
     protected override void Update()
@@ -194,7 +194,7 @@ public sealed class TicketResultDialogScript : GameComponent
 
     private IEnumerator ForcedCloseLose()
     {
-        game?.Send(Msg.SetSaveFlag);
+        game?.Send(TableMessages.SetSaveFlag);
         yield return Wait.Seconds(0.01f);
         CloseDialogLose();
     }

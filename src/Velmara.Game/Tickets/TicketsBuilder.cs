@@ -47,7 +47,7 @@ public static class TicketsBuilder
         content.Transform.Rect!.Stretch();
         menu.content = content.AddComponent<OpacityGroup>();
 
-        var title = Label(s, content, "title", TextKeys.TicketsTitle, 30f, Palette.TextGold, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(380f, 44f));
+        var title = Label(s, content, "title", TicketsTextKeys.TicketsTitle, 30f, Palette.TextGold, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(380f, 44f));
         title.Align = TextAlign.Left;
         title.Obj.Transform.Rect!.Pivot = new Vector2(0f, 0.5f);
 
@@ -60,7 +60,7 @@ public static class TicketsBuilder
         menu.tickets = tickets;
         BuildButtons(s, content, menu);
 
-        menu.watchAdText = Label(s, content, "watchAdText", TextKeys.TicketsWatchHint, 17f, Palette.TextLight, Half, new Vector2(TicketPositions[0].X, Column.HintY), new Vector2(420f, TicketColumn.HintHeight));
+        menu.watchAdText = Label(s, content, "watchAdText", TicketsTextKeys.TicketsWatchHint, 17f, Palette.TextLight, Half, new Vector2(TicketPositions[0].X, Column.HintY), new Vector2(420f, TicketColumn.HintHeight));
         menu.nextTicketText = Label(s, content, "nextTicketText", null, 20f, Palette.TextGold, Half, new Vector2(TicketPositions[0].X, Column.CountdownY), new Vector2(420f, TicketColumn.CountdownHeight));
 
         var sparks = Element(s, "particles", obj);
@@ -166,9 +166,9 @@ public static class TicketsBuilder
         ticket.game = game;
 
         var h = settings.TicketSize.Y;
-        Label(s, obj, "name", kind == TicketDefs.ROYAL ? TextKeys.TicketsRoyal : TextKeys.TicketsLucky, 28f, Palette.GoldLight, Half, new Vector2(0f, h / 2f - 30f), new Vector2(380f, 34f))
+        Label(s, obj, "name", kind == TicketDefs.ROYAL ? TicketsTextKeys.TicketsRoyal : TicketsTextKeys.TicketsLucky, 28f, Palette.GoldLight, Half, new Vector2(0f, h / 2f - 30f), new Vector2(380f, 34f))
             .Obj.AddComponent<Outline>().Color = Palette.TextOutline;
-        Label(s, obj, "rule", TextKeys.TicketsMatchThree, 14f, Palette.TextMuted, Half, new Vector2(0f, h / 2f - 52f), new Vector2(380f, 18f));
+        Label(s, obj, "rule", TicketsTextKeys.TicketsMatchThree, 14f, Palette.TextMuted, Half, new Vector2(0f, h / 2f - 52f), new Vector2(380f, 18f));
 
         var surface = Element(s, "scratchSurface", obj);
         surface.Transform.Rect!.Set(Half, Half, Half, settings.SurfaceOffset, settings.SurfaceSize);
@@ -292,8 +292,8 @@ public static class TicketsBuilder
             c.Transform.Rect!.Stretch();
             contents.Add(c.AddComponent<OpacityGroup>());
             PressShifts(btn, menu, contents.Count - 1);
-            one[kind] = Label(s, c, "labelOne", TextKeys.TicketsScratch, 26f, Palette.TextDark, Half, Vector2.Zero, new Vector2(220f, 40f)).Obj;
-            many[kind] = Label(s, c, "labelMany", TextKeys.TicketsScratchMany, 24f, Palette.TextDark, Half, new Vector2(-22f, 0f), new Vector2(170f, 40f)).Obj;
+            one[kind] = Label(s, c, "labelOne", TicketsTextKeys.TicketsScratch, 26f, Palette.TextDark, Half, Vector2.Zero, new Vector2(220f, 40f)).Obj;
+            many[kind] = Label(s, c, "labelMany", TicketsTextKeys.TicketsScratchMany, 24f, Palette.TextDark, Half, new Vector2(-22f, 0f), new Vector2(170f, 40f)).Obj;
             var badge = Element(s, "number", many[kind]);
             badge.Transform.Rect!.Set(Half, Half, Half, new Vector2(110f, 0f), new Vector2(40f, 40f));
             var badgeImage = badge.AddComponent<Image>();
@@ -313,7 +313,7 @@ public static class TicketsBuilder
         var playImage = play.AddComponent<Image>();
         playImage.Sprite = VideoArt.PlayBadge;
         playImage.RaycastTarget = false;
-        Label(s, wc, "label", TextKeys.TicketsWatchVideo, 24f, Palette.TextLight, Half, new Vector2(18f, 0f), new Vector2(170f, 40f));
+        Label(s, wc, "label", TicketsTextKeys.TicketsWatchVideo, 24f, Palette.TextLight, Half, new Vector2(18f, 0f), new Vector2(170f, 40f));
         watch.SetActive(false);
 
         var get = Button(s, content, "btnGetRoyal", new Vector2(TicketPositions[TicketDefs.ROYAL].X, Column.ButtonsY), SharedArt.ButtonRed, SharedArt.ButtonRedPressed, menu.GetRoyalTicket);
@@ -321,7 +321,7 @@ public static class TicketsBuilder
         gc.Transform.Rect!.Stretch();
         contents.Add(gc.AddComponent<OpacityGroup>());
         PressShifts(get, menu, TicketMenu.GetRoyalContent);
-        var getLabel = Label(s, gc, "label", TextKeys.TicketsGetRoyal, 24f, Palette.TextLight, Half, Vector2.Zero, new Vector2(220f, 40f));
+        var getLabel = Label(s, gc, "label", TicketsTextKeys.TicketsGetRoyal, 24f, Palette.TextLight, Half, Vector2.Zero, new Vector2(220f, 40f));
         getLabel.ShrinkToFit = true;
         get.SetActive(false);
         menu.buttonGetRoyal = get;
@@ -353,8 +353,8 @@ public static class TicketsBuilder
         shineImage.Sprite = TicketsArt.Burst;
         shineImage.RaycastTarget = false;
         dialogs.dialogWinShine = shine;
-        dialogs.dialogWinSmall = Stamp(s, win, "dialogWinSmall", TextKeys.TicketsWin, 72f, out var winTitle);
-        dialogs.dialogWinGreat = Stamp(s, win, "dialogWinGreat", TextKeys.TicketsMegawin, 84f, out var megawinTitle);
+        dialogs.dialogWinSmall = Stamp(s, win, "dialogWinSmall", TicketsTextKeys.TicketsWin, 72f, out var winTitle);
+        dialogs.dialogWinGreat = Stamp(s, win, "dialogWinGreat", TicketsTextKeys.TicketsMegawin, 84f, out var megawinTitle);
 
         var label = Element(s, "dialogWinLabel", win);
         label.Transform.Rect!.Set(Half, Half, Half, new Vector2(-1000f, -90f), new Vector2(420f, 96f));
@@ -372,7 +372,7 @@ public static class TicketsBuilder
         chips.resultIconChip = chip;
         chips.resultTextValue = dialogs.dialogWinLabelValue;
         chips.resultTitles = [winTitle, megawinTitle];
-        Label(s, win, "tap", TextKeys.TicketsTapToContinue, 18f, Palette.TextMuted, Half, new Vector2(0f, -190f), new Vector2(400f, 26f));
+        Label(s, win, "tap", TicketsTextKeys.TicketsTapToContinue, 18f, Palette.TextMuted, Half, new Vector2(0f, -190f), new Vector2(400f, 26f));
         var burst = Element(s, "partSystemWin", win);
         burst.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 40f), new Vector2(40f, 40f));
         dialogs.partSystemWin = Emitter(burst, 60, new Vector2(300f, 200f));
@@ -386,7 +386,7 @@ public static class TicketsBuilder
         var losePanel = loseLabel.AddComponent<Image>();
         losePanel.Sprite = SharedArt.Panel;
         losePanel.RaycastTarget = false;
-        Label(s, loseLabel, "text", TextKeys.TicketsLose, 40f, Palette.TextLight, Half, Vector2.Zero, new Vector2(480f, 60f));
+        Label(s, loseLabel, "text", TicketsTextKeys.TicketsLose, 40f, Palette.TextLight, Half, Vector2.Zero, new Vector2(480f, 60f));
         lose.SetActive(false);
         dialogs.dialogLose = lose;
         dialogs.dialogLoseLabel = loseLabel;

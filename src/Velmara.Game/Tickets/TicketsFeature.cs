@@ -30,7 +30,7 @@ public sealed class TicketsFeature : TableFeature
             isOpen: () => IsShown(Screen),
             close: () =>
             {
-                if (!IsShown(Overlay)) Screen!.Send(Msg.PressedBtnX);
+                if (!IsShown(Overlay)) Screen!.Send(TableMessages.PressedBtnX);
             });
 
     public override void Press() => PressedBtnTickets();
@@ -41,10 +41,10 @@ public sealed class TicketsFeature : TableFeature
         if (tickets is null || !Table.Frame.BeginPress(Feature, tickets, Prelude)) return;
         Show(MaskCamera, true);
         tickets.SetActive(true);
-        tickets.Send(Msg.SetLabelTotalPosition, Table.TotalReadoutY);
-        tickets.Send(Msg.SetActive, true);
-        Table.Bus.Send(Msg.ForcedHideTicketsNotification);
-        Table.Bus.Send(Msg.HideLabelSpecialOffer);
+        tickets.Send(FrameMessages.SetLabelTotalPosition, Table.TotalReadoutY);
+        tickets.Send(FrameMessages.SetActive, true);
+        Table.Bus.Send(FrameMessages.ForcedHideTicketsNotification);
+        Table.Bus.Send(FrameMessages.HideLabelSpecialOffer);
     }
 
     /// <summary>The tickets open by themselves (prepaid tickets wait after the lucky wheel), without their button's press.</summary>
@@ -54,9 +54,9 @@ public sealed class TicketsFeature : TableFeature
         if (tickets is null) return;
         Show(MaskCamera, true);
         tickets.SetActive(true);
-        tickets.Send(Msg.SetActive, true);
-        Table.Bus.Send(Msg.HideIconTicketsNotification);
-        Table.Bus.Send(Msg.HideLabelSpecialOffer);
+        tickets.Send(FrameMessages.SetActive, true);
+        Table.Bus.Send(TableMessages.HideIconTicketsNotification);
+        Table.Bus.Send(FrameMessages.HideLabelSpecialOffer);
     }
 
     public void CloseTicketsGC() => StartSequence(nameof(CloseTicketsAnimation));

@@ -241,7 +241,7 @@ public sealed class DialogAnimationScript : GameComponent
         yield return Wait.Seconds(DELAY_DIALOG_OPEN);
         if (currentDialogType == DialogType.Lose)
         {
-            Obj.Send(Msg.HideLayout);
+            Obj.Send(TableMessages.HideLayout);
             Play(soundLose);
             dialogLose?.Transform.LocalMoveX(xLabelValueCenter, durationOpen).SetEase(easeOpen);
         }
@@ -285,9 +285,9 @@ public sealed class DialogAnimationScript : GameComponent
         // A second start while one runs ends at once.
         if (!enabledWinningNumberEndAnimation) yield break;
         enabledWinningNumberEndAnimation = false;
-        Obj.Send(Msg.ActivateControlsUpAndDown);
+        Obj.Send(TableMessages.ActivateControlsUpAndDown);
         yield return Wait.EndOfFrame;
-        Obj.Send(Msg.AddLastNumber, winningNumber);
+        Obj.Send(WheelMessages.AddLastNumber, winningNumber);
         yield return Wait.Seconds(0.1f);
 
         partSystemWinningNumber?.SetActive(false);
@@ -319,7 +319,7 @@ public sealed class DialogAnimationScript : GameComponent
 
     private IEnumerator SendAnimationEnded()
     {
-        Obj.Send(Msg.SetDialogWinningNumberAnimationEnded);
+        Obj.Send(WheelMessages.SetDialogWinningNumberAnimationEnded);
         yield break;
     }
 
@@ -408,7 +408,7 @@ public sealed class DialogAnimationScript : GameComponent
             lose.Transform.LocalMoveX(xLabelValueRight, durationClose).SetEase(easeClose).OnComplete(() =>
             {
                 lose.SetActive(false);
-                Obj.Send(Msg.ShowLayout);
+                Obj.Send(TableMessages.ShowLayout);
             });
         }
         else if (currentDialogType == DialogType.Win)
@@ -426,7 +426,7 @@ public sealed class DialogAnimationScript : GameComponent
         }
         shadow?.SetActive(false);
         // The resolution flies the lost chips itself; the layout takes this only when it has not.
-        Obj.Send(Msg.MoveLostChips);
+        Obj.Send(WheelMessages.MoveLostChips);
         Play(soundDialog);
     }
 

@@ -124,7 +124,7 @@ public sealed class LastNumbersScript : GameComponent, IScreenResizeHandler
         var american = Data.americanRoulette;
         Array.Fill(LastNumbers.History(Data, american), -1);
         Data.statsLastNumbersCount[american ? 1 : 0] = 0;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
     }
 
     /// <summary>Draws the strip from the history of the current table kind (nothing without a saved game).</summary>
@@ -172,7 +172,7 @@ public sealed class LastNumbersScript : GameComponent, IScreenResizeHandler
         LastNumbers.Enter(Data, american, number);
         Session.Record.AddNumberToStatistics(number);
         Data.newWinningNumber = -1;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         StartSequence(AddLastNumberAnimation, hadNumbers);
     }
 

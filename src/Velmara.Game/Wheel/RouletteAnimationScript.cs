@@ -269,9 +269,9 @@ public sealed class RouletteAnimationScript : GameComponent
             case RouletteSpinState.StateMinSpeeds:
                 Spin.PhaseLeft -= dtMs;
                 if (Spin.PhaseLeft > 0f && !dialogWinningNumberAnimationEnded) break;
-                Obj.Send(Msg.SetGameStateEvaluation);
-                Obj.Send(Msg.SetWinningPositions, winningNumber);
-                if (twoBalls) Obj.Send(Msg.SetWinningPositions2, winningNumber2);
+                Obj.Send(TableMessages.SetGameStateEvaluation);
+                Obj.Send(WheelMessages.SetWinningPositions, winningNumber);
+                if (twoBalls) Obj.Send(WheelMessages.SetWinningPositions2, winningNumber2);
                 break;
         }
     }
@@ -281,7 +281,7 @@ public sealed class RouletteAnimationScript : GameComponent
         dialogWinningNumberAnimationEnded = false;
         Spin.PhaseLeft = Spin.StopMark = DURATION_LAST_PHASE;
         Spin.Phase = RouletteSpinState.StateMinSpeeds;
-        Obj.Send(Msg.SetDialogWinningNumber, badge);
+        Obj.Send(WheelMessages.SetDialogWinningNumber, badge);
     }
 
     private void BeforeWinDialogTwoBalls()
@@ -301,7 +301,7 @@ public sealed class RouletteAnimationScript : GameComponent
         }
         winDialogCounter = 1;
         Spin.PhaseLeft = Spin.PhaseLeft2 = DURATION_FIRST_OF_TWO_BADGES;
-        Obj.Send(Msg.SetDialogWinningNumber, first);
+        Obj.Send(WheelMessages.SetDialogWinningNumber, first);
     }
 
     /// <summary>Two numbers in badge order: 0 before 37, 37 before any other, otherwise rising.</summary>
@@ -381,7 +381,7 @@ public sealed class RouletteAnimationScript : GameComponent
     {
         if (!pendingWinningNumber2 || winningNumber == -1) return;
         pendingWinningNumber2 = false;
-        Obj.Send(Msg.GameSetWinningNumber2, winningNumber2);
+        Obj.Send(TableMessages.GameSetWinningNumber2, winningNumber2);
     }
 
     /// <summary>The accepted pocket becomes the winning number (the American double-zero pocket gives 37) and is reported at once.</summary>
@@ -389,7 +389,7 @@ public sealed class RouletteAnimationScript : GameComponent
     {
         if (winningNumber != -1) return;
         winningNumber = WheelPockets.NumberAt(American, pocket);
-        Obj.Send(Msg.GameSetWinningNumber, winningNumber);
+        Obj.Send(TableMessages.GameSetWinningNumber, winningNumber);
         if (Session.Record.Tutorials.FirstRunPending(Data) && Data.tutorialStep == 5) Data.tutorialStep = 6;
         ReportWinningNumber2();
     }

@@ -118,8 +118,8 @@ public sealed class SelectTableScript : GameComponent
             SetSelectedTable();
             SetLayoutOpacity(1f);
             layout?.SetActive(true);
-            Game.Send(Msg.InitWinAndLostPositionsForSelectedTable);
-            if (tutorial is { ActiveInHierarchy: true }) tutorial.Send(Msg.InitTutorialParametersForSelectedTable);
+            Game.Send(WheelMessages.InitWinAndLostPositionsForSelectedTable);
+            if (tutorial is { ActiveInHierarchy: true }) tutorial.Send(TutorialMessages.InitTutorialParametersForSelectedTable);
             SetLook(american: true, chosen: setAmericanRoulette);
             SetLook(american: false, chosen: !setAmericanRoulette);
             return;
@@ -143,7 +143,7 @@ public sealed class SelectTableScript : GameComponent
             if (dialogGroup is not null) dialogGroup.Alpha = 0f;
             dialogSelectTable?.SetActive(false);
             yield return Wait.Seconds(0.5f);
-            Game.Send(Msg.InitWinAndLostPositionsForSelectedTable);
+            Game.Send(WheelMessages.InitWinAndLostPositionsForSelectedTable);
             yield break;
         }
 
@@ -208,7 +208,7 @@ public sealed class SelectTableScript : GameComponent
         }
         d.selectedTable = true;
         d.americanRoulette = setAmericanRoulette;
-        Obj.Send(Msg.SetSaveFlag);
+        Obj.Send(TableMessages.SetSaveFlag);
         yield return Wait.Seconds(0.05f);
 
         // Forced: even the table a new record already holds starts with empty saved layouts.
@@ -248,12 +248,12 @@ public sealed class SelectTableScript : GameComponent
             SavedLayout.Empty(Data, SavedLayout.Kind.Last);
             SavedLayout.Empty(Data, SavedLayout.Kind.Current);
             d.allIn = false;
-            Obj.Send(Msg.SetSaveFlag);
+            Obj.Send(TableMessages.SetSaveFlag);
 
-            Game.Send(Msg.ClearAfterChangeTable);
-            Game.Send(Msg.InitLayoutParametersForSelectedTable);
-            Game.Send(Msg.InitRouletteParametersForSelectedTable);
-            Game.Send(Msg.ShowLastNumbers);
+            Game.Send(TableMessages.ClearAfterChangeTable);
+            Game.Send(LayoutMessages.InitLayoutParametersForSelectedTable);
+            Game.Send(WheelMessages.InitRouletteParametersForSelectedTable);
+            Game.Send(WheelMessages.ShowLastNumbers);
 
             layout?.SetActive(false);
             SetLayoutOpacity(0f);
@@ -288,8 +288,8 @@ public sealed class SelectTableScript : GameComponent
         layoutGroup?.Fade(1f, 0.5f);
         if (soundDialog) Play(soundDialogClose);
         yield return Wait.Seconds(0.5f);
-        Game.Send(Msg.InitWinAndLostPositionsForSelectedTable);
-        if (tutorial is { ActiveInHierarchy: true }) tutorial.Send(Msg.InitTutorialParametersForSelectedTable);
+        Game.Send(WheelMessages.InitWinAndLostPositionsForSelectedTable);
+        if (tutorial is { ActiveInHierarchy: true }) tutorial.Send(TutorialMessages.InitTutorialParametersForSelectedTable);
     }
 
     // ---- helpers --------------------------------------------------------------------------------

@@ -62,7 +62,7 @@ public static class TableChoiceBuilder
         choice.shadowFirstStart = shadow;
 
         var title = WheelBuilder.Label(main, "labelFirstStart", dialog, 900f, 50f, Palette.TextGold);
-        title.Key = TextKeys.TableChoiceTitle;
+        title.Key = TableChoiceTextKeys.TableChoiceTitle;
         title.Obj.Transform.LocalPosition = new Vector3(0f, 282f, 0f);
         choice.labelFirstStart = title.Obj;
 
@@ -79,7 +79,7 @@ public static class TableChoiceBuilder
         (choice.textActiveAmerican, choice.textInactiveAmerican, choice.iconCheckActiveAmerican, choice.iconCheckInactiveAmerican) = usLooks;
 
         var info = WheelBuilder.Label(main, "infoFirstStart", dialog, 1200f, 24f, Palette.TextMuted);
-        info.Key = TextKeys.TableChoiceInfo;
+        info.Key = TableChoiceTextKeys.TableChoiceInfo;
         info.Bold = false;
         info.Obj.Transform.LocalPosition = new Vector3(0f, -294f, 0f);
         info.Obj.AddComponent<OpacityGroup>();
@@ -110,7 +110,7 @@ public static class TableChoiceBuilder
         var cross = WheelBuilder.Picture(main, "cross", card, WheelArt.Cross, bowl * WheelArt.CrossRadius / WheelArt.BowlOuter);
         cross.Transform.LocalPosition = new Vector3(0f, wheelY, 0f);
 
-        var nameKey = american ? TextKeys.TableChoiceAmerican : TextKeys.TableChoiceEuropean;
+        var nameKey = american ? TableChoiceTextKeys.TableChoiceAmerican : TableChoiceTextKeys.TableChoiceEuropean;
         var active = WheelBuilder.Label(main, "textActive", card, 380f, 46f, Palette.TextGold);
         active.Key = nameKey;
         active.Obj.Transform.LocalPosition = new Vector3(0f, -22f, 0f);
@@ -124,7 +124,7 @@ public static class TableChoiceBuilder
         zeroEnd.Transform.LocalPosition = new Vector3(0f, -108f, 0f);
 
         var caption = WheelBuilder.Label(main, "caption", card, 380f, 25f, Palette.TextMuted);
-        caption.Key = american ? TextKeys.TableChoiceAmericanCaption : TextKeys.TableChoiceEuropeanCaption;
+        caption.Key = american ? TableChoiceTextKeys.TableChoiceAmericanCaption : TableChoiceTextKeys.TableChoiceEuropeanCaption;
         caption.Bold = false;
         caption.Obj.Transform.LocalPosition = new Vector3(0f, -178f, 0f);
 

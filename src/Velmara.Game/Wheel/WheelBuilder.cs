@@ -210,7 +210,7 @@ public static class WheelBuilder
         for (var i = 0; i < captions.Length; i++)
         {
             var text = Label(main, "caption" + i, label1, 480f, 50f, Palette.TextGold);
-            text.Value = main.Scene.Runtime.Localization.Table(order[i])?.GetValueOrDefault(TextKeys.WheelYouWin) ?? "";
+            text.Value = main.Scene.Runtime.Localization.Table(order[i])?.GetValueOrDefault(WheelTextKeys.WheelYouWin) ?? "";
             captions[i] = text.Obj;
         }
         dialogs.labelTextYouWin = captions;
@@ -251,7 +251,7 @@ public static class WheelBuilder
 
         var lose = Picture(main, "dialogLose", main.Overlay, SharedArt.Panel, 480f, 170f);
         var loseCaption = Label(main, "caption", lose, 440f, 40f, Palette.TextMuted);
-        loseCaption.Key = TextKeys.WheelLost;
+        loseCaption.Key = WheelTextKeys.WheelLost;
         loseCaption.Obj.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
         var loseComplete = s.CreateObject("dialogLoseCompleteValue", lose);
         loseComplete.Transform.AddRect().SizeDelta = new Vector2(440f, 70f);

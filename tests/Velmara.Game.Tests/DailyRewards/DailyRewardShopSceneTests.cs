@@ -385,7 +385,7 @@ public sealed class DailyRewardShopSceneTests
         var shop = Shop(r);
         Assert.True(r.Host.RunUntil(() => shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 15));
         Assert.True(shop.OfferOfTheDayItem().labelSpecialOfferTextDailyReward!.ActiveSelf);
-        r.Table.Send(Msg.HideLabelSpecialOffer);
+        r.Table.Send(FrameMessages.HideLabelSpecialOffer);
         Assert.True(r.Host.RunUntil(() => !shop.OfferOfTheDayItem().labelSpecialOffer!.ActiveSelf, 2));
     }
 

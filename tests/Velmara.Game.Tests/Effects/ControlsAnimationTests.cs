@@ -247,17 +247,17 @@ public class ControlsAnimationTests
 
         r.H.Data.piggyBankBalance = 100;
         r.H.Data.tablePurchasedPiggyBanks = 1;
-        r.Table.Send(Msg.SetIconPiggyBankActive);
+        r.Table.Send(WheelMessages.SetIconPiggyBankActive);
         Assert.True(active.ActiveSelf);
         Assert.False(inactive.ActiveSelf);
 
         // The bank was emptied into the balance, one bought piggy bank still waits: the icon stays active.
         r.H.Data.piggyBankBalance = 0;
-        r.Table.Send(Msg.SetIconPiggyBankInactive);
+        r.Table.Send(EffectsMessages.SetIconPiggyBankInactive);
         Assert.True(active.ActiveSelf);
 
         r.H.Data.tablePurchasedPiggyBanks = 0;
-        r.Table.Send(Msg.SetIconPiggyBankInactive);
+        r.Table.Send(EffectsMessages.SetIconPiggyBankInactive);
         Assert.False(active.ActiveSelf);
         Assert.True(inactive.ActiveSelf);
     }

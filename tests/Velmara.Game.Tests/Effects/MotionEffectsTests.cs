@@ -133,7 +133,7 @@ public class MotionEffectsTests
             Assert.NotEqual(1f, s.Transform.LocalScale.X);
             var move = s.Transform.LocalMoveX(50f, 10f);
 
-            s.Obj.Send(Msg.InitScaleAnimation);
+            s.Obj.Send(EffectsMessages.InitScaleAnimation);
             Assert.Equal(Vector3.One, s.Transform.LocalScale);
             Assert.True(move.IsActive);
             h.RunFor(4.9);

@@ -57,7 +57,7 @@ public sealed class WinChipRouteTests
         Assert.True(h.RunUntil(() => dialog.showedWinDialog && dialog.closeDialogCounter <= 0f, 3));
         h.RunFor(0.5);
         var title = dialog.dialogWinTitle!;
-        Assert.Equal(win == (int)LuckyWheelDefs.BIGGEST_WIN ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin, title.Key);
+        Assert.Equal(win == (int)LuckyWheelDefs.BIGGEST_WIN ? LuckyWheelTextKeys.LuckyWheelGreatWin : LuckyWheelTextKeys.LuckyWheelWin, title.Key);
         // The dialog's sparks (large ones for the top prize) are drawn before the plate's title and amount, never over them.
         var items = h.Runtime.DrawList.Items.ToArray();
         var sparks = dialog.partSystemWin!.Obj;
@@ -105,7 +105,7 @@ public sealed class WinChipRouteTests
         h.RunFor(0.3);
         var chips = h.Find("tickets").GetComponent<TicketChipsScript>()!;
         var title = chips.resultTitles.Single(t => t.Obj.ActiveInHierarchy);
-        Assert.Equal(kind == TicketDefs.ROYAL ? TextKeys.TicketsMegawin : TextKeys.TicketsWin, title.Key);
+        Assert.Equal(kind == TicketDefs.ROYAL ? TicketsTextKeys.TicketsMegawin : TicketsTextKeys.TicketsWin, title.Key);
 
         // A tap pays the prize in that frame; only then do the chips fly.
         var before = h.Data.balance;

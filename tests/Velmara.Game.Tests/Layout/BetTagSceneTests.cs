@@ -53,7 +53,7 @@ public class BetTagSceneTests
         var tag = t.Layout.createdBetTag[Bets.ID_DOWN_BET_EVEN]!;
         var template = t.Layout.prefabBetTag!.Transform.Rect!.SizeDelta.X;
         Assert.Equal(template * 1.2f, tag.Transform.Rect!.SizeDelta.X, 2);
-        t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
+        t.Host.Find("MainTable").Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.3);
         Assert.Equal("100,000", TagText(t, Bets.ID_DOWN_BET_EVEN));
         Assert.Equal(template * 1.2f, tag.Transform.Rect!.SizeDelta.X, 2);
@@ -68,7 +68,7 @@ public class BetTagSceneTests
         t.Click(33);
         t.Host.RunFor(0.3);
         var tag = t.Layout.createdBetTag[33]!;
-        t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
+        t.Host.Find("MainTable").Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.16);
         Assert.False(tag.IsAlive);
     }

@@ -35,7 +35,7 @@ public class ChipSelectorSceneTests
         using var t = new LayoutHost(d => d.balance = 600);
         t.Host.RunFor(2);
         Assert.Equal(4, t.Data.selectedChipId);
-        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 8);
+        t.Host.Find("MainTable").Send(LayoutMessages.SelectChipInList, 8);
         t.Host.RunFor(0.6);
         Assert.Equal(4, t.Data.selectedChipId);
         // The pause is the selector's own (the chips table, which hears the same message, keeps no such pause).
@@ -77,7 +77,7 @@ public class ChipSelectorSceneTests
         Assert.Equal(0.4f, t.Host.Find("btnArrowLeft").GetComponent<Image>()!.Alpha, 3);
         Assert.Equal(0.4f, t.Host.Find("btnArrowRight").GetComponent<Image>()!.Alpha, 3);
         var before = t.Data.selectedChipId;
-        t.Host.Find("MainTable").Send(Msg.SelectChipInList, 3);
+        t.Host.Find("MainTable").Send(LayoutMessages.SelectChipInList, 3);
         Assert.Equal(before, t.Data.selectedChipId);
     }
 }

@@ -78,7 +78,7 @@ public class CompactStackSceneTests
         Place(t, 35, 1, 1, 1, 1, 1);
         for (var i = 0; i < 5; i++)
         {
-            t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
+            t.Host.Find("MainTable").Send(LayoutMessages.RemoveLastStep);
             t.Host.RunFor(0.3);
         }
         Assert.Equal("", Stack(t, 35));
@@ -127,7 +127,7 @@ public class CompactStackSceneTests
         var rotations = Enumerable.Range(0, 4).Select(s => l.model.chipRotation[s]).ToArray();
 
         // Taking back one ten leaves 40, which four tens draw as compactly as any stack: the position unstacks.
-        t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
+        t.Host.Find("MainTable").Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.6);
         Assert.Equal("", Stack(t, 15));
         Assert.Equal(0, l.deletedChipsCount);
@@ -153,8 +153,8 @@ public class CompactStackSceneTests
         using var t = Ready();
         Place(t, 15, 1, 1, 1, 1, 1);
         var table = t.Host.Find("MainTable");
-        table.Send(Msg.DoubleAllBets);
-        table.Send(Msg.AddStep, Bets.StepType.Double);
+        table.Send(LayoutMessages.DoubleAllBets);
+        table.Send(LayoutMessages.AddStep, Bets.StepType.Double);
         t.Host.RunFor(0.8);
         Assert.Equal("100", Stack(t, 15));
         Assert.Equal(10, t.Model.currentChipsCount);
@@ -162,7 +162,7 @@ public class CompactStackSceneTests
         Assert.Equal(1, ChipObjects(t));
 
         // The undo flies the five copies off the stack's top; the position draws its first 50 again.
-        table.Send(Msg.RemoveLastStep);
+        table.Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.1);
         Assert.Equal(1 + 5, ChipObjects(t));
         t.Host.RunFor(1.5);

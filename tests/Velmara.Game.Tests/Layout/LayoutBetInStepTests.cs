@@ -44,7 +44,7 @@ public class LayoutBetInStepTests
         AssertBetInStep(t, 1_090);
         Press(t, g => g.PressedBtnUndo());
         AssertBetInStep(t, 545);
-        Press(t, Msg.PressedBtnClear);
+        Press(t, TableMessages.PressedBtnClear);
         AssertBetInStep(t, 0);
         Assert.Equal(0, t.Model.currentStepsCount);
         Assert.Equal(20_000, t.Data.balance);

@@ -4,7 +4,7 @@ public class LayoutEditSceneTests
 {
     private static SceneObject Table(LayoutHost t) => t.Host.Find("MainTable");
 
-    private static List<long> BetChanges(LayoutHost t) => t.Host.Runtime.Messages.Named(Msg.UpdateBet).Select(r => Convert.ToInt64(r.Arg)).ToList();
+    private static List<long> BetChanges(LayoutHost t) => t.Host.Runtime.Messages.Named(TableMessages.UpdateBet).Select(r => Convert.ToInt64(r.Arg)).ToList();
 
     /// <summary>The bet the layout asked for, the positions' totals and the chips' stakes agree.</summary>
     private static void AssertInStep(LayoutHost t)
@@ -42,12 +42,12 @@ public class LayoutEditSceneTests
         Assert.Equal(45, t.Model.totalBetOnPosition[17]);
         for (var i = 0; i < 3; i++)
         {
-            Table(t).Send(Msg.RemoveLastStep);
+            Table(t).Send(LayoutMessages.RemoveLastStep);
             t.Host.RunFor(0.3);
         }
         Assert.Equal([10, 25, 10, -10, -25, -10], BetChanges(t));
         Assert.False(t.Data.betsInLayout);
-        Assert.Equal(1, t.Host.Runtime.Messages.Named(Msg.UpdateBtns).Count(r => r.Arg is true));
+        Assert.Equal(1, t.Host.Runtime.Messages.Named(TableMessages.UpdateBtns).Count(r => r.Arg is true));
         Assert.Equal(0, t.Model.currentChipsCount);
         Assert.All(t.Layout.createdChip, o => Assert.True(o is null || !o.IsAlive));
         AssertInStep(t);
@@ -60,8 +60,8 @@ public class LayoutEditSceneTests
         Place(t, 9, 1, 2);
         Place(t, Bets.ID_UP_BET_1ST_12, 3);
         t.Host.RunFor(0.5);
-        Table(t).Send(Msg.DoubleAllBets);
-        Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+        Table(t).Send(LayoutMessages.DoubleAllBets);
+        Table(t).Send(LayoutMessages.AddStep, Bets.StepType.Double);
         t.Host.RunFor(0.6);
         Assert.Equal(85, BetChanges(t)[^1]);
         Assert.Equal(70, t.Model.totalBetOnPosition[9]);
@@ -72,7 +72,7 @@ public class LayoutEditSceneTests
         Assert.False(t.Layout.activeDoubleFlag);
         AssertInStep(t);
 
-        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.6);
         Assert.Equal(-85, BetChanges(t)[^1]);
         Assert.Equal(35, t.Model.totalBetOnPosition[9]);
@@ -83,7 +83,7 @@ public class LayoutEditSceneTests
         AssertInStep(t);
 
         // The chips before the double are the next undos, one by one.
-        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
         Assert.Equal(-50, BetChanges(t)[^1]);
     }
 
@@ -94,12 +94,12 @@ public class LayoutEditSceneTests
         Place(t, 22, 2, 1, 1, 1);
         t.Host.RunFor(0.5);
         Assert.Equal(1, t.Layout.GetCurrentChipsCountOnPosition(22));
-        Table(t).Send(Msg.DoubleAllBets);
-        Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+        Table(t).Send(LayoutMessages.DoubleAllBets);
+        Table(t).Send(LayoutMessages.AddStep, Bets.StepType.Double);
         t.Host.RunFor(0.6);
         Assert.Equal(55, BetChanges(t)[^1]);
         Assert.Equal(110, t.Model.totalBetOnPosition[22]);
-        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.6);
         Assert.Equal(-55, BetChanges(t)[^1]);
         Assert.Equal(55, t.Model.totalBetOnPosition[22]);
@@ -113,8 +113,8 @@ public class LayoutEditSceneTests
         using var t = Ready();
         Place(t, 30, 1, 1, 1, 1, 1);
         t.Host.RunFor(0.5);
-        Table(t).Send(Msg.DoubleAllBets);
-        Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+        Table(t).Send(LayoutMessages.DoubleAllBets);
+        Table(t).Send(LayoutMessages.AddStep, Bets.StepType.Double);
         t.Host.Step(2);
         Assert.Equal(1, t.Model.currentTempChipsCountOnPosition[30]);
         var preview = Enumerable.Range(0, t.Layout.tempChipActive.Length).Single(i => t.Layout.tempChipActive[i]);
@@ -135,8 +135,8 @@ public class LayoutEditSceneTests
         Place(t, 3, 1, 1, 1, 1, 1);
         Place(t, 4, 2);
         t.Host.RunFor(0.5);
-        Table(t).Send(Msg.DestroyAllCreatedChips);
-        Table(t).Send(Msg.RemoveAllSteps);
+        Table(t).Send(LayoutMessages.DestroyAllCreatedChips);
+        Table(t).Send(LayoutMessages.RemoveAllSteps);
         t.Host.RunFor(0.5);
         Assert.Equal(0, t.Model.currentChipsCount);
         Assert.Equal(0, t.Model.TotalStake);
@@ -152,10 +152,10 @@ public class LayoutEditSceneTests
         // The resolved spin empties the layout at once; its chips are no longer on the table to undo.
         using var t = Ready();
         Place(t, 12, 1, 2);
-        Table(t).Send(Msg.DestroyCreatedChips);
+        Table(t).Send(LayoutMessages.DestroyCreatedChips);
         t.Host.Step();
         var changes = BetChanges(t).Count;
-        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(0.3);
         Assert.Equal(changes, BetChanges(t).Count);
         Assert.Equal(0, t.Model.currentStepsCount);
@@ -168,7 +168,7 @@ public class LayoutEditSceneTests
         using var t = Ready();
         t.Select(Chips.CHIP_ALLIN_ID);
         t.Click(Bets.ID_DOWN_BET_ODD);
-        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
         Assert.Equal([5_000, -5_000], BetChanges(t));
         Assert.False(t.Data.allIn);
         Assert.False(t.Data.betsInLayout);

@@ -7,8 +7,8 @@ public class LayoutLimitSceneTests
 
     private static void Double(LayoutHost t)
     {
-        Table(t).Send(Msg.DoubleAllBets);
-        Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+        Table(t).Send(LayoutMessages.DoubleAllBets);
+        Table(t).Send(LayoutMessages.AddStep, Bets.StepType.Double);
         Assert.True(t.Host.RunUntil(() => !t.Layout.activeDoubleFlag, 10));
         t.Host.RunFor(0.3);
     }
@@ -98,7 +98,7 @@ public class LayoutDuringTheRoundTests
         var bet = r.Data.bet;
         // A click in the next frames, and a strategy's tap on the area.
         r.Host.Tap(area);
-        area.Send(Msg.PlaceChipOnPosition);
+        area.Send(LayoutMessages.PlaceChipOnPosition);
         r.Host.Step(3);
         Assert.Equal(1, r.Layout.model.currentChipsCount);
         Assert.Equal(stake, r.Layout.model.TotalStake);

@@ -25,7 +25,7 @@ public class LayoutPlacementSceneTests
 
 public class LayoutPlacementBehaviourTests
 {
-    private static long UpdateBets(LayoutHost t) => t.Host.Runtime.Messages.Named(Msg.UpdateBet).Sum(r => Convert.ToInt64(r.Arg));
+    private static long UpdateBets(LayoutHost t) => t.Host.Runtime.Messages.Named(TableMessages.UpdateBet).Sum(r => Convert.ToInt64(r.Arg));
 
     [Fact]
     public void FiveTensOnANumberAreDrawnAsOneFiftyWithTheExactTotalOnTheTag()
@@ -123,7 +123,7 @@ public class LayoutPlacementBehaviourTests
         Assert.Equal(3_210, t.Model.totalBetOnPosition[Bets.ID_DOWN_BET_RED]);
         Assert.Equal(3_210, UpdateBets(t));
         Assert.True(t.Data.allIn);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.ChipsScrollViewPlacedChipAllIn));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(LayoutMessages.ChipsScrollViewPlacedChipAllIn));
         t.Select(1);
         t.Click(5);
         t.Select(Chips.CHIP_ALLIN_ID);
@@ -143,7 +143,7 @@ public class LayoutPlacementBehaviourTests
         t.Select(chip);
         t.Click(14);
         Assert.Equal(0, t.Model.currentChipsCount);
-        Assert.Equal(0, t.Host.Runtime.Messages.CountOf(Msg.UpdateBet));
+        Assert.Equal(0, t.Host.Runtime.Messages.CountOf(TableMessages.UpdateBet));
     }
 
     [Fact]
@@ -208,13 +208,13 @@ public class PlayedChipsAnalyticsTests
         t.Click(4);
         t.Click(5);
         t.Click(6);
-        t.Host.Find("MainTable").Send(Msg.RemoveLastStep);
-        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        t.Host.Find("MainTable").Send(LayoutMessages.RemoveLastStep);
+        t.Host.Find("MainTable").Send(LayoutMessages.SendAnalyticsPlayedChips);
         var lines = PlayedChipLines(t);
         Assert.Single(lines);
         Assert.Contains("\"location\":\"Chip_10\",\"value\":2", lines[0]);
         Assert.All(t.Model.placedChipsCount, n => Assert.Equal(0, n));
-        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        t.Host.Find("MainTable").Send(LayoutMessages.SendAnalyticsPlayedChips);
         Assert.Single(PlayedChipLines(t));
     }
 
@@ -225,7 +225,7 @@ public class PlayedChipsAnalyticsTests
         t.Host.RunFor(0.6);
         t.Select(Chips.CHIP_ALLIN_ID);
         t.Click(4);
-        t.Host.Find("MainTable").Send(Msg.SendAnalyticsPlayedChips);
+        t.Host.Find("MainTable").Send(LayoutMessages.SendAnalyticsPlayedChips);
         Assert.Contains("\"location\":\"Chip_ALL-IN\",\"value\":1", Assert.Single(PlayedChipLines(t)));
     }
 }
@@ -264,7 +264,7 @@ public class StrategyPlacementTests
         for (var i = 0; i < 40; i++)
         {
             t.Data.selectedChipId = 1;
-            t.Layout.GetPositionArea(Bets.ID_DOWN_BET_RED)!.Send(Msg.PlaceChipOnPosition);
+            t.Layout.GetPositionArea(Bets.ID_DOWN_BET_RED)!.Send(LayoutMessages.PlaceChipOnPosition);
         }
         Assert.Equal(40, t.Model.currentChipsCountOnPosition[Bets.ID_DOWN_BET_RED]);
         Assert.Null(t.Layout.GetPositionArea(Bets.ID_ONE_NUMBER_00));

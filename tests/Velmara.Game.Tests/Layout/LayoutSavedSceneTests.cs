@@ -19,7 +19,7 @@ public sealed class LayoutSavedSceneTests : IDisposable
 
     private static SceneObject Table(LayoutHost t) => t.Host.Find("MainTable");
 
-    private static List<long> BetChanges(LayoutHost t) => t.Host.Runtime.Messages.Named(Msg.UpdateBet).Select(r => Convert.ToInt64(r.Arg)).ToList();
+    private static List<long> BetChanges(LayoutHost t) => t.Host.Runtime.Messages.Named(TableMessages.UpdateBet).Select(r => Convert.ToInt64(r.Arg)).ToList();
 
     private static void Place(LayoutHost t, int position, params int[] chips)
     {
@@ -58,8 +58,8 @@ public sealed class LayoutSavedSceneTests : IDisposable
             Place(t, 17, 1, 1, 1, 1, 1);
             Place(t, american ? Bets.ID_TOP_LINE : Bets.ID_FIRST_FOUR, 4);
             Place(t, Bets.ID_DOWN_BET_BLACK, 6);
-            Table(t).Send(Msg.DoubleAllBets);
-            Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+            Table(t).Send(LayoutMessages.DoubleAllBets);
+            Table(t).Send(LayoutMessages.AddStep, Bets.StepType.Double);
             t.Host.RunFor(0.6);
             before = ChipsOn(t.Model);
         }, american);
@@ -80,7 +80,7 @@ public sealed class LayoutSavedSceneTests : IDisposable
         Assert.All(hidden, s => Assert.True(again.Layout.createdChip[s] is null && again.Layout.deletedChipActive[s]));
 
         // The restored history undoes the double as one step.
-        Table(again).Send(Msg.RemoveLastStep);
+        Table(again).Send(LayoutMessages.RemoveLastStep);
         Assert.Equal(-(50 + 100 + 1_000), BetChanges(again)[^1]);
         Assert.Equal(50, again.Model.totalBetOnPosition[17]);
     }
@@ -143,7 +143,7 @@ public sealed class LayoutSavedSceneTests : IDisposable
         });
         Assert.False(t.Data.betsInLayout);
         Assert.False(t.Data.allIn);
-        Assert.Contains(t.Host.Runtime.Messages.Named(Msg.SetBetsInLayout), r => r.Arg is false);
+        Assert.Contains(t.Host.Runtime.Messages.Named(TableMessages.SetBetsInLayout), r => r.Arg is false);
     }
 
     [Fact]
@@ -152,11 +152,11 @@ public sealed class LayoutSavedSceneTests : IDisposable
         using var t = new LayoutHost();
         t.Host.RunFor(0.6);
         Place(t, 11, 1, 2, 3);
-        Table(t).Send(Msg.DoubleAllBets);
-        Table(t).Send(Msg.AddStep, Bets.StepType.Double);
+        Table(t).Send(LayoutMessages.DoubleAllBets);
+        Table(t).Send(LayoutMessages.AddStep, Bets.StepType.Double);
         t.Host.RunFor(0.6);
-        Table(t).Send(Msg.RemoveLastStep);
-        Table(t).Send(Msg.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
+        Table(t).Send(LayoutMessages.RemoveLastStep);
         t.Host.RunFor(1);
         Assert.Equal(2, t.Data.savedCurrentChipsCount);
         Assert.Equal([1, 2, -1, -1, -1, -1], t.Data.savedCurrentChipsValueId[..6]);
@@ -171,31 +171,31 @@ public sealed class LayoutSavedSceneTests : IDisposable
         Place(t, 26, 1, 2);
         Place(t, Bets.ID_SIX_NUMBERS_1_2_3_4_5_6, 5);
         t.Data.savedLastBetValue = 535;
-        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        Table(t).Send(LayoutMessages.SaveLastChipsAndSteps);
         Assert.True(t.Data.savedLastBets);
         var placed = ChipsOn(t.Model);
-        Table(t).Send(Msg.DestroyCreatedChips);
+        Table(t).Send(LayoutMessages.DestroyCreatedChips);
         t.Host.Step();
         t.Host.Runtime.Messages.Clear();
 
-        Table(t).Send(Msg.Rebet);
+        Table(t).Send(LayoutMessages.Rebet);
         t.Host.RunFor(1);
         Assert.Equal(placed, ChipsOn(t.Model));
         Assert.Equal([535], BetChanges(t));
         Assert.False(t.Layout.layoutChangedAfterRebet);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.DeactivateBtnRebet));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(TableMessages.DeactivateBtnRebet));
         Assert.Equal(3, t.Model.currentStepsCount);
 
-        Table(t).Send(Msg.Rebet);
+        Table(t).Send(LayoutMessages.Rebet);
         t.Host.RunFor(1);
         Assert.Equal([535], BetChanges(t));
 
         // Once the layout changed, Rebet replaces what lies there by the last spin's chips.
         Place(t, 1, 4);
-        Table(t).Send(Msg.Rebet);
+        Table(t).Send(LayoutMessages.Rebet);
         t.Host.RunFor(1.5);
         Assert.Equal(placed, ChipsOn(t.Model));
-        Assert.Contains(t.Host.Runtime.Messages.Named(Msg.ResetBet), r => r.Arg is false);
+        Assert.Contains(t.Host.Runtime.Messages.Named(TableMessages.ResetBet), r => r.Arg is false);
         Assert.Equal(535, BetChanges(t)[^1]);
     }
 
@@ -205,16 +205,16 @@ public sealed class LayoutSavedSceneTests : IDisposable
         using var t = new LayoutHost(d => d.balance = 10_000);
         t.Host.RunFor(0.6);
         Place(t, 26, 1);
-        Table(t).Send(Msg.SaveLastChipsAndSteps);
-        Table(t).Send(Msg.DestroyCreatedChips);
+        Table(t).Send(LayoutMessages.SaveLastChipsAndSteps);
+        Table(t).Send(LayoutMessages.DestroyCreatedChips);
         t.Data.savedLastChipsValueId[0] = 31;
         t.Host.Step();
         t.Host.Runtime.Messages.Clear();
-        Table(t).Send(Msg.Rebet);
+        Table(t).Send(LayoutMessages.Rebet);
         t.Host.RunFor(1);
         Assert.Equal(0, t.Model.currentChipsCount);
         Assert.Empty(BetChanges(t));
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.DeactivateBtnRebet));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(TableMessages.DeactivateBtnRebet));
         Assert.False(t.Layout.RebetTest());
     }
 
@@ -237,7 +237,7 @@ public sealed class LayoutSavedSceneTests : IDisposable
             d.savedLastChipsSteps[0] = Bets.StepType.PlaceChip;
         });
         Assert.Equal(active, t.Layout.layoutChangedAfterRebet);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(active ? Msg.ActivateBtnRebet : Msg.DeactivateBtnRebet));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(active ? TableMessages.ActivateBtnRebet : TableMessages.DeactivateBtnRebet));
     }
 
     [Fact]
@@ -248,12 +248,12 @@ public sealed class LayoutSavedSceneTests : IDisposable
         // The whole balance of 5,000 on red is the last spin's layout, and it still lies on the table.
         Place(t, Bets.ID_DOWN_BET_RED, 6, 6, 6, 6, 6);
         t.Data.savedLastBetValue = t.Model.TotalStake;
-        Table(t).Send(Msg.SaveLastChipsAndSteps);
+        Table(t).Send(LayoutMessages.SaveLastChipsAndSteps);
         t.Host.RunFor(0.6);
         t.Layout.layoutChangedAfterRebet = true;
 
         // The rebet takes the chips away and lays the last ones again; a 10 tapped meanwhile would come on top.
-        Table(t).Send(Msg.Rebet);
+        Table(t).Send(LayoutMessages.Rebet);
         t.Select(1);
         t.Click(17);
         t.Host.RunFor(1.5);
@@ -272,13 +272,13 @@ public sealed class LayoutSavedSceneTests : IDisposable
         t.Host.RunFor(0.6);
         Place(t, 26, chips);
         t.Data.savedLastBetValue = t.Model.TotalStake;
-        Table(t).Send(Msg.SaveLastChipsAndSteps);
-        Table(t).Send(Msg.DestroyCreatedChips);
-        Table(t).Send(Msg.ResetBet, false);
+        Table(t).Send(LayoutMessages.SaveLastChipsAndSteps);
+        Table(t).Send(LayoutMessages.DestroyCreatedChips);
+        Table(t).Send(TableMessages.ResetBet, false);
         t.Host.RunFor(1);
         t.Data.allIn = !allIn;
 
-        Table(t).Send(Msg.Rebet);
+        Table(t).Send(LayoutMessages.Rebet);
         t.Host.RunFor(1);
         Assert.Equal(chips.Length, t.Model.ActiveChipCount);
         Assert.Equal(allIn, t.Data.allIn);

@@ -142,13 +142,13 @@ public class ResolutionDisplayTests
         Assert.True(r.Host.RunUntil(() =>
         {
             if (fast && r.Session.Round.FastEvaluationAllowed) r.Session.Round.FastEvaluation = true;
-            return messages.CountOf(Msg.SetIconPiggyBankActive) > 0;
+            return messages.CountOf(WheelMessages.SetIconPiggyBankActive) > 0;
         }, 30));
-        var resolve = messages.Named(Msg.Resolve).Single().Frame;
-        var arrival = messages.Named(Msg.SetIconPiggyBankActive).Single().Frame;
+        var resolve = messages.Named(WheelMessages.Resolve).Single().Frame;
+        var arrival = messages.Named(WheelMessages.SetIconPiggyBankActive).Single().Frame;
         Assert.InRange((arrival - resolve) * 0.02, seconds - 0.1, seconds + 0.1);
         // No glow on a zero.
-        Assert.Equal(0, messages.CountOf(Msg.SetDialogWin));
+        Assert.Equal(0, messages.CountOf(WheelMessages.SetDialogWin));
         Assert.False(r.Layout.layoutPositionsGlow!.ActiveSelf);
     }
 
@@ -163,14 +163,14 @@ public class ResolutionDisplayTests
         effects.iconPiggyBankInactive = r.Host.Runtime.Scene("inactive", button);
         effects.iconPiggyBankActive.SetActive(false);
 
-        r.Table.Send(Msg.SetIconPiggyBankActive);
+        r.Table.Send(WheelMessages.SetIconPiggyBankActive);
         Assert.False(effects.iconPiggyBankActive.ActiveSelf);
         r.Data.piggyBankBalance = 10;
         button.SetActive(false);
-        r.Table.Send(Msg.SetIconPiggyBankActive);
+        r.Table.Send(WheelMessages.SetIconPiggyBankActive);
         Assert.False(effects.iconPiggyBankActive.ActiveSelf);
         button.SetActive(true);
-        r.Table.Send(Msg.SetIconPiggyBankActive);
+        r.Table.Send(WheelMessages.SetIconPiggyBankActive);
         Assert.True(effects.iconPiggyBankActive.ActiveSelf);
         Assert.False(effects.iconPiggyBankInactive.ActiveSelf);
     }

@@ -6,7 +6,7 @@ namespace Velmara.Game.Tests.Localization;
 /// The text tables are complete and drawable.
 ///
 /// How a key used by the code is found (the game's convention):
-/// 1. Every key is a constant of the partial static class <see cref="TextKeys"/>, one partial file per work area;
+/// 1. Every key is a constant of its work area's static class "...TextKeys", one per area;
 ///    the test reads all of them by reflection. Code passes the constant, never a bare literal.
 /// 2. As a safety net for a literal that slipped past the convention, the game's sources are scanned for a string
 ///    literal given straight to a lookup: <c>Localization.Get("…")</c> / <c>.Has("…")</c>, or assigned to or passed
@@ -82,7 +82,7 @@ public sealed partial class TextTablesTests
     public void EveryKeyUsedInCodeIsInAllSixTables()
     {
         var used = RegisteredKeys().Concat(LiteralKeysInSources()).Distinct().ToList();
-        Assert.Contains(TextKeys.IntroLoading, used);
+        Assert.Contains(StartupTextKeys.IntroLoading, used);
         var problems = new List<string>();
         foreach (var lang in Languages)
         {
@@ -100,7 +100,7 @@ public sealed partial class TextTablesTests
             text.TextKey = "key_two";
             label.Key = "key_three";
             Make(textKey: "key_four");
-            var b = Localization.Get(TextKeys.IntroLoading);
+            var b = Localization.Get(StartupTextKeys.IntroLoading);
             """;
         Assert.Equal(["key_one", "key_two", "key_three", "key_four"], LiteralKeys(sample).ToArray());
     }
@@ -162,13 +162,13 @@ public sealed partial class TextTablesTests
         foreach (var lang in Languages)
         {
             var table = GameTexts.Merged(lang);
-            foreach (var key in TextKeys.Counted)
+            foreach (var key in CountedTextKeys.Counted)
             {
                 if (!table.TryGetValue(key + PluralRules.OneSuffix, out var one)) problems.Add($"{lang}: no '{key}{PluralRules.OneSuffix}'");
                 else if (table.TryGetValue(key, out var other) && !Placeholders(one).SetEquals(Placeholders(other))) problems.Add($"{lang}: '{key}' forms differ in placeholders");
             }
             foreach (var key in table.Keys.Where(k => k.EndsWith(PluralRules.OneSuffix, StringComparison.Ordinal)))
-                if (!TextKeys.Counted.Contains(key[..^PluralRules.OneSuffix.Length])) problems.Add($"{lang}: '{key}' belongs to no counted text");
+                if (!CountedTextKeys.Counted.Contains(key[..^PluralRules.OneSuffix.Length])) problems.Add($"{lang}: '{key}' belongs to no counted text");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -194,7 +194,9 @@ public sealed partial class TextTablesTests
     }
 
     private static IEnumerable<string> RegisteredKeys() =>
-        typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+        typeof(GameSetup).Assembly.GetTypes()
+            .Where(t => t.IsAbstract && t.IsSealed && t.Name.EndsWith("TextKeys", StringComparison.Ordinal))
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!);
 

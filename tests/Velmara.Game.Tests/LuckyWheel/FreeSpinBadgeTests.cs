@@ -60,7 +60,7 @@ public sealed class FreeSpinBadgeTests
 
         var closes = Played(r, SoundNames.BubbleClose);
         if (byItsTap) r.Host.TapUi(script.bubbleFreeSpin!);
-        else r.Table.Send(Msg.CloseBubbleFreeLuckyWheel, false);
+        else r.Table.Send(TableMessages.CloseBubbleFreeLuckyWheel, false);
         Assert.True(r.Host.RunUntil(() => !script.bubbleFreeSpin!.ActiveSelf, 1));
         Assert.Equal(closes + (byItsTap ? 1 : 0), Played(r, SoundNames.BubbleClose));
     }

@@ -44,7 +44,7 @@ public sealed class FreeSpinBubbleSceneTests
         var spins = r.Table.GetComponent<FreeSpinScript>()!;
         var shop = r.Table.GetComponent<Velmara.Game.Shop.ShopScript>()!;
         // Out of chips before the free spin's bubble was due: the get-chips hint opens first.
-        r.Table.Send(Msg.OpenBubbleGetChips, true);
+        r.Table.Send(TableMessages.OpenBubbleGetChips, true);
         Assert.True(r.Host.RunUntil(() => shop.bubbleShop!.ActiveSelf, 3));
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable && spins.enabledSpinNow, 10));
         for (var frame = 0; frame < 30 * 6; frame++)

@@ -134,7 +134,7 @@ public sealed class LuckyWheelLooksTests
         var label = dialog.dialogWinLabel!.Transform.Rect!;
         Assert.Equal(great ? -210f : -180f, label.AnchoredPosition.Y);
         Assert.Equal(0f, label.AnchoredPosition.X, 3);
-        Assert.Equal(great ? TextKeys.LuckyWheelGreatWin : TextKeys.LuckyWheelWin, dialog.dialogWinTitle!.Key);
+        Assert.Equal(great ? LuckyWheelTextKeys.LuckyWheelGreatWin : LuckyWheelTextKeys.LuckyWheelWin, dialog.dialogWinTitle!.Key);
         Assert.Equal(Format.GetFormattedMoney(win), dialog.dialogWinLabelValue!.Value);
         // The chip stands after the amount, inside the same content.
         Assert.Same(dialog.dialogWinLabelContent, dialog.resultIconChip!.Parent);

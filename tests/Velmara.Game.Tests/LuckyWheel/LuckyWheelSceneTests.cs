@@ -234,7 +234,7 @@ public sealed class LuckyWheelSceneTests
         var screen = h.Find("luckyWheel");
         var c = screen.GetComponent<LuckyWheelController>()!;
         screen.SetActive(true);
-        screen.Send(Msg.ShowLuckyWheel);
+        screen.Send(FrameMessages.ShowLuckyWheel);
         Assert.Equal("1,500", c.labelsBasic[8].Value);
         Assert.Equal(1500, h.Session.LuckyWheel.PricesBasic[8]);
 
@@ -243,7 +243,7 @@ public sealed class LuckyWheelSceneTests
         c.HideLuckyWheel(false);
         Assert.True(h.RunUntil(() => !screen.ActiveSelf, 3));
         screen.SetActive(true);
-        screen.Send(Msg.ShowLuckyWheel);
+        screen.Send(FrameMessages.ShowLuckyWheel);
         Assert.Equal("15,000", c.labelsBasic[8].Value);
         Assert.Equal("500", c.labelsBasic[6].Value);
         Assert.Equal(LuckyWheelDefs.BasicPrices(h.Data), h.Session.LuckyWheel.PricesBasic);

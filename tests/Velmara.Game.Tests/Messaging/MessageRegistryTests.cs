@@ -8,11 +8,15 @@ public sealed class MessageRegistryTests
     {
     };
 
-    private static readonly Type[] ComponentTypes = typeof(Msg).Assembly.GetTypes()
+    private static readonly Type[] ComponentTypes = typeof(GameSetup).Assembly.GetTypes()
         .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract)
         .ToArray();
 
-    private static readonly FieldInfo[] RegistryFields = typeof(Msg).GetFields(BindingFlags.Public | BindingFlags.Static);
+    // Every area's registry: the static classes named "...Messages".
+    private static readonly FieldInfo[] RegistryFields = typeof(GameSetup).Assembly.GetTypes()
+        .Where(t => t.IsAbstract && t.IsSealed && t.Name.EndsWith("Messages", StringComparison.Ordinal))
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .ToArray();
 
     private static readonly MessageName[] Registry = RegistryFields.Select(f => (MessageName)f.GetValue(null)!).ToArray();
 

@@ -131,7 +131,7 @@ public sealed class OfferDisplaySceneTests
         Assert.False(v.dialog!.ActiveSelf);
 
         // The offers themselves may still open it.
-        r.Table.Send(Msg.PressedTableOfferSO, true);
+        r.Table.Send(FrameMessages.PressedTableOfferSO, true);
         r.Host.RunFor(0.4);
         Assert.True(v.IsDialogOpen);
         v.HideDialog(forced: true);
@@ -139,7 +139,7 @@ public sealed class OfferDisplaySceneTests
 
         r.Data.firstPurchaseBonusFlag = false;
         v.btnOffers!.GetComponent<OpacityGroup>()!.Alpha = 0.5f;
-        r.Table.Send(Msg.PressedTableOfferSO, false);
+        r.Table.Send(FrameMessages.PressedTableOfferSO, false);
         r.Host.RunFor(0.4);
         Assert.False(v.dialog.ActiveSelf);
     }

@@ -52,7 +52,7 @@ public sealed class SpecialOffersSceneTests
             Assert.True(r.Host.RunUntil(() => !r.Data.tableWelcomeOffer, 7));
             Assert.InRange(r.Data.tableWelcomeOfferDuration, 900f, 900f);
             Assert.True(r.Data.tableBeforeSpecialOffer);
-            Assert.Equal(1, r.Harness.Count(Msg.SetDailyRewardNotifications.Name));
+            Assert.Equal(1, r.Harness.Count(DailyRewardMessages.SetDailyRewardNotifications.Name));
             Assert.True(r.Host.RunUntil(() => view.CountOf("ShowNewOffer") == 1, 5));
             Assert.Equal(12, Offers(r).Current!.Value.Row);
             Assert.False(r.Data.tableBeforeSpecialOffer);
@@ -202,7 +202,7 @@ public sealed class SpecialOffersSceneTests
 
             // A second press, or the grant message again, gives nothing more.
             Offers(r).PressedBtnTableOfferBuy();
-            r.Table.Send(Msg.OnPurchaseCompletedTableSpecialOffer, "table_special_offer_12");
+            r.Table.Send(ShopMessages.OnPurchaseCompletedTableSpecialOffer, "table_special_offer_12");
             Assert.Equal(balance + 1_000_000_000, d.balance);
 
             // The chips fly to the table's read-out, whose copy above the dialog counts them up and then goes.
@@ -217,7 +217,7 @@ public sealed class SpecialOffersSceneTests
             Assert.True(r.Host.RunUntil(() => copy.Children.All(c => c.Name != "total" || !c.ActiveSelf), 5));
             Assert.Equal(10, view.DialogChips.Count);
             Assert.Equal(0, view.DialogChips[^1]);
-            Assert.True(r.Harness.Count(Msg.SetIconPiggyBankActive.Name) >= 1);
+            Assert.True(r.Harness.Count(WheelMessages.SetIconPiggyBankActive.Name) >= 1);
         }
     }
 
@@ -324,7 +324,7 @@ public sealed class SpecialOffersSceneTests
         });
         using (r)
         {
-            r.Table.Send(Msg.CheckBalanceUnderLimit);
+            r.Table.Send(TableMessages.CheckBalanceUnderLimit);
             Assert.True(r.Host.RunUntil(() => r.Data.tableOfferUnderLimit, 3));
             Assert.Equal((6, 1, 2, 1), (Offers(r).Current!.Value.Row, r.Data.tableOfferUnderLimitCount, r.Data.tableSpecialOfferLastId, r.Data.tableSpecialOfferLastGroupId));
             Assert.Equal(1, view.CountOf("ShowNewOfferWithDialog"));
@@ -333,7 +333,7 @@ public sealed class SpecialOffersSceneTests
 
             // A second round end within 15 minutes starts nothing.
             view.BtnShown = view.DialogShown = false;
-            r.Table.Send(Msg.CheckBalanceUnderLimit);
+            r.Table.Send(TableMessages.CheckBalanceUnderLimit);
             r.Host.RunFor(2);
             Assert.Equal(1, r.Data.tableOfferUnderLimitCount);
 

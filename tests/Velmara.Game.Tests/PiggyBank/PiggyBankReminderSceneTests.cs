@@ -50,7 +50,7 @@ public sealed class PiggyBankReminderSceneTests
         var t = Tutorial(r);
         Assert.Equal(PiggyBankTutorialStep.Reminder, t.Step);
         Assert.True(t.bubbleBtnPiggyBank!.ActiveSelf);
-        Assert.Equal(TextKeys.PiggyBubbleReminder, t.bubbleBtnPiggyBankText!.Key);
+        Assert.Equal(PiggyBankTextKeys.PiggyBubbleReminder, t.bubbleBtnPiggyBankText!.Key);
         Assert.False(t.invisibleLayer!.ActiveSelf);
         Assert.Equal(1, Rule(r).RemindersShown);
         // The table stays usable: a chip goes down under the reminder.
@@ -69,8 +69,8 @@ public sealed class PiggyBankReminderSceneTests
             Assert.Equal(shown, Rule(r).RemindersShown);
             r.Host.TapUi("bubbleBtnPiggyBank");
             Assert.True(r.Host.RunUntil(() => !Shown(r), 1.5));
-            Assert.Equal(0, r.Harness.Count(Msg.OpenShop));
-            Assert.Equal(shown, r.Harness.Count(Msg.SetPiggyBankFullLastTime));
+            Assert.Equal(0, r.Harness.Count(FrameMessages.OpenShop));
+            Assert.Equal(shown, r.Harness.Count(PiggyBankMessages.SetPiggyBankFullLastTime));
 
             r.Host.RunFor(3);
             Assert.False(Shown(r));
@@ -105,8 +105,8 @@ public sealed class PiggyBankReminderSceneTests
         r.Host.RunFor(1);
         r.Host.TapUi("newBtnPiggyBank");
         Assert.True(r.Host.RunUntil(() => r.Table.GetComponent<ShopScript>()!.enabledPurchases, 3));
-        Assert.Equal(1, r.Harness.Count(Msg.OpenShop));
-        Assert.Equal(1, r.Harness.Count(Msg.SetPiggyBankFullLastTime));
+        Assert.Equal(1, r.Harness.Count(FrameMessages.OpenShop));
+        Assert.Equal(1, r.Harness.Count(PiggyBankMessages.SetPiggyBankFullLastTime));
         Assert.Equal(PiggyBankTutorialStep.ReminderShop, Tutorial(r).Step);
         Assert.True(r.Host.RunUntil(() => !Tutorial(r).newBtnPiggyBank!.ActiveSelf, 1));
         // The object stays, showing nothing, while the shop it opened is in use.
@@ -142,7 +142,7 @@ public sealed class PiggyBankReminderSceneTests
         for (var placed = 0; placed < lost; placed += 1_000) r.Place(Bets.ID_DOWN_BET_BLACK, 6);
         r.Host.RunFor(0.3);
         Assert.True(r.Spin(1));
-        Assert.True(r.Host.RunUntil(() => r.Harness.Count(Msg.CheckResetPiggyBankCounter) > 0, 20));
+        Assert.True(r.Host.RunUntil(() => r.Harness.Count(WheelMessages.CheckResetPiggyBankCounter) > 0, 20));
         Assert.Equal(fills, r.Data.piggyBankFull);
         r.Host.RunFor(0.9);
         Assert.Equal(0, Events(r, "Piggy_bank_full"));

@@ -218,7 +218,7 @@ public sealed class PiggyBankShopValueTests
     {
         using var r = new RoundRig(d => { d.piggyBankBalance = 1_000; d.tablePurchasedPiggyBanks = 1; d.firstPurchaseBonusClaimed = true; });
         var shop = Shop(r);
-        var twice = r.Host.Runtime.Localization.Get(TextKeys.ShopPiggyBankDouble);
+        var twice = r.Host.Runtime.Localization.Get(ShopTextKeys.ShopPiggyBankDouble);
         shop.PiggyBankItem().SetSpecialOfferPiggyBank(1);
         Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Harness.Session.Clock.IsUsable, 10));
         r.Host.TapUi("ingameBtnShop");

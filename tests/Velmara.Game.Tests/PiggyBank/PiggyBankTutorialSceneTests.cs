@@ -59,12 +59,12 @@ public sealed class PiggyBankTutorialSceneTests
         LoseRound(r);
         Assert.Equal((25_000L, true), (r.Data.piggyBankBalance, r.Data.piggyBankFull));
         Assert.True(r.Host.RunUntil(() => Shown(r), 2));
-        var sounds = r.Harness.Count(Msg.PlaySoundNotification);
+        var sounds = r.Harness.Count(TableMessages.PlaySoundNotification);
         r.Host.RunFor(0.6);
         Assert.Equal(PiggyBankTutorialStep.TableStep, Tutorial(r).Step);
         Assert.True(Tutorial(r).bubbleBtnPiggyBank!.ActiveSelf);
         Assert.True(Tutorial(r).invisibleLayer!.ActiveSelf);
-        Assert.True(r.Harness.Count(Msg.PlaySoundNotification) >= sounds);
+        Assert.True(r.Harness.Count(TableMessages.PlaySoundNotification) >= sounds);
         Assert.Equal(1f, Tutorial(r).shadow1!.Alpha);
 
         // While it waits, the table spins nothing and the bubble stays.
@@ -99,7 +99,7 @@ public sealed class PiggyBankTutorialSceneTests
         Assert.True(Shop(r).PiggyBankItem().itemPiggyBank!.ActiveSelf);
         Assert.Equal(1, Events(r, "Piggy_bank_tutorial_completed"));
         Assert.Equal(0, Events(r, "Piggy_bank_full"));
-        Assert.Equal(1, r.Harness.Count(Msg.SetSpecialOfferNotifications));
+        Assert.Equal(1, r.Harness.Count(ShopHintsMessages.SetSpecialOfferNotifications));
         Assert.True(r.Host.RunUntil(() => !Shop(r).bWaitingForResult, 5));
         Assert.True(r.Host.RunUntil(() => r.Game.shownBalance == r.Data.balance, 5));
         Assert.Equal(balance + 25_000, r.Data.balance);
@@ -157,14 +157,14 @@ public sealed class PiggyBankTutorialSceneTests
         var listed = Shop(r).PiggyBankItem().itemPiggyBankSpecialOffer[0];
         Assert.True(listed.ActiveInHierarchy);
         Assert.Equal((false, true), (Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
-        Assert.Equal(TextKeys.ShopPiggyBankHint, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Key);
+        Assert.Equal(ShopTextKeys.ShopPiggyBankHint, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Key);
         Assert.False(Shop(r).PiggyBankItem().timeItemPiggyBankSO[0].Obj.ActiveInHierarchy);
 
         // Once an offer of the day lists the same item, it says so again.
         Shop(r).PiggyBankItem().TurnOffSpecialOfferTutorialPiggyBank();
         Shop(r).PiggyBankItem().SetSpecialOfferPiggyBank(0);
         Assert.Equal((true, false), (Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Obj.ActiveInHierarchy, Shop(r).PiggyBankItem().piggyBankOffer1PlainHint!.Obj.ActiveInHierarchy));
-        Assert.Equal(TextKeys.ShopOfferTitle, Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Key);
+        Assert.Equal(ShopTextKeys.ShopOfferTitle, Shop(r).PiggyBankItem().piggyBankOffer1Hint!.Key);
     }
 
     /// <summary>A quit at each moment of the tutorial's break finds the bank paid exactly once and the tutorial over.</summary>

@@ -56,7 +56,7 @@ public sealed class PiggyIconMarksSceneTests
 
         r.Data.piggyBankBalance = 0;
         r.Data.piggyBankFull = false;
-        r.Table.Send(Msg.HidePiggyBankFullAnimationsInControls);
+        r.Table.Send(ShopMessages.HidePiggyBankFullAnimationsInControls);
         Assert.False(Shown(g.iconPiggyBankParticles));
         r.Host.RunFor(0.2);
         Assert.False(Shown(g.iconPiggyBankShine) || Shown(g.iconPiggyBankNotification));
@@ -71,7 +71,7 @@ public sealed class PiggyIconMarksSceneTests
         Assert.False(Shown(g.iconPiggyBankShine));
         Assert.True(r.Host.RunUntil(() => g.IsBtnReady(), 5));
         g.Frame.Press(FeatureScreen.PiggyBank);
-        r.Table.Send(Msg.HidePiggyBankFullAnimationsInControls);
+        r.Table.Send(ShopMessages.HidePiggyBankFullAnimationsInControls);
         r.Host.RunFor(0.5);
         Assert.True(Shown(g.iconPiggyBankNotification));
     }
@@ -90,7 +90,7 @@ public sealed class PiggyIconMarksSceneTests
         Assert.False(Shown(g.iconPiggyBankNotification));
         Assert.True(Shown(g.iconPiggyBankShine));
 
-        r.Table.Send(Msg.SetPiggyBankNotificationPrepared);
+        r.Table.Send(WheelMessages.SetPiggyBankNotificationPrepared);
         g.ShowIconPiggyBankAnimations();
         Assert.True(Shown(g.iconPiggyBankNotification));
     }

@@ -682,7 +682,7 @@ public abstract class CutShortFlowTests
         {
             var strategies = R.Game.Frame.ScreenOf(FeatureScreen.Strategies)!;
             strategies.SetActive(true);
-            strategies.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
+            strategies.Send(StrategiesMessages.PlayStrategy, STRATEGY_MARTINGALE);
             var c = strategies.GetComponent<StrategiesController>()!;
             Until(() => R.Data.strategyActive && c.contentStrategy!.ActiveInHierarchy, 5, "the run did not start");
             R.Host.RunFor(0.6);

@@ -248,7 +248,7 @@ public sealed class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
             var rounds = ledger.Rounds(Data.americanRoulette).ToList();
             Assert.Equal(rounds.Count.ToString(), screen.totalSpinsText!.Value);
             Assert.True(rounds.Sum() == SignedMoney(screen.balanceText!.Value), $"{where}: the statistics show {screen.balanceText.Value}, the rounds make {rounds.Sum()}");
-            r.Game.Statistics().Screen!.Send(Msg.PressedBtnX);
+            r.Game.Statistics().Screen!.Send(TableMessages.PressedBtnX);
             Assert.True(r.Host.RunUntil(() => !r.Game.Statistics().DialogOpen && r.Game.IsBtnReady(), 5), $"{where}: the statistics did not close");
         }
 

@@ -27,7 +27,7 @@ public sealed class ShopHintsSceneTests
         using var r = Rig(d => { d.balance = 9; d.bet = 0; });
         var shop = Shop(r);
         var bubble = shop.bubbleShop!;
-        r.Table.Send(Msg.OpenBubbleGetChips, true);
+        r.Table.Send(TableMessages.OpenBubbleGetChips, true);
         r.Host.RunFor(0.8);
         Assert.False(bubble.ActiveSelf);
         r.Host.RunFor(0.8);
@@ -35,15 +35,15 @@ public sealed class ShopHintsSceneTests
         Assert.Equal("bubbleTextGetChips", ShownText(shop));
         Assert.Equal(1f, bubble.Transform.LocalScale.X, 2);
 
-        r.Table.Send(Msg.CloseBubbleShop, false);
+        r.Table.Send(TableMessages.CloseBubbleShop, false);
         r.Host.RunFor(0.3);
         Assert.False(bubble.ActiveSelf);
         // Not re-armed: asking again without force opens nothing; chips to play re-arm it.
-        r.Table.Send(Msg.OpenBubbleGetChips, false);
+        r.Table.Send(TableMessages.OpenBubbleGetChips, false);
         r.Host.RunFor(1.5);
         Assert.False(bubble.ActiveSelf);
-        r.Table.Send(Msg.InitBubbleGetChips);
-        r.Table.Send(Msg.OpenBubbleGetChips, false);
+        r.Table.Send(TableMessages.InitBubbleGetChips);
+        r.Table.Send(TableMessages.OpenBubbleGetChips, false);
         r.Host.RunFor(1.5);
         Assert.True(bubble.ActiveSelf);
     }
@@ -52,7 +52,7 @@ public sealed class ShopHintsSceneTests
     public void WithTenChipsLeftNoGetChipsBubbleOpens()
     {
         using var r = Rig(d => { d.balance = 10; d.bet = 0; });
-        r.Table.Send(Msg.OpenBubbleGetChips, true);
+        r.Table.Send(TableMessages.OpenBubbleGetChips, true);
         r.Host.RunFor(1.5);
         Assert.False(Shop(r).bubbleShop!.ActiveSelf);
     }
@@ -62,7 +62,7 @@ public sealed class ShopHintsSceneTests
     {
         using var r = Rig(d => { d.balance = 0; d.bet = 0; });
         var shop = Shop(r);
-        r.Table.Send(Msg.OpenBubbleGetChips, true);
+        r.Table.Send(TableMessages.OpenBubbleGetChips, true);
         r.Host.RunFor(1.6);
         Assert.True(shop.bubbleShop!.ActiveSelf);
         r.Game.Frame.Press(FeatureScreen.Shop);
@@ -81,16 +81,16 @@ public sealed class ShopHintsSceneTests
         r.Harness.Session.Shop.DailyRewardListed = true;
         r.Host.RunFor(4);
         Assert.False(shop.bubbleShop!.ActiveSelf);
-        r.Table.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        r.Table.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
+        r.Table.Send(TableMessages.IncreaseSpecialOfferBubbleSpinsCount);
+        r.Table.Send(TableMessages.IncreaseSpecialOfferBubbleSpinsCount);
         Assert.True(r.Host.RunUntil(() => shop.bubbleShop.ActiveSelf, 4));
         Assert.Equal(text, ShownText(shop));
 
         // Closed by a tap on the table, it does not come back in this run.
-        r.Table.Send(Msg.CloseBubbleShop, true);
+        r.Table.Send(TableMessages.CloseBubbleShop, true);
         r.Host.RunFor(0.3);
-        r.Table.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        r.Table.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
+        r.Table.Send(TableMessages.IncreaseSpecialOfferBubbleSpinsCount);
+        r.Table.Send(TableMessages.IncreaseSpecialOfferBubbleSpinsCount);
         r.Host.RunFor(5);
         Assert.False(shop.bubbleShop.ActiveSelf);
     }

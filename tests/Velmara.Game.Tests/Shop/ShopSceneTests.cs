@@ -185,9 +185,9 @@ public sealed class ShopSceneTests
         using var r = new RoundRig(d => d.rewardedVideoBtnCounter = -1);
         OpenShop(r);
         var balance = r.Data.balance;
-        r.Table.Send(Msg.RewardedVideoResultCompleteShop);
+        r.Table.Send(AdsMessages.RewardedVideoResultCompleteShop);
         r.Data.rewardedVideoBtnCounter = 0;
-        r.Table.Send(Msg.RewardedVideoResultCompleteShop);
+        r.Table.Send(AdsMessages.RewardedVideoResultCompleteShop);
         r.Host.Step(3);
         Assert.Equal(balance, r.Data.balance);
         Assert.False(Shop(r).bWaitingForResult);
@@ -246,14 +246,14 @@ public sealed class ShopSceneTests
         Assert.Equal(FirstPurchaseBonus.SourceTickets, r.Data.firstPurchaseBonusSource);
         var balance = r.Data.balance;
 
-        r.Table.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        r.Table.Send(TicketsMessages.OpenShopAndClaimFirstPurchaseBonus);
         Assert.True(r.Host.RunUntil(() => r.Data.firstPurchaseBonusClaimed, 3));
         Assert.Equal(balance + 100_000, r.Data.balance);
         Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
         Assert.True(r.Host.RunUntil(() => !Shop(r).IsOpen, 10)); // back to the screen the item came from
         Assert.False(r.Harness.Session.Shop.BonusShown);
 
-        r.Table.Send(Msg.OpenShopAndClaimFirstPurchaseBonus);
+        r.Table.Send(TicketsMessages.OpenShopAndClaimFirstPurchaseBonus);
         r.Host.RunFor(3);
         Assert.Equal(balance + 100_000, r.Data.balance);
         Assert.Equal(1, r.Data.tablePurchasedPiggyBanks);
@@ -484,7 +484,7 @@ public sealed class ShopSceneTests
         r.Host.RunFor(1);
         // The closing would play its sound and hand the controls back over the screen that just opened.
         Assert.DoesNotContain(r.Host.Audio.Played, p => p.Clip == SoundNames.DialogClose);
-        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.PrepareControlsAfterResolveShop));
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(TableMessages.PrepareControlsAfterResolveShop));
         Assert.False(Shop(r).IsOpen);
         Assert.True(screen.ActiveInHierarchy);
     }

@@ -156,9 +156,9 @@ public class AutospinSceneTests
         Assert.True(r.Settled());
         // The table refuses the press while something covers it; the retries stop when a bubble opens.
         r.Controller.openedBubbleStopStrategy = true;
-        var presses = r.Host.Runtime.Messages.CountOf(Msg.PressedSpinStrategy);
+        var presses = r.Host.Runtime.Messages.CountOf(TableMessages.PressedSpinStrategy);
         r.Host.RunFor(1);
-        Assert.InRange(r.Host.Runtime.Messages.CountOf(Msg.PressedSpinStrategy) - presses, 0, 1);
+        Assert.InRange(r.Host.Runtime.Messages.CountOf(TableMessages.PressedSpinStrategy) - presses, 0, 1);
     }
 }
 

@@ -25,8 +25,8 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open();
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_LABOUCHERE);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 20, 30, 40, 50, 60, 1250 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_LABOUCHERE);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 20, 30, 40, 50, 60, 1250 });
         r.Host.RunFor(0.5);
         Assert.Equal(["10c", "20c", "60c", "1,250c"], Enumerable.Range(0, 4).Select(k => Shown(strip, k)));
         Assert.True(strip.dots!.ActiveSelf);
@@ -40,11 +40,11 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open();
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_FIBONACCI);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 10, 20, 30 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_FIBONACCI);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 10, 20, 30 });
         r.Host.RunFor(0.5);
         Assert.False(strip.dots!.ActiveSelf);
-        r.Controller.strategiesMenu.Send(Msg.AddNumber, 50L);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.AddNumber, 50L);
         r.Host.RunFor(1);
         Assert.Equal(5, strip.count);
         Assert.Equal(["10c", "10c", "30c", "50c"], Enumerable.Range(0, 4).Select(k => Shown(strip, k)));
@@ -58,10 +58,10 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open();
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_FIBONACCI);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 10 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_FIBONACCI);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 10 });
         r.Host.RunFor(0.5);
-        r.Controller.strategiesMenu.Send(Msg.RemoveLastTwoNumbers);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveLastTwoNumbers);
         r.Host.RunFor(1.5);
         Assert.Equal(0, strip.count);
         Assert.Equal(0f, strip.content!.Transform.Rect!.SizeDelta.X, 2);
@@ -74,10 +74,10 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open();
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_REVERSE_LABOUCHERE);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 20, 30, 40, 50, 60 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_REVERSE_LABOUCHERE);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 20, 30, 40, 50, 60 });
         r.Host.RunFor(0.5);
-        r.Controller.strategiesMenu.Send(Msg.RemoveFirstAndLastNumber);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveFirstAndLastNumber);
         r.Host.RunFor(1.5);
         Assert.Equal(4, strip.count);
         Assert.False(strip.dots!.ActiveSelf);
@@ -142,12 +142,12 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open(framesPerSecond);
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_REVERSE_LABOUCHERE);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 20, 30, 40, 50, 60 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_REVERSE_LABOUCHERE);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 20, 30, 40, 50, 60 });
         r.Host.RunFor(0.5);
         var second = X(strip.item[1]);
         var fifth = X(strip.item[2]);
-        r.Controller.strategiesMenu.Send(Msg.RemoveFirstAndLastNumber);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveFirstAndLastNumber);
         var clock = new ChangeClock(r);
         clock.RunTo(0.3);
         Assert.True(Scale(strip.item[0]) > 1f && Scale(strip.item[3]) > 1f, "the outer bubbles swell before they pop");
@@ -181,11 +181,11 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open(framesPerSecond);
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_FIBONACCI);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 10, 20, 30 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_FIBONACCI);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 10, 20, 30 });
         r.Host.RunFor(0.5);
         var third = X(strip.item[2]);
-        r.Controller.strategiesMenu.Send(Msg.AddNumber, 50L);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.AddNumber, 50L);
         var clock = new ChangeClock(r);
         clock.RunTo(0.14);
         Assert.InRange(Scale(strip.item[2]), 0.05f, 0.95f);
@@ -204,19 +204,19 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open();
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_LABOUCHERE);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 20, 30, 40 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_LABOUCHERE);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 20, 30, 40 });
         r.Host.RunFor(0.5);
-        r.Controller.strategiesMenu.Send(Msg.AddNumber, 50L);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.AddNumber, 50L);
         r.Host.RunFor(0.1);
-        r.Controller.strategiesMenu.Send(Msg.RemoveLastTwoNumbers);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveLastTwoNumbers);
         r.Host.RunFor(0.1);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 20, 30, 40, 50, 60, 70 });
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 20, 30, 40, 50, 60, 70 });
         r.Host.RunFor(0.5);
         AssertShowsTheLayout(strip, [10, 20, 30, 40, 50, 60, 70]);
-        r.Controller.strategiesMenu.Send(Msg.RemoveLastTwoNumbers);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveLastTwoNumbers);
         r.Host.RunFor(0.4);
-        r.Controller.strategiesMenu.Send(Msg.RemoveFirstAndLastNumber);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveFirstAndLastNumber);
         r.Host.RunFor(1.5);
         AssertShowsTheLayout(strip, [20, 30, 40]);
     }
@@ -226,10 +226,10 @@ public class SequencePreviewSceneTests
     {
         var (r, strip) = Open();
         using var _ = r;
-        r.Controller.strategiesMenu!.Send(Msg.SetStrategyId, STRATEGY_FIBONACCI);
-        r.Controller.strategiesMenu.Send(Msg.Init, new long[] { 10, 10, 20, 30, 50 });
+        r.Controller.strategiesMenu!.Send(StrategiesMessages.SetStrategyId, STRATEGY_FIBONACCI);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.Init, new long[] { 10, 10, 20, 30, 50 });
         r.Host.RunFor(0.5);
-        r.Controller.strategiesMenu.Send(Msg.RemoveLastTwoNumbers);
+        r.Controller.strategiesMenu.Send(StrategiesMessages.RemoveLastTwoNumbers);
         r.Host.RunFor(0.9);
         r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(false);
         r.Host.RunFor(1);

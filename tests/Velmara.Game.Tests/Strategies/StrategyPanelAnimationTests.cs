@@ -199,7 +199,7 @@ public class StrategyPanelAnimationTests
         sparkles.SetActive(true);
         var h = r.Round.Harness;
         r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
-        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.OpenStrategiesMenu);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(TableMessages.OpenStrategiesMenu);
         Assert.True(r.Host.RunUntil(() => r.Controller.MenuOpen, 5));
         Assert.False(sparkles.ActiveSelf);
         switch (how)

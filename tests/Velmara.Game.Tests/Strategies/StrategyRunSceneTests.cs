@@ -36,7 +36,7 @@ public class StrategyRunSceneTests
         Assert.Equal(100, r.Data.selectedStrategyActualBalance);
         Assert.False(r.Data.strategyActive);
         Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
-        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyHasEnded), r.Text(r.Controller.strategyBubbleEndText));
+        Assert.Equal(r.Host.Runtime.Localization.Get(StrategiesTextKeys.StrategyHasEnded), r.Text(r.Controller.strategyBubbleEndText));
         r.Host.RunFor(1);
         Assert.Equal("+ 100c", r.Text(r.Controller.strategyBubbleEarningsValueWinText));
 
@@ -95,7 +95,7 @@ public class StrategyRunSceneTests
         var chips = r.Game.controlsDown!.FindDeep("chipsList")!;
         Assert.Equal(1f, DrawnAlpha(r, chips), 3);
         r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
-        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(StrategiesMessages.PlayStrategy, STRATEGY_MARTINGALE);
         Assert.True(r.Host.RunUntil(() => r.Controller.contentStrategy!.ActiveInHierarchy, 3), "the panel did not come in");
         r.Host.Step();
         Assert.False(r.Controller.contentMain!.Covering);
@@ -159,7 +159,7 @@ public class StrategyRunSceneTests
         Assert.Equal(200, r.Data.selectedStrategyActualBet);
         Assert.Equal(9, r.Data.selectedStrategyActualRoundsCount);
         Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
-        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
+        Assert.Equal(r.Host.Runtime.Localization.Get(StrategiesTextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
         r.Host.RunFor(1);
         Assert.Equal("200c", r.Text(r.Controller.strategyInfoValueLine2));
         Assert.Equal("- 100c", r.Text(r.Controller.strategyBubbleEarningsValueLoseText));
@@ -206,7 +206,7 @@ public class StrategyRunSceneTests
         Assert.Equal(20_000, r.Data.balance);
         Assert.Equal(10, r.Data.selectedStrategyActualRoundsCount);
         Assert.True(r.Host.RunUntil(() => r.Controller.openedBubbleInfo, 3));
-        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
+        Assert.Equal(r.Host.Runtime.Localization.Get(StrategiesTextKeys.StrategyOutOfChips), r.Text(r.Controller.strategyBubbleEndText));
     }
 
     /// <summary>A strategy spin dims the upper bar's feature buttons to 0.4 while the round runs; the settled round brings them back.</summary>
@@ -353,7 +353,7 @@ public class StrategyRunSceneTests
         Assert.False(r.Controller.strategyBubbleInfoContentRepeat!.ActiveSelf);
         // The shop credits chips: Repeat follows.
         r.Data.balance = 5_000;
-        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.StrategyResetBtnRepeat);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(StrategiesMessages.StrategyResetBtnRepeat);
         r.Controller.PressedEndStrategyRepeat();
         r.Host.RunFor(0.3);
         r.Controller.PressedStrategyRepeatYes();
@@ -382,15 +382,15 @@ public class StrategyRunSceneTests
     {
         using var r = new StrategySceneRig(d => StrategySceneRig.Card(d, STRATEGY_FIBONACCI, 10, length: 5));
         r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
-        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, STRATEGY_FIBONACCI);
+        r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(StrategiesMessages.PlayStrategy, STRATEGY_FIBONACCI);
         r.Host.RunFor(0.1);
         r.Controller.sequencePreview!.SetActive(false);
         r.Host.RunFor(1);
-        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(StrategiesMessages.Init));
         r.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(false);
         r.Controller.sequencePreview.SetActive(true);
         r.Host.RunFor(1);
-        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(Msg.Init));
+        Assert.Equal(0, r.Host.Runtime.Messages.CountOf(StrategiesMessages.Init));
     }
 
     [Fact]

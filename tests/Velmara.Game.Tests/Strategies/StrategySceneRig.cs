@@ -35,7 +35,7 @@ internal sealed class StrategySceneRig : IDisposable
     public void Start(int id)
     {
         Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
-        Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, id);
+        Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(StrategiesMessages.PlayStrategy, id);
         Assert.True(Host.RunUntil(() => Data.strategyActive && Controller.contentStrategy!.ActiveInHierarchy, 5));
         Host.RunFor(0.5);
     }

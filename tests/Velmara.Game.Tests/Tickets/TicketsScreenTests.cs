@@ -385,7 +385,7 @@ public sealed class TicketsScreenTests
         });
         Open(r);
         var saves = r.Harness.Count("SetSaveFlag");
-        r.Host.Find("tickets").Send(Msg.RewardedVideoResultCompleteLuckyTicket);
+        r.Host.Find("tickets").Send(AdsMessages.RewardedVideoResultCompleteLuckyTicket);
         r.Host.RunFor(1.5);
         Assert.Equal(after, r.Data.ticketCount[0]);
         Assert.Equal(1, r.Data.ticketScratchState[0]);
@@ -404,7 +404,7 @@ public sealed class TicketsScreenTests
         });
         Assert.True(r.Host.RunUntil(() => r.Harness.Session.Clock.IsUsable, 5));
         r.Data.ticketLastDate[0] = r.Harness.Session.Clock.Now; // the last held ticket was just used, at 13:00
-        r.Table.Send(Msg.ResetNextFreeTicketNotification);
+        r.Table.Send(TicketsMessages.ResetNextFreeTicketNotification);
         Assert.Equal(scheduled, r.Data.notificationIdTickets != -1);
         if (!scheduled) return;
         var service = (LocalNotificationService)r.Harness.Session.Notifications.Controller!.service!;
@@ -412,7 +412,7 @@ public sealed class TicketsScreenTests
         Assert.InRange(reminder.DueUtcTicks - r.Host.Clock.NowUtcTicks, TicketSupply.FreeTicketDelayTicks - TrustedClock.TicksPerSecond, TicketSupply.FreeTicketDelayTicks + TrustedClock.TicksPerSecond);
 
         // A Lucky ticket arriving takes the reminder away.
-        r.Table.Send(Msg.StopNextFreeTicketNotification);
+        r.Table.Send(TicketsMessages.StopNextFreeTicketNotification);
         Assert.Equal(-1, r.Data.notificationIdTickets);
         Assert.DoesNotContain(service.Scheduled, n => n.Id == reminder.Id);
     }

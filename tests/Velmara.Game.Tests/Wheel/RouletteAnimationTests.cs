@@ -7,12 +7,12 @@ public sealed class RoundProbe : Component
 
     static RoundProbe()
     {
-        Msg.GameSetWinningNumber.To<RoundProbe>((c, n) => c.GameSetWinningNumber(n));
-        Msg.GameSetWinningNumber2.To<RoundProbe>((c, n) => c.GameSetWinningNumber2(n));
-        Msg.SetDialogWinningNumber.To<RoundProbe>((c, n) => c.SetDialogWinningNumber(n));
-        Msg.SetWinningPositions.To<RoundProbe>((c, n) => c.SetWinningPositions(n));
-        Msg.SetWinningPositions2.To<RoundProbe>((c, n) => c.SetWinningPositions2(n));
-        Msg.SetGameStateEvaluation.To<RoundProbe>(c => c.SetGameStateEvaluation());
+        TableMessages.GameSetWinningNumber.To<RoundProbe>((c, n) => c.GameSetWinningNumber(n));
+        TableMessages.GameSetWinningNumber2.To<RoundProbe>((c, n) => c.GameSetWinningNumber2(n));
+        WheelMessages.SetDialogWinningNumber.To<RoundProbe>((c, n) => c.SetDialogWinningNumber(n));
+        WheelMessages.SetWinningPositions.To<RoundProbe>((c, n) => c.SetWinningPositions(n));
+        WheelMessages.SetWinningPositions2.To<RoundProbe>((c, n) => c.SetWinningPositions2(n));
+        TableMessages.SetGameStateEvaluation.To<RoundProbe>(c => c.SetGameStateEvaluation());
     }
 
     public void GameSetWinningNumber(int n) => Note(nameof(GameSetWinningNumber), n);
@@ -68,7 +68,7 @@ internal sealed class WheelRig : IDisposable
 
     public void StartSpin()
     {
-        Wheel.Obj.Send(Msg.InitAllRouletteParameters);
+        Wheel.Obj.Send(WheelMessages.InitAllRouletteParameters);
         Harness.Session.Round.State = GameController.GameState.RouletteSpins;
     }
 
@@ -162,7 +162,7 @@ public class RouletteAnimationTests
 
         rig.Host.RunFor(0.85);
         Assert.False(rig.Probe.Has(nameof(RoundProbe.SetGameStateEvaluation)));
-        rig.Wheel.Obj.Send(Msg.SetDialogWinningNumberAnimationEnded);
+        rig.Wheel.Obj.Send(WheelMessages.SetDialogWinningNumberAnimationEnded);
         rig.Host.Step();
         Assert.Equal([nameof(RoundProbe.GameSetWinningNumber), nameof(RoundProbe.SetDialogWinningNumber),
             nameof(RoundProbe.SetGameStateEvaluation), nameof(RoundProbe.SetWinningPositions)], rig.Probe.Journal.Select(e => e.Message));
@@ -238,8 +238,8 @@ public class RouletteAnimationTests
         rig.Host.Random.EnqueueInt(2400);
         rig.StartSpin();
         rig.Host.RunFor(after - 0.05);
-        rig.Wheel.Obj.Send(Msg.StopRouletteRotation);
-        rig.Wheel.Obj.Send(Msg.StopRouletteRotation);
+        rig.Wheel.Obj.Send(WheelMessages.StopRouletteRotation);
+        rig.Wheel.Obj.Send(WheelMessages.StopRouletteRotation);
         var start = rig.Host.Time;
         Assert.True(rig.Host.RunUntil(() => rig.Wheel.ballState.zRotationBallCurrentSpeed < 100f, 5));
         Assert.InRange(rig.Host.Time - start + after - 0.05, phaseEnds - 0.03, phaseEnds + 0.09);

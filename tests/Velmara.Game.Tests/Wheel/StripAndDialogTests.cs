@@ -52,14 +52,14 @@ public class LastNumbersTests
         t.Session.Record.SaveRequested = false;
         t.Host.Runtime.Messages.Clear();
 
-        t.Table.Send(Msg.AddLastNumber, 17);
+        t.Table.Send(WheelMessages.AddLastNumber, 17);
 
         // Within the same call: history, statistics, the pending number and the save request.
         Assert.Equal([17, 5, 8, -1], t.Data.statsLastNumbersEU[..4]);
         Assert.Equal(3, t.Data.statsLastNumbersCount[0]);
         Assert.Equal(1, t.Data.statsNumbersAllTimeEU[17]);
         Assert.Equal(-1, t.Data.newWinningNumber);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.SetSaveFlag));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(TableMessages.SetSaveFlag));
 
         t.Host.RunFor(1.5);
         Assert.Equal(["17", "5", "8"], t.ShownBadges());
@@ -76,7 +76,7 @@ public class LastNumbersTests
         using (var t = new MainHost())
         {
             t.Data.newWinningNumber = 23;
-            t.Table.Send(Msg.AddLastNumber, 23);
+            t.Table.Send(WheelMessages.AddLastNumber, 23);
             t.Host.RunFor(0.3);
             saved = t.Data;
         }
@@ -91,7 +91,7 @@ public class LastNumbersTests
     {
         using var t = new MainHost();
         Assert.Empty(t.ShownBadges());
-        t.Table.Send(Msg.AddLastNumber, 0);
+        t.Table.Send(WheelMessages.AddLastNumber, 0);
         t.Host.RunFor(0.45);
         // No slide: the badges keep their places.
         for (var i = 0; i < t.Strip.posDefault.Length; i++)
@@ -107,7 +107,7 @@ public class LastNumbersTests
     public void EachTableKeepsItsOwnTwentyNumbers(bool american)
     {
         using var t = new MainHost(record: d => d.americanRoulette = american);
-        for (var n = 1; n <= 25; n++) t.Table.Send(Msg.AddLastNumber, american && n == 25 ? 37 : n);
+        for (var n = 1; n <= 25; n++) t.Table.Send(WheelMessages.AddLastNumber, american && n == 25 ? 37 : n);
         var mine = american ? t.Data.statsLastNumbersUS : t.Data.statsLastNumbersEU;
         var other = american ? t.Data.statsLastNumbersEU : t.Data.statsLastNumbersUS;
         Assert.Equal(20, t.Data.statsLastNumbersCount[american ? 1 : 0]);
@@ -117,13 +117,13 @@ public class LastNumbersTests
         Assert.All(other, n => Assert.Equal(-1, n));
 
         t.Host.RunFor(2);
-        t.Table.Send(Msg.ShowLastNumbers);
+        t.Table.Send(WheelMessages.ShowLastNumbers);
         Assert.Equal(american ? "00" : "25", t.ShownBadges()[0]);
         Assert.Equal(5, t.ShownBadges().Count);
 
         // A switch of the table kind draws the other kind's (empty) history.
         t.Data.americanRoulette = !american;
-        t.Table.Send(Msg.ShowLastNumbers);
+        t.Table.Send(WheelMessages.ShowLastNumbers);
         Assert.Empty(t.ShownBadges());
     }
 
@@ -164,7 +164,7 @@ public class ResultDialogTests
     public void TheBadgeShowsTheNumberInItsColour(int number, string text, int background)
     {
         using var t = new MainHost(record: d => d.americanRoulette = number == 37);
-        t.Table.Send(Msg.SetDialogWinningNumber, number);
+        t.Table.Send(WheelMessages.SetDialogWinningNumber, number);
         var d = t.Dialogs;
         Assert.Equal(text, d.dialogWinningNumberValue!.Value);
         Assert.Equal(text, d.statisticsWinningNumberValue!.Value);
@@ -178,10 +178,10 @@ public class ResultDialogTests
     {
         using var t = new MainHost();
         var start = t.Host.Time;
-        t.Table.Send(Msg.SetDialogWinningNumber, 12);
-        Assert.True(t.Host.RunUntil(() => t.Host.Runtime.Messages.CountOf(Msg.AddLastNumber) > 0, 2));
+        t.Table.Send(WheelMessages.SetDialogWinningNumber, 12);
+        Assert.True(t.Host.RunUntil(() => t.Host.Runtime.Messages.CountOf(WheelMessages.AddLastNumber) > 0, 2));
         Assert.InRange(t.Host.Time - start, 0.74, 0.78);
-        Assert.True(t.Host.RunUntil(() => t.Host.Runtime.Messages.CountOf(Msg.SetDialogWinningNumberAnimationEnded) > 0, 2));
+        Assert.True(t.Host.RunUntil(() => t.Host.Runtime.Messages.CountOf(WheelMessages.SetDialogWinningNumberAnimationEnded) > 0, 2));
         Assert.InRange(t.Host.Time - start, 0.84, 0.9);
         Assert.Equal(12, t.Data.statsLastNumbersEU[0]);
 
@@ -190,7 +190,7 @@ public class ResultDialogTests
         Assert.True(item.ActiveSelf);
         Assert.Equal(0.75f, item.Transform.LocalScale.X, 3);
         Assert.False(t.Dialogs.dialogWinningNumber!.ActiveSelf);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.AddLastNumber));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(WheelMessages.AddLastNumber));
     }
 
     [Theory]
@@ -215,7 +215,7 @@ public class ResultDialogTests
     {
         using var t = new MainHost();
         var d = t.Dialogs;
-        t.Table.Send(win ? Msg.SetDialogWin : Msg.SetDialogLose, 1234L);
+        t.Table.Send(win ? WheelMessages.SetDialogWin : WheelMessages.SetDialogLose, 1234L);
         var dialog = win ? d.dialogWin! : d.dialogLose!;
         Assert.Equal(win ? 90f : -225f, (win ? d.dialogWinSmallCompleteValue! : d.dialogLoseCompleteValue!).Transform.LocalPosition.X);
         Assert.Equal(win ? "1,234" : "-1,234", (win ? d.dialogWinSmallValue! : d.dialogLoseValue!).Value);
@@ -223,16 +223,16 @@ public class ResultDialogTests
         t.Host.RunFor(1.0);
         t.Host.TapAt(new Vector2(640, 360));
         Assert.True(dialog.ActiveSelf);
-        Assert.Equal(0, t.Host.Runtime.Messages.CountOf(Msg.MoveLostChips));
+        Assert.Equal(0, t.Host.Runtime.Messages.CountOf(WheelMessages.MoveLostChips));
 
         t.Host.RunFor(1.3);
         t.Host.TapAt(new Vector2(640, 360));
         t.Host.RunFor(0.6);
         Assert.False(win ? d.dialogWinSmall!.ActiveSelf : dialog.ActiveSelf);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.MoveLostChips));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(WheelMessages.MoveLostChips));
         // The abandoned 3 s wait closes nothing a second time.
         t.Host.RunFor(4);
-        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(Msg.MoveLostChips));
+        Assert.Equal(1, t.Host.Runtime.Messages.CountOf(WheelMessages.MoveLostChips));
     }
 
     [Fact]
@@ -240,8 +240,8 @@ public class ResultDialogTests
     {
         using var t = new MainHost();
         var start = t.Host.Time;
-        t.Table.Send(Msg.SetDialogLose, 50L);
-        Assert.True(t.Host.RunUntil(() => t.Host.Runtime.Messages.CountOf(Msg.MoveLostChips) > 0, 10));
+        t.Table.Send(WheelMessages.SetDialogLose, 50L);
+        Assert.True(t.Host.RunUntil(() => t.Host.Runtime.Messages.CountOf(WheelMessages.MoveLostChips) > 0, 10));
         Assert.InRange(t.Host.Time - start, 2 + 3 - 0.001, 2 + 3 + 0.05);
     }
 

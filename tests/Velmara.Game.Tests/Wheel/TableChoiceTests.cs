@@ -170,7 +170,7 @@ public sealed class TableChoiceTests : IDisposable
         Assert.False(t.Data.americanRoulette);
         Assert.Equal(2, t.Data.savedCurrentChipsCount);
 
-        t.Main.Send(Msg.FinalSetTableType, false);
+        t.Main.Send(TableChoiceMessages.FinalSetTableType, false);
         var d = t.Data;
         Assert.True(d.americanRoulette);
         AssertSavedLayoutsEmpty(d);
@@ -178,19 +178,19 @@ public sealed class TableChoiceTests : IDisposable
         Assert.Equal(0, d.bet);
         Assert.False(d.betsInLayout);
         Assert.Equal(0, t.Host.Model.currentChipsCount);
-        string[] order = [Msg.ClearAfterChangeTable, Msg.InitLayoutParametersForSelectedTable, Msg.InitRouletteParametersForSelectedTable, Msg.ShowLastNumbers];
+        string[] order = [TableMessages.ClearAfterChangeTable, LayoutMessages.InitLayoutParametersForSelectedTable, WheelMessages.InitRouletteParametersForSelectedTable, WheelMessages.ShowLastNumbers];
         Assert.Equal(order, t.Host.Host.Runtime.Messages.Records.Select(r => r.Name).Where(order.Contains).ToArray());
         Assert.Equal(["US_Settings"], SelectTableEvents(t.Host.Host.DataPath));
         Assert.False(t.LayoutShown);
 
-        t.Main.Send(Msg.ShowLayoutForSelectedTable, false);
+        t.Main.Send(TableChoiceMessages.ShowLayoutForSelectedTable, false);
         t.Host.Host.RunFor(1);
         Assert.True(t.LayoutShown);
         Assert.True(t.Host.Host.Find("layoutClassicAmerican").ActiveSelf);
         Assert.False(t.Host.Host.Find("layoutClassicEuropean").ActiveSelf);
         Assert.True(t.Host.Host.Find("rouletteAmerican").ActiveSelf);
         Assert.False(t.Host.Host.Find("rouletteEuropean").ActiveSelf);
-        Assert.Equal(1, t.Host.Host.Runtime.Messages.CountOf(Msg.InitWinAndLostPositionsForSelectedTable));
+        Assert.Equal(1, t.Host.Host.Runtime.Messages.CountOf(WheelMessages.InitWinAndLostPositionsForSelectedTable));
 
         // The new layout takes bets on its own positions, the double zero among them.
         t.Host.Click(Bets.ID_ONE_NUMBER_00);
@@ -204,8 +204,8 @@ public sealed class TableChoiceTests : IDisposable
         var bet = t.Data.bet;
         t.Choice.SetTableAmerican();
         t.Choice.SetTableEuropean();
-        t.Main.Send(Msg.FinalSetTableType, false);
-        t.Main.Send(Msg.ShowLayoutForSelectedTable, false);
+        t.Main.Send(TableChoiceMessages.FinalSetTableType, false);
+        t.Main.Send(TableChoiceMessages.ShowLayoutForSelectedTable, false);
         t.Host.Host.RunFor(1);
 
         Assert.False(t.Data.americanRoulette);
@@ -215,9 +215,9 @@ public sealed class TableChoiceTests : IDisposable
         Assert.Equal(bet, t.Data.bet);
         Assert.True(t.LayoutShown);
         Assert.Empty(SelectTableEvents(t.Host.Host.DataPath));
-        Assert.Equal(0, t.Host.Host.Runtime.Messages.CountOf(Msg.ClearAfterChangeTable));
+        Assert.Equal(0, t.Host.Host.Runtime.Messages.CountOf(TableMessages.ClearAfterChangeTable));
         // The layout was shown all along: nothing is placed again.
-        Assert.Equal(0, t.Host.Host.Runtime.Messages.CountOf(Msg.InitWinAndLostPositionsForSelectedTable));
+        Assert.Equal(0, t.Host.Host.Runtime.Messages.CountOf(WheelMessages.InitWinAndLostPositionsForSelectedTable));
 
         t.Data.strategyActive = true;
         t.Choice.SetTableAmerican();

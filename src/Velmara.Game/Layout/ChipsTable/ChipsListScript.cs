@@ -156,7 +156,7 @@ public sealed class ChipsListScript : GameComponent
         if ((uint)d.selectedChipId < (uint)objChipsLight2.Length) objChipsLight2[d.selectedChipId]?.SetActive(false);
         StopHighlightChipInList(id);
         d.selectedChipId = id;
-        Obj.Send(Msg.SetTempChipSprite);
+        Obj.Send(LayoutMessages.SetTempChipSprite);
         Close();
         if (Session.Record.Tutorials.FirstRunPending(d) && d.tutorialStep == 2) d.tutorialStep = 3;
     }

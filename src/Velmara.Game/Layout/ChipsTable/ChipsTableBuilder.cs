@@ -53,7 +53,7 @@ public static class ChipsTableBuilder
             var chip = Picture(s, panel, $"chipInTable-{chipId}", Chips.SpriteName(chipId)!, position, ChipSize, Color.White);
             chip.GetComponent<Image>()!.RaycastTarget = true;
             var value = chipId;
-            chip.AddComponent<Button>().Click += () => main.MainTable.Send(Msg.SelectChipInList, value);
+            chip.AddComponent<Button>().Click += () => main.MainTable.Send(LayoutMessages.SelectChipInList, value);
             var pointer = chip.AddComponent<PointerHandler>();
             pointer.Enter += _ => script.HighlightChipInList(value);
             pointer.Leave += _ => script.StopHighlightChipInList(value);

@@ -34,13 +34,13 @@ public static class AdsBuilder
         panel.Transform.Rect!.Set(Half, Half, Half, Vector2.Zero, VideoArt.ScreenPanelSize);
         panel.AddComponent<Image>().Sprite = VideoArt.ScreenPanel;
 
-        Label(s, panel, "title", TextKeys.VideoTitle, 28f, Palette.TextGold, new Vector2(0f, 156f), new Vector2(500f, 40f));
+        Label(s, panel, "title", VideoTextKeys.VideoTitle, 28f, Palette.TextGold, new Vector2(0f, 156f), new Vector2(500f, 40f));
         var play = Element(s, "play", panel);
         play.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, 66f), new Vector2(120f, 120f));
         play.AddComponent<Image>().Sprite = VideoArt.PlayBadge;
         screen.countdownText = Label(s, panel, "countdown", null, 30f, Palette.TextLight, new Vector2(0f, -26f), new Vector2(200f, 40f));
-        Label(s, panel, "hint", TextKeys.VideoHint, 18f, Palette.TextMuted, new Vector2(0f, -62f), new Vector2(500f, 28f));
-        var reward = Label(s, panel, "rewardReady", TextKeys.VideoRewardReady, 22f, Palette.TextWin, new Vector2(0f, -26f), new Vector2(400f, 36f));
+        Label(s, panel, "hint", VideoTextKeys.VideoHint, 18f, Palette.TextMuted, new Vector2(0f, -62f), new Vector2(500f, 28f));
+        var reward = Label(s, panel, "rewardReady", VideoTextKeys.VideoRewardReady, 22f, Palette.TextWin, new Vector2(0f, -26f), new Vector2(400f, 36f));
         screen.rewardReady = reward.Obj;
 
         var track = Element(s, "progressTrack", panel);
@@ -53,9 +53,9 @@ public static class AdsBuilder
         bar.AddComponent<Image>().Sprite = VideoArt.Progress;
         screen.progressBar = bar.Transform.Rect;
 
-        var skip = ButtonWithLabel(s, panel, "btnSkip", TextKeys.VideoSkip, SharedArt.Button, Palette.TextLight, new Vector2(-110f, -146f));
+        var skip = ButtonWithLabel(s, panel, "btnSkip", VideoTextKeys.VideoSkip, SharedArt.Button, Palette.TextLight, new Vector2(-110f, -146f));
         skip.Click += screen.PressedBtnSkip;
-        var close = ButtonWithLabel(s, panel, "btnClose", TextKeys.VideoClose, SharedArt.ButtonGold, Palette.TextDark, new Vector2(110f, -146f));
+        var close = ButtonWithLabel(s, panel, "btnClose", VideoTextKeys.VideoClose, SharedArt.ButtonGold, Palette.TextDark, new Vector2(110f, -146f));
         close.Transition = ButtonTransition.SpriteSwap;
         close.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed, Disabled: SharedArt.ButtonGoldInactive);
         close.Click += screen.PressedBtnClose;

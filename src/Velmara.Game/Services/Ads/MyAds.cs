@@ -106,10 +106,10 @@ public sealed class MyAds : GameComponent, IVideoEvents
     {
         var (target, message) = placement switch
         {
-            PLACEMENT_SHOP => ((SceneObject?)Obj, rewarded ? Msg.RewardedVideoResultCompleteShop : Msg.RewardedVideoResultIncompleteShop),
-            PLACEMENT_TABLE => (btnRewardedVideo, rewarded ? Msg.RewardedVideoResultCompleteTable : Msg.RewardedVideoResultIncompleteTable),
-            PLACEMENT_LUCKY_WHEEL => (wheels, rewarded ? Msg.RewardedVideoResultCompleteLuckyWheel : Msg.RewardedVideoResultIncompleteLuckyWheel),
-            PLACEMENT_LUCKY_TICKET => (tickets, rewarded ? Msg.RewardedVideoResultCompleteLuckyTicket : Msg.RewardedVideoResultIncompleteLuckyTicket),
+            PLACEMENT_SHOP => ((SceneObject?)Obj, rewarded ? AdsMessages.RewardedVideoResultCompleteShop : AdsMessages.RewardedVideoResultIncompleteShop),
+            PLACEMENT_TABLE => (btnRewardedVideo, rewarded ? AdsMessages.RewardedVideoResultCompleteTable : AdsMessages.RewardedVideoResultIncompleteTable),
+            PLACEMENT_LUCKY_WHEEL => (wheels, rewarded ? AdsMessages.RewardedVideoResultCompleteLuckyWheel : AdsMessages.RewardedVideoResultIncompleteLuckyWheel),
+            PLACEMENT_LUCKY_TICKET => (tickets, rewarded ? AdsMessages.RewardedVideoResultCompleteLuckyTicket : AdsMessages.RewardedVideoResultIncompleteLuckyTicket),
             _ => ((SceneObject?)null, (Message?)null),
         };
         if (message is null)

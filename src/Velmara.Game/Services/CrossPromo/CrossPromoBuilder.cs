@@ -48,31 +48,31 @@ public static class CrossPromoBuilder
         halo.GetComponent<Image>()!.Color = Palette.GoldLight.WithAlpha(0.45f);
         script.dialog = halo;
         script.textBg = Picture(s, "textBg", script.crossPromoBgZentavo, SharedArt.PanelInset, new Vector2(0f, (NameY + TaglineY) / 2f), new Vector2(540f, 104f));
-        Face(s, script.crossPromoBgZentavo, ServicesArt.EmblemWheel, new Vector2(210f, 210f), "Zentavo", TextKeys.CrossPromoTaglineZentavo);
+        Face(s, script.crossPromoBgZentavo, ServicesArt.EmblemWheel, new Vector2(210f, 210f), "Zentavo", CrossPromoTextKeys.CrossPromoTaglineZentavo);
 
         script.crossPromoBgCarrowin = Poster(s, content, "crossPromoBgCarrowin", ServicesArt.PosterCarrowin);
-        Face(s, script.crossPromoBgCarrowin, ServicesArt.EmblemCards, new Vector2(273f, 210f), "Carrowin", TextKeys.CrossPromoTaglineCarrowin);
+        Face(s, script.crossPromoBgCarrowin, ServicesArt.EmblemCards, new Vector2(273f, 210f), "Carrowin", CrossPromoTextKeys.CrossPromoTaglineCarrowin);
 
         script.crossPromoBgCarrowin2 = Poster(s, content, "crossPromoBgCarrowin2", ServicesArt.PosterCarrowin2);
-        Face(s, script.crossPromoBgCarrowin2, ServicesArt.EmblemCards, new Vector2(273f, 210f), "Carrowin 2", TextKeys.CrossPromoTaglineCarrowin2);
+        Face(s, script.crossPromoBgCarrowin2, ServicesArt.EmblemCards, new Vector2(273f, 210f), "Carrowin 2", CrossPromoTextKeys.CrossPromoTaglineCarrowin2);
         var ribbon = Picture(s, "ribbonNew", script.crossPromoBgCarrowin2, SharedArt.ButtonRed, new Vector2(205f, EmblemY + 62f), new Vector2(140f, 46f));
         ribbon.Transform.LocalRotation = -12f;
-        Label(s, "label", ribbon, new Vector2(0f, 2f), new Vector2(130f, 40f), 26f, Palette.TextLight, TextKeys.CrossPromoNew);
+        Label(s, "label", ribbon, new Vector2(0f, 2f), new Vector2(130f, 40f), 26f, Palette.TextLight, CrossPromoTextKeys.CrossPromoNew);
 
         script.crossPromoBgPelmaro = Poster(s, content, "crossPromoBgPelmaro", ServicesArt.PosterPelmaro);
-        Face(s, script.crossPromoBgPelmaro, ServicesArt.EmblemPoker, new Vector2(273f, 210f), "Pelmaro", TextKeys.CrossPromoTaglinePelmaro);
+        Face(s, script.crossPromoBgPelmaro, ServicesArt.EmblemPoker, new Vector2(273f, 210f), "Pelmaro", CrossPromoTextKeys.CrossPromoTaglinePelmaro);
 
         script.glow = Glow(s, content);
 
-        script.crossPromoText1 = Label(s, "crossPromoText1", content, new Vector2(0f, HeaderY), new Vector2(520f, 44f), 28f, Palette.TextLight, TextKeys.CrossPromoStart).Obj;
-        script.crossPromoText2 = Label(s, "crossPromoText2", content, new Vector2(0f, HeaderY), new Vector2(520f, 44f), 28f, Palette.TextLight, TextKeys.CrossPromoNoChips).Obj;
+        script.crossPromoText1 = Label(s, "crossPromoText1", content, new Vector2(0f, HeaderY), new Vector2(520f, 44f), 28f, Palette.TextLight, CrossPromoTextKeys.CrossPromoStart).Obj;
+        script.crossPromoText2 = Label(s, "crossPromoText2", content, new Vector2(0f, HeaderY), new Vector2(520f, 44f), 28f, Palette.TextLight, CrossPromoTextKeys.CrossPromoNoChips).Obj;
         script.crossPromoText2.SetActive(false);
 
         // Only Init shows the panel and its dimming: the table activates the dialog before it knows whether a promotion is due.
         content.SetActive(false);
         script.crossPromoShadow.SetActive(false);
 
-        var install = TextButton(s, "btnInstall", content, new Vector2(0f, InstallY), new Vector2(290f, 74f), gold: true, TextKeys.CrossPromoInstall);
+        var install = TextButton(s, "btnInstall", content, new Vector2(0f, InstallY), new Vector2(290f, 74f), gold: true, CrossPromoTextKeys.CrossPromoInstall);
         install.Click += script.PressedBtnInstall;
         script.btnInstall = install.Obj;
         var close = CloseButton(s, content, new Vector2(ContentSize.X / 2f - 40f, ContentSize.Y / 2f - 38f), 56f);

@@ -95,7 +95,7 @@ public sealed class RateGameScript : GameComponent
         Show(shadow, false);
         yield return Wait.Seconds(0.1f);
         Show(dialog, false);
-        game?.Send(Msg.ShowLayout);
+        game?.Send(TableMessages.ShowLayout);
     }
 
     private static void Show(SceneObject? obj, bool value)

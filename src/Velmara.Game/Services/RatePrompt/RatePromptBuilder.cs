@@ -31,15 +31,15 @@ public static class RatePromptBuilder
         content.AddComponent<Image>().Sprite = SharedArt.Panel;
         script.content = content;
 
-        Label(s, "title", content, new Vector2(0f, 132f), new Vector2(500f, 52f), 36f, Palette.TextGold, TextKeys.RateTitle);
+        Label(s, "title", content, new Vector2(0f, 132f), new Vector2(500f, 52f), 36f, Palette.TextGold, RatePromptTextKeys.RateTitle);
         for (var i = 0; i < 5; i++)
             Picture(s, "star" + i, content, ServicesArt.Star, new Vector2((i - 2) * (StarSize + 14f), 58f), new Vector2(StarSize, StarSize));
-        var body = Label(s, "body", content, new Vector2(0f, -28f), new Vector2(520f, 90f), 25f, Palette.TextLight, TextKeys.RateBody, bold: false);
+        var body = Label(s, "body", content, new Vector2(0f, -28f), new Vector2(520f, 90f), 25f, Palette.TextLight, RatePromptTextKeys.RateBody, bold: false);
         body.Wrap = true;
 
-        var no = TextButton(s, "btnNo", content, new Vector2(-138f, -130f), new Vector2(240f, 68f), gold: false, TextKeys.RateNo);
+        var no = TextButton(s, "btnNo", content, new Vector2(-138f, -130f), new Vector2(240f, 68f), gold: false, RatePromptTextKeys.RateNo);
         no.Click += script.PressedBtnNo;
-        var yes = TextButton(s, "btnYes", content, new Vector2(138f, -130f), new Vector2(240f, 68f), gold: true, TextKeys.RateYes);
+        var yes = TextButton(s, "btnYes", content, new Vector2(138f, -130f), new Vector2(240f, 68f), gold: true, RatePromptTextKeys.RateYes);
         yes.Click += script.PressedBtnYes;
         var close = CloseButton(s, content, new Vector2(ContentSize.X / 2f - 40f, ContentSize.Y / 2f - 38f), 52f);
         close.Click += script.PressedBtnX;

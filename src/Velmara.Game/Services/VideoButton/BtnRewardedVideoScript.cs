@@ -203,7 +203,7 @@ public sealed class BtnRewardedVideoScript : GameComponent
         ShowTime();
         if (Content is { } content) content.Alpha = CONTENT_ALPHA_COOLDOWN;
         overlay?.SetActive(false);
-        game?.Send(Msg.ActivateBtnRebet);
+        game?.Send(TableMessages.ActivateBtnRebet);
     }
 
     private void ChipArrived(int index)

@@ -60,7 +60,7 @@ public static class VideoButtonBuilder
         badgeImage.RaycastTarget = false;
 
         script.btnRewardedVideoValue = Label(s, content, "value", null, 22f, Palette.TextGold, new Vector2(0f, -18f), new Vector2(96f, 26f));
-        Label(s, content, "caption", TextKeys.VideoButtonCaption, 13f, Palette.TextMuted, new Vector2(0f, -39f), new Vector2(96f, 18f));
+        Label(s, content, "caption", VideoTextKeys.VideoButtonCaption, 13f, Palette.TextMuted, new Vector2(0f, -39f), new Vector2(96f, 18f));
 
         var bubble = Element(s, "time", btn);
         bubble.Transform.Rect!.Set(Half, Half, Half, new Vector2(0f, ButtonSize.Y / 2f + 18f), new Vector2(104f, 32f));

@@ -129,12 +129,12 @@ public static class FrameBuilder
         emblemImage.Sprite = FrameArt.QuitEmblem;
         emblemImage.RaycastTarget = false;
 
-        var title = Label(main, content, "title", TextKeys.FrameQuitTitle, 30f, Palette.TextGold, bold: true);
+        var title = Label(main, content, "title", FrameTextKeys.FrameQuitTitle, 30f, Palette.TextGold, bold: true);
         title.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(-60f, 40f));
         // The failed save's title is longer in some languages.
         title.GetComponent<Text>()!.ShrinkToFit = true;
 
-        var text = Label(main, content, "text", TextKeys.FrameQuitText, 19f, Palette.TextMuted, bold: false);
+        var text = Label(main, content, "text", FrameTextKeys.FrameQuitText, 19f, Palette.TextMuted, bold: false);
         text.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(-80f, 54f));
         var body = text.GetComponent<Text>()!;
         body.Wrap = true;
@@ -142,9 +142,9 @@ public static class FrameBuilder
 
         // Staying is the gold choice; leaving is the red one.
         DialogButton(main, content, "btnNo", new Vector2(-DialogButtonSize.X / 2f - 14f, 44f), SharedArt.ButtonGold, SharedArt.ButtonGoldPressed,
-            TextKeys.FrameQuitNo, Palette.TextDark, g.PressedBtnNo);
+            FrameTextKeys.FrameQuitNo, Palette.TextDark, g.PressedBtnNo);
         DialogButton(main, content, "btnYes", new Vector2(DialogButtonSize.X / 2f + 14f, 44f), SharedArt.ButtonRed, SharedArt.ButtonRedPressed,
-            TextKeys.FrameQuitYes, Palette.TextLight, g.PressedBtnYes);
+            FrameTextKeys.FrameQuitYes, Palette.TextLight, g.PressedBtnYes);
 
         content.SetActive(false);
         dialog.SetActive(false);

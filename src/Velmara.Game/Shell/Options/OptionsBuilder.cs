@@ -89,10 +89,10 @@ public static class OptionsBuilder
         var row = Element(s, "tabRow", panel);
         row.Transform.Rect!.Set(TopCenter, TopCenter, Center, new Vector2(0f, -72f), new Vector2(OptionsScript.LABEL_WIDTH * 4f, 64f));
         script.tabRow = row;
-        script.labelGameSettings = Tab(s, row, "labelGameSettings", TextKeys.OptionsTabGameSettings, script.PressedGameSettings);
-        script.labelRules = Tab(s, row, "labelRules", TextKeys.OptionsTabRules, script.PressedRules);
-        script.labelPrivacy = Tab(s, row, "labelPrivacy", TextKeys.OptionsTabPrivacy, script.PressedPrivacy);
-        script.labelSupport = Tab(s, row, "labelSupport", TextKeys.OptionsTabSupport, script.PressedSupport);
+        script.labelGameSettings = Tab(s, row, "labelGameSettings", OptionsTextKeys.OptionsTabGameSettings, script.PressedGameSettings);
+        script.labelRules = Tab(s, row, "labelRules", OptionsTextKeys.OptionsTabRules, script.PressedRules);
+        script.labelPrivacy = Tab(s, row, "labelPrivacy", OptionsTextKeys.OptionsTabPrivacy, script.PressedPrivacy);
+        script.labelSupport = Tab(s, row, "labelSupport", OptionsTextKeys.OptionsTabSupport, script.PressedSupport);
 
         var rule = Element(s, "tabRule", row);
         rule.Transform.Rect!.Set(Center, Center, Center, new Vector2(0f, -40f), new Vector2(OptionsScript.LABEL_WIDTH * 4f, 2f));
@@ -152,15 +152,15 @@ public static class OptionsBuilder
         var s = main.Scene;
         var content = Content(s, all, "contentGameSettings");
 
-        var music = Row(s, content, "contentGameSettingsMusic", 150f, OptionsArt.IconMusic, TextKeys.OptionsMusic);
+        var music = Row(s, content, "contentGameSettingsMusic", 150f, OptionsArt.IconMusic, OptionsTextKeys.OptionsMusic);
         script.sliderMusicVolume = VolumeSlider(s, music, "sliderMusicVolume", script.SetMusicVolume);
         script.contentGameSettingsMusic = music;
 
-        var sounds = Row(s, content, "contentGameSettingsSounds", 50f, OptionsArt.IconSounds, TextKeys.OptionsSounds);
+        var sounds = Row(s, content, "contentGameSettingsSounds", 50f, OptionsArt.IconSounds, OptionsTextKeys.OptionsSounds);
         script.sliderSoundsVolume = VolumeSlider(s, sounds, "sliderSoundsVolume", script.SetSoundsVolume);
         script.contentGameSettingsSounds = sounds;
 
-        var table = Row(s, content, "contentGameSettingsSelectTable", -80f, OptionsArt.IconTable, TextKeys.OptionsTable);
+        var table = Row(s, content, "contentGameSettingsSelectTable", -80f, OptionsArt.IconTable, OptionsTextKeys.OptionsTable);
         table.AddComponent<OpacityGroup>();
         var choice = main.MainTable.GetComponent<SelectTableScript>()
             ?? throw new InvalidOperationException("the table choice is built before the options");
@@ -168,11 +168,11 @@ public static class OptionsBuilder
         toggles.choice = choice;
         toggles.row = table.GetComponent<OpacityGroup>();
         (choice.btnEuropeanSettings, toggles.european) = TableButton(s, table, "btnEuropeanSettings", RowControlX - TableButtonSize.X / 2f - 10f,
-            TextKeys.TableChoiceEuropean, choice.SetTableEuropean);
+            TableChoiceTextKeys.TableChoiceEuropean, choice.SetTableEuropean);
         (choice.btnAmericanSettings, toggles.american) = TableButton(s, table, "btnAmericanSettings", RowControlX + TableButtonSize.X / 2f + 10f,
-            TextKeys.TableChoiceAmerican, choice.SetTableAmerican);
+            TableChoiceTextKeys.TableChoiceAmerican, choice.SetTableAmerican);
 
-        var warning = Label(s, content, "optionsWarning", TextKeys.OptionsStrategyWarning, 20f, Palette.TextMuted, bold: false);
+        var warning = Label(s, content, "optionsWarning", OptionsTextKeys.OptionsStrategyWarning, 20f, Palette.TextMuted, bold: false);
         warning.Obj.Transform.Rect!.Set(Center, Center, Center, new Vector2(0f, -172f), new Vector2(820f, 40f));
         warning.ShrinkToFit = true;
         warning.Obj.SetActive(false);
@@ -290,7 +290,7 @@ public static class OptionsBuilder
         var version = Label(s, content, "contentSupportVersion", null, 26f, Palette.TextMuted, bold: false);
         version.Obj.Transform.Rect!.Set(Center, Center, Center, new Vector2(0f, -22f), new Vector2(820f, 36f));
         script.contentSupportVersion = version;
-        var thanks = Label(s, content, "text", TextKeys.OptionsSupportText, 22f, Palette.TextLight, bold: false);
+        var thanks = Label(s, content, "text", OptionsTextKeys.OptionsSupportText, 22f, Palette.TextLight, bold: false);
         thanks.Obj.Transform.Rect!.Set(Center, Center, Center, new Vector2(0f, -110f), new Vector2(760f, 80f));
         thanks.Wrap = true;
         thanks.ShrinkToFit = true;
@@ -300,12 +300,12 @@ public static class OptionsBuilder
     private static SceneObject BuildPrivacy(Scene s, SceneObject all, OptionsScript script)
     {
         var content = Content(s, all, "contentPrivacy");
-        var text = Label(s, content, "text", TextKeys.OptionsPrivacyText, 24f, Palette.TextLight, bold: false);
+        var text = Label(s, content, "text", OptionsTextKeys.OptionsPrivacyText, 24f, Palette.TextLight, bold: false);
         text.Obj.Transform.Rect!.Set(Center, Center, Center, new Vector2(0f, 80f), new Vector2(800f, 170f));
         text.Wrap = true;
         text.ShrinkToFit = true;
-        script.btnPrivacy = LinkButton(s, content, "btnPrivacy", -LinkButtonSize.X / 2f - 16f, TextKeys.OptionsPrivacyPolicy, script.PressedBtnPrivacy);
-        script.btnTermsOfService = LinkButton(s, content, "btnTermsOfService", LinkButtonSize.X / 2f + 16f, TextKeys.OptionsTermsOfService, script.PressedBtnTermsOfService);
+        script.btnPrivacy = LinkButton(s, content, "btnPrivacy", -LinkButtonSize.X / 2f - 16f, OptionsTextKeys.OptionsPrivacyPolicy, script.PressedBtnPrivacy);
+        script.btnTermsOfService = LinkButton(s, content, "btnTermsOfService", LinkButtonSize.X / 2f + 16f, OptionsTextKeys.OptionsTermsOfService, script.PressedBtnTermsOfService);
         return content;
     }
 

@@ -25,7 +25,7 @@ public sealed class OptionsFeature : TableFeature
     {
         if (Screen is not { ActiveSelf: false } options) return;
         options.SetActive(true);
-        options.Send(Msg.InitMusicAndSoundsVolume);
+        options.Send(TableMessages.InitMusicAndSoundsVolume);
         options.SetActive(false);
     }
 
@@ -36,7 +36,7 @@ public sealed class OptionsFeature : TableFeature
         var options = Screen;
         if (options is null || !Table.Frame.BeginPress(Feature, null, Prelude)) return;
         options.SetActive(true);
-        options.Send(Msg.OpenOptions);
+        options.Send(FrameMessages.OpenOptions);
     }
 
     /// <summary>The panel has slid out.</summary>

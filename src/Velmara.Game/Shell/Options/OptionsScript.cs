@@ -199,8 +199,8 @@ public sealed class OptionsScript : GameComponent
     {
         StopSequence(nameof(OpenOptionsAnimation));
         ShowTableScreen(true);
-        Game.Send(Msg.SetSaveFlag);
-        Game.Send(Msg.FinalSetTableType, false);
+        Game.Send(TableMessages.SetSaveFlag);
+        Game.Send(TableChoiceMessages.FinalSetTableType, false);
         panelTween.Kill();
         panelTween = MovePanel(HiddenX(), CLOSE_DURATION).OnComplete(() => optionsContent?.SetActive(false));
         Play(soundDialogClose);
@@ -212,8 +212,8 @@ public sealed class OptionsScript : GameComponent
     {
         yield return Wait.Seconds(CLOSE_DURATION);
         var g = Game;
-        g.Send(Msg.CloseOptionsGC);
-        g.Send(Msg.ShowLayoutForSelectedTable, false);
+        g.Send(FrameMessages.CloseOptionsGC);
+        g.Send(TableChoiceMessages.ShowLayoutForSelectedTable, false);
     }
 
     private void ShowTableScreen(bool show)

@@ -27,11 +27,11 @@ public static class QuickSpinBuilder
         backing.Sprite = SharedArt.Panel;
         script.content = content;
 
-        script.textOn = Caption(s, content, "textOn", TextKeys.QuickSpinOn);
-        script.textOff = Caption(s, content, "textOff", TextKeys.QuickSpinOff);
+        script.textOn = Caption(s, content, "textOn", QuickSpinTextKeys.QuickSpinOn);
+        script.textOff = Caption(s, content, "textOff", QuickSpinTextKeys.QuickSpinOff);
 
-        (script.btnNormal, script.btnNormalPressed) = ButtonPair(s, content, "btnNormal", -1, TextKeys.QuickSpinNormal, script.PressedBtnNormal);
-        (script.btnFast, script.btnFastPressed) = ButtonPair(s, content, "btnFast", 1, TextKeys.QuickSpinFast, script.PressedBtnFast);
+        (script.btnNormal, script.btnNormalPressed) = ButtonPair(s, content, "btnNormal", -1, QuickSpinTextKeys.QuickSpinNormal, script.PressedBtnNormal);
+        (script.btnFast, script.btnFastPressed) = ButtonPair(s, content, "btnFast", 1, QuickSpinTextKeys.QuickSpinFast, script.PressedBtnFast);
 
         var sound = s.CreateObject("soundClick", root);
         sound.AddComponent<AudioSource>().Clip = SoundNames.Click;

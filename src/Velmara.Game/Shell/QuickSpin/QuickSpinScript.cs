@@ -62,7 +62,7 @@ public sealed class QuickSpinScript : GameComponent, IScreenResizeHandler
         content?.SetActive(true);
         var on = Session.Record.Data.quickSpin;
         Show(on);
-        game?.Send(Msg.SetQuickSpin, on);
+        game?.Send(TableMessages.SetQuickSpin, on);
     }
 
     public void PressedBtnNormal()
@@ -80,7 +80,7 @@ public sealed class QuickSpinScript : GameComponent, IScreenResizeHandler
     private void Choose(bool on)
     {
         Show(on);
-        game?.Send(Msg.SetQuickSpin, on);
+        game?.Send(TableMessages.SetQuickSpin, on);
         if (Session.Record.Data.sounds && soundClick is { ActiveInHierarchy: true })
             soundClick.GetComponent<AudioSource>()?.Play();
     }

@@ -147,7 +147,7 @@ public sealed partial class GameController
         var data = Session.Record.Data;
         if (data.strategyActive || Round.ActiveRebet || !data.savedGame || !data.savedLastBets || !RebetAffordable()) return;
         ActivateControl(Control.Rebet);
-        Obj.Send(Msg.UpdateLayoutChangedAfterRebet);
+        Obj.Send(LayoutMessages.UpdateLayoutChangedAfterRebet);
     }
 
     public void DeactivateBtnRebet() => DeactivateControl(Control.Rebet);
@@ -188,7 +188,7 @@ public sealed partial class GameController
         else if (a >= s && a >= 0 && s < Chips.CHIP_FIRST_ID) s = Chips.CHIP_FIRST_ID;
         data.selectedChipId = s;
         SetSaveFlag();
-        Obj.Send(Msg.UpdateChipsInList);
+        Obj.Send(LayoutMessages.UpdateChipsInList);
     }
 
     // ---- presses ----------------------------------------------------------------------------------
@@ -207,7 +207,7 @@ public sealed partial class GameController
         if (!data.savedGame || !data.savedLastBets || !RebetAffordable() || disabledMainControls) return;
         DisableMainControls();
         PlaySoundClick();
-        Obj.Send(Msg.Rebet);
+        Obj.Send(LayoutMessages.Rebet);
     }
 
     public void PressedBtnUndo()
@@ -217,7 +217,7 @@ public sealed partial class GameController
         if (!Session.Record.Data.betsInLayout || disabledMainControls) return;
         DisableMainControls();
         PlaySoundClick();
-        Obj.Send(Msg.RemoveLastStep);
+        Obj.Send(LayoutMessages.RemoveLastStep);
         UpdateBtns(true);
     }
 
@@ -230,9 +230,9 @@ public sealed partial class GameController
         DisableMainControls();
         data.betsInLayout = false;
         PlaySoundClick();
-        Obj.Send(Msg.DestroyAllCreatedChips);
+        Obj.Send(LayoutMessages.DestroyAllCreatedChips);
         ResetBet(true);
-        Obj.Send(Msg.RemoveAllSteps);
+        Obj.Send(LayoutMessages.RemoveAllSteps);
         UpdateBtns(true);
     }
 
@@ -242,7 +242,7 @@ public sealed partial class GameController
         if (!Round.ActiveDouble)
         {
             PlaySoundBtnInactive();
-            if (Session.Record.Data.betsInLayout) Obj.Send(Msg.NoChipsInTotalWarning);
+            if (Session.Record.Data.betsInLayout) Obj.Send(LayoutMessages.NoChipsInTotalWarning);
             return;
         }
         if (disabledMainControls) return;
@@ -255,8 +255,8 @@ public sealed partial class GameController
         DisableMainControls();
         doubleBetsCounterDelay = 250f;
         PlaySoundClick();
-        Obj.Send(Msg.DoubleAllBets);
-        Obj.Send(Msg.AddStep, Bets.StepType.Double);
+        Obj.Send(LayoutMessages.DoubleAllBets);
+        Obj.Send(LayoutMessages.AddStep, Bets.StepType.Double);
         UpdateBtns(true);
     }
 
@@ -274,9 +274,9 @@ public sealed partial class GameController
         var data = Session.Record.Data;
         if (!data.betsInLayout) return;
         data.betsInLayout = false;
-        Obj.Send(Msg.DestroyCreatedChips);
+        Obj.Send(LayoutMessages.DestroyCreatedChips);
         ResetBet(true);
-        Obj.Send(Msg.RemoveAllSteps);
+        Obj.Send(LayoutMessages.RemoveAllSteps);
         UpdateBtns(true);
         PlaySoundUndoClear();
     }
@@ -286,9 +286,9 @@ public sealed partial class GameController
         Session.Record.Data.betsInLayout = false;
         SetSaveFlag();
         DisableMainControls();
-        Obj.Send(Msg.DestroyAllCreatedChips);
+        Obj.Send(LayoutMessages.DestroyAllCreatedChips);
         ResetBet(true);
-        Obj.Send(Msg.RemoveAllSteps);
+        Obj.Send(LayoutMessages.RemoveAllSteps);
         UpdateBtns(true);
     }
 
@@ -358,11 +358,11 @@ public sealed partial class GameController
 
     public void HideAllBubblesBeforeStrategy()
     {
-        Obj.Send(Msg.CloseBubbleShop, true);
-        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
-        Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(Session.Record.Data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
-        Obj.Send(Msg.DisableScrolling);
+        Obj.Send(TableMessages.CloseBubbleShop, true);
+        Obj.Send(TableMessages.CloseBubbleFreeLuckyWheel, false);
+        Obj.Send(TableMessages.IncreaseSpecialOfferBubbleSpinsCount);
+        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(Session.Record.Data)) piggyBankTutorial!.Send(TableMessages.CloseBubbleAndSetDelay, true);
+        Obj.Send(LayoutMessages.DisableScrolling);
     }
 
     private static void SetGroupAlpha(SceneObject? obj, float alpha)
@@ -389,8 +389,8 @@ public sealed partial class GameController
         yield return Engine.Sequences.Wait.Seconds(0.3f);
         var tickets = 0;
         foreach (var n in Session.Record.Data.ticketCount) tickets += n;
-        Obj.Send(tickets > 0 ? Msg.ShowIconTicketsNotification : Msg.HideIconTicketsNotification);
-        Obj.Send(Msg.SetWinAndLostChipsPosition);
+        Obj.Send(tickets > 0 ? TableMessages.ShowIconTicketsNotification : TableMessages.HideIconTicketsNotification);
+        Obj.Send(WheelMessages.SetWinAndLostChipsPosition);
         if (mainLabelTotal is not null) mainLabelTotalPosY = mainLabelTotal.Transform.Position.Y;
         RefreshPiggyBankMarks(PiggyIconMarksMoment.BarSlidIn);
     }
@@ -404,8 +404,8 @@ public sealed partial class GameController
     /// <summary>At spin start both bars leave the view.</summary>
     internal void HideControls()
     {
-        Obj.Send(Msg.CloseBubbleShop, true);
-        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
+        Obj.Send(TableMessages.CloseBubbleShop, true);
+        Obj.Send(TableMessages.CloseBubbleFreeLuckyWheel, false);
         StopSequence(nameof(ShowControlsUpAnimation));
         StopSequence(nameof(ShowControlsDownAnimation));
         MoveBarY(controlsUp, yPosControlsUpOut, 0.2f, mainEaseIn);
@@ -451,7 +451,7 @@ public sealed partial class GameController
         yield return Engine.Sequences.Wait.Seconds(0.05f);
         statistics?.Transform.MoveX(xPosStatisticsIn, 0.2f).SetEase(Ease.Flash);
         yield return Engine.Sequences.Wait.Seconds(0.25f);
-        Obj.Send(Msg.SetDialogWinningNumberEndPos);
+        Obj.Send(WheelMessages.SetDialogWinningNumberEndPos);
     }
 
     private IEnumerator DimStatisticsAnimation()

@@ -28,7 +28,7 @@ public sealed partial class GameController
             switch (Round.State)
             {
                 case GameState.RouletteSpins:
-                    Obj.Send(Msg.StopRouletteRotation);
+                    Obj.Send(WheelMessages.StopRouletteRotation);
                     break;
                 case GameState.Evaluation:
                     RequestFastEvaluation();
@@ -47,11 +47,11 @@ public sealed partial class GameController
         yield return Wait025;
         if (!pressedControlsUpBtn)
         {
-            Obj.Send(Msg.CloseBubbleShop, false);
-            Obj.Send(Msg.CloseBubbleFreeLuckyWheel, true);
+            Obj.Send(TableMessages.CloseBubbleShop, false);
+            Obj.Send(TableMessages.CloseBubbleFreeLuckyWheel, true);
             var data = Session.Record.Data;
             if (IsShown(piggyBankTutorial) && data.piggyBankFull && !Session.Record.Tutorials.PiggyBankPending(data))
-                piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, false);
+                piggyBankTutorial!.Send(TableMessages.CloseBubbleAndSetDelay, false);
             yield break;
         }
         yield return Wait025;
@@ -95,7 +95,7 @@ public sealed partial class GameController
         if (Round.State == GameState.RouletteSpins && !Round.WheelHurried)
         {
             Round.WheelHurried = true;
-            Obj.Send(Msg.StopRouletteRotation);
+            Obj.Send(WheelMessages.StopRouletteRotation);
         }
         else if (Round.State == GameState.Evaluation && !Round.FastEvaluation) RequestFastEvaluation();
     }
@@ -121,8 +121,8 @@ public sealed partial class GameController
         if (Round.State != GameState.Idle) return;
 
         Frame.BackKeyAtRest();
-        Obj.Send(Msg.HideAllHighlights);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        Obj.Send(WheelMessages.HideAllHighlights);
+        Obj.Send(LayoutMessages.SaveCurrentChipsAndSteps);
         PressedBtnQuit();
     }
 }

@@ -112,7 +112,7 @@ public sealed partial class GameController
         CheckInternetConnection();
         if (crossPromo is not null) StartSequence(nameof(CrossPromoStart));
 
-        if (IsShown(strategies)) strategies!.Send(Msg.SaveAutospinParam);
+        if (IsShown(strategies)) strategies!.Send(TableMessages.SaveAutospinParam);
         else
         {
             data.strategyAutospinActive = false;
@@ -140,7 +140,7 @@ public sealed partial class GameController
         if (strategies is not null && data.strategyActive)
         {
             strategies.SetActive(true);
-            strategies.Send(Msg.PlayStrategyAfterStart);
+            strategies.Send(TableMessages.PlayStrategyAfterStart);
         }
         if (strategiesIconNotification is not null)
         {
@@ -200,12 +200,12 @@ public sealed partial class GameController
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        if (paused) Obj.Send(LayoutMessages.SaveCurrentChipsAndSteps);
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused) Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        if (!focused) Obj.Send(LayoutMessages.SaveCurrentChipsAndSteps);
     }
 
     /// <summary>The app quits: a save request of this frame goes to the record, which writes it last.</summary>

@@ -37,15 +37,15 @@ public sealed partial class GameController : ITable
     /// <summary>"CloseBubbleShop" and "CloseBubbleFreeLuckyWheel" with their arguments.</summary>
     private void CloseBubbles(bool shop, bool luckyWheel)
     {
-        Obj.Send(Msg.CloseBubbleShop, shop);
-        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, luckyWheel);
+        Obj.Send(TableMessages.CloseBubbleShop, shop);
+        Obj.Send(TableMessages.CloseBubbleFreeLuckyWheel, luckyWheel);
     }
 
     /// <summary>The piggy-bank reminder's bubble closes, outside the piggy-bank tutorial.</summary>
     private void ClosePiggyBankBubble(bool fast)
     {
         if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(Session.Record.Data))
-            piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, fast);
+            piggyBankTutorial!.Send(TableMessages.CloseBubbleAndSetDelay, fast);
     }
 
     public void PressedBtnDataPrivacy() => TrackEvent("Data_privacy", "0", 0);
@@ -94,10 +94,10 @@ public sealed partial class GameController : ITable
 
     void ITable.OpenShop()
     {
-        Obj.Send(Msg.ShopSetLabelTotalPosition, mainLabelTotalPosY);
-        Obj.Send(Msg.OpenShop);
+        Obj.Send(FrameMessages.ShopSetLabelTotalPosition, mainLabelTotalPosY);
+        Obj.Send(FrameMessages.OpenShop);
         ForcedHidePiggyBankNotification();
-        Obj.Send(Msg.HideLabelSpecialOffer);
+        Obj.Send(FrameMessages.HideLabelSpecialOffer);
     }
 
     internal void RunPrelude(in PressPrelude p)
@@ -105,9 +105,9 @@ public sealed partial class GameController : ITable
         if (p.LocksMainControls) DisableMainControls();
         if (p.MarksUpperBar) pressedControlsUpBtn = true;
         if (p.Bubbles is var (shop, luckyWheel)) CloseBubbles(shop, luckyWheel);
-        if (p.HidesHighlights) Obj.Send(Msg.HideAllHighlights);
-        if (p.SavesLayout) Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        if (p.HidesHighlights) Obj.Send(WheelMessages.HideAllHighlights);
+        if (p.SavesLayout) Obj.Send(LayoutMessages.SaveCurrentChipsAndSteps);
         if (p.ClosesPiggyBankBubbleFast is { } fast) ClosePiggyBankBubble(fast);
-        if (p.HidesSpecialOfferLabel) Obj.Send(Msg.HideLabelSpecialOffer);
+        if (p.HidesSpecialOfferLabel) Obj.Send(FrameMessages.HideLabelSpecialOffer);
     }
 }

@@ -125,7 +125,7 @@ public sealed partial class GameController
         }
         yield return PromptWaitHalf;
         if (!d.dodgerEnabled) yield break;
-        yield return OpenCrossPromo(Msg.ShowCrossPromoStart);
+        yield return OpenCrossPromo(CrossPromoMessages.ShowCrossPromoStart);
     }
 
     /// <summary>The chips have run out: the out-of-chips promotion, when the promotions are on.</summary>
@@ -138,7 +138,7 @@ public sealed partial class GameController
 
     private IEnumerator CrossPromoNoChipsSequence()
     {
-        yield return OpenCrossPromo(Msg.ShowCrossPromoNoChips);
+        yield return OpenCrossPromo(CrossPromoMessages.ShowCrossPromoNoChips);
     }
 
     private IEnumerator OpenCrossPromo(Engine.Messaging.Message promotion)

@@ -74,7 +74,7 @@ public sealed partial class GameController
             return;
         }
         StartSequence(nameof(DisableBtnYesAnimation));
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        Obj.Send(LayoutMessages.SaveCurrentChipsAndSteps);
         SetSaveFlag();
         StartSequence(nameof(QuitWhenSaved));
     }
@@ -116,10 +116,10 @@ public sealed partial class GameController
     private void SetQuitTexts(bool saveFailed)
     {
         quitSaveFailed = saveFailed;
-        SetQuitText("title", saveFailed ? TextKeys.FrameSaveFailedTitle : TextKeys.FrameQuitTitle);
-        SetQuitText("text", saveFailed ? TextKeys.FrameSaveFailedText : TextKeys.FrameQuitText);
-        SetQuitText("btnYesLabel", saveFailed ? TextKeys.FrameSaveFailedQuit : TextKeys.FrameQuitYes);
-        SetQuitText("btnNoLabel", saveFailed ? TextKeys.FrameSaveFailedBack : TextKeys.FrameQuitNo);
+        SetQuitText("title", saveFailed ? FrameTextKeys.FrameSaveFailedTitle : FrameTextKeys.FrameQuitTitle);
+        SetQuitText("text", saveFailed ? FrameTextKeys.FrameSaveFailedText : FrameTextKeys.FrameQuitText);
+        SetQuitText("btnYesLabel", saveFailed ? FrameTextKeys.FrameSaveFailedQuit : FrameTextKeys.FrameQuitYes);
+        SetQuitText("btnNoLabel", saveFailed ? FrameTextKeys.FrameSaveFailedBack : FrameTextKeys.FrameQuitNo);
     }
 
     private void SetQuitText(string name, string key)

@@ -71,7 +71,7 @@ public sealed partial class GameController
         DisableMainControls();
         PlaySoundClick();
         Round.SpinStarted = true;
-        strategies?.Send(Msg.PressedSpinStrategy);
+        strategies?.Send(TableMessages.PressedSpinStrategy);
         dimmedByStrategy.Clear();
         foreach (var button in Frame.ButtonsDimmedByStrategySpin())
         {
@@ -93,7 +93,7 @@ public sealed partial class GameController
             || Round.State == GameState.RouletteSpins || disabledMainControls)
             return;
         DisableMainControls();
-        strategies?.Send(Msg.PressedStopStrategy);
+        strategies?.Send(TableMessages.PressedStopStrategy);
     }
 
     /// <summary>The spin starts: the wheel turns, the bars go, and in the same call the state becomes RouletteSpins.</summary>
@@ -102,12 +102,12 @@ public sealed partial class GameController
         var data = Session.Record.Data;
         roundNumber++;
         if (TutorialRuns && data.tutorialStep == 4) data.tutorialStep = 5;
-        Obj.Send(Msg.CloseBubbleShop, true);
-        Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
-        Obj.Send(Msg.InitAllRouletteParameters);
-        Obj.Send(Msg.IncreaseSpecialOfferBubbleSpinsCount);
-        Obj.Send(Msg.HideCompleteOffer);
-        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(data)) piggyBankTutorial!.Send(Msg.CloseBubbleAndSetDelay, true);
+        Obj.Send(TableMessages.CloseBubbleShop, true);
+        Obj.Send(TableMessages.CloseBubbleFreeLuckyWheel, false);
+        Obj.Send(WheelMessages.InitAllRouletteParameters);
+        Obj.Send(TableMessages.IncreaseSpecialOfferBubbleSpinsCount);
+        Obj.Send(TableMessages.HideCompleteOffer);
+        if (IsShown(piggyBankTutorial) && !Session.Record.Tutorials.PiggyBankPending(data)) piggyBankTutorial!.Send(TableMessages.CloseBubbleAndSetDelay, true);
         DeactivateAllBtns();
         StartSequence(nameof(DimStatisticsAnimation));
         Show(shadow, true);
@@ -126,7 +126,7 @@ public sealed partial class GameController
         noChipsFlag = data.balance > 9 || data.bet > 0;
         StartSequence(nameof(StartSpin));
         if (data.betsInLayout && data.allIn) TrackEvent("All_in", "Game", 0);
-        Obj.Send(Msg.SendAnalyticsPlayedChips);
+        Obj.Send(LayoutMessages.SendAnalyticsPlayedChips);
     }
 
     private IEnumerator StartSpin()
@@ -138,7 +138,7 @@ public sealed partial class GameController
         {
             data.emptySpin = false;
             data.savedLastBetValue = data.bet;
-            Obj.Send(Msg.SaveLastChipsAndSteps);
+            Obj.Send(LayoutMessages.SaveLastChipsAndSteps);
         }
         else data.emptySpin = true;
         yield return Wait005;
@@ -150,7 +150,7 @@ public sealed partial class GameController
     {
         winningNumber = number;
         changedWinningNumber = true;
-        Obj.Send(Msg.TempResolve, number);
+        Obj.Send(WheelMessages.TempResolve, number);
     }
 
     /// <summary>The second ball of the two-ball mode; the stored result is that of the first ball.</summary>
@@ -158,7 +158,7 @@ public sealed partial class GameController
     {
         winningNumber2 = number;
         changedWinningNumber = true;
-        Obj.Send(Msg.TempResolve, winningNumber);
+        Obj.Send(WheelMessages.TempResolve, winningNumber);
     }
 
     /// <summary>The wheel is done: the screen goes back to the layout, which then resolves the bets.</summary>
@@ -177,7 +177,7 @@ public sealed partial class GameController
             return;
         }
         RestoreButtonsDimmedByStrategy();
-        strategies?.Send(Msg.ActivateBtnStopOverlay);
+        strategies?.Send(TableMessages.ActivateBtnStopOverlay);
     }
 
     private void RestoreButtonsDimmedByStrategy()
@@ -208,9 +208,9 @@ public sealed partial class GameController
         activatePlayCounter = 150f;
         gameStateIdleCounter = 2000f;
         Round.State = GameState.Idle;
-        Obj.Send(Msg.ShowCompleteOffer);
+        Obj.Send(TableMessages.ShowCompleteOffer);
         DeactivateControl(Control.Rebet);
-        Obj.Send(Msg.SaveCurrentChipsAndSteps);
+        Obj.Send(LayoutMessages.SaveCurrentChipsAndSteps);
         SetStatisticsInteractable(true);
         if (data.newChipsTime < Round.ClockTicks && !data.gameOverEnabled)
         {
@@ -220,7 +220,7 @@ public sealed partial class GameController
         }
         ActivateBtnRebet();
         if (TutorialRuns && data.tutorialStep == 6) data.tutorialStep = 7;
-        if (data.balance - data.bet > 0) Obj.Send(Msg.InitBubbleGetChips);
+        if (data.balance - data.bet > 0) Obj.Send(TableMessages.InitBubbleGetChips);
         else if (noChipsFlag)
         {
             noChipsFlag = false;
@@ -228,7 +228,7 @@ public sealed partial class GameController
         }
         Show(placeholder, false);
         data.newBalanceDifference = 0;
-        if (data.strategyActive) strategies?.Send(Msg.EvaluateStrategy, win);
+        if (data.strategyActive) strategies?.Send(TableMessages.EvaluateStrategy, win);
         if (!data.emptySpin)
         {
             if (win < 1) Session.Record.AddLoseToStatistics();
@@ -241,7 +241,7 @@ public sealed partial class GameController
             }
         }
         SetSaveFlag();
-        if (!(data.strategyActive && IsShown(StrategiesAutospinOverlay))) Obj.Send(Msg.CheckBalanceUnderLimit);
+        if (!(data.strategyActive && IsShown(StrategiesAutospinOverlay))) Obj.Send(TableMessages.CheckBalanceUnderLimit);
         CheckRateGame(win);
     }
 
@@ -256,7 +256,7 @@ public sealed partial class GameController
     /// <summary>The balance left is gone: the get-chips bubble and the analytics event.</summary>
     private void NoChips()
     {
-        Obj.Send(Msg.OpenBubbleGetChips, true);
+        Obj.Send(TableMessages.OpenBubbleGetChips, true);
         TrackEvent("No_chips", Session.Record.Data.americanRoulette ? "US_table" : "EU_table", 0);
         CrossPromoNoChips();
     }

@@ -76,7 +76,7 @@ public sealed partial class GameController
         if (quickSpin is not null)
         {
             if (toWheel && !quickSpin.ActiveSelf) quickSpin.SetActive(true);
-            quickSpin.Send(toWheel ? Msg.ShowQuickSpin : Msg.HideQuickSpin);
+            quickSpin.Send(toWheel ? TableMessages.ShowQuickSpin : TableMessages.HideQuickSpin);
         }
 
         var backFromWheel = lastCanvasPosition == CanvasPosition.Roulette;
@@ -95,7 +95,7 @@ public sealed partial class GameController
             changedWinningNumber = false;
             activatePlayCounter = 10000f;
             playBtnWaiting = true;
-            Obj.Send(Msg.Resolve);
+            Obj.Send(WheelMessages.Resolve);
         }
 
         if (toWheel)
@@ -103,8 +103,8 @@ public sealed partial class GameController
             Show(controlsUp, false);
             Show(controlsDown, false);
             yield return Wait.Seconds(0.5f);
-            Obj.Send(Msg.CloseBubbleShop, true);
-            Obj.Send(Msg.CloseBubbleFreeLuckyWheel, false);
+            Obj.Send(TableMessages.CloseBubbleShop, true);
+            Obj.Send(TableMessages.CloseBubbleFreeLuckyWheel, false);
         }
         else
         {

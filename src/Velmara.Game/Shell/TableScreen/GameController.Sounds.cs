@@ -7,11 +7,11 @@ public sealed partial class GameController
 
     public void ShowLayout()
     {
-        Obj.Send(Msg.ForcedShowLayout);
+        Obj.Send(LayoutMessages.ForcedShowLayout);
         specialOffersScript?.CheckCrosspromo();
     }
 
-    public void HideLayout() => Obj.Send(Msg.ForcedHideLayout);
+    public void HideLayout() => Obj.Send(LayoutMessages.ForcedHideLayout);
 
     public void PlaySoundClick() => PlaySound(soundClick);
 

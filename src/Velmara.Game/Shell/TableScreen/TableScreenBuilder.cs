@@ -68,13 +68,13 @@ public static class TableScreenBuilder
         var image = back.AddComponent<Image>();
         image.Sprite = SharedArt.ControlBarTop;
 
-        var (balance, balanceIcon, balanceLabel, balanceValue) = Readout(main, bar, "balance", TextKeys.TableBalance, x: 20f, width: 250f, chipId: 6);
+        var (balance, balanceIcon, balanceLabel, balanceValue) = Readout(main, bar, "balance", TableTextKeys.TableBalance, x: 20f, width: 250f, chipId: 6);
         g.mainLabelTotal = balance;
         g.iconChipTotal = balanceIcon;
         g.objTextTotalChips = balanceLabel;
         g.objBalance = balanceValue;
 
-        var (_, betIcon, betLabel, betValue) = Readout(main, bar, "bet", TextKeys.TableBet, x: 284f, width: 210f, chipId: 7);
+        var (_, betIcon, betLabel, betValue) = Readout(main, bar, "bet", TableTextKeys.TableBet, x: 284f, width: 210f, chipId: 7);
         g.iconChipBet = betIcon;
         g.objTextBet = betLabel;
         g.objBet = betValue;
@@ -129,26 +129,26 @@ public static class TableScreenBuilder
         // Left, from the edge inwards: Strategies, Undo, Clear.
         var x = Margin;
         (g.btnStrategies, g.btnStrategiesContent) = Button(main, bar, "btnStrategies", left: true, x, WideButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconStrategies, TextKeys.TableStrategies, () => g.Frame.Press(FeatureScreen.Strategies));
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconStrategies, TableTextKeys.TableStrategies, () => g.Frame.Press(FeatureScreen.Strategies));
         x += WideButtonSize.X + Gap;
         (g.btnUndo, g.btnUndoContent) = Button(main, bar, "btnUndo", left: true, x, ButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconUndo, TextKeys.TableUndo, g.PressedBtnUndo);
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconUndo, TableTextKeys.TableUndo, g.PressedBtnUndo);
         x += ButtonSize.X + Gap;
         (g.btnClear, g.btnClearContent) = Button(main, bar, "btnClear", left: true, x, ButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconClear, TextKeys.TableClear, g.PressedBtnClear);
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconClear, TableTextKeys.TableClear, g.PressedBtnClear);
         g.btnStrategiesComplete = g.btnStrategies;
         g.strategiesBtnContent = [g.btnStrategiesContent];
 
         // Right, from the edge inwards: Spin, Rebet, Double.
         x = Margin;
         (g.btnSpin, _) = Button(main, bar, "btnSpin", left: false, x, SpinSize,
-            SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, TableArt.IconSpin, TextKeys.TableSpin, g.PressedBtnSpin, mainAction: true);
+            SharedArt.ButtonGold, SharedArt.ButtonGoldPressed, TableArt.IconSpin, TableTextKeys.TableSpin, g.PressedBtnSpin, mainAction: true);
         x += SpinSize.X + Gap;
         (g.btnRebet, g.btnRebetContent) = Button(main, bar, "btnRebet", left: false, x, ButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconRebet, TextKeys.TableRebet, g.PressedBtnRebet);
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconRebet, TableTextKeys.TableRebet, g.PressedBtnRebet);
         x += ButtonSize.X + Gap;
         (g.btnDouble, g.btnDoubleContent) = Button(main, bar, "btnDouble", left: false, x, ButtonSize,
-            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconDouble, TextKeys.TableDouble, g.PressedBtnDouble);
+            SharedArt.Button, SharedArt.ButtonPressed, TableArt.IconDouble, TableTextKeys.TableDouble, g.PressedBtnDouble);
     }
 
     /// <summary>

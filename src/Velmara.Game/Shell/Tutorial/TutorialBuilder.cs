@@ -38,7 +38,7 @@ public static class TutorialBuilder
         hintText.ShrinkToFit = true;
         hintText.MinFontSize = TutorialPlacement.HintMinFontSize;
         hintText.RaycastTarget = false;
-        hintText.Key = TextKeys.TutorialPickChip;
+        hintText.Key = TutorialTextKeys.TutorialPickChip;
         script.hint = hintText;
 
         // The cover over the chip strip: the strip does not scroll or choose while the tutorial leads.
@@ -108,7 +108,7 @@ public static class TutorialBuilder
         var label = Element(s, "label", copy);
         label.Transform.Rect!.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, size.Y * 0.08f + 2f), new Vector2(-8f, 22f));
         var text = label.AddComponent<Text>();
-        text.Key = TextKeys.TableSpin;
+        text.Key = TableTextKeys.TableSpin;
         text.FontSize = 19f;
         text.Bold = true;
         text.Color = Palette.TextDark;

@@ -6,9 +6,9 @@ public static class TutorialRules
     /// <summary>The hint shown with a step, or null when the step shows none.</summary>
     public static string? HintKey(int step) => step switch
     {
-        1 or 2 => TextKeys.TutorialPickChip,
-        3 => TextKeys.TutorialPlaceChip,
-        4 => TextKeys.TutorialSpin,
+        1 or 2 => TutorialTextKeys.TutorialPickChip,
+        3 => TutorialTextKeys.TutorialPlaceChip,
+        4 => TutorialTextKeys.TutorialSpin,
         _ => null,
     };
 }

@@ -338,9 +338,9 @@ public sealed class TutorialPositionRedScript : GameComponent
 
     private SceneObject? Target => Session.Record.Data.americanRoulette ? positionBetRedAmerican : positionBetRedEuropean;
 
-    public void HighlightPositions() => Target?.Send(Msg.HighlightPositions);
+    public void HighlightPositions() => Target?.Send(LayoutMessages.HighlightPositions);
 
-    public void StopHighlightPositions() => Target?.Send(Msg.StopHighlightPositions);
+    public void StopHighlightPositions() => Target?.Send(LayoutMessages.StopHighlightPositions);
 
-    public void PlaceChipOnPosition() => Target?.Send(Msg.PlaceChipOnPosition);
+    public void PlaceChipOnPosition() => Target?.Send(LayoutMessages.PlaceChipOnPosition);
 }

@@ -1,3 +1,5 @@
+using Velmara.Game.Strategies.Menu;
+
 namespace Velmara.Game.Strategies.Cards;
 
 /// <summary>
@@ -48,8 +50,8 @@ public sealed class HintsController : GameComponent
 
     /// <summary>The first slider's hint reads "bet per spin" for James Bond, "150", "64" and "666"; the second "sequence length" for the sequence systems.</summary>
     public static (string First, string Second) HintKeys(int strategyId) => (
-        (0x1c10 >> strategyId & 1) != 0 ? TextKeys.StrategyHintBetPerSpin : TextKeys.StrategyHintStartingBet,
-        (0x68 >> strategyId & 1) != 0 ? TextKeys.StrategyHintSequenceLength : TextKeys.StrategyHintNumberOfSpins);
+        (0x1c10 >> strategyId & 1) != 0 ? StrategiesMenuTextKeys.StrategyHintBetPerSpin : StrategiesMenuTextKeys.StrategyHintStartingBet,
+        (0x68 >> strategyId & 1) != 0 ? StrategiesMenuTextKeys.StrategyHintSequenceLength : StrategiesMenuTextKeys.StrategyHintNumberOfSpins);
 
     public void SetHintsTexts()
     {

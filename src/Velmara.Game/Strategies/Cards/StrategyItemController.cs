@@ -271,10 +271,10 @@ public sealed class StrategyItemController : GameComponent
         SetCategory();
         SetText(strategyNumberValueText, (strategyId + 1).ToString(CultureInfo.InvariantCulture) + ".");
         SetKey(strategyNameText, NAME_KEY[strategyId]);
-        SetKey(slider1LabelText, STRATEGY_INFO_TEXT_SLIDER_1[strategyId] != 0 ? TextKeys.StrategyLabelBetPerSpin : TextKeys.StrategyLabelStartingBet);
-        SetKey(slider2LabelText, STRATEGY_INFO_TEXT_SLIDER_2[strategyId] != 0 ? TextKeys.StrategyLabelSequenceLength : TextKeys.StrategyLabelNumberOfSpins);
-        SetKey(chooseVariantText, STRATEGY_VARIANTS_COUNT[strategyId] < 2 ? TextKeys.StrategyOneVariantOnly : TextKeys.StrategyChooseVariant);
-        SetKey(instructionsText, TextKeys.StrategyInfoKeys[strategyId]);
+        SetKey(slider1LabelText, STRATEGY_INFO_TEXT_SLIDER_1[strategyId] != 0 ? StrategiesTextKeys.StrategyLabelBetPerSpin : StrategiesTextKeys.StrategyLabelStartingBet);
+        SetKey(slider2LabelText, STRATEGY_INFO_TEXT_SLIDER_2[strategyId] != 0 ? StrategiesTextKeys.StrategyLabelSequenceLength : StrategiesTextKeys.StrategyLabelNumberOfSpins);
+        SetKey(chooseVariantText, STRATEGY_VARIANTS_COUNT[strategyId] < 2 ? StrategiesMenuTextKeys.StrategyOneVariantOnly : StrategiesMenuTextKeys.StrategyChooseVariant);
+        SetKey(instructionsText, StrategiesMenuTextKeys.StrategyInfoKeys[strategyId]);
         StopSequence(nameof(ShowSequenceCoroutine));
         StopSequence(nameof(ShowSequenceLengthCoroutine));
         disabledShowSequence = disabledShowSequenceLength = false;
@@ -679,7 +679,7 @@ public sealed class StrategyItemController : GameComponent
         PlaySoundClick();
         SelectStrategy();
         var d = Data;
-        controller?.Obj.Send(Msg.PlayStrategy, strategyId);
+        controller?.Obj.Send(StrategiesMessages.PlayStrategy, strategyId);
         Session.Round.Analytics?.TrackCustomEvent("Play_strategy",
             "Strategy_id", (strategyId + 1).ToString(CultureInfo.InvariantCulture),
             "Total", d.balance.ToString(CultureInfo.InvariantCulture),
@@ -1016,7 +1016,7 @@ public sealed class StrategyItemController : GameComponent
     public void PlaySoundBubbleClose() => controller?.PlaySoundBubble(false);
     public void PlaySoundRandomize() => controller?.PlaySoundRandomize();
 
-    private void Save() => controller?.game?.Send(Msg.SetSaveFlag);
+    private void Save() => controller?.game?.Send(TableMessages.SetSaveFlag);
 
     private static string Money(long v) => Format.GetFormattedMoney(v);
 

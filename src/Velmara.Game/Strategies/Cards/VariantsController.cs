@@ -149,7 +149,7 @@ public sealed class VariantsController : GameComponent
         if (i < btnsInactive.Length) Show(btnsInactive[i], !selected);
     }
 
-    private void Save() => itemController?.controller?.game?.Send(Msg.SetSaveFlag);
+    private void Save() => itemController?.controller?.game?.Send(TableMessages.SetSaveFlag);
 
     private static void Show(SceneObject? o, bool value)
     {

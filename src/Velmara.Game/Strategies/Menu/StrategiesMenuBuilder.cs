@@ -97,7 +97,7 @@ public static class StrategiesMenuBuilder
             c.strategyItems[id] = card;
         }
         // Beside the last card, 40 units clear of its right edge (a detail pushes it aside with the cards).
-        var more = Label(s, strip, "moreComingSoonInfo", "", 34f, Palette.TextMuted, TextAlign.Center, key: TextKeys.StrategyMoreComingSoon,
+        var more = Label(s, strip, "moreComingSoonInfo", "", 34f, Palette.TextMuted, TextAlign.Center, key: StrategiesMenuTextKeys.StrategyMoreComingSoon,
             position: new Vector2((TOTAL_STRATEGIES - 1) * CARD_SPACING + CONTENT_WIDTH_SIMPLE + 40f + MoreToComeSize.X / 2f, 0f), size: MoreToComeSize, wrap: true);
         c.moreComingSoonInfo = more;
         // The strip's local origin is card 0's place.
@@ -152,12 +152,12 @@ public static class StrategiesMenuBuilder
         c.labelBg = bar;
         bar.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 70f));
         bar.AddComponent<Image>().Sprite = SharedArt.ControlBarTop;
-        Label(s, bar, "title", "", 30f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyMenuTitle,
+        Label(s, bar, "title", "", 30f, Palette.TextGold, TextAlign.Left, bold: true, key: StrategiesMenuTextKeys.StrategyMenuTitle,
             anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(28f, 2f), size: new Vector2(500f, 44f), shrink: true);
         var balance = Element(s, "balance", bar);
         balance.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-96f, 2f), new Vector2(300f, 48f));
         balance.AddComponent<Image>().Sprite = SharedArt.PanelInset;
-        Label(s, balance, "label", "", 16f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyBalance,
+        Label(s, balance, "label", "", 16f, Palette.TextMuted, TextAlign.Left, key: StrategiesMenuTextKeys.StrategyBalance,
             anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: new Vector2(16f, 0f), size: new Vector2(100f, 30f), shrink: true);
         c.totalValueText = Label(s, balance, "totalValueText", "0", 24f, Palette.TextLight, TextAlign.Right, bold: true,
             anchor: new Vector2(1f, 0.5f), pivot: new Vector2(1f, 0.5f), position: new Vector2(-16f, 0f), size: new Vector2(180f, 32f), shrink: true);
@@ -344,7 +344,7 @@ public static class StrategiesMenuBuilder
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(90f, 64f));
         card.strategyNameText = Label(s, label, "strategyNameText", "", 44f, Palette.TextLight, TextAlign.Left, bold: true,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(66f, 0f), size: new Vector2(420f, 64f), shrink: true);
-        Label(s, label, "winChanceLabel", "", 26f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyWinChance,
+        Label(s, label, "winChanceLabel", "", 26f, Palette.TextMuted, TextAlign.Left, key: StrategiesMenuTextKeys.StrategyWinChance,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -84f), size: new Vector2(300f, 40f), shrink: true);
         var chance = Element(s, "winChance", label);
         chance.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -78f), new Vector2(140f, 52f));
@@ -398,11 +398,11 @@ public static class StrategiesMenuBuilder
         var infoTexts = Element(s, "infoTexts", left);
         infoTexts.Transform.Rect!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -InfoTextsTop), new Vector2(-110f, 110f));
         infoTexts.AddComponent<OpacityGroup>();
-        Label(s, infoTexts, "costLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyTotalCost,
+        Label(s, infoTexts, "costLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: StrategiesMenuTextKeys.StrategyTotalCost,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(260f, 44f), shrink: true);
         card.strategyTotalCostValueText = Label(s, infoTexts, "strategyTotalCostValueText", "0", 28f, Palette.TextLoss, TextAlign.Right, bold: true,
             anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: Vector2.Zero, size: new Vector2(280f, 44f), shrink: true);
-        Label(s, infoTexts, "winLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyEstimatedWin,
+        Label(s, infoTexts, "winLabel", "", 24f, Palette.TextMuted, TextAlign.Left, key: StrategiesMenuTextKeys.StrategyEstimatedWin,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -54f), size: new Vector2(260f, 44f), shrink: true);
         card.strategyEstimatedWinValueText = Label(s, infoTexts, "strategyEstimatedWinValueText", "0", 28f, Palette.TextWin, TextAlign.Right, bold: true,
             anchor: new Vector2(1f, 1f), pivot: new Vector2(1f, 1f), position: new Vector2(0f, -54f), size: new Vector2(280f, 44f), shrink: true);
@@ -412,8 +412,8 @@ public static class StrategiesMenuBuilder
         warnings.AddComponent<OpacityGroup>().Alpha = 0f;
         card.warningText =
         [
-            Label(s, warnings, "warning0", "", 24f, Palette.TextLoss, TextAlign.Center, key: TextKeys.StrategyWarningBalance, stretch: true, wrap: true),
-            Label(s, warnings, "warning1", "", 24f, Palette.TextLoss, TextAlign.Center, key: TextKeys.StrategyWarningNothingToPlay, stretch: true, wrap: true),
+            Label(s, warnings, "warning0", "", 24f, Palette.TextLoss, TextAlign.Center, key: StrategiesMenuTextKeys.StrategyWarningBalance, stretch: true, wrap: true),
+            Label(s, warnings, "warning1", "", 24f, Palette.TextLoss, TextAlign.Center, key: StrategiesMenuTextKeys.StrategyWarningNothingToPlay, stretch: true, wrap: true),
         ];
         warnings.SetActive(false);
         card.warnings = warnings;
@@ -428,7 +428,7 @@ public static class StrategiesMenuBuilder
         spinButton.Transition = ButtonTransition.SpriteSwap;
         spinButton.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonGoldPressed);
         spinButton.Click += card.PressedBtnSpin;
-        var spinText = Label(s, spin, "label", "", 36f, Palette.TextDark, TextAlign.Center, bold: true, key: TextKeys.StrategySpin, stretch: true);
+        var spinText = Label(s, spin, "label", "", 36f, Palette.TextDark, TextAlign.Center, bold: true, key: StrategiesTextKeys.StrategySpin, stretch: true);
         spinText.AddComponent<OpacityGroup>();
         card.btnSpin = spin;
         card.btnSpinTexts = [spinText];
@@ -441,9 +441,9 @@ public static class StrategiesMenuBuilder
         detailButton.Sprites = new ButtonSprites(Pressed: SharedArt.ButtonPressed);
         detailButton.Click += card.PressedBtnDetail;
         card.btnDetail = detail;
-        card.btnDetailTextDetail = Label(s, detail, "textDetail", "", 24f, Palette.TextGold, TextAlign.Center, bold: true, key: TextKeys.StrategyBtnDetail,
+        card.btnDetailTextDetail = Label(s, detail, "textDetail", "", 24f, Palette.TextGold, TextAlign.Center, bold: true, key: StrategiesMenuTextKeys.StrategyBtnDetail,
             anchor: new Vector2(0.5f, 0.5f), position: new Vector2(-14f, 0f), size: new Vector2(190f, 40f), shrink: true);
-        card.btnDetailTextClose = Label(s, detail, "textClose", "", 24f, Palette.TextGold, TextAlign.Center, bold: true, key: TextKeys.StrategyBtnClose,
+        card.btnDetailTextClose = Label(s, detail, "textClose", "", 24f, Palette.TextGold, TextAlign.Center, bold: true, key: StrategiesMenuTextKeys.StrategyBtnClose,
             anchor: new Vector2(0.5f, 0.5f), position: new Vector2(-14f, 0f), size: new Vector2(190f, 40f), shrink: true);
         card.btnDetailTextClose.SetActive(false);
         var arrow = Element(s, "btnDetailIconArrow", detail);
@@ -492,7 +492,7 @@ public static class StrategiesMenuBuilder
         card.contentRightItemPosHide = Hide;
 
         var instructions = DetailItem(s, right, "instructions", -56f, 200f);
-        Label(s, instructions, "title", "", 26f, Palette.TextGold, TextAlign.Left, bold: true, key: TextKeys.StrategyHowItWorks,
+        Label(s, instructions, "title", "", 26f, Palette.TextGold, TextAlign.Left, bold: true, key: StrategiesMenuTextKeys.StrategyHowItWorks,
             anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(560f, 40f), shrink: true);
         BuildInstructions(s, instructions, card);
 
@@ -513,7 +513,7 @@ public static class StrategiesMenuBuilder
         outcomes.itemController = card;
         card.outcomes = outcomes;
         outcomes.textExampleOfOutcomes = Label(s, outcomesItem, "textExampleOfOutcomes", "", 24f, Palette.TextGold, TextAlign.Left, bold: true,
-            key: TextKeys.StrategyExampleOfOutcomes, anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(500f, 40f), shrink: true);
+            key: StrategiesMenuTextKeys.StrategyExampleOfOutcomes, anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: Vector2.Zero, size: new Vector2(500f, 40f), shrink: true);
         var n = ExampleOutcomes.MAX_POTENCIAL_OUTCOMES;
         outcomes.potencialOutcomes = new SceneObject[n];
         outcomes.potencialOutcomesBg = new SceneObject[n];
@@ -535,9 +535,9 @@ public static class StrategiesMenuBuilder
         }
         outcomes.infoTexts =
         [
-            Label(s, outcomesItem, "info0", "", 22f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyOutcomesLowBalance,
+            Label(s, outcomesItem, "info0", "", 22f, Palette.TextMuted, TextAlign.Left, key: StrategiesMenuTextKeys.StrategyOutcomesLowBalance,
                 anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -60f), size: new Vector2(760f, 60f), wrap: true),
-            Label(s, outcomesItem, "info1", "", 22f, Palette.TextMuted, TextAlign.Left, key: TextKeys.StrategyOutcomesNoSpins,
+            Label(s, outcomesItem, "info1", "", 22f, Palette.TextMuted, TextAlign.Left, key: StrategiesMenuTextKeys.StrategyOutcomesNoSpins,
                 anchor: new Vector2(0f, 1f), pivot: new Vector2(0f, 1f), position: new Vector2(0f, -60f), size: new Vector2(760f, 60f), wrap: true),
         ];
         foreach (var t in outcomes.infoTexts) t.SetActive(false);
@@ -684,10 +684,10 @@ public static class StrategiesMenuBuilder
         us.SetActive(false);
         v.plans = [eu, us];
         // The fields' names are the table layout's own.
-        string[] dozens = [TextKeys.Layout1st12, TextKeys.Layout2nd12, TextKeys.Layout3rd12];
+        string[] dozens = [LayoutTextKeys.Layout1st12, LayoutTextKeys.Layout2nd12, LayoutTextKeys.Layout3rd12];
         for (var d = 0; d < 3; d++)
             Cell(s, plan, "dozen" + d, PlanZeroW + d * 4 * CellW, -PlanRowH, 4 * CellW, PlanRowH, Palette.Felt, "", dozens[d]);
-        string?[] chances = [TextKeys.Layout1To18, TextKeys.LayoutEven, null, null, TextKeys.LayoutOdd, TextKeys.Layout19To36];
+        string?[] chances = [LayoutTextKeys.Layout1To18, LayoutTextKeys.LayoutEven, null, null, LayoutTextKeys.LayoutOdd, LayoutTextKeys.Layout19To36];
         for (var k = 0; k < 6; k++)
         {
             var color = k == 2 ? Palette.Red : k == 3 ? Palette.Black : Palette.Felt;
@@ -786,7 +786,7 @@ public static class StrategiesMenuBuilder
         sw.Transform.Rect!.Set(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-52f, -54f), new Vector2(200f, 46f));
         sw.AddComponent<Button>().Click += () => hints.PressedHelpSwitch(false);
         sw.AddComponent<Image>().Color = Color.Clear;
-        Label(s, sw, "label", "", 22f, Palette.TextGold, TextAlign.Right, bold: true, key: TextKeys.StrategyHints,
+        Label(s, sw, "label", "", 22f, Palette.TextGold, TextAlign.Right, bold: true, key: StrategiesMenuTextKeys.StrategyHints,
             anchor: new Vector2(0f, 0.5f), pivot: new Vector2(0f, 0.5f), position: Vector2.Zero, size: new Vector2(100f, 40f), shrink: true);
         var track = Element(s, "track", sw);
         track.Transform.Rect!.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(86f, 40f));
@@ -808,8 +808,8 @@ public static class StrategiesMenuBuilder
         hints.hints = layer;
         (string Key, float Y)[] bubbles =
         [
-            (TextKeys.StrategyHintStartingBet, -HintBubbleCentres[0]), (TextKeys.StrategyHintNumberOfSpins, -HintBubbleCentres[1]),
-            (TextKeys.StrategyHintSpin, -HintBubbleCentres[2]),
+            (StrategiesMenuTextKeys.StrategyHintStartingBet, -HintBubbleCentres[0]), (StrategiesMenuTextKeys.StrategyHintNumberOfSpins, -HintBubbleCentres[1]),
+            (StrategiesMenuTextKeys.StrategyHintSpin, -HintBubbleCentres[2]),
         ];
         hints.hintItem = new SceneObject[bubbles.Length];
         hints.hintText = new SceneObject[2];

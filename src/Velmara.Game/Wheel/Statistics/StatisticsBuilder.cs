@@ -39,9 +39,9 @@ public static class StatisticsBuilder
         Color.FromHex("#E5482E"), Color.FromHex("#3EA4EA"), Palette.MetalDark,
     ];
 
-    private static readonly string[] ScopeKeys = [TextKeys.StatisticsAllTime, TextKeys.StatisticsSession];
-    private static readonly string[] VariantTitleKeys = [TextKeys.StatisticsRedVsBlack, TextKeys.StatisticsEvenVsOdd, TextKeys.StatisticsLowVsHigh, TextKeys.StatisticsHotVsCold];
-    private static readonly string[] PercentageKeys = [TextKeys.StatisticsRed, TextKeys.StatisticsBlack, TextKeys.StatisticsEven, TextKeys.StatisticsOdd, TextKeys.StatisticsLow, TextKeys.StatisticsHigh];
+    private static readonly string[] ScopeKeys = [StatisticsTextKeys.StatisticsAllTime, StatisticsTextKeys.StatisticsSession];
+    private static readonly string[] VariantTitleKeys = [StatisticsTextKeys.StatisticsRedVsBlack, StatisticsTextKeys.StatisticsEvenVsOdd, StatisticsTextKeys.StatisticsLowVsHigh, StatisticsTextKeys.StatisticsHotVsCold];
+    private static readonly string[] PercentageKeys = [StatisticsTextKeys.StatisticsRed, StatisticsTextKeys.StatisticsBlack, StatisticsTextKeys.StatisticsEven, StatisticsTextKeys.StatisticsOdd, StatisticsTextKeys.StatisticsLow, StatisticsTextKeys.StatisticsHigh];
     /// <summary>The bar colour of each left-panel percentage, as an entry of <see cref="WheelNumberBgColors"/>.</summary>
     private static readonly int[] PercentageSwatch = [0, 1, 3, 4, 5, 6];
 
@@ -134,7 +134,7 @@ public static class StatisticsBuilder
         labelBg.AddComponent<Image>().Sprite = SharedArt.PanelInset;
         screen.labelBg = labelBg;
 
-        var title = Label(s, labelBg, "title", TextKeys.StatisticsTitle, 30f, Palette.TextGold, bold: true);
+        var title = Label(s, labelBg, "title", StatisticsTextKeys.StatisticsTitle, 30f, Palette.TextGold, bold: true);
         title.Transform.Rect!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(300f, 44f));
         title.GetComponent<Text>()!.Align = TextAlign.Left;
 
@@ -270,8 +270,8 @@ public static class StatisticsBuilder
 
     private static void BuildHotAndCold(Scene s, StatisticsController screen, SceneObject body)
     {
-        (screen.hotNumbers, screen.hotNumbersInfo) = SlotRow(s, body, "hot", TextKeys.StatisticsHot, TextKeys.StatisticsNoHotNumbers, 8f);
-        (screen.coldNumbers, screen.coldNumbersInfo) = SlotRow(s, body, "cold", TextKeys.StatisticsCold, TextKeys.StatisticsNoColdNumbers, -42f);
+        (screen.hotNumbers, screen.hotNumbersInfo) = SlotRow(s, body, "hot", StatisticsTextKeys.StatisticsHot, StatisticsTextKeys.StatisticsNoHotNumbers, 8f);
+        (screen.coldNumbers, screen.coldNumbersInfo) = SlotRow(s, body, "cold", StatisticsTextKeys.StatisticsCold, StatisticsTextKeys.StatisticsNoColdNumbers, -42f);
     }
 
     private static (StatisticsController.NumberSlots Row, SceneObject Info) SlotRow(Scene s, SceneObject body, string name, string key, string infoKey, float y)
@@ -325,10 +325,10 @@ public static class StatisticsBuilder
     {
         (string Key, Color Color)[] items =
         [
-            (TextKeys.StatisticsEarned, Palette.TextWin), (TextKeys.StatisticsLost, Palette.TextLoss),
-            (TextKeys.StatisticsBalance, Palette.TextGold), (TextKeys.StatisticsWinRate, Palette.TextLight),
-            (TextKeys.StatisticsTotalSpins, Palette.TextLight), (TextKeys.StatisticsHighestWin, Palette.TextLight),
-            (TextKeys.StatisticsHighestTotal, Palette.TextLight),
+            (StatisticsTextKeys.StatisticsEarned, Palette.TextWin), (StatisticsTextKeys.StatisticsLost, Palette.TextLoss),
+            (StatisticsTextKeys.StatisticsBalance, Palette.TextGold), (StatisticsTextKeys.StatisticsWinRate, Palette.TextLight),
+            (StatisticsTextKeys.StatisticsTotalSpins, Palette.TextLight), (StatisticsTextKeys.StatisticsHighestWin, Palette.TextLight),
+            (StatisticsTextKeys.StatisticsHighestTotal, Palette.TextLight),
         ];
         const float width = 108f, gap = 6f;
         var texts = new Text[items.Length];
@@ -422,7 +422,7 @@ public static class StatisticsBuilder
 
     private static void BuildRecent(Scene s, StatisticsController screen, SceneObject panel)
     {
-        var caption = Label(s, panel, "recentCaption", TextKeys.StatisticsRecent, 15f, Palette.TextMuted, bold: true);
+        var caption = Label(s, panel, "recentCaption", StatisticsTextKeys.StatisticsRecent, 15f, Palette.TextMuted, bold: true);
         caption.Transform.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(MainPanelWidth - 40f, 20f));
 
         var list = Element(s, "lastNumbers", panel);

@@ -181,7 +181,7 @@ public sealed partial class StatisticsController : GameComponent, IScreenResizeH
         content.SetActive(true);
         Prepare();
         Session.Record.AddHighestTotalToStatistics(Data.balance);
-        game?.Send(Msg.SetSaveFlag);
+        game?.Send(TableMessages.SetSaveFlag);
         analytics?.TrackEvent("Statistics_open", "0", 0);
         StartSequence(nameof(OpenStatisticsAnimation));
     }
@@ -279,7 +279,7 @@ public sealed partial class StatisticsController : GameComponent, IScreenResizeH
         Group(content)!.Fade(0f, FlySeconds);
         PlaySound(soundDialogClose);
         yield return FlyWait;
-        game?.Send(Msg.CloseDialogStatistics);
+        game?.Send(StatisticsMessages.CloseDialogStatistics);
         Obj.SetActive(false);
     }
 

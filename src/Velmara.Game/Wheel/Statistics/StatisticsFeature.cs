@@ -17,7 +17,7 @@ public sealed class StatisticsFeature : TableFeature
     protected override void Register(ScreenRegistry screens) =>
         screens.Register("statistics", coversTable: true, GameController.BackKeyOrder.StatisticsMenu,
             isOpen: () => IsShown(Screen),
-            close: () => Screen!.Send(Msg.PressedBtnX),
+            close: () => Screen!.Send(TableMessages.PressedBtnX),
             coversWhile: () => DialogOpen);
 
     public override void Press() => PressedBtnStatistics();
@@ -33,7 +33,7 @@ public sealed class StatisticsFeature : TableFeature
         Table.TakeLayout();
         Table.Frame.RaiseOpening(Feature);
         screen.SetActive(true);
-        screen.Send(Msg.OpenStatistics);
+        screen.Send(StatisticsMessages.OpenStatistics);
     }
 
     /// <summary>The statistics screen has ended (or the shop opened over it).</summary>

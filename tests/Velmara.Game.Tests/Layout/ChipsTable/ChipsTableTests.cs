@@ -17,7 +17,7 @@ public sealed class ChipsTableTests : IDisposable
 
     private ChipsListScript Table => t.MainTable.GetComponent<ChipsListScript>()!;
 
-    private void Select(int id) => t.Send(Msg.SelectChipInList, id);
+    private void Select(int id) => t.Send(LayoutMessages.SelectChipInList, id);
 
     [Theory]
     [InlineData(7, true)] // 5,000: the largest chip the balance pays

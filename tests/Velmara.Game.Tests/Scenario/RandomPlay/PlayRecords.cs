@@ -84,7 +84,7 @@ internal static class PlayRecords
         h.LoadMain();
         h.RunFor(1);
         h.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.SetActive(true);
-        h.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(Msg.PlayStrategy, STRATEGY_MARTINGALE);
+        h.Game.Frame.ScreenOf(FeatureScreen.Strategies)!.Send(StrategiesMessages.PlayStrategy, STRATEGY_MARTINGALE);
         Assert.True(h.RunUntil(() => h.Data.strategyActive, 5), "the strategy run did not start");
         h.RunFor(1);
         h.Kill();

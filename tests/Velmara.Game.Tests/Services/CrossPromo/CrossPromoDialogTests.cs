@@ -111,7 +111,7 @@ public sealed class CrossPromoDialogTests : IDisposable
     public void TheStartPromotionWithTheFixedWeightsStillCountsAsTheButtonsPlacement()
     {
         run.Data.firebase_config_bool_start_active = true;
-        Promote(Msg.ShowCrossPromoStart);
+        Promote(CrossPromoMessages.ShowCrossPromoStart);
         Assert.Equal((ShowedGame.Pelmaro, Placement.IngameBtn), (Dialog.currentShowedGame, Dialog.currentPlacement));
         Assert.True(Shown(Dialog.crossPromoText1));
         Assert.False(Shown(Dialog.crossPromoText2));
@@ -174,7 +174,7 @@ public sealed class CrossPromoDialogTests : IDisposable
     {
         Dialog.crosspromoNewCarrowin = true;
         run.Data.firebase_config_bool_start_active = true;
-        Promote(Msg.ShowCrossPromoStart);
+        Promote(CrossPromoMessages.ShowCrossPromoStart);
         Assert.False(Open);
 
         OpenFromButton();
@@ -196,7 +196,7 @@ public sealed class CrossPromoDialogTests : IDisposable
         d.firebase_crosspromo_percentage_zentavo = 100;
         d.firebase_crosspromo_percentage_pelmaro = 0;
 
-        Promote(Msg.ShowCrossPromoStart);
+        Promote(CrossPromoMessages.ShowCrossPromoStart);
         Assert.True(Open);
         Assert.Equal((ShowedGame.Zentavo, Placement.Start), (Dialog.currentShowedGame, Dialog.currentPlacement));
         Assert.Equal(run.Session.Clock.DeviceNow, d.crosspromo_showed_start_last_date, TimeSpan.FromSeconds(1).Ticks);
@@ -207,12 +207,12 @@ public sealed class CrossPromoDialogTests : IDisposable
         // Later the same day the dialog object is hidden again at once.
         var shownAt = d.crosspromo_showed_start_last_date;
         run.Host.Clock.Advance(TimeSpan.FromHours(2));
-        Promote(Msg.ShowCrossPromoStart);
+        Promote(CrossPromoMessages.ShowCrossPromoStart);
         Assert.False(run.Game.crossPromo!.ActiveSelf);
         Assert.Equal(shownAt, d.crosspromo_showed_start_last_date);
 
         run.Host.Clock.Advance(TimeSpan.FromDays(1));
-        Promote(Msg.ShowCrossPromoStart);
+        Promote(CrossPromoMessages.ShowCrossPromoStart);
         Assert.True(Open);
     }
 
@@ -225,7 +225,7 @@ public sealed class CrossPromoDialogTests : IDisposable
         d.firebase_crosspromo_percentage_carrowin = 100;
         d.firebase_crosspromo_percentage_pelmaro = 0;
 
-        Promote(Msg.ShowCrossPromoNoChips);
+        Promote(CrossPromoMessages.ShowCrossPromoNoChips);
         Assert.Equal((ShowedGame.Carrowin, Placement.NoChips), (Dialog.currentShowedGame, Dialog.currentPlacement));
         Assert.True(Shown(Dialog.crossPromoText2) && !Shown(Dialog.crossPromoText1));
         Assert.False(Shown(Dialog.bgLight) || Shown(Dialog.textBg));
@@ -233,10 +233,10 @@ public sealed class CrossPromoDialogTests : IDisposable
         Assert.Equal(["Carrowin_No_chips_X"], Events());
 
         run.Host.Clock.Advance(TimeSpan.FromSeconds(100));
-        Promote(Msg.ShowCrossPromoNoChips);
+        Promote(CrossPromoMessages.ShowCrossPromoNoChips);
         Assert.False(Open);
         run.Host.Clock.Advance(TimeSpan.FromSeconds(30));
-        Promote(Msg.ShowCrossPromoNoChips);
+        Promote(CrossPromoMessages.ShowCrossPromoNoChips);
         Assert.True(Open);
     }
 
@@ -259,7 +259,7 @@ public sealed class CrossPromoDialogTests : IDisposable
     {
         run.Data.strategyAutospinActive = true;
         run.Data.firebase_config_bool_start_active = true;
-        Promote(Msg.ShowCrossPromoStart);
+        Promote(CrossPromoMessages.ShowCrossPromoStart);
         Assert.False(Open);
         Assert.Equal(0, run.Data.crosspromo_showed_start_last_date);
     }

@@ -7,7 +7,7 @@ public sealed class StubFeatureScreen : Component
 {
     public Message? CloseNotice;
 
-    static StubFeatureScreen() => Msg.PressedBtnX.To<StubFeatureScreen>(c => c.PressedBtnX());
+    static StubFeatureScreen() => TableMessages.PressedBtnX.To<StubFeatureScreen>(c => c.PressedBtnX());
 
     public void PressedBtnX()
     {
@@ -110,7 +110,7 @@ public sealed class FeatureFrameTests : IDisposable
     {
         Attach(FeatureScreen.LuckyWheel, "luckyWheel");
         t.Host.TapUi("ingameBtnLuckyWheel");
-        var position = Assert.Single(t.Messages.Named(Msg.SetLabelTotalPosition));
+        var position = Assert.Single(t.Messages.Named(FrameMessages.SetLabelTotalPosition));
         Assert.Equal(G.mainLabelTotal!.Transform.Position.Y, (float)position.Arg!);
         Assert.NotEqual(0f, (float)position.Arg!);
     }
@@ -122,7 +122,7 @@ public sealed class FeatureFrameTests : IDisposable
         G.Frame.Attach(FeatureScreen.PiggyBank);
         t.Host.TapUi("ingameBtnShop");
         Assert.Equal(1, Played(SoundNames.Shop));
-        Assert.Equal(1, t.Count(Msg.OpenShop));
+        Assert.Equal(1, t.Count(FrameMessages.OpenShop));
 
         // The shop takes the back key once it has opened; the bars come back when it has closed.
         t.Host.RunFor(0.6);
@@ -131,8 +131,8 @@ public sealed class FeatureFrameTests : IDisposable
         t.Data.piggyBankBalance = 800;
         t.Host.TapUi("ingameBtnPiggyBank");
         Assert.Equal(1, Played(SoundNames.PiggyBank));
-        Assert.Equal(2, t.Count(Msg.OpenShop));
-        Assert.Equal(2, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(2, t.Count(FrameMessages.OpenShop));
+        Assert.Equal(2, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.Equal(1, Played(SoundNames.No));
         t.Host.RunFor(0.5);
         Assert.Equal(Vector3.Zero, G.iconPiggyBankInactive.Transform.LocalPosition);
-        Assert.Equal(0, t.Count(Msg.OpenShop));
+        Assert.Equal(0, t.Count(FrameMessages.OpenShop));
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class FeatureFrameTests : IDisposable
         button.SetActive(true);
         button.Transform.LocalScale = Vector3.One;
         t.Host.TapUi("btnOffers");
-        Assert.Equal([false], t.Messages.Named(Msg.PressedTableOfferSO).Select(m => (bool)m.Arg!).ToArray());
+        Assert.Equal([false], t.Messages.Named(FrameMessages.PressedTableOfferSO).Select(m => (bool)m.Arg!).ToArray());
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class FeatureFrameTests : IDisposable
     {
         var options = Attach(FeatureScreen.Options, "options");
         t.Host.TapUi("ingameBtnOptions");
-        t.Send(Msg.CloseOptionsGC);
+        t.Send(FrameMessages.CloseOptionsGC);
         Assert.False(options.ActiveSelf);
         Assert.True(G.IsBtnReady());
     }
@@ -183,17 +183,17 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.True(t.Session.Round.ActivePlay);
         t.Host.TapUi("ingameBtnStatistics");
         Assert.False(t.Session.Round.ActivePlay);
-        Assert.Equal(1, t.Count(Msg.ForcedHideLayout));
+        Assert.Equal(1, t.Count(LayoutMessages.ForcedHideLayout));
         Assert.False(t.Data.statsNotificationFlag);
 
-        t.Send(Msg.CloseDialogStatistics);
+        t.Send(StatisticsMessages.CloseDialogStatistics);
         Assert.True(t.Session.Round.ActivePlay);
-        Assert.True(t.Count(Msg.ForcedShowLayout) >= 1);
+        Assert.True(t.Count(LayoutMessages.ForcedShowLayout) >= 1);
         t.Host.TapUi("ingameBtnStatistics"); // within 0.35 s of the first press
-        Assert.Equal(1, t.Count(Msg.OpenStatistics));
+        Assert.Equal(1, t.Count(StatisticsMessages.OpenStatistics));
         t.Host.RunFor(0.35);
         t.Host.TapUi("ingameBtnStatistics");
-        Assert.Equal(2, t.Count(Msg.OpenStatistics));
+        Assert.Equal(2, t.Count(StatisticsMessages.OpenStatistics));
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class FeatureFrameTests : IDisposable
         Assert.True(t.Host.RunUntil(() => t.Host.Find("contentStatistics").ActiveInHierarchy, 2));
         t.Host.RunFor(1);
         t.Host.PressBack();
-        Assert.True(t.Host.RunUntil(() => t.Count(Msg.CloseDialogStatistics) == 1, 5));
+        Assert.True(t.Host.RunUntil(() => t.Count(StatisticsMessages.CloseDialogStatistics) == 1, 5));
         Assert.True(t.Session.Round.ActivePlay);
         Assert.False(G.dialogQuit!.ActiveSelf);
         t.Host.RunFor(0.5);
@@ -218,15 +218,15 @@ public sealed class FeatureFrameTests : IDisposable
         var tickets = Attach(FeatureScreen.Tickets, "tickets");
         t.Data.ticketPurchasedCount[1] = 2;
         t.Host.TapUi("ingameBtnLuckyWheel");
-        t.Send(Msg.CloseLuckyWheelGC);
+        t.Send(FrameMessages.CloseLuckyWheelGC);
         t.Host.RunFor(0.22);
         Assert.False(wheel.ActiveSelf);
         t.Host.RunFor(0.2);
         Assert.False(tickets.ActiveSelf);
         t.Host.RunFor(0.06);
         Assert.True(tickets.ActiveSelf);
-        Assert.Equal(["tickets"], TargetsOf(Msg.SetActive));
-        Assert.Equal(1, t.Count(Msg.HideIconTicketsNotification));
+        Assert.Equal(["tickets"], TargetsOf(FrameMessages.SetActive));
+        Assert.Equal(1, t.Count(TableMessages.HideIconTicketsNotification));
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class FeatureFrameTests : IDisposable
         Attach(FeatureScreen.LuckyWheel, "luckyWheel");
         var tickets = Attach(FeatureScreen.Tickets, "tickets");
         t.Host.TapUi("ingameBtnLuckyWheel");
-        t.Send(Msg.CloseLuckyWheelGC);
+        t.Send(FrameMessages.CloseLuckyWheelGC);
         t.Host.RunFor(1);
         Assert.False(tickets.ActiveSelf);
         Assert.True(G.IsBtnReady());
@@ -244,20 +244,20 @@ public sealed class FeatureFrameTests : IDisposable
     [Fact]
     public void TheBackKeyClosesTheOpenScreenThroughItsCloseNoticeAndOnlyThenAsksToQuit()
     {
-        var wheel = Attach(FeatureScreen.LuckyWheel, "luckyWheel", Msg.CloseLuckyWheelGC);
+        var wheel = Attach(FeatureScreen.LuckyWheel, "luckyWheel", FrameMessages.CloseLuckyWheelGC);
         G.LuckyWheel().Content = t.Host.Runtime.CreateObject("luckyWheelContent", wheel);
-        var tickets = Attach(FeatureScreen.Tickets, "tickets", Msg.CloseTicketsGC);
+        var tickets = Attach(FeatureScreen.Tickets, "tickets", FrameMessages.CloseTicketsGC);
 
         t.Host.TapUi("ingameBtnTickets");
         t.Host.PressBack();
-        Assert.Equal(["tickets"], TargetsOf(Msg.PressedBtnX));
+        Assert.Equal(["tickets"], TargetsOf(TableMessages.PressedBtnX));
         Assert.False(G.dialogQuit!.ActiveSelf);
         t.Host.RunFor(0.25);
         Assert.False(tickets.ActiveSelf);
 
         t.Host.TapUi("ingameBtnLuckyWheel");
         t.Host.PressBack();
-        Assert.Equal(["tickets", "luckyWheel"], TargetsOf(Msg.PressedBtnX));
+        Assert.Equal(["tickets", "luckyWheel"], TargetsOf(TableMessages.PressedBtnX));
         t.Host.RunFor(0.25);
         Assert.False(wheel.ActiveSelf);
         Assert.False(G.dialogQuit.ActiveSelf);
@@ -282,9 +282,9 @@ public sealed class FeatureFrameTests : IDisposable
         t.Host.TapUi("ingameBtnOptions");
         Assert.Equal(1, stub.Opened);
         Assert.True(screen.ActiveSelf);
-        Assert.Equal(1, t.Count(Msg.SaveCurrentChipsAndSteps));
-        Assert.Equal(1, t.Count(Msg.HideAllHighlights));
-        Assert.Equal([true], t.Messages.Named(Msg.CloseBubbleShop).Select(m => (bool)m.Arg!).ToArray());
+        Assert.Equal(1, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
+        Assert.Equal(1, t.Count(WheelMessages.HideAllHighlights));
+        Assert.Equal([true], t.Messages.Named(TableMessages.CloseBubbleShop).Select(m => (bool)m.Arg!).ToArray());
         Assert.False(G.IsBtnReady());
         t.Host.TapUi("ingameBtnOptions"); // the table is covered: a second press opens nothing
         Assert.Equal(1, stub.Opened);
@@ -316,12 +316,12 @@ public sealed class FeatureFrameTests : IDisposable
         t.Data.basicLuckyWheelShowedAd = false;
         t.Host.RunFor(3);
         var start = Played(SoundNames.Notification);
-        t.Send(Msg.PlaySoundNotification);
+        t.Send(TableMessages.PlaySoundNotification);
         t.Host.RunFor(0.06);
-        t.Send(Msg.PlaySoundNotification);
+        t.Send(TableMessages.PlaySoundNotification);
         Assert.Equal(start + 1, Played(SoundNames.Notification));
         t.Host.RunFor(0.06);
-        t.Send(Msg.PlaySoundNotification);
+        t.Send(TableMessages.PlaySoundNotification);
         Assert.Equal(start + 2, Played(SoundNames.Notification));
 
         t.Data.sounds = false;
@@ -331,7 +331,7 @@ public sealed class FeatureFrameTests : IDisposable
         t.Game.PlaySoundBubbleClose();
         t.Game.PlaySoundDialogOpen();
         t.Game.PlaySoundDialogClose();
-        t.Send(Msg.PlaySoundNotification);
+        t.Send(TableMessages.PlaySoundNotification);
         Assert.Equal(before, t.Host.Audio.Played.Count);
     }
 }

@@ -50,7 +50,7 @@ public sealed class QuitDialogTests : IDisposable
     {
         Open();
         t.Host.PressBack();
-        Assert.Equal(2, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(2, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
         Assert.Equal(1, Played(SoundNames.DialogOpen));
         Assert.True(G.dialogQuit!.ActiveSelf);
         t.Host.Tap("btnSpin");
@@ -76,7 +76,7 @@ public sealed class QuitDialogTests : IDisposable
     public void TheShopOpeningClosesTheQuestion()
     {
         Open();
-        t.Send(Msg.CloseQuitDialog);
+        t.Send(FrameMessages.CloseQuitDialog);
         t.Host.RunFor(0.35);
         Assert.False(G.dialogQuit!.ActiveSelf);
     }
@@ -134,10 +134,10 @@ public sealed class QuitDialogTests : IDisposable
         Directory.CreateDirectory(Path.Combine(t.Host.DataPath, PlayerController.SaveFileName + ".tmp"));
         t.Data.balance = 4321;
         TapInDialog("btnYes");
-        Assert.True(t.Host.RunUntil(() => Shown("title") == Localized(TextKeys.FrameSaveFailedTitle), 10), "the failed save was never told");
+        Assert.True(t.Host.RunUntil(() => Shown("title") == Localized(FrameTextKeys.FrameSaveFailedTitle), 10), "the failed save was never told");
         Assert.False(QuitRequested);
-        Assert.Equal(Localized(TextKeys.FrameSaveFailedText), Shown("text"));
-        Assert.Equal((Localized(TextKeys.FrameSaveFailedQuit), Localized(TextKeys.FrameSaveFailedBack)), (Shown("btnYesLabel"), Shown("btnNoLabel")));
+        Assert.Equal(Localized(FrameTextKeys.FrameSaveFailedText), Shown("text"));
+        Assert.Equal((Localized(FrameTextKeys.FrameSaveFailedQuit), Localized(FrameTextKeys.FrameSaveFailedBack)), (Shown("btnYesLabel"), Shown("btnNoLabel")));
         // Retries went on all along; from here the question waits for the player.
         t.Host.RunFor(3);
         Assert.False(QuitRequested);
@@ -165,8 +165,8 @@ public sealed class QuitDialogTests : IDisposable
         Assert.True(t.Host.RunUntil(() => t.Session.Round.State == GameController.GameState.Idle && G.IsBtnReady(), 40));
 
         Open();
-        Assert.Equal((Localized(TextKeys.FrameQuitTitle), Localized(TextKeys.FrameQuitText)), (Shown("title"), Shown("text")));
-        Assert.Equal((Localized(TextKeys.FrameQuitYes), Localized(TextKeys.FrameQuitNo)), (Shown("btnYesLabel"), Shown("btnNoLabel")));
+        Assert.Equal((Localized(FrameTextKeys.FrameQuitTitle), Localized(FrameTextKeys.FrameQuitText)), (Shown("title"), Shown("text")));
+        Assert.Equal((Localized(FrameTextKeys.FrameQuitYes), Localized(FrameTextKeys.FrameQuitNo)), (Shown("btnYesLabel"), Shown("btnNoLabel")));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class OptionsPanelTests : IDisposable
         Close();
         Assert.False(Shown("options"));
         Assert.True(Shown("controlsDown") && Shown("canvasLayout") && Shown("layout"));
-        string[] order = [Msg.SetSaveFlag, Msg.FinalSetTableType, Msg.CloseOptionsGC, Msg.ShowLayoutForSelectedTable];
+        string[] order = [TableMessages.SetSaveFlag, TableChoiceMessages.FinalSetTableType, FrameMessages.CloseOptionsGC, TableChoiceMessages.ShowLayoutForSelectedTable];
         var sent = t.Messages.Records.Select(r => r.Name).Where(order.Contains).ToArray();
         Assert.Equal(order, sent[^4..]);
         Assert.True(t.Game.IsBtnReady());

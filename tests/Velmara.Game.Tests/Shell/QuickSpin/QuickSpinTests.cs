@@ -50,12 +50,12 @@ public sealed class QuickSpinTests
         SpinToTheWheel(r);
         r.Host.RunFor(0.2);
         var clicks = Clicks(r);
-        var saves = r.Host.Runtime.Messages.CountOf(Msg.SetQuickSpin);
+        var saves = r.Host.Runtime.Messages.CountOf(TableMessages.SetQuickSpin);
 
         Panel(r).PressedBtnNormal(); // normal is already chosen
         Assert.False(r.Data.quickSpin);
         Assert.Equal(clicks, Clicks(r));
-        Assert.Equal(saves, r.Host.Runtime.Messages.CountOf(Msg.SetQuickSpin));
+        Assert.Equal(saves, r.Host.Runtime.Messages.CountOf(TableMessages.SetQuickSpin));
 
         Panel(r).PressedBtnFast();
         Assert.True(r.Data.quickSpin);

@@ -17,7 +17,7 @@ public sealed class QuitTests
             // last request on to the record yet.
             Assert.True(r.Layout.IsSequenceRunning("SaveLayoutTimer"));
             r.Data.balance = 4_321;
-            r.Table.Send(Msg.SetSaveFlag);
+            r.Table.Send(TableMessages.SetSaveFlag);
 
             r.Host.Runtime.Quit();
             folder = r.Kill();

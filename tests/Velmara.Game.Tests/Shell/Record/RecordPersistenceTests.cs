@@ -10,7 +10,7 @@ public sealed class SaveRequester : Component
 
     protected override void Update()
     {
-        for (var i = 0; i < Requests; i++) Runtime.FindObject("Main")!.Send(Msg.SetSaveFlag);
+        for (var i = 0; i < Requests; i++) Runtime.FindObject("Main")!.Send(TableMessages.SetSaveFlag);
         Requests = 0;
     }
 }
@@ -90,7 +90,7 @@ public sealed class RecordPersistenceTests : IDisposable
         Record.WaitForWrites();
 
         Assert.Equal(before + 1, File.Writes);
-        Assert.Equal(10, host.Runtime.Messages.CountOf(Msg.SetSaveFlag));
+        Assert.Equal(10, host.Runtime.Messages.CountOf(TableMessages.SetSaveFlag));
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public sealed class ControlsTests : IDisposable
         t.Data.betsInLayout = betsInLayout;
         t.Data.allIn = allIn;
         t.Data.selectedChipId = selected;
-        t.Send(Msg.UpdateBtns, true);
+        t.Send(TableMessages.UpdateBtns, true);
         Assert.Equal(expected, t.Data.selectedChipId);
-        Assert.True(t.Count(Msg.UpdateChipsInList) >= 1);
+        Assert.True(t.Count(LayoutMessages.UpdateChipsInList) >= 1);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class ControlsTests : IDisposable
         layout.OnPosition[position] = onPosition;
         t.Data.americanRoulette = american;
         Targets(balance, bet);
-        t.Send(Msg.CheckDoubleBetsAllowed);
+        t.Send(TableMessages.CheckDoubleBetsAllowed);
         Assert.Equal(active, t.Session.Round.ActiveDouble);
         Assert.Equal(active ? 1f : 0.4f, ContentAlpha(t.Game.btnDoubleContent));
     }
@@ -78,7 +78,7 @@ public sealed class ControlsTests : IDisposable
     {
         layout.Chips = 3;
         t.Host.Tap("btnSpin");
-        t.Send(Msg.CheckDoubleBetsAllowed);
+        t.Send(TableMessages.CheckDoubleBetsAllowed);
         Assert.False(t.Session.Round.ActiveDouble);
     }
 
@@ -98,11 +98,11 @@ public sealed class ControlsTests : IDisposable
         t.Data.savedLastChipsCount = singleAllIn ? 1 : 3;
         t.Data.savedLastChipsValueId[0] = singleAllIn ? Chips.CHIP_ALLIN_ID : 4;
         Targets(balance, 0);
-        t.Send(Msg.ActivateBtnRebet);
+        t.Send(TableMessages.ActivateBtnRebet);
         Assert.Equal(active, t.Session.Round.ActiveRebet);
-        Assert.Equal(active ? 1 : 0, t.Count(Msg.UpdateLayoutChangedAfterRebet));
-        t.Send(Msg.ActivateBtnRebet); // already active: nothing more
-        Assert.Equal(active ? 1 : 0, t.Count(Msg.UpdateLayoutChangedAfterRebet));
+        Assert.Equal(active ? 1 : 0, t.Count(LayoutMessages.UpdateLayoutChangedAfterRebet));
+        t.Send(TableMessages.ActivateBtnRebet); // already active: nothing more
+        Assert.Equal(active ? 1 : 0, t.Count(LayoutMessages.UpdateLayoutChangedAfterRebet));
     }
 
     [Fact]
@@ -111,8 +111,8 @@ public sealed class ControlsTests : IDisposable
         t.Data.strategyActive = true;
         t.Data.betsInLayout = true;
         t.Data.savedGame = t.Data.savedLastBets = true;
-        t.Send(Msg.UpdateBtns, true);
-        t.Send(Msg.ActivateBtnRebet);
+        t.Send(TableMessages.UpdateBtns, true);
+        t.Send(TableMessages.ActivateBtnRebet);
         Assert.True(t.Session.Round.ActivePlay);
         Assert.False(t.Session.Round.ActiveUndo || t.Session.Round.ActiveClear || t.Session.Round.ActiveRebet);
     }
@@ -130,10 +130,10 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void PlayNeedsChipsOnlyWhenEmptySpinsAreSwitchedOff()
     {
-        t.Send(Msg.UpdateBtns, false);
+        t.Send(TableMessages.UpdateBtns, false);
         Assert.True(t.Session.Round.ActivePlay);
         t.Game.emptySpinDisabled = true;
-        t.Send(Msg.UpdateBtns, false);
+        t.Send(TableMessages.UpdateBtns, false);
         Assert.False(t.Session.Round.ActivePlay);
         t.Host.Tap("btnSpin");
         Assert.Equal(GameState.Idle, t.Session.Round.State);
@@ -151,7 +151,7 @@ public sealed class ControlsTests : IDisposable
         t.Host.Tap("btnClear");
         t.Host.Tap("btnDouble");
         Assert.Equal(4, Played(SoundNames.ButtonInactive));
-        Assert.Equal(0, t.Count(Msg.Rebet) + t.Count(Msg.RemoveLastStep) + t.Count(Msg.DestroyAllCreatedChips) + t.Count(Msg.DoubleAllBets));
+        Assert.Equal(0, t.Count(LayoutMessages.Rebet) + t.Count(LayoutMessages.RemoveLastStep) + t.Count(LayoutMessages.DestroyAllCreatedChips) + t.Count(LayoutMessages.DoubleAllBets));
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public sealed class ControlsTests : IDisposable
         t.PlaceChips(300);
         t.Host.RunFor(0.5);
         t.Host.Tap("btnClear");
-        Assert.Equal(1, t.Count(Msg.DestroyAllCreatedChips));
-        Assert.Equal(1, t.Count(Msg.RemoveAllSteps));
+        Assert.Equal(1, t.Count(LayoutMessages.DestroyAllCreatedChips));
+        Assert.Equal(1, t.Count(LayoutMessages.RemoveAllSteps));
         Assert.False(t.Data.betsInLayout);
         Assert.Equal(0, t.Data.bet);
         Assert.Equal(1, Played(SoundNames.Click));
@@ -177,7 +177,7 @@ public sealed class ControlsTests : IDisposable
         t.Game.DeactivateControl(Control.Undo); // as during a strategy run
         t.Host.Tap("btnUndo");
         Assert.Equal(1, Played(SoundNames.ButtonInactive));
-        Assert.Equal(1, t.Count(Msg.RemoveLastStep));
+        Assert.Equal(1, t.Count(LayoutMessages.RemoveLastStep));
     }
 
     [Fact]
@@ -187,17 +187,17 @@ public sealed class ControlsTests : IDisposable
         t.PlaceChips(400);
         Assert.True(t.Session.Round.ActiveDouble);
         t.Host.Tap("btnDouble");
-        Assert.Equal(1, t.Count(Msg.DoubleAllBets));
-        var step = Assert.Single(t.Messages.Named(Msg.AddStep));
+        Assert.Equal(1, t.Count(LayoutMessages.DoubleAllBets));
+        var step = Assert.Single(t.Messages.Named(LayoutMessages.AddStep));
         Assert.Equal(Bets.StepType.Double, step.Arg);
-        t.Send(Msg.SetDelayForDoubleBet, 40); // the layout's double of 40 chips: 250 + 200 ms
+        t.Send(TableMessages.SetDelayForDoubleBet, 40); // the layout's double of 40 chips: 250 + 200 ms
         Assert.InRange(t.Game.doubleBetsCounterDelay, 429f, 450f); // less the frame of the press
         t.Host.RunFor(0.4);
         t.Host.Tap("btnDouble");
-        Assert.Equal(1, t.Count(Msg.DoubleAllBets));
+        Assert.Equal(1, t.Count(LayoutMessages.DoubleAllBets));
         t.Host.RunFor(0.05);
         t.Host.Tap("btnDouble");
-        Assert.Equal(2, t.Count(Msg.DoubleAllBets));
+        Assert.Equal(2, t.Count(LayoutMessages.DoubleAllBets));
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class ControlsTests : IDisposable
         t.PlaceChips(4000); // 1,000 left cannot double 4,000
         Assert.False(t.Session.Round.ActiveDouble);
         t.Host.Tap("btnDouble");
-        Assert.Equal(1, t.Count(Msg.NoChipsInTotalWarning));
+        Assert.Equal(1, t.Count(LayoutMessages.NoChipsInTotalWarning));
     }
 
     [Fact]
@@ -216,10 +216,10 @@ public sealed class ControlsTests : IDisposable
         t.PlaceChips(300);
         t.Host.Tap("btnUndo");
         t.Host.Tap("btnUndo");
-        Assert.Equal(1, t.Count(Msg.RemoveLastStep));
+        Assert.Equal(1, t.Count(LayoutMessages.RemoveLastStep));
         t.Host.RunFor(0.35);
         t.Host.Tap("btnUndo");
-        Assert.Equal(2, t.Count(Msg.RemoveLastStep));
+        Assert.Equal(2, t.Count(LayoutMessages.RemoveLastStep));
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public sealed class ControlsTests : IDisposable
         }
         t.Host.Tap("btnSpin");
         Assert.Equal(GameState.Idle, t.Session.Round.State);
-        Assert.Equal(0, t.Count(Msg.InitAllRouletteParameters));
+        Assert.Equal(0, t.Count(WheelMessages.InitAllRouletteParameters));
     }
 
     [Fact]
@@ -287,9 +287,9 @@ public sealed class ControlsTests : IDisposable
         t.Host.Tap("btnSpin");
         Assert.Equal(5, t.Data.tutorialStep);
         t.Host.RunFor(0.6);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Data.tutorialStep = 6;
-        t.Send(Msg.SetGameStateIdle, (0L, 0L));
+        t.Send(TableMessages.SetGameStateIdle, (0L, 0L));
         Assert.Equal(7, t.Data.tutorialStep);
     }
 
@@ -307,9 +307,9 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(g.yPosControlsDownOut, g.controlsDown.Transform.Position.Y, 3);
 
         t.Host.RunFor(0.5);
-        t.Send(Msg.GameSetWinningNumber, 1);
-        t.Send(Msg.ActivateControlsUpAndDown);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.GameSetWinningNumber, 1);
+        t.Send(TableMessages.ActivateControlsUpAndDown);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Host.RunFor(0.1);
         Assert.True(g.controlsDown.Transform.Position.Y < g.yPosControlsDownIn - 1f); // starts outside
         t.Host.RunFor(0.4);

@@ -16,8 +16,8 @@ public sealed class InputTests : IDisposable
     {
         t.Host.Tap("btnSpin");
         t.Host.RunFor(0.6);
-        t.Send(Msg.GameSetWinningNumber, 4);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.GameSetWinningNumber, 4);
+        t.Send(TableMessages.SetGameStateEvaluation);
     }
 
     private string[] TargetsOf(string message) => t.Messages.Named(message).Select(m => m.Target).ToArray();
@@ -28,7 +28,7 @@ public sealed class InputTests : IDisposable
         t.Host.Tap("btnSpin");
         TapFelt();
         TapFelt();
-        Assert.Equal(2, t.Count(Msg.StopRouletteRotation));
+        Assert.Equal(2, t.Count(WheelMessages.StopRouletteRotation));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class InputTests : IDisposable
     {
         ToEvaluation();
         t.Session.Round.FastEvaluationAllowed = true;
-        t.Send(Msg.TempInactivateFastEvaluation);
+        t.Send(TableMessages.TempInactivateFastEvaluation);
         TapFelt();
         t.Host.RunFor(0.3);
         TapFelt();
@@ -74,11 +74,11 @@ public sealed class InputTests : IDisposable
         t.Data.quickSpin = true;
         t.Host.Tap("btnSpin");
         t.Host.RunFor(0.6);
-        Assert.Equal(1, t.Count(Msg.StopRouletteRotation));
+        Assert.Equal(1, t.Count(WheelMessages.StopRouletteRotation));
         TapFelt(); // a tap still asks as well
-        Assert.Equal(2, t.Count(Msg.StopRouletteRotation));
-        t.Send(Msg.GameSetWinningNumber, 4);
-        t.Send(Msg.SetGameStateEvaluation);
+        Assert.Equal(2, t.Count(WheelMessages.StopRouletteRotation));
+        t.Send(TableMessages.GameSetWinningNumber, 4);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Host.Step();
         Assert.False(t.Session.Round.FastEvaluation);
         t.Session.Round.FastEvaluationAllowed = true;
@@ -89,10 +89,10 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void SwitchingQuickSpinOnSendsItsEventAndSwitchingItOffRaisesTheWheelsFlag()
     {
-        t.Send(Msg.SetQuickSpin, true);
+        t.Send(TableMessages.SetQuickSpin, true);
         Assert.True(t.Data.quickSpin);
-        t.Send(Msg.SetQuickSpin, true); // no change, no event
-        t.Send(Msg.SetQuickSpin, false);
+        t.Send(TableMessages.SetQuickSpin, true); // no change, no event
+        t.Send(TableMessages.SetQuickSpin, false);
         Assert.True(t.Session.Round.QuickSpinSwitchedOff);
         var log = File.ReadAllLines(Path.Combine(t.Host.DataPath, "analytics.log"));
         Assert.Single(log, l => l.Contains("\"name\":\"Quick_spin\"") && l.Contains("\"sink\":\"engine\"") && l.Contains("\"location\":\"On\""));
@@ -101,31 +101,31 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void ATapAtRestClosesTheBubblesAQuarterSecondLaterUnlessItPressedATopBarButton()
     {
-        t.Send(Msg.SetPressedControlsUpBtn);
+        t.Send(TableMessages.SetPressedControlsUpBtn);
         TapFelt();
         t.Host.RunFor(0.5);
-        Assert.Equal(0, t.Messages.Named(Msg.CloseBubbleShop).Count(m => m.Arg is false));
+        Assert.Equal(0, t.Messages.Named(TableMessages.CloseBubbleShop).Count(m => m.Arg is false));
 
         TapFelt();
         t.Host.RunFor(0.2);
-        Assert.Equal(0, t.Messages.Named(Msg.CloseBubbleShop).Count(m => m.Arg is false));
+        Assert.Equal(0, t.Messages.Named(TableMessages.CloseBubbleShop).Count(m => m.Arg is false));
         t.Host.RunFor(0.1);
-        Assert.Equal(1, t.Messages.Named(Msg.CloseBubbleShop).Count(m => m.Arg is false));
-        Assert.Equal(1, t.Messages.Named(Msg.CloseBubbleFreeLuckyWheel).Count(m => m.Arg is true));
+        Assert.Equal(1, t.Messages.Named(TableMessages.CloseBubbleShop).Count(m => m.Arg is false));
+        Assert.Equal(1, t.Messages.Named(TableMessages.CloseBubbleFreeLuckyWheel).Count(m => m.Arg is true));
     }
 
     [Fact]
     public void TheBackKeyAtRestStoresTheLayoutAndOutsideIdleDoesNothing()
     {
         t.Host.PressBack();
-        Assert.Equal(1, t.Count(Msg.HideAllHighlights));
-        Assert.Equal(1, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(1, t.Count(WheelMessages.HideAllHighlights));
+        Assert.Equal(1, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
         t.Host.RunFor(0.4);
         t.Host.TapUi("btnNo"); // the quit question the key opened
         t.Host.RunFor(0.4);
         t.Host.Tap("btnSpin");
         t.Host.PressBack();
-        Assert.Equal(1, t.Count(Msg.HideAllHighlights));
+        Assert.Equal(1, t.Count(WheelMessages.HideAllHighlights));
     }
 
     [Fact]
@@ -136,20 +136,20 @@ public sealed class InputTests : IDisposable
         t.StandInScreens();
         g.Frame.Attach(FeatureScreen.Strategies, runtime.CreateObject("strategies"));
         t.Host.PressBack();
-        Assert.Equal(["strategies"], TargetsOf(Msg.PressedBtnX));
+        Assert.Equal(["strategies"], TargetsOf(TableMessages.PressedBtnX));
 
         // During a strategy run the key passes the strategies by.
         t.Data.strategyActive = true;
         g.Frame.Attach(FeatureScreen.LuckyWheel, runtime.CreateObject("luckyWheel"));
         g.LuckyWheel().Content = runtime.CreateObject("luckyWheelContent", g.Frame.ScreenOf(FeatureScreen.LuckyWheel));
         t.Host.PressBack();
-        Assert.Equal(["strategies", "luckyWheel"], TargetsOf(Msg.PressedBtnX));
+        Assert.Equal(["strategies", "luckyWheel"], TargetsOf(TableMessages.PressedBtnX));
 
         // The lucky wheel's blocker holds the key back.
         g.LuckyWheel().Overlay = runtime.CreateObject("luckyWheelOverlay", g.Frame.ScreenOf(FeatureScreen.LuckyWheel));
         t.Host.PressBack();
-        Assert.Equal(2, t.Count(Msg.PressedBtnX));
-        Assert.Equal(0, t.Count(Msg.HideAllHighlights));
+        Assert.Equal(2, t.Count(TableMessages.PressedBtnX));
+        Assert.Equal(0, t.Count(WheelMessages.HideAllHighlights));
     }
 
     [Theory]
@@ -182,8 +182,8 @@ public sealed class InputTests : IDisposable
         }
         t.Host.PressBack();
         var expected = target is null ? [] : new[] { target == "mainTable" ? t.MainTable.Name : target };
-        Assert.Equal(expected, TargetsOf(Msg.PressedBtnX));
-        Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(expected, TargetsOf(TableMessages.PressedBtnX));
+        Assert.Equal(0, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public sealed class InputTests : IDisposable
         Assert.Equal(GameState.Idle, t.Session.Round.State);
         t.Host.PressBack();
         Assert.False(screen.ActiveSelf);
-        Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(0, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
         t.Host.Tap("btnSpin");
         Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
     }
@@ -208,7 +208,7 @@ public sealed class InputTests : IDisposable
         t.Game.tutorial = t.Host.Runtime.CreateObject("tutorial");
         t.Data.tutorial = true;
         t.Host.PressBack();
-        Assert.Equal(0, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(0, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
     }
 
     [Fact]
@@ -218,6 +218,6 @@ public sealed class InputTests : IDisposable
         t.Host.Runtime.Pause(false);
         t.Host.Runtime.Focus(false);
         t.Host.Runtime.Focus(true);
-        Assert.Equal(2, t.Count(Msg.SaveCurrentChipsAndSteps));
+        Assert.Equal(2, t.Count(LayoutMessages.SaveCurrentChipsAndSteps));
     }
 }

@@ -43,7 +43,7 @@ public class ManyRoundsTests
             Assert.True(r.Host.RunUntil(() => r.Game.IsBtnReady() && r.Session.Round.ActivePlay, 5), $"round {round}: play {r.Session.Round.ActivePlay}");
             r.Game.PressedBtnSpin();
             Assert.True(GameController.GameState.RouletteSpins == r.Session.Round.State, $"round {round}: started {r.Session.Round.SpinStarted} locked {r.Game.disabledMainControls} waiting {r.Game.playBtnWaiting}");
-            Assert.True(r.Host.RunUntil(() => r.Game.winningNumber >= 0 && r.Host.Runtime.Messages.CountOf(Msg.GameSetWinningNumber) > round, 30));
+            Assert.True(r.Host.RunUntil(() => r.Game.winningNumber >= 0 && r.Host.Runtime.Messages.CountOf(TableMessages.GameSetWinningNumber) > round, 30));
             var number = r.Game.winningNumber;
             long paid = 0;
             for (var s = 0; s < layout.currentChipsCount; s++)

@@ -87,7 +87,7 @@ public sealed class ReadoutTests : IDisposable
     public void TheTotalNeverShowsANegativeAmount()
     {
         SetBalance(100);
-        t.Send(Msg.UpdateBet, 400L); // more than the balance, as an all-in stake can be for a moment
+        t.Send(TableMessages.UpdateBet, 400L); // more than the balance, as an all-in stake can be for a moment
         t.Host.RunFor(0.5);
         Assert.Equal("0", t.Game.objBalance!.GetComponent<Text>()!.Value);
         Assert.Equal("400", t.Game.objBet!.GetComponent<Text>()!.Value);
@@ -116,7 +116,7 @@ public sealed class ReadoutTests : IDisposable
         t.Host.RunFor(0.5);
         Assert.Equal(1000, t.Game.BetReadout);
         Assert.Equal(4000, t.Game.ShownTotal);
-        t.Send(Msg.ResetBet, true);
+        t.Send(TableMessages.ResetBet, true);
         Assert.Equal(0, t.Data.bet);
         Assert.Equal(750, t.Game.BetReadout);
         t.Host.RunFor(0.5);
@@ -145,11 +145,11 @@ public sealed class ReadoutTests : IDisposable
         t.Host.RunFor(0.5);
         t.Host.Tap("btnSpin");
         t.Host.RunFor(0.6);
-        t.Send(Msg.GameSetWinningNumber, 7);
+        t.Send(TableMessages.GameSetWinningNumber, 7);
         t.Data.newBalanceDifference = win - bet; // what the layout stores with the number
         t.Data.newWinningNumber = 7;
-        t.Send(Msg.ActivateControlsUpAndDown);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.ActivateControlsUpAndDown);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Host.RunFor(0.8);
         // The test plays the layout's part of the settlement: the layout's own resolution, started by "Resolve", stops.
         t.MainTable.GetComponent<LayoutScript>()!.StopSequence("ResolveCoroutine");
@@ -172,7 +172,7 @@ public sealed class ReadoutTests : IDisposable
         var messages = win > 0 ? new[] { win, 0L, 0L } : new[] { 0L, 0L };
         foreach (var amount in messages)
         {
-            t.Send(Msg.SetBetAndBalanceAfterResolve, amount);
+            t.Send(TableMessages.SetBetAndBalanceAfterResolve, amount);
             for (var frame = 0; frame < 30; frame++)
             {
                 Assert.Equal(final, BalanceAfterRestart(t.Data));
@@ -183,7 +183,7 @@ public sealed class ReadoutTests : IDisposable
         Assert.Equal(final, t.Game.ShownTotal);
         Assert.Equal(0, t.Game.BetReadout);
 
-        t.Send(Msg.SetGameStateIdle, (win, bet));
+        t.Send(TableMessages.SetGameStateIdle, (win, bet));
         Assert.Equal(final, t.Data.balance);
     }
 
@@ -191,13 +191,13 @@ public sealed class ReadoutTests : IDisposable
     public void ALateSecondSettlementOfTheSameRoundChangesNothing()
     {
         SpinAndStorePendingResult(1000, 2000);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 2000L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 2000L);
         t.Host.RunFor(0.12); // the bet read-out is still counting down behind the stake display
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 2000L);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 2000L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
         t.Host.RunFor(1.0);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 2000L);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 2000L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
         t.Host.RunFor(1.0);
         Assert.Equal(6000, t.Data.balance);
         Assert.Equal(6000, t.Game.ShownTotal);
@@ -208,11 +208,11 @@ public sealed class ReadoutTests : IDisposable
     public void TheStakeStaysInTheBetReadoutUntilTheClosingMessageCountsItDown()
     {
         SpinAndStorePendingResult(800, 1600);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 1600L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 1600L);
         t.Host.RunFor(1.0);
         Assert.Equal(800, t.Game.BetReadout);
         Assert.Equal("800", t.Game.objBet!.GetComponent<Text>()!.Value);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
         Assert.Equal(600, t.Game.BetReadout); // the first quarter step goes at once
         t.Host.RunFor(0.2);
         Assert.Equal(0, t.Game.BetReadout);
@@ -222,7 +222,7 @@ public sealed class ReadoutTests : IDisposable
     [Fact]
     public void ASettlementOutsideARoundMovesNoMoney()
     {
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 5000L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 5000L);
         t.Host.RunFor(0.5);
         Assert.Equal(5000, t.Data.balance);
     }

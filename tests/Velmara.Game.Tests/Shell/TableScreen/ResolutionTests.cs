@@ -43,7 +43,7 @@ internal sealed class RoundRig : IDisposable
         Data.selectedChipId = chipId;
         var kind = Data.americanRoulette ? "US" : "EU";
         var area = Host.Find($"{kind}-position-{positionId}");
-        area.Send(Msg.PlaceChipOnPosition);
+        area.Send(LayoutMessages.PlaceChipOnPosition);
         Host.Step(4);
     }
 
@@ -128,7 +128,7 @@ public class ResolutionTests
         Assert.Equal(0, r.Layout.model.currentChipsCount);
         Assert.Equal(0, r.Layout.deletedChipsCount);
         Assert.False(r.Layout.blockedLayoutChange);
-        Assert.Equal(1, r.Host.Runtime.Messages.CountOf(Msg.SetGameStateIdle));
+        Assert.Equal(1, r.Host.Runtime.Messages.CountOf(TableMessages.SetGameStateIdle));
         // The balance read-out has counted to the record.
         Assert.Equal(r.Data.balance, r.Game.ShownTotal);
     }
@@ -174,7 +174,7 @@ public class ResolutionTests
         r.Place(5, Chip100);
         r.Host.RunFor(0.5);
         Assert.True(r.Round(5));
-        var idle = Assert.Single(r.Host.Runtime.Messages.Named(Msg.SetGameStateIdle));
+        var idle = Assert.Single(r.Host.Runtime.Messages.Named(TableMessages.SetGameStateIdle));
         Assert.Equal((3600L, 100L), idle.Arg);
         Assert.Equal(3600, r.Data.statsHighestWinAllTimeEU);
         Assert.Equal(3500, r.Data.statsEarnedAllTimeEU);
@@ -192,7 +192,7 @@ public class ResolutionTests
         Assert.Equal(5000, r.Data.statsLostAllTimeEU);
         Assert.Equal(0, r.Data.balance);
         // With nothing left, the round ends with a win of 0.
-        var idle = Assert.Single(r.Host.Runtime.Messages.Named(Msg.SetGameStateIdle));
+        var idle = Assert.Single(r.Host.Runtime.Messages.Named(TableMessages.SetGameStateIdle));
         Assert.Equal((0L, 5000L), idle.Arg);
     }
 
@@ -208,11 +208,11 @@ public class ResolutionTests
         // The next round's chips lie on the layout when the dialog is opened and closes.
         r.Place(7, Chip100);
         r.Host.RunFor(0.5);
-        var settlements = r.Host.Runtime.Messages.CountOf(Msg.SetBetAndBalanceAfterResolve);
+        var settlements = r.Host.Runtime.Messages.CountOf(TableMessages.SetBetAndBalanceAfterResolve);
         r.Layout.OpenResolveDialog();
         r.Host.RunFor(6.5);
-        Assert.True(r.Host.Runtime.Messages.CountOf(Msg.MoveLostChips) >= 1);
-        Assert.Equal(settlements, r.Host.Runtime.Messages.CountOf(Msg.SetBetAndBalanceAfterResolve));
+        Assert.True(r.Host.Runtime.Messages.CountOf(WheelMessages.MoveLostChips) >= 1);
+        Assert.Equal(settlements, r.Host.Runtime.Messages.CountOf(TableMessages.SetBetAndBalanceAfterResolve));
         Assert.Equal((4000L, 100L), (r.Data.balance, r.Data.bet));
         Assert.Equal(1, r.Layout.model.ActiveChipCount);
     }
@@ -229,14 +229,14 @@ public class ResolutionTests
         // Its own lost flight runs at the end of the won branch; a dialog closing asks in every frame.
         Assert.True(r.Host.RunUntil(() =>
         {
-            r.Table.Send(Msg.MoveLostChips);
+            r.Table.Send(WheelMessages.MoveLostChips);
             return r.Session.Round.State == GameController.GameState.Idle;
         }, 20));
         Assert.True(r.FinishRound());
         Assert.Equal(5000 - 1100 + 2000, r.Data.balance);
-        Assert.Equal(1, r.Host.Runtime.Messages.Named(Msg.SetBetAndBalanceAfterResolve).Count(m => m.Arg is long w && w > 0));
+        Assert.Equal(1, r.Host.Runtime.Messages.Named(TableMessages.SetBetAndBalanceAfterResolve).Count(m => m.Arg is long w && w > 0));
         // One lost flight: it alone tells the piggy bank.
-        Assert.Equal(1, r.Host.Runtime.Messages.CountOf(Msg.SetIconPiggyBankActive));
+        Assert.Equal(1, r.Host.Runtime.Messages.CountOf(WheelMessages.SetIconPiggyBankActive));
     }
 
     [Theory]

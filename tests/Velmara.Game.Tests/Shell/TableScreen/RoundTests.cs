@@ -28,9 +28,9 @@ public sealed class RoundTests : IDisposable
     /// <summary>The wheel's part: the number, the end of its dialog, the switch to evaluation.</summary>
     private void WheelDelivers(int number)
     {
-        t.Send(Msg.GameSetWinningNumber, number);
-        t.Send(Msg.ActivateControlsUpAndDown);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.GameSetWinningNumber, number);
+        t.Send(TableMessages.ActivateControlsUpAndDown);
+        t.Send(TableMessages.SetGameStateEvaluation);
     }
 
     [Fact]
@@ -44,9 +44,9 @@ public sealed class RoundTests : IDisposable
         Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
         Assert.True(t.Session.Round.SpinStarted);
         Assert.InRange(g.activatePlayCounter, 9900f, 10000f);
-        Assert.Equal(1, t.Count(Msg.InitAllRouletteParameters));
-        Assert.Equal(1, t.Count(Msg.HideCompleteOffer));
-        Assert.Equal(1, t.Count(Msg.SaveLastChipsAndSteps));
+        Assert.Equal(1, t.Count(WheelMessages.InitAllRouletteParameters));
+        Assert.Equal(1, t.Count(TableMessages.HideCompleteOffer));
+        Assert.Equal(1, t.Count(LayoutMessages.SaveLastChipsAndSteps));
         Assert.Equal(1000, t.Data.savedLastBetValue);
         Assert.False(t.Data.emptySpin);
         Assert.False(t.Session.Round.ActivePlay || t.Session.Round.ActiveUndo || t.Session.Round.ActiveClear || t.Session.Round.ActiveDouble);
@@ -59,49 +59,49 @@ public sealed class RoundTests : IDisposable
         Assert.False(g.controlsUp!.ActiveSelf);
         Assert.False(g.controlsDown!.ActiveSelf);
 
-        t.Send(Msg.GameSetWinningNumber, 17);
-        var temp = Assert.Single(t.Messages.Named(Msg.TempResolve));
+        t.Send(TableMessages.GameSetWinningNumber, 17);
+        var temp = Assert.Single(t.Messages.Named(WheelMessages.TempResolve));
         Assert.Equal(17, temp.Arg);
         t.Data.newBalanceDifference = 1000; // the layout's pending result: a win of 2,000 on a bet of 1,000
-        t.Send(Msg.ActivateControlsUpAndDown);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.ActivateControlsUpAndDown);
+        t.Send(TableMessages.SetGameStateEvaluation);
         Assert.Equal(GameState.Evaluation, t.Session.Round.State);
         Assert.False(t.Data.betsInLayout);
 
         // Back on the layout 0.76 s after the switch the layout is asked to resolve, once.
         t.Host.RunFor(0.7);
-        Assert.Equal(0, t.Count(Msg.Resolve));
+        Assert.Equal(0, t.Count(WheelMessages.Resolve));
         Assert.True(g.placeholder!.ActiveSelf);
         Assert.False(g.IsBtnReady());
         t.Host.RunFor(0.1);
-        Assert.Equal(1, t.Count(Msg.Resolve));
+        Assert.Equal(1, t.Count(WheelMessages.Resolve));
         Near(g.positionClassicLayout, g.canvasLayout.Transform.Position);
         Assert.False(g.canvasRoulette.ActiveSelf);
 
         // The layout's chip flights and its closing message.
         t.Session.Round.FastEvaluationAllowed = true;
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 2000L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 2000L);
         Assert.Equal((6000L, 0L, 0L), (t.Data.balance, t.Data.bet, t.Data.newBalanceDifference));
         Assert.Equal(1000, g.BetReadout); // the stake stays in view while the win is counted
         t.Host.RunFor(0.5);
         Assert.Equal(1000, g.BetReadout);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
         Assert.True(t.Host.RunUntil(() => g.BetReadout == 0, 1));
         t.Host.RunFor(0.5);
         Assert.Equal(6000, g.ShownTotal);
 
         var winsBefore = t.Data.statsWinsAllTimeEU;
-        t.Send(Msg.SetGameStateIdle, (2000L, 1000L));
+        t.Send(TableMessages.SetGameStateIdle, (2000L, 1000L));
         Assert.Equal(GameState.Idle, t.Session.Round.State);
         Assert.False(g.placeholder.ActiveSelf);
         Assert.Equal(winsBefore + 1, t.Data.statsWinsAllTimeEU);
         Assert.Equal(1000, t.Data.statsEarnedAllTimeEU);
         Assert.Equal(2000, t.Data.statsHighestWinAllTimeEU);
         Assert.Equal(6000, t.Data.statsHighestTotalAllTimeEU);
-        Assert.Equal(1, t.Count(Msg.ShowCompleteOffer));
-        Assert.Equal(1, t.Count(Msg.CheckBalanceUnderLimit));
+        Assert.Equal(1, t.Count(TableMessages.ShowCompleteOffer));
+        Assert.Equal(1, t.Count(TableMessages.CheckBalanceUnderLimit));
 
-        t.Send(Msg.UnsetPlayBtnWaiting);
+        t.Send(TableMessages.UnsetPlayBtnWaiting);
         Assert.False(t.Session.Round.SpinStarted);
         Assert.False(g.IsBtnReady()); // the 150 ms guard after the round
         // The layout's own resolution, which started with "Resolve", releases the round once more at its end.
@@ -122,9 +122,9 @@ public sealed class RoundTests : IDisposable
         WheelDelivers(5);
         Assert.InRange(g.activatePlayCounter, 9900f, 10000f);
         t.Host.RunFor(1.0);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
-        t.Send(Msg.SetGameStateIdle, (0L, 0L));
-        t.Send(Msg.UnsetPlayBtnWaiting);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetGameStateIdle, (0L, 0L));
+        t.Send(TableMessages.UnsetPlayBtnWaiting);
 
         // 150 ms after the round a spin press is still dropped.
         t.Host.RunFor(0.1);
@@ -145,11 +145,11 @@ public sealed class RoundTests : IDisposable
         SpinToTheWheel();
         WheelDelivers(5);
         t.Host.RunFor(1.0);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
-        t.Send(Msg.SetGameStateIdle, (0L, 100L));
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetGameStateIdle, (0L, 100L));
         var losses = t.Data.statsLossesAllTimeEU;
         t.Host.RunFor(after);
-        t.Send(Msg.SetGameStateIdle, (0L, 100L));
+        t.Send(TableMessages.SetGameStateIdle, (0L, 100L));
         Assert.Equal(processed ? losses + 1 : losses, t.Data.statsLossesAllTimeEU);
     }
 
@@ -158,11 +158,11 @@ public sealed class RoundTests : IDisposable
     {
         SpinToTheWheel();
         Assert.True(t.Data.emptySpin);
-        Assert.Equal(0, t.Count(Msg.SaveLastChipsAndSteps));
+        Assert.Equal(0, t.Count(LayoutMessages.SaveLastChipsAndSteps));
         WheelDelivers(0);
         t.Host.RunFor(1.0);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
-        t.Send(Msg.SetGameStateIdle, (0L, 0L));
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetGameStateIdle, (0L, 0L));
         Assert.Equal(0, t.Data.statsLossesAllTimeEU + t.Data.statsWinsAllTimeEU);
         Assert.Equal(5000, t.Data.balance);
     }
@@ -175,9 +175,9 @@ public sealed class RoundTests : IDisposable
         SpinToTheWheel();
         WheelDelivers(3);
         t.Host.RunFor(1.0);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 500L);
-        t.Send(Msg.SetBetAndBalanceAfterResolve, 0L);
-        t.Send(Msg.SetGameStateIdle, (500L, 500L));
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 500L);
+        t.Send(TableMessages.SetBetAndBalanceAfterResolve, 0L);
+        t.Send(TableMessages.SetGameStateIdle, (500L, 500L));
         Assert.Equal(1, t.Data.statsWinsAllTimeEU);
         Assert.Equal(0, t.Data.statsEarnedAllTimeEU);
         Assert.Equal(500, t.Data.statsHighestWinAllTimeEU);
@@ -188,9 +188,9 @@ public sealed class RoundTests : IDisposable
     public void AShiftBackWithoutAWinningNumberSendsNoResolve()
     {
         SpinToTheWheel();
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Host.RunFor(1.5);
-        Assert.Equal(0, t.Count(Msg.Resolve));
+        Assert.Equal(0, t.Count(WheelMessages.Resolve));
         Assert.False(t.Game.canvasRoulette!.ActiveSelf);
     }
 
@@ -198,13 +198,13 @@ public sealed class RoundTests : IDisposable
     public void WithFastEvaluationOnResolveFollowsTheMoveAfterAFifthOfTheTime()
     {
         SpinToTheWheel();
-        t.Send(Msg.GameSetWinningNumber, 8);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.GameSetWinningNumber, 8);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Session.Round.FastEvaluation = true;
         t.Host.RunFor(0.5);
-        Assert.Equal(0, t.Count(Msg.Resolve));
+        Assert.Equal(0, t.Count(WheelMessages.Resolve));
         t.Host.RunFor(0.1); // 0.01 + 0.5 + 0.05
-        Assert.Equal(1, t.Count(Msg.Resolve));
+        Assert.Equal(1, t.Count(WheelMessages.Resolve));
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public sealed class RoundTests : IDisposable
         var g = t.Game;
         t.Host.Tap("btnSpin");
         t.Host.RunFor(0.1); // the move to the wheel started 0.05 s after the spin
-        t.Send(Msg.SetGameStateEvaluation); // far too early: the guard of the move still runs
+        t.Send(TableMessages.SetGameStateEvaluation); // far too early: the guard of the move still runs
         t.Host.RunFor(1.0);
         Assert.Equal(CanvasPosition.Roulette, g.currentCanvasPosition);
         Near(g.positionRoulette, g.canvasLayout!.Transform.Position);
@@ -223,12 +223,12 @@ public sealed class RoundTests : IDisposable
     public void TheWinningNumberTwiceInARoundStoresTheResultTwiceAndResolvesOnce()
     {
         SpinToTheWheel();
-        t.Send(Msg.GameSetWinningNumber, 8);
-        t.Send(Msg.GameSetWinningNumber, 9);
-        t.Send(Msg.SetGameStateEvaluation);
+        t.Send(TableMessages.GameSetWinningNumber, 8);
+        t.Send(TableMessages.GameSetWinningNumber, 9);
+        t.Send(TableMessages.SetGameStateEvaluation);
         t.Host.RunFor(1.5);
-        Assert.Equal([8, 9], t.Messages.Named(Msg.TempResolve).Select(m => (int)m.Arg!).ToArray());
-        Assert.Equal(1, t.Count(Msg.Resolve));
+        Assert.Equal([8, 9], t.Messages.Named(WheelMessages.TempResolve).Select(m => (int)m.Arg!).ToArray());
+        Assert.Equal(1, t.Count(WheelMessages.Resolve));
         Assert.Equal(9, t.Game.winningNumber);
     }
 
@@ -248,6 +248,6 @@ public sealed class RoundTests : IDisposable
         t.Host.Tap("btnSpin");
         Assert.Equal(GameState.RouletteSpins, t.Session.Round.State);
         Assert.Equal(100, t.Data.savedLastBetValue);
-        Assert.Equal(1, t.Count(Msg.SaveLastChipsAndSteps));
+        Assert.Equal(1, t.Count(LayoutMessages.SaveLastChipsAndSteps));
     }
 }

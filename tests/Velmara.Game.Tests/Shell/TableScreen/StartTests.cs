@@ -66,7 +66,7 @@ public sealed class StartTests : IDisposable
         t.Data.selectedStrategyActualRoundsCount = spins;
         t.Data.selectedStrategyActualSequenceLength = sequence;
         t.Host.Step();
-        Assert.Equal(sent ? 1 : 0, t.Count(Msg.PlayStrategyAfterStart));
+        Assert.Equal(sent ? 1 : 0, t.Count(TableMessages.PlayStrategyAfterStart));
         Assert.Equal(active, t.Data.strategyActive);
     }
 

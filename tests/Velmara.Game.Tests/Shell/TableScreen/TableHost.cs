@@ -49,8 +49,8 @@ internal sealed class TableHost : IDisposable
     /// <summary>What the layout does when chips go on it: the bet rises and the layout holds chips.</summary>
     public void PlaceChips(long amount)
     {
-        Send(Msg.UpdateBet, amount);
-        Send(Msg.SetBetsInLayout, true);
+        Send(TableMessages.UpdateBet, amount);
+        Send(TableMessages.SetBetsInLayout, true);
     }
 
     /// <summary>Steps until the named message has been sent (at least <paramref name="count"/> times in all).</summary>

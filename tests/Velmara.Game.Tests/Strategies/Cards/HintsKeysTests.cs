@@ -1,17 +1,19 @@
+using Velmara.Game.Strategies.Menu;
+
 namespace Velmara.Game.Tests.Strategies.Cards;
 
 public sealed class HintsKeysTests
 {
     [Theory]
-    [InlineData(0, TextKeys.StrategyHintStartingBet, TextKeys.StrategyHintNumberOfSpins)]
-    [InlineData(3, TextKeys.StrategyHintStartingBet, TextKeys.StrategyHintSequenceLength)]
-    [InlineData(4, TextKeys.StrategyHintBetPerSpin, TextKeys.StrategyHintNumberOfSpins)]
-    [InlineData(5, TextKeys.StrategyHintStartingBet, TextKeys.StrategyHintSequenceLength)]
-    [InlineData(6, TextKeys.StrategyHintStartingBet, TextKeys.StrategyHintSequenceLength)]
-    [InlineData(9, TextKeys.StrategyHintStartingBet, TextKeys.StrategyHintNumberOfSpins)]
-    [InlineData(10, TextKeys.StrategyHintBetPerSpin, TextKeys.StrategyHintNumberOfSpins)]
-    [InlineData(11, TextKeys.StrategyHintBetPerSpin, TextKeys.StrategyHintNumberOfSpins)] // "64" too, though its card says starting bet
-    [InlineData(12, TextKeys.StrategyHintBetPerSpin, TextKeys.StrategyHintNumberOfSpins)]
+    [InlineData(0, StrategiesMenuTextKeys.StrategyHintStartingBet, StrategiesMenuTextKeys.StrategyHintNumberOfSpins)]
+    [InlineData(3, StrategiesMenuTextKeys.StrategyHintStartingBet, StrategiesMenuTextKeys.StrategyHintSequenceLength)]
+    [InlineData(4, StrategiesMenuTextKeys.StrategyHintBetPerSpin, StrategiesMenuTextKeys.StrategyHintNumberOfSpins)]
+    [InlineData(5, StrategiesMenuTextKeys.StrategyHintStartingBet, StrategiesMenuTextKeys.StrategyHintSequenceLength)]
+    [InlineData(6, StrategiesMenuTextKeys.StrategyHintStartingBet, StrategiesMenuTextKeys.StrategyHintSequenceLength)]
+    [InlineData(9, StrategiesMenuTextKeys.StrategyHintStartingBet, StrategiesMenuTextKeys.StrategyHintNumberOfSpins)]
+    [InlineData(10, StrategiesMenuTextKeys.StrategyHintBetPerSpin, StrategiesMenuTextKeys.StrategyHintNumberOfSpins)]
+    [InlineData(11, StrategiesMenuTextKeys.StrategyHintBetPerSpin, StrategiesMenuTextKeys.StrategyHintNumberOfSpins)] // "64" too, though its card says starting bet
+    [InlineData(12, StrategiesMenuTextKeys.StrategyHintBetPerSpin, StrategiesMenuTextKeys.StrategyHintNumberOfSpins)]
     public void TheSliderHintsFollowTheSystem(int strategy, string first, string second) =>
         Assert.Equal((first, second), HintsController.HintKeys(strategy));
 }

@@ -30,6 +30,6 @@ public sealed partial class StrategiesMenuTextsTests
         Assert.True(literal.Count == 0, "literal words: " + string.Join("; ", literal));
         var plan = c.strategyItems[c.centeredStrategyId].variants!.Obj;
         var even = plan.FindDeep("chance1")!.GetComponentInChildren<Text>()!;
-        Assert.Equal(r.Host.Runtime.Localization.Get(TextKeys.LayoutEven), even.Value);
+        Assert.Equal(r.Host.Runtime.Localization.Get(LayoutTextKeys.LayoutEven), even.Value);
     }
 }

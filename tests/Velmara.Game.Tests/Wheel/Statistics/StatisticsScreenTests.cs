@@ -40,7 +40,7 @@ public sealed class StatisticsScreenTests
         return Screen(r);
     }
 
-    private static void Close(RoundRig r) => r.Game.Statistics().Screen!.Send(Msg.PressedBtnX);
+    private static void Close(RoundRig r) => r.Game.Statistics().Screen!.Send(TableMessages.PressedBtnX);
 
     private static bool Shown(RoundRig r) => r.Game.Statistics().Screen!.ActiveSelf;
 
@@ -162,7 +162,7 @@ public sealed class StatisticsScreenTests
     public void CloseIsRefusedDuringTheFlyInAndTakenOnceAfterIt()
     {
         using var r = new RoundRig(EuropeanFigures);
-        var closes = r.Host.Runtime.Messages.CountOf(Msg.CloseDialogStatistics);
+        var closes = r.Host.Runtime.Messages.CountOf(StatisticsMessages.CloseDialogStatistics);
         Open(r);
         r.Host.RunFor(0.3);
         Close(r);
@@ -176,7 +176,7 @@ public sealed class StatisticsScreenTests
         r.Host.PressBack();
         Assert.True(r.Host.RunUntil(() => !Shown(r), 2));
         r.Host.RunFor(0.5);
-        Assert.Equal(closes + 1, r.Host.Runtime.Messages.CountOf(Msg.CloseDialogStatistics));
+        Assert.Equal(closes + 1, r.Host.Runtime.Messages.CountOf(StatisticsMessages.CloseDialogStatistics));
         Assert.False(r.Game.Statistics().DialogOpen);
         Assert.All(Screen(r).hiddenWhileOpen, o => Assert.True(o!.ActiveSelf));
     }
@@ -301,11 +301,11 @@ public sealed class StatisticsScreenTests
             d.balance = 90_000;
             d.statsHighestTotalAllTimeEU = 50_000;
         });
-        var saves = r.Host.Runtime.Messages.CountOf(Msg.SetSaveFlag);
+        var saves = r.Host.Runtime.Messages.CountOf(TableMessages.SetSaveFlag);
         Open(r);
         Assert.Equal(90_000, r.Data.statsHighestTotalAllTimeEU);
         Assert.Equal(90_000, r.Data.statsHighestTotalSessionEU);
-        Assert.True(r.Host.Runtime.Messages.CountOf(Msg.SetSaveFlag) > saves);
+        Assert.True(r.Host.Runtime.Messages.CountOf(TableMessages.SetSaveFlag) > saves);
     }
 
     [Fact]

@@ -1,9 +1,0 @@
-namespace Velmara.Game;
-
-/// <summary>Messages of the first-run tutorial, received on the tutorial object.</summary>
-public static partial class Msg
-{
-    /// <summary>The table kind changed: the red field's overlay moves to the red field of the table now chosen.</summary>
-    public static readonly Message InitTutorialParametersForSelectedTable = new Message("InitTutorialParametersForSelectedTable")
-        .To<TutorialScript>(c => c.InitTutorialParametersForSelectedTable());
-}

@@ -1,9 +1,0 @@
-namespace Velmara.Game;
-
-public static partial class TextKeys
-{
-    /// <summary>The first-run tutorial's hints: pick the 100 chip, put it on red, spin.</summary>
-    public const string TutorialPickChip = "tutorial_pick_chip";
-    public const string TutorialPlaceChip = "tutorial_place_chip";
-    public const string TutorialSpin = "tutorial_spin";
-}
