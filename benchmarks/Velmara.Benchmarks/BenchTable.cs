@@ -8,7 +8,6 @@ internal static class BenchTable
 {
     public static HeadlessHost Start()
     {
-        GameStatics.Reset();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmara-bench-" + Guid.NewGuid().ToString("N"))).FullName;
         var host = new HeadlessHost(dataPath: folder);
         var record = new PlayerController.PlayerData { savedGame = true, tutorial = false, selectedTable = true };

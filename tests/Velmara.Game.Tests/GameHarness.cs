@@ -1,11 +1,11 @@
 namespace Velmara.Game.Tests;
 
 /// <summary>
-/// One run of the game in the headless host: the game's statics as a fresh start of the app has them, the
-/// test doubles (clock, random source, audio, HTTP, input) and a data folder of its own in the temp folder
-/// (or one the test gives, which outlives the run). It builds the intro or the main scene, steps frames,
-/// taps, and reads the record and the sent messages; disposing it resets the statics again and removes the
-/// folder it made. Every scene test builds on it, so the statics have one reset.
+/// One run of the game in the headless host: a runtime of its own and so a game session of its own, as a fresh
+/// start of the app has them, the test doubles (clock, random source, audio, HTTP, input) and a data folder of its
+/// own in the temp folder (or one the test gives, which outlives the run). It builds the intro or the main scene,
+/// steps frames, taps, and reads the record and the sent messages; disposing it lets the writers finish and
+/// removes the folder it made.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -17,7 +17,6 @@ internal sealed class GameHarness : IDisposable
     /// <param name="http">A real client for tests that talk to a server of their own.</param>
     public GameHarness(int width = 1280, int height = 720, string? dataPath = null, int seed = 1, IHttpClient? http = null)
     {
-        GameStatics.Reset();
         ownsFolder = dataPath is null;
         dataPath ??= NewFolder();
         Directory.CreateDirectory(dataPath);
@@ -125,7 +124,7 @@ internal sealed class GameHarness : IDisposable
         Host.RunUntil(() => Count(message) >= count, timeoutSeconds);
 
     /// <summary>
-    /// Ends this run as a crash would: the statics go, the data folder stays for the next start (the caller
+    /// Ends this run as a crash would: the run and its session go, the data folder stays for the next start (the caller
     /// removes it). The background writers (the record's, the reminders') first finish the writes already asked
     /// for, so the next start reads the last save and schedule requested before the crash. Returns the folder.
     /// </summary>
@@ -134,7 +133,6 @@ internal sealed class GameHarness : IDisposable
         ownsFolder = false;
         Session.Record.FinishWrites();
         Session.Notifications.WaitForWrites();
-        GameStatics.Reset();
         return DataPath;
     }
 
@@ -146,7 +144,6 @@ internal sealed class GameHarness : IDisposable
         Session.Record.FinishWrites();
         Host.Dispose();
         Session.Notifications.WaitForWrites();
-        GameStatics.Reset();
         if (!ownsFolder) return;
         try
         {

@@ -99,7 +99,7 @@ internal static class StaticStateAudit
         public FreshContext(IEnumerable<Assembly> assemblies) : base("fresh start", isCollectible: true)
         {
             paths = new Dictionary<string, string>();
-            foreach (var a in assemblies.Concat([typeof(GameStatics).Assembly, typeof(KeepsAcrossRunsAttribute).Assembly]))
+            foreach (var a in assemblies.Concat([typeof(GameSession).Assembly, typeof(KeepsAcrossRunsAttribute).Assembly]))
                 paths[a.GetName().Name!] = a.Location;
         }
 

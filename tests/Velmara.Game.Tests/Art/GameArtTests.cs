@@ -192,10 +192,9 @@ public class GameArtTests
     }
 }
 
-public class ChipFaceArtTests : IDisposable
+public class ChipFaceArtTests
 {
     /// <summary>The game's setup marks its tutorial screens as present; later tests must not inherit that.</summary>
-    public void Dispose() => GameStatics.Reset();
 
     private sealed class CountingGlyphs : IGlyphSource
     {
@@ -228,10 +227,9 @@ public class ChipFaceArtTests : IDisposable
     }
 }
 
-public class ZeroFieldArtTests : IDisposable
+public class ZeroFieldArtTests
 {
     /// <summary>The game's setup marks its tutorial screens as present; later tests must not inherit that.</summary>
-    public void Dispose() => GameStatics.Reset();
 
     /// <summary>
     /// The lights and the winning glow of a zero follow its pointed field: nothing is painted left of the

@@ -1,11 +1,7 @@
 namespace Velmara.Game.Tests.PiggyBank;
 
-public sealed class PiggyBankRulesTests : IDisposable
+public sealed class PiggyBankRulesTests
 {
-    public PiggyBankRulesTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     private readonly GameSession session = new();
 
     private PlayerController.PlayerData D => session.Record.Data;

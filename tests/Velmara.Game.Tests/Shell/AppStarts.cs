@@ -9,8 +9,6 @@ internal sealed class AppStarts : IDisposable
     private readonly string dataPath = GameHarness.NewFolder();
     private readonly List<GameHarness> runs = new();
 
-    public AppStarts() => GameStatics.Reset();
-
     /// <summary>A fresh start; the main scene has run 1.5 s (saved layout back, bars in, dialogs open).</summary>
     public HeadlessHost StartToTable() => Start().Host;
 
@@ -29,7 +27,6 @@ internal sealed class AppStarts : IDisposable
     public void Dispose()
     {
         foreach (var run in runs) run.Dispose();
-        GameStatics.Reset();
         try
         {
             Directory.Delete(dataPath, recursive: true);

@@ -1,13 +1,12 @@
 namespace Velmara.Game.Tests.Shell;
 
-public sealed class FormatTests : IDisposable
+public sealed class FormatTests
 {
     private const long Second = TimeSpan.TicksPerSecond;
     private const long Minute = TimeSpan.TicksPerMinute;
     private const long Hour = TimeSpan.TicksPerHour;
     private const long Day = TimeSpan.TicksPerDay;
 
-    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData(0L, false, "0")]

@@ -2,14 +2,12 @@ using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell;
 
-public sealed class TunableSettingsTests : IDisposable
+public sealed class TunableSettingsTests
 {
     private static readonly int[] WheelDefaults = [50, 100, 200, 300, 350, 400, 500, 550, 600, 700, 800, 900, 1000, 1100, 1300, 1500];
     private static readonly int[] WheelFixed = [500, 1000, 2000, 3000, 3500, 4000, 5000, 5500, 6000, 7000, 8000, 9000, 10000, 11000, 13000, 15000];
 
-    public TunableSettingsTests() => GameStatics.Reset();
 
-    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void TheBuiltInValuesAreThoseOfANewRecord()

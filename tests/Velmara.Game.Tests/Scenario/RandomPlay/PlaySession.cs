@@ -466,7 +466,6 @@ internal sealed class PlaySession : IDisposable
         }
         finally
         {
-            GameStatics.Reset();
             try
             {
                 Directory.Delete(folder, recursive: true);

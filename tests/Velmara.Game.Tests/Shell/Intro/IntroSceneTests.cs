@@ -198,7 +198,6 @@ public sealed class IntroSceneTests : IDisposable
         d.savedCurrentChipsPositionX[0] = 1.25f;
         // The record component reads the save file at the intro's start; this record is that file.
         run.WriteRecord(d);
-        GameStatics.Reset();
         Start();
 
         d = run.Data;

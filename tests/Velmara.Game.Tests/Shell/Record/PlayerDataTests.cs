@@ -2,10 +2,8 @@ using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;
 
-public sealed class PlayerDataTests : IDisposable
+public sealed class PlayerDataTests
 {
-    public void Dispose() => GameStatics.Reset();
-
     [Fact]
     public void A_new_record_starts_a_new_player()
     {

@@ -1,11 +1,7 @@
 namespace Velmara.Game.Tests.Shell.Record;
 
-public sealed class RecordCountersTests : IDisposable
+public sealed class RecordCountersTests
 {
-    public RecordCountersTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     // The run whose record the counters change.
     private readonly GameSession session = new();
 

@@ -2,7 +2,7 @@ using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 
 namespace Velmara.Game.Tests.Shell.Record;
 
-public sealed class StartUpUpgradeTests : IDisposable
+public sealed class StartUpUpgradeTests
 {
     private const long Now = 638_800_000_000_000_000;
 
@@ -33,9 +33,7 @@ public sealed class StartUpUpgradeTests : IDisposable
     // The run whose record each start upgrades.
     private readonly GameSession session = new();
 
-    public StartUpUpgradeTests() => GameStatics.Reset();
 
-    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData("tickets")]

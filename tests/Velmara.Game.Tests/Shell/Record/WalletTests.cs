@@ -3,20 +3,14 @@ using PlayerData = Velmara.Game.Shell.Record.PlayerController.PlayerData;
 namespace Velmara.Game.Tests.Shell.Record;
 
 /// <summary>The one writer of balance, bet and session result, and the highest figures it keeps.</summary>
-public sealed class WalletTests : IDisposable
+public sealed class WalletTests
 {
     private readonly List<WalletChange> changes = new();
 
     // The run whose live record and wallet the tests use.
     private readonly GameSession game = new();
 
-    public WalletTests()
-    {
-        GameStatics.Reset();
-        W.Changed += changes.Add;
-    }
-
-    public void Dispose() => GameStatics.Reset();
+    public WalletTests() => W.Changed += changes.Add;
 
     private PlayerData D => game.Record.Data;
 

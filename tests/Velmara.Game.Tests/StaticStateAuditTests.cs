@@ -33,7 +33,7 @@ internal static class LeakyStatics
 }
 
 [Collection(RunsAlone.Name)]
-public sealed class GameStaticsTests
+public sealed class StaticStateAuditTests
 {
     [Fact]
     public void TheAuditFindsWhatAResetForgetsEvenWhenTheRunNeverTouchedIt()
@@ -48,20 +48,21 @@ public sealed class GameStaticsTests
     }
 
     [Fact]
-    public void AfterARoundTheResetLeavesEveryStaticOfTheGameAsAFreshStartHasIt()
+    public void AfterARoundEveryStaticOfTheGameIsAsAFreshStartHasIt()
     {
-        var types = StaticStateAudit.OwnTypes(typeof(GameStatics).Assembly)
+        // The run state lives in the run's session, so nothing needs a reset between runs.
+        var types = StaticStateAudit.OwnTypes(typeof(GameSession).Assembly)
             .Concat(StaticStateAudit.OwnTypes(typeof(GameRuntime).Assembly)).ToList();
         RoundRig? rig = null;
         try
         {
-            var problems = StaticStateAudit.Find(types, GameStatics.Reset, () =>
+            var problems = StaticStateAudit.Find(types, static () => { }, () =>
             {
                 rig = new RoundRig(d => d.quickSpin = true, throughIntro: true);
                 rig.Place(17, 1);
                 Assert.True(rig.Round(17), "the round did not end");
             });
-            Assert.True(problems.Count == 0, "statics the reset misses (reset them in GameStatics.Reset, or mark one that is no run state [KeepsAcrossRuns]):\n"
+            Assert.True(problems.Count == 0, "statics that keep run state (move it into the game session, or mark one that is no run state [KeepsAcrossRuns]):\n"
                 + string.Join("\n", problems));
         }
         finally
