@@ -1,3 +1,3 @@
-// The game keeps its player record and round state in statics, as the components share them;
-// scenario tests therefore run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel, each class one after another inside: every run keeps its state in its own game
+// session. Tests that change what the whole process shares go in the collection RunsAlone, which runs by itself.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
