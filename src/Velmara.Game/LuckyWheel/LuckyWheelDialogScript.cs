@@ -102,10 +102,6 @@ public sealed class LuckyWheelDialogScript : GameComponent
         _ => -60f,
     };
 
-    /// <summary>The dialog's wait before the automatic credit: 2 s while prepaid spins wait or a run is on, else 4 s.</summary>
-    public static float AutoCreditDelay(PlayerController.PlayerData d, LuckyWheelState wheel) =>
-        d.purchasedLuckySpinCount > 0 || wheel.AutoSpinPremium || d.purchasedLuckySpinCountBasic > 0 || wheel.AutoSpinBasic ? 2f : 4f;
-
     public void OpenDialogWin2(int win)
     {
         winValue = win;
@@ -144,7 +140,7 @@ public sealed class LuckyWheelDialogScript : GameComponent
         dialogWinLabel?.Transform.Rect!.AnchorPosX(0f, durationOpen).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.1f);
         showedWinDialog = true;
-        yield return Wait.Seconds(AutoCreditDelay(Data, Session.LuckyWheel));
+        yield return Wait.Seconds(WinDialogTiming.AutoCreditDelay(Data, Session.LuckyWheel));
         showedWinDialog = false;
         Credit();
         yield return Wait.Seconds(1f);

@@ -137,6 +137,17 @@ public enum WheelKind
     Premium = 2,
 }
 
+/// <summary>The win dialog's timing.</summary>
+public static class WinDialogTiming
+{
+    /// <summary>
+    /// The wait before the dialog credits by itself: 2 s while more spins are coming (prepaid spins of either
+    /// wheel wait, or an automatic run of either wheel is on), else 4 s for the player to take in the win.
+    /// </summary>
+    public static float AutoCreditDelay(PlayerController.PlayerData d, LuckyWheelState wheel) =>
+        d.purchasedLuckySpinCount > 0 || wheel.AutoSpinPremium || d.purchasedLuckySpinCountBasic > 0 || wheel.AutoSpinBasic ? 2f : 4f;
+}
+
 /// <summary>
 /// The lucky wheel's money in the record. A press spends its spin and marks the spin as under way; the stop
 /// books the win and clears the mark; the credit pays the whole booked total and clears the booking. Each step

@@ -322,4 +322,23 @@ public sealed class LuckyWheelRulesTests
         Assert.Equal(0, d.luckyWheelSpinInProgress);
         Assert.Equal(firstPlayedAfter, d.goldenLuckyWheelFirstTimePurchased);
     }
+
+    // ---- the win dialog ---------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData(0, 0, false, false, 4f)] // the last spin: time to take in the win
+    [InlineData(1, 0, false, false, 2f)] // prepaid golden spins wait
+    [InlineData(0, 3, false, false, 2f)] // prepaid basic spins wait
+    [InlineData(0, 0, true, false, 2f)] // a golden run is on
+    [InlineData(0, 0, false, true, 2f)] // a basic run is on
+    public void TheWinDialogCreditsSoonerWhileMoreSpinsAreComing(int prepaidPremium, int prepaidBasic, bool runPremium, bool runBasic, float seconds)
+    {
+        var d = Record(r =>
+        {
+            r.purchasedLuckySpinCount = prepaidPremium;
+            r.purchasedLuckySpinCountBasic = prepaidBasic;
+        });
+        var wheel = new LuckyWheelState { AutoSpinPremium = runPremium, AutoSpinBasic = runBasic };
+        Assert.Equal(seconds, WinDialogTiming.AutoCreditDelay(d, wheel));
+    }
 }
