@@ -41,19 +41,20 @@ public sealed class LuckyWheelFeature : TableFeature
     {
         var wheel = Screen;
         if (wheel is null || !Table.Frame.BeginPress(Feature, wheel, Prelude)) return;
-        wheel.SetActive(true);
-        wheel.Send(FrameMessages.SetLabelTotalPosition, Table.TotalReadoutY);
-        wheel.Send(FrameMessages.ShowLuckyWheel);
-        Table.Bus.Send(FrameMessages.HideIconLuckyWheelNotification);
-        Table.Bus.Send(FrameMessages.HideLabelSpecialOffer);
+        Open(wheel, placesTotalReadout: true);
     }
 
     /// <summary>The wheel opens by itself (prepaid spins wait), without its button's press.</summary>
     public void OpenByItself()
     {
-        var wheel = Screen;
-        if (wheel is null) return;
+        if (Screen is { } wheel) Open(wheel, placesTotalReadout: false);
+    }
+
+    /// <summary>Shows the wheel; a press also sets its total read-out at the table's height.</summary>
+    private void Open(SceneObject wheel, bool placesTotalReadout)
+    {
         wheel.SetActive(true);
+        if (placesTotalReadout) wheel.Send(FrameMessages.SetLabelTotalPosition, Table.TotalReadoutY);
         wheel.Send(FrameMessages.ShowLuckyWheel);
         Table.Bus.Send(FrameMessages.HideIconLuckyWheelNotification);
         Table.Bus.Send(FrameMessages.HideLabelSpecialOffer);
